@@ -1,0 +1,3 @@
+namespace Lanternmarch.Engine;
+
+public sealed partial class Node;

@@ -1,0 +1,2 @@
+// The scene and the data holders are process-wide, so tests of one process take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

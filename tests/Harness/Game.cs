@@ -1,0 +1,3 @@
+namespace Lanternmarch.Harness;
+
+public sealed partial class Game;
