@@ -1,0 +1,80 @@
+using System.Collections;
+using System.Reflection;
+using ProtoBuf;
+
+namespace Lanternmarch.Rules;
+
+/// <summary>Encoding, copying and comparing of protocol records.</summary>
+public static class Records
+{
+    public static byte[] Encode(object record)
+    {
+        using var stream = new MemoryStream();
+        Serializer.NonGeneric.Serialize(stream, record);
+        return stream.ToArray();
+    }
+
+    /// <exception cref="InvalidDataException">The bytes are not such a record.</exception>
+    public static object Decode(Type type, ReadOnlyMemory<byte> bytes)
+    {
+        try
+        {
+            return Serializer.NonGeneric.Deserialize(type, bytes);
+        }
+        catch (Exception error)
+        {
+            // The reader reports bad input through half a dozen unrelated exception types.
+            throw new InvalidDataException($"Undecodable {type.Name}: {error.Message}", error);
+        }
+    }
+
+    /// <inheritdoc cref="Decode(Type, ReadOnlyMemory{byte})" />
+    public static T Decode<T>(ReadOnlyMemory<byte> bytes)
+        where T : IExtensible => (T)Decode(typeof(T), bytes);
+
+    public static T Clone<T>(T record)
+        where T : IExtensible => Decode<T>(Encode(record));
+
+    /// <summary>Gives every absent sub-record of the player an empty one, so that readers need no null checks.</summary>
+    /// <remarks>The charge return stays absent: that is how a player without one is told apart.</remarks>
+    public static PlayerInfo FillAbsent(PlayerInfo player)
+    {
+        player.adData ??= new();
+        player.vipData ??= new();
+        player.riftData ??= new();
+        player.treasureData ??= new();
+        player.giftShopData ??= new();
+        player.blessData ??= new();
+        player.moshenData ??= new();
+        return player;
+    }
+
+    /// <summary>One line, such as "moneyData.money: 5 != 7", for each value in which two records differ.</summary>
+    public static List<string> Differences<T>(T left, T right)
+        where T : IExtensible
+    {
+        var lines = new List<string>();
+        Compare("", left, right, lines);
+        return lines;
+    }
+
+    private static void Compare(string path, object? left, object? right, List<string> lines)
+    {
+        if (left is IExtensible && right is IExtensible)
+        {
+            foreach (var field in left.GetType().GetProperties().Where(p => p.IsDefined(typeof(ProtoMemberAttribute))))
+                Compare($"{path}.{field.Name}".TrimStart('.'), field.GetValue(left), field.GetValue(right), lines);
+        }
+        else if (left is IList leftItems && right is IList rightItems)
+        {
+            if (leftItems.Count != rightItems.Count)
+                lines.Add($"{path}.Count: {leftItems.Count} != {rightItems.Count}");
+            for (var i = 0; i < Math.Min(leftItems.Count, rightItems.Count); i++)
+                Compare($"{path}[{i}]", leftItems[i], rightItems[i], lines);
+        }
+        else if (!Equals(left, right))
+        {
+            lines.Add(FormattableString.Invariant($"{path}: {left ?? "absent"} != {right ?? "absent"}"));
+        }
+    }
+}
