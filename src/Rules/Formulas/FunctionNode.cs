@@ -1,0 +1,72 @@
+namespace Lanternmarch.Rules.Expression;
+
+/// <summary>A function of one argument, or a leading minus.</summary>
+public sealed class FunctionNode : ExpressionNode
+{
+    internal const int Negation = 0;
+
+    private static readonly (string Name, Func<double, double> Apply)[] FUNCTIONS =
+    [
+        ("-", a => -a),
+        ("sin", Math.Sin),
+        ("cos", Math.Cos),
+        ("tan", Math.Tan),
+        ("asin", Math.Asin),
+        ("acos", Math.Acos),
+        ("atan", Math.Atan),
+        ("sinh", Math.Sinh),
+        ("cosh", Math.Cosh),
+        ("tanh", Math.Tanh),
+        ("asinh", Math.Asinh),
+        ("acosh", Math.Acosh),
+        ("atanh", Math.Atanh),
+        ("ln", Math.Log),
+        ("log", SpecialFunctions.log10),
+        ("abs", Math.Abs),
+        ("rand", a => Random.Shared.NextDouble() * a),
+        ("sqrt", Math.Sqrt),
+        ("erf", SpecialFunctions.erf),
+        ("erfc", SpecialFunctions.erfc),
+        ("gamma", SpecialFunctions.gamma),
+        ("exp", Math.Exp),
+        ("cot", SpecialFunctions.cot),
+        ("log2", a => Math.Log(a) * 1.4426950408889634),
+        ("round", Math.Round),
+        ("floor", Math.Floor),
+        ("ceil", Math.Ceiling),
+        // A formula cannot hold a comma, so a second argument could never arrive.
+        ("pow", _ => throw new EvaluationException("Write a power as a^b.")),
+    ];
+
+    private readonly ExpressionNode child;
+    private readonly int function;
+
+    public FunctionNode(ExpressionNode child, string name)
+        : this(child, IndexOf(name)) { }
+
+    public FunctionNode(ExpressionNode child, int function)
+    {
+        if (function < 0 || function >= FUNCTIONS.Length)
+            throw new ArgumentException("Unrecognized function");
+        (this.child, this.function) = (child, function);
+    }
+
+    internal bool IsNegation => function == Negation;
+
+    public double GetValue() => FUNCTIONS[function].Apply(child.GetValue());
+
+    int ExpressionNode.GetType() => ExpressionNode.FUNCTION_NODE;
+
+    public string GetSubtype() => FUNCTIONS[function].Name;
+
+    public ExpressionNode[] SetChildrenNodes() => [child];
+
+    public ExpressionNode Clone() => new FunctionNode(child.Clone(), function);
+
+    public override string ToString() =>
+        IsNegation && child is not (OperatorNode or FunctionNode { IsNegation: true })
+            ? "-" + child.ToString()
+            : $"{GetSubtype()}({child.ToString()})";
+
+    internal static int IndexOf(string name) => Array.FindIndex(FUNCTIONS, entry => entry.Name == name);
+}
