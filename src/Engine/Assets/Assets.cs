@@ -1,0 +1,51 @@
+namespace Lanternmarch.Engine;
+
+/// <summary>Loads assets by full path and keeps each for the rest of the run.</summary>
+public static class Assets
+{
+    private static readonly Dictionary<(string, Type), object> Loaded = [];
+
+    static Assets() =>
+        ProcessState.OnReset(() =>
+        {
+            Source = null;
+            Forget();
+        });
+
+    /// <summary>Gives the stored bytes of a path, or null. The game decides which bundle that is.</summary>
+    public static Func<string, byte[]?>? Source { get; set; }
+
+    /// <summary>The asset, or null and a content fault.</summary>
+    public static T? Load<T>(string path)
+        where T : class, IAsset<T>
+    {
+        var asset = TryLoad<T>(path);
+        if (asset == null)
+            ContentFaults.Report($"no {typeof(T).Name} \"{path}\"");
+        return asset;
+    }
+
+    /// <summary>The asset, or null: for things that may rightly be absent.</summary>
+    public static T? TryLoad<T>(string path)
+        where T : class, IAsset<T>
+    {
+        if (Loaded.TryGetValue((path, typeof(T)), out var known))
+            return (T)known;
+        if (Source?.Invoke(path) is not { } bytes)
+            return null;
+        try
+        {
+            var asset = T.Decode(path, bytes);
+            Loaded[(path, typeof(T))] = asset;
+            return asset;
+        }
+        catch (Exception e)
+        {
+            ContentFaults.Report($"\"{path}\" is not a readable {typeof(T).Name}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Drops what was loaded, so that the next load asks <see cref="Source"/> again.</summary>
+    public static void Forget() => Loaded.Clear();
+}

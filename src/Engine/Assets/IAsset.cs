@@ -1,0 +1,8 @@
+namespace Lanternmarch.Engine;
+
+/// <summary>Something that is stored in a bundle and loaded by path.</summary>
+public interface IAsset<out TSelf>
+    where TSelf : class, IAsset<TSelf>
+{
+    static abstract TSelf Decode(string path, byte[] bytes);
+}
