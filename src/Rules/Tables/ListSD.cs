@@ -28,6 +28,9 @@ public static class ListSD
     public static int ParseInt(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 
     /// <summary>A decimal number as tables and messages write it, whatever the machine's locale.</summary>
+    /// <summary>The integers of a text such as "3_1_4".</summary>
+    public static int[] ParseInts(string text) => [.. text.Split('_').Select(ParseInt)];
+
     public static double ParseDouble(string text) =>
         double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
 
