@@ -1,0 +1,42 @@
+namespace Lanternmarch.Engine;
+
+/// <summary>One thing to draw, in virtual pixels with y up.</summary>
+public struct DrawItem
+{
+    public DrawKind Kind;
+
+    /// <summary>Straight alpha, with the alpha of enclosing groups applied.</summary>
+    public Color Color;
+
+    public bool Grey;
+    public Rect Clip;
+
+    public Texture? Texture;
+
+    /// <summary>A quad's corners: bottom left, top left, top right, bottom right.</summary>
+    public Vector2 P0,
+        P1,
+        P2,
+        P3;
+
+    /// <summary>(0, 0) is the top left of the texture.</summary>
+    public Vector2 Uv0,
+        Uv1,
+        Uv2,
+        Uv3;
+
+    public int CodePoint;
+
+    /// <summary>A glyph's em size.</summary>
+    public float Size;
+
+    /// <summary>How far the glyph's shape is grown.</summary>
+    public float Outline;
+
+    /// <summary>The point (x, y) of a glyph, measured from the pen, lands at Origin + x * AxisX + y * AxisY.</summary>
+    public Vector2 Origin,
+        AxisX,
+        AxisY;
+
+    public ICanvasDrawable? Custom;
+}

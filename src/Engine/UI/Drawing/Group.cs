@@ -1,0 +1,14 @@
+namespace Lanternmarch.Engine;
+
+/// <summary>Fades, greys or locks a whole subtree.</summary>
+public sealed class Group : Component, IFadeable
+{
+    public float Alpha { get; set; } = 1;
+    public bool Grey { get; set; }
+
+    /// <summary>When false, controls below still swallow the pointer but do nothing.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>When false, the pointer passes through the subtree.</summary>
+    public bool TakesPointer { get; set; } = true;
+}

@@ -1,0 +1,4 @@
+namespace Lanternmarch.Engine;
+
+/// <summary>Places children from left to right.</summary>
+public sealed class RowLayout() : LineLayout(main: 0);
