@@ -1,0 +1,49 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Lanternmarch.Engine;
+
+/// <summary>Lists the bundles of a build and what each needs. It is the one asset of the platform's bundle.</summary>
+/// <param name="Hash">Changes whenever any bundle does.</param>
+public sealed record BundleManifest(string Hash, IReadOnlyDictionary<string, BundleManifest.Entry> Entries)
+{
+    private const string AssetPath = "manifest";
+
+    [JsonIgnore]
+    public IEnumerable<string> Bundles => Entries.Keys;
+
+    /// <summary>The manifest in a bundle, or null when there is none that can be read.</summary>
+    public static BundleManifest? From(Bundle? bundle)
+    {
+        try
+        {
+            var manifest = bundle?.Read(AssetPath) is { } json ? JsonSerializer.Deserialize<BundleManifest>(json) : null;
+            return manifest?.Entries == null ? null : manifest;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The hash of the bundles in a folder. Every platform's manifest is the same.</summary>
+    public static string? ReadHash(string folder)
+    {
+        using var bundle = Bundle.Open(Path.Combine(folder, "linux"));
+        return From(bundle)?.Hash;
+    }
+
+    /// <summary>The bundles that one needs, directly or through others.</summary>
+    public string[] GetAllDependencies(string bundle)
+    {
+        List<string> found = [bundle];
+        for (var i = 0; i < found.Count; i++)
+            found.AddRange([.. (Entries.GetValueOrDefault(found[i])?.Dependencies ?? []).Except(found)]);
+        return [.. found.Skip(1)];
+    }
+
+    public byte[] ToBundle() => Bundle.Write([(AssetPath, JsonSerializer.SerializeToUtf8Bytes(this))]);
+
+    /// <summary>One bundle: the hash of its file, and the bundles that its assets name.</summary>
+    public sealed record Entry(string Hash, string[] Dependencies);
+}

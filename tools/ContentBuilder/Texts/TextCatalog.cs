@@ -1,0 +1,17 @@
+using System.Collections.Concurrent;
+
+namespace Lanternmarch.ContentBuilder;
+
+/// <summary>Collects the texts of a build, from text files, table cells and layouts.</summary>
+public sealed class TextCatalog
+{
+    private readonly ConcurrentBag<TextEntry> _entries = [];
+
+    /// <summary>All entries in the order of their sources, repeated keys included.</summary>
+    public List<TextEntry> Entries =>
+        [.. _entries.Distinct().OrderBy(entry => entry.Where).ThenBy(entry => entry.Key, StringComparer.Ordinal)];
+
+    public static TextCatalog Of(ContentBuild build) => build.Shared(_ => new TextCatalog());
+
+    public void Add(TextEntry entry) => _entries.Add(entry);
+}

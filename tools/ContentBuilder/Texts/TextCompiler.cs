@@ -1,0 +1,98 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Lanternmarch.ContentBuilder;
+
+/// <summary>Reads text files, and writes the language tables of the game and of the loading scene.</summary>
+public sealed class TextCompiler : ContentCompiler
+{
+    private const string ConvertScript = """
+        const convert = require('opencc-js/cn2t').Converter({ from: 'cn', to: 'twp' });
+        console.log(JSON.stringify(JSON.parse(require('fs').readFileSync(0, 'utf8')).map(convert)));
+        """;
+
+    private static readonly SourceLocation Everywhere = new("content", 1);
+
+    public override string Kind => "texts";
+    public override int FinishOrder => 20;
+
+    public override void Compile(SourceFile file, ContentBuild build)
+    {
+        var catalog = TextCatalog.Of(build);
+        foreach (var (name, value) in file.Yaml().Entries)
+        {
+            if (Phrase.IsWrittenIn(value) || (value.IsScalar && !value.IsEmpty))
+            {
+                catalog.Add(new(name, Phrase.From(value), value.Where));
+                continue;
+            }
+            foreach (var (key, text) in value.Entries)
+                catalog.Add(new(Prefix(name) + key, Phrase.From(text), text.Where, IsForLoading: name == "loading"));
+        }
+    }
+
+    public override void Finish(ContentBuild build)
+    {
+        var entries = WithoutRepeats(TextCatalog.Of(build).Entries, build);
+        var traditional = ToTraditional([.. entries.Select(entry => entry.Phrase.Zh).Distinct()], build);
+        (string Code, Func<Phrase, string> Wording)[] languages =
+        [
+            ("zh", phrase => phrase.Zh),
+            ("tw", phrase => phrase.Tw ?? traditional[phrase.Zh]),
+            ("en", phrase => phrase.En ?? phrase.Zh),
+        ];
+        foreach (var (code, wording) in languages)
+        {
+            var game = Table(entries.Where(entry => !entry.IsForLoading), "k", "v", wording);
+            var loading = Table(entries.Where(entry => entry.IsForLoading), "key", "value", wording);
+            build.Add($"dbc/lang/{code}_cfg_lang", game, Everywhere);
+            build.Add($"loading/config/loading_lang_{code}", loading, Everywhere);
+        }
+
+        // The table of review mode, and the one read by a look-up made before a language is chosen.
+        foreach (var copy in (string[])["dbc/lang/zh_cfg_lang_bh", "dbc/lang/cfg_lang"])
+            build.Add(copy, build.Find("dbc/lang/zh_cfg_lang")!, Everywhere);
+    }
+
+    private static string Prefix(string section) =>
+        section switch
+        {
+            "client" => "client_lang_info_name_",
+            "retcode" => "retcode_lang_info_lang_",
+            "loading" => "",
+            _ => section,
+        };
+
+    private static List<TextEntry> WithoutRepeats(List<TextEntry> entries, ContentBuild build)
+    {
+        Dictionary<(string, bool), TextEntry> first = [];
+        foreach (var entry in entries)
+        {
+            var key = (entry.Key, entry.IsForLoading);
+            if (!first.TryAdd(key, entry))
+                build.Fault(entry.Where, $"the text {entry.Key} is already given at {first[key].Where}");
+        }
+        return [.. first.Values];
+    }
+
+    private static Dictionary<string, string> ToTraditional(List<string> texts, ContentBuild build)
+    {
+        texts.Sort(StringComparer.Ordinal);
+        var input = JsonSerializer.Serialize(texts);
+        var output = build.Cached(
+            build.Packages.Version + input,
+            () => Encoding.UTF8.GetBytes(build.Packages.RunScript(ConvertScript, input))
+        );
+        return texts.Zip(JsonSerializer.Deserialize<string[]>(output)!).ToDictionary();
+    }
+
+    private static byte[] Table(IEnumerable<TextEntry> entries, string key, string value, Func<Phrase, string> wording) =>
+        TableJson.Write(
+            entries.OrderBy(entry => entry.Key, StringComparer.Ordinal),
+            (json, entry) =>
+            {
+                json.WriteString(key, entry.Key);
+                json.WriteString(value, wording(entry.Phrase));
+            }
+        );
+}
