@@ -1,0 +1,74 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Lanternmarch.ContentBuilder;
+
+namespace Lanternmarch.Dev;
+
+/// <summary>Finds the command that <c>./dev</c> was asked for, and runs it.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var commands = typeof(Program)
+            .Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(DevCommand)))
+            .Select(type => (DevCommand)Activator.CreateInstance(type)!)
+            .OrderBy(command => command.Name)
+            .ToList();
+
+        if (args is [] or ["--help" or "-h" or "help"])
+            return Help(commands);
+        if (commands.Find(command => command.Name == args[0]) is not { } chosen)
+            return Refuse($"there is no command '{args[0]}'; see ./dev --help");
+        if (args.Contains("--help"))
+            return Help([chosen]);
+
+        try
+        {
+            return chosen.Draws && !HasDisplay ? RunUnderVirtualDisplay(args) : chosen.Run(new(args.Skip(1)));
+        }
+        catch (UsageException error)
+        {
+            return Refuse($"{error.Message}; usage: ./dev {chosen.Name} {chosen.Usage}");
+        }
+        catch (ContentException error)
+        {
+            return Refuse($"{error.Where}: {error.Message}");
+        }
+    }
+
+    private static bool HasDisplay =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private static int RunUnderVirtualDisplay(string[] args)
+    {
+        var program = Environment.ProcessPath!;
+        string[] self =
+            Path.GetFileName(program) == "dotnet" ? [program, typeof(Program).Assembly.Location] : [program];
+        try
+        {
+            using var child = Process.Start("xvfb-run", ["-a", "-s", "-screen 0 1400x1200x24", .. self, .. args]);
+            child.WaitForExit();
+            return child.ExitCode;
+        }
+        catch (Win32Exception)
+        {
+            return Refuse("there is no display; run: sudo apt-get install xvfb xauth");
+        }
+    }
+
+    private static int Help(List<DevCommand> commands)
+    {
+        foreach (var command in commands)
+            Console.WriteLine($"./dev {command.Name} {command.Usage}\n    {command.Summary}");
+        return 0;
+    }
+
+    private static int Refuse(string message)
+    {
+        Console.Error.WriteLine("dev: " + message);
+        return 2;
+    }
+}
