@@ -17,7 +17,9 @@ public sealed record BundleManifest(string Hash, IReadOnlyDictionary<string, Bun
     {
         try
         {
-            var manifest = bundle?.Read(AssetPath) is { } json ? JsonSerializer.Deserialize<BundleManifest>(json) : null;
+            var manifest = bundle?.Read(AssetPath) is { } json
+                ? JsonSerializer.Deserialize<BundleManifest>(json)
+                : null;
             return manifest?.Entries == null ? null : manifest;
         }
         catch (JsonException)

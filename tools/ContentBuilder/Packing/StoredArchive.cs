@@ -60,7 +60,10 @@ public static class StoredArchive
         byte[] names = [0, .. files.SelectMany(file => Encoding.Unicode.GetBytes(file.Key + '\0'))];
 
         var packed = Block(Tag.PackInfo, [0, .. count, (byte)Tag.Sizes, .. sizes]);
-        var unpacked = Block(Tag.UnpackInfo, [(byte)Tag.Folders, .. count, 0, .. coders, (byte)Tag.UnpackSizes, .. sizes]);
+        var unpacked = Block(
+            Tag.UnpackInfo,
+            [(byte)Tag.Folders, .. count, 0, .. coders, (byte)Tag.UnpackSizes, .. sizes]
+        );
         var checks = Block(Tag.SubStreams, [(byte)Tag.Checksums, 1, .. checksums]);
         var list = Block(Tag.Files, [.. count, (byte)Tag.Names, .. Number(names.Length), .. names]);
         return Block(Tag.Header, [.. Block(Tag.MainStreams, [.. packed, .. unpacked, .. checks]), .. list]);

@@ -23,7 +23,9 @@ public static partial class Loop
             throw new ContentException(where, $"'{header}' is not a loop such as 'i in 1..6' or 'c in green blue'");
 
         var position = 0.0;
-        foreach (var value in Values(SourceFormula.Interpolate(match.Groups["values"].Value, outer, where), outer, where))
+        foreach (
+            var value in Values(SourceFormula.Interpolate(match.Groups["values"].Value, outer, where), outer, where)
+        )
         {
             var scope = outer.With(match.Groups["name"].Value, value);
             yield return match.Groups["index"].Success ? scope.With(match.Groups["index"].Value, ++position) : scope;

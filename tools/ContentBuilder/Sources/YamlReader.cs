@@ -35,7 +35,8 @@ public sealed class YamlReader
     {
         var where = new SourceLocation(_file, (int)_parser.Current!.Start.Line);
         if (_parser.TryConsume<AnchorAlias>(out var alias))
-            return _anchors.GetValueOrDefault(alias.Value) ?? throw new ContentException(where, $"no anchor {alias.Value}");
+            return _anchors.GetValueOrDefault(alias.Value)
+                ?? throw new ContentException(where, $"no anchor {alias.Value}");
 
         var start = _parser.Consume<NodeEvent>();
         var value = start switch

@@ -1,5 +1,5 @@
-using SkiaSharp;
 using System.Text.Json;
+using SkiaSharp;
 
 namespace Lanternmarch.ContentBuilder;
 
@@ -14,7 +14,11 @@ public abstract class IconSource(string key, string package) : ISpriteSource
     public abstract SpriteArt Resolve(Yaml recipe, ContentBuild build);
 
     public IEnumerable<string> Names(NodePackages packages) =>
-        Set(packages).GetProperty("icons").EnumerateObject().Select(icon => icon.Name).Where(n => !n.Contains("skin-tone"));
+        Set(packages)
+            .GetProperty("icons")
+            .EnumerateObject()
+            .Select(icon => icon.Name)
+            .Where(n => !n.Contains("skin-tone"));
 
     /// <summary>Draws the recipe's icon; the parts of it that have no colour of their own get the one given.</summary>
     protected void Draw(SKCanvas canvas, SKRect box, Yaml recipe, string colour, NodePackages packages)
@@ -34,6 +38,8 @@ public abstract class IconSource(string key, string package) : ISpriteSource
     private JsonElement Set(NodePackages packages)
     {
         lock (_loading)
-            return (_set ??= JsonDocument.Parse(File.ReadAllBytes(packages.PathOf(package + "/icons.json")))).RootElement;
+            return (
+                _set ??= JsonDocument.Parse(File.ReadAllBytes(packages.PathOf(package + "/icons.json")))
+            ).RootElement;
     }
 }

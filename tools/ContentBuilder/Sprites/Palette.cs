@@ -1,5 +1,5 @@
-using SkiaSharp;
 using System.Text.RegularExpressions;
+using SkiaSharp;
 
 namespace Lanternmarch.ContentBuilder;
 
@@ -26,7 +26,9 @@ public sealed partial class Palette
             return $"{Resolve(opaque, where)[..7]}{Math.Clamp(opacity, 0, 100) * 255 / 100:x2}";
         if (Code().IsMatch(colour))
             return colour;
-        return colour.EndsWith(".top", StringComparison.Ordinal) ? Ramp(colour[..^4], where).Top : Ramp(colour, where).Bottom;
+        return colour.EndsWith(".top", StringComparison.Ordinal)
+            ? Ramp(colour[..^4], where).Top
+            : Ramp(colour, where).Bottom;
     }
 
     public SKColor Paint(string colour, SourceLocation where)
@@ -43,7 +45,8 @@ public sealed partial class Palette
             .Select(ramp =>
                 $"""<linearGradient id="{ramp.Key}" x2="0" y2="1"><stop stop-color="{ramp.Value.Top}"/><stop offset="1" stop-color="{ramp.Value.Bottom}"/></linearGradient>"""
             );
-        return $"<defs>{string.Concat(gradients)}</defs>" + Mention().Replace(body, name => Resolve(name.Value[1..], where));
+        return $"<defs>{string.Concat(gradients)}</defs>"
+            + Mention().Replace(body, name => Resolve(name.Value[1..], where));
     }
 
     /// <summary>Gives the colour names in a text's markup their codes.</summary>

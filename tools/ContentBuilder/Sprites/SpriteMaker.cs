@@ -12,7 +12,17 @@ public sealed class SpriteMaker(SpriteRecipe recipe, ContentBuild build)
 
     private static readonly string[] CommonKeys =
     [
-        "plate", "shape", "radius", "size", "border", "label", "badge", "hue", "color", "inset", "density",
+        "plate",
+        "shape",
+        "radius",
+        "size",
+        "border",
+        "label",
+        "badge",
+        "hue",
+        "color",
+        "inset",
+        "density",
     ];
 
     private readonly Yaml _settings = recipe.Settings;
@@ -50,14 +60,22 @@ public sealed class SpriteMaker(SpriteRecipe recipe, ContentBuild build)
         {
             null => default,
             { IsScalar: true } all => Insets.All(all.Float),
-            { Items: [var left, var bottom, var right, var top] } => new(left.Float, top.Float, right.Float, bottom.Float),
+            { Items: [var left, var bottom, var right, var top] } => new(
+                left.Float,
+                top.Float,
+                right.Float,
+                bottom.Float
+            ),
             var other => throw other.Error("a border is one number or [left, bottom, right, top]"),
         };
 
     private byte[] Draw(SpriteArt? art, SpriteArt? badge, float density)
     {
         var whole = SKRect.Create(SizeOf(_settings));
-        var pixels = new SKImageInfo((int)MathF.Ceiling(whole.Width * density), (int)MathF.Ceiling(whole.Height * density));
+        var pixels = new SKImageInfo(
+            (int)MathF.Ceiling(whole.Width * density),
+            (int)MathF.Ceiling(whole.Height * density)
+        );
         using var surface = SKSurface.Create(pixels);
         var canvas = surface.Canvas;
         canvas.Scale(density);

@@ -1,6 +1,6 @@
+using System.Xml;
 using SkiaSharp;
 using Svg.Skia;
-using System.Xml;
 
 namespace Lanternmarch.ContentBuilder;
 

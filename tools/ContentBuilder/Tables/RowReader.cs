@@ -58,7 +58,12 @@ public static class RowReader
         var row = new TableRow([], where);
         foreach (var (column, value) in defaults)
         {
-            if (value.IsScalar && !value.Text.StartsWith('=') && !value.Text.Contains("$(") && scope.Find(column) == null)
+            if (
+                value.IsScalar
+                && !value.Text.StartsWith('=')
+                && !value.Text.Contains("$(")
+                && scope.Find(column) == null
+            )
                 scope = scope.With(column, value.Text);
         }
 

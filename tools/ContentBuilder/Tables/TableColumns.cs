@@ -20,7 +20,10 @@ public sealed class TableColumns(string path)
             foreach (var (column, cell) in row.Cells)
             {
                 if (!IsWritten(column) && column[0] != '_' && !row.TextColumns.Contains(column) && reported.Add(column))
-                    build.Fault(cell.Where, $"{Schema!.RowType.Name} has no '{column}'{Spelling.Suggest(column, Schema.Fields.Keys)}");
+                    build.Fault(
+                        cell.Where,
+                        $"{Schema!.RowType.Name} has no '{column}'{Spelling.Suggest(column, Schema.Fields.Keys)}"
+                    );
             }
 
             if (KeyColumn != null && row.Cells.TryGetValue(KeyColumn, out var key) && !byKey.TryAdd(key.Text, row))

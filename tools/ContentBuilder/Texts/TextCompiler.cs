@@ -86,7 +86,12 @@ public sealed class TextCompiler : ContentCompiler
         return texts.Zip(JsonSerializer.Deserialize<string[]>(output)!).ToDictionary();
     }
 
-    private static byte[] Table(IEnumerable<TextEntry> entries, string key, string value, Func<Phrase, string> wording) =>
+    private static byte[] Table(
+        IEnumerable<TextEntry> entries,
+        string key,
+        string value,
+        Func<Phrase, string> wording
+    ) =>
         TableJson.Write(
             entries.OrderBy(entry => entry.Key, StringComparer.Ordinal),
             (json, entry) =>
