@@ -15,7 +15,7 @@ public static class App
     /// <summary>Where everything that outlives a run is stored.</summary>
     public static string DataFolder { get; set; } = "";
 
-    /// <summary>The size in real pixels at which the virtual screen is shown.</summary>
+    /// <summary>The size in real pixels at which the virtual screen was first shown; the host makes up for later resizing.</summary>
     public static Vector2 PixelSize { get; set; }
 
     public static int TargetFrameRate { get; set; }

@@ -9,6 +9,10 @@ public struct DrawItem
     public Color Color;
 
     public bool Grey;
+
+    /// <summary>Adds light to what lies behind instead of covering it.</summary>
+    public bool Additive;
+
     public Rect Clip;
 
     public Texture? Texture;
@@ -37,6 +41,4 @@ public struct DrawItem
     public Vector2 Origin,
         AxisX,
         AxisY;
-
-    public ICanvasDrawable? Custom;
 }

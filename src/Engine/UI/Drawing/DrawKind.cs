@@ -5,5 +5,4 @@ public enum DrawKind
 {
     Quad,
     Glyph,
-    Custom,
 }

@@ -12,6 +12,7 @@ public sealed class DrawList
     public float Alpha { get; set; } = 1;
 
     public bool Grey { get; set; }
+    public bool Additive { get; set; }
     public Rect Clip { get; set; } = Canvas.Area;
 
     /// <summary>Moves what is drawn and not what is hit, so that a pressed button stays under the pointer.</summary>
@@ -66,8 +67,6 @@ public sealed class DrawList
         item.AxisY = new Vector2(penToScreen.M21, penToScreen.M22);
     }
 
-    public void AddCustom(ICanvasDrawable custom) => Add(DrawKind.Custom, Color.White).Custom = custom;
-
     private ref DrawItem Add(DrawKind kind, Color color)
     {
         if (_count == _items.Length)
@@ -76,6 +75,7 @@ public sealed class DrawList
         item.Kind = kind;
         item.Color = color with { A = color.A * Alpha };
         item.Grey = Grey;
+        item.Additive = Additive;
         item.Clip = Clip;
         return ref item;
     }

@@ -1,0 +1,154 @@
+namespace Lanternmarch.Desktop;
+
+/// <summary>Draws the interface's draw list into an area of the current target, at that area's real resolution.</summary>
+internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBatch batch) : IDisposable
+{
+    private readonly SpriteEffect _effect = new(device);
+    private readonly GlyphCache _glyphs = new(atlas);
+    private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private Xna.Rectangle _area;
+    private Vector2 _scale;
+    private Rect _clip;
+
+    public void Begin(Xna.Rectangle area)
+    {
+        _glyphs.BeginFrame();
+        _area = area;
+        _scale = new Vector2(area.Width / Canvas.Width, area.Height / Canvas.Height);
+        _clip = Canvas.Area;
+        device.BlendState = BlendState.AlphaBlend;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = _clipped;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        device.ScissorRectangle = area;
+        batch.Effect = _effect;
+    }
+
+    /// <summary>Fills the area with a picture.</summary>
+    public void Draw(Texture2D backdrop) =>
+        AddBox(
+            Region.Whole(backdrop),
+            new Vector2(_area.X, _area.Y),
+            new Vector2(_area.Width, 0),
+            new Vector2(0, _area.Height),
+            Xna.Color.White
+        );
+
+    public void Draw(DrawList list)
+    {
+        foreach (ref readonly DrawItem item in list.Items)
+        {
+            if (item.Color.A <= 0)
+                continue;
+            if (item.Clip != _clip)
+                ClipTo(item.Clip);
+            Xna.Color color = Colors.Premultiplied(item.Color, item.Additive, item.Grey);
+            if (item.Kind == DrawKind.Glyph)
+                AddGlyph(item, color);
+            else if (item.Texture != null)
+                AddQuad(item, item.Texture, color);
+        }
+    }
+
+    public void End() => batch.Flush();
+
+    public void Dispose()
+    {
+        _effect.Dispose();
+        _glyphs.Dispose();
+        _clipped.Dispose();
+    }
+
+    private Vector2 ToPixels(Vector2 point) => new(_area.Left + point.X * _scale.X, _area.Bottom - point.Y * _scale.Y);
+
+    private void ClipTo(Rect clip)
+    {
+        batch.Flush();
+        _clip = clip;
+        Vector2 min = Vector2.Round(ToPixels(new Vector2(clip.X, clip.YMax)));
+        Vector2 size = Vector2.Round(ToPixels(new Vector2(clip.XMax, clip.Y))) - min;
+        device.ScissorRectangle = Xna.Rectangle.Intersect(
+            _area,
+            new Xna.Rectangle((int)min.X, (int)min.Y, (int)size.X, (int)size.Y)
+        );
+    }
+
+    private void AddQuad(in DrawItem item, Texture texture, Xna.Color color)
+    {
+        bool repeats =
+            Vector2.Min(item.Uv0, item.Uv2) is { X: < -0.001f } or { Y: < -0.001f }
+            || Vector2.Max(item.Uv0, item.Uv2) is { X: > 1.001f } or { Y: > 1.001f };
+        Region region;
+        if (texture.IsRenderTarget)
+        {
+            if (Surface.Of(texture).Target is not { } target)
+                return;
+            region = Region.Whole(target);
+        }
+        else if (repeats)
+            region = Region.Whole(GpuPicture.Of(texture).Alone(device, grey: item.Grey));
+        else
+            region = GpuPicture.Of(texture).Find(device, atlas, Shrink(item, texture), item.Grey);
+
+        if (repeats)
+            Sample(SamplerState.LinearWrap);
+        Span<VertexPositionColorTexture> corners = batch.Next(region.Page);
+        corners[0] = Vertex(ToPixels(item.P0), region.Map(item.Uv0), color);
+        corners[1] = Vertex(ToPixels(item.P1), region.Map(item.Uv1), color);
+        corners[2] = Vertex(ToPixels(item.P2), region.Map(item.Uv2), color);
+        corners[3] = Vertex(ToPixels(item.P3), region.Map(item.Uv3), color);
+        if (repeats)
+            Sample(SamplerState.LinearClamp);
+    }
+
+    // Pixels of the picture to one of the screen, along the side where that is least.
+    private float Shrink(in DrawItem item, Texture texture)
+    {
+        var pixels = new Vector2(texture.Width, texture.Height);
+        float up = ((item.Uv1 - item.Uv0) * pixels).Length() / (item.P1 - item.P0).Length();
+        float across = ((item.Uv2 - item.Uv1) * pixels).Length() / (item.P2 - item.P1).Length();
+        return MathF.Min(up, across) / _scale.X;
+    }
+
+    private void Sample(SamplerState sampler)
+    {
+        batch.Flush();
+        device.SamplerStates[0] = sampler;
+    }
+
+    private void AddGlyph(in DrawItem item, Xna.Color color)
+    {
+        // Text that is being scaled borrows the nearest of a few sizes, or each frame would rasterise it anew.
+        float zoom = MathF.Max(item.AxisX.Length(), item.AxisY.Length());
+        float step = MathF.Pow(2, MathF.Max(-3, MathF.Ceiling(MathF.Log2(zoom) * 3 - 0.5f)) / 3);
+        float density = MathF.Min(_scale.Y * step, GlyphCache.LargestSize / item.Size);
+        GlyphCache.Entry glyph = _glyphs.Find(item.CodePoint, item.Size * density, item.Outline * density);
+        if (glyph.Size == default)
+            return;
+
+        Vector2 toPixels = new Vector2(_scale.X, -_scale.Y) / density;
+        (Vector2 right, Vector2 up) = (item.AxisX * toPixels, item.AxisY * toPixels);
+        Vector2 pen = ToPixels(item.Origin);
+        if (Vector2.DistanceSquared(right, Vector2.UnitX) < 1e-4f)
+            pen = Vector2.Round(pen);
+        AddBox(
+            glyph.Region,
+            pen + right * glyph.Corner.X + up * glyph.Corner.Y,
+            right * glyph.Size.X,
+            -up * glyph.Size.Y,
+            color
+        );
+    }
+
+    private void AddBox(Region region, Vector2 topLeft, Vector2 across, Vector2 down, Xna.Color color)
+    {
+        Span<VertexPositionColorTexture> corners = batch.Next(region.Page);
+        corners[0] = Vertex(topLeft + down, region.Map(Vector2.UnitY), color);
+        corners[1] = Vertex(topLeft, region.Map(Vector2.Zero), color);
+        corners[2] = Vertex(topLeft + across, region.Map(Vector2.UnitX), color);
+        corners[3] = Vertex(topLeft + across + down, region.Map(Vector2.One), color);
+    }
+
+    private static VertexPositionColorTexture Vertex(Vector2 pixel, Vector2 uv, Xna.Color color) =>
+        new(new Xna.Vector3(pixel.X, pixel.Y, 0), color, uv);
+}

@@ -1,0 +1,132 @@
+namespace Lanternmarch.Desktop;
+
+/// <summary>Draws the world as it stands: first the textures that the interface shows, then the screen itself.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private static readonly Xna.Color Bars = new(0x14, 0x0f, 0x24);
+
+    private readonly GraphicsDevice _device;
+    private readonly Atlas _atlas;
+    private readonly SceneRenderer _scene;
+    private readonly CanvasRenderer _canvas;
+    private readonly DrawList _screenList = new();
+    private readonly DrawList _offScreenList = new();
+    private readonly Surface _backdrop = new();
+    private long _frame;
+
+    public FrameRenderer(GraphicsDevice device)
+    {
+        _device = device;
+        _atlas = new Atlas(device);
+        var batch = new QuadBatch(device);
+        _scene = new SceneRenderer(device, _atlas, batch);
+        _canvas = new CanvasRenderer(device, _atlas, batch);
+    }
+
+    /// <summary>Samples per pixel of the 3D views.</summary>
+    private static int Samples => App.QualityLevel > 0 ? 4 : 0;
+
+    /// <summary>Draws the virtual screen into an area of a target, or of the window when there is none.</summary>
+    public void Draw(RenderTarget2D? target, Xna.Rectangle area)
+    {
+        _frame++;
+        _atlas.BeginFrame();
+        _screenList.Clear();
+        for (int i = 0; i < Canvas.All.Count; i++)
+        {
+            if (Canvas.All[i].Target == null)
+                Canvas.All[i].Draw(_screenList);
+        }
+        RefreshShown(_screenList, area.Width / App.PixelSize.X);
+        RenderTarget2D? backdrop = WindowCamera() is { } camera
+            ? Draw(camera, _backdrop, new Vector2(area.Width, area.Height))
+            : null;
+        if (backdrop == null)
+            _backdrop.Dispose();
+
+        _device.SetRenderTarget(target);
+        _device.Clear(Bars);
+        _canvas.Begin(area);
+        if (backdrop != null)
+            _canvas.Draw(backdrop);
+        _canvas.Draw(_screenList);
+        _canvas.End();
+    }
+
+    /// <summary>Draws one camera's view, and leaves its surface bound.</summary>
+    public RenderTarget2D Draw(Camera camera, Surface surface, Vector2 size)
+    {
+        RenderTarget2D target = surface.Bind(_device, size, Samples);
+        _scene.Draw(camera, size.X / size.Y);
+        return target;
+    }
+
+    public void Dispose()
+    {
+        _backdrop.Dispose();
+        _canvas.Dispose();
+        _scene.Dispose();
+        _atlas.Dispose();
+    }
+
+    // The newest camera without a texture; one that sees no layer is only there to carry the sound.
+    private static Camera? WindowCamera()
+    {
+        ReadOnlySpan<Camera> cameras = Live<Camera>.All;
+        for (int i = cameras.Length - 1; i >= 0; i--)
+        {
+            if (cameras[i] is { Target: null, Mask: not 0 })
+                return cameras[i];
+        }
+        return null;
+    }
+
+    private void RefreshShown(DrawList list, float scale)
+    {
+        foreach (ref readonly DrawItem item in list.Items)
+        {
+            if (
+                item.Texture is not { IsRenderTarget: true } texture
+                || Surface.Of(texture).Frame == _frame
+                || !IsInView(item)
+            )
+                continue;
+            Surface surface = Surface.Of(texture);
+            surface.Frame = _frame;
+            Vector2 size = new Vector2(texture.Width, texture.Height) * scale;
+            foreach (Camera camera in Live<Camera>.All)
+            {
+                if (camera.Target == texture)
+                    Draw(camera, surface, size);
+            }
+            for (int i = 0; list == _screenList && i < Canvas.All.Count; i++)
+            {
+                if (Canvas.All[i].Target == texture)
+                    Draw(Canvas.All[i], surface, size, scale);
+            }
+        }
+    }
+
+    private void Draw(Canvas canvas, Surface surface, Vector2 size, float scale)
+    {
+        _offScreenList.Clear();
+        canvas.Draw(_offScreenList);
+        RefreshShown(_offScreenList, scale);
+        RenderTarget2D target = surface.Bind(_device, size, 0);
+        _device.Clear(Xna.Color.Transparent);
+        _canvas.Begin(target.Bounds);
+        _canvas.Draw(_offScreenList);
+        _canvas.End();
+    }
+
+    private static bool IsInView(in DrawItem item)
+    {
+        Vector2 min = Vector2.Min(Vector2.Min(item.P0, item.P1), Vector2.Min(item.P2, item.P3));
+        Vector2 max = Vector2.Max(Vector2.Max(item.P0, item.P1), Vector2.Max(item.P2, item.P3));
+        return item.Color.A > 0
+            && min.X < item.Clip.XMax
+            && max.X > item.Clip.X
+            && min.Y < item.Clip.YMax
+            && max.Y > item.Clip.Y;
+    }
+}

@@ -1,0 +1,114 @@
+namespace Lanternmarch.Desktop;
+
+/// <summary>Draws single meshes with the stock effect: lit, glowing, textured, flashing and outlined.</summary>
+internal sealed class MeshPainter : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly BasicEffect _lit;
+    private readonly BasicEffect _unlit;
+    private readonly BasicEffect _hull;
+    private readonly BlendState _additive = new()
+    {
+        ColorSourceBlend = Blend.One,
+        ColorDestinationBlend = Blend.One,
+        AlphaSourceBlend = Blend.Zero,
+        AlphaDestinationBlend = Blend.One,
+    };
+
+    private Matrix4x4 _view;
+    private Sky? _sky;
+
+    public MeshPainter(GraphicsDevice device)
+    {
+        _device = device;
+        _unlit = new BasicEffect(device) { VertexColorEnabled = true };
+        _hull = new BasicEffect(device);
+        _lit = new BasicEffect(device)
+        {
+            VertexColorEnabled = true,
+            LightingEnabled = true,
+            AmbientLightColor = Lighting.Ambient,
+            SpecularColor = default,
+        };
+        _lit.DirectionalLight0.Enabled = true;
+        _lit.DirectionalLight0.DiffuseColor = Lighting.Sun;
+        _lit.DirectionalLight0.Direction = Vector3.Transform(-Lighting.ToSun, Mirror);
+    }
+
+    // The stock effect's fog expects a camera that looks along -z.
+    private static Matrix4x4 Mirror => Matrix4x4.CreateScale(1, 1, -1);
+
+    /// <summary>Everything is placed in the camera's space, so the light comes from the same side in every view.</summary>
+    public void Begin(in Matrix4x4 view, in Matrix4x4 projection, Sky? sky)
+    {
+        (_view, _sky) = (view * Mirror, sky);
+        _lit.Projection = _unlit.Projection = _hull.Projection = Mirror * projection;
+    }
+
+    public void Draw(MeshRenderer renderer, Mesh mesh)
+    {
+        Matrix4x4 world = renderer.Node.WorldMatrix;
+        bool mirrored = world.GetDeterminant() < 0;
+        bool solid = renderer.Blend == BlendMode.Opaque;
+        float alpha = renderer.Alpha * renderer.Tint.A;
+        world *= _view;
+        _device.BlendState =
+            renderer.Blend == BlendMode.Additive ? _additive
+            : solid && alpha >= 1 ? BlendState.Opaque
+            : BlendState.AlphaBlend;
+        _device.DepthStencilState = solid ? DepthStencilState.Default : DepthStencilState.DepthRead;
+        _device.RasterizerState = Facing(front: !mirrored);
+
+        GpuMesh buffers = GpuMesh.Of(_device, mesh);
+        int lit = renderer.Unlit || renderer.Texture != null ? 0 : mesh.LitCount;
+        if (lit > 0)
+            buffers.Draw(Prepare(_lit, renderer.Tint, renderer.Flash), 0, lit);
+        if (lit < mesh.Indices.Length)
+        {
+            _unlit.TextureEnabled = renderer.Texture != null;
+            _unlit.Texture = renderer.Texture == null ? null : GpuPicture.Of(renderer.Texture).Alone(_device);
+            if (renderer.Texture != null)
+                buffers.Scroll(
+                    renderer.TextureScale,
+                    renderer.TextureOffset + renderer.TextureScroll * (float)Clock.Time
+                );
+            buffers.Draw(Prepare(_unlit, renderer.Tint, renderer.Flash), lit, mesh.Indices.Length - lit);
+        }
+        if (renderer.Outline > 0 && mesh.OutlineCount > 0)
+        {
+            _device.RasterizerState = Facing(front: mirrored);
+            buffers.DrawHull(Prepare(_hull, renderer.OutlineColor, 0), renderer.Outline);
+        }
+
+        BasicEffect Prepare(BasicEffect effect, Color color, float flash)
+        {
+            effect.World = world;
+            effect.DiffuseColor = Colors.Rgb(color);
+            effect.Alpha = alpha;
+            SetFog(effect, renderer.Fog && renderer.Blend != BlendMode.Additive ? _sky : null, flash);
+            return effect;
+        }
+    }
+
+    public void Dispose()
+    {
+        _lit.Dispose();
+        _unlit.Dispose();
+        _hull.Dispose();
+        _additive.Dispose();
+    }
+
+    private static RasterizerState Facing(bool front) =>
+        front ? RasterizerState.CullCounterClockwise : RasterizerState.CullClockwise;
+
+    // A flash is a white fog so deep that it is equally thick at every distance.
+    private static void SetFog(BasicEffect effect, Sky? sky, float flash)
+    {
+        const float Depth = 1e5f;
+        effect.FogEnabled = flash > 0 || sky != null;
+        if (flash > 0)
+            (effect.FogColor, effect.FogStart, effect.FogEnd) = (Xna.Vector3.One, -flash * Depth, (1 - flash) * Depth);
+        else if (sky != null)
+            (effect.FogColor, effect.FogStart, effect.FogEnd) = (Colors.Rgb(sky.Horizon), sky.FogStart, sky.FogEnd);
+    }
+}

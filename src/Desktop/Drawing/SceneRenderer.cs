@@ -1,0 +1,124 @@
+namespace Lanternmarch.Desktop;
+
+/// <summary>Draws what one camera sees: solid meshes from near to far, the sky, see-through meshes, then particles.</summary>
+internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatch batch) : IDisposable
+{
+    private const int SkyBands = 24;
+
+    // Added to the sort key of see-through meshes, which come last and from far to near.
+    private const float SeeThrough = 1e4f;
+
+    private readonly MeshPainter _painter = new(device);
+    private readonly Frustum _frustum = new();
+    private readonly BasicEffect _skyEffect = new(device) { VertexColorEnabled = true };
+    private readonly BasicEffect _particleEffect = new(device) { VertexColorEnabled = true, TextureEnabled = true };
+    private readonly VertexPositionColor[] _sky = new VertexPositionColor[(SkyBands + 1) * 2];
+    private MeshRenderer[] _visible = new MeshRenderer[256];
+    private float[] _order = new float[256];
+
+    /// <summary>Draws into the device's current target, which has the given proportions.</summary>
+    public void Draw(Camera camera, float aspect)
+    {
+        (Matrix4x4 view, Matrix4x4 projection, Sky? sky) = (camera.View, camera.Projection(aspect), camera.Sky);
+        device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, Colors.Premultiplied(camera.Background), 1, 0);
+        device.SamplerStates[0] = SamplerState.LinearWrap;
+        _painter.Begin(view, projection, sky);
+
+        int count = Collect(camera, view, projection);
+        int next = 0;
+        for (; next < count && _order[next] < SeeThrough / 2; next++)
+            _painter.Draw(_visible[next], _visible[next].Mesh!);
+        if (sky != null)
+            DrawSky(camera, sky);
+        for (; next < count; next++)
+            _painter.Draw(_visible[next], _visible[next].Mesh!);
+        Array.Clear(_visible, 0, count);
+        DrawParticles(camera, view, projection);
+    }
+
+    public void Dispose()
+    {
+        _painter.Dispose();
+        _skyEffect.Dispose();
+        _particleEffect.Dispose();
+    }
+
+    private int Collect(Camera camera, in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        ReadOnlySpan<MeshRenderer> all = Live<MeshRenderer>.All;
+        if (_visible.Length < all.Length)
+            (_visible, _order) = (new MeshRenderer[all.Length * 2], new float[all.Length * 2]);
+        _frustum.Set(view * projection);
+        int count = 0;
+        foreach (MeshRenderer renderer in all)
+        {
+            float alpha = renderer.Alpha * renderer.Tint.A;
+            if (renderer.Mesh is not { Indices.Length: > 0 } || alpha <= 0 || !camera.Sees(renderer.Node))
+                continue;
+            Bounds bounds = renderer.WorldBounds;
+            if (!_frustum.Touches(bounds))
+                continue;
+            float depth = Vector3.Transform(bounds.Center, view).Z;
+            _order[count] = renderer.Blend == BlendMode.Opaque && alpha >= 1 ? depth : SeeThrough - depth;
+            _visible[count++] = renderer;
+        }
+        Array.Sort(_order, _visible, 0, count);
+        return count;
+    }
+
+    private void DrawSky(Camera camera, Sky sky)
+    {
+        float pitch = MathF.Asin(Math.Clamp(Vector3.Transform(Vector3.UnitZ, camera.Node.Rotation).Y, -1, 1));
+        float slope = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2);
+        for (int band = 0; band <= SkyBands; band++)
+        {
+            float y = 2f * band / SkyBands - 1;
+            float elevation = float.RadiansToDegrees(pitch + MathF.Atan(y * slope));
+            float height = Math.Clamp(elevation / sky.Height, 0, 1);
+            Xna.Color color = Colors.Premultiplied(Color.Lerp(sky.Horizon, sky.Top, height * (2 - height)));
+            _sky[band * 2] = new VertexPositionColor(new Xna.Vector3(-1, y, 0.999999f), color);
+            _sky[band * 2 + 1] = new VertexPositionColor(new Xna.Vector3(1, y, 0.999999f), color);
+        }
+        Overlay(BlendState.Opaque);
+        _skyEffect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserPrimitives(PrimitiveType.TriangleStrip, _sky, 0, SkyBands * 2);
+    }
+
+    private void DrawParticles(Camera camera, in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        Overlay(BlendState.AlphaBlend);
+        _particleEffect.Projection = projection;
+        batch.Effect = _particleEffect;
+        foreach (ParticleSystem system in Live<ParticleSystem>.All)
+        {
+            if (system.Count == 0 || !camera.Sees(system.Node) || system.Node.Get<ParticleGraphic>() != null)
+                continue;
+            Region region = GpuPicture.Of(system.Picture).Find(device, atlas);
+            Vector3 axisX = system.Flat ? Vector3.TransformNormal(Vector3.UnitX, view) : Vector3.UnitX;
+            Vector3 axisY = system.Flat ? Vector3.TransformNormal(Vector3.UnitZ, view) : Vector3.UnitY;
+            for (int i = 0; i < system.Count; i++)
+            {
+                ParticleQuad quad = system.QuadAt(i, view);
+                Vector3 center = Vector3.Transform(quad.Center, view);
+                Vector3 right = axisX * quad.Right.X + axisY * quad.Right.Y;
+                Vector3 up = axisX * quad.Up.X + axisY * quad.Up.Y;
+                Xna.Color color = Colors.Premultiplied(quad.Color, system.Additive);
+                Span<VertexPositionColorTexture> corners = batch.Next(region.Page);
+                corners[0] = new(center - right - up, color, region.Map(Vector2.UnitY));
+                corners[1] = new(center - right + up, color, region.Map(Vector2.Zero));
+                corners[2] = new(center + right + up, color, region.Map(Vector2.UnitX));
+                corners[3] = new(center + right - up, color, region.Map(Vector2.One));
+            }
+            // Sparks that burst from inside a figure are meant to be seen; only those on the ground hide behind it.
+            device.DepthStencilState = system.Flat ? DepthStencilState.DepthRead : DepthStencilState.None;
+            batch.Flush();
+        }
+    }
+
+    private void Overlay(BlendState blend)
+    {
+        device.BlendState = blend;
+        device.DepthStencilState = DepthStencilState.DepthRead;
+        device.RasterizerState = RasterizerState.CullNone;
+    }
+}

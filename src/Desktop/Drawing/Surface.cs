@@ -1,0 +1,45 @@
+namespace Lanternmarch.Desktop;
+
+/// <summary>What a camera or an off-screen canvas draws into. It keeps its last picture while nothing draws.</summary>
+internal sealed class Surface : IDisposable
+{
+    private int _samples;
+
+    public RenderTarget2D? Target { get; private set; }
+
+    /// <summary>The frame in which it was last brought up to date.</summary>
+    public long Frame { get; set; }
+
+    public static Surface Of(Texture texture) => (Surface)(texture.Handle ??= new Surface());
+
+    /// <summary>Makes this the device's target, at the given size in real pixels.</summary>
+    public RenderTarget2D Bind(GraphicsDevice device, Vector2 size, int samples)
+    {
+        const int LargestSide = 4096;
+        int width = Math.Clamp((int)MathF.Round(size.X), 1, LargestSide);
+        int height = Math.Clamp((int)MathF.Round(size.Y), 1, LargestSide);
+        if (Target == null || (Target.Width, Target.Height, _samples) != (width, height, samples))
+        {
+            Dispose();
+            Target = new RenderTarget2D(
+                device,
+                width,
+                height,
+                false,
+                SurfaceFormat.Color,
+                DepthFormat.Depth24,
+                samples,
+                RenderTargetUsage.PreserveContents
+            );
+            _samples = samples;
+        }
+        device.SetRenderTarget(Target);
+        return Target;
+    }
+
+    public void Dispose()
+    {
+        Target?.Dispose();
+        Target = null;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace Lanternmarch.Desktop;
+
+/// <summary>What the command line asks for.</summary>
+public sealed record PlayOptions
+{
+    public const string Usage = """
+        Lanternmarch, an idle role-playing card game.
+
+        ./play [--data DIR] [--lang zh|tw|en] [--server URL]
+        ./play serve [--data DIR] [--port N]
+
+          --data DIR     where saves, settings and unpacked content are stored
+                         (default: Lanternmarch in your application-data folder)
+          --lang CODE    zh (simplified Chinese, the default), tw (traditional Chinese) or en
+          --server URL   play on that server instead of starting a local one
+          serve          run only the local server, and print the address that --server takes
+          --port N       the port that serve listens on (default: any free one)
+          --help         show this text
+        """;
+
+    public string DataFolder { get; init; } =
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            "Lanternmarch"
+        );
+
+    public string? Language { get; init; }
+    public Uri? Server { get; init; }
+    public bool Serve { get; init; }
+    public int Port { get; init; }
+    public bool Help { get; init; }
+
+    /// <exception cref="FormatException">With one line for the player.</exception>
+    public static PlayOptions Parse(IEnumerable<string> arguments)
+    {
+        var rest = new Queue<string>(arguments);
+        var options = new PlayOptions();
+        while (rest.TryDequeue(out string? name))
+        {
+            options = name switch
+            {
+                "--help" or "-h" => options with { Help = true },
+                "serve" => options with { Serve = true },
+                "--data" => options with { DataFolder = Path.GetFullPath(Value(name)) },
+                "--lang" => options with { Language = ParseLanguage(Value(name)) },
+                "--server" => options with { Server = ParseServer(Value(name)) },
+                "--port" => options with { Port = ParsePort(Value(name)) },
+                _ => throw new FormatException($"Unknown option '{name}'; see ./play --help."),
+            };
+        }
+        if (options.Serve && (options.Server != null || options.Language != null))
+            throw new FormatException("serve takes only --data and --port.");
+        if (!options.Serve && options.Port != 0)
+            throw new FormatException("--port goes with serve.");
+        return options;
+
+        string Value(string name) =>
+            rest.TryDequeue(out string? value) && value.Length > 0 && !value.StartsWith("--", StringComparison.Ordinal)
+                ? value
+                : throw new FormatException($"{name} needs a value; see ./play --help.");
+    }
+
+    private static string ParseLanguage(string text) =>
+        text is "zh" or "tw" or "en" ? text : throw new FormatException($"--lang takes zh, tw or en, not '{text}'.");
+
+    private static Uri ParseServer(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out Uri? address) && address.Scheme is "http" or "https"
+            ? address
+            : throw new FormatException($"--server takes an http or https address, not '{text}'.");
+
+    private static int ParsePort(string text) =>
+        ushort.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out ushort port) && port > 0
+            ? port
+            : throw new FormatException($"--port takes a number from 1 to 65535, not '{text}'.");
+}

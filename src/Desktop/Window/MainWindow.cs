@@ -1,0 +1,132 @@
+using System.Diagnostics;
+
+namespace Lanternmarch.Desktop;
+
+/// <summary>The game's window: steps the world by real time, feeds it input and draws it, until the game quits.</summary>
+public sealed class MainWindow : Xna.Game
+{
+    private const uint Minimised = 0x40;
+    private const uint Focused = 0x200;
+
+    // Unseen, the world needs just enough steps for its clips to pass every event.
+    private const int HiddenFrameRate = 30;
+
+    // After a stall the game goes on from where it was instead of leaping ahead.
+    private const double LongestStep = 0.25;
+
+    private readonly Xna.GraphicsDeviceManager _graphics;
+    private readonly FrameRenderer _renderer;
+    private readonly WindowInput _input;
+    private readonly Stopwatch _watch = Stopwatch.StartNew();
+    private readonly bool _capped;
+    private double _lastStep;
+    private double _nextFrame;
+    private volatile bool _closing;
+
+    private unsafe MainWindow(bool capped)
+    {
+        _capped = capped;
+        Xna.Rectangle display;
+        // Leave room for the title bar; on a very large display the game stays at its design size or a bit above.
+        int height = Sdl.GetDisplayUsableBounds(0, &display) == 0 ? display.Height - 60 : (int)Canvas.Height;
+        Xna.Rectangle size = Letterbox
+            .Within(int.MaxValue, Math.Min(height, Math.Max((int)Canvas.Height, height * 3 / 4)))
+            .Area;
+        _graphics = new Xna.GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = size.Width,
+            PreferredBackBufferHeight = size.Height,
+            PreferredDepthStencilFormat = DepthFormat.None,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = capped,
+        };
+        (IsFixedTimeStep, IsMouseVisible, InactiveSleepTime) = (false, true, TimeSpan.Zero);
+        (Window.Title, Window.AllowUserResizing) = ("Lanternmarch 灯火远征", true);
+        _graphics.ApplyChanges();
+
+        Sdl.SetWindowMinimumSize(Window.Handle, 180, 320);
+        WindowIcon.Apply(Window.Handle);
+        _renderer = new FrameRenderer(GraphicsDevice);
+        _input = new WindowInput { Letterbox = Letterbox.Within(size.Width, size.Height) };
+        Audio.Device = SoundDevice.TryOpen();
+        App.PixelSize = new Vector2(size.Width, size.Height);
+        App.UrlOpener = Browser.Open;
+    }
+
+    /// <summary>Raised after each step of the world with the time that the step took, drawing apart.</summary>
+    public event Action<TimeSpan>? Stepped;
+
+    /// <summary>Behaves as if minimised, which a display without a window manager cannot do.</summary>
+    public bool Hidden { get; set; }
+
+    /// <param name="capped">False draws as many frames as the machine can, to measure it.</param>
+    /// <exception cref="NoWindowException"/>
+    public static MainWindow Open(bool capped = true) =>
+        NoWindowException.Guard(() =>
+        {
+            Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
+            Sdl.SetHint("SDL_VIDEO_ALLOW_SCREENSAVER", "1");
+            Sdl.SetHint("SDL_IME_SHOW_UI", "1");
+            Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
+            return new MainWindow(capped);
+        });
+
+    /// <summary>Makes <see cref="Xna.Game.Run()"/> return after this frame. Any thread may call it.</summary>
+    public void Close() => _closing = true;
+
+    protected override void BeginRun() => _lastStep = _nextFrame = _watch.Elapsed.TotalSeconds;
+
+    protected override void Update(Xna.GameTime gameTime)
+    {
+        uint flags = Sdl.GetWindowFlags(Window.Handle);
+        App.SetFocus((flags & Focused) != 0);
+
+        TimeSpan start = _watch.Elapsed;
+        World.Step((float)Math.Min(start.TotalSeconds - _lastStep, LongestStep));
+        _lastStep = start.TotalSeconds;
+        Stepped?.Invoke(_watch.Elapsed - start);
+        _input.FollowTextFocus();
+        Xna.FrameworkDispatcher.Update();
+
+        if (_closing || App.QuitRequested)
+            Exit();
+        else if (Hidden || (flags & Minimised) != 0)
+        {
+            SuppressDraw();
+            WaitForFrame(HiddenFrameRate);
+        }
+    }
+
+    protected override void Draw(Xna.GameTime gameTime)
+    {
+        PresentationParameters window = GraphicsDevice.PresentationParameters;
+        _input.Letterbox = Letterbox.Within(window.BackBufferWidth, window.BackBufferHeight);
+        _renderer.Draw(null, _input.Letterbox.Area);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_capped)
+            WaitForFrame(App.TargetFrameRate > 0 ? App.TargetFrameRate : 60);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Audio.Device = null;
+            _input.Dispose();
+            _renderer.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    // Sleeps rather than spins: the game is left running all day.
+    private void WaitForFrame(int rate)
+    {
+        double now = _watch.Elapsed.TotalSeconds;
+        _nextFrame = Math.Max(_nextFrame + 1.0 / rate, now);
+        Thread.Sleep(TimeSpan.FromSeconds(_nextFrame - now));
+    }
+}

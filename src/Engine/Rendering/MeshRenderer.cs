@@ -1,0 +1,35 @@
+namespace Lanternmarch.Engine;
+
+/// <summary>Shows a mesh at its node.</summary>
+public sealed class MeshRenderer : Component, IFadeable
+{
+    public static readonly Color Ink = Color.Parse("#2a1c33");
+
+    public Mesh? Mesh { get; set; }
+    public Color Tint { get; set; } = Color.White;
+    public float Alpha { get; set; } = 1;
+
+    /// <summary>From 0 to 1: how far the surface has turned white.</summary>
+    public float Flash { get; set; }
+
+    /// <summary>Width of the outline in the mesh's own units; 0 for none.</summary>
+    public float Outline { get; set; }
+    public Color OutlineColor { get; set; } = Ink;
+    public bool Unlit { get; set; }
+    public bool Fog { get; set; } = true;
+    public BlendMode Blend { get; set; }
+
+    /// <summary>A textured mesh is drawn unlit.</summary>
+    public Texture? Texture { get; set; }
+    public Vector2 TextureOffset { get; set; }
+    public Vector2 TextureScale { get; set; } = Vector2.One;
+
+    /// <summary>Added to <see cref="TextureOffset"/> for each second that the world has run.</summary>
+    public Vector2 TextureScroll { get; set; }
+
+    public Bounds WorldBounds => (Mesh?.Bounds ?? default).Transformed(Node.WorldMatrix);
+
+    protected override void OnEnable() => Live<MeshRenderer>.Add(this);
+
+    protected override void OnDisable() => Live<MeshRenderer>.Remove(this);
+}
