@@ -35,13 +35,13 @@ public static class AltarRules
         level = Math.Min(level, MaxLevel(tables));
         if (!IsOpen(tables, player, altarType) || tables.Get<SmLevel_info>(level) is not { } row)
             return 0;
-        BigInteger mountSkill = 0; // PENDING MountRules: wired with the card rules
+        var mountSkill = MountRules.SkillRatio(tables, player, Boosters(altarType).Skill, level);
         return row.t_ratio / 10000 * (mountSkill + 1) - 1;
     }
 
     /// <summary>The bonus of familiars and rune on the stones that the altar's team makes.</summary>
     public static double OutputRatio(GameTables tables, PlayerInfo player, EM_AltarType altarType) =>
-        RuneRules.Value(tables, player, Boosters(altarType).Rune);
+        FamiliarRules.AltarRatio(tables, player) + RuneRules.Value(tables, player, Boosters(altarType).Rune);
 
     public static long StonesPerMinute(GameTables tables, PlayerInfo player, EM_AltarType altarType)
     {
@@ -65,12 +65,12 @@ public static class AltarRules
         return Types.Select(type => Info(player, type)).Any(altar => altar != own && altar.cardList.Contains(cardId));
     }
 
-    private static (int Skill, int Rune) Boosters(EM_AltarType altarType) =>
+    private static (EM_HorseSKillType Skill, int Rune) Boosters(EM_AltarType altarType) =>
         altarType switch
         {
-            EM_AltarType.GOLD_TYPE => (0, C_Fuwen.SHENMIAO3_RATE),
-            EM_AltarType.SOUL_TYPE => (0, C_Fuwen.SHENMIAO2_RATE),
-            EM_AltarType.SUN_TYPE => (0, C_Fuwen.SHENMIAO1_RATE),
+            EM_AltarType.GOLD_TYPE => (EM_HorseSKillType.ALTAR_GOLD_LEVEL, C_Fuwen.SHENMIAO3_RATE),
+            EM_AltarType.SOUL_TYPE => (EM_HorseSKillType.ALTAR_SOUL_LEVEL, C_Fuwen.SHENMIAO2_RATE),
+            EM_AltarType.SUN_TYPE => (EM_HorseSKillType.ALTAR_STAR_LEVEL, C_Fuwen.SHENMIAO1_RATE),
             _ => throw OutOfRange(),
         };
 

@@ -31,7 +31,10 @@ public static class CardPowerRules
         var bare = Stats(tables, id, level, talent);
         int element = tables.Require<Card_info>(id).element;
         double Rune(int kind) => RuneRules.Value(tables, player, C_Fuwen.card_fuwen_id(element, kind)) + 1;
-        return new CardStats(bare.Hp * Rune(0), bare.Attack * Rune(1), bare.Defence * Rune(2), bare.Speed); // PENDING MountRules: wired with the card rules
+        return new CardStats(bare.Hp * Rune(0), bare.Attack * Rune(1), bare.Defence * Rune(2), bare.Speed)
+            .Scaled(FashionRules.PvpRatio(tables, player) + 1)
+            .Scaled(MountRules.PvpRatio(tables, player) + 1)
+            .Scaled(ArtifactRules.PvpRatio(tables, player) + 1);
     }
 
     /// <summary>The combat value of one card with these attributes.</summary>

@@ -147,6 +147,14 @@ public static class CardRules
     public static bool IsTeam(PlayerInfo player, IReadOnlyCollection<int> ids) =>
         ids.Count <= TeamSize && ids.Distinct().Count() == ids.Count && ids.All(id => Level(player, id) > 0);
 
+    /// <summary>Refills one of the record's team lists.</summary>
+    public static void SetTeam(List<int> team, IEnumerable<int> ids)
+    {
+        int[] members = [.. ids];
+        team.Clear();
+        team.AddRange(members);
+    }
+
     private static void OpenDungeon(PlayerInfo player, int id)
     {
         var dungeons = player.cardFBData.list;

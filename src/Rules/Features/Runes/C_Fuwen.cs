@@ -89,6 +89,17 @@ public static class C_Fuwen
     public static string GetSeriesIconStr(int id) =>
         IsNeedIcon(id) ? $"Sprites/UI/Card/card_occup_{CardClassOf(id)}" : "";
 
+    public static RuneForm FormOf(int id) =>
+        id switch
+        {
+            MONSTER_COUNT => RuneForm.Fewer,
+            SKILL1_TIME or SKILL2_TIME or SKILL3_TIME or SKILL4_TIME or SKILL5_TIME or SKILL7_TIME => RuneForm.Seconds,
+            COIN_CONSUME or BOSS_HP or (>= SKILL1_COOLING and <= SKILL5_COOLING) or SKILL7_COOLING => RuneForm.Cut,
+            COIN_10RATE or COIN_DROP or (>= STONE_COUNT and <= ROLE2PET) => RuneForm.Gain,
+            (>= SHENMIAO1_RATE and <= ACHIEVE_ATK_RATE) or (>= CARD_ATK_RATE and <= WEAPON_ATK_RATE) => RuneForm.Gain,
+            _ => IsNeedIcon(id) ? RuneForm.Gain : RuneForm.Plain,
+        };
+
     private static int CardClassOf(int id) =>
         id switch
         {

@@ -41,7 +41,8 @@ public static class RuneRules
 
     public static double StepValue(int level, int step) => (long)level * step / 10000.0;
 
-    public static BigInteger MountFactor(GameTables tables, PlayerInfo player, int id, int level) => 1; // PENDING MountRules: wired with the card rules
+    public static BigInteger MountFactor(GameTables tables, PlayerInfo player, int id, int level) =>
+        Boosters(id) is { } boosters ? MountRules.SkillRatio(tables, player, boosters.Skill, level) + 1 : 1;
 
     public static BigInteger TreasureFactor(GameTables tables, PlayerInfo player, int id, int level) =>
         Boosters(id) is { } boosters ? TreasureRules.Ratio(tables, player, boosters.Treasure, level) : 1;
@@ -118,12 +119,12 @@ public static class RuneRules
     private static int PriceByCount(GameTables tables, PlayerInfo player, int type, string constant) =>
         tables.ConstIntAt(constant, OwnedCount(tables, player, type));
 
-    private static (int Skill, int Treasure)? Boosters(int id) =>
+    private static (EM_HorseSKillType Skill, int Treasure)? Boosters(int id) =>
         id switch
         {
-            C_Fuwen.COIN_DROP => (0, C_Treasure.FUWEN_JINBI),
-            C_Fuwen.SOUL_AFFECT => (0, C_Treasure.FUWEN_SHENYIN),
-            C_Fuwen.STAR_AFFECT => (0, C_Treasure.FUWEN_XINGCHEN),
+            C_Fuwen.COIN_DROP => (EM_HorseSKillType.FUWEN_GOLD_LEVEL, C_Treasure.FUWEN_JINBI),
+            C_Fuwen.SOUL_AFFECT => (EM_HorseSKillType.FUWEN_SOUL_LEVEL, C_Treasure.FUWEN_SHENYIN),
+            C_Fuwen.STAR_AFFECT => (EM_HorseSKillType.FUWEN_STAR_LEVEL, C_Treasure.FUWEN_XINGCHEN),
             _ => null,
         };
 }
