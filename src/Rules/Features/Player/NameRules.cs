@@ -1,0 +1,26 @@
+namespace Lanternmarch.Rules;
+
+/// <summary>The length and the price of a player's name.</summary>
+public static class NameRules
+{
+    public const int Valid = 0;
+    public const int TooShort = 1;
+    public const int TooLong = 2;
+
+    /// <summary>Judges the width of a name, in which an ideograph counts twice.</summary>
+    public static int Judge(string name) =>
+        name.Sum(letter => letter is >= '\u4E00' and <= '\u9FA5' ? 2 : 1) switch
+        {
+            < 6 => TooShort,
+            > 12 => TooLong,
+            _ => Valid,
+        };
+
+    /// <summary>The first renaming is free.</summary>
+    public static int Price(GameTables tables, PlayerInfo player) =>
+        player.otherData.changeNum == 0 ? 0 : tables.ConstInt("CHANGE_NAME_COST");
+
+    /// <summary>The name to store: a server suffix of the current name, as in "Bob.s3", is carried over.</summary>
+    public static string WithSuffix(PlayerInfo player, string name) =>
+        player.name.IndexOf('.') is >= 0 and var dot ? name + player.name[dot..] : name;
+}

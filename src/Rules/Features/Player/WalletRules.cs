@@ -1,0 +1,163 @@
+using static Lanternmarch.Rules.EM_MoneyType;
+
+namespace Lanternmarch.Rules;
+
+/// <summary>Reads and changes the balances of a player record, wherever the record keeps each currency.</summary>
+public static class WalletRules
+{
+    /// <summary>The balance of any currency but gold; 0 for one that the record does not keep.</summary>
+    public static long Balance(this PlayerInfo player, EM_MoneyType currency)
+    {
+        var money = player.moneyData;
+        return currency switch
+        {
+            MONEY => money.money,
+            SOUL => money.soul,
+            STONE => money.stone,
+            STAR => money.star,
+            HONOUR => money.honour,
+            RUNIC => money.runic,
+            BERYL => money.beryl,
+            DEFEAT => money.defeat,
+            SPIRIT => money.spirit,
+            QUINTESSENCE => money.quintessence,
+            GODS => money.gods,
+            REBORN => money.reborn,
+            LIFE => money.life,
+            STAR_TRANS => player.shopData.starSoulCount,
+            POWER => player.taskData.power,
+            HORSE_LEVEL_STONE => money.horseLevelStone,
+            HORSE_ADVANCE_STONE => money.horseAdvanceStone,
+            WEAPON_ADVANCE_STONE => money.weaponAdvanceStone,
+            WEAPON_GEM => money.weaponGem,
+            WEAPON_REFINEMENT => money.weaponRefinement,
+            CROSSWAR_POINT => player.statisticsData.crossWarPoint,
+            JOURNEY_STONE => money.journeyStone,
+            HERO_TOKEN => money.heroToken,
+            RIFT_PVE_STONE => money.riftpveStone,
+            RIFT_PVP_STONE => money.riftpvpStone,
+            RIFT_KEY => money.riftKey,
+            VIP_EXP => money.vipexp,
+            BLESS_EXP => money.bless,
+            _ => 0,
+        };
+    }
+
+    /// <summary>Stores a balance, cut to the width of its field.</summary>
+    public static void SetBalance(this PlayerInfo player, EM_MoneyType currency, long value)
+    {
+        var money = player.moneyData;
+        var count = int.CreateSaturating(value);
+        _ = currency switch
+        {
+            MONEY => money.money = count,
+            SOUL => money.soul = value,
+            STONE => money.stone = value,
+            STAR => money.star = count,
+            HONOUR => money.honour = count,
+            RUNIC => money.runic = count,
+            BERYL => money.beryl = count,
+            DEFEAT => money.defeat = count,
+            SPIRIT => money.spirit = count,
+            QUINTESSENCE => money.quintessence = count,
+            GODS => money.gods = count,
+            REBORN => money.reborn = count,
+            LIFE => money.life = count,
+            STAR_TRANS => player.shopData.starSoulCount = count,
+            POWER => player.taskData.power = count,
+            HORSE_LEVEL_STONE => money.horseLevelStone = count,
+            HORSE_ADVANCE_STONE => money.horseAdvanceStone = count,
+            WEAPON_ADVANCE_STONE => money.weaponAdvanceStone = count,
+            WEAPON_GEM => money.weaponGem = count,
+            WEAPON_REFINEMENT => money.weaponRefinement = count,
+            CROSSWAR_POINT => player.statisticsData.crossWarPoint = count,
+            JOURNEY_STONE => money.journeyStone = count,
+            HERO_TOKEN => money.heroToken = count,
+            RIFT_PVE_STONE => money.riftpveStone = count,
+            RIFT_PVP_STONE => money.riftpvpStone = count,
+            RIFT_KEY => money.riftKey = count,
+            VIP_EXP => money.vipexp = count,
+            BLESS_EXP => money.bless = count,
+            _ => 0,
+        };
+    }
+
+    /// <summary>Adds to a balance, which stops at the limit of its field instead of wrapping round.</summary>
+    public static void Earn(this PlayerInfo player, EM_MoneyType currency, long amount) =>
+        player.SetBalance(currency, Saturating.Add(player.Balance(currency), amount));
+
+    public static bool CanPay(this PlayerInfo player, EM_MoneyType currency, long price) =>
+        price >= 0 && player.Balance(currency) >= price;
+
+    /// <summary>Takes a price, or changes nothing when the balance is short.</summary>
+    public static bool TryPay(this PlayerInfo player, EM_MoneyType currency, long price)
+    {
+        if (!player.CanPay(currency, price))
+            return false;
+        player.Earn(currency, -price);
+        return true;
+    }
+
+    public static BigInteger Gold(this PlayerInfo player) => ReadAmount(player.moneyData.gold);
+
+    public static void SetGold(this PlayerInfo player, BigInteger value) => player.moneyData.gold = value.ToEString();
+
+    /// <summary>Adds gold to the balance and to the lifetime total.</summary>
+    public static void EarnGold(this PlayerInfo player, BigInteger amount)
+    {
+        player.SetGold(player.Gold() + amount);
+        player.CountLifetimeGold(amount);
+    }
+
+    /// <summary>Takes over the balance that the client reports; false when the text is no amount.</summary>
+    /// <remarks>
+    /// The client earns and spends gold by itself and never reports its lifetime total. That total is therefore
+    /// derived: what was earned is the change of the balance plus what was spent (<see cref="NoteGoldSpent"/>).
+    /// </remarks>
+    public static bool TryReportGold(this PlayerInfo player, string reported)
+    {
+        if (!TryReadAmount(reported, out var balance))
+            return false;
+        player.CountLifetimeGold(balance - player.Gold());
+        player.SetGold(balance);
+        return true;
+    }
+
+    /// <summary>Books a purchase whose price the client has taken from a balance that it reports separately.</summary>
+    public static void NoteGoldSpent(this PlayerInfo player, BigInteger price) => player.CountLifetimeGold(price);
+
+    public static void CountLifetimeGold(this PlayerInfo player, BigInteger amount)
+    {
+        var total = ReadAmount(player.statisticsData.gotGold) + amount;
+        player.statisticsData.gotGold = total.IsNegative ? "0" : total.ToEString();
+    }
+
+    /// <summary>A big number kept as text in a record, where an unset field is empty.</summary>
+    public static BigInteger ReadAmount(string text) => text.Length == 0 ? 0 : new BigInteger(text);
+
+    /// <summary>Reads a big number that came from outside and must be a finite amount of 0 or more.</summary>
+    public static bool TryReadAmount(string text, out BigInteger amount) =>
+        BigInteger.TryParse(text, out amount) && !amount.IsNegative;
+
+    /// <summary>Adds the stamina that has regenerated since it was last counted.</summary>
+    public static void RecoverLife(GameTables tables, PlayerInfo player, long now)
+    {
+        var max = tables.ConstInt("PLAYER_MAX_LIFE");
+        var elapsed = now - player.cardFBData.rtime;
+        if (player.moneyData.life >= max || elapsed < 1)
+            return;
+
+        var period = Math.Max(1, tables.ConstInt("CARD_FIGHT_LIFE_RECOVER_TIME"));
+        var points = elapsed / period;
+        if (points < max - player.moneyData.life)
+        {
+            player.moneyData.life += (int)points;
+            player.cardFBData.rtime += (int)points * period;
+        }
+        else
+        {
+            player.moneyData.life = max;
+            player.cardFBData.rtime = (int)now;
+        }
+    }
+}

@@ -1,0 +1,68 @@
+namespace Lanternmarch.Rules;
+
+/// <summary>What a stage level asks of a player, and what it pays.</summary>
+public static class LevelRules
+{
+    public static bool IsBoss(int level) => level % 5 == 0;
+
+    /// <summary>The level whose gold counts while the player is away: never a boss, whose gold is tenfold.</summary>
+    public static int OfflineLevel(int level) => IsBoss(level) ? level - 1 : level;
+
+    public static Level_info Row(GameTables tables, int level) => tables.Require<Level_info>(Level_info.KeyOf(level));
+
+    public static int EnemyCount(GameTables tables, PlayerInfo player, int level) =>
+        IsBoss(level)
+            ? 1
+            : tables.ConstInt("LEVEL_MONSTER_COUNT") - (int)RuneRules.Value(tables, player, C_Fuwen.MONSTER_COUNT);
+
+    /// <summary>The gold of one kill with the player's lasting bonuses and the gold buff.</summary>
+    public static BigInteger MonsterGold(GameTables tables, PlayerInfo player, int level, long now) =>
+        WithGoldBonuses(tables, player, EconomyRules.BaseGold(tables, level), now);
+
+    public static BigInteger WithGoldBonuses(GameTables tables, PlayerInfo player, BigInteger gold, long now) =>
+        gold
+        // PENDING EquipmentRules: * (1 + EquipmentRules.GoldRatio(tables, player))
+        * (1 + RuneRules.Value(tables, player, C_Fuwen.COIN_DROP))
+        * (1 + BuffRules.GoldRatio(player, now))
+        * (1 + AltarRules.AddRatio(tables, player, EM_AltarType.GOLD_TYPE));
+
+    /// <summary>The soul stones in one unit of reward at a level.</summary>
+    public static long SoulStoneUnit(GameTables tables, PlayerInfo player, int level)
+    {
+        var from = tables.ConstInt("SL_DROP_LEVEL");
+        var multiplier = RuneRules.Value(tables, player, C_Fuwen.STONE_COUNT) + 1;
+        if (level <= from)
+            return (long)Math.Floor(multiplier);
+
+        var growth = Math.Pow(((level - from) / 5f + 4) / 5, (float)tables.Const("SL_DROP_POWER"));
+        return (long)Math.Floor(multiplier * (long)growth);
+    }
+
+    public static BossDrop BossDrop(GameTables tables, PlayerInfo player, int level, long now)
+    {
+        if (level < 1 || !IsBoss(level))
+            return new BossDrop(level, 0, []);
+
+        var stones = level < tables.ConstInt("SL_DROP_LEVEL") ? 0 : SoulStoneUnit(tables, player, level);
+        if (BuffRules.IsRunning(player, EM_AllBuffType.buff_stone, now))
+            stones = Saturating.Multiply(stones, 2);
+
+        var dropsToken = level > player.levelData.maxLevel && level % tables.ConstInt("BOSS_TOKEN_STEP") == 0;
+        return new BossDrop(level, stones, dropsToken ? [ItemRules.Money(EM_MoneyType.HERO_TOKEN, 1)] : []);
+    }
+
+    /// <summary>Whether clearing this level for the first time earns a star.</summary>
+    public static bool GivesStar(GameTables tables, int level) =>
+        level >= tables.ConstInt("EQUIP_STAR_LEVEL") && level % tables.ConstInt("EQUIP_STAR_STEP") == 0;
+
+    /// <summary>The diamonds that the next round of boss time costs.</summary>
+    public static int BossTimeCost(GameTables tables, PlayerInfo player) =>
+        (int)tables.Const("BUY_BOSSTIME_COST", player.levelData.buyBossTime);
+
+    /// <summary>Begins a new run at level 1.</summary>
+    public static void Restart(PlayerInfo player)
+    {
+        player.levelData.curLevel = 1;
+        player.levelData.curLevelCount = 0;
+    }
+}
