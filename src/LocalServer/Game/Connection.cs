@@ -1,0 +1,114 @@
+using System.Net.Sockets;
+using System.Threading.Channels;
+
+namespace Lanternmarch.LocalServer;
+
+/// <summary>One client's socket and how far its login has come. The properties are used under the server's lock.</summary>
+internal sealed class Connection(Socket socket)
+{
+    /// <summary>A peer that lets this many frames pile up has stopped reading.</summary>
+    private const int MaxUnsent = 4096;
+
+    private readonly Channel<byte[]> _unsent = Channel.CreateBounded<byte[]>(MaxUnsent);
+
+    /// <summary>0 until the login is accepted.</summary>
+    public long Account { get; set; }
+
+    /// <inheritdoc cref="Account" />
+    public long Player { get; set; }
+
+    /// <summary>The client holds its record, so pushes have something to patch.</summary>
+    public bool HasRecord { get; set; }
+
+    /// <summary>The player's day changes have been run up to this day.</summary>
+    public DateOnly Day { get; set; }
+
+    public bool IsOpen { get; private set; } = true;
+
+    public int Received { get; set; }
+
+    public int Sent { get; private set; }
+
+    /// <summary>Requests not yet applied; more than one only behind a delayed request.</summary>
+    public Queue<object> Waiting { get; } = new();
+
+    public DateTimeOffset DelayedUntil { get; set; }
+
+    /// <summary>Completes when the last request has been applied and the socket is closed.</summary>
+    public Task Finished { get; set; } = Task.CompletedTask;
+
+    public void Send(byte[] frame)
+    {
+        if (_unsent.Writer.TryWrite(frame))
+            Sent++;
+        else
+            Close();
+    }
+
+    /// <summary>Takes no more requests; what was sent still goes out.</summary>
+    public void Close()
+    {
+        IsOpen = false;
+        _unsent.Writer.TryComplete();
+    }
+
+    /// <summary>Ends the reading once the bytes that have already arrived are taken.</summary>
+    public void Drain()
+    {
+        try
+        {
+            SpinWait.SpinUntil(() => socket.Available == 0, TimeSpan.FromSeconds(1));
+            socket.Shutdown(SocketShutdown.Receive);
+        }
+        catch (Exception error) when (IsDisconnect(error))
+        {
+            // Already gone.
+        }
+    }
+
+    /// <summary>Hands each request to <paramref name="receive"/> until the peer leaves.</summary>
+    /// <exception cref="InvalidDataException">The peer sent something that is not a request.</exception>
+    public async Task ReadAsync(Action<object> receive)
+    {
+        var buffer = new byte[Frame.MaxRequestSize];
+        var held = 0;
+        try
+        {
+            while (await socket.ReceiveAsync(buffer.AsMemory(held)) is > 0 and var count)
+            {
+                var rest = buffer.AsSpan(0, held + count);
+                for (; Frame.TryRead(rest, buffer.Length, out var frame, out var size); rest = rest[size..])
+                {
+                    if (Messages.AnswerTo(frame.Id) == null)
+                        throw new InvalidDataException($"Message {frame.Id} is not a request");
+                    receive(frame.Decode());
+                }
+                rest.CopyTo(buffer);
+                held = rest.Length;
+            }
+        }
+        catch (Exception error) when (IsDisconnect(error))
+        {
+            // The same as a goodbye.
+        }
+    }
+
+    /// <summary>Sends until <see cref="Close"/>, then closes the socket.</summary>
+    public async Task WriteAsync()
+    {
+        using var _ = socket;
+        await foreach (var frame in _unsent.Reader.ReadAllAsync())
+        {
+            try
+            {
+                await socket.SendAsync(frame);
+            }
+            catch (Exception error) when (IsDisconnect(error))
+            {
+                // The socket stays open: the last requests of a client that has left may still be unread.
+            }
+        }
+    }
+
+    private static bool IsDisconnect(Exception error) => error is SocketException or ObjectDisposedException;
+}

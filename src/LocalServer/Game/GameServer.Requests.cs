@@ -1,0 +1,192 @@
+namespace Lanternmarch.LocalServer;
+
+// From a decoded request to its committed change and its answer.
+public sealed partial class GameServer
+{
+    private const int MaxNameLength = 24;
+    private const int BackToLogin = 1;
+
+    private void Receive(Connection connection, object request)
+    {
+        lock (_database.Gate)
+        {
+            connection.Waiting.Enqueue(request);
+            ApplyWaiting(connection);
+            connection.Received++;
+        }
+    }
+
+    private void ApplyWaiting(Connection connection)
+    {
+        while (
+            connection.IsOpen
+            && connection.Waiting.TryPeek(out var request)
+            && connection.DelayedUntil <= _rules.Clock.GetUtcNow()
+        )
+        {
+            var fault = Faults.Take(request);
+            if (fault.Delay > TimeSpan.Zero)
+            {
+                connection.DelayedUntil = _rules.Clock.GetUtcNow() + fault.Delay;
+                return;
+            }
+
+            connection.Waiting.Dequeue();
+            if (fault.Code != RetCode.RET_OK)
+                Refuse(connection, request, (int)fault.Code);
+            else if (!fault.Drop)
+                Apply(connection, request);
+        }
+    }
+
+    private void Apply(Connection connection, object request)
+    {
+        try
+        {
+            if (request is C2S_Login login)
+            {
+                LogIn(connection, login);
+                return;
+            }
+
+            Refusal.Unless(connection.Player != 0, RetCode.RET_TOKEN_VERIFY_FAIL, "not logged in");
+            CatchUp(connection);
+            Commit(transaction => Answer(connection, request, transaction), connection);
+        }
+        catch (Refusal refusal)
+        {
+            _console.WriteLine(
+                $"[server] Refused {request.GetType().Name}, {(RetCode)refusal.Code}: {refusal.Message}"
+            );
+            Refused?.Invoke(request, refusal);
+            Refuse(connection, request, refusal.Code);
+        }
+        catch (Exception error)
+        {
+            Report(error);
+            Refuse(connection, request, (int)RetCode.RET_ERROR);
+        }
+    }
+
+    /// <summary>A transaction of its own, so that a refused request does not take the day change with it.</summary>
+    private void CatchUp(Connection connection)
+    {
+        var today = DateOnly.FromDateTime(_rules.Clock.GetLocalNow().DateTime);
+        if (connection.Day >= today)
+            return;
+        Edit(connection.Player, turn => turn.CatchUp());
+        connection.Day = today;
+    }
+
+    private void LogIn(Connection connection, C2S_Login request)
+    {
+        Refusal.Unless(connection.Player == 0, RetCode.RET_PARAM_MISS, "already logged in");
+        var grant = _tokens.Check(TokenStore.Kind.Gateway, request.token);
+        var realm = _realms.FirstOrDefault(realm => realm.Id == request.server_id);
+        Refusal.Unless(realm != null, RetCode.RET_PARAM_MISS, "no such server");
+        Refusal.Unless(
+            realm.Status != RealmStatus.Maintenance || grant.WhiteListed,
+            RetCode.RET_NO_PATH,
+            "maintenance"
+        );
+        Refusal.Unless(request.init_name.Length <= MaxNameLength, RetCode.RET_PLAYER_NAME_TOO_LONG, "initial name");
+
+        var (player, answer) = (0L, new S2C_Login());
+        Commit(transaction =>
+        {
+            var turn = transaction.FindPlayer(grant.Owner, realm.Id);
+            answer.isCreate = turn == null;
+            turn ??= transaction.CreatePlayer(grant.Owner, realm.Id, request.init_name);
+            (player, answer.create_time) = (turn.Player.id, turn.Player.registerTime);
+        });
+
+        foreach (var earlier in _connections.Where(other => other.IsOpen && other.Account == grant.Owner))
+        {
+            var notice = new S2C_PushRetMsg { ret = (int)RetCode.RET_LOGIN_IN_ELSE_WHERE, func = BackToLogin };
+            earlier.Send(Frame.Write(notice));
+            earlier.Close();
+        }
+        (connection.Account, connection.Player) = (grant.Owner, player);
+        connection.Send(Frame.Write(answer));
+    }
+
+    private void Answer(Connection connection, object request, Transaction transaction)
+    {
+        var turn = transaction.TurnOf(connection.Player);
+        object? answer;
+        switch (request)
+        {
+            case C2S_SyncTime:
+                answer = new S2C_SyncTime { server_time = turn.Now };
+                break;
+            case C2S_GetPlayerData:
+                if (!connection.HasRecord)
+                    Enter(turn);
+                answer = new S2C_GetPlayerData { player = turn.Player };
+                transaction.DeliversRecord = true;
+                break;
+            default:
+                Refusal.Unless(connection.HasRecord, RetCode.RET_PARAM_MISS, "the record has not been asked for");
+                answer = _rules.Features.Answer(request, turn);
+                NoteSeen(turn);
+                break;
+        }
+
+        answer ??= BareAnswer(request);
+        Messages.Oseq.Set(answer, Messages.Oseq.Get(request) ?? 0);
+        transaction.Answer = Frame.Write(answer);
+        if (transaction.Answer.Length > Frame.MaxAnswerSize)
+            throw new InvalidOperationException($"{answer.GetType().Name} is too large for a client to take");
+    }
+
+    private static void Enter(Turn turn)
+    {
+        foreach (var feature in turn.Features<Feature>())
+            feature.OnLogin(turn);
+        turn.Player.lastLoginTime = turn.Now;
+        NoteSeen(turn);
+    }
+
+    /// <summary>Nothing leaves for a client until all of the work is on disk.</summary>
+    private void Commit(Action<Transaction> work, Connection? asker = null)
+    {
+        lock (_database.Gate)
+        {
+            var done = _database.InTransaction(() =>
+            {
+                var transaction = new Transaction(_database, _rules);
+                work(transaction);
+                transaction.Save();
+                return transaction;
+            });
+
+            Deliver(done.Before);
+            if (asker != null && done.Answer != null)
+            {
+                asker.Send(done.Answer);
+                asker.HasRecord |= done.DeliversRecord;
+            }
+            Deliver(done.After);
+        }
+    }
+
+    private void Deliver(List<(long Player, byte[] Frame)> pushes)
+    {
+        foreach (var (player, frame) in pushes)
+            _connections.Find(c => c.IsOpen && c.HasRecord && c.Player == player)?.Send(frame);
+    }
+
+    private static void Refuse(Connection connection, object request, int code)
+    {
+        var answer = BareAnswer(request);
+        // Without a "ret" the bare answer would read as a real one, such as a server time of 0.
+        if (!Messages.Ret.IsIn(answer.GetType()))
+            return;
+        Messages.Ret.Set(answer, code);
+        Messages.Oseq.Set(answer, Messages.Oseq.Get(request) ?? 0);
+        connection.Send(Frame.Write(answer));
+    }
+
+    private static object BareAnswer(object request) =>
+        Activator.CreateInstance(Messages.AnswerTo(Messages.IdOf(request.GetType()))!)!;
+}

@@ -1,0 +1,183 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Lanternmarch.LocalServer;
+
+/// <summary>The game protocol's port: its connections, its clock, and the ways in for tests and tools.</summary>
+public sealed partial class GameServer
+{
+    private readonly Database _database;
+    private readonly TokenStore _tokens;
+    private readonly IReadOnlyList<Realm> _realms;
+    private readonly RuleBook _rules;
+    private readonly TextWriter _console;
+    private readonly List<Connection> _connections = [];
+    private TcpListener? _listener;
+    private ITimer? _timer;
+    private long _minute;
+
+    internal GameServer(ServerOptions options, Database database, TokenStore tokens, IReadOnlyList<Realm> realms)
+    {
+        (_database, _tokens, _realms, _console) = (database, tokens, realms, options.Console);
+        var random = options.Seed is { } seed ? new Random(seed) : new Random();
+        _rules = new RuleBook(new FeatureSet(options.Features), options.Tables, options.Time, random);
+    }
+
+    /// <summary>A request was refused, for a reason other than an order to <see cref="Faults"/>.</summary>
+    public event Action<object, Refusal>? Refused;
+
+    /// <summary>A rule threw an exception; its changes were undone.</summary>
+    public event Action<Exception>? Failed;
+
+    public int Port { get; private set; }
+
+    public Faults Faults { get; } = new();
+
+    public Traffic Traffic
+    {
+        get
+        {
+            lock (_database.Gate)
+            {
+                var open = _connections.FindAll(connection => connection.IsOpen);
+                return new Traffic(open.Count, open.Sum(c => c.Received), open.Sum(c => c.Sent));
+            }
+        }
+    }
+
+    /// <summary>Opens the port; after <see cref="Stop"/>, the same one again.</summary>
+    public void Start()
+    {
+        if (_listener != null)
+            return;
+        var listener = _listener = new TcpListener(IPAddress.Loopback, Port);
+        listener.Start();
+        Port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        _ = Task.Run(() => AcceptAsync(listener));
+        _timer = _rules.Clock.CreateTimer(_ => Tick(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+    }
+
+    /// <summary>Closes the port and, once what they had already sent is applied, every connection.</summary>
+    public void Stop()
+    {
+        Connection[] connections;
+        lock (_database.Gate)
+        {
+            _timer?.Dispose();
+            _listener?.Dispose();
+            _listener = null;
+            connections = [.. _connections];
+        }
+        foreach (var connection in connections)
+            connection.Drain();
+        Task.WaitAll([.. connections.Select(connection => connection.Finished)], TimeSpan.FromSeconds(5));
+    }
+
+    /// <summary>Does what the clock has made due. Runs every second; whoever moves the clock can call it at once.</summary>
+    public void Tick()
+    {
+        lock (_database.Gate)
+        {
+            foreach (var connection in _connections)
+                ApplyWaiting(connection);
+
+            var minute = _rules.Clock.GetUtcNow().ToUnixTimeSeconds() / 60;
+            if (minute == _minute)
+                return;
+            _minute = minute;
+            foreach (var connection in _connections.Where(c => c.IsOpen && c.HasRecord))
+            {
+                Guarded(() => CatchUp(connection));
+                Guarded(() => Edit(connection.Player, PassMinute));
+            }
+        }
+    }
+
+    /// <summary>Changes a player outside any request. A client that is online sees only what is pushed.</summary>
+    public void Edit(long player, Action<Turn> edit) => Commit(transaction => edit(transaction.TurnOf(player)));
+
+    /// <summary>A copy of the stored record.</summary>
+    public PlayerInfo Read(long player)
+    {
+        lock (_database.Gate)
+            return new Transaction(_database, _rules).TurnOf(player).Player;
+    }
+
+    public void Push(long player, object message) => Edit(player, turn => turn.Push(message));
+
+    private static void PassMinute(Turn turn)
+    {
+        foreach (var feature in turn.Features<Feature>())
+            feature.OnMinute(turn);
+        NoteSeen(turn);
+    }
+
+    /// <summary>Kept current during play, so that it is right after a crash too.</summary>
+    private static void NoteSeen(Turn turn) => turn.Player.lastLogoutTime = turn.Now;
+
+    private async Task AcceptAsync(TcpListener listener)
+    {
+        while (_listener == listener)
+        {
+            try
+            {
+                var socket = await listener.AcceptSocketAsync();
+                socket.NoDelay = true;
+                var connection = new Connection(socket);
+                lock (_database.Gate)
+                {
+                    if (_listener != listener)
+                        connection.Close();
+                    _connections.Add(connection);
+                    connection.Finished = Task.Run(() => ServeAsync(connection));
+                }
+            }
+            catch (Exception error) when (error is SocketException or InvalidOperationException)
+            {
+                // The port was closed, which ends the loop, or a peer gave up while connecting.
+            }
+        }
+    }
+
+    private async Task ServeAsync(Connection connection)
+    {
+        var writing = connection.WriteAsync();
+        try
+        {
+            await connection.ReadAsync(request => Receive(connection, request));
+        }
+        catch (InvalidDataException error)
+        {
+            _console.WriteLine($"[server] Closed a connection: {error.Message}");
+        }
+        finally
+        {
+            lock (_database.Gate)
+            {
+                if (connection.IsOpen && connection.HasRecord)
+                    Guarded(() => Edit(connection.Player, NoteSeen));
+                connection.Close();
+                _connections.Remove(connection);
+            }
+        }
+        await writing;
+    }
+
+    private void Guarded(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception error)
+        {
+            Report(error);
+        }
+    }
+
+    private void Report(Exception error)
+    {
+        _console.WriteLine($"[server] {error}");
+        Failed?.Invoke(error);
+    }
+}

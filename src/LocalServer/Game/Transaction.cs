@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Lanternmarch.LocalServer;
+
+/// <summary>
+/// The records and states that one request has loaded, and the pushes it has made. Nothing is cached between
+/// requests, so a refused one is undone by dropping this object.
+/// </summary>
+internal sealed class Transaction(Database database, RuleBook rules)
+{
+    private const long FirstPlayerId = 100001;
+
+    // Populate lets a state hold protocol records, whose lists have no setter.
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        IncludeFields = true,
+        PreferredObjectCreationHandling = JsonObjectCreationHandling.Populate,
+    };
+
+    private readonly Dictionary<long, Turn> _turns = [];
+    private readonly Dictionary<(int Realm, long Player, string Name), object> _states = [];
+
+    public RuleBook Rules => rules;
+
+    public DateTimeOffset Time { get; } = rules.Clock.GetLocalNow();
+
+    public List<(long Player, byte[] Frame)> Before { get; } = [];
+
+    public byte[]? Answer { get; set; }
+
+    /// <summary>The answer carries the player record.</summary>
+    public bool DeliversRecord { get; set; }
+
+    public List<(long Player, byte[] Frame)> After { get; } = [];
+
+    public Turn TurnOf(long player)
+    {
+        if (_turns.TryGetValue(player, out var turn))
+            return turn;
+        var (record, day) = database
+            .Rows(row => ((byte[])row[0], row.GetInt32(1)), "SELECT record, day FROM players WHERE id = ?1", player)
+            .Single();
+        var info = Records.FillAbsent(Records.Decode<PlayerInfo>(record));
+        return _turns[player] = new Turn(this, info, DateOnly.FromDayNumber(day));
+    }
+
+    public Turn? FindPlayer(long account, int realm) =>
+        database.Value<long?>("SELECT id FROM players WHERE account = ?1 AND realm = ?2", account, realm) is { } id
+            ? TurnOf(id)
+            : null;
+
+    public Turn CreatePlayer(long account, int realm, string name)
+    {
+        var id = database.Value<long?>("SELECT max(id) + 1 FROM players") ?? FirstPlayerId;
+        database.Execute("INSERT INTO players VALUES (?1, ?2, ?3, ?4, 0, x'')", id, account, realm, name);
+        var now = (int)Time.ToUnixTimeSeconds();
+        var player = new PlayerInfo
+        {
+            id = id,
+            accountId = account,
+            unid = id.ToString(CultureInfo.InvariantCulture),
+            serverId = realm,
+            oldServerId = realm,
+            name = name,
+            gender = 1,
+            registerTime = now,
+            lastLoginTime = now,
+            lastLogoutTime = now,
+        };
+        var turn = _turns[id] = new Turn(this, Records.FillAbsent(player), DateOnly.FromDateTime(Time.DateTime));
+        foreach (var feature in rules.Features.All)
+            feature.OnNewPlayer(turn);
+        return turn;
+    }
+
+    public List<long> PlayersOf(int realm) =>
+        database.Rows(row => row.GetInt64(0), "SELECT id FROM players WHERE realm = ?1 ORDER BY id", realm);
+
+    public bool IsNameTaken(PlayerInfo asker, string name) =>
+        database.Value<long>(
+            "SELECT count(*) FROM players WHERE realm = ?1 AND name = ?2 AND id <> ?3",
+            asker.serverId,
+            name,
+            asker.id
+        ) > 0;
+
+    public T State<T>(int realm, long player)
+        where T : class, new()
+    {
+        var key = (realm, player, typeof(T).Name);
+        if (_states.TryGetValue(key, out var state))
+            return (T)state;
+        var json = database.Value<string>(
+            "SELECT json FROM states WHERE realm = ?1 AND player = ?2 AND name = ?3",
+            realm,
+            player,
+            key.Name
+        );
+        return (T)(_states[key] = json == null ? new T() : JsonSerializer.Deserialize<T>(json, Json)!);
+    }
+
+    public void Save()
+    {
+        foreach (var (id, turn) in _turns)
+        {
+            database.Execute(
+                "UPDATE players SET name = ?2, day = ?3, record = ?4 WHERE id = ?1 AND (day <> ?3 OR record <> ?4)",
+                id,
+                turn.Player.name,
+                turn.Day.DayNumber,
+                Records.Encode(turn.Player)
+            );
+        }
+        foreach (var ((realm, player, name), state) in _states)
+        {
+            database.Execute(
+                "INSERT INTO states VALUES (?1, ?2, ?3, ?4) ON CONFLICT DO UPDATE SET json = ?4 WHERE json <> ?4",
+                realm,
+                player,
+                name,
+                JsonSerializer.Serialize(state, Json)
+            );
+        }
+    }
+}

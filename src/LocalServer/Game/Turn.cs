@@ -1,0 +1,107 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
+namespace Lanternmarch.LocalServer;
+
+/// <summary>One player's side of one transaction: change what it hands out, and all of it is saved or none.</summary>
+public sealed class Turn
+{
+    private readonly Transaction _transaction;
+
+    internal Turn(Transaction transaction, PlayerInfo player, DateOnly day)
+    {
+        _transaction = transaction;
+        Player = player;
+        Day = day;
+        Time = transaction.Time;
+    }
+
+    public PlayerInfo Player { get; }
+
+    public GameTables Tables => _transaction.Rules.Tables;
+
+    public Random Random => _transaction.Rules.Random;
+
+    /// <summary>The server's time in its own zone; it stands still during a turn.</summary>
+    public DateTimeOffset Time { get; private set; }
+
+    /// <summary>The server's time in seconds since 1970, as the records hold it.</summary>
+    public int Now => (int)Time.ToUnixTimeSeconds();
+
+    public DateOnly Today => DayOf(Now);
+
+    /// <summary>The latest day whose <see cref="LocalServer.Feature.OnNewDay"/> has run for the player.</summary>
+    internal DateOnly Day { get; private set; }
+
+    /// <summary>The server day in which a time lies.</summary>
+    public DateOnly DayOf(long seconds) =>
+        DateOnly.FromDateTime(TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(seconds), Zone).DateTime);
+
+    /// <summary>The midnight that begins a server day, in seconds since 1970.</summary>
+    public int StartOf(DateOnly day) => (int)Midnight(day).ToUnixTimeSeconds();
+
+    /// <summary>Refuses the request unless the condition holds. Codes above 9899 send the player back to the login.</summary>
+    public void Require(
+        [DoesNotReturnIf(false)] bool condition,
+        RetCode code = RetCode.RET_PARAM_MISS,
+        [CallerArgumentExpression(nameof(condition))] string reason = ""
+    ) => Refusal.Unless(condition, code, reason);
+
+    /// <summary>Refuses the request when a row or entry that it names does not exist.</summary>
+    public T Require<T>(
+        [NotNull] T? found,
+        RetCode code = RetCode.RET_PARAM_MISS,
+        [CallerArgumentExpression(nameof(found))] string reason = ""
+    )
+        where T : class => found ?? throw new Refusal(code, reason);
+
+    /// <summary>Sends a message, as it is now, after the answer. Nothing is sent to a player who is offline.</summary>
+    public void Push(object message) => _transaction.After.Add((Player.id, Frame.Write(message)));
+
+    /// <summary>Sends a message, as it is now, ahead of the answer.</summary>
+    public void PushBefore(object message) => _transaction.Before.Add((Player.id, Frame.Write(message)));
+
+    /// <summary>What the server keeps about this player outside the record, stored as JSON under the class's name.</summary>
+    public T State<T>()
+        where T : class, new() => _transaction.State<T>(Player.serverId, Player.id);
+
+    /// <summary>Like <see cref="State{T}"/>, but one for all players of this player's server.</summary>
+    public T Shared<T>()
+        where T : class, new() => _transaction.State<T>(Player.serverId, player: 0);
+
+    public T Feature<T>()
+        where T : Feature => Features<T>().Single();
+
+    /// <summary>Every feature that implements an interface, in hook order: how one tells the others of an event.</summary>
+    public IEnumerable<T> Features<T>() => _transaction.Rules.Features.All.OfType<T>();
+
+    /// <summary>The turns of all players of this server, this one included, within the same transaction.</summary>
+    public IEnumerable<Turn> Everyone() => _transaction.PlayersOf(Player.serverId).Select(_transaction.TurnOf);
+
+    public bool IsNameTaken(string name) => _transaction.IsNameTaken(Player, name);
+
+    /// <summary>Runs the day changes that the player has not had yet. A clock that was set back repeats none.</summary>
+    internal void CatchUp()
+    {
+        var (now, today) = (Time, Today);
+        if (Day >= today)
+            return;
+
+        Push(new S2C_TimeZeroFresh { server_time = Now });
+        while (Day < today)
+        {
+            Day = Day.AddDays(1);
+            Time = Day < today ? Midnight(Day) : now;
+            foreach (var feature in Features<Feature>())
+                feature.OnNewDay(this);
+        }
+    }
+
+    private TimeZoneInfo Zone => _transaction.Rules.Clock.LocalTimeZone;
+
+    private DateTimeOffset Midnight(DateOnly day)
+    {
+        var midnight = day.ToDateTime(TimeOnly.MinValue);
+        return new DateTimeOffset(midnight, Zone.GetUtcOffset(midnight));
+    }
+}

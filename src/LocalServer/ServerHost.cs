@@ -1,0 +1,77 @@
+namespace Lanternmarch.LocalServer;
+
+/// <summary>The update, gateway, account and game servers, running in this process on loopback.</summary>
+public sealed class ServerHost : IDisposable
+{
+    private readonly Database _database;
+    private readonly WebServer _web;
+
+    private ServerHost(ServerOptions options, Database database)
+    {
+        _database = database;
+        var tokens = new TokenStore(database, options.Time);
+        Game = new GameServer(options, database, tokens, Realms);
+        Updates = new UpdateService(options.DataFolder);
+        _web = new WebServer(
+            options,
+            database,
+            [
+                Updates,
+                new Gateway(database, tokens, Realms, Game, Updates),
+                new AccountService(options, database, tokens),
+                new PlayTimeService(options.Time, database),
+                new DocumentService(options),
+            ]
+        );
+        Game.Start();
+    }
+
+    /// <summary>Such as "http://127.0.0.1:4321": what <c>./play --server</c> takes.</summary>
+    public string Address => _web.Address;
+
+    /// <summary>The address of the remote configuration, from which a client learns all the others.</summary>
+    public string ConfigUrl => Address + UpdateService.ConfigPath;
+
+    public GameServer Game { get; }
+
+    public UpdateService Updates { get; }
+
+    /// <summary>The game servers on offer. A new player lands on the last.</summary>
+    public IReadOnlyList<Realm> Realms { get; } =
+    [
+        new(1, "S1 Old Harbour", "T_Other") { Status = RealmStatus.Maintenance },
+        new(2, "S2 Emberfall", "T_DV") { Status = RealmStatus.Crowded },
+        new(3, "S3 Mistwood", "T_LM") { Recommended = true },
+        new(4, "S4 First Light", "T_LM") { Recommended = true },
+    ];
+
+    /// <summary>While false, every HTTP connection is cut as if nothing were listening.</summary>
+    public bool WebReachable
+    {
+        get => _web.Reachable;
+        set => _web.Reachable = value;
+    }
+
+    /// <exception cref="ServerStartException">The folder or port is in use, or the database is unusable.</exception>
+    public static ServerHost Start(ServerOptions options)
+    {
+        var database = Database.Open(options.DataFolder, options.Durable);
+        try
+        {
+            return new ServerHost(options with { Console = TextWriter.Synchronized(options.Console) }, database);
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Applies the requests that have already arrived, such as a leaving client's last report, and stops.</summary>
+    public void Dispose()
+    {
+        Game.Stop();
+        _web.Dispose();
+        _database.Dispose();
+    }
+}

@@ -1,0 +1,35 @@
+namespace Lanternmarch.LocalServer;
+
+/// <summary>What a <see cref="ServerHost"/> is started with.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>Holds the database, patches and error reports. Made when missing.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The HTTP port on loopback; 0 takes a free one.</summary>
+    public int Port { get; init; }
+
+    /// <summary>The server's clock. Days begin at midnight of its local time zone.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Makes the game's chance repeat. Tokens and codes never depend on it.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The server's own copy of the tables, never the client's.</summary>
+    public required GameTables Tables { get; init; }
+
+    /// <summary>Gets verification codes, refusals and errors.</summary>
+    public TextWriter Console { get; init; } = System.Console.Out;
+
+    /// <summary>False skips waiting for the disk, for throw-away data.</summary>
+    public bool Durable { get; init; } = true;
+
+    /// <summary>The features to run; by default every <see cref="Feature"/> of this assembly.</summary>
+    public IReadOnlyList<Feature>? Features { get; init; }
+
+    /// <summary>The tables that the content builder wrote to a folder.</summary>
+    public static GameTables TablesIn(string folder) =>
+        new(path =>
+            Path.Combine(folder, path + ".json") is var file && File.Exists(file) ? File.ReadAllBytes(file) : null
+        );
+}

@@ -1,0 +1,168 @@
+using Microsoft.Data.Sqlite;
+
+namespace Lanternmarch.LocalServer;
+
+/// <summary>The one SQLite file, and the lock under which the whole server does one thing at a time.</summary>
+internal sealed class Database : IDisposable
+{
+    private const int SchemaVersion = 1;
+
+    private const string Schema = """
+        CREATE TABLE accounts (
+            id INTEGER PRIMARY KEY, provider TEXT NOT NULL, subject TEXT NOT NULL, secret TEXT NOT NULL,
+            UNIQUE (provider, subject));
+        CREATE TABLE members (
+            id INTEGER PRIMARY KEY, name TEXT NOT NULL UNIQUE, password TEXT NOT NULL, issued_password TEXT,
+            phone TEXT UNIQUE, email TEXT UNIQUE, birth_day INTEGER,
+            play_day INTEGER NOT NULL DEFAULT 0, play_seconds INTEGER NOT NULL DEFAULT 0);
+        CREATE TABLE tokens (
+            digest TEXT PRIMARY KEY, kind INTEGER NOT NULL, owner INTEGER NOT NULL,
+            white INTEGER NOT NULL, expires INTEGER NOT NULL);
+        CREATE TABLE players (
+            id INTEGER PRIMARY KEY, account INTEGER NOT NULL, realm INTEGER NOT NULL,
+            name TEXT NOT NULL, day INTEGER NOT NULL, record BLOB NOT NULL,
+            UNIQUE (account, realm));
+        CREATE TABLE states (
+            realm INTEGER NOT NULL, player INTEGER NOT NULL, name TEXT NOT NULL, json TEXT NOT NULL,
+            PRIMARY KEY (realm, player, name));
+        """;
+
+    private readonly FileStream _folderLock;
+    private readonly SqliteConnection _connection;
+
+    private Database(FileStream folderLock, string file)
+    {
+        _folderLock = folderLock;
+        _connection = new(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+    }
+
+    /// <summary>Held by whoever uses the database or the game's state.</summary>
+    public Lock Gate { get; } = new();
+
+    public static Database Open(string folder, bool durable)
+    {
+        var file = Path.Combine(folder, "server.db");
+        var database = new Database(LockFolder(folder), file);
+        try
+        {
+            database.Prepare(file, durable);
+            return database;
+        }
+        catch (Exception error)
+        {
+            database.Dispose();
+            if (error is SqliteException)
+                throw Unusable(file, $"cannot be read ({error.Message})", error);
+            throw;
+        }
+    }
+
+    /// <summary>Runs <paramref name="work"/> and commits it; an exception undoes all of it.</summary>
+    public T InTransaction<T>(Func<T> work)
+    {
+        lock (Gate)
+        {
+            using var transaction = _connection.BeginTransaction();
+            var result = work();
+            transaction.Commit();
+            return result;
+        }
+    }
+
+    /// <summary>Runs a statement whose parameters are written ?1, ?2 and so on; gives the number of rows changed.</summary>
+    public int Execute(string sql, params object?[] values)
+    {
+        using var command = Command(sql, values);
+        return command.ExecuteNonQuery();
+    }
+
+    /// <summary>The first column of the first row; the default when there is no row or it is NULL.</summary>
+    public T? Value<T>(string sql, params object?[] values)
+    {
+        using var command = Command(sql, values);
+        return command.ExecuteScalar() is T value ? value : default;
+    }
+
+    public List<T> Rows<T>(Func<SqliteDataReader, T> read, string sql, params object?[] values)
+    {
+        using var command = Command(sql, values);
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
+    }
+
+    public void Dispose()
+    {
+        lock (Gate)
+            _connection.Dispose();
+        _folderLock.Dispose();
+    }
+
+    private static FileStream LockFolder(string folder)
+    {
+        try
+        {
+            if (OperatingSystem.IsWindows())
+                Directory.CreateDirectory(folder);
+            else
+                Directory.CreateDirectory(
+                    folder,
+                    UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+                );
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new ServerStartException($"The data folder {folder} cannot be made: {error.Message}", error);
+        }
+
+        try
+        {
+            return File.Open(
+                Path.Combine(folder, "server.lock"),
+                FileMode.OpenOrCreate,
+                FileAccess.Write,
+                FileShare.None
+            );
+        }
+        catch (UnauthorizedAccessException error)
+        {
+            throw new ServerStartException($"The data folder {folder} cannot be written to.", error);
+        }
+        catch (IOException error)
+        {
+            throw new ServerStartException($"Another server is already using the data folder {folder}.", error);
+        }
+    }
+
+    private static ServerStartException Unusable(string file, string why, Exception? cause = null) =>
+        new($"The database {file} {why}. It was left as it is.", cause);
+
+    private void Prepare(string file, bool durable)
+    {
+        _connection.Open();
+
+        // Nothing is written, not even the journal mode, until the file is known to be ours and sound.
+        var version = Value<long>("PRAGMA user_version");
+        if (version > SchemaVersion)
+            throw Unusable(file, "was written by a newer version of the game");
+        if (Value<string>("PRAGMA quick_check") != "ok")
+            throw Unusable(file, "is damaged");
+        if (version < SchemaVersion && Value<long>("SELECT count(*) FROM sqlite_schema") > 0)
+            throw Unusable(file, "belongs to something else");
+
+        Execute($"PRAGMA synchronous = {(durable ? "FULL" : "OFF")}; PRAGMA journal_mode = WAL");
+        if (version < SchemaVersion)
+            InTransaction(() => Execute($"{Schema} PRAGMA user_version = {SchemaVersion}"));
+    }
+
+    private SqliteCommand Command(string sql, object?[] values)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        for (var i = 0; i < values.Length; i++)
+            command.Parameters.AddWithValue($"?{i + 1}", values[i] ?? DBNull.Value);
+        return command;
+    }
+}

@@ -1,0 +1,55 @@
+namespace Lanternmarch.LocalServer;
+
+/// <summary>Issues and checks login tokens. Only their digests are stored.</summary>
+internal sealed class TokenStore(Database database, TimeProvider time)
+{
+    private static readonly TimeSpan Lifetime = TimeSpan.FromDays(30);
+
+    public enum Kind
+    {
+        /// <summary>From the gateway; its owner is a game account.</summary>
+        Gateway = 1,
+
+        /// <summary>From the account service; its owner is a member.</summary>
+        Member = 2,
+    }
+
+    /// <param name="WhiteListed">The token was issued to a device that may enter during maintenance.</param>
+    public sealed record Grant(long Owner, bool WhiteListed, long Expires);
+
+    private long Now => time.GetUtcNow().ToUnixTimeSeconds();
+
+    public string Issue(Kind kind, long owner, bool whiteListed = false)
+    {
+        var token = Secrets.NewToken();
+        database.Execute("DELETE FROM tokens WHERE expires <= ?1", Now);
+        database.Execute(
+            "INSERT INTO tokens VALUES (?1, ?2, ?3, ?4, ?5)",
+            Secrets.Digest(token),
+            (int)kind,
+            owner,
+            whiteListed,
+            Now + (long)Lifetime.TotalSeconds
+        );
+        return token;
+    }
+
+    /// <exception cref="Refusal">The token is unknown or has expired.</exception>
+    public Grant Check(Kind kind, string token)
+    {
+        var grant = database
+            .Rows(
+                row => new Grant(row.GetInt64(0), row.GetBoolean(1), row.GetInt64(2)),
+                "SELECT owner, white, expires FROM tokens WHERE digest = ?1 AND kind = ?2",
+                Secrets.Digest(token),
+                (int)kind
+            )
+            .SingleOrDefault();
+        Refusal.Unless(grant != null, RetCode.RET_TOKEN_VERIFY_FAIL, "unknown token");
+        Refusal.Unless(grant.Expires > Now, RetCode.RET_TOKEN_EXPIRED, "expired token");
+        return grant;
+    }
+
+    public void RevokeAll(Kind kind, long owner) =>
+        database.Execute("DELETE FROM tokens WHERE kind = ?1 AND owner = ?2", (int)kind, owner);
+}

@@ -1,0 +1,100 @@
+using System.Text.Json.Nodes;
+using Lanternmarch.LocalServer;
+
+namespace Lanternmarch.Harness;
+
+/// <summary>A local server on a throw-away folder and a clock of its own, for tests that need no game client.</summary>
+public sealed class ServerRig : IDisposable
+{
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false });
+
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("lanternmarch-server-");
+    private readonly StringWriter _console = new();
+    private readonly SetClock _clock = new();
+    private readonly List<WireClient> _clients = [];
+
+    /// <param name="features">None: the server's real ones.</param>
+    public ServerRig(params Feature[] features)
+    {
+        Options = new ServerOptions
+        {
+            DataFolder = _folder.FullName,
+            Tables = ServerOptions.TablesIn(ContentFolder.Tables),
+            Time = _clock,
+            Seed = 1,
+            Console = _console,
+            Durable = false,
+            Features = features.Length > 0 ? features : null,
+        };
+        Server = ServerHost.Start(Options);
+    }
+
+    public ServerOptions Options { get; }
+
+    public ServerHost Server { get; private set; }
+
+    public GameTables Tables => Options.Tables;
+
+    /// <summary>All that the server has written to its console.</summary>
+    public string Console => _console.ToString();
+
+    /// <summary>Moves the clock, which starts on a Wednesday at noon, and lets the server notice.</summary>
+    public void Advance(TimeSpan time)
+    {
+        _clock.Now += time;
+        Server.Game.Tick();
+    }
+
+    public void Restart()
+    {
+        Server.Dispose();
+        Server = ServerHost.Start(Options);
+    }
+
+    public JsonNode Get(string pathAndQuery) =>
+        JsonNode.Parse(Http.GetStringAsync(Server.Address + pathAndQuery).GetAwaiter().GetResult())!;
+
+    public string TokenFor(string user) =>
+        (string)Get($"/gateway/channelLogin?uid={user}&token=key-of-{user}")["token"]!;
+
+    /// <summary>A connection that has not logged in.</summary>
+    public WireClient Connect()
+    {
+        _clients.Add(new WireClient(Server.Game.Port));
+        return _clients[^1];
+    }
+
+    /// <summary>A connection that has logged in and fetched its record.</summary>
+    public WireClient LogIn(string user = "ada", int realm = 4)
+    {
+        var client = Connect();
+        var login = client.Ask<S2C_Login>(
+            new C2S_Login
+            {
+                token = TokenFor(user),
+                server_id = realm,
+                init_name = user,
+            }
+        );
+        if (login.ret != 0)
+            throw new InvalidOperationException($"Login refused: {Console}");
+        client.Fetch();
+        return client;
+    }
+
+    public void Dispose()
+    {
+        _clients.ForEach(client => client.Dispose());
+        Server.Dispose();
+        _folder.Delete(recursive: true);
+    }
+
+    private sealed class SetClock : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; } = new(2030, 1, 2, 12, 0, 0, TimeSpan.Zero);
+
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Lanternmarch.Harness;
+
+/// <summary>Speaks the game protocol over a real socket, one request at a time.</summary>
+public sealed class WireClient : IDisposable
+{
+    private readonly Socket _socket = new(SocketType.Stream, ProtocolType.Tcp)
+    {
+        ReceiveTimeout = 20_000,
+        NoDelay = true,
+    };
+    private readonly byte[] _buffer = new byte[Frame.MaxAnswerSize];
+    private int _held;
+    private int _oseq;
+
+    public WireClient(int port) => _socket.Connect(IPAddress.Loopback, port);
+
+    /// <summary>The player's id, once the record has been fetched.</summary>
+    public long Id { get; private set; }
+
+    /// <summary>Whatever else arrived while an answer was awaited.</summary>
+    public List<object> Pushes { get; } = [];
+
+    public TAnswer Ask<TAnswer>(object request)
+    {
+        Send(request);
+        while (Receive() is { } message)
+        {
+            if (message is TAnswer answer)
+                return answer;
+            Pushes.Add(message);
+        }
+        throw new IOException($"The server closed the connection instead of answering {request.GetType().Name}");
+    }
+
+    /// <summary>The record as the server holds it now. Earlier pushes are then all in <see cref="Pushes"/>.</summary>
+    public PlayerInfo Fetch()
+    {
+        var answer = Ask<S2C_GetPlayerData>(new C2S_GetPlayerData());
+        if (answer.ret != 0)
+            throw new InvalidOperationException($"The record was refused with {(RetCode)answer.ret}");
+        Id = answer.player.id;
+        return answer.player;
+    }
+
+    public void Send(object request)
+    {
+        Messages.Oseq.Set(request, ++_oseq);
+        SendBytes(Frame.Write(request));
+    }
+
+    public void SendBytes(byte[] bytes) => _socket.Send(bytes);
+
+    /// <summary>The next message; null once the server has closed the connection.</summary>
+    public object? Receive()
+    {
+        while (true)
+        {
+            if (Frame.TryRead(_buffer.AsSpan(0, _held), _buffer.Length, out var frame, out var size))
+            {
+                _held -= size;
+                Array.Copy(_buffer, size, _buffer, 0, _held);
+                return frame.Decode();
+            }
+
+            var count = _socket.Receive(_buffer.AsSpan(_held), SocketFlags.None, out var error);
+            if (error is not (SocketError.Success or SocketError.ConnectionReset))
+                throw new SocketException((int)error);
+            if (count == 0)
+                return null;
+            _held += count;
+        }
+    }
+
+    public void Dispose() => _socket.Dispose();
+}

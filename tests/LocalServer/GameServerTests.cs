@@ -1,0 +1,229 @@
+using System.Net.Sockets;
+using System.Text;
+
+namespace Lanternmarch.LocalServer.Tests;
+
+public sealed class GameServerTests : IDisposable
+{
+    private const int RefusedItem = 13;
+    private const int BrokenItem = 666;
+
+    private readonly ServerRig _rig = new(new Stall());
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void What_was_answered_or_sent_last_survives_a_restart_and_each_server_has_its_own_record()
+    {
+        var client = _rig.LogIn();
+        var answer = client.Ask<S2C_ShopBuy>(new C2S_ShopBuy { id = 1 });
+        Assert.Equal((0, 3, 1), (answer.ret, answer.oseq, answer.id));
+        client.Send(new C2S_ShopBuy { id = 2 });
+        client.Dispose();
+
+        _rig.Restart();
+
+        Assert.Equal(97, _rig.LogIn().Fetch().moneyData.money);
+        _rig.Server.Game.Edit(client.Id, turn => Assert.Equal([1, 2], turn.State<Receipts>().Items.Select(i => i.id)));
+        Assert.Equal(100, _rig.LogIn(realm: 3).Fetch().moneyData.money);
+    }
+
+    [Theory]
+    [InlineData(RefusedItem, RetCode.RET_MONEY_NOT_ENOUGH)]
+    [InlineData(BrokenItem, RetCode.RET_ERROR)]
+    public void A_refusal_or_an_error_undoes_the_record_the_state_and_the_pushes(int item, RetCode code)
+    {
+        var client = _rig.LogIn();
+
+        Assert.Equal((int)code, client.Ask<S2C_ShopBuy>(new C2S_ShopBuy { id = item }).ret);
+
+        Assert.Equal(100, client.Fetch().moneyData.money);
+        Assert.Empty(client.Pushes);
+        _rig.Server.Game.Edit(client.Id, turn => Assert.Empty(turn.State<Receipts>().Items));
+    }
+
+    [Fact]
+    public void Pushes_surround_the_answer_and_reach_other_players()
+    {
+        var (buyer, other) = (_rig.LogIn(), _rig.LogIn("bob"));
+
+        buyer.Send(new C2S_ShopBuy { id = 1 });
+
+        Assert.IsType<S2C_Summon>(buyer.Receive());
+        Assert.IsType<S2C_ShopBuy>(buyer.Receive());
+        Assert.IsType<S2C_PushBroadcast>(buyer.Receive());
+        Assert.Equal("ada", Assert.IsType<S2C_PushBroadcast>(other.Receive()).msg);
+        Assert.Equal(new Traffic(Connections: 2, Received: 5, Sent: 8), _rig.Server.Game.Traffic);
+    }
+
+    [Fact]
+    public void Every_request_without_a_rule_is_refused_at_once()
+    {
+        var client = _rig.LogIn();
+        ID[] ruled = [ID.ID_C2S_Login, ID.ID_C2S_SyncTime, ID.ID_C2S_GetPlayerData, ID.ID_C2S_ShopBuy];
+        foreach (var id in Enum.GetValues<ID>().Except(ruled).Where(id => Messages.AnswerTo(id) != null))
+        {
+            client.Send(Activator.CreateInstance(Messages.TypeOf(id)!)!);
+            var answer = client.Receive()!;
+            Assert.Equal(
+                (Messages.AnswerTo(id), (int)RetCode.RET_NO_PATH),
+                (answer.GetType(), Messages.Ret.Get(answer))
+            );
+        }
+    }
+
+    [Fact]
+    public void Login_checks_the_token_its_age_and_maintenance_and_nothing_works_before_it()
+    {
+        var client = _rig.Connect();
+        var token = _rig.TokenFor("ada");
+        RetCode Try(string token, int realm) =>
+            (RetCode)client.Ask<S2C_Login>(new C2S_Login { token = token, server_id = realm }).ret;
+
+        Assert.Equal(RetCode.RET_TOKEN_VERIFY_FAIL, Try("guess", 4));
+        Assert.Equal(RetCode.RET_NO_PATH, Try(token, 1));
+        Assert.Equal(RetCode.RET_PARAM_MISS, Try(token, 99));
+        _rig.Advance(TimeSpan.FromDays(31));
+        Assert.Equal(RetCode.RET_TOKEN_EXPIRED, Try(token, 4));
+        Assert.NotEqual(0, client.Ask<S2C_GetPlayerData>(new C2S_GetPlayerData()).ret);
+        Assert.NotEqual(0, client.Ask<S2C_ShopBuy>(new C2S_ShopBuy { id = 1 }).ret);
+
+        _rig.Server.Updates.WhiteList.Add("bench");
+        Assert.Equal(
+            RetCode.RET_OK,
+            Try((string)_rig.Get("/gateway/channelLogin?uid=x&token=y&device_id=bench")["token"]!, 1)
+        );
+        Assert.DoesNotContain(token, _rig.Console);
+    }
+
+    [Fact]
+    public void A_second_login_ends_the_first()
+    {
+        var first = _rig.LogIn();
+        var second = _rig.LogIn();
+
+        var notice = Assert.IsType<S2C_PushRetMsg>(first.Receive());
+        Assert.Equal(((int)RetCode.RET_LOGIN_IN_ELSE_WHERE, 1), (notice.ret, notice.func));
+        Assert.Null(first.Receive());
+        Assert.Equal(first.Id, second.Fetch().id);
+    }
+
+    [Fact]
+    public void Days_are_pushed_while_online_caught_up_after_an_absence_and_never_repeated()
+    {
+        var client = _rig.LogIn();
+        _rig.Advance(TimeSpan.FromHours(12));
+        Assert.IsType<S2C_TimeZeroFresh>(client.Receive());
+
+        _rig.Restart();
+        _rig.Advance(TimeSpan.FromDays(3));
+        client = _rig.LogIn();
+        Assert.Empty(client.Pushes);
+        _rig.Advance(TimeSpan.FromDays(-2));
+        _rig.Advance(TimeSpan.FromDays(2));
+
+        Assert.Equal([3, 4, 5, 6], client.Fetch().guideData.guides);
+    }
+
+    [Fact]
+    public void Junk_on_either_port_ends_only_that_connection()
+    {
+        var client = _rig.LogIn();
+        var random = new Random(5);
+        for (var i = 0; i < 200; i++)
+        {
+            var junk = new byte[random.Next(1, 300)];
+            random.NextBytes(junk);
+            using var stranger = new TcpClient(
+                "127.0.0.1",
+                i % 2 == 0 ? _rig.Server.Game.Port : new Uri(_rig.Server.Address).Port
+            );
+            stranger.Client.Send(i % 4 == 0 ? Frame.Write(ID.ID_C2S_Login, junk) : junk);
+        }
+        var rude = _rig.Connect();
+        rude.SendBytes(Encoding.ASCII.GetBytes("GET / HTTP/1.1\r\n\r\n"));
+
+        Assert.Null(rude.Receive());
+        Assert.Equal(100, client.Fetch().moneyData.money);
+        Assert.Equal(client.Id + 1, _rig.LogIn("bob").Id);
+    }
+
+    [Fact]
+    public void Faults_refuse_drop_and_delay_one_request_each_and_the_port_can_be_reopened()
+    {
+        var (client, game) = (_rig.LogIn(), _rig.Server.Game);
+        game.Faults.RefuseNext<C2S_ShopBuy>(RetCode.RET_BUY_TIMES_LIMIT);
+        Assert.Equal(91, client.Ask<S2C_ShopBuy>(new C2S_ShopBuy { id = 1 }).ret);
+        game.Faults.DropNext<C2S_ShopBuy>();
+        client.Send(new C2S_ShopBuy { id = 2 });
+        Assert.Equal(100, client.Fetch().moneyData.money);
+
+        game.Faults.DelayNext<C2S_ShopBuy>(TimeSpan.FromSeconds(5));
+        client.Send(new C2S_ShopBuy { id = 4 });
+        SpinWait.SpinUntil(() => game.Traffic.Received == 6);
+        Assert.Equal(100, game.Read(client.Id).moneyData.money);
+        _rig.Advance(TimeSpan.FromSeconds(5));
+        Assert.Equal(96, client.Fetch().moneyData.money);
+
+        game.Stop();
+        Assert.Null(client.Receive());
+        Assert.Throws<SocketException>(_rig.Connect);
+        game.Start();
+        Assert.Equal(client.Id, _rig.LogIn().Id);
+    }
+
+    [Theory]
+    [InlineData("in use", "Another server")]
+    [InlineData("newer", "newer version")]
+    [InlineData("garbage", "server.db")]
+    [InlineData("cut", "server.db")]
+    public void An_unusable_data_folder_is_named_and_left_alone(string state, string complaint)
+    {
+        _rig.LogIn();
+        var file = Path.Combine(_rig.Options.DataFolder, "server.db");
+        if (state != "in use")
+        {
+            _rig.Server.Dispose();
+            var bytes = File.ReadAllBytes(file);
+            const int lastByteOfSchemaVersion = 63;
+            bytes[lastByteOfSchemaVersion] += (byte)(state == "newer" ? 1 : 0);
+            File.WriteAllBytes(
+                file,
+                state switch
+                {
+                    "garbage" => bytes[7..],
+                    "cut" => bytes[..9000],
+                    _ => bytes,
+                }
+            );
+        }
+        var before = File.ReadAllBytes(file);
+
+        Assert.Contains(complaint, Assert.Throws<ServerStartException>(() => ServerHost.Start(_rig.Options)).Message);
+        Assert.Equal(before, File.ReadAllBytes(file));
+    }
+
+    private sealed class Receipts
+    {
+        public List<ItemInfo> Items { get; } = [];
+    }
+
+    /// <summary>Sells item n for n diamonds, and notes the day of the month of each day change.</summary>
+    private sealed class Stall : Feature
+    {
+        public override void OnNewPlayer(Turn turn) => turn.Player.moneyData.money = 100;
+
+        public override void OnNewDay(Turn turn) => turn.Player.guideData.guides.Add(turn.Today.Day);
+
+        public S2C_ShopBuy On(C2S_ShopBuy request, Turn turn)
+        {
+            turn.Player.moneyData.money -= request.id;
+            turn.State<Receipts>().Items.Add(new ItemInfo { id = request.id });
+            turn.PushBefore(new S2C_Summon());
+            foreach (var listener in turn.Everyone())
+                listener.Push(new S2C_PushBroadcast { msg = turn.Player.name });
+            turn.Require(request.id != RefusedItem, RetCode.RET_MONEY_NOT_ENOUGH);
+            return request.id == BrokenItem ? throw new InvalidOperationException() : new() { id = request.id };
+        }
+    }
+}
