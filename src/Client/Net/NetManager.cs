@@ -1,0 +1,185 @@
+namespace Lanternmarch.Client;
+
+/// <summary>The request layer: numbers requests, waits for their answers and shows the server's refusals.</summary>
+/// <remarks>Batched level-ups are sent from pool threads, so the counter and the pending table share a lock.</remarks>
+public sealed class NetManager : Singleton<NetManager>
+{
+    private const int TIMEOUT_CHECK_INTERVAL = 3;
+    private const int MAX_SEND_TIMES = 1;
+    private const int MSG_TIMEOUT_TIME = 30;
+
+    /// <summary>From this return code on, the session is over.</summary>
+    private const int FirstFatalCode = 9900;
+
+    public bool reportDataError = true;
+
+    private readonly Lock _lock = new();
+    private readonly MsgStack _msgStack = new();
+    private string? _ignoreList;
+    private int _lastCheckTime;
+
+    /// <summary>The sequence number of the next request.</summary>
+    public int oseq { get; set; } = 1;
+
+    /// <summary>The device clock, in seconds since 1970.</summary>
+    public int time => (int)GameUtils.GetTimeStamp(true);
+
+    /// <summary>How many requests wait for their answer.</summary>
+    public int PendingCount
+    {
+        get
+        {
+            lock (_lock)
+                return _msgStack.Count;
+        }
+    }
+
+    /// <summary>Sends a request, after filling in its <c>oseq</c> and <c>tm</c>.</summary>
+    public NET_ERRORCODE Send<M>(M message)
+        where M : class
+    {
+        var id = Messages.IdOf(message.GetType());
+        lock (_lock)
+        {
+            int seq = oseq++;
+            Messages.Oseq.Set(message, seq);
+            Messages.Tm.Set(message, time);
+            return GameSocket.Serialize(message) is { } data ? DoSend(seq, id, data) : NET_ERRORCODE.PARAM;
+        }
+    }
+
+    public NET_ERRORCODE DoSend(int seq, ID mType, byte[] data)
+    {
+        if (ConnectManager.Instance.ConnState != E_CONNECT_STATE.CONNECTED)
+            return NET_ERRORCODE.SOCKET;
+
+        Debuger.LogFormat("[C2S][{0}]{1}", seq, mType);
+        lock (_lock)
+        {
+            var result = GlobalVar.G_Socket.Send(mType, data);
+            if (result == NET_ERRORCODE.OK && IsNeedWait(mType))
+                _msgStack.Add(Key(seq, mType.ToString()), new MsgRecord(seq, mType, data) { time = time });
+            return result;
+        }
+    }
+
+    /// <summary>False for the requests whose answer cannot be matched to them, which are listed in a constant.</summary>
+    public bool IsNeedWait(ID mType) =>
+        !(_ignoreList ??= GameConst_info.GetString("MESSAGE_CHECK_IGNORE_LIST")).Contains(mType.ToString());
+
+    /// <summary>The bookkeeping for a received message, before any handler sees it.</summary>
+    public void Receive(NetPacket packet)
+    {
+        int? seq = Messages.Oseq.Get(packet.Data);
+        if (seq is { } answered)
+        {
+            lock (_lock)
+                _msgStack.Remove(Key(answered, packet.MessageType.ToString().Replace("_S2C_", "_C2S_")));
+        }
+        RetCheck(packet);
+        Debuger.LogFormat("[S2C][{0}]{1}", seq, packet.MessageType);
+    }
+
+    /// <summary>Shows the message's return code, if it is a refusal; false in that case.</summary>
+    public bool RetCheck(NetPacket packet)
+    {
+        if (Messages.Ret.Get(packet.Data) is not (> 0 and int ret))
+            return true;
+
+        ReportDataError(ret, packet);
+        // PENDING PopManager: PopManager.Instance.ShowTip("", LangData.ReturnCode(ret), _ => ConnectManager.Instance.OnErrorConfirmed(ret >= FirstFatalCode));
+        return false;
+    }
+
+    public void ReportDataError(int ret, NetPacket packet)
+    {
+        // PENDING PlayerData: if (ret == (int)RetCode.RET_ERROR && reportDataError) PlayerData.Instance.ReportDataError(packet.MessageType.ToString());
+    }
+
+    /// <summary>The step of one frame: every few seconds, gives the connection up if an answer is late.</summary>
+    public void Update()
+    {
+        if (ConnectManager.Instance.ConnState == E_CONNECT_STATE.NONE)
+            return;
+
+        int now = time;
+        if (_lastCheckTime == 0)
+            _lastCheckTime = now;
+        if (now - _lastCheckTime <= TIMEOUT_CHECK_INTERVAL)
+            return;
+
+        _lastCheckTime = now;
+        bool isLate;
+        lock (_lock)
+            isLate = _msgStack.CheckTimeout(now);
+        if (isLate)
+            OnMessageTimeout();
+    }
+
+    public void ClearMsgStack()
+    {
+        lock (_lock)
+            _msgStack.Clear();
+    }
+
+    public void OnMessageTimeout() => ConnectManager.Instance.DisConnect();
+
+    private static string Key(int seq, string requestName) => $"{seq}_{requestName}";
+
+    /// <summary>A request that waits for its answer.</summary>
+    private sealed record MsgRecord(int seq, ID mType, byte[] data)
+    {
+        public int time { get; set; }
+
+        public int sendTimes { get; set; } = 1;
+    }
+
+    /// <summary>The requests that wait for their answers.</summary>
+    private sealed class MsgStack
+    {
+        private readonly Dictionary<string, MsgRecord> _msgs = [];
+
+        public int Count => _msgs.Count;
+
+        public void Add(string key, MsgRecord msg)
+        {
+            if (_msgs.TryAdd(key, msg))
+                return;
+            _msgs[key].time = msg.time;
+            _msgs[key].sendTimes++;
+        }
+
+        public void Remove(string key) => _msgs.Remove(key);
+
+        public void Clear() => _msgs.Clear();
+
+        /// <summary>Whether a request has waited too long.</summary>
+        public bool CheckTimeout(int now)
+        {
+            foreach (var msg in _msgs.Values)
+            {
+                if (now - msg.time <= MSG_TIMEOUT_TIME)
+                    continue;
+
+                Debuger.Log($"现在时间{now}msg时间{msg.time}");
+                if (msg.sendTimes < MAX_SEND_TIMES)
+                    continue;
+                Debuger.LogFormat("[超时断开][C2S][{0}]{1}", msg.seq, msg.mType);
+                return true;
+            }
+            return false;
+        }
+
+        public void SendAll()
+        {
+            foreach (var msg in _msgs.Values.ToArray())
+                Instance.DoSend(msg.seq, msg.mType, msg.data);
+        }
+
+        public void ResetAllMsgState()
+        {
+            foreach (var msg in _msgs.Values)
+                (msg.sendTimes, msg.time) = (0, Instance.time);
+        }
+    }
+}
