@@ -15,7 +15,10 @@ internal static class BuiltInTexts
         ("Auto_Click_Close_Succ", "点击器关闭成功！"),
         ("Reborn_Sure_Tip", "重生弥足珍贵，我们建议1小时离线金币不足以升级25级装备时再进行重生，您确定继续重生吗？"),
         ("Use_Soul_Tip1", "本次使用神印会使得您神印数量跨越10的次方，从而大幅降低您主角的攻击力，您确定继续吗？"),
-        ("Use_Soul_Tip2", "重生后神力可转化为神印，神印可提供大量的攻击力加成，过度使用神印会导致攻击力下降严重，您确定继续吗？"),
+        (
+            "Use_Soul_Tip2",
+            "重生后神力可转化为神印，神印可提供大量的攻击力加成，过度使用神印会导致攻击力下降严重，您确定继续吗？"
+        ),
         ("Server_Name1", "Dorvane{0}服"),
         ("Server_Name2", "Lumeth{0}服"),
         ("Server_Name3", "Sarvik{0}服"),

@@ -28,16 +28,36 @@ public static class Debuger
 
     public static void LogFormat(string format, params ReadOnlySpan<object?> messages) => Log(Format(format, messages));
 
-    public static void LogWarningFormat(string format, params ReadOnlySpan<object?> messages) => LogWarning(Format(format, messages));
+    public static void LogWarningFormat(string format, params ReadOnlySpan<object?> messages) =>
+        LogWarning(Format(format, messages));
 
-    public static void LogErrorFormat(string format, params ReadOnlySpan<object?> messages) => LogError(Format(format, messages));
+    public static void LogErrorFormat(string format, params ReadOnlySpan<object?> messages) =>
+        LogError(Format(format, messages));
 
     /// <summary>There is no scene view to draw into, so the line is described in the log.</summary>
-    public static void DrawLine(Vector3 start, Vector3 end, Color? color = null, float duration = 0, bool depthTest = true) =>
-        LogFormat("[DrawLine] {0} to {1}, {2}, {3} s, depth test {4}", start, end, color ?? Color.White, duration, depthTest);
+    public static void DrawLine(
+        Vector3 start,
+        Vector3 end,
+        Color? color = null,
+        float duration = 0,
+        bool depthTest = true
+    ) =>
+        LogFormat(
+            "[DrawLine] {0} to {1}, {2}, {3} s, depth test {4}",
+            start,
+            end,
+            color ?? Color.White,
+            duration,
+            depthTest
+        );
 
-    public static void DrawRay(Vector3 start, Vector3 dir, Color? color = null, float duration = 0, bool depthTest = true) =>
-        DrawLine(start, start + dir, color, duration, depthTest);
+    public static void DrawRay(
+        Vector3 start,
+        Vector3 dir,
+        Color? color = null,
+        float duration = 0,
+        bool depthTest = true
+    ) => DrawLine(start, start + dir, color, duration, depthTest);
 
     /// <summary>Stops game time.</summary>
     public static void Break()

@@ -18,7 +18,22 @@ public static partial class GameUtils
     private static readonly string[] TreasureColors = ["#E0DEC0", "#5BEC56", "#58C4FF", "#FA58FF", "#FF9858"];
 
     private static readonly int[] RomanValues = [1000, 900, 500, 400, 100, 90, 50, 40, 10, 9, 5, 4, 1];
-    private static readonly string[] RomanLetters = ["M", "CM", "D", "CD", "C", "XC", "L", "XL", "X", "IX", "V", "IV", "I"];
+    private static readonly string[] RomanLetters =
+    [
+        "M",
+        "CM",
+        "D",
+        "CD",
+        "C",
+        "XC",
+        "L",
+        "XL",
+        "X",
+        "IX",
+        "V",
+        "IV",
+        "I",
+    ];
 
     /// <summary>"25:00:00": the hours do not wrap.</summary>
     public static string Sec2HMS(long sec)
@@ -42,7 +57,10 @@ public static partial class GameUtils
     public static string Sec2DHMSShort(long sec)
     {
         var (days, hours, minutes, seconds) = SplitDuration(sec);
-        return Part(days, "Time_Day") + Part(hours, "Common_Hour") + Part(minutes, "Time_Min") + Part(seconds, "Time_Sec");
+        return Part(days, "Time_Day")
+            + Part(hours, "Common_Hour")
+            + Part(minutes, "Time_Min")
+            + Part(seconds, "Time_Sec");
 
         static string Part(long count, string unit) => count == 0 ? "" : count + LangData.Client(unit);
     }
@@ -87,7 +105,8 @@ public static partial class GameUtils
             return "0%";
         if (number * 100 < maxPercent)
             return (number * 100).ToString("0.##", InvariantCulture) + "%";
-        string multiple = number < 10000 ? number.ToString("0.##", InvariantCulture) : new BigInteger(number).ToNumStr();
+        string multiple =
+            number < 10000 ? number.ToString("0.##", InvariantCulture) : new BigInteger(number).ToNumStr();
         return LangData.Client("Common_Percent", multiple);
     }
 

@@ -32,8 +32,7 @@ public static partial class GlobalVar
     private static void ClearSlots()
     {
         _socket?.CloseWithoutCallback();
-        const BindingFlags Slots =
-            BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        const BindingFlags Slots = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         foreach (var slot in typeof(GlobalVar).GetFields(Slots))
             slot.SetValue(null, null);
     }

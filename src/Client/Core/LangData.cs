@@ -11,7 +11,8 @@ public sealed class LangData : Singleton<LangData>
     private static Dictionary<string, CfgLang_info> Texts => GameConfigManager.Tables.TextMap<CfgLang_info>();
 
     /// <summary>The text "client_lang_info_name_" + <paramref name="name"/>, with its placeholders filled.</summary>
-    public static string Client(string name, params ReadOnlySpan<object?> values) => Instance.Get(ClientPrefix + name, values);
+    public static string Client(string name, params ReadOnlySpan<object?> values) =>
+        Instance.Get(ClientPrefix + name, values);
 
     /// <summary>The text that explains a return code of the game server.</summary>
     public static string ReturnCode(int ret) => Instance.Get("retcode_lang_info_lang_" + ret);
@@ -69,7 +70,7 @@ public sealed class LangData : Singleton<LangData>
     public void ApplyLang(Node transform)
     {
         if (transform.Get<Text>() is { Value: ['@', .. var key] } text)
- text.Value = Get(key);
+            text.Value = Get(key);
         foreach (var child in transform.Children)
             ApplyLang(child);
     }

@@ -13,7 +13,9 @@ public sealed class LocalizationHandler : HandlerBase
         Translate(data.fightLogDetailInfo?.defenderRoleInfo?.playerInfo);
     }
 
-    private static void Translate(PlayerDetailInfo? player) => player?.name = LangData.Instance.GetServerLang(player.name);
+    private static void Translate(PlayerDetailInfo? player) =>
+        player?.name = LangData.Instance.GetServerLang(player.name);
 
-    private static void Translate(PlayerSimpleInfo? player) => player?.name = LangData.Instance.GetServerLang(player.name);
+    private static void Translate(PlayerSimpleInfo? player) =>
+        player?.name = LangData.Instance.GetServerLang(player.name);
 }

@@ -67,7 +67,10 @@ public sealed partial class GameSocket
     }
 
     /// <summary>The host's addresses, and whether the first of them is not IPv6.</summary>
-    private static async Task<(IPAddress[] Addresses, bool IsIpv4)> CheckNetWorkVersion(string host, CancellationToken token)
+    private static async Task<(IPAddress[] Addresses, bool IsIpv4)> CheckNetWorkVersion(
+        string host,
+        CancellationToken token
+    )
     {
         var addresses = await Dns.GetHostAddressesAsync(host, token).ConfigureAwait(false);
         return (addresses, addresses is not [{ AddressFamily: AddressFamily.InterNetworkV6 }, ..]);

@@ -47,7 +47,10 @@ public sealed class HandlersManager : Singleton<HandlersManager>
             .OrderBy(type => Array.IndexOf(Order, type.Name) is var place and >= 0 ? place : Order.Length),
     ];
 
-    private readonly HandlerBase[] _handlers = Array.ConvertAll(HandlerTypes, type => (HandlerBase)Activator.CreateInstance(type)!);
+    private readonly HandlerBase[] _handlers = Array.ConvertAll(
+        HandlerTypes,
+        type => (HandlerBase)Activator.CreateInstance(type)!
+    );
 
     public void OnReceive(NetPacket packet)
     {
@@ -55,7 +58,7 @@ public sealed class HandlersManager : Singleton<HandlersManager>
 
         string methodName = "on_" + Messages.NameOf(packet.MessageType);
         foreach (var handler in _handlers)
-            MessageMethods.Call(handler, methodName, packet.Data);
+            MessageMethods.Invoke(handler, methodName, packet.Data);
         // PENDING UIRoot: if (GlobalVar.CurrentRoot .IsAlive()) GlobalVar.CurrentRoot.OnReceiveMessage(packet, methodName);
     }
 }

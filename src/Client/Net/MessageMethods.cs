@@ -9,7 +9,7 @@ public static class MessageMethods
     private static readonly ConcurrentDictionary<Type, Dictionary<string, MethodInvoker>> ByClass = new();
 
     /// <summary>Calls the receiver's method of that name with the record, if it has one.</summary>
-    public static void Call(object receiver, string methodName, object data)
+    public static void Invoke(object receiver, string methodName, object data)
     {
         if (ByClass.GetOrAdd(receiver.GetType(), Find).TryGetValue(methodName, out var method))
             method.Invoke(receiver, data);

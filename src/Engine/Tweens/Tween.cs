@@ -46,6 +46,9 @@ public sealed partial class Tween
     /// <summary>Stops all tweens of a node where they are; their completions do not run.</summary>
     public static void Cancel(Node? node) => ForEachOf(node, static tween => tween.Cancel());
 
+    /// <summary>Stops every tween there is, as <see cref="Cancel(Node)"/> does.</summary>
+    public static void CancelAll() => Running.ForEach(static tween => tween.Cancel());
+
     public static void Pause(Node? node) => ForEachOf(node, static tween => tween.Pause());
 
     public static void Resume(Node? node) => ForEachOf(node, static tween => tween.Resume());

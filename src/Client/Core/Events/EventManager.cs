@@ -10,7 +10,8 @@ public sealed class EventManager : Singleton<EventManager>
 
     public void AddListener(Node? owner, EM_Event evt, Action callback) => Add(new(owner, evt, null, callback));
 
-    public void AddListener(Node? owner, EM_Event evt, Action<object?> callback) => Add(new(owner, evt, callback, null));
+    public void AddListener(Node? owner, EM_Event evt, Action<object?> callback) =>
+        Add(new(owner, evt, callback, null));
 
     public void RemoveListener(Node owner, EM_Event evt, Action callback) =>
         Remove(evt, listener => listener.target == owner && listener.callback == callback);

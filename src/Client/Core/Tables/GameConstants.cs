@@ -15,7 +15,8 @@ public static class GameConstants
             Tables.ConstAt(SplitCall(func, out double[] arguments), key, arguments);
 
         /// <summary>The value at a position of a list constant, or under a key of a map constant.</summary>
-        public static double GetValue(string func, int key) => Tables.ConstAt(SplitCall(func, out double[] arguments), key, arguments);
+        public static double GetValue(string func, int key) =>
+            Tables.ConstAt(SplitCall(func, out double[] arguments), key, arguments);
 
         public static int GetIntValue(string func, string? key = null) => (int)GetValue(func, key);
 

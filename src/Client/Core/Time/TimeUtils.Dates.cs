@@ -35,11 +35,13 @@ public sealed partial class TimeUtils
     public string ConvertTimeStampToDateTimeString(long seconds) =>
         ToLocal(seconds).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
-    public string ConvertTimeStampToDateTimeHMString(long seconds) => ToLocal(seconds).ToString("HH:mm", CultureInfo.InvariantCulture);
+    public string ConvertTimeStampToDateTimeHMString(long seconds) =>
+        ToLocal(seconds).ToString("HH:mm", CultureInfo.InvariantCulture);
 
     /// <summary>A duration as hours, minutes and seconds up to one day, and as whole days beyond.</summary>
     public string ConvertTimeToProperString(long seconds) =>
         seconds <= SecondsPerDay ? GameUtils.Sec2HMS(seconds) : seconds / SecondsPerDay + LangData.Client("Time_Day");
 
-    private static DateTime ToLocal(long seconds) => TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(seconds), Zone).DateTime;
+    private static DateTime ToLocal(long seconds) =>
+        TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(seconds), Zone).DateTime;
 }

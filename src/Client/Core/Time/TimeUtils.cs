@@ -47,7 +47,8 @@ public sealed partial class TimeUtils : Singleton<TimeUtils>
     public bool HaveTimer(Timer? timer) => timer is not null && _timers.Contains(timer);
 
     /// <summary>Brings a stopped timer back as it was. Ask <see cref="HaveTimer"/> first.</summary>
-    public void AddTimer(Timer timer) => _timers.Insert(_timers.FindLastIndex(other => other.CompareTo(timer) <= 0) + 1, timer);
+    public void AddTimer(Timer timer) =>
+        _timers.Insert(_timers.FindLastIndex(other => other.CompareTo(timer) <= 0) + 1, timer);
 
     /// <summary>Switches the periodic time sync on, for the rest of the run.</summary>
     public void StartSyncTime() => _syncing = true;

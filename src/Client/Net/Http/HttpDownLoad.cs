@@ -16,7 +16,10 @@ public sealed class HttpDownLoad
     private Thread? thread;
 
     /// <summary>The share of the file that is on disk, 0 to 1.</summary>
-    public float progress => isDone ? 1 : totalLength > 0 ? (float)finishLength / totalLength : 0;
+    public float progress =>
+        isDone ? 1
+        : totalLength > 0 ? (float)finishLength / totalLength
+        : 0;
 
     public long finishLength { get; private set; }
 
@@ -71,7 +74,9 @@ public sealed class HttpDownLoad
         using var timeout = new CancellationTokenSource(TimeOutWait);
         using (request)
         {
-            var response = HttpUtil.ClientFor(request.RequestUri).Send(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
+            var response = HttpUtil
+                .ClientFor(request.RequestUri)
+                .Send(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
             if (!response.IsSuccessStatusCode)
                 response.Dispose();
             return response.EnsureSuccessStatusCode();
@@ -107,11 +112,19 @@ public sealed class HttpDownLoad
     {
         Directory.CreateDirectory(savePath);
         // Unbuffered, so that what has arrived survives the death of the process.
-        using var file = new FileStream(Path.Combine(savePath, fileName), FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, 0);
+        using var file = new FileStream(
+            Path.Combine(savePath, fileName),
+            FileMode.OpenOrCreate,
+            FileAccess.Write,
+            FileShare.Read,
+            0
+        );
         finishLength = file.Seek(0, SeekOrigin.End);
         Debuger.Log($"{Redaction.Address(url)} {fileName}");
 
-        totalLength = GetLength(url) is var length and >= 0 ? length : throw new IOException("The server gives no size.");
+        totalLength = GetLength(url) is var length and >= 0
+            ? length
+            : throw new IOException("The server gives no size.");
         if (finishLength > totalLength)
             StartAgain(file);
         Debuger.LogFormat(
@@ -128,7 +141,12 @@ public sealed class HttpDownLoad
 
     private void Transfer(string url, FileStream file)
     {
-        using var response = Ask(new HttpRequestMessage(HttpMethod.Get, url) { Headers = { Range = new RangeHeaderValue(finishLength, null) } });
+        using var response = Ask(
+            new HttpRequestMessage(HttpMethod.Get, url)
+            {
+                Headers = { Range = new RangeHeaderValue(finishLength, null) },
+            }
+        );
         if (response.StatusCode != HttpStatusCode.PartialContent)
             StartAgain(file);
         else if (response.Content.Headers.ContentRange?.From != finishLength)

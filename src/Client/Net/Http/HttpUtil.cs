@@ -18,13 +18,19 @@ public static class HttpUtil
     public delegate void CallBack(string? reply);
 
     /// <summary>The shared client for an address; this machine is never reached through a proxy.</summary>
-    public static HttpClient ClientFor(Uri? address) => address is { IsAbsoluteUri: true, IsLoopback: true } ? Direct : Proxied;
+    public static HttpClient ClientFor(Uri? address) =>
+        address is { IsAbsoluteUri: true, IsLoopback: true } ? Direct : Proxied;
 
     /// <summary>Whether an exception means that an HTTP exchange failed, rather than that the code is wrong.</summary>
     public static bool IsNetworkFailure(Exception failure) =>
-        failure is HttpRequestException or IOException or OperationCanceledException
-            // These three are how a malformed, relative or non-HTTP address is refused.
-            or UriFormatException or InvalidOperationException or NotSupportedException;
+        failure
+            is HttpRequestException
+                or IOException
+                or OperationCanceledException
+                // These three are how a malformed, relative or non-HTTP address is refused.
+                or UriFormatException
+                or InvalidOperationException
+                or NotSupportedException;
 
     public static byte[] String2ByteArray(string str) => Encoding.UTF8.GetBytes(str);
 
@@ -118,7 +124,11 @@ public static class HttpUtil
     }
 
     private static HttpRequestMessage Post(string url, string body, string contentType) =>
-        new(HttpMethod.Post, url) { Content = new ByteArrayContent(String2ByteArray(body)) { Headers = { ContentType = new(contentType) } } };
+        new(HttpMethod.Post, url)
+        {
+            Content = new ByteArrayContent(String2ByteArray(body)) { Headers = { ContentType = new(contentType) } },
+        };
 
-    private static HttpClient NewClient(bool useProxy) => new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false });
+    private static HttpClient NewClient(bool useProxy) =>
+        new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false });
 }
