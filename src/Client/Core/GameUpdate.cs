@@ -13,6 +13,15 @@ public sealed class GameUpdate : Component
         node.Add<GameUpdate>();
     }
 
+    protected override void Start()
+    {
+        // PENDING SoundConfig: once content has the sound list, use Assets.Load so that its absence is a fault
+        SoundManager.Instance.soundConfig = Assets
+            .TryLoad<Node>(SoundConfig.TemplatePath)
+            ?.Instantiate()
+            .Get<SoundConfig>();
+    }
+
     protected override void Update()
     {
         while (GlobalVar.G_Socket.Recv() is { } packet)

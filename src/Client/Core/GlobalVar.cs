@@ -29,6 +29,9 @@ public static partial class GlobalVar
         set => _socket = value;
     }
 
+    /// <summary>The interface sound manager that was created last.</summary>
+    public static UISoundManager? G_UISoundManager { get; set; }
+
     private static void ClearSlots()
     {
         _socket?.CloseWithoutCallback();

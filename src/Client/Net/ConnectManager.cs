@@ -75,7 +75,7 @@ public sealed class ConnectManager : Singleton<ConnectManager>
         DisConnect();
         Scenes.Loaded -= OnLevelFinishedLoading;
         Scenes.Loaded += OnLevelFinishedLoading;
-        // PENDING Audior: Audior.SetReady(false);
+        Audior.SetReady(false);
         Scenes.LoadAsync(LoginScene); // PENDING AssetManager: AssetManager.Instance.LoadSceneAsync(LoginScene);
     }
 
@@ -89,7 +89,7 @@ public sealed class ConnectManager : Singleton<ConnectManager>
     private void OnLevelFinishedLoading(Scene scene)
     {
         Scenes.Loaded -= OnLevelFinishedLoading;
-        // PENDING Audior: Audior.SetReady(true);
+        Audior.SetReady(true);
     }
 
     private void StopWaitingForDialog()

@@ -10,7 +10,7 @@ public sealed class PushHandler : HandlerBase
     {
         // The server usually hangs up next, and that must not put a second dialog over this one.
         ConnectManager.Instance.isWaitingRelogin = true;
-        // PENDING SoundManager: SoundManager.Instance.PlayOneShot(SoundName.UI_TIP_ERROR);
+        SoundManager.Instance.PlayOneShot(SoundName.UI_TIP_ERROR);
         // PENDING PopManager: PopManager.Instance.ShowTip("", LangData.ReturnCode(data.ret), _ => OnConfirmed(data.func));
     }
 
