@@ -17,7 +17,7 @@ public static partial class GlobalVar
         set
         {
             field = value;
-            // PENDING PlayerData: PlayerData.Instance.Set(value);
+            PlayerData.Instance.Set(value);
         }
     } = null!;
 

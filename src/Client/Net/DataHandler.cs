@@ -3,11 +3,11 @@ namespace Lanternmarch.Client;
 /// <summary>Keeps the player's record lists current from the server's deltas and full refreshes.</summary>
 public sealed class DataHandler : HandlerBase
 {
-    // PENDING PlayerData: public void on_OPTreasure(OPTreasure data) => PlayerData.Instance.treasures.Update(data.adds, data.updates, data.removes);
+    // PENDING OPTreasureData: public void on_OPTreasure(OPTreasure data) => PlayerData.Instance.treasures.Update(data.adds, data.updates, data.removes);
 
-    // PENDING PlayerData: public void on_OPRiftSlot(OPRiftSlot data) => PlayerData.Instance.riftSlots.Update(data.adds, data.updates, data.removes);
+    // PENDING OPRiftSlotData: public void on_OPRiftSlot(OPRiftSlot data) => PlayerData.Instance.riftSlots.Update(data.adds, data.updates, data.removes);
 
-    // PENDING PlayerData: public void on_OPRiftLevel(OPRiftLevel data) => PlayerData.Instance.riftLevels.Update(data.adds, data.updates, data.removes);
+    // PENDING OPRiftLevelData: public void on_OPRiftLevel(OPRiftLevel data) => PlayerData.Instance.riftLevels.Update(data.adds, data.updates, data.removes);
 
     public void on_S2C_TreasureRefresh(S2C_TreasureRefresh data)
     {
@@ -17,23 +17,23 @@ public sealed class DataHandler : HandlerBase
         EventManager.Instance.Dispatch(EM_Event.EVT_TREASURE_DOT);
     }
 
-    // PENDING PlayerData: public void on_S2C_GiftShopItemInfo(S2C_GiftShopItemInfo data) => PlayerData.Instance.giftshops.Set(data.shopItems);
+    // PENDING OPGiftShopItemInfoData: public void on_S2C_GiftShopItemInfo(S2C_GiftShopItemInfo data) => PlayerData.Instance.giftshops.Set(data.shopItems);
 
     public void on_OPGiftShopItemInfo(OPGiftShopItemInfo data)
     {
-        // PENDING PlayerData: PlayerData.Instance.giftshops.Update(data.adds, data.updates);
+        // PENDING OPGiftShopItemInfoData: PlayerData.Instance.giftshops.Update(data.adds, data.updates);
         // PENDING UIFloatItemTip: if (data.adds.Count > 0) GlobalVar.LayerPop.PushPanel<UIFloatItemTip>(LangData.Client("Gift_Shop_New_Gift_Tip"), 3);
     }
 
-    // PENDING PlayerData: public void on_S2C_BlessLevel(S2C_BlessLevel data) => PlayerData.Instance.blesses.Set(data.datas);
+    // PENDING OPBlessLevelData: public void on_S2C_BlessLevel(S2C_BlessLevel data) => PlayerData.Instance.blesses.Set(data.datas);
 
-    // PENDING PlayerData: public void on_OPBlessLevel(OPBlessLevel data) => PlayerData.Instance.blesses.Update(data.adds, data.updates);
+    // PENDING OPBlessLevelData: public void on_OPBlessLevel(OPBlessLevel data) => PlayerData.Instance.blesses.Update(data.adds, data.updates);
 
     public void on_S2C_BuyShopGift(S2C_BuyShopGift data)
     {
         if (data.ret != 0)
             return;
-        // PENDING ItemUtils: ItemUtils.AppendItemInfos(data.awards);
+        ItemUtils.AppendItemInfos(data.awards);
         // PENDING UIItemsTip: GlobalVar.LayerUI.PushPanel<UIItemsTip>(ItemUtils.GetItemDetailInfos(data.awards));
     }
 

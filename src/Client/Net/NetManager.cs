@@ -93,7 +93,8 @@ public sealed class NetManager : Singleton<NetManager>
 
     public void ReportDataError(int ret, NetPacket packet)
     {
-        // PENDING PlayerData: if (ret == (int)RetCode.RET_ERROR && reportDataError) PlayerData.Instance.ReportDataError(packet.MessageType.ToString());
+        if (ret == (int)RetCode.RET_ERROR && reportDataError)
+            PlayerData.Instance.ReportDataError(packet.MessageType.ToString());
     }
 
     /// <summary>The step of one frame: every few seconds, gives the connection up if an answer is late.</summary>

@@ -35,9 +35,11 @@ public static partial class PetRules
 
     public static int StarReward(int size) => (int)(size / Rate);
 
-    public static BigInteger GoldReward(GameTables tables, PlayerInfo player, int size, int stage, long now) => 0; // PENDING EconomyRules: EconomyRules.OfflineGold(tables, player, (int)(size / Rate), stage + 1, now);
+    public static BigInteger GoldReward(GameTables tables, PlayerInfo player, int size, int stage, long now) =>
+        EconomyRules.OfflineGold(tables, player, (int)(size / Rate), stage + 1, now);
 
-    public static long SoulStoneReward(GameTables tables, PlayerInfo player, int size, int stage) => 1; // PENDING LevelRules: (long)Math.Max(1, Math.Floor((double)size * LevelRules.SoulStoneUnit(tables, player, stage) / Rate));
+    public static long SoulStoneReward(GameTables tables, PlayerInfo player, int size, int stage) =>
+        (long)Math.Max(1, Math.Floor((double)size * LevelRules.SoulStoneUnit(tables, player, stage) / Rate));
 
     /// <summary>The gold that the player's pets earn at a stage; mostly none.</summary>
     public static BigInteger StageGold(GameTables tables, PlayerInfo player, int stage, long now) =>

@@ -32,9 +32,9 @@ public static class EconomyRules
         BaseGold(tables, level)
         * TenfoldOnAverage(tables.Const("GIFT_MONSTER_BASE_APPEARRATE"))
         * TenfoldOnAverage(RuneRules.Value(tables, player, C_Fuwen.COIN_10RATE))
-        // PENDING EquipmentRules: * (1 + EquipmentRules.GoldRatio(tables, player))
+        * (1 + EquipmentRules.GoldRatio(tables, player))
         * (1 + RuneRules.Value(tables, player, C_Fuwen.COIN_DROP))
-        // PENDING PetRules: * (1 + PetRules.Bonus(tables, player, PetBonus.Gold))
+        * (1 + PetRules.Bonus(tables, player, PetBonus.Gold))
         * (1 + AltarRules.AddRatio(tables, player, EM_AltarType.GOLD_TYPE))
         * (1 + BuffRules.CardRatio(player, now));
 

@@ -82,7 +82,7 @@ public static class ItemRules
                 player.Earn((EM_MoneyType)item.id, item.num);
                 break;
             case EM_ItemType.ITEM_PARTNER:
-                // PENDING PetRules: PetRules.Grant(player, item.id);
+                PetRules.Grant(player, item.id);
                 break;
             case EM_ItemType.ITEM_BUFF:
                 BuffRules.Extend(player, (EM_AllBuffType)item.id, count, now);
@@ -97,13 +97,13 @@ public static class ItemRules
                 player.Earn(EM_MoneyType.STONE, SoulStoneAmount(tables, player, count));
                 break;
             case EM_ItemType.ITEM_FAMILIAR:
-                // PENDING FamiliarRules: FamiliarRules.AddLevels(player, item.id, count);
+                FamiliarRules.AddLevels(player, item.id, count);
                 break;
             case EM_ItemType.ITEM_RUNIC_NUM:
                 player.Earn(EM_MoneyType.RUNIC, RunicAmount(player, count));
                 break;
             case EM_ItemType.ITEM_FASHION:
-                // PENDING FashionRules: FashionRules.Grant(player, item.id);
+                FashionRules.Grant(player, item.id);
                 break;
         }
     }

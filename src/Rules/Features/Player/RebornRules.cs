@@ -24,13 +24,13 @@ public static class RebornRules
     public static int SoulsFromLevels(GameTables tables, PlayerInfo player)
     {
         var levelsPerSoul = tables.ConstInt("REBORN_LEVEL_TO_SY");
-        return levelsPerSoul == 0 ? 0 : player.runicData.level / levelsPerSoul; // PENDING EquipmentRules: (player.runicData.level + EquipmentRules.TotalLevel(player)) / levelsPerSoul
+        return levelsPerSoul == 0 ? 0 : (player.runicData.level + EquipmentRules.TotalLevel(player)) / levelsPerSoul;
     }
 
     /// <summary>What the mount's skill and a treasure make of the number of rebirths.</summary>
     public static BigInteger DamageMultiplier(GameTables tables, PlayerInfo player, int rebirths) =>
-        // PENDING MountRules: (1 + MountRules.SkillRatio(tables, player, EM_HorseSKillType.REBORN_TIMES, rebirths)) *
-        TreasureRules.Ratio(tables, player, C_Treasure.REBORN, rebirths);
+        (1 + MountRules.SkillRatio(tables, player, EM_HorseSKillType.REBORN_TIMES, rebirths))
+        * TreasureRules.Ratio(tables, player, C_Treasure.REBORN, rebirths);
 
     /// <summary>An ordinary rebirth, its token apart: the run's gains become souls and the run starts again.</summary>
     public static void Reborn(GameTables tables, PlayerInfo player, long now)
@@ -38,8 +38,8 @@ public static class RebornRules
         Begin(player, SoulGain(tables, player), now);
         player.SetGold(StartingGold(tables));
         LevelRules.Restart(player);
-        // PENDING PetRules: PetRules.OnReborn(tables, player);
-        // PENDING EquipmentRules: EquipmentRules.OnReborn(player);
+        PetRules.OnReborn(tables, player);
+        EquipmentRules.OnReborn(player);
         player.offLineGoldData.num = "0";
         player.offLineGoldData.off_time = 0;
     }
@@ -49,7 +49,7 @@ public static class RebornRules
     {
         var reward = RunReward(tables, player, 1, player.levelData.curLevel, now);
         Begin(player, player.moneyData.stone, now);
-        // PENDING PetRules: PetRules.OnSuperReborn(tables, player);
+        PetRules.OnSuperReborn(tables, player);
         CreditReward(tables, player, reward, now);
         return reward;
     }
@@ -69,12 +69,12 @@ public static class RebornRules
         for (var level = Math.Max(1, fromLevel); level < toLevel; level++)
         {
             gold += LevelRules.MonsterGold(tables, player, level, now) * LevelRules.EnemyCount(tables, player, level);
-            // PENDING PetRules: petGold += PetRules.StageGold(tables, player, level, now);
+            petGold += PetRules.StageGold(tables, player, level, now);
             reward.level_stone = Saturating.Add(
                 reward.level_stone,
                 LevelRules.BossDrop(tables, player, level, now).Stones
             );
-            // PENDING PetRules: reward.pet_stone = Saturating.Add(reward.pet_stone, PetRules.StageStones(tables, player, level));
+            reward.pet_stone = Saturating.Add(reward.pet_stone, PetRules.StageStones(tables, player, level));
         }
         reward.level_gold = gold.ToString();
         reward.pet_gold = petGold.ToString();

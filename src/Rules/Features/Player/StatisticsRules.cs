@@ -23,7 +23,7 @@ public static class StatisticsRules
         if (AltarRules.Level(player, EM_AltarType.SOUL_TYPE) >= 1)
             ratio *= 1 + AltarRules.AddRatio(tables, player, EM_AltarType.SOUL_TYPE);
 
-        var multiplier = ratio + 1; // PENDING MountRules: (ratio + 1) * (1 + MountRules.SkillRatio(tables, player, EM_HorseSKillType.SOUL_COUNT, souls))
+        var multiplier = (ratio + 1) * (1 + MountRules.SkillRatio(tables, player, EM_HorseSKillType.SOUL_COUNT, souls));
         return multiplier * RebornRules.DamageMultiplier(tables, player, rebirths) - 1;
     }
 

@@ -21,7 +21,7 @@ public static class LevelRules
 
     public static BigInteger WithGoldBonuses(GameTables tables, PlayerInfo player, BigInteger gold, long now) =>
         gold
-        // PENDING EquipmentRules: * (1 + EquipmentRules.GoldRatio(tables, player))
+        * (1 + EquipmentRules.GoldRatio(tables, player))
         * (1 + RuneRules.Value(tables, player, C_Fuwen.COIN_DROP))
         * (1 + BuffRules.GoldRatio(player, now))
         * (1 + AltarRules.AddRatio(tables, player, EM_AltarType.GOLD_TYPE));

@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace Lanternmarch.Client;
+
+/// <summary>The player's standing with the fixed shop: purchases made, charges, and the time left on cards.</summary>
+public sealed partial class ShopData : Singleton<ShopData>
+{
+    public bool ShowGiftShopDot = true;
+
+    /// <summary>Whether auto-tap is switched on; every login starts with it off.</summary>
+    public bool IsAutoClickOpen;
+
+    private static ShopDataInfo Record => GlobalVar.Me.shopData;
+
+    public Dictionary<int, Shop_info> GetAllShopConfigs() => Shop_info.GetAll();
+
+    public int GetBuyGoldTimes() => Record.goldCount;
+
+    public void AddBuyGoldTimes() => Record.goldCount++;
+
+    /// <summary>The gold that buying this many seconds of offline income gives.</summary>
+    public BigInteger CalGoldCount(int seconds) =>
+        ShopRules.GoldFor(GameConfigManager.Tables, GlobalVar.Me, seconds, TimeUtils.Instance.serverTime);
+
+    public void SetFirstPayCanGet() => ShopRules.OfferFirstGift(GlobalVar.Me);
+
+    public void SetFirstPayState(int state) => Record.firstPay = state;
+
+    public int GetRefreshTaskCount() => Record.moneyRefreshTask;
+
+    public void AddRefreshTaskCount() => Record.moneyRefreshTask++;
+
+    public void AddTotalCharge(int add) => SetTotalCharge(Saturating.Add(GlobalVar.Me.totalCharge, add));
+
+    public void SetTotalCharge(int value) => GlobalVar.Me.totalCharge = value;
+
+    public void AddChargeTimesByIndex(int index) => ShopRules.CountCharge(GlobalVar.Me, index);
+
+    public bool IsFirstPay(int index) => ShopRules.IsFirstCharge(GlobalVar.Me, index);
+
+    /// <summary>A time left, as a clock under a day and in whole days from then on.</summary>
+    public string GetLeftTimeStr(int seconds) =>
+        seconds switch
+        {
+            <= 0 => "0",
+            < BuffRules.Day => GameUtils.Sec2HMS(seconds),
+            _ => (seconds / BuffRules.Day).ToString(CultureInfo.InvariantCulture) + LangData.Client("Time_Day"),
+        };
+
+    public string GetCardLeftTimeStr() => GetLeftTimeStr(BuffData.Instance.GetCardBuffLeftTime());
+
+    public string GetStoneLeftTimeStr() => GetLeftTimeStr(BuffData.Instance.GetStoneBuffLeftTime());
+
+    public string GetNormalCardLeftTimeStr() => GetLeftTimeStr(BuffData.Instance.GetNormalCardLeftTime());
+
+    public string GetSuperCardLeftTimeStr() => GetLeftTimeStr(BuffData.Instance.GetSuperCardLeftTime());
+
+    public bool GetForeverCardHave() => BuffRules.HasForeverCard(GlobalVar.Me);
+
+    public bool IsThreeCardHad() => BuffRules.HasAllCards(GlobalVar.Me, TimeUtils.Instance.serverTime);
+}

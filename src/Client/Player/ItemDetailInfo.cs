@@ -1,0 +1,33 @@
+using System.Globalization;
+
+namespace Lanternmarch.Client;
+
+/// <summary>One item as the player is shown it.</summary>
+public sealed class ItemDetailInfo
+{
+    public EM_ItemType type;
+    public int id;
+    public string name = "unknown item.name";
+    public string desc = "unknown item.desc";
+
+    /// <summary>The small icon that stands beside a number.</summary>
+    public string ico = "";
+
+    /// <summary>The picture in a reward slot.</summary>
+    public string icon = "";
+
+    /// <summary>The count in digits, or a range such as 1|3, which can only be shown.</summary>
+    public string count = "";
+
+    /// <summary>The count, ready to print after the name.</summary>
+    public string countDesc = "";
+
+    /// <summary>For the kinds that grow with progress, the count that <see cref="count"/> was scaled from.</summary>
+    public string? UnscaledCount { get; set; }
+
+    public int iCount => int.Parse(count, CultureInfo.InvariantCulture);
+
+    /// <summary>The name and the count, with <paramref name="times"/> between them unless the count has a sign of its own.</summary>
+    public string Line(string times) =>
+        countDesc.AsSpan().ContainsAny('+', 'x', 'X') ? name + countDesc : name + times + countDesc;
+}

@@ -1,0 +1,212 @@
+using static Lanternmarch.Rules.EM_ItemType;
+using static Lanternmarch.Rules.EM_MoneyType;
+
+namespace Lanternmarch.Client;
+
+// Building the display record of an item.
+public static partial class ItemUtils
+{
+    private const string Small = "Sprites/UI/ico/";
+    private const string Large = "Sprites/icon/item/";
+
+    private static readonly Dictionary<EM_MoneyType, (string Small, string Large)> CurrencyIcons = new()
+    {
+        [MONEY] = (Small + "ico_diamonds", Large + "item_money"),
+        [GOLD] = (Small + "ico_gold", Large + "icon_gold"),
+        [SOUL] = (Small + "ico_soul", Large + "item_soul"),
+        [STONE] = (Small + "ico_spirit", Large + "item_stone"),
+        [STAR] = (Small + "ico_star", Large + "item_star"),
+        [HONOUR] = (Small + "ico_honour", Large + "icon_honour"),
+        [RUNIC] = (Small + "ico_runic_common", Large + "icon_runic_common"),
+        [BERYL] = (Small + "ico_beryl", Large + "icon_beryl"),
+        [DEFEAT] = (Small + "ico_arena", Large + "item_arena"),
+        [SPIRIT] = (Small + "ico_card_spirit", Large + "item_spirit"),
+        [QUINTESSENCE] = (Small + "ico_quintessence", Large + "item_quintessence"),
+        [GODS] = (Small + "ico_shenling", Large + "icon_shenling_1"),
+        [REBORN] = (Small + "ico_rebron", Large + "item_reborn"),
+        [LIFE] = (Small + "ico_life", Large + "icon_life"),
+        [STAR_TRANS] = (Small + "ico_startrans", Large + "item_startrans"),
+        [POWER] = (Small + "ico_power", Large + "item_power"),
+        [GUILD_CONTRIBUTION] = (Small + "ico_guildcontribution", Large + "item_guildcontribution"),
+        [HORSE_LEVEL_STONE] = (Small + "ico_HorseUpgrade", Large + "icon_HorseUpgrade"),
+        [HORSE_ADVANCE_STONE] = (Small + "ico_HorseAdvance", Large + "icon_HorseAdvance"),
+        [WEAPON_ADVANCE_STONE] = (Small + "ico_WeaponAdvance", Large + "icon_WeaponAdvance"),
+        [WEAPON_GEM] = (Small + "ico_WeaponStar", Large + "item_WeaponStar"),
+        [WEAPON_REFINEMENT] = (Small + "ico_WeaponTrans", Large + "item_WeaponStartrans"),
+        [CROSSWAR_POINT] = (Small + "ico_crosswar_point", Large + "item_CrossWarPoint"),
+        [JOURNEY_STONE] = (Small + "ico_journey_stone", Large + "item_journeyStone"),
+        [HERO_TOKEN] = (Small + "ico_summon_stone", Large + "item_summon_stone"),
+        [RIFT_PVE_STONE] = (Small + "ico_mjhs", Large + "icon_item_mjhs"),
+        [RIFT_PVP_STONE] = (Small + "ico_mjss", Large + "icon_item_mjss"),
+        [RIFT_KEY] = (Small + "ico_mbzy", Large + "icon_item_mbzy"),
+        [BLESS_EXP] = (Small + "ico_zfz", Large + "icon_item_zfz"),
+    };
+
+    private static readonly Dictionary<EM_BuffType, (string Name, string Picture)> Buffs = new()
+    {
+        [EM_BuffType.BUFF_CARD] = ("Buff_Card", "Sprites/icon/shop/shop1"),
+        [EM_BuffType.BUFF_STONE] = ("Buff_Stone", "Sprites/icon/shop/shop3"),
+        [EM_BuffType.BUFF_INSPIRE] = ("Buff_Inspire", "Sprites/icon/shop/shop11"),
+        [EM_BuffType.BUFF_GOLD] = ("Buff_Gold", "Sprites/icon/shop/shop12"),
+    };
+
+    /// <summary>The small icon of a currency; empty for one that has none.</summary>
+    public static string CurrencyIcon(EM_MoneyType currency) => CurrencyIcons.GetValueOrDefault(currency).Small ?? "";
+
+    public static List<ItemDetailInfo> GetItemDetailInfos(string? itemInfos) =>
+        string.IsNullOrEmpty(itemInfos) ? [] : [.. itemInfos.Split(',').Select(GetItemDetailInfo)];
+
+    public static List<ItemDetailInfo> GetItemDetailInfos(IEnumerable<ItemInfo> cs_itemInfos) =>
+        [.. cs_itemInfos.Select(GetItemDetailInfo)];
+
+    public static ItemDetailInfo GetItemDetailInfo(string itemInfo)
+    {
+        var (type, id, count) = ItemRules.Split(itemInfo);
+        return GetItemDetailInfo(type, id, count);
+    }
+
+    public static ItemDetailInfo GetItemDetailInfo(ItemInfo cs_itemInfo) =>
+        GetItemDetailInfo(cs_itemInfo.type, cs_itemInfo.id, cs_itemInfo.num);
+
+    public static ItemDetailInfo GetItemDetailInfo(int type, int id, object? count)
+    {
+        var item = new ItemDetailInfo
+        {
+            type = (EM_ItemType)type,
+            id = id,
+            count = TextOf(count ?? 0),
+        };
+        if (!item.count.Contains('|'))
+            item.countDesc = BigInteger.FormatNumStr(new BigInteger(item.count), 1);
+
+        Action<ItemDetailInfo>? describe = item.type switch
+        {
+            ITEM_MONEY => GetMoneyInfo,
+            ITEM_PARTNER => GetPartnerInfo,
+            ITEM_BUFF => GetBuffInfo,
+            ITEM_GOLD => GetGoldInfo,
+            ITEM_CARD => GetCardInfo,
+            ITEM_SOUL_STONE => GetSoulStoneInfo,
+            ITEM_FAMILIAR => GetFamiliarInfo,
+            ITEM_ATTACK_ADD => GetAttackAddInfo,
+            ITEM_RUNIC_NUM => GetRunicInfo,
+            ITEM_FASHION => GetFahionInfo,
+            ITEM_TREASURE => GetTreasureInfo,
+            _ => null,
+        };
+        describe?.Invoke(item);
+        return item;
+    }
+
+    /// <summary>The text of a number of seconds, or of a range of them.</summary>
+    public static string SecondToHourString(object count)
+    {
+        if (TextOf(count).Split('|') is [var from, var to, ..])
+            return SecondToHourString(from) + "|" + SecondToHourString(to);
+
+        var seconds = Int64Of(count);
+        return seconds >= 1800 ? GameUtils.Sec2DHMSShort(seconds) : TextOf(seconds) + LangData.Client("Time_Sec");
+    }
+
+    private static void GetMoneyInfo(ItemDetailInfo item) => NameAfter(item, (EM_MoneyType)item.id);
+
+    private static void GetPartnerInfo(ItemDetailInfo item) =>
+        NameAfterRow(item, "pet_info", "ico_partner", Pet_info.Get(item.id)?.icon);
+
+    private static void GetFahionInfo(ItemDetailInfo item) =>
+        NameAfterRow(item, "fashion_info", "ico_card", Fashion_info.Get(item.id)?.icon);
+
+    private static void GetFamiliarInfo(ItemDetailInfo item)
+    {
+        if (Attendant_info.Get(item.id) is { } row)
+            NameAfterRow(item, "attendant_info", "ico_familiar", row.icon);
+        else
+            (item.name, item.ico) = (LangData.Client("Familiar_Desc"), Small + "ico_familiar");
+    }
+
+    private static void GetBuffInfo(ItemDetailInfo item)
+    {
+        if (Buffs.TryGetValue((EM_BuffType)item.id, out var buff))
+            (item.name, item.ico, item.icon) = (
+                LangData.Client(buff.Name),
+                BuffData.Instance.BuffIcon(item.id),
+                buff.Picture
+            );
+        CountAsTime(item);
+    }
+
+    private static void GetGoldInfo(ItemDetailInfo item)
+    {
+        item.name = LangData.Client("Money_Offline");
+        (item.ico, item.icon) = CurrencyIcons[GOLD];
+        CountAsTime(item);
+    }
+
+    private static void GetCardInfo(ItemDetailInfo item)
+    {
+        // A card and its fragments, whose id is 1000 higher, share one picture.
+        var number = item.id > 10000 ? item.id - 10000 : item.id;
+        number = number > 1000 ? number - 1000 : number;
+        item.name = Lang("card_info_name_" + TextOf(item.id));
+        item.ico = Small + "ico_runic";
+        item.icon = "Sprites/icon/card/card" + TextOf(number).PadLeft(2, '0');
+        item.desc = "";
+    }
+
+    private static void GetSoulStoneInfo(ItemDetailInfo item)
+    {
+        var amount = SoulStoneAmount(item.count);
+        NameAfter(item, STONE);
+        item.icon = "Sprites/icon/shop/sign6";
+        (item.UnscaledCount, item.count) = (item.count, TextOf(amount));
+        item.countDesc = BigInteger.FormatNumStr(amount, 0);
+    }
+
+    private static void GetAttackAddInfo(ItemDetailInfo item)
+    {
+        item.name = LangData.Client("Total_Attack");
+        item.ico = Small + "ico_dpss";
+        item.icon = Large + "icon_attack";
+        item.countDesc = "+" + TextOf(Int32Of(item.count) / 100) + "%";
+        item.desc = "";
+    }
+
+    private static void GetRunicInfo(ItemDetailInfo item)
+    {
+        NameAfter(item, RUNIC);
+        item.UnscaledCount = item.count;
+        item.count = item.countDesc = TextOf(RunicAmount(item.count));
+        item.desc = item.name + "X" + item.countDesc;
+    }
+
+    private static void GetTreasureInfo(ItemDetailInfo item)
+    {
+        item.name = Lang("treasure_info_name_" + TextOf(item.id));
+        item.ico = Small + "ico_treasure";
+        item.icon = "Sprites/icon/treasure/treasure_" + TextOf(item.id);
+        item.countDesc = "1";
+        item.desc = "";
+    }
+
+    private static void NameAfter(ItemDetailInfo item, EM_MoneyType currency)
+    {
+        item.name = LangData.Client("Money_" + TextOf((int)currency));
+        (item.ico, item.icon) = CurrencyIcons.GetValueOrDefault(currency, ("", ""));
+    }
+
+    private static void NameAfterRow(ItemDetailInfo item, string table, string ico, string? icon)
+    {
+        item.name = Lang(table + "_name_" + TextOf(item.id));
+        item.desc = Lang(table + "_desc_" + TextOf(item.id));
+        item.ico = Small + ico;
+        item.icon = icon ?? "";
+    }
+
+    private static void CountAsTime(ItemDetailInfo item)
+    {
+        item.countDesc = SecondToHourString(item.count);
+        item.desc = item.countDesc + item.name;
+    }
+
+    private static string Lang(string key) => LangData.Instance.Get(key);
+}

@@ -1,0 +1,145 @@
+using static Lanternmarch.Client.EM_Event;
+using static Lanternmarch.Rules.EM_MoneyType;
+
+namespace Lanternmarch.Client;
+
+/// <summary>The wallet: every balance of the player, and the events that announce its changes.</summary>
+[DiscardedAtLogin]
+public sealed partial class MoneyData : Singleton<MoneyData>
+{
+    private static readonly Dictionary<EM_MoneyType, EM_Event> Events = new()
+    {
+        [MONEY] = EVT_MONEY,
+        [SOUL] = EVT_SOUL,
+        [STONE] = EVT_STONE,
+        [STAR] = EVT_STAR,
+        [HONOUR] = EVT_HONOUR,
+        [RUNIC] = EVT_RUNIC,
+        [BERYL] = EVT_BERYL,
+        [DEFEAT] = EVT_DEFEAT,
+        [SPIRIT] = EVT_SPRITE,
+        [QUINTESSENCE] = EVT_QUINTESSENCE,
+        [REBORN] = EVT_REBORN,
+        [LIFE] = EVT_LIFE,
+        [STAR_TRANS] = EVT_STAR_TRANS,
+        [POWER] = EVT_POWER,
+        [HORSE_LEVEL_STONE] = EVT_HORSE_LEVEL_STONE,
+        [HORSE_ADVANCE_STONE] = EVT_HORSE_ADVANCE_STONE,
+        [WEAPON_ADVANCE_STONE] = EVT_WEAPON_ADVSTONE,
+        [WEAPON_GEM] = EVT_WEAPONGEM,
+        [WEAPON_REFINEMENT] = EVT_WEAPON_REFINEMENT,
+        [JOURNEY_STONE] = EVT_JOURNEY_STONE,
+        [HERO_TOKEN] = EVT_HERO_TOKEN,
+        [RIFT_PVE_STONE] = EVT_RIFT_PVE_STONE,
+        [RIFT_PVP_STONE] = EVT_RIFT_PVP_STONE,
+        [RIFT_KEY] = EVT_RIFT_KEY,
+        [BLESS_EXP] = EVT_BLESS_EXP,
+    };
+
+    // The record keeps gold as text, and the fight asks for it far too often to parse it each time.
+    private BigInteger gold;
+    private string? _goldText;
+
+    public void Init() => (gold, _goldText) = (GlobalVar.Me.Gold(), GlobalVar.Me.moneyData.gold);
+
+    /// <summary>The balance of any currency but gold.</summary>
+    public long Get(EM_MoneyType currency)
+    {
+        if (currency == LIFE)
+            RecoverLife();
+        return GlobalVar.Me.Balance(currency);
+    }
+
+    public void Set(EM_MoneyType currency, long value)
+    {
+        if (currency == BERYL && value == Get(BERYL))
+            return;
+
+        GlobalVar.Me.SetBalance(currency, value);
+        if (currency == SPIRIT)
+        {
+            // PENDING CardData: CardData.Instance.InitCardStates();
+        }
+        if (Events.TryGetValue(currency, out var changed))
+            EventManager.Instance.Dispatch(changed);
+        if (currency is SOUL or JOURNEY_STONE)
+            EventManager.Instance.Dispatch(EVT_DPS);
+    }
+
+    public void Add(EM_MoneyType currency, long amount)
+    {
+        if (currency == MONEY && amount < 1)
+            return;
+
+        Set(currency, Saturating.Add(Get(currency), amount));
+        if (currency == STONE)
+        {
+            // PENDING TaskData: TaskData.Instance.AddStoneTimes(amount);
+        }
+    }
+
+    /// <summary>Takes a price, or changes nothing when the balance is short. Only missing diamonds are told to the player.</summary>
+    public bool Cost(EM_MoneyType currency, long price)
+    {
+        var balance = Get(currency);
+        if (price >= 0 && balance >= price)
+        {
+            Set(currency, balance - price);
+            return true;
+        }
+
+        if (currency == MONEY)
+        {
+            // PENDING PopManager: PopManager.Instance.ShowTip("", LangData.Client("Money_NoEnough", balance), null);
+        }
+        return false;
+    }
+
+    public BigInteger GetGold()
+    {
+        if (!ReferenceEquals(_goldText, GlobalVar.Me.moneyData.gold))
+            Init();
+        return gold;
+    }
+
+    public void SetGold(BigInteger value)
+    {
+        GlobalVar.Me.SetGold(value);
+        (gold, _goldText) = (value, GlobalVar.Me.moneyData.gold);
+        EventManager.Instance.Dispatch(EVT_GOLD);
+    }
+
+    public void AddGold(BigInteger value)
+    {
+        if (value > 0)
+            StatisticsData.Instance.AddAllGold(value);
+        SetGold(GetGold() + value);
+    }
+
+    /// <summary>Takes a price that leaves something over: the whole balance is refused.</summary>
+    public bool CostGold(BigInteger value)
+    {
+        var rest = GetGold() - value;
+        if (rest <= 0)
+            return false;
+        SetGold(rest);
+        return true;
+    }
+
+    public void RecoverLife() =>
+        WalletRules.RecoverLife(GameConfigManager.Tables, GlobalVar.Me, TimeUtils.Instance.serverTime);
+
+    public void OnMaxLevel()
+    {
+        if (LevelRules.GivesStar(GameConfigManager.Tables, StatisticsData.Instance.GetMaxLevel()))
+            AddStar(1);
+    }
+
+    public void OnReborn()
+    {
+        SetGold(RebornData.Instance.GetRebornAddGold());
+        // The souls are made of the stones, so the stones go last.
+        AddSoul(RebornData.Instance.GetRebornAddSoul());
+        SetStone(0);
+    }
+}

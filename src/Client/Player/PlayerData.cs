@@ -1,0 +1,156 @@
+using System.Text;
+
+namespace Lanternmarch.Client;
+
+/// <summary>The facade over the own player's record, and the owner of its keyed lists.</summary>
+[DiscardedAtLogin]
+public sealed partial class PlayerData : Singleton<PlayerData>
+{
+    // PENDING OPTreasureData: public readonly OPTreasureData treasures = new();
+    // PENDING OPTreasureData: public readonly OPRiftSlotData riftSlots = new();
+
+    // PENDING OPBlessLevelData: public readonly OPBlessLevelData blesses = new();
+    // PENDING OPGiftShopItemInfoData: public readonly OPGiftShopItemInfoData giftshops = new();
+    // PENDING OPRiftLevelData: public readonly OPRiftLevelData riftLevels = new();
+
+    /// <summary>The automatic taps per second; 0 while auto-tap is off.</summary>
+    public int clickerPerSec;
+
+    private static PlayerInfo Me => GlobalVar.Me;
+
+    public List<TotemUnitInfo> totemsOwnList => Me.totemData.ownList;
+
+    public int shareTimes
+    {
+        get => Me.extData.share_times;
+        set => Me.extData.share_times = value;
+    }
+
+    public int rebornTimes
+    {
+        get => Me.statisticsData.rebornTimes;
+        set => Me.statisticsData.rebornTimes = value;
+    }
+
+    public int enchantmentLevel
+    {
+        get => Me.guildData.enchantmentLevel;
+        set => Me.guildData.enchantmentLevel = value;
+    }
+
+    public int crossWarPoint
+    {
+        get => Me.statisticsData.crossWarPoint;
+        set => Me.statisticsData.crossWarPoint = value;
+    }
+
+    public int taskPower
+    {
+        get => Me.taskData.power;
+        set => Me.taskData.power = value;
+    }
+
+    public int weaponAdvanceLevel => Me.weaponData.weapon_advance_level;
+
+    public int vip_level => VipRules.Level(Me);
+
+    /// <summary>The glow, 0 to 6, that blessings give the hero's model.</summary>
+    public int RoleBlast => 0; // PENDING OPBlessLevelData: the blast tier of blesses record 1
+
+    /// <summary>The glow, 0 to 6, that blessings give the card heroes' models.</summary>
+    public int HeroBlast => 0; // PENDING OPBlessLevelData: the blast tier of blesses record 2
+
+    /// <summary>Takes over the record of a new login.</summary>
+    public void Set(PlayerInfo p)
+    {
+        Records.FillAbsent(p);
+        // PENDING OPTreasureData: treasures.SetTreasures(p.treasureData.treasures);
+        // PENDING OPTreasureData: riftSlots.Set(p.riftData.slots);
+        // PENDING OPBlessLevelData: blesses.Set(p.blessData.levels);
+        // PENDING OPGiftShopItemInfoData: giftshops.Set(p.giftShopData.shopItems);
+        // PENDING OPRiftLevelData: riftLevels.Set(p.riftData.riftLevels);
+
+        // The rate ends with the login, so the switch that shows it must end too.
+        clickerPerSec = 0;
+        ShopData.Instance.IsAutoClickOpen = false;
+    }
+
+    public void Init()
+    {
+        var events = EventManager.Instance;
+        var root = new Node("root"); // PENDING UIRoot: var root = GlobalVar.CurrentRoot!.rootGameObject;
+        // Other holders listen to the same events under the same owner, so only these callbacks are replaced.
+        events.RemoveListener(root, EM_Event.EVT_DPS, CalcTotalDps);
+        events.RemoveListener(root, EM_Event.EVT_GAME_EXIT, Reset);
+        events.AddListener(root, EM_Event.EVT_DPS, CalcTotalDps);
+        events.AddListener(root, EM_Event.EVT_GAME_EXIT, Reset);
+    }
+
+    public long GetId() => Me.id;
+
+    public string GetName() => Me.name;
+
+    public void SetName(string name) => Me.name = name;
+
+    public void AddNameChangeNum(int num) => Me.otherData.changeNum += num;
+
+    public int GetRegistTime() => Me.registerTime;
+
+    public int GetShareTimes() => shareTimes;
+
+    public void SetShareTimes(int value) => shareTimes = value;
+
+    /// <summary>No level carries a title.</summary>
+    public static string GetTitleByLevel(int level) => "";
+
+    /// <summary>0 for an acceptable name, 1 for one too short, 2 for one too long.</summary>
+    public static int IsPlayerNameValid(string name) => NameRules.Judge(name);
+
+    /// <summary>Describes one side of a battle report for the scene that shows it.</summary>
+    public PVPRoleInfo ServerFightInfo2PVPRoleInfo(FightRoleInfo serverFightInfo)
+    {
+        var info = serverFightInfo.playerInfo;
+        var fashion = Fashion_info.Get(info.fashion_id);
+        var horse = info.horse_advance_level >= 1 ? Horse_info.Get(info.horse_advance_level) : null;
+        var role = new PVPRoleInfo
+        {
+            name = info.name,
+            roleIndex = 1,
+            dressName = fashion?.m3d ?? "",
+            fashionWeaponName = fashion?.weapon_m3d ?? "",
+            horseDressName = horse?.m3d ?? "",
+            horseWeaponName = horse?.weapon_m3d ?? "",
+            weaponName = Weapon_info.Get(info.weapon_advance_level)?.m3d ?? "",
+        };
+        foreach (var attribute in serverFightInfo.cardAttributeInfo.attrs)
+            role.attribute.Set(attribute.type, attribute.value);
+        foreach (var card in serverFightInfo.cardSimpleInfo)
+            role.AddCard(Card_info.Get(card.id));
+        foreach (var row in serverFightInfo.affacts.Select(id => Affact_info.Require(id)))
+            role.AddAffact(FightAffact.Parse(row.id, row.condition, row.buffs));
+        return role;
+    }
+
+    public void Send_C2S_SyncTime() => TimeUtils.Instance.SendSyncTime();
+
+    /// <summary>Tells the maker which answer came back with the server's general error code.</summary>
+    public void ReportDataError(string? msg)
+    {
+        if (string.IsNullOrEmpty(msg))
+            return;
+
+        string[] lines =
+        [
+            // PENDING Kel: "[account]:" + Kel.Instance.Account,
+            "[name]:" + GetName(),
+            "[unid]:" + Me.unid,
+            // PENDING Kel: "[device]:" + Kel.Instance.GetDeviceId(),
+            // PENDING AssetManager: "[version]:" + AssetManager.Instance.LoadingConfig?.version,
+            "[type]:Data Error",
+            "[message]:" + msg,
+        ];
+        // PENDING Kel: Kel.Instance.SubmitReport(FormatBase64(string.Join("\r\n", lines) + "\r\n"), null);
+    }
+
+    private static string FormatBase64(string str) => Convert.ToBase64String(Encoding.UTF8.GetBytes(str));
+}

@@ -1,0 +1,81 @@
+namespace Lanternmarch.Client;
+
+/// <summary>Applies the answers to a rebirth, and those that end an auto fight with the same kind of reward.</summary>
+public sealed class RebornHandler : HandlerBase
+{
+    public void on_S2C_Reborn(S2C_Reborn data)
+    {
+        // PENDING PopManager: PopManager.Instance.CloseWaiting();
+        LevelData.Instance.IsRunEnding = false;
+        if (data.ret != 0)
+        {
+            RebornData.Instance.OnRebornRefused();
+            // PENDING FightManager: FightManager.Instance.LevelFightStart();
+            return;
+        }
+
+        // PENDING UIRoot: GlobalVar.LayerUI?.PopAllPanel();
+        // PENDING UIRoot: GlobalVar.LayerMenu?.PopAllPanel();
+        // The summary and the wallet both read the run that ends, so they come before everything that resets it.
+        // PENDING UIRebornTip: GlobalVar.LayerUI?.PushPanel<UIRebornTip>();
+        CountRebirth();
+        MoneyData.Instance.OnReborn();
+        LevelData.Instance.OnReborn();
+        // PENDING TaskData: TaskData.Instance.OnReborn();
+        // PENDING PetData: PetData.Instance.OnReborn();
+        // PENDING OfflineData: OfflineData.Instance.OnReborn();
+        // PENDING EquipData: EquipData.Instance.OnReborn();
+        // PENDING FightManager: FightManager.Instance.LevelFightStart();
+        // PENDING WeaponTaskData: WeaponTaskData.Instance.AddWeaponTaskTimes(Em_TType.Reborn, 1);
+    }
+
+    public void on_S2C_SuperReborn(S2C_SuperReborn data)
+    {
+        // PENDING PopManager: PopManager.Instance.CloseWaiting();
+        if (data.ret != 0)
+        {
+            RebornData.Instance.ReturnToken();
+            return;
+        }
+
+        var money = MoneyData.Instance;
+        var reward = data.rebornRewardDataInfo;
+        CountRebirth();
+        // PENDING TaskData: TaskData.Instance.OnReborn();
+        // PENDING PetData: PetData.Instance.OnSuperReborn();
+        money.AddSoul(money.GetStone());
+        money.SetStone(0);
+        if (reward != null)
+            ItemUtils.AppendRunReward(reward);
+        // PENDING WeaponTaskData: WeaponTaskData.Instance.AddWeaponTaskTimes(Em_TType.Reborn, 1);
+        // PENDING TaskData: if (reward != null) TaskData.Instance.AddKillBoxTimes(reward.gold_boss_count);
+    }
+
+    public void on_S2C_AutoFightCancel(S2C_AutoFightCancel data)
+    {
+        // PENDING AutofightModel: if (data.ret == 0) AutofightModel.Instance.SetAutoFightRewards(data.rebornRewardDataInfo);
+    }
+
+    public void on_S2C_AutoFightJump(S2C_AutoFightJump data)
+    {
+        if (data.ret != 0)
+        {
+            // PENDING AutofightModel: AutofightModel.Instance.RefundJump(); (gives back the diamonds that BuyAutoFightEnd took)
+            return;
+        }
+
+        // PENDING AutofightModel: AutofightModel.Instance.SetAutoFightRewards(data.rebornRewardDataInfo);
+        LevelData.Instance.SetCurLevel(data.level);
+    }
+
+    public void on_S2C_AutoFightOver(S2C_AutoFightOver data)
+    {
+        // PENDING AutofightModel: if (data.ret == 0) AutofightModel.Instance.SetAutoFightRewards(data.rebornRewardDataInfo);
+    }
+
+    private static void CountRebirth()
+    {
+        StatisticsData.Instance.SetRebornTime(TimeUtils.Instance.serverTime);
+        StatisticsData.Instance.AddRobornTimes();
+    }
+}

@@ -1,0 +1,10 @@
+namespace Lanternmarch.Client;
+
+/// <summary>The rendering switch that the actors of a fight read when they set up their models.</summary>
+public sealed class Setting : Singleton<Setting>
+{
+    /// <summary>When set, models cast no shadow.</summary>
+    public bool highSpeed;
+
+    public static Setting GetInstance() => Instance;
+}

@@ -1,0 +1,162 @@
+namespace Lanternmarch.Client;
+
+/// <summary>The player's lifetime statistics, and the damage that souls and journey stones add.</summary>
+public sealed class StatisticsData : Singleton<StatisticsData>
+{
+    private const int RecentSeconds = 60;
+
+    /// <summary>The last gain of each recent server second.</summary>
+    private readonly Dictionary<long, BigInteger> _recentGolds = [];
+
+    private static StatisticsDataInfo Record => GlobalVar.Me.statisticsData;
+
+    /// <summary>Forgets the gains of whoever was logged in before.</summary>
+    public void Init() => _recentGolds.Clear();
+
+    /// <summary>The highest stage ever cleared, which most features open by.</summary>
+    public int GetMaxLevel() => Record.maxLevel;
+
+    public void SetMaxLevel(int level)
+    {
+        if (level <= Record.maxLevel)
+            return;
+
+        Record.maxLevel = GlobalVar.Me.levelData.maxLevel = level;
+        EventManager.Instance.Dispatch(EM_Event.EVT_MAX_LEVEL, level);
+        // PENDING AttendantData: AttendantData.Instance.OnMaxLevel();
+        // PENDING AchievementData: AchievementData.Instance.OnMaxLevel();
+        // PENDING PetData: PetData.Instance.OnMaxLevel();
+        MoneyData.Instance.OnMaxLevel();
+        // PENDING ChannelUtil: ChannelUtil.updateRole();
+    }
+
+    public int GetMaxRank() => Record.maxRank;
+
+    public void SetMaxRank(int rank) => Record.maxRank = Math.Max(Record.maxRank, rank);
+
+    public string GetMaxDps() => Record.maxdps;
+
+    public void SetMaxDps(BigInteger curDps)
+    {
+        // Compared as stored: the text has fewer digits than the number, which would beat its own record each time.
+        var text = curDps.ToEString();
+        if (new BigInteger(text) <= WalletRules.ReadAmount(Record.maxdps))
+            return;
+        Record.maxdps = text;
+        // PENDING AchievementData: AchievementData.Instance.OnMaxDps();
+    }
+
+    public string GetAllGold() => Record.gotGold;
+
+    public void AddAllGold(BigInteger gNum)
+    {
+        GlobalVar.Me.CountLifetimeGold(gNum);
+        // PENDING AchievementData: AchievementData.Instance.OnAllGold();
+        SetRecentGotGold(gNum);
+    }
+
+    public void SetRecentGotGold(BigInteger add)
+    {
+        _recentGolds[TimeUtils.Instance.serverTime] = add;
+        CalcRecentGotGold();
+    }
+
+    /// <summary>Adds up the gains of the last minute, and forgets the older ones.</summary>
+    public BigInteger CalcRecentGotGold()
+    {
+        var now = TimeUtils.Instance.serverTime;
+        BigInteger sum = 0;
+        foreach (var (second, gain) in _recentGolds)
+        {
+            if (now - second > RecentSeconds)
+                _recentGolds.Remove(second);
+            else
+                sum += gain;
+        }
+        return sum;
+    }
+
+    public BigInteger GetRecentGotGold() => CalcRecentGotGold();
+
+    public int GetLoginCount() => Record.continueLoginDays;
+
+    public int GetClickTimes() => Record.clickTimes;
+
+    public void AddClickTimes(int cTimes) => Record.clickTimes = Saturating.Add(Record.clickTimes, cTimes);
+
+    public int GetMaxClickSpeed() => Record.maxClickSpeed;
+
+    public void SetMaxClick(int clickCount)
+    {
+        if (clickCount <= Record.maxClickSpeed)
+            return;
+        Record.maxClickSpeed = clickCount;
+        // PENDING AchievementData: AchievementData.Instance.OnMaxClickCount();
+    }
+
+    public int GetMagicGotLevel() => Record.magicGotLevel;
+
+    public void AddMagicGotLevel(int addLv)
+    {
+        Record.magicGotLevel = Saturating.Add(Record.magicGotLevel, addLv);
+        // PENDING AchievementData: AchievementData.Instance.OnMagicUpLevel();
+    }
+
+    public int GetKilledMonsters() => Record.killedMonsters;
+
+    public void AddKilledMonsters(int count)
+    {
+        Record.killedMonsters = Saturating.Add(Record.killedMonsters, count);
+        // PENDING AchievementData: AchievementData.Instance.OnKilledMonsters();
+    }
+
+    public int GetKilledBoss() => Record.killedBosses;
+
+    public void AddKilledBoss(int count) => Record.killedBosses = Saturating.Add(Record.killedBosses, count);
+
+    public int GetKilledBoxes() => Record.killedBoxes;
+
+    public void AddKilledBoxes(int count) => Record.killedBoxes = Saturating.Add(Record.killedBoxes, count);
+
+    public int GetRunicCritTimes() => Record.runicCritTimes;
+
+    public void AddRunicCritTimes(int times) => Record.runicCritTimes = Saturating.Add(Record.runicCritTimes, times);
+
+    /// <summary>The server time of the last rebirth.</summary>
+    public int GetRebornTime() => Record.rebornTime;
+
+    public void SetRebornTime(int time) => Record.rebornTime = time;
+
+    public int GetRebornTimes() => Record.rebornTimes;
+
+    public void AddRobornTimes()
+    {
+        Record.rebornTimes++;
+        // PENDING AchievementData: AchievementData.Instance.OnRobornTimes();
+    }
+
+    public int GetCrossWarPoint() => Record.crossWarPoint;
+
+    public void AddCrossWarPoint(int point) => GlobalVar.Me.Earn(EM_MoneyType.CROSSWAR_POINT, point);
+
+    public long GetAllSoul() => Record.gotSoul;
+
+    public int GetPlayTime() => Record.playTime;
+
+    public int GetSrand() => Record.srand;
+
+    public int GetTime() => Record.time;
+
+    public int GetMaxSeriesTimes() => Record.maxSeriesTimes;
+
+    public BigInteger GetSoulRatio(long soulNum, int rTimes) =>
+        StatisticsRules.SoulRatio(GameConfigManager.Tables, GlobalVar.Me, soulNum, rTimes);
+
+    public BigInteger GetSoulRatio() => StatisticsRules.SoulRatio(GameConfigManager.Tables, GlobalVar.Me);
+
+    public BigInteger GetSingleSoulRatio() => GetSoulRatio(1, GetRebornTimes());
+
+    public BigInteger GetJourneyAddRatio() => StatisticsRules.JourneyRatio(GameConfigManager.Tables, GlobalVar.Me);
+
+    public string GetJourneyAddRatioDPSStr() => GameUtils.Number2Percent(GetJourneyAddRatio(), 1000);
+}
