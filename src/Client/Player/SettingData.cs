@@ -34,10 +34,10 @@ public sealed class SettingData : Singleton<SettingData>
     public void SetAudiorState() =>
         Audior.audioSate = (IsMusicOn, IsSoundOn) switch
         {
-            (true, true) => Audior.AudioState.OPEN_ALL,
-            (true, false) => Audior.AudioState.ONLY_BGM,
-            (false, true) => Audior.AudioState.ONLY_EFFECT,
-            (false, false) => Audior.AudioState.CLOSE_ALL,
+            (true, true) => AudioState.OPEN_ALL,
+            (true, false) => AudioState.ONLY_BGM,
+            (false, true) => AudioState.ONLY_EFFECT,
+            (false, false) => AudioState.CLOSE_ALL,
         };
 
     /// <summary>The stored quality level; the first reading chooses it by the device's memory.</summary>
