@@ -29,6 +29,7 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointe
     public bool Vertical { get; set; } = true;
     public ScrollMovement Movement { get; set; }
     public bool Inertia { get; set; } = true;
+    public bool TakesWheel { get; set; } = true;
 
     /// <summary>The viewport, or what stands in for it.</summary>
     public Node View => Viewport ?? Node;
@@ -107,7 +108,7 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointe
 
     void IWheelHandler.OnWheel(PointerEvent pointer)
     {
-        if (Content is null || _dragging)
+        if (Content is null || _dragging || !TakesWheel)
             return;
         var step = Vertical ? -pointer.Wheel : new Vector2(pointer.Wheel.Y - pointer.Wheel.X, 0);
         Content.AnchoredPosition += Axes * step * WheelStep;

@@ -24,6 +24,9 @@ public struct Glyph
 
     public Texture? Picture;
 
+    /// <summary>The picture's width as a multiple of its height. It is centred in a wider cell.</summary>
+    public float Aspect;
+
     /// <summary>The part of <see cref="Picture"/> to show; (0, 0) is its top left.</summary>
     public Rect Uv;
 
@@ -40,6 +43,7 @@ public struct Glyph
             Uv = uv,
             Size = height,
             Advance = aspect,
+            Aspect = aspect,
         };
 
     internal readonly bool IsBlank => CodePoint is ' ' or '\n' or 0x3000 || Advance == 0;

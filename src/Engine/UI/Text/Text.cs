@@ -14,7 +14,7 @@ public class Text : Graphic
     private static readonly Markup Tags = new();
 
     private TextBlock? _block;
-    private (string Source, float Size, bool Rich, Font Font) _parsed;
+    private (string Source, float Size, bool Rich, bool Tags, Font Font) _parsed;
     private (Rect Box, TextAlign Align, bool Wrap, float Smallest, float Spacing)? _arranged;
     private (float Width, float Spacing, Vector2 Size)? _measured;
     private float _naturalWidth;
@@ -109,6 +109,8 @@ public class Text : Graphic
     /// <summary>The string that is laid out.</summary>
     protected virtual string Source => Value;
 
+    protected virtual bool ReadsTags => Rich;
+
     /// <summary>Makes a player's words safe to put inside rich text: they look the same, and hold no tags.</summary>
     public static string Escape(string text) => text.Replace("<", "<\u200B");
 
@@ -172,7 +174,12 @@ public class Text : Graphic
             }
             else if (!outlines && glyph.Picture is not null)
             {
-                var rect = new Rect(box.X, box.Center.Y - size / 2, box.Width, size);
+                var rect = new Rect(
+                    box.Center.X - size * glyph.Aspect / 2,
+                    box.Center.Y - size / 2,
+                    size * glyph.Aspect,
+                    size
+                );
                 list.AddRect(glyph.Picture, toScreen, rect, glyph.Uv, Color.White with { A = Alpha });
             }
         }
@@ -195,7 +202,7 @@ public class Text : Graphic
     {
         _block ??= new TextBlock();
         _block.LineSpacing = LineSpacing;
-        var wanted = (Source, FontSize, Rich, Font.Main);
+        var wanted = (Source, FontSize, Rich, ReadsTags, Font.Main);
         if (_parsed != wanted)
         {
             (_parsed, _arranged, _measured) = (wanted, null, null);
@@ -213,7 +220,7 @@ public class Text : Graphic
         for (int index = 0, length; index < source.Length; index += length)
         {
             var rest = source[index..];
-            if (Rich && rest[0] == '<' && (length = Tags.Read(rest, out var tagged)) > 0)
+            if (ReadsTags && rest[0] == '<' && (length = Tags.Read(rest, out var tagged)) > 0)
             {
                 if (tagged is { } inline)
                     glyphs.Add(inline with { Index = index });
