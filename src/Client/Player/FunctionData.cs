@@ -100,7 +100,7 @@ public sealed class FunctionData : Singleton<FunctionData>
             OfflineGold or Petbonus or AutoFight or AutoFightReward => true,
             // PENDING MailData: Mail => MailData.Instance.GetTotalUnreadCount() > 0,
             // PENDING TaskData: Em_Func.Task => TaskData.Instance.HasRedPoint(),
-            // PENDING WeaponTaskData: WeaponTask => WeaponTaskData.Instance.HasRedPoint(),
+            WeaponTask => WeaponTaskData.Instance.HasRedPoint(),
             Star => MoneyData.Instance.GetStar() > 0,
             // PENDING AchievementData: Achievement => AchievementData.Instance.IsShowRedDot(),
             // PENDING HolidayData: Holiday => HolidayData.Instance.HasRedPoint(),
@@ -113,7 +113,7 @@ public sealed class FunctionData : Singleton<FunctionData>
             // PENDING ArenaData: Arena => ArenaData.Instance.IsCanGetReward(),
             // PENDING FestivityData: OpenServer => FestivityData.Instance.HasRedPoint(),
             // PENDING ChatData: Chat => ChatData.Instance.GetUnReadCountAll() > 0,
-            // PENDING WeaponData: Weapon => WeaponData.Instance.HasRedPoint(),
+            Weapon => WeaponData.Instance.HasRedPoint(),
             // PENDING RiftData: Rift => RiftData.Instance.RiftLevelRedDot_Func(),
             _ => false,
         };

@@ -53,7 +53,7 @@ public static partial class ItemUtils
                 AddMoney(id, count);
                 break;
             case ITEM_PARTNER:
-                // PENDING PetData: PetData.Instance.GetNewBB(id);
+                PetData.Instance.GetNewBB(id);
                 break;
             case ITEM_BUFF:
                 BuffData.Instance.AddBuffEndTime(id, Int32Of(count));
@@ -68,13 +68,13 @@ public static partial class ItemUtils
                 MoneyData.Instance.AddStone(SoulStoneAmount(count));
                 break;
             case ITEM_FAMILIAR:
-                // PENDING AttendantData: AttendantData.Instance.AddFamiliar(id, Int32Of(count));
+                AttendantData.Instance.AddFamiliar(id, Int32Of(count));
                 break;
             case ITEM_RUNIC_NUM:
                 MoneyData.Instance.AddRunic(RunicAmount(count));
                 break;
             case ITEM_FASHION:
-                // PENDING FashionData: FashionData.Instance.AddFashion(id);
+                FashionData.Instance.AddFashion(id);
                 break;
         }
     }

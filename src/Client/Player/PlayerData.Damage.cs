@@ -16,7 +16,7 @@ public sealed partial class PlayerData
     public void CalcTotalDps()
     {
         Debuger.Log("PlayerData Evt_DPS... CalcTotalDps");
-        var total = CalcTotalDpsWithBuff(CalcTotalDps(1)); // PENDING EquipData: var total = CalcTotalDpsWithBuff(CalcTotalDps(EquipData.Instance.allATK));
+        var total = CalcTotalDpsWithBuff(CalcTotalDps(EquipData.Instance.allATK));
         if (total == _maxDps)
             return;
         _maxDps = total;
@@ -29,23 +29,23 @@ public sealed partial class PlayerData
         dps *= 1 + StatisticsData.Instance.GetSoulRatio();
         // PENDING AchievementData: dps *= 1 + AchievementData.Instance.GetDpsAddRatio();
         dps *= 1 + StatisticsData.Instance.GetJourneyAddRatio();
-        // PENDING PetData: dps *= 1 + PetData.Instance.GetDpsAddRatio(0);
-        // PENDING PetData: dps *= 1 + PetData.Instance.GetUpNum(PetBonus.Damage);
+        dps *= 1 + PetData.Instance.GetDpsAddRatio(0);
+        dps *= 1 + PetData.Instance.GetUpNum(PetBonus.Damage);
         return dps;
     }
 
     /// <summary>The other eleven factors of the chain.</summary>
     public static BigInteger CalcTotalDpsWithBuff(BigInteger dps)
     {
-        // PENDING FashionData: dps *= 1 + FashionData.Instance.GetTotalPVEAddRatio();
-        // PENDING HorseData: dps *= 1 + HorseData.Instance.GetDpsAddRatio();
+        dps *= 1 + FashionData.Instance.GetTotalPVEAddRatio();
+        dps *= 1 + HorseData.Instance.GetDpsAddRatio();
         // PENDING CardData: dps *= 1 + CardData.Instance.GetDpsAddRatio();
         // PENDING GuildData: dps *= GuildData.Instance.GetEnchantmentAttackDPS();
         // PENDING GuildData: dps *= GuildData.Instance.GetCrossWarAttackDPS();
         dps *= 1 + BuffData.Instance.GetDpsAddRatio();
         dps *= 1 + BuffData.Instance.GetDpsAddRatioMonthCard();
         dps *= Instance.GetShareTimes() + 1;
-        // PENDING WeaponData: dps *= 1 + WeaponData.Instance.GetTotalWeaponAddRatio();
+        dps *= 1 + WeaponData.Instance.GetTotalWeaponAddRatio();
         // PENDING FightManager: if (FightManager.Instance.isLevelPVE || FightManager.Instance.isBoxBossFight) dps *= 1 + SkillData.Instance.GetDpsAddRatio();
         // PENDING FuwenData: dps *= 1 + FuwenData.Instance.GetFuwenSkillData(C_Fuwen.ROLE_ATK_RATE);
         return dps;
@@ -56,7 +56,7 @@ public sealed partial class PlayerData
     /// <summary>The damage in the guild boss rush, which grows only with the attack's order of magnitude.</summary>
     public BigInteger GetWarpathTotalDPS()
     {
-        var digits = 0; // PENDING EquipData: var digits = BigInteger.ToInt64(BigInteger.Log(EquipData.Instance.allATK, 10));
+        var digits = BigInteger.ToInt64(BigInteger.Log(EquipData.Instance.allATK, 10));
         var damage = (long)(MathF.Sqrt(digits * 30) * GameConst_info.GetIntValue("ENDLESS_HURT_RATIO"));
         return Math.Max(1, damage); // PENDING OPTreasureData: return Math.Max(1, damage) * treasures.GetRatio(C_Treasure.GUILD_BOSS, 0, true);
     }

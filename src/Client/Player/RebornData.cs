@@ -39,8 +39,8 @@ public sealed class RebornData : Singleton<RebornData>
         _killCountTaken = LevelData.Instance.GetKillCount();
         LevelData.Instance.SetKillCount(0);
         // The souls are made of these levels too, so the server must hear of them first.
-        // PENDING EquipData: EquipData.Instance.Send();
-        // PENDING PetData: PetData.Instance.Send();
+        EquipData.Instance.Send();
+        PetData.Instance.Send();
         LevelData.Instance.IsRunEnding = true;
         NetManager.Instance.Send(new C2S_Reborn());
         // PENDING PopManager: PopManager.Instance.ShowWaiting();

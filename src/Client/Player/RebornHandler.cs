@@ -22,11 +22,11 @@ public sealed class RebornHandler : HandlerBase
         MoneyData.Instance.OnReborn();
         LevelData.Instance.OnReborn();
         // PENDING TaskData: TaskData.Instance.OnReborn();
-        // PENDING PetData: PetData.Instance.OnReborn();
+        PetData.Instance.OnReborn();
         // PENDING OfflineData: OfflineData.Instance.OnReborn();
-        // PENDING EquipData: EquipData.Instance.OnReborn();
+        EquipData.Instance.OnReborn();
         // PENDING FightManager: FightManager.Instance.LevelFightStart();
-        // PENDING WeaponTaskData: WeaponTaskData.Instance.AddWeaponTaskTimes(Em_TType.Reborn, 1);
+        WeaponTaskData.Instance.AddWeaponTaskTimes(Em_TType.Reborn, 1);
     }
 
     public void on_S2C_SuperReborn(S2C_SuperReborn data)
@@ -42,12 +42,12 @@ public sealed class RebornHandler : HandlerBase
         var reward = data.rebornRewardDataInfo;
         CountRebirth();
         // PENDING TaskData: TaskData.Instance.OnReborn();
-        // PENDING PetData: PetData.Instance.OnSuperReborn();
+        PetData.Instance.OnSuperReborn();
         money.AddSoul(money.GetStone());
         money.SetStone(0);
         if (reward != null)
             ItemUtils.AppendRunReward(reward);
-        // PENDING WeaponTaskData: WeaponTaskData.Instance.AddWeaponTaskTimes(Em_TType.Reborn, 1);
+        WeaponTaskData.Instance.AddWeaponTaskTimes(Em_TType.Reborn, 1);
         // PENDING TaskData: if (reward != null) TaskData.Instance.AddKillBoxTimes(reward.gold_boss_count);
     }
 

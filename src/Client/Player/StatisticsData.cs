@@ -23,9 +23,9 @@ public sealed class StatisticsData : Singleton<StatisticsData>
 
         Record.maxLevel = GlobalVar.Me.levelData.maxLevel = level;
         EventManager.Instance.Dispatch(EM_Event.EVT_MAX_LEVEL, level);
-        // PENDING AttendantData: AttendantData.Instance.OnMaxLevel();
+        AttendantData.Instance.OnMaxLevel();
         // PENDING AchievementData: AchievementData.Instance.OnMaxLevel();
-        // PENDING PetData: PetData.Instance.OnMaxLevel();
+        PetData.Instance.OnMaxLevel();
         MoneyData.Instance.OnMaxLevel();
         // PENDING ChannelUtil: ChannelUtil.updateRole();
     }

@@ -75,7 +75,7 @@ public sealed class LevelData : Singleton<LevelData>
     {
         SendFightRefresh();
         SetKillCount(0);
-        // PENDING PetData: PetData.Instance.OnNextLevel();
+        PetData.Instance.OnNextLevel();
         SetCurLevel(GetCurLevel() + 1);
     }
 
@@ -118,7 +118,7 @@ public sealed class LevelData : Singleton<LevelData>
         if (isUsedAddit)
         {
             // PENDING FuwenData: hp *= 1 - FuwenData.Instance.GetFuwenSkillData(C_Fuwen.BOSS_HP);
-            // PENDING PetData: hp *= 1 - PetData.Instance.GetUpNum(PetBonus.MonsterHp);
+            hp *= 1 - PetData.Instance.GetUpNum(PetBonus.MonsterHp);
         }
         return hp;
     }
@@ -198,7 +198,8 @@ public sealed class LevelData : Singleton<LevelData>
     /// <summary>The soul stones in one unit of reward at a level.</summary>
     public long GetPrimalHeroSoulRewards(int lv) => LevelRules.SoulStoneUnit(Tables, GlobalVar.Me, lv);
 
-    public bool IsHaveLevelRewards() => false // PENDING PetData: PetData.Instance.GetLevelRewards().Count > 0 || AttendantData.Instance.GetLevelRewards().Count > 0
+    public bool IsHaveLevelRewards() =>
+        PetData.Instance.GetLevelRewards().Count > 0 || AttendantData.Instance.GetLevelRewards().Count > 0
     // PENDING CardData: || CardData.Instance.GetLevelRewards().Count > 0
     ;
 
@@ -233,7 +234,7 @@ public sealed class LevelData : Singleton<LevelData>
             isEnd = IsCleared ? 1 : 0,
             t_gold = MoneyData.Instance.GetGold().ToEString(),
             curDps = PlayerData.Instance.GetTotalDps().ToEString(),
-            // PENDING PetData: curPetDps = PetData.Instance.GetPartnerDps(0).ToEString(),
+            curPetDps = PetData.Instance.GetPartnerDps(0).ToEString(),
             maxDPS = statistics.GetMaxDps(),
             killMonster = statistics.GetKilledMonsters(),
             killBox = statistics.GetKilledBoxes(),

@@ -22,7 +22,7 @@ public sealed partial class ShopHandler : HandlerBase
                 BuffData.Instance.SetStoneBuffLeftTime();
                 break;
             case ShopGoods.Pet when money.CostMoney(row.price):
-                // PENDING PetData: PetData.Instance.GetNewBB(row.reward_value);
+                PetData.Instance.GetNewBB(row.reward_value);
                 break;
         }
     }
@@ -31,7 +31,7 @@ public sealed partial class ShopHandler : HandlerBase
     {
         if (data.ret != 0)
             return;
-        // PENDING PetData: PetData.Instance.GetNewBB(ShopRules.FirstChargePet);
+        PetData.Instance.GetNewBB(ShopRules.FirstChargePet);
         ShopData.Instance.SetFirstPayState(ShopRules.FirstGiftClaimed);
     }
 
@@ -40,7 +40,7 @@ public sealed partial class ShopHandler : HandlerBase
         if (data.index != 0 && Shop_info.GetByIndex(data.index) is { } row)
         {
             ApplyCharge(row, isFirst: data.is_first == 1);
-            // PENDING WeaponTaskData: WeaponTaskData.Instance.AddWeaponTaskTimes(Em_TType.Recharge, 1);
+            WeaponTaskData.Instance.AddWeaponTaskTimes(Em_TType.Recharge, 1);
         }
         ShopData.Instance.SetTotalCharge(data.total_charge);
         MoneyData.Instance.AddMoney(data.add_money);

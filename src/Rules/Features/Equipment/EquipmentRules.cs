@@ -9,6 +9,9 @@ public static class EquipmentRules
     /// <summary>The best item. Stars are never moved away from it.</summary>
     public const int LastItem = 25;
 
+    /// <summary>Levels have no cap of their own, but prices cannot be worked out beyond this one.</summary>
+    public const int HighestLevel = 999_999;
+
     private const double Rate = 10000;
 
     public static LevelSkills Skills(GameTables tables) =>

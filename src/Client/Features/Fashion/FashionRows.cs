@@ -1,0 +1,24 @@
+namespace Lanternmarch.Client;
+
+/// <summary>The client's ways into the fashion table, which hide some outfits in review mode.</summary>
+public static class FashionRows
+{
+    /// <summary>The only outfits that the stricter of the two review modes shows.</summary>
+    private static readonly int[] Approved = [1, 5, 10, 11, 14];
+
+    private static bool Review => false; // PENDING AssetManager: AssetManager.Instance.sh
+    private static bool StrictReview => false; // PENDING AssetManager: the remote configuration's bh
+
+    extension(Fashion_info fashion)
+    {
+        /// <summary>The row of an outfit; the first outfit's for one that is unknown or hidden.</summary>
+        public static Fashion_info Get(int id, bool ignoreReview = false)
+        {
+            var row = FashionRules.Row(GameConfigManager.Tables, id);
+            return row.IsHidden && !ignoreReview ? Fashion_info.Require(FashionRules.FirstFashion) : row;
+        }
+
+        public bool IsHidden =>
+            ((Review || StrictReview) && fashion.check == 1) || (StrictReview && !Approved.Contains(fashion.id));
+    }
+}
