@@ -1,0 +1,81 @@
+namespace Lanternmarch.Client;
+
+// Greying, fading, geometry and pictures.
+public static partial class GameUtils
+{
+    private const float CountingSeconds = 2.5f;
+
+    public static float RENDERTEXTURE_SCALE_HIGH_QUALITY => App.PixelSize.X / App.VirtualSize.X;
+    public static float RENDERTEXTURE_SCALE_LOW_QUALITY => RENDERTEXTURE_SCALE_HIGH_QUALITY * 0.8f;
+
+    /// <summary>Pixels to a unit in the textures that model views draw into.</summary>
+    public static float RENDERTEXTURE_SCALE => RENDERTEXTURE_SCALE_HIGH_QUALITY;
+
+    public static float FONT_SCALE => Math.Max(RENDERTEXTURE_SCALE_HIGH_QUALITY, 1);
+
+    public static void GrayObject(Node? target) => SetMaterial(target, grayMaterial: true);
+
+    public static void UnGrayObject(Node? target) => SetMaterial(target, grayMaterial: false);
+
+    /// <summary>Greys the pictures of an object tree, or restores them. Glow effects keep their colours.</summary>
+    public static void SetMaterial(Node? target, bool grayMaterial)
+    {
+        foreach (var image in target?.GetAllInChildren<Image>() ?? [])
+        {
+            // PENDING MaterialUVAnimation: && image.Node.Get<MaterialUVAnimation>() == null
+            if (!image.Node.Name.Contains("e_Main2"))
+                image.Grey = grayMaterial;
+        }
+    }
+
+    public static void AlphaRecursive(Node node, float val, bool useRecursion = true)
+    {
+        node.Get<MeshRenderer>()?.Alpha = val;
+        for (var i = 0; useRecursion && i < node.ChildCount; i++)
+            AlphaRecursive(node.GetChild(i), val);
+    }
+
+    /// <summary>Counts a text up or down to <paramref name="end"/>.</summary>
+    public static void TextNumAni(Node textObject, BigInteger start, BigInteger end, bool isToNumStr = true)
+    {
+        var text = textObject.Child<Text>();
+        var dif = end - start;
+        Tween.Cancel(textObject);
+        Tween.Value(textObject, 0, 1, CountingSeconds, t => Show(start + dif * new BigInteger(t)))
+            .Eased(Ease.OutCirc)
+            .OnComplete(() => Show(end));
+
+        void Show(BigInteger value) => text.Value = isToNumStr ? value.ToNumStr() : value.ToString();
+    }
+
+    public static void AddRaycastTarget(Node obj) => obj.Get<Image>()?.TakesPointer = true;
+
+    /// <summary>Adds a binding to those that the object has.</summary>
+    public static void BindListener(Node? obj, Action<PointerEvent?> handler, PointerEventKind triggerType) =>
+        obj?.GetOrAdd<EventTrigger>().Add(triggerType, handler);
+
+    public static bool InView(Vector3 worldPos) =>
+        Camera.Main?.WorldToViewport(worldPos) is { X: >= 0 and <= 1, Y: >= 0 and <= 1, Z: > 0 };
+
+    // PENDING UIUtils: CalcMidDis(from, to) = (Horizontal.X, Vertical.Y), CalcMaxDis = (RIGHT_RIGHT.X, TOP_TOP.Y), CalcMinDis = (LEFT_LEFT.X, BOTTOM_BOTTOM.Y)
+
+    /// <summary>The colour of <paramref name="cover"/> laid over <paramref name="background"/>.</summary>
+    public static Color NormalBlend2(Color background, Color cover)
+    {
+        var alpha = cover.A + background.A * (1 - cover.A);
+        return alpha == 0 ? Color.Clear : Color.Lerp(background, cover, cover.A / alpha).WithAlpha(alpha);
+    }
+
+    public static Texture ScaleTexture(Texture source, float targetWidth, float targetHeight)
+    {
+        var (width, height) = ((int)targetWidth, (int)targetHeight);
+        var result = new Texture(width, height, new byte[width * height * 4]);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+                result.SetPixel(x, y, source.Sample((float)x / width, (float)y / height));
+        }
+        result.Apply();
+        return result;
+    }
+}

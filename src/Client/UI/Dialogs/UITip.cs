@@ -1,0 +1,74 @@
+namespace Lanternmarch.Client;
+
+/// <summary>A message with one button, or with OK and Cancel when it has both callbacks.</summary>
+public sealed class UITip : UIPanel
+{
+    private const string CancelKey = "client_lang_info_name_Common_Cancel";
+
+    private Node _btnOk = null!;
+    private Node _btnOkMid = null!;
+    private Node _btnCancel = null!;
+    private PopManager.PopCallBack? _okCallBack;
+    private PopManager.PopCallBack? _cancelCallBack;
+    private Timer? _timer;
+
+    protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Common/", "UITip");
+
+    protected override void BindListeners()
+    {
+        BindListener("panel/btnOk", () => Answer(_okCallBack));
+        BindListener("panel/btnOkMid", () => Answer(_okCallBack + _cancelCallBack));
+        BindListener("panel/btnCancel", AutoCancel);
+    }
+
+    /// <summary>The title is not shown; <see cref="UITipWithTitle"/> is the dialog that has one.</summary>
+    public void OnInit(string title, string msg, PopManager.PopCallBack? okCallBack, PopManager.PopCallBack? cancelCallBack)
+    {
+        (_okCallBack, _cancelCallBack) = (okCallBack, cancelCallBack);
+        (_btnOk, _btnOkMid, _btnCancel) = (Child("panel/btnOk"), Child("panel/btnOkMid"), Child("panel/btnCancel"));
+        var ok = LangData.Instance.Get("client_lang_info_name_Common_Ok");
+        _btnOk.SetText("Text", ok);
+        _btnOkMid.SetText("Text", ok);
+        _btnCancel.SetText("Text", LangData.Instance.Get(CancelKey));
+
+        var isQuestion = okCallBack != null && cancelCallBack != null;
+        _btnOk.SetActive(isQuestion);
+        _btnCancel.SetActive(isQuestion);
+        _btnOkMid.SetActive(!isQuestion);
+        SetText(msg);
+    }
+
+    public UITip SetText(string msg)
+    {
+        SetTextValue("panel/txtMsg", msg);
+        return this;
+    }
+
+    public UITip SetTimer(float interval, Action<int> cb, bool isLoop)
+    {
+        _timer?.Stop();
+        _timer = TimeUtils.Instance.SetTimer(gameObject, interval, cb, isLoop);
+        return this;
+    }
+
+    public UITip SetLeftCancelText(int lSec)
+    {
+        _btnCancel.SetText("Text", $"{LangData.Instance.Get(CancelKey)}({lSec}S)");
+        return this;
+    }
+
+    /// <summary>As if Cancel were pressed.</summary>
+    public void AutoCancel() => Answer(_cancelCallBack);
+
+    protected override void OnDestory() => _timer?.Stop();
+
+    private void Answer(PopManager.PopCallBack? callback)
+    {
+        // A countdown can run out while the dialog is already closing on OK.
+        if (!IsOpen)
+            return;
+        UISounds.Click();
+        CloseSelf();
+        callback?.Invoke("");
+    }
+}

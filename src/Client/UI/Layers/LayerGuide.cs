@@ -1,0 +1,4 @@
+namespace Lanternmarch.Client;
+
+/// <summary>The layer of the tutorial and the opening story.</summary>
+public sealed class LayerGuide() : GlobalLayer(BottomMenu);
