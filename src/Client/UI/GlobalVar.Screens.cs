@@ -11,11 +11,4 @@ public static partial class GlobalVar
     public static LayerPop LayerPop { get; set; } = null!;
     public static LayerSys LayerSys { get; set; } = null!;
     public static UIPanel LayerGuide { get; set; } = null!;
-
-    private static void ResetScreens()
-    {
-        CurrentRoot = null;
-        (LayerBattle, LayerMenu, UnderLayerUI, LayerUI) = (null!, null!, null!, null!);
-        (LayerPop, LayerSys, LayerGuide) = (null!, null!, null!);
-    }
 }

@@ -3,7 +3,7 @@ namespace Lanternmarch.Engine;
 /// <summary>Loads assets by full path and keeps each for the rest of the run.</summary>
 public static class Assets
 {
-    private static readonly Dictionary<(string, Type), object> Loaded = [];
+    private static readonly Dictionary<(string Path, Type Type), object> Loaded = [];
 
     static Assets() =>
         ProcessState.OnReset(() =>
@@ -44,6 +44,13 @@ public static class Assets
             ContentFaults.Report($"\"{path}\" is not a readable {typeof(T).Name}: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>Drops the stored forms of scenes: an open scene is a copy, and nothing else refers to them.</summary>
+    public static void ReleaseUnused()
+    {
+        foreach (var key in Loaded.Keys.Where(key => key.Path.StartsWith(Scenes.Folder, StringComparison.Ordinal)))
+            Loaded.Remove(key);
     }
 
     /// <summary>Drops what was loaded, so that the next load asks <see cref="Source"/> again.</summary>

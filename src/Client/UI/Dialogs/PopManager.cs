@@ -12,7 +12,7 @@ public sealed partial class PopManager : Singleton<PopManager>
     private UINotice? _notice;
 
     public bool IsWaiting => _waiting is { IsOpen: true };
-    private static string TipTitle => LangData.Instance.Get("client_lang_info_name_Tip_Title");
+    private static string TipTitle => LangData.Client("Tip_Title");
 
     /// <summary>A message with one button.</summary>
     public UITip ShowTip(string msg) => OpenTip(TipTitle, msg, null, null);
@@ -33,7 +33,7 @@ public sealed partial class PopManager : Singleton<PopManager>
 
     /// <summary>Explains a return code of the server.</summary>
     public UITip ShowRetTip(int ret, PopCallBack? okCallBack = null) =>
-        OpenTip("", LangData.Instance.Get("retcode_lang_info_lang_" + ret), okCallBack, null);
+        OpenTip("", LangData.ReturnCode(ret), okCallBack, null);
 
     /// <summary>Raises the waiting mask. There is one, uncounted: the first <see cref="CloseWaiting"/> ends it.</summary>
     public void ShowWaiting()

@@ -3,7 +3,7 @@ namespace Lanternmarch.Client;
 /// <summary>A message with one button, or with OK and Cancel when it has both callbacks.</summary>
 public sealed class UITip : UIPanel
 {
-    private const string CancelKey = "client_lang_info_name_Common_Cancel";
+    private const string CancelKey = "Common_Cancel";
 
     private Node _btnOk = null!;
     private Node _btnOkMid = null!;
@@ -26,10 +26,10 @@ public sealed class UITip : UIPanel
     {
         (_okCallBack, _cancelCallBack) = (okCallBack, cancelCallBack);
         (_btnOk, _btnOkMid, _btnCancel) = (Child("panel/btnOk"), Child("panel/btnOkMid"), Child("panel/btnCancel"));
-        var ok = LangData.Instance.Get("client_lang_info_name_Common_Ok");
+        var ok = LangData.Client("Common_Ok");
         _btnOk.SetText("Text", ok);
         _btnOkMid.SetText("Text", ok);
-        _btnCancel.SetText("Text", LangData.Instance.Get(CancelKey));
+        _btnCancel.SetText("Text", LangData.Client(CancelKey));
 
         var isQuestion = okCallBack != null && cancelCallBack != null;
         _btnOk.SetActive(isQuestion);
@@ -44,7 +44,7 @@ public sealed class UITip : UIPanel
         return this;
     }
 
-    public UITip SetTimer(float interval, Action<int> cb, bool isLoop)
+    public UITip SetTimer(float interval, Timer.CallBack cb, bool isLoop)
     {
         _timer?.Stop();
         _timer = TimeUtils.Instance.SetTimer(gameObject, interval, cb, isLoop);
@@ -53,7 +53,7 @@ public sealed class UITip : UIPanel
 
     public UITip SetLeftCancelText(int lSec)
     {
-        _btnCancel.SetText("Text", $"{LangData.Instance.Get(CancelKey)}({lSec}S)");
+        _btnCancel.SetText("Text", $"{LangData.Client(CancelKey)}({lSec}S)");
         return this;
     }
 

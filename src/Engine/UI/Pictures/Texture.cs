@@ -55,6 +55,13 @@ public sealed class Texture : IAsset<Texture>
         return new Texture(width, height) { _png = png };
     }
 
+    /// <summary>Decodes a PNG or JPEG picture at once.</summary>
+    public static Texture FromImage(byte[] file)
+    {
+        var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
+        return new Texture(image.Width, image.Height, image.Data);
+    }
+
     public static Texture RenderTarget(int width, int height) => new(width, height) { IsRenderTarget = true };
 
     /// <summary>Announces that the pixels were edited.</summary>

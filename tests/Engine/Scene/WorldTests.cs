@@ -1,0 +1,213 @@
+using System.Collections;
+
+namespace Lanternmarch.Engine.Tests;
+
+public sealed class WorldTests : IDisposable
+{
+    private readonly List<string> _errors = [];
+
+    public WorldTests()
+    {
+        ProcessState.Reset();
+        Log.Written += Record;
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= Record;
+        ProcessState.Reset();
+    }
+
+    [Fact]
+    public void AComponentHearsItsLifeInOrder()
+    {
+        var parent = new Node();
+        var probe = new Node("child", parent).Add<LifeProbe>();
+        Run(1);
+        parent.SetActive(false);
+        Run(1);
+        parent.SetActive(true);
+        parent.Destroy();
+        Assert.True(probe.IsAlive());
+        Run(1);
+
+        Assert.Equal("create enable start update late disable enable update late disable destroy", string.Join(' ', probe.Heard));
+        Assert.False(probe.IsAlive() || probe.Node.IsAlive());
+    }
+
+    [Fact]
+    public void AFailingCallbackIsLoggedAndTheFrameGoesOn()
+    {
+        new Node().Add(new LifeProbe { Fails = true });
+        var other = new Node().Add<LifeProbe>();
+        Run(1);
+        Assert.Contains("late", other.Heard);
+        Assert.Contains("on purpose", Assert.Single(_errors));
+    }
+
+    [Fact]
+    public void RoutinesEndWithDeactivationButDelayedCallsDoNot()
+    {
+        var probe = new Node().Add<LifeProbe>();
+        var (ticks, called) = (0, false);
+        probe.StartRoutine(Tick());
+        probe.Delay(0.5f, () => called = true);
+        Run(4);
+        probe.Node.SetActive(false);
+        Run(1);
+        probe.Node.SetActive(true);
+        Run(5);
+        Assert.Equal((3, true), (ticks, called));
+
+        IEnumerator Tick()
+        {
+            for (; ; )
+            {
+                ticks++;
+                yield return Wait.Seconds(0.2f);
+            }
+        }
+    }
+
+    [Fact]
+    public void RectanglesFollowTheirAnchorsAndReparentingCanKeepTheWorldPlacement()
+    {
+        var screen = new Node { Size = new(640, 1136), Position = new(320, 568, 0) };
+        var bar = new Node("bar", screen) { AnchorMin = new(0, 1), AnchorMax = new(1, 1), Pivot = new(0.5f, 1), SizeDelta = new(-40, 100) };
+        Assert.Equal(new Rect(20, 1036, 600, 100), bar.WorldRect);
+        screen.Size = new(440, 1136);
+        Assert.Equal(new Rect(120, 1036, 400, 100), bar.WorldRect);
+
+        var turned = new Node { LocalEulerAngles = new(0, 90, 0), LocalScale = new(2), Position = new(1, 0, 0) };
+        var figure = new Node { Position = new(5, 1, 0) };
+        figure.SetParent(turned, keepWorld: true);
+        Assert.True(Vector3.Distance(turned.Forward, Vector3.UnitX) < 1e-5f);
+        Assert.True(Vector3.Distance(figure.Position, new(5, 1, 0)) < 1e-4f);
+        Assert.True(Vector3.Distance(figure.LocalPosition, new(0, 0.5f, 2)) < 1e-4f);
+    }
+
+    [Fact]
+    public void ACopyOfAStoredTemplateCarriesItsFieldsAndPointsIntoItself()
+    {
+        var stored = new NodeData
+        {
+            Name = "card",
+            Components =
+            {
+                new(nameof(LifeProbe), "card.xml:3")
+                {
+                    Fields = { ["targets"] = "a, a/b", ["Tint"] = "#ff0000", ["Effect"] = "asset:spark", ["Oops"] = 1 },
+                },
+            },
+            Children = { new() { Name = "a", Active = false, Children = { new() { Name = "b" } } } },
+        };
+        Assets.Source = path => (path == "card" ? stored : new NodeData { Name = path }).Encode();
+        var template = Assets.Load<Node>("card")!;
+        var copy = template.Instantiate();
+        var probe = copy.Get<LifeProbe>()!;
+
+        Assert.Equal([copy.Find("a")!, copy.Find("a/b")!], probe.Targets);
+        Assert.Equal(("card", Color.Red), (copy.Name, probe.Tint));
+        Assert.Same(Assets.Load<Node>("spark"), probe.Effect);
+        Assert.Empty(template.Get<LifeProbe>()!.Heard);
+        Assert.StartsWith("card.xml:3", Assert.Single(ContentFaults.Take()));
+    }
+
+    [Fact]
+    public void ASingleSceneReplacesTheOthersButNotPersistentNodes()
+    {
+        foreach (var name in new[] { "One", "Two" })
+            Scenes.Define(name, new Node("in" + name, Node.CreateTemplate(name)).Root);
+        var keeper = new Node();
+        keeper.MakePersistent();
+        Scenes.Load("One");
+        var two = Scenes.LoadAsync("Two");
+        two.AllowActivation = false;
+        Run(5);
+        Assert.Equal(SceneOperation.Ready, two.Progress);
+        var first = Scenes.Find("/inOne");
+        Assert.NotNull(first);
+
+        two.AllowActivation = true;
+        Run(1);
+        Assert.Equal("Two", Scenes.Find("inTwo")?.Scene?.Name);
+        Assert.True(keeper.IsAlive() && !first.IsAlive());
+    }
+
+    [Fact]
+    public void TweensRunWhileInactiveEndExactlyAndCanBeCancelledFromACallback()
+    {
+        var node = new Node();
+        node.SetActive(false);
+        var spin = Tween.Rotate(node, new(0, 0, 360), 1).Loop();
+        Tween.MoveLocalX(node, 0.7f, 0.25f).Eased(Ease.OutBack).Delay(0.1f)
+            .Then(Tween.Scale(node, 3, 0.15f).PingPong(1))
+            .OnComplete(() => Tween.Cancel(node));
+        Run(6);
+        Assert.True(Tween.IsTweening(node));
+        Run(1);
+        Assert.Equal((0.7f, Vector3.One), (node.LocalPosition.X, node.LocalScale));
+        Assert.True(spin.IsDone);
+        Assert.Equal(0, Tween.Count);
+    }
+
+    [Theory]
+    [InlineData(Ease.OutBack, 0.5f, 1.0877f)]
+    [InlineData(Ease.InOutSine, 0.25f, 0.1464f)]
+    [InlineData(Ease.OutBounce, 0.5f, 0.7656f)]
+    [InlineData(Ease.OutCirc, 0.5f, 0.866f)]
+    public void EasesFollowTheStandardCurves(Ease ease, float t, float expected) => Assert.Equal(expected, ease.At(t), 1e-3f);
+
+    [Fact]
+    public void PreferencesOutliveARunAndADamagedFileIsSetAside()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        var file = Path.Combine(folder.FullName, "prefs.json");
+        Prefs.Open(file);
+        Prefs.SetFloat("volume", 0.25f);
+        ProcessState.Reset();
+        Prefs.Open(file);
+        Assert.Equal(0.25f, Prefs.GetFloat("volume"));
+
+        File.WriteAllText(file, "{\"volume\": \"0.");
+        Prefs.Open(file);
+        Assert.False(Prefs.HasKey("volume"));
+        Assert.True(File.Exists(file + ".damaged"));
+        folder.Delete(recursive: true);
+    }
+
+    private static void Run(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            World.Step(0.1f);
+    }
+
+    private void Record(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error)
+            _errors.Add(message);
+    }
+
+    private sealed class LifeProbe : Component
+    {
+        public List<string> Heard { get; } = [];
+        public bool Fails { get; set; }
+        public List<Node> Targets { get; set; } = [];
+        public Color Tint { get; set; }
+        public Node? Effect { get; set; }
+
+        protected override void OnCreate() => Heard.Add("create");
+
+        protected override void OnEnable() => Heard.Add("enable");
+
+        protected override void Start() => Heard.Add("start");
+
+        protected override void Update() => Heard.Add(Fails ? throw new InvalidOperationException("on purpose") : "update");
+
+        protected override void LateUpdate() => Heard.Add("late");
+
+        protected override void OnDisable() => Heard.Add("disable");
+
+        protected override void OnDestroy() => Heard.Add("destroy");
+    }
+}
