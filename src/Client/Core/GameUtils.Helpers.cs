@@ -22,9 +22,12 @@ public static partial class GameUtils
 
     /// <summary>The hardware address of the last Ethernet interface.</summary>
     public static string GetMac() =>
-        NetworkInterface.GetAllNetworkInterfaces()
+        NetworkInterface
+            .GetAllNetworkInterfaces()
             .LastOrDefault(adapter => adapter.NetworkInterfaceType == NetworkInterfaceType.Ethernet)
-            ?.GetPhysicalAddress().ToString() ?? "00:00:00:00:00:00";
+            ?.GetPhysicalAddress()
+            .ToString()
+        ?? "00:00:00:00:00:00";
 
     public static string GetVersion() => typeof(GameUtils).Assembly.GetName().Version!.ToString(3);
 

@@ -89,7 +89,8 @@ public static partial class GameUtils
         return child;
     }
 
-    public static void AddEffect(Node target, string effectPath, string effectName) => AddChild(target, effectPath, effectName);
+    public static void AddEffect(Node target, string effectPath, string effectName) =>
+        AddChild(target, effectPath, effectName);
 
     /// <summary>Adds an effect that destroys itself when the animation at <paramref name="animatorObj"/> ends.</summary>
     public static Node? AddEffectOnce(Node target, string effectPath, string effectName, string? animatorObj = null)

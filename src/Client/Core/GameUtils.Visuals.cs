@@ -41,7 +41,8 @@ public static partial class GameUtils
         var text = textObject.Child<Text>();
         var dif = end - start;
         Tween.Cancel(textObject);
-        Tween.Value(textObject, 0, 1, CountingSeconds, t => Show(start + dif * new BigInteger(t)))
+        Tween
+            .Value(textObject, 0, 1, CountingSeconds, t => Show(start + dif * new BigInteger(t)))
             .Eased(Ease.OutCirc)
             .OnComplete(() => Show(end));
 
@@ -57,7 +58,12 @@ public static partial class GameUtils
     public static bool InView(Vector3 worldPos) =>
         Camera.Main?.WorldToViewport(worldPos) is { X: >= 0 and <= 1, Y: >= 0 and <= 1, Z: > 0 };
 
-    // PENDING UIUtils: CalcMidDis(from, to) = (Horizontal.X, Vertical.Y), CalcMaxDis = (RIGHT_RIGHT.X, TOP_TOP.Y), CalcMinDis = (LEFT_LEFT.X, BOTTOM_BOTTOM.Y)
+    public static Vector2 CalcMidDis(Node from, Node to) => CalcDis(from, to, E_UI_DIS.Horizontal, E_UI_DIS.Vertical);
+
+    public static Vector2 CalcMaxDis(Node from, Node to) => CalcDis(from, to, E_UI_DIS.RIGHT_RIGHT, E_UI_DIS.TOP_TOP);
+
+    public static Vector2 CalcMinDis(Node from, Node to) =>
+        CalcDis(from, to, E_UI_DIS.LEFT_LEFT, E_UI_DIS.BOTTOM_BOTTOM);
 
     /// <summary>The colour of <paramref name="cover"/> laid over <paramref name="background"/>.</summary>
     public static Color NormalBlend2(Color background, Color cover)
@@ -78,4 +84,7 @@ public static partial class GameUtils
         result.Apply();
         return result;
     }
+
+    private static Vector2 CalcDis(Node from, Node to, E_UI_DIS across, E_UI_DIS up) =>
+        new(UIUtils.CalcDistance(across, from, to).X, UIUtils.CalcDistance(up, from, to).Y);
 }

@@ -20,7 +20,15 @@ public sealed class DebugLabel : Component
     {
         var overlay = new Node(nameof(DebugLabel));
         overlay.Add(new Canvas { SortOrder = short.MaxValue });
-        _label = overlay.Add(new Text { Align = TextAlign.TopLeft, FontSize = 17, Outline = 2, Rich = false });
+        _label = overlay.Add(
+            new Text
+            {
+                Align = TextAlign.TopLeft,
+                FontSize = 17,
+                Outline = 2,
+                Rich = false,
+            }
+        );
     }
 
     protected override void OnDestroy() => _label.Node.Destroy();

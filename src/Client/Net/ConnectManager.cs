@@ -76,7 +76,7 @@ public sealed class ConnectManager : Singleton<ConnectManager>
         Scenes.Loaded -= OnLevelFinishedLoading;
         Scenes.Loaded += OnLevelFinishedLoading;
         Audior.SetReady(false);
-        Scenes.LoadAsync(LoginScene); // PENDING AssetManager: AssetManager.Instance.LoadSceneAsync(LoginScene);
+        AssetManager.Instance.LoadSceneAsync(LoginScene);
     }
 
     public void DisConnect()
@@ -103,7 +103,7 @@ public sealed class ConnectManager : Singleton<ConnectManager>
     {
         silentDisconnect = false;
         Debuger.Log($"[Socket连接成功]{_server.name},{_server.ip}:{_server.port}");
-        // PENDING PopManager: PopManager.Instance.CloseWaiting();
+        PopManager.Instance.CloseWaiting();
         // PENDING FightManager: FightManager.Instance.PVESetIdle(false);
         CallBackConnect(0);
     }
@@ -118,7 +118,8 @@ public sealed class ConnectManager : Singleton<ConnectManager>
         Debuger.Log("Socket连接断开");
         CallBackConnect(1);
         // PENDING FightManager: FightManager.Instance.PVESetIdle(true);
-        // PENDING PopManager: if (!silentDisconnect) PopManager.Instance.ShowTip("", LangData.Client("Connect_Fail_Tip"), OnUserReconnect);
+        if (!silentDisconnect)
+            PopManager.Instance.ShowTip("", LangData.Client("Connect_Fail_Tip"), OnUserReconnect);
         silentDisconnect = false;
         NetManager.Instance.ClearMsgStack();
     }

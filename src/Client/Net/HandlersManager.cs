@@ -59,6 +59,7 @@ public sealed class HandlersManager : Singleton<HandlersManager>
         string methodName = "on_" + Messages.NameOf(packet.MessageType);
         foreach (var handler in _handlers)
             MessageMethods.Invoke(handler, methodName, packet.Data);
-        // PENDING UIRoot: if (GlobalVar.CurrentRoot .IsAlive()) GlobalVar.CurrentRoot.OnReceiveMessage(packet, methodName);
+        if (GlobalVar.CurrentRoot.IsAlive())
+            GlobalVar.CurrentRoot.OnReceiveMessage(packet, methodName);
     }
 }

@@ -87,7 +87,11 @@ public sealed class NetManager : Singleton<NetManager>
             return true;
 
         ReportDataError(ret, packet);
-        // PENDING PopManager: PopManager.Instance.ShowTip("", LangData.ReturnCode(ret), _ => ConnectManager.Instance.OnErrorConfirmed(ret >= FirstFatalCode));
+        PopManager.Instance.ShowTip(
+            "",
+            LangData.ReturnCode(ret),
+            _ => ConnectManager.Instance.OnErrorConfirmed(ret >= FirstFatalCode)
+        );
         return false;
     }
 

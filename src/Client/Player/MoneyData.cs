@@ -90,7 +90,7 @@ public sealed partial class MoneyData : Singleton<MoneyData>
 
         if (currency == MONEY)
         {
-            // PENDING PopManager: PopManager.Instance.ShowTip("", LangData.Client("Money_NoEnough", balance), null);
+            PopManager.Instance.ShowTip("", LangData.Client("Money_NoEnough", balance), null);
         }
         return false;
     }

@@ -78,7 +78,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     public void Init()
     {
         var events = EventManager.Instance;
-        var root = new Node("root"); // PENDING UIRoot: var root = GlobalVar.CurrentRoot!.rootGameObject;
+        var root = GlobalVar.CurrentRoot!.rootGameObject;
         // Other holders listen to the same events under the same owner, so only these callbacks are replaced.
         events.RemoveListener(root, EM_Event.EVT_DPS, CalcTotalDps);
         events.RemoveListener(root, EM_Event.EVT_GAME_EXIT, Reset);

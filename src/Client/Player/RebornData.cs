@@ -34,8 +34,8 @@ public sealed class RebornData : Singleton<RebornData>
 
     public void SendReborn()
     {
-        // PENDING UIRoot: GlobalVar.LayerMenu?.PopAllPanel();
-        // PENDING UIRoot: GlobalVar.LayerUI?.PopAllPanel();
+        GlobalVar.LayerMenu?.PopAllPanel();
+        GlobalVar.LayerUI?.PopAllPanel();
         _killCountTaken = LevelData.Instance.GetKillCount();
         LevelData.Instance.SetKillCount(0);
         // The souls are made of these levels too, so the server must hear of them first.
@@ -43,7 +43,7 @@ public sealed class RebornData : Singleton<RebornData>
         PetData.Instance.Send();
         LevelData.Instance.IsRunEnding = true;
         NetManager.Instance.Send(new C2S_Reborn());
-        // PENDING PopManager: PopManager.Instance.ShowWaiting();
+        PopManager.Instance.ShowWaiting();
     }
 
     public void OnSuperReborn()
@@ -55,7 +55,7 @@ public sealed class RebornData : Singleton<RebornData>
     public void SendSunperReborn()
     {
         NetManager.Instance.Send(new C2S_SuperReborn());
-        // PENDING PopManager: PopManager.Instance.ShowWaiting();
+        PopManager.Instance.ShowWaiting();
     }
 
     /// <summary>Undoes what the request for an ordinary rebirth did.</summary>

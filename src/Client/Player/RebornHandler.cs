@@ -5,7 +5,7 @@ public sealed class RebornHandler : HandlerBase
 {
     public void on_S2C_Reborn(S2C_Reborn data)
     {
-        // PENDING PopManager: PopManager.Instance.CloseWaiting();
+        PopManager.Instance.CloseWaiting();
         LevelData.Instance.IsRunEnding = false;
         if (data.ret != 0)
         {
@@ -14,8 +14,8 @@ public sealed class RebornHandler : HandlerBase
             return;
         }
 
-        // PENDING UIRoot: GlobalVar.LayerUI?.PopAllPanel();
-        // PENDING UIRoot: GlobalVar.LayerMenu?.PopAllPanel();
+        GlobalVar.LayerUI?.PopAllPanel();
+        GlobalVar.LayerMenu?.PopAllPanel();
         // The summary and the wallet both read the run that ends, so they come before everything that resets it.
         // PENDING UIRebornTip: GlobalVar.LayerUI?.PushPanel<UIRebornTip>();
         CountRebirth();
@@ -31,7 +31,7 @@ public sealed class RebornHandler : HandlerBase
 
     public void on_S2C_SuperReborn(S2C_SuperReborn data)
     {
-        // PENDING PopManager: PopManager.Instance.CloseWaiting();
+        PopManager.Instance.CloseWaiting();
         if (data.ret != 0)
         {
             RebornData.Instance.ReturnToken();

@@ -23,7 +23,11 @@ public sealed partial class AssetManager : Singleton<AssetManager>
     public string updateResourcePath = "";
 
     public static string GetPlatformName() =>
-        GetPlatformForAssetBundles(OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : "Linux")!;
+        GetPlatformForAssetBundles(
+            OperatingSystem.IsWindows() ? "Windows"
+            : OperatingSystem.IsMacOS() ? "OSX"
+            : "Linux"
+        )!;
 
     /// <summary>The name of the bundle that holds a platform's manifest; null for a platform without one.</summary>
     public static string? GetPlatformForAssetBundles(string platform) =>
@@ -67,7 +71,9 @@ public sealed partial class AssetManager : Singleton<AssetManager>
             name = GetAssetBundleShortName(resourcePath);
             Debuger.LogFormat("short name ----- {0}, {1}", resourcePath, name);
         }
-        return GetLoadedAssetBundle(name)?.m_AssetBundle ?? LoadFrom(updateResourcePath, name) ?? LoadFrom(defaultResourcePath, name);
+        return GetLoadedAssetBundle(name)?.m_AssetBundle
+            ?? LoadFrom(updateResourcePath, name)
+            ?? LoadFrom(defaultResourcePath, name);
     }
 
     public bool HasAssetBundle(string name) => m_AssetBundleManifest?.Bundles.Contains(name) ?? false;
@@ -116,7 +122,8 @@ public sealed partial class AssetManager : Singleton<AssetManager>
         return File.Exists(file) ? file : null;
     }
 
-    private string? FindBundleFile(string name) => ExistingFile(updateResourcePath, name) ?? ExistingFile(defaultResourcePath, name);
+    private string? FindBundleFile(string name) =>
+        ExistingFile(updateResourcePath, name) ?? ExistingFile(defaultResourcePath, name);
 
     private Bundle? LoadFrom(string folder, string name) =>
         ExistingFile(folder, name) is { } file ? LoadAssetBundle(file, name, isPlatformBundle: false) : null;

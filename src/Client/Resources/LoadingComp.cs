@@ -12,12 +12,14 @@ public class LoadingComp : Component
     /// <summary>Equips a node that has the children "panelMask", "panelMask/Slider" and "panelMask/tip".</summary>
     public static T AddTo<T>(Node node)
         where T : LoadingComp, new() =>
-        node.Add(new T
-        {
-            maskPanel = node.Child("panelMask"),
-            uiSlider = node.Find("panelMask/Slider")?.Get<Slider>(),
-            uiTextTip = node.Find("panelMask/tip")?.Get<Text>(),
-        });
+        node.Add(
+            new T
+            {
+                maskPanel = node.Child("panelMask"),
+                uiSlider = node.Find("panelMask/Slider")?.Get<Slider>(),
+                uiTextTip = node.Find("panelMask/tip")?.Get<Text>(),
+            }
+        );
 
     public void SetPercent(float value) => uiSlider?.Value = value;
 
@@ -30,7 +32,11 @@ public class LoadingComp : Component
     }
 
     public virtual void ShowRandomImage() =>
-        UIPanel.SetImage(Node.Find("panelMask/Image"), "", "Sprites/UI/BG/lod" + GameUtils.RandInt(1, PictureCount + 1));
+        UIPanel.SetImage(
+            Node.Find("panelMask/Image"),
+            "",
+            "Sprites/UI/BG/lod" + GameUtils.RandInt(1, PictureCount + 1)
+        );
 
     public void StageLoaderListener(int status)
     {

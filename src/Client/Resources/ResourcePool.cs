@@ -15,16 +15,27 @@ public sealed class ResourcePool : Singleton<ResourcePool>
     private readonly Dictionary<object, GameObjectPool> gameObjectPools = [];
 
     /// <summary>The new pool; null when the template is missing or has a pool already.</summary>
-    public GameObjectPool? AddPool(Node? template, int capacity, PoolType type = PoolType.DEFAULT, bool worldPositionStays = true) =>
-        template == null ? null : AddPool(template, template, capacity, type, worldPositionStays);
+    public GameObjectPool? AddPool(
+        Node? template,
+        int capacity,
+        PoolType type = PoolType.DEFAULT,
+        bool worldPositionStays = true
+    ) => template == null ? null : AddPool(template, template, capacity, type, worldPositionStays);
 
     /// <inheritdoc cref="AddPool(Node, int, PoolType, bool)"/>
-    public GameObjectPool? AddPool(string? folder, string name, int capacity, PoolType type = PoolType.DEFAULT, bool worldPositionStays = true) =>
+    public GameObjectPool? AddPool(
+        string? folder,
+        string name,
+        int capacity,
+        PoolType type = PoolType.DEFAULT,
+        bool worldPositionStays = true
+    ) =>
         folder != null && GameUtils.LoadObject(folder, name) is { } template
             ? AddPool(folder + name, template, capacity, type, worldPositionStays)
             : null;
 
-    public Node? GetGameObject(string folder, string name) => Take(folder + name) ?? GameUtils.Instantiate(folder, name);
+    public Node? GetGameObject(string folder, string name) =>
+        Take(folder + name) ?? GameUtils.Instantiate(folder, name);
 
     public Node? GetGameObject(string folder, string name, Vector3 position, Quaternion rotation) =>
         Take(folder + name, position, rotation) ?? GameUtils.Instantiate(folder, name, position, rotation);
@@ -37,7 +48,8 @@ public sealed class ResourcePool : Singleton<ResourcePool>
     public Node? GetEffect(Node? template, Vector3 position, Quaternion rotation) =>
         template == null ? null : GetGameObject(template, position, rotation);
 
-    public Node? GetMonster(string name, Vector3 position, Quaternion rotation) => GetGameObject(MonsterFolder, name, position, rotation);
+    public Node? GetMonster(string name, Vector3 position, Quaternion rotation) =>
+        GetGameObject(MonsterFolder, name, position, rotation);
 
     public Node? GetCoin(Vector3 position, Quaternion rotation)
     {
@@ -64,7 +76,8 @@ public sealed class ResourcePool : Singleton<ResourcePool>
     public Node? GetWeapon(int index, string name, Vector3 position, Quaternion rotation) =>
         GameUtils.Instantiate($"prefabs/char/common/role{index + 1}/", name, position, rotation);
 
-    public Node? GetWeapon1(int index, string name, Vector3 position, Quaternion rotation) => GetWeapon(index, name + "_1", position, rotation);
+    public Node? GetWeapon1(int index, string name, Vector3 position, Quaternion rotation) =>
+        GetWeapon(index, name + "_1", position, rotation);
 
     public Node? GetHorseWeapon(string name, Vector3 position, Quaternion rotation) =>
         GameUtils.Instantiate("prefabs/char/common/horse_weapon/", name, position, rotation);
@@ -95,7 +108,9 @@ public sealed class ResourcePool : Singleton<ResourcePool>
     }
 
     private GameObjectPool? AddPool(object key, Node template, int capacity, PoolType type, bool worldPositionStays) =>
-        gameObjectPools.ContainsKey(key) ? null : gameObjectPools[key] = new(template, capacity, worldPositionStays) { type = type };
+        gameObjectPools.ContainsKey(key)
+            ? null
+            : gameObjectPools[key] = new(template, capacity, worldPositionStays) { type = type };
 
     private Node? Take(object key) => gameObjectPools.GetValueOrDefault(key)?.Get();
 

@@ -38,7 +38,13 @@ public sealed class StageLoader : Component
 
     public bool IsLoading() => loadingLoader != null;
 
-    public void LoadStage(string name, Action? onComplete, bool isPVE, string[]? monsterNames = null, Action<string>? onMonsterLoaded = null)
+    public void LoadStage(
+        string name,
+        Action? onComplete,
+        bool isPVE,
+        string[]? monsterNames = null,
+        Action<string>? onMonsterLoaded = null
+    )
     {
         var request = new LoaderData(name, onComplete, isPVE, monsterNames, onMonsterLoaded);
         if (IsLoading())

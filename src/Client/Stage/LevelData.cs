@@ -40,7 +40,11 @@ public sealed class LevelData : Singleton<LevelData>
             SetKillCount(0);
             SetCurLevel(GetCurLevel() + 1);
         }
-        // PENDING UIRoot: EventManager.Instance.AddListener(GlobalVar.CurrentRoot?.rootGameObject, EM_Event.EVT_GAME_EXIT, SendFightRefresh);
+        EventManager.Instance.AddListener(
+            GlobalVar.CurrentRoot?.rootGameObject,
+            EM_Event.EVT_GAME_EXIT,
+            SendFightRefresh
+        );
     }
 
     public int GetCurLevel() => Record.curLevel;

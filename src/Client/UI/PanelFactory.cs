@@ -9,7 +9,9 @@ internal static class PanelFactory
 
     public static UIPanel Create(Type type, IPanelParent parent, object?[]? values)
     {
-        var onInit = type.GetMethod(InitMethod) ?? throw new InvalidOperationException($"{type.Name} has no public {InitMethod}");
+        var onInit =
+            type.GetMethod(InitMethod)
+            ?? throw new InvalidOperationException($"{type.Name} has no public {InitMethod}");
         var panel = (UIPanel)Activator.CreateInstance(type)!;
         panel.Init(parent);
 

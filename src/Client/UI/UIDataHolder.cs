@@ -4,5 +4,7 @@ namespace Lanternmarch.Client;
 public sealed class UIDataHolder : Component
 {
     [NotStored]
-    public object? data1, data2, data3;
+    public object? data1,
+        data2,
+        data3;
 }

@@ -69,7 +69,8 @@ public abstract partial class UIPanel
         {
             var scale = gameObject.LocalScale;
             Tweens.Alpha(gameObject.GetOrAdd<Group>(), 0, 0.25f).Eased(Ease.InOutSine);
-            Tweens.Scale(gameObject, scale * 1.05f, 0.1f)
+            Tweens
+                .Scale(gameObject, scale * 1.05f, 0.1f)
                 .Then(Tweens.Scale(gameObject, scale * SmallScale, 0.2f))
                 .OnComplete(Destory);
         }
@@ -88,7 +89,15 @@ public abstract partial class UIPanel
             return blocker.Destroy;
 
         var background = new Node(BackgroundName, gameObject) { Size = backgroundSize, SiblingIndex = 0 };
-        background.Add(new Image { Sprite = image.Sprite, Color = image.Color, Mode = image.Mode, TakesPointer = image.TakesPointer });
+        background.Add(
+            new Image
+            {
+                Sprite = image.Sprite,
+                Color = image.Color,
+                Mode = image.Mode,
+                TakesPointer = image.TakesPointer,
+            }
+        );
         var alpha = image.Alpha;
         image.Alpha = 0;
         return () =>

@@ -26,18 +26,25 @@ public abstract partial class UIPanel
 
     /// <summary>Binds a button or toggle. A panel that is closing no longer hears it, so a double click acts once.</summary>
     public void BindListener(string path, Action handler) =>
-        BindListener(PanelFactory.FindForBinding(this, gameObject, path), () =>
-        {
-            if (!_closing && !_destroyed)
-                handler();
-        });
+        BindListener(
+            PanelFactory.FindForBinding(this, gameObject, path),
+            () =>
+            {
+                if (!_closing && !_destroyed)
+                    handler();
+            }
+        );
 
     public void BindListener(string path, Action<PointerEvent?> handler, PointerEventKind kind) =>
-        BindListener(PanelFactory.FindForBinding(this, gameObject, path), pointer =>
-        {
-            if (!_closing && !_destroyed)
-                handler(pointer);
-        }, kind);
+        BindListener(
+            PanelFactory.FindForBinding(this, gameObject, path),
+            pointer =>
+            {
+                if (!_closing && !_destroyed)
+                    handler(pointer);
+            },
+            kind
+        );
 
     /// <summary>A node that may be absent.</summary>
     public Node? FindObject(string path) => FindObject(gameObject, path);

@@ -168,7 +168,7 @@ public abstract partial class UIPanel : IPanelParent
     public void OnReceiveMessage(NetPacket packet, string methodName)
     {
         if (HasLayout)
-            MessageMethods.Call(this, methodName, packet.Data);
+            MessageMethods.Invoke(this, methodName, packet.Data);
         stack.Deliver(packet, methodName);
     }
 

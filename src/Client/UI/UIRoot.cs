@@ -17,7 +17,7 @@ public abstract class UIRoot : Component, IPanelParent
 
     public void OnReceiveMessage(NetPacket packet, string methoName)
     {
-        MessageMethods.Call(this, methoName, packet.Data);
+        MessageMethods.Invoke(this, methoName, packet.Data);
         stack.Deliver(packet, methoName);
     }
 

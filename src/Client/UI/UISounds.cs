@@ -9,8 +9,5 @@ public static class UISounds
 
     public static void Click() => Play("ui_common_click");
 
-    private static void Play(string key)
-    {
-        // PENDING SoundManager: SoundManager.Instance.PlayOneShot(key);
-    }
+    private static void Play(string key) => SoundManager.Instance.PlayOneShot(key);
 }

@@ -31,7 +31,10 @@ public sealed class WorldTests : IDisposable
         Assert.True(probe.IsAlive());
         Run(1);
 
-        Assert.Equal("create enable start update late disable enable update late disable destroy", string.Join(' ', probe.Heard));
+        Assert.Equal(
+            "create enable start update late disable enable update late disable destroy",
+            string.Join(' ', probe.Heard)
+        );
         Assert.False(probe.IsAlive() || probe.Node.IsAlive());
     }
 
@@ -73,12 +76,23 @@ public sealed class WorldTests : IDisposable
     public void RectanglesFollowTheirAnchorsAndReparentingCanKeepTheWorldPlacement()
     {
         var screen = new Node { Size = new(640, 1136), Position = new(320, 568, 0) };
-        var bar = new Node("bar", screen) { AnchorMin = new(0, 1), AnchorMax = new(1, 1), Pivot = new(0.5f, 1), SizeDelta = new(-40, 100) };
+        var bar = new Node("bar", screen)
+        {
+            AnchorMin = new(0, 1),
+            AnchorMax = new(1, 1),
+            Pivot = new(0.5f, 1),
+            SizeDelta = new(-40, 100),
+        };
         Assert.Equal(new Rect(20, 1036, 600, 100), bar.WorldRect);
         screen.Size = new(440, 1136);
         Assert.Equal(new Rect(120, 1036, 400, 100), bar.WorldRect);
 
-        var turned = new Node { LocalEulerAngles = new(0, 90, 0), LocalScale = new(2), Position = new(1, 0, 0) };
+        var turned = new Node
+        {
+            LocalEulerAngles = new(0, 90, 0),
+            LocalScale = new(2),
+            Position = new(1, 0, 0),
+        };
         var figure = new Node { Position = new(5, 1, 0) };
         figure.SetParent(turned, keepWorld: true);
         Assert.True(Vector3.Distance(turned.Forward, Vector3.UnitX) < 1e-5f);
@@ -96,10 +110,24 @@ public sealed class WorldTests : IDisposable
             {
                 new(nameof(LifeProbe), "card.xml:3")
                 {
-                    Fields = { ["targets"] = "a, a/b", ["Tint"] = "#ff0000", ["Effect"] = "asset:spark", ["Oops"] = 1 },
+                    Fields =
+                    {
+                        ["targets"] = "a, a/b",
+                        ["Tint"] = "#ff0000",
+                        ["Effect"] = "asset:spark",
+                        ["Oops"] = 1,
+                    },
                 },
             },
-            Children = { new() { Name = "a", Active = false, Children = { new() { Name = "b" } } } },
+            Children =
+            {
+                new()
+                {
+                    Name = "a",
+                    Active = false,
+                    Children = { new() { Name = "b" } },
+                },
+            },
         };
         Assets.Source = path => (path == "card" ? stored : new NodeData { Name = path }).Encode();
         var template = Assets.Load<Node>("card")!;
@@ -140,7 +168,10 @@ public sealed class WorldTests : IDisposable
         var node = new Node();
         node.SetActive(false);
         var spin = Tween.Rotate(node, new(0, 0, 360), 1).Loop();
-        Tween.MoveLocalX(node, 0.7f, 0.25f).Eased(Ease.OutBack).Delay(0.1f)
+        Tween
+            .MoveLocalX(node, 0.7f, 0.25f)
+            .Eased(Ease.OutBack)
+            .Delay(0.1f)
             .Then(Tween.Scale(node, 3, 0.15f).PingPong(1))
             .OnComplete(() => Tween.Cancel(node));
         Run(6);
@@ -156,7 +187,8 @@ public sealed class WorldTests : IDisposable
     [InlineData(Ease.InOutSine, 0.25f, 0.1464f)]
     [InlineData(Ease.OutBounce, 0.5f, 0.7656f)]
     [InlineData(Ease.OutCirc, 0.5f, 0.866f)]
-    public void EasesFollowTheStandardCurves(Ease ease, float t, float expected) => Assert.Equal(expected, ease.At(t), 1e-3f);
+    public void EasesFollowTheStandardCurves(Ease ease, float t, float expected) =>
+        Assert.Equal(expected, ease.At(t), 1e-3f);
 
     [Fact]
     public void PreferencesOutliveARunAndADamagedFileIsSetAside()
@@ -202,7 +234,8 @@ public sealed class WorldTests : IDisposable
 
         protected override void Start() => Heard.Add("start");
 
-        protected override void Update() => Heard.Add(Fails ? throw new InvalidOperationException("on purpose") : "update");
+        protected override void Update() =>
+            Heard.Add(Fails ? throw new InvalidOperationException("on purpose") : "update");
 
         protected override void LateUpdate() => Heard.Add("late");
 

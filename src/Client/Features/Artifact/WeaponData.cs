@@ -106,7 +106,7 @@ public sealed class WeaponData : Singleton<WeaponData>
         var missing = MissingStones();
         if (missing < 1 || !MoneyData.Instance.CostMoney(missing * ArtifactRules.StonePrice(Tables)))
             return;
-        // PENDING PopManager: PopManager.Instance.ShowWaiting();
+        PopManager.Instance.ShowWaiting();
         C2S_WeaponBuyAdvanceStone(missing);
     }
 

@@ -52,7 +52,7 @@ public sealed class EquipData : Singleton<EquipData>
     public void Init()
     {
         var events = EventManager.Instance;
-        Node? owner = null; // PENDING UIRoot: var owner = GlobalVar.CurrentRoot?.rootGameObject;
+        var owner = GlobalVar.CurrentRoot?.rootGameObject;
         events.AddListener(owner, EM_Event.EVT_HORSE, CalAllATK);
         events.AddListener(owner, EM_Event.EVT_CARD, CalAllATK);
         events.AddListener(owner, EM_Event.EVT_STAR_TRANS, CalAllATK);

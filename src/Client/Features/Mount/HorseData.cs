@@ -105,7 +105,7 @@ public sealed class HorseData : Singleton<HorseData>
         var missing = MissingStones();
         if (missing < 1 || !MoneyData.Instance.CostMoney(missing * MountRules.StonePrice(Tables)))
             return;
-        // PENDING PopManager: PopManager.Instance.ShowWaiting();
+        PopManager.Instance.ShowWaiting();
         C2S_HorseBuyAdvanceStone(missing);
     }
 

@@ -25,7 +25,7 @@ public sealed partial class PetData : Singleton<PetData>
 
     public void Init()
     {
-        Node? owner = null; // PENDING UIRoot: var owner = GlobalVar.CurrentRoot?.rootGameObject;
+        var owner = GlobalVar.CurrentRoot?.rootGameObject;
         EventManager.Instance.AddListener(owner, EM_Event.EVT_GAME_EXIT, Send);
     }
 

@@ -55,7 +55,8 @@ public sealed partial class PopManager : Singleton<PopManager>
     /// <summary>Queues a text for the scrolling notice. A player still on the first stage sees none.</summary>
     public void ShowNotice(string notice)
     {
-        // PENDING StatisticsData: if (StatisticsData.Instance.GetMaxLevel() <= 1) return;
+        if (StatisticsData.Instance.GetMaxLevel() <= 1)
+            return;
         if (_notice is not { IsOpen: true })
             _notice = GlobalVar.LayerSys.PushPanel<UINotice>();
         _notice.AddNotice(notice);

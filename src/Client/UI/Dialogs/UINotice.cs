@@ -44,7 +44,9 @@ public sealed class UINotice : UIPanel
         _text.Value = notice;
         Rewind();
         var distance = 2 * _mask.Rect.XMin - _text.Node.Rect.XMin - _text.PreferredWidth;
-        Tweens.MoveLocalX(_text.Node, StartX + distance, Math.Abs(distance) / MOVE_SPEED).OnComplete(() => _isShowing = false);
+        Tweens
+            .MoveLocalX(_text.Node, StartX + distance, Math.Abs(distance) / MOVE_SPEED)
+            .OnComplete(() => _isShowing = false);
     }
 
     private void Rewind() => _text.Node.LocalPosition = _text.Node.LocalPosition with { X = StartX };

@@ -22,7 +22,12 @@ public sealed class UITip : UIPanel
     }
 
     /// <summary>The title is not shown; <see cref="UITipWithTitle"/> is the dialog that has one.</summary>
-    public void OnInit(string title, string msg, PopManager.PopCallBack? okCallBack, PopManager.PopCallBack? cancelCallBack)
+    public void OnInit(
+        string title,
+        string msg,
+        PopManager.PopCallBack? okCallBack,
+        PopManager.PopCallBack? cancelCallBack
+    )
     {
         (_okCallBack, _cancelCallBack) = (okCallBack, cancelCallBack);
         (_btnOk, _btnOkMid, _btnCancel) = (Child("panel/btnOk"), Child("panel/btnOkMid"), Child("panel/btnCancel"));

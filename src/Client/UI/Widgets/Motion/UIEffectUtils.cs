@@ -5,7 +5,6 @@ namespace Lanternmarch.Client;
 /// <summary>Short animations for interface nodes. A loop count is of round trips: -1 is endless, 0 goes there and stays.</summary>
 public static class UIEffectUtils
 {
-    // PENDING PopManager: the callbacks here are PopManager.PopCallBack, not Action<string>
     private const float DriftStep = 50.5f;
     private const float DriftRange = 200;
 
@@ -32,10 +31,15 @@ public static class UIEffectUtils
         Tween.Scale(target, s, 0.3f).Eased(Ease.OutExpo);
     }
 
-    public static void ScaleBigAni(Node target, float scale_big, float time, Action<string>? callback = null) =>
+    public static void ScaleBigAni(Node target, float scale_big, float time, PopManager.PopCallBack? callback = null) =>
         Finish(Tween.Scale(target, target.LocalScale * scale_big, time), callback);
 
-    public static void ScaleSmallAniIn(Node target, float scale_big, float time, Action<string>? callback = null)
+    public static void ScaleSmallAniIn(
+        Node target,
+        float scale_big,
+        float time,
+        PopManager.PopCallBack? callback = null
+    )
     {
         var s = target.LocalScale;
         target.LocalScale = s * scale_big;
@@ -43,7 +47,7 @@ public static class UIEffectUtils
     }
 
     /// <summary>Fades the node in after the ones before it in a row have had their turn.</summary>
-    public static void AlphaAni(Node target, float time, int delay_index, Action<string>? callback = null) =>
+    public static void AlphaAni(Node target, float time, int delay_index, PopManager.PopCallBack? callback = null) =>
         Finish(Fade(target, 0, 1, time).Delay((time + 0.2f) * delay_index), callback);
 
     public static void AlphaLoop(Node target, int loop_times, float alpha) =>
@@ -55,7 +59,7 @@ public static class UIEffectUtils
         float scale_min,
         float scale_max,
         int loop_times,
-        Action<string>? callback,
+        PopManager.PopCallBack? callback,
         float ani_time
     ) => Finish(RoundTrips(Tween.Scale(target, new Vector3(scale_max, scale_max, 1), ani_time), loop_times), callback);
 
@@ -64,7 +68,7 @@ public static class UIEffectUtils
         float scale_min,
         float scale_max,
         int loop_times,
-        Action<string>? callback,
+        PopManager.PopCallBack? callback,
         float ani_time
     )
     {
@@ -125,6 +129,6 @@ public static class UIEffectUtils
 
     private static Tween RoundTrips(Tween tween, int count) => count == 0 ? tween : tween.PingPong(count);
 
-    private static void Finish(Tween tween, Action<string>? callback) =>
+    private static void Finish(Tween tween, PopManager.PopCallBack? callback) =>
         tween.Eased(Ease.OutSine).OnComplete(() => callback?.Invoke(""));
 }

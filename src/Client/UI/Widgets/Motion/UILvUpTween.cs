@@ -18,7 +18,7 @@ public sealed class UILvUpTween : Component
     protected override void Start()
     {
         Tween.Cancel(Node);
-        // PENDING GameUtils: GameUtils.AlphaRecursive(Node, 1, true);
+        GameUtils.AlphaRecursive(Node, 1, true);
         Tween.MoveLocalY(Node, Node.LocalPosition.Y + Rise, lastingTime).Eased(Ease.OutCubic).OnComplete(Retire);
         if (Node.Get<Text>() is { } text)
             Tween.Alpha(text, 0, lastingTime).Eased(Ease.InQuint);

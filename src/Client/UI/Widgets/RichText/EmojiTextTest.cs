@@ -26,7 +26,7 @@ public sealed partial class EmojiTextTest : EmojiText, IClickHandler
         EventSystem.HitTestAll(pointer.Position, hits);
         foreach (var hit in hits.Where(hit => hit != Node))
         {
-            if (hit.Get<IClickHandler>() is { } relay) // PENDING PointerClickHandler: hit.Get<PointerClickHandler>()
+            if (hit.Get<PointerClickHandler>() is { } relay)
                 relay.OnClick(pointer);
             else if (hit.Get<Image>() is { TakesPointer: true })
                 break;
