@@ -43,7 +43,7 @@ public sealed partial class Node
     public bool ActiveInHierarchy { get; private set; }
 
     /// <summary>The names from the top of the scene down to this node, as "/UIRoot/panel".</summary>
-    public string Path => $"{Parent?.Path}/{Name}";
+    public string Path => Name.Length == 0 && Parent != null ? Parent.Path : $"{Parent?.Path}/{Name}";
 
     /// <summary>The position among its siblings. An index out of range is clamped.</summary>
     public int SiblingIndex
@@ -71,6 +71,10 @@ public sealed partial class Node
     public bool IsChildOf(Node ancestor) => this == ancestor || (Parent?.IsChildOf(ancestor) ?? false);
 
     /// <summary>The node at a slash-separated path, active or not; ".." steps up. Null when there is none.</summary>
+    /// <remarks>
+    /// A node without a name is no step of a path, and a name with slashes is several. That lets a layout group and
+    /// decorate its nodes freely while they keep the paths that code knows them by.
+    /// </remarks>
     public Node? Find(ReadOnlySpan<char> path)
     {
         if (path.IsEmpty)
@@ -84,11 +88,19 @@ public sealed partial class Node
             return Parent?.Find(rest);
         foreach (var child in _children)
         {
-            if (step.SequenceEqual(child.Name) && child.Find(rest) is { } found)
+            if (child.BeginsPath(path) && child.Find(path[child.Name.Length..]) is { } found)
+                return found;
+        }
+        foreach (var child in _children)
+        {
+            if (child.Name.Length == 0 && child.Find(path) is { } found)
                 return found;
         }
         return null;
     }
+
+    private bool BeginsPath(ReadOnlySpan<char> path) =>
+        Name.Length > 0 && path.StartsWith(Name) && (path.Length == Name.Length || path[Name.Length] == '/');
 
     /// <summary>This node and everything beneath it, parents first.</summary>
     public IEnumerable<Node> Descendants() => _children.SelectMany(child => child.Descendants()).Prepend(this);

@@ -6,6 +6,10 @@ namespace Lanternmarch.ContentBuilder;
 public sealed class TextCatalog
 {
     private readonly ConcurrentBag<TextEntry> _entries = [];
+    private readonly ConcurrentBag<(string Key, SourceLocation Where)> _expected = [];
+
+    /// <summary>The keys that layouts name.</summary>
+    public IEnumerable<(string Key, SourceLocation Where)> Expected => _expected;
 
     /// <summary>All entries in the order of their sources, repeated keys included.</summary>
     public List<TextEntry> Entries =>
@@ -14,4 +18,6 @@ public sealed class TextCatalog
     public static TextCatalog Of(ContentBuild build) => build.Shared(_ => new TextCatalog());
 
     public void Add(TextEntry entry) => _entries.Add(entry);
+
+    public void Expect(string key, SourceLocation where) => _expected.Add((key, where));
 }

@@ -6,6 +6,8 @@ namespace Lanternmarch.ContentBuilder;
 /// <summary>Reads text files, and writes the language tables of the game and of the loading scene.</summary>
 public sealed class TextCompiler : ContentCompiler
 {
+    public const string ClientPrefix = "client_lang_info_name_";
+
     private const string ConvertScript = """
         const convert = require('opencc-js/cn2t').Converter({ from: 'cn', to: 'twp' });
         console.log(JSON.stringify(JSON.parse(require('fs').readFileSync(0, 'utf8')).map(convert)));
@@ -41,8 +43,10 @@ public sealed class TextCompiler : ContentCompiler
             ("tw", phrase => phrase.Tw ?? traditional[phrase.Zh]),
             ("en", phrase => phrase.En ?? phrase.Zh),
         ];
-        foreach (var (code, wording) in languages)
+        var palette = Palette.Of(build);
+        foreach (var (code, plain) in languages)
         {
+            var wording = (Phrase phrase) => palette.ApplyToMarkup(plain(phrase));
             var game = Table(entries.Where(entry => !entry.IsForLoading), "k", "v", wording);
             var loading = Table(entries.Where(entry => entry.IsForLoading), "key", "value", wording);
             build.Add($"dbc/lang/{code}_cfg_lang", game, Everywhere);
@@ -57,7 +61,7 @@ public sealed class TextCompiler : ContentCompiler
     private static string Prefix(string section) =>
         section switch
         {
-            "client" => "client_lang_info_name_",
+            "client" => ClientPrefix,
             "retcode" => "retcode_lang_info_lang_",
             "loading" => "",
             _ => section,
