@@ -22,6 +22,25 @@ public static class ShopRules
     public static bool IsFirstCharge(PlayerInfo player, int index) =>
         player.shopData.chargeInfos.Find(charges => charges.id == index) is not { count: >= 1 };
 
+    /// <summary>The diamonds of a package, with the bonuses of a first purchase and of the VIP level.</summary>
+    public static int ChargeDiamonds(GameTables tables, PlayerInfo player, Shop_info row) =>
+        row.reward_value
+        + (IsFirstCharge(player, row.index) ? row.first_num : 0)
+        + VipRules.ChargeBonus(tables, player, row.money_num);
+
+    /// <summary>What the player's cards pay for the day that begins now.</summary>
+    public static List<ItemInfo> DailyCardRewards(GameTables tables, PlayerInfo player, long now)
+    {
+        var rewards = new List<ItemInfo>();
+        if (BuffRules.IsRunning(player, EM_AllBuffType.card_normal, now))
+            rewards.Add(ItemRules.Money(EM_MoneyType.MONEY, tables.ConstInt("MONTH_CARD_DAILY_MONEY")));
+        if (BuffRules.IsRunning(player, EM_AllBuffType.card_super, now))
+            rewards.Add(ItemRules.Money(EM_MoneyType.JOURNEY_STONE, tables.ConstInt("SUPER_CARD_DAILY_JOURNEY")));
+        if (BuffRules.HasForeverCard(player))
+            rewards.Add(ItemRules.Money(EM_MoneyType.MONEY, tables.ConstInt("FOREVER_CARD_DAILY_MONEY")));
+        return ItemRules.Merge(rewards);
+    }
+
     public static void CountCharge(PlayerInfo player, int index)
     {
         var counts = player.shopData.chargeInfos;

@@ -1,0 +1,66 @@
+namespace Lanternmarch.Client;
+
+/// <summary>One wave for the stage world: where it is fought, against what, and how many kills end it.</summary>
+public sealed class LevelWave
+{
+    /// <summary>The <see cref="max_count"/> of a wave whose monsters keep coming.</summary>
+    public const int Endless = -1;
+
+    public string stageName = "";
+
+    /// <summary>The stage level, or the number by which another mode knows its boss.</summary>
+    public int id;
+    public bool boss;
+    public int max_count;
+
+    /// <summary>The kills already made when the wave is set up.</summary>
+    public int kill_count;
+    public LevelWaveMonster[] monsters = [];
+
+    /// <summary>The models to load ahead, separated by commas.</summary>
+    public string poolMonsters = "";
+
+    private GameAttribute? _attribute;
+
+    /// <summary>The wave of the level that the player stands on.</summary>
+    public static LevelWave OfCurrentLevel()
+    {
+        var levels = LevelData.Instance;
+        var row = Level_info.Get(levels.GetCurLevel());
+        return new LevelWave
+        {
+            id = levels.GetCurLevel(),
+            stageName = row.scene,
+            poolMonsters = row.t_poolMonsters,
+            max_count = levels.IsShowBossFight() ? Endless : levels.GetLevelEnemyNumMax(0),
+            kill_count = levels.GetKillCount(),
+            boss = levels.IsLevelBoss(),
+            monsters = [.. row.monsters.Select(kind => LevelWaveMonster.Of(kind, row.property))],
+        };
+    }
+
+    /// <summary>A monster's own copy of the wave's values. The hit points are fixed when the first one spawns.</summary>
+    public GameAttribute GetAttribute(string name)
+    {
+        if (monsters.Length == 0)
+        {
+            Debuger.Log("Error: Get Monster Attribute in Mock mode");
+            _attribute = new GameAttribute { [AttributeType.HP] = 60 };
+            return CopyFor(element: 5);
+        }
+
+        var hp = LevelData.Instance.GetCurLevelMaxHP(); // PENDING FightManager: use FightManager.Instance.GetCurLevelMaxHP(id) in the next line
+        _attribute ??= new GameAttribute { [AttributeType.HP] = hp };
+        return CopyFor(monsters[GetMonsterIndex(name)].fiveElement);
+    }
+
+    /// <summary>The position of a kind among <see cref="monsters"/>; 0 for one that is not there.</summary>
+    public int GetMonsterIndex(string name) => Math.Max(0, Array.FindIndex(monsters, kind => kind.name == name));
+
+    private GameAttribute CopyFor(int element)
+    {
+        var copy = _attribute!.clone();
+        copy[AttributeType.FIVE_ELEMENTS] = element;
+        return copy;
+    }
+}

@@ -1,0 +1,75 @@
+namespace Lanternmarch.LocalServer;
+
+/// <summary>What a charge brings: diamonds or a card, the VIP level and its weekly reward, and the first-charge gift.</summary>
+public sealed class ChargeFeature : Feature
+{
+    /// <summary>Books a shop row as paid for, and tells the client.</summary>
+    public static void Charge(Turn turn, Shop_info row)
+    {
+        turn.Require(row.IsCharge);
+        var player = turn.Player;
+        var push = new S2C_ChargePush { index = row.index, add_money = row.money_num };
+        switch (row.Goods, row.index)
+        {
+            case (ShopGoods.Diamonds, _):
+                push.is_first = player.shopData.firstPay == 0 ? 1 : 0;
+                push.add_money = ShopRules.ChargeDiamonds(turn.Tables, player, row);
+                ShopRules.OfferFirstGift(player);
+                ShopRules.CountCharge(player, row.index);
+                break;
+            case (_, Shop_info.NormalCardIndex):
+                BuffRules.Extend(player, EM_AllBuffType.card_normal, BuffRules.Month, turn.Now);
+                break;
+            case (_, Shop_info.SuperCardIndex):
+                BuffRules.Extend(player, EM_AllBuffType.card_super, BuffRules.Month, turn.Now);
+                break;
+            case (_, Shop_info.ForeverCardIndex):
+                player.moneyCardData.forever = 1;
+                break;
+        }
+
+        // PENDING MailFeature: mail the box of each ChargeLevel_info whose value lies in (totalCharge, totalCharge + row.price].
+        player.Earn(EM_MoneyType.MONEY, push.add_money);
+        player.totalCharge = Saturating.Add(player.totalCharge, row.price);
+        // Blessings can be bought with charge points, which must not cost a level.
+        player.vipData.vip_level = Math.Max(
+            player.vipData.vip_level,
+            VipRules.LevelFor(turn.Tables, player.totalCharge)
+        );
+        (push.total_charge, push.total_money, push.vipData) = (
+            player.totalCharge,
+            player.moneyData.money,
+            player.vipData
+        );
+        turn.Push(push);
+    }
+
+    public override void OnNewDay(Turn turn)
+    {
+        if (turn.Today.DayOfWeek == DayOfWeek.Monday)
+            turn.Player.vipData.vip_weekRewarded = 0;
+        // PENDING MailFeature: mail ShopRules.DailyCardRewards(turn.Tables, turn.Player, turn.Now) unless it is empty.
+    }
+
+    public void On(C2S_ShopFirstBuyReward request, Turn turn)
+    {
+        var shop = turn.Player.shopData;
+        turn.Require(shop.firstPay != 0, RetCode.RET_MONEY_CHARGE_NOT_ENOUGH);
+        turn.Require(shop.firstPay == ShopRules.FirstGiftWaiting, RetCode.RET_REWARD_ALREADY_CLAIM);
+        shop.firstPay = ShopRules.FirstGiftClaimed;
+        PetRules.Grant(turn.Player, ShopRules.FirstChargePet);
+    }
+
+    public S2C_VipWeekRewardClaim On(C2S_VipWeekRewardClaim request, Turn turn)
+    {
+        var player = turn.Player;
+        turn.Require(VipRules.Level(player) >= 1, RetCode.RET_MONEY_CHARGE_NOT_ENOUGH);
+        turn.Require(VipRules.CanClaimWeek(player), RetCode.RET_REWARD_ALREADY_CLAIM);
+        player.vipData.vip_weekRewarded = 1;
+
+        var answer = new S2C_VipWeekRewardClaim();
+        answer.items.AddRange(VipRules.WeekReward(turn.Tables, player));
+        ItemRules.Grant(turn.Tables, player, answer.items, turn.Now);
+        return answer;
+    }
+}

@@ -1,0 +1,107 @@
+namespace Lanternmarch.LocalServer;
+
+/// <summary>Follows the stage fight through the client's reports, and pays once for each level cleared.</summary>
+public sealed class ProgressFeature : Feature
+{
+    /// <summary>How far beyond the highest level a report may lie: reports before it can have been lost.</summary>
+    private const int LongestStride = 100;
+
+    /// <summary>The furthest level that the player has stood on in this run, as far as the server knows.</summary>
+    public static int ReachedLevel(Turn turn) =>
+        Math.Max(turn.Player.levelData.curLevel, turn.State<RunState>().Cleared + 1);
+
+    public static void ForgetRun(Turn turn)
+    {
+        var run = turn.State<RunState>();
+        (run.Cleared, run.Promised) = (0, null);
+    }
+
+    public void On(C2S_FightRefresh request, Turn turn)
+    {
+        var levels = turn.Player.levelData;
+        turn.Require(request.curLevel >= 0 && request.curLevel <= levels.maxLevel + LongestStride);
+        turn.Require(request.curLevelCount >= 0);
+        turn.Require(turn.Player.TryReportGold(request.t_gold));
+        levels.curLevel = request.curLevel;
+        levels.curLevelCount = request.curLevelCount;
+        TakeStatistics(request, turn.Player.statisticsData);
+
+        var isCleared = request.isEnd == 1;
+        RaiseMaxLevel(turn, isCleared ? request.curLevel : request.curLevel - 1);
+        if (isCleared)
+            PayForLevel(turn, request.curLevel);
+        foreach (var listener in turn.Features<IReportListener>())
+            listener.OnReport(request, turn);
+    }
+
+    public void On(C2S_SyncPower request, Turn turn)
+    {
+        turn.Require(request.curPower >= 0);
+        turn.Player.runicData.power = request.curPower;
+    }
+
+    /// <summary>Never refused: the boss does not appear until this is answered.</summary>
+    public S2C_FightGetBossSprite On(C2S_FightGetBossSprite request, Turn turn)
+    {
+        var drop = LevelRules.BossDrop(turn.Tables, turn.Player, request.level, turn.Now);
+        turn.State<RunState>().Promised = drop;
+        var answer = new S2C_FightGetBossSprite { level = drop.Level, num = drop.Stones };
+        answer.items.AddRange(drop.Items);
+        return answer;
+    }
+
+    public void On(C2S_FightBuyBossTime request, Turn turn)
+    {
+        turn.Require(ReachedLevel(turn) >= turn.Tables.ConstInt("BUY_BOSSTIME_OPEN_LEVEL"));
+        turn.Pay(EM_MoneyType.MONEY, LevelRules.BossTimeCost(turn.Tables, turn.Player));
+        turn.Player.levelData.buyBossTime++;
+    }
+
+    /// <summary>The client reports lifetime totals, which only ever grow.</summary>
+    private static void TakeStatistics(C2S_FightRefresh report, StatisticsDataInfo statistics)
+    {
+        statistics.killedMonsters = Math.Max(statistics.killedMonsters, report.killMonster);
+        statistics.killedBoxes = Math.Max(statistics.killedBoxes, report.killBox);
+        statistics.runicCritTimes = Math.Max(statistics.runicCritTimes, report.petCrit);
+        statistics.clickTimes = Math.Max(statistics.clickTimes, report.petClick);
+        statistics.maxClickSpeed = Math.Max(statistics.maxClickSpeed, report.petSpeed);
+        if (WalletRules.TryReadAmount(report.maxDPS, out var best) && best > WalletRules.ReadAmount(statistics.maxdps))
+            statistics.maxdps = best.ToEString();
+    }
+
+    private static void RaiseMaxLevel(Turn turn, int cleared)
+    {
+        var (tables, player) = (turn.Tables, turn.Player);
+        for (var level = player.levelData.maxLevel + 1; level <= cleared; level++)
+        {
+            player.levelData.maxLevel = player.statisticsData.maxLevel = level;
+            FamiliarRules.OnMaxLevel(tables, player, level);
+            PetRules.OnMaxLevel(tables, player, level);
+            if (LevelRules.GivesStar(tables, level))
+                player.Earn(EM_MoneyType.STAR, 1);
+        }
+    }
+
+    private static void PayForLevel(Turn turn, int level)
+    {
+        // A level is reported as cleared for as long as the player stays on it, which before a boss can be hours.
+        var run = turn.State<RunState>();
+        if (level <= run.Cleared)
+            return;
+        run.Cleared = level;
+
+        var player = turn.Player;
+        if (LevelRules.IsBoss(level))
+        {
+            player.statisticsData.killedBosses = Saturating.Add(player.statisticsData.killedBosses, 1);
+            player.levelData.buyBossTime = 0;
+        }
+        if (run.Promised is { } drop && drop.Level == level)
+        {
+            player.Earn(EM_MoneyType.STONE, drop.Stones);
+            ItemRules.Grant(turn.Tables, player, drop.Items, turn.Now);
+            run.Promised = null;
+        }
+        PetRules.OnStagePassed(turn.Tables, player, level, turn.Now);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Lanternmarch.LocalServer;
+
+/// <summary>What the server remembers of a player's climb since the last rebirth.</summary>
+public sealed class RunState
+{
+    /// <summary>The highest level that has been paid for; a new player has not cleared level 0 yet.</summary>
+    public int Cleared = -1;
+
+    /// <summary>The boss drop last previewed. It is paid as promised, even when runes or buffs change meanwhile.</summary>
+    public BossDrop? Promised;
+}

@@ -1,0 +1,13 @@
+namespace Lanternmarch.Rules;
+
+/// <summary>A gift code that the server accepts. The client never reads this table.</summary>
+[ConfigAnnotation("dbc/gift_code_info", IDName = nameof(code))]
+public sealed class GiftCode_info : GameConfigBase
+{
+    /// <summary>In capitals; players may type it in either case.</summary>
+    public string code = "";
+    public string awards = "";
+
+    /// <summary>The shop row that the code counts as a charge of; 0 for none.</summary>
+    public int shop_id;
+}
