@@ -26,6 +26,6 @@ public sealed class UILvUpTween : Component
 
     private void Retire()
     {
-        Node.Destroy(); // PENDING ResourcePool: ResourcePool.Instance.DestroyGameObject(prefab_path + prefab_name, Node);
+        ResourcePool.Instance.DestroyGameObject(prefab_path + prefab_name, Node);
     }
 }
