@@ -3,9 +3,9 @@ namespace Lanternmarch.Client;
 /// <summary>Keeps the player's record lists current from the server's deltas and full refreshes.</summary>
 public sealed class DataHandler : HandlerBase
 {
-    // PENDING OPTreasureData: public void on_OPTreasure(OPTreasure data) => PlayerData.Instance.treasures.Update(data.adds, data.updates, data.removes);
+    public void on_OPTreasure(OPTreasure data) => PlayerData.Instance.treasures.Update(data);
 
-    // PENDING OPRiftSlotData: public void on_OPRiftSlot(OPRiftSlot data) => PlayerData.Instance.riftSlots.Update(data.adds, data.updates, data.removes);
+    public void on_OPRiftSlot(OPRiftSlot data) => PlayerData.Instance.riftSlots.Update(data);
 
     // PENDING OPRiftLevelData: public void on_OPRiftLevel(OPRiftLevel data) => PlayerData.Instance.riftLevels.Update(data.adds, data.updates, data.removes);
 

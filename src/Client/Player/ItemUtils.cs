@@ -90,7 +90,7 @@ public static partial class ItemUtils
 
     public static void AddCard(int id, object count)
     {
-        var fragments = 0; // PENDING CardData: var fragments = CardData.Instance.AddCard(id, Int32Of(count));
+        var fragments = CardData.Instance.AddCard(id, Int32Of(count));
         if (fragments >= 1)
         {
             // PENDING UICardGet: GlobalVar.LayerUI?.PushPanel<UICardGet>(id, fragments);

@@ -58,7 +58,7 @@ public sealed partial class MoneyData : Singleton<MoneyData>
         GlobalVar.Me.SetBalance(currency, value);
         if (currency == SPIRIT)
         {
-            // PENDING CardData: CardData.Instance.InitCardStates();
+            CardData.Instance.InitCardStates();
         }
         if (Events.TryGetValue(currency, out var changed))
             EventManager.Instance.Dispatch(changed);

@@ -39,7 +39,7 @@ public sealed partial class PlayerData
     {
         dps *= 1 + FashionData.Instance.GetTotalPVEAddRatio();
         dps *= 1 + HorseData.Instance.GetDpsAddRatio();
-        // PENDING CardData: dps *= 1 + CardData.Instance.GetDpsAddRatio();
+        dps *= 1 + CardData.Instance.GetDpsAddRatio();
         // PENDING GuildData: dps *= GuildData.Instance.GetEnchantmentAttackDPS();
         // PENDING GuildData: dps *= GuildData.Instance.GetCrossWarAttackDPS();
         dps *= 1 + BuffData.Instance.GetDpsAddRatio();
@@ -47,7 +47,7 @@ public sealed partial class PlayerData
         dps *= Instance.GetShareTimes() + 1;
         dps *= 1 + WeaponData.Instance.GetTotalWeaponAddRatio();
         // PENDING FightManager: if (FightManager.Instance.isLevelPVE || FightManager.Instance.isBoxBossFight) dps *= 1 + SkillData.Instance.GetDpsAddRatio();
-        // PENDING FuwenData: dps *= 1 + FuwenData.Instance.GetFuwenSkillData(C_Fuwen.ROLE_ATK_RATE);
+        dps *= 1 + FuwenData.Instance.GetFuwenSkillData(C_Fuwen.ROLE_ATK_RATE);
         return dps;
     }
 
@@ -58,6 +58,6 @@ public sealed partial class PlayerData
     {
         var digits = BigInteger.ToInt64(BigInteger.Log(EquipData.Instance.allATK, 10));
         var damage = (long)(MathF.Sqrt(digits * 30) * GameConst_info.GetIntValue("ENDLESS_HURT_RATIO"));
-        return Math.Max(1, damage); // PENDING OPTreasureData: return Math.Max(1, damage) * treasures.GetRatio(C_Treasure.GUILD_BOSS, 0, true);
+        return Math.Max(1, damage) * treasures.GetRatio(C_Treasure.GUILD_BOSS, 0, true);
     }
 }

@@ -6,8 +6,8 @@ namespace Lanternmarch.Client;
 [DiscardedAtLogin]
 public sealed partial class PlayerData : Singleton<PlayerData>
 {
-    // PENDING OPTreasureData: public readonly OPTreasureData treasures = new();
-    // PENDING OPTreasureData: public readonly OPRiftSlotData riftSlots = new();
+    public readonly OPTreasureData treasures = new();
+    public readonly OPRiftSlotData riftSlots = new();
 
     // PENDING OPBlessLevelData: public readonly OPBlessLevelData blesses = new();
     // PENDING OPGiftShopItemInfoData: public readonly OPGiftShopItemInfoData giftshops = new();
@@ -64,8 +64,8 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     public void Set(PlayerInfo p)
     {
         Records.FillAbsent(p);
-        // PENDING OPTreasureData: treasures.SetTreasures(p.treasureData.treasures);
-        // PENDING OPTreasureData: riftSlots.Set(p.riftData.slots);
+        treasures.SetTreasures(p.treasureData.treasures);
+        riftSlots.Set(p.riftData.slots);
         // PENDING OPBlessLevelData: blesses.Set(p.blessData.levels);
         // PENDING OPGiftShopItemInfoData: giftshops.Set(p.giftShopData.shopItems);
         // PENDING OPRiftLevelData: riftLevels.Set(p.riftData.riftLevels);

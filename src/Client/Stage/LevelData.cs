@@ -121,7 +121,7 @@ public sealed class LevelData : Singleton<LevelData>
             hpCache[level] = hp = PubDesign.GetLevelHp(level);
         if (isUsedAddit)
         {
-            // PENDING FuwenData: hp *= 1 - FuwenData.Instance.GetFuwenSkillData(C_Fuwen.BOSS_HP);
+            hp *= 1 - FuwenData.Instance.GetFuwenSkillData(C_Fuwen.BOSS_HP);
             hp *= 1 - PetData.Instance.GetUpNum(PetBonus.MonsterHp);
         }
         return hp;
@@ -203,9 +203,9 @@ public sealed class LevelData : Singleton<LevelData>
     public long GetPrimalHeroSoulRewards(int lv) => LevelRules.SoulStoneUnit(Tables, GlobalVar.Me, lv);
 
     public bool IsHaveLevelRewards() =>
-        PetData.Instance.GetLevelRewards().Count > 0 || AttendantData.Instance.GetLevelRewards().Count > 0
-    // PENDING CardData: || CardData.Instance.GetLevelRewards().Count > 0
-    ;
+        PetData.Instance.GetLevelRewards().Count > 0
+        || AttendantData.Instance.GetLevelRewards().Count > 0
+        || CardData.Instance.GetLevelRewards().Count > 0;
 
     public bool IsGotLvReward(int id) => Record.rewards.Contains(id);
 
