@@ -26,18 +26,6 @@ public abstract class UiRig : IDisposable
             throw new InvalidOperationException(string.Join('\n', Complaints));
     }
 
-    /// <summary>Serves assets straight from the built bundles.</summary>
-    protected static void UseBuiltContent()
-    {
-        var bundles = Directory
-            .GetFiles(ContentFolder.Bundles)
-            .Append(ContentFolder.Resources)
-            .Select(Bundle.Open)
-            .OfType<Bundle>()
-            .ToList();
-        Assets.Source = path => bundles.Find(bundle => bundle.Contains(path))?.Read(path);
-    }
-
     protected static void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)

@@ -5,7 +5,7 @@ public sealed class MotionTests : UiRig
     [Fact]
     public void A_menu_page_opens_half_way_goes_up_by_its_button_and_closes_after_sliding_down()
     {
-        UseBuiltContent();
+        BuiltAssets.Use();
         var page = new Node("page", Root);
         page.Stretch();
         var (up, down) = (Box(50, 50), Box(50, 50));

@@ -2,7 +2,7 @@ namespace Lanternmarch.Client.Tests;
 
 public sealed class RichTextTests : UiRig
 {
-    public RichTextTests() => UseBuiltContent();
+    public RichTextTests() => BuiltAssets.Use();
 
     [Fact]
     public void Known_keys_become_icons_while_unknown_words_and_tags_keep_their_text()
