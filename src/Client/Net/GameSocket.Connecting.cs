@@ -63,6 +63,7 @@ public sealed partial class GameSocket
                 Debuger.Log("GameSocket::CloseSocket has exception, shutdown failed, error:" + failure.Message);
             }
             socket?.Dispose();
+            NetTraffic.Existing?.ForgetFrames();
         }
     }
 

@@ -7,10 +7,10 @@ public sealed class NetTraffic : Singleton<NetTraffic>
     private long _framesReceived;
     private int _inFlight;
 
-    /// <summary>Frames handed to the socket since the start.</summary>
+    /// <summary>Frames handed to the socket on the present connection.</summary>
     public long FramesSent => Interlocked.Read(ref _framesSent);
 
-    /// <summary>Frames decoded since the start; each is in the socket's queue by the time it counts.</summary>
+    /// <summary>Frames decoded on the present connection; each is in the socket's queue by the time it counts.</summary>
     public long FramesReceived => Interlocked.Read(ref _framesReceived);
 
     /// <summary>Connection attempts, HTTP requests, downloads and unpackings that have not ended.</summary>
@@ -22,6 +22,8 @@ public sealed class NetTraffic : Singleton<NetTraffic>
         Interlocked.Increment(ref _inFlight);
         return new Work(this);
     }
+
+    internal void ForgetFrames() => (_framesSent, _framesReceived) = (0, 0);
 
     internal void CountSent() => Interlocked.Increment(ref _framesSent);
 
