@@ -1,31 +1,47 @@
+using Lanternmarch.Client;
+using Lanternmarch.LocalServer;
+
 namespace Lanternmarch.Desktop;
 
 /// <summary>Starts the local server and the client, and stops them in order.</summary>
 public sealed class Launch : IDisposable
 {
+    private readonly ServerHost? _server;
     private bool _hasClient;
 
-    private Launch() { }
+    private Launch(Uri address, ServerHost? server) => (Address, _server) = (address, server);
 
     /// <summary>Where the server answers; what --server takes.</summary>
-    public Uri? Address { get; private set; }
+    public Uri Address { get; }
 
     /// <summary>Starts only the local server.</summary>
     public static Launch Server(PlayOptions options)
     {
-        Directory.CreateDirectory(options.DataFolder);
-        // PENDING LocalServer: start it in options.DataFolder on options.Port, keep it, and set Address.
-        return new Launch();
+        var server = ServerHost.Start(
+            new ServerOptions
+            {
+                DataFolder = Path.Combine(options.DataFolder, "server"),
+                Tables = ServerOptions.TablesIn(ContentFolder.Tables),
+                Port = options.Port,
+            }
+        );
+        return new Launch(new Uri(server.Address), server);
     }
 
     /// <summary>Starts the client, and a local server unless the options name another. The host then steps the world.</summary>
     public static Launch Game(PlayOptions options)
     {
-        Directory.CreateDirectory(options.DataFolder);
-        Launch launch = options.Server == null ? Server(options) : new Launch { Address = options.Server };
-        App.DataFolder = options.DataFolder;
+        Launch launch = options.Server == null ? Server(options) : new Launch(options.Server, null);
         launch._hasClient = true;
-        // PENDING client start-up: open Prefs, apply options.Language and launch.Address, load the first scene.
+        Log.Written += WriteToTerminal;
+        GameClient.Start(
+            new LaunchOptions
+            {
+                DataFolder = options.DataFolder,
+                UpdateAddress = launch.Address.AbsoluteUri,
+                Language = options.Language ?? "zh",
+            }
+        );
         return launch;
     }
 
@@ -34,6 +50,10 @@ public sealed class Launch : IDisposable
         // The client goes first: it still has progress to report.
         if (_hasClient)
             World.Shutdown();
-        // PENDING LocalServer: stop it.
+        _server?.Dispose();
+        Log.Written -= WriteToTerminal;
     }
+
+    private static void WriteToTerminal(LogLevel level, string line) =>
+        (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
 }

@@ -30,7 +30,7 @@ public sealed class ConnectManager : Singleton<ConnectManager>
             return;
 
         int timeout = GameConst_info.GetIntValue("SOCKET_TIMEOUT");
-        bool ipv6 = false; // PENDING RemoteConfig: AssetManager.Instance.RemoteConfig is { ipv6: true };
+        bool ipv6 = AssetManager.Instance.RemoteConfig.ipv6;
         GlobalVar.G_Socket.ConnectTo(server.ip, server.port, timeout, SocketCallBack, ipv6);
         (_state, _failureToCome) = (E_CONNECT_STATE.CONNECTING, true);
     }

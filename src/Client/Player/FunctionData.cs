@@ -78,7 +78,7 @@ public sealed class FunctionData : Singleton<FunctionData>
             WeaponTask or Weapon => Reached("WEAPON_OPEN_LEVEL"),
             Star => Reached("EQUIP_STAR_LEVEL"),
             OfflineGold => false, // PENDING OfflineData: OfflineData.Instance.GetGold() > 0,
-            Holiday => Reached("HOLIDAY_OPEN_LEVEL"), // PENDING AssetManager: Holiday => Reached("HOLIDAY_OPEN_LEVEL") && !AssetManager.Instance.sh,
+            Holiday => Reached("HOLIDAY_OPEN_LEVEL") && !AssetManager.Instance.sh,
             Defence => Reached("OPEN_LEVEL_CASTLE"),
             CardCopy or JouneryCopy or FreeLife or Em_Func.Summon => Reached("CARD_COPY_OPEN_LEVEL"),
             Mine => Reached("OPEN_LEVEL_MINE"),

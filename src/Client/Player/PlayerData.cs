@@ -145,7 +145,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>
             "[name]:" + GetName(),
             "[unid]:" + Me.unid,
             // PENDING Kel: "[device]:" + Kel.Instance.GetDeviceId(),
-            // PENDING AssetManager: "[version]:" + AssetManager.Instance.LoadingConfig?.version,
+            "[version]:" + AssetManager.Instance.LoadingConfig.version,
             "[type]:Data Error",
             "[message]:" + msg,
         ];

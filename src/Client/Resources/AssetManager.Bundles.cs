@@ -45,7 +45,7 @@ public sealed partial class AssetManager : Singleton<AssetManager>
             return bytes;
         if (bundle != null)
             Debuger.Log("load from Bundle error:" + path);
-        var builtIn = (_builtIn ??= Bundle.Open(ContentFolder.Resources))?.Read(path);
+        var builtIn = (_builtIn ??= Bundle.Open(Path.Combine(LaunchOptions.Current.ContentRoot, ContentFolder.ResourcesName)))?.Read(path);
         if (builtIn == null)
             Debuger.LogWarning("load from Resources error:" + path);
         return builtIn;
@@ -101,7 +101,7 @@ public sealed partial class AssetManager : Singleton<AssetManager>
     public string GetShareImagePath()
     {
         var patched = Path.Combine(updateResourcePath, "share.png");
-        return File.Exists(patched) ? patched : Path.Combine(ContentFolder.Root, "share.png");
+        return File.Exists(patched) ? patched : Path.Combine(LaunchOptions.Current.ContentRoot, "share.png");
     }
 
     /// <summary>The share picture that a patch delivered, or null.</summary>

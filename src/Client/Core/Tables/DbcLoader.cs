@@ -20,7 +20,8 @@ public sealed class DbcLoader : Singleton<DbcLoader>
     /// <summary>Reads the shop table, from the file that the boot configuration names if it names one.</summary>
     public static void LoadShopTable()
     {
-        // PENDING Shop_info: GameConfigManager.Instance.Load<Shop_info>(AssetManager.Instance.LoadingConfig?.shopJson is { Length: > 0 } file ? file : null);
+        string? file = AssetManager.Instance.LoadingConfig.shopJson;
+        GameConfigManager.Instance.Load<Shop_info>(string.IsNullOrEmpty(file) ? null : file);
     }
 
     public void LoadAll()

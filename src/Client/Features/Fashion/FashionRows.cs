@@ -6,8 +6,8 @@ public static class FashionRows
     /// <summary>The only outfits that the stricter of the two review modes shows.</summary>
     private static readonly int[] Approved = [1, 5, 10, 11, 14];
 
-    private static bool Review => false; // PENDING AssetManager: AssetManager.Instance.sh
-    private static bool StrictReview => false; // PENDING AssetManager: the remote configuration's bh
+    private static bool Review => AssetManager.Instance.sh;
+    private static bool StrictReview => AssetManager.Instance.RemoteConfig.bh;
 
     extension(Fashion_info fashion)
     {

@@ -53,16 +53,15 @@ public sealed partial class AssetManager
         (RemoteConfig, IsRemoteConfigReady) = (entry, true);
         (CurrentLocation, Locations) = (location, document.locations ?? []);
         LogPick(prefix);
-        if (location is not null)
-            GameUtils.SetKeychainValue(LocationKey, location.name);
+        // PENDING Kel: if (location is not null) GameUtils.SetKeychainValue(LocationKey, location.name);
         return true;
     }
 
     private static UpdateConfigLocation? PickLocation(UpdateConfigs document, string? name)
     {
-        if (string.IsNullOrEmpty(name))
-            name = GameUtils.GetKeychainValue(LocationKey, "");
-        return string.IsNullOrEmpty(name) ? document.GetLocationByCountry(GameUtils.GetCountry()) : document.GetLocationByName(name);
+        // PENDING Kel: if (string.IsNullOrEmpty(name)) name = GameUtils.GetKeychainValue(LocationKey, "");
+        string country = "CN"; // PENDING Kel: GameUtils.GetCountry();
+        return string.IsNullOrEmpty(name) ? document.GetLocationByCountry(country) : document.GetLocationByName(name);
     }
 
     private UpdateConfig? PickEntry(UpdateConfigs document, string prefix)
