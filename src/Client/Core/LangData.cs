@@ -20,7 +20,9 @@ public sealed class LangData : Singleton<LangData>
     /// <summary>Reads the language table, and adds those of the built-in texts that it does not translate.</summary>
     public void Load()
     {
-        string path = AssetManager.Instance.RemoteConfig.bh ? "dbc/lang/zh_cfg_lang_bh" : $"dbc/lang/{GameUtils.GetLang()}_cfg_lang";
+        string path = AssetManager.Instance.RemoteConfig.bh
+            ? "dbc/lang/zh_cfg_lang_bh"
+            : $"dbc/lang/{GameUtils.GetLang()}_cfg_lang";
         GameConfigManager.Instance.Load<CfgLang_info>(path, isBinary: false);
         foreach (var (name, text) in BuiltInTexts.All)
             AddLang(ClientPrefix + name, text);

@@ -45,7 +45,9 @@ public sealed partial class AssetManager : Singleton<AssetManager>
             return bytes;
         if (bundle != null)
             Debuger.Log("load from Bundle error:" + path);
-        var builtIn = (_builtIn ??= Bundle.Open(Path.Combine(LaunchOptions.Current.ContentRoot, ContentFolder.ResourcesName)))?.Read(path);
+        var builtIn = (
+            _builtIn ??= Bundle.Open(Path.Combine(LaunchOptions.Current.ContentRoot, ContentFolder.ResourcesName))
+        )?.Read(path);
         if (builtIn == null)
             Debuger.LogWarning("load from Resources error:" + path);
         return builtIn;

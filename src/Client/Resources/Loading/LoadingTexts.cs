@@ -26,5 +26,6 @@ public static class LoadingTexts
     }
 
     /// <summary>Bytes as mebibytes with two decimals.</summary>
-    internal static string Megabytes(long bytes) => (bytes / 1024.0 / 1024).ToString("F2", CultureInfo.InvariantCulture);
+    internal static string Megabytes(long bytes) =>
+        (bytes / 1024.0 / 1024).ToString("F2", CultureInfo.InvariantCulture);
 }

@@ -27,10 +27,12 @@ public sealed class UILoading : UIRoot
     }
 
     /// <summary>Asks for the failure prompt, from any thread.</summary>
-    public void NetworkingError(Action callback) => ThreadEventDispatcher.Instance.AddEvent(() => PopReconnect(callback));
+    public void NetworkingError(Action callback) =>
+        ThreadEventDispatcher.Instance.AddEvent(() => PopReconnect(callback));
 
     /// <summary>Asks for one of the updater's prompts, from any thread.</summary>
-    public void TipHandler(Action callback, int tipType) => ThreadEventDispatcher.Instance.AddEvent(() => PopTip(callback, tipType));
+    public void TipHandler(Action callback, int tipType) =>
+        ThreadEventDispatcher.Instance.AddEvent(() => PopTip(callback, tipType));
 
     public void PopReconnect(Action? callback) => rootPanel?.PushPanel<UILoadingReconnect>(callback);
 

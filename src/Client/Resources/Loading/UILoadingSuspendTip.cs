@@ -14,5 +14,6 @@ public sealed class UILoadingSuspendTip : LoadingPrompt
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = (UILoading.Folder, "UILoadingSuspendTip");
 
-    private static string SizeText(long bytes) => bytes > 1024 * 1024 ? LoadingTexts.Megabytes(bytes) + "m" : bytes / 1024 + "k";
+    private static string SizeText(long bytes) =>
+        bytes > 1024 * 1024 ? LoadingTexts.Megabytes(bytes) + "m" : bytes / 1024 + "k";
 }

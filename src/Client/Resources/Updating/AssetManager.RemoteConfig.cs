@@ -4,7 +4,8 @@ namespace Lanternmarch.Client;
 public sealed partial class AssetManager
 {
     private const string LocationKey = "idle_server_location";
-    private const string UserAgent = "Mozilla/5.0 (Macintosh; Intel Mac OS X 10.15; rv:99.0) Gecko/20100101 Firefox/99.0";
+    private const string UserAgent =
+        "Mozilla/5.0 (Macintosh; Intel Mac OS X 10.15; rv:99.0) Gecko/20100101 Firefox/99.0";
 
     /// <summary>The chosen entry. Until a fetch has succeeded, every switch is off and every address empty.</summary>
     public UpdateConfig RemoteConfig { get; private set; } = new();
@@ -67,14 +68,22 @@ public sealed partial class AssetManager
     private UpdateConfig? PickEntry(UpdateConfigs document, string prefix)
     {
         string[] names = [LoadingConfig.configKey + LoadingConfig.version, LoadingConfig.configKey, "default"];
-        var entry = names.Select(name => prefix + name).Concat(names).Select(document.GetConfig).FirstOrDefault(found => found is not null);
+        var entry = names
+            .Select(name => prefix + name)
+            .Concat(names)
+            .Select(document.GetConfig)
+            .FirstOrDefault(found => found is not null);
 
         if (document.Contains(device))
         {
             white = true;
             entry = document.GetConfig("white") ?? entry;
         }
-        if (entry is { shName.Length: > 0 } && LoadingConfig.version >= entry.shVersion && document.GetConfig(entry.shName) is { } review)
+        if (
+            entry is { shName.Length: > 0 }
+            && LoadingConfig.version >= entry.shVersion
+            && document.GetConfig(entry.shName) is { } review
+        )
         {
             sh = true;
             entry = review;

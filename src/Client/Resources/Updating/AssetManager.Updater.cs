@@ -33,7 +33,8 @@ public sealed partial class AssetManager : IDisposable
     /// <summary>The size of the patch archive, as the last <see cref="GetDownloadLength"/> found it.</summary>
     public long DownloadLength { get; private set; }
 
-    private static string defaultResource7zFile => Path.Combine(LaunchOptions.Current.ContentRoot, ContentFolder.ArchiveName);
+    private static string defaultResource7zFile =>
+        Path.Combine(LaunchOptions.Current.ContentRoot, ContentFolder.ArchiveName);
 
     private static string BuiltBundles => Path.Combine(LaunchOptions.Current.ContentRoot, ContentFolder.BundlesName);
 

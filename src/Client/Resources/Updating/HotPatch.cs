@@ -18,7 +18,9 @@ public static class HotPatch
     {
         try
         {
-            var entryPoint = Assembly.Load(Verified(file, publicKey)).EntryPoint ?? throw new MissingMethodException("It has no entry point.");
+            var entryPoint =
+                Assembly.Load(Verified(file, publicKey)).EntryPoint
+                ?? throw new MissingMethodException("It has no entry point.");
             entryPoint.Invoke(null, entryPoint.GetParameters().Length == 0 ? null : [Array.Empty<string>()]);
             return true;
         }

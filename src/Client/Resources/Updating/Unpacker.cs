@@ -70,11 +70,16 @@ public static class Unpacker
     private static string Confine(string folder, IEntry entry)
     {
         int attributes = entry.Attrib ?? 0;
-        if (((FileAttributes)attributes).HasFlag(FileAttributes.ReparsePoint) || ((attributes >>> 16) & UnixFileType) == UnixLink)
+        if (
+            ((FileAttributes)attributes).HasFlag(FileAttributes.ReparsePoint)
+            || ((attributes >>> 16) & UnixFileType) == UnixLink
+        )
             throw new InvalidDataException($"{entry.Key} is a link.");
 
         string target = Path.GetFullPath(entry.Key?.Replace('\\', '/') ?? "", folder);
         bool inside = target.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal);
-        return inside || (entry.IsDirectory && target == folder) ? target : throw new InvalidDataException($"{entry.Key} lies outside the archive's folder.");
+        return inside || (entry.IsDirectory && target == folder)
+            ? target
+            : throw new InvalidDataException($"{entry.Key} lies outside the archive's folder.");
     }
 }
