@@ -139,7 +139,12 @@ public sealed partial class PetData : Singleton<PetData>
 
     public int GetNxtSkillLv(int index) => Skills.NextLevelOf(index, GetLv());
 
-    // PENDING Skill_info: GetShowSkillId
+    /// <summary>The next stage skill to unlock, or the last one when all are.</summary>
+    public int GetShowSkillId()
+    {
+        var skills = Skill_info.GetsByType(Skill_info.StageType);
+        return (skills.Find(skill => skill.level_unlock > GetLv()) ?? skills[^1]).id;
+    }
 
     private static double RuneShare() => RuneRules.Value(Tables, Me, C_Fuwen.ROLE2PET);
 
