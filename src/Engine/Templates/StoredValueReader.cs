@@ -44,6 +44,9 @@ internal sealed class StoredValueReader(Node owner)
             return null;
         if (type.IsEnum)
             return Enum.Parse(type, Text(value), ignoreCase: true);
+        // What a comparison in a layout's formula gives.
+        if (type == typeof(bool) && Text(value) is "0" or "1")
+            return Text(value) == "1";
         if (type.IsPrimitive || type == typeof(string))
             return Convert.ChangeType(Text(value), type, CultureInfo.InvariantCulture);
         if (type == typeof(Color))

@@ -3,7 +3,6 @@ namespace Lanternmarch.ContentBuilder;
 /// <summary>Ships plain files under their own paths, and the font.</summary>
 public sealed class FileCompiler : ContentCompiler
 {
-    public const string FontAsset = "fonts/main";
     public const string FontFile = "@expo-google-fonts/noto-sans-sc/700Bold/NotoSansSC_700Bold.ttf";
 
     public override string Kind => "files";
@@ -17,5 +16,5 @@ public sealed class FileCompiler : ContentCompiler
     }
 
     public override void Finish(ContentBuild build) =>
-        build.Add(FontAsset, File.ReadAllBytes(build.Packages.PathOf(FontFile)), new("content/package.json", 1));
+        build.Add(Font.MainPath, File.ReadAllBytes(build.Packages.PathOf(FontFile)), new("content/package.json", 1));
 }

@@ -85,9 +85,11 @@ public sealed class TemplateWriter(string path, ContentBuild build)
 
     private void SetLook(string graphic, LayoutNode node, ComponentList components)
     {
-        if (node["color"] is { } colour)
+        var colour = node["color"];
+        if (node.Number("alpha") is { } alpha)
+            colour = $"{(colour ?? "white").Split('/')[0]}/{(int)(alpha * 100)}";
+        if (colour != null)
             components.Set(graphic, nameof(Graphic.Color), _palette.Resolve(colour, node.Where));
-        components.Set(graphic, nameof(Graphic.Alpha), node.Number("alpha"));
         components.Set(graphic, nameof(Graphic.TakesPointer), node.Flag("hit"));
     }
 

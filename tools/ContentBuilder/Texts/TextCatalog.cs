@@ -15,6 +15,9 @@ public sealed class TextCatalog
     public List<TextEntry> Entries =>
         [.. _entries.Distinct().OrderBy(entry => entry.Where).ThenBy(entry => entry.Key, StringComparer.Ordinal)];
 
+    /// <summary>Each simplified Chinese wording in traditional script, once the build has ended.</summary>
+    public Dictionary<string, string> Traditional { get; set; } = [];
+
     public static TextCatalog Of(ContentBuild build) => build.Shared(_ => new TextCatalog());
 
     public void Add(TextEntry entry) => _entries.Add(entry);

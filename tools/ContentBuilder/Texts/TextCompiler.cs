@@ -35,12 +35,13 @@ public sealed class TextCompiler : ContentCompiler
 
     public override void Finish(ContentBuild build)
     {
-        var entries = WithoutRepeats(TextCatalog.Of(build).Entries, build);
-        var traditional = ToTraditional([.. entries.Select(entry => entry.Phrase.Zh).Distinct()], build);
+        var catalog = TextCatalog.Of(build);
+        var entries = WithoutRepeats(catalog.Entries, build);
+        catalog.Traditional = ToTraditional([.. entries.Select(entry => entry.Phrase.Zh).Distinct()], build);
         (string Code, Func<Phrase, string> Wording)[] languages =
         [
             ("zh", phrase => phrase.Zh),
-            ("tw", phrase => phrase.Tw ?? traditional[phrase.Zh]),
+            ("tw", phrase => phrase.Tw ?? catalog.Traditional[phrase.Zh]),
             ("en", phrase => phrase.En ?? phrase.Zh),
         ];
         var palette = Palette.Of(build);
