@@ -3,6 +3,8 @@ namespace Lanternmarch.Desktop;
 /// <summary>Draws the interface's draw list into an area of the current target, at that area's real resolution.</summary>
 internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBatch batch) : IDisposable
 {
+    private const int FirstWideCharacter = 0x2E80;
+
     private readonly SpriteEffect _effect = new(device);
     private readonly GlyphCache _glyphs = new(atlas);
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -104,6 +106,8 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
     // Pixels of the picture to one of the screen, along the side where that is least.
     private float Shrink(in DrawItem item, Texture texture)
     {
+        if (item.Density > 0)
+            return item.Density / _scale.X;
         var pixels = new Vector2(texture.Width, texture.Height);
         float up = ((item.Uv1 - item.Uv0) * pixels).Length() / (item.P1 - item.P0).Length();
         float across = ((item.Uv2 - item.Uv1) * pixels).Length() / (item.P2 - item.P1).Length();
@@ -122,15 +126,24 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
         float zoom = MathF.Max(item.AxisX.Length(), item.AxisY.Length());
         float step = MathF.Pow(2, MathF.Max(-3, MathF.Ceiling(MathF.Log2(zoom) * 3 - 0.5f)) / 3);
         float density = MathF.Min(_scale.Y * step, GlyphCache.LargestSize / item.Size);
-        GlyphCache.Entry glyph = _glyphs.Find(item.CodePoint, item.Size * density, item.Outline * density);
-        if (glyph.Size == default)
-            return;
-
         Vector2 toPixels = new Vector2(_scale.X, -_scale.Y) / density;
         (Vector2 right, Vector2 up) = (item.AxisX * toPixels, item.AxisY * toPixels);
         Vector2 pen = ToPixels(item.Origin);
+        int phase = 0;
         if (Vector2.DistanceSquared(right, Vector2.UnitX) < 1e-4f)
-            pen = Vector2.Round(pen);
+        {
+            // Glyphs are sharp on whole pixels, but that spaces narrow letters unevenly: they are rasterised shifted.
+            float x =
+                item.CodePoint < FirstWideCharacter
+                    ? MathF.Round(pen.X * GlyphCache.Phases) / GlyphCache.Phases
+                    : MathF.Round(pen.X);
+            pen = new Vector2(MathF.Floor(x), MathF.Round(pen.Y));
+            phase = (int)((x - pen.X) * GlyphCache.Phases);
+        }
+
+        GlyphCache.Entry glyph = _glyphs.Find(item.CodePoint, item.Size * density, item.Outline * density, phase);
+        if (glyph.Size == default)
+            return;
         AddBox(
             glyph.Region,
             pen + right * glyph.Corner.X + up * glyph.Corner.Y,

@@ -7,9 +7,12 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
 {
     public const float LargestSize = 256;
 
+    /// <summary>The places within a pixel, from left to right, at which a glyph can start.</summary>
+    public const int Phases = 4;
+
     private const int StepsPerPixel = 4;
 
-    private readonly Dictionary<(int CodePoint, int Size, int Outline), Entry> _glyphs = [];
+    private readonly Dictionary<(int CodePoint, int Size, int Outline, int Phase), Entry> _glyphs = [];
     private stbtt_fontinfo? _face;
     private Font? _font;
     private int _generation;
@@ -30,25 +33,27 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
     }
 
     /// <summary>The glyph at an em size and grown by an outline, both in pixels; of no size if it has no ink.</summary>
-    public Entry Find(int codePoint, float size, float outline)
+    public Entry Find(int codePoint, float size, float outline, int phase)
     {
-        (int CodePoint, int Size, int Outline) key = (
+        (int CodePoint, int Size, int Outline, int Phase) key = (
             codePoint,
             (int)MathF.Round(size * StepsPerPixel),
-            (int)MathF.Round(outline * StepsPerPixel)
+            (int)MathF.Round(outline * StepsPerPixel),
+            phase
         );
         if (!_glyphs.TryGetValue(key, out Entry glyph))
             _glyphs[key] = glyph = Rasterise(
                 codePoint,
                 (float)key.Size / StepsPerPixel,
-                (float)key.Outline / StepsPerPixel
+                (float)key.Outline / StepsPerPixel,
+                (float)phase / Phases
             );
         return glyph;
     }
 
     public void Dispose() => _face?.Dispose();
 
-    private unsafe Entry Rasterise(int codePoint, float size, float outline)
+    private unsafe Entry Rasterise(int codePoint, float size, float outline, float shift)
     {
         if (_face == null)
             return default;
@@ -58,7 +63,7 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
             top,
             right,
             bottom;
-        stbtt_GetGlyphBitmapBox(_face, index, scale, scale, &left, &top, &right, &bottom);
+        stbtt_GetGlyphBitmapBoxSubpixel(_face, index, scale, scale, shift, 0, &left, &top, &right, &bottom);
         if (right <= left || bottom <= top)
             return default;
 
@@ -66,7 +71,7 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
         (int width, int height) = (right - left + 2 * margin, bottom - top + 2 * margin);
         var cover = new byte[width * height];
         fixed (byte* ink = &cover[margin * width + margin])
-            stbtt_MakeGlyphBitmap(_face, ink, right - left, bottom - top, width, scale, scale, index);
+            stbtt_MakeGlyphBitmapSubpixel(_face, ink, right - left, bottom - top, width, scale, scale, shift, 0, index);
         if (outline > 0)
             cover = Grow(cover, width, outline);
 

@@ -53,6 +53,7 @@ public sealed class ControlTests : UiRig
         var list = Box(200, 150, box, "list").Add<ColumnLayout>().Node;
         var item = Box(200, 50, list).Add<Text>().Node;
         list.SetActive(false);
+        list.Stretch();
         var dropdown = box.Add(
             new Dropdown
             {
@@ -63,6 +64,7 @@ public sealed class ControlTests : UiRig
             }
         );
         Click(box);
+        Assert.Equal(box.WorldRect, Root.Find("Dropdown List/list")!.WorldRect);
         Click(Root.Find("Dropdown List/list/Item 1")!);
         Assert.Equal((1, "b", false), (dropdown.Value, box.Get<Text>()!.Value, dropdown.IsOpen));
     }

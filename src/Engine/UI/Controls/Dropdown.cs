@@ -77,6 +77,8 @@ public sealed class Dropdown : Control
         backdrop.Clicked += Close;
 
         var list = List.Instantiate(List.Parent);
+        list.AnchorMin = list.AnchorMax;
+        (list.Size, list.LocalPosition) = (List.Size, List.LocalPosition);
         list.SetParent(_popup, keepWorld: true);
         var pattern = Twin(Item, list);
         for (int i = 0; i < Options.Count; i++)

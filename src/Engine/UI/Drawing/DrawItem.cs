@@ -29,6 +29,12 @@ public struct DrawItem
         Uv2,
         Uv3;
 
+    /// <summary>
+    /// Texture pixels to a virtual pixel, for the slices of one sprite: they stretch differently but must be filtered
+    /// alike. 0 leaves it to the host to judge from the corners.
+    /// </summary>
+    public float Density;
+
     public int CodePoint;
 
     /// <summary>A glyph's em size.</summary>

@@ -67,6 +67,9 @@ public sealed class DrawList
         item.AxisY = new Vector2(penToScreen.M21, penToScreen.M22);
     }
 
+    /// <summary>Sets <see cref="DrawItem.Density"/> of the item added last.</summary>
+    internal void SetDensity(float density) => _items[_count - 1].Density = density;
+
     private ref DrawItem Add(DrawKind kind, Color color)
     {
         if (_count == _items.Length)

@@ -5,7 +5,6 @@ public abstract class Graphic : Component, ICanvasDrawable, IFadeable
 {
     public Color Color { get; set; } = Color.White;
 
-    [NotStored]
     public float Alpha
     {
         get => Color.A;

@@ -10,6 +10,7 @@ internal readonly struct SpritePainter(DrawList list, Matrix3x2 toScreen, Sprite
         var total = Vector2.Max(border.Total, new Vector2(0.001f));
         float fit = Math.Min(1, Math.Min(rect.Width / total.X, rect.Height / total.Y));
         var size = sprite.Size;
+        float density = sprite.PixelsPerUnit / (fit * Math.Max(0.01f, MathF.Sqrt(Math.Abs(toScreen.GetDeterminant()))));
         ReadOnlySpan<float> x = [rect.X, rect.X + border.Left * fit, rect.XMax - border.Right * fit, rect.XMax];
         ReadOnlySpan<float> y = [rect.YMax, rect.YMax - border.Top * fit, rect.Y + border.Bottom * fit, rect.Y];
         ReadOnlySpan<float> u = [0, border.Left / size.X, 1 - border.Right / size.X, 1];
@@ -19,7 +20,8 @@ internal readonly struct SpritePainter(DrawList list, Matrix3x2 toScreen, Sprite
         {
             Paint(
                 new Rect(x[column], y[row + 1], x[column + 1] - x[column], y[row] - y[row + 1]),
-                new Rect(u[column], v[row], u[column + 1] - u[column], v[row + 1] - v[row])
+                new Rect(u[column], v[row], u[column + 1] - u[column], v[row + 1] - v[row]),
+                density
             );
         }
     }
@@ -68,7 +70,7 @@ internal readonly struct SpritePainter(DrawList list, Matrix3x2 toScreen, Sprite
     private Vector2 OnScreen(Rect rect, Vector2 uv) =>
         Vector2.Transform(new Vector2(rect.X + uv.X * rect.Width, rect.YMax - uv.Y * rect.Height), toScreen);
 
-    private void Paint(Rect rect, Rect uv)
+    private void Paint(Rect rect, Rect uv, float density = 0)
     {
         var part = rect.Intersect(shown);
         if (part.Width < 0.001f || part.Height < 0.001f)
@@ -81,5 +83,6 @@ internal readonly struct SpritePainter(DrawList list, Matrix3x2 toScreen, Sprite
             part.Height * perUnit.Y
         );
         list.AddRect(sprite.Texture, toScreen, part, partUv, color);
+        list.SetDensity(density);
     }
 }
