@@ -1,0 +1,8 @@
+namespace Lanternmarch.Rules;
+
+/// <summary>A slot of the lucky wheel.</summary>
+[ConfigAnnotation("dbc/holiday_lucky_wheel_info", ConfigAnnotation.List)]
+public sealed class HolidayLuckWheel_info : HolidayRow
+{
+    public string item_info = "";
+}
