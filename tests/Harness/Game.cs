@@ -1,3 +1,204 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Microsoft.Extensions.Time.Testing;
+
 namespace Lanternmarch.Harness;
 
-public sealed partial class Game;
+/// <summary>
+/// The real client and the real local server on loopback, without a window, on a clock that only moves when told to.
+/// A logged error, a content fault or a refused request fails the next frame. One game runs in a process at a time.
+/// </summary>
+public sealed partial class Game : IDisposable
+{
+    private static readonly TimeSpan NetworkPatience = TimeSpan.FromSeconds(60);
+
+    private readonly FakeTimeProvider _clock;
+    private readonly StringWriter _console = new();
+    private (long Sent, long Received) _framesBeforeConnection;
+    private DateTimeOffset _nextServerTick;
+
+    private Game(GameSetup setup)
+    {
+        ProcessState.Reset();
+        Setup = setup;
+        DataFolder = setup.DataFolder ?? Directory.CreateTempSubdirectory("lanternmarch-").FullName;
+        _clock = new FakeTimeProvider(setup.Now);
+        StartServer();
+    }
+
+    public GameSetup Setup { get; }
+    public string DataFolder { get; }
+    public ServerHost Server { get; private set; } = null!;
+    public Troubles Troubles { get; } = new();
+    public DateTimeOffset Now => _clock.GetUtcNow();
+
+    /// <summary>All that the server has written to its console.</summary>
+    public string ServerConsole => _console.ToString();
+
+    /// <summary>The length of a frame.</summary>
+    public float FrameSeconds { get; set; } = 1 / 30f;
+
+    /// <summary>The player's record as the server holds it now.</summary>
+    public PlayerInfo Stored => Server.Game.Read(GlobalVar.Me.id);
+
+    /// <summary>A new player, logged in and on the main screen. <paramref name="prepare"/> edits the record first.</summary>
+    public static Game Start(Action<Turn>? prepare = null) => Start(new GameSetup { Prepare = prepare });
+
+    /// <inheritdoc cref="Start(Action{Turn})"/>
+    public static Game Start(GameSetup setup) =>
+        Create(setup, game =>
+        {
+            game.OpenClient();
+            game.LogIn();
+        });
+
+    /// <summary>The client just launched, before its first frame.</summary>
+    public static Game Launch(GameSetup? setup = null) => Create(setup ?? new(), game => game.OpenClient());
+
+    /// <summary>Tables, texts and an empty root screen with the global layers; nobody is logged in.</summary>
+    public static Game Bare(GameSetup? setup = null) =>
+        Create(setup ?? new(), game =>
+        {
+            GameClient.StartWithoutUpdate(game.PrepareClient());
+            new Node(nameof(BareRoot)).Add<BareRoot>();
+            game.Step();
+        });
+
+    /// <summary>Runs frames. Network traffic settles before each, so that a run repeats.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Settle();
+            AdvanceClock(TimeSpan.FromSeconds(FrameSeconds));
+            World.Step(FrameSeconds);
+            Troubles.ThrowIfAny();
+        }
+    }
+
+    /// <summary>Plays on for some seconds.</summary>
+    public void Wait(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));
+
+    /// <summary>Plays on until a condition holds, and fails when it does not within <paramref name="seconds"/>.</summary>
+    public void Until(Func<bool> condition, double seconds = 10, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        if (!TryUntil(condition, seconds))
+            throw new GameFailure($"Waited {seconds} s in vain for {what}. Open: {DescribeScreens()}");
+    }
+
+    public bool TryUntil(Func<bool> condition, double seconds)
+    {
+        for (var end = Clock.RealTime + seconds; !condition(); Step())
+        {
+            if (Clock.RealTime >= end)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Moves the date at a stroke, as a sleeping computer does, without playing the time between.</summary>
+    public void Skip(TimeSpan time)
+    {
+        Step(2);
+        AdvanceClock(time);
+        Step(3);
+    }
+
+    /// <summary>Lets the server refuse the next request of a kind, and does not count that as a failure.</summary>
+    public void RefuseNext<TRequest>(RetCode code = RetCode.RET_PARAM_MISS)
+    {
+        Troubles.Allow("Refused " + typeof(TRequest).Name);
+        Server.Game.Faults.RefuseNext<TRequest>(code);
+    }
+
+    /// <summary>Has the server push a message, and plays on until the client has it.</summary>
+    public void Push(object message)
+    {
+        Server.Game.Push(GlobalVar.Me.id, message);
+        Step(2);
+    }
+
+    /// <summary>Stops the server's process, so to speak, and starts it again on the same data.</summary>
+    public void RestartServer()
+    {
+        Server.Dispose();
+        StartServer();
+    }
+
+    public void Dispose()
+    {
+        ProcessState.Reset();
+        Server.Dispose();
+        Troubles.Dispose();
+        if (Setup.DataFolder == null)
+            Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private static Game Create(GameSetup setup, Action<Game> begin)
+    {
+        var game = new Game(setup);
+        try
+        {
+            begin(game);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    private void StartServer()
+    {
+        Server = ServerHost.Start(new ServerOptions
+        {
+            DataFolder = Path.Combine(DataFolder, "server"),
+            Tables = ServerOptions.TablesIn(ContentFolder.Tables),
+            Time = _clock,
+            Seed = Setup.Seed,
+            Console = TextWriter.Synchronized(_console),
+            Durable = false,
+            PrepareNewPlayer = PrepareNewPlayer,
+        });
+        Server.Game.Refused += (request, refusal) =>
+            Troubles.Add($"Refused {request.GetType().Name}, {(RetCode)refusal.Code}: {refusal.Message}");
+        Server.Game.Failed += error => Troubles.Add("The server failed: " + error);
+    }
+
+    private void AdvanceClock(TimeSpan time)
+    {
+        _clock.Advance(time);
+        if (Now < _nextServerTick)
+            return;
+        _nextServerTick = Now.AddSeconds(0.5);
+        Server.Game.Tick();
+    }
+
+    private void Settle()
+    {
+        var started = Stopwatch.GetTimestamp();
+        for (var spin = new SpinWait(); !IsNetworkIdle(); spin.SpinOnce(sleep1Threshold: 200))
+        {
+            if (Stopwatch.GetElapsedTime(started) > NetworkPatience)
+                throw new GameFailure($"The network did not settle: {Server.Game.Traffic}, {NetTraffic.Instance.InFlight} in flight");
+        }
+    }
+
+    private bool IsNetworkIdle()
+    {
+        var client = NetTraffic.Instance;
+        if (client.InFlight > 0)
+            return false;
+        var server = Server.Game.Traffic;
+        if (!GlobalVar.G_Socket.Connected)
+        {
+            _framesBeforeConnection = (client.FramesSent, client.FramesReceived);
+            return true;
+        }
+
+        // The counts are sums over connections, so they say nothing while a test has a second one open.
+        return server.Connections > 1
+            || server == new Traffic(1, (int)(client.FramesSent - _framesBeforeConnection.Sent), (int)(client.FramesReceived - _framesBeforeConnection.Received));
+    }
+}

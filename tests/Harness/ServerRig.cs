@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Lanternmarch.LocalServer;
 
 namespace Lanternmarch.Harness;
 

@@ -6,6 +6,8 @@ namespace Lanternmarch.Engine;
 /// </summary>
 public static class ContentFaults
 {
+    public const string LogPrefix = "Content fault: ";
+
     private static readonly HashSet<string> Seen = [];
 
     static ContentFaults() => ProcessState.OnReset(() => Take());
@@ -18,7 +20,7 @@ public static class ContentFaults
             if (!Seen.Add(fault))
                 return;
         }
-        Log.Warning("Content fault: " + fault);
+        Log.Warning(LogPrefix + fault);
     }
 
     /// <summary>The faults reported since the last call.</summary>

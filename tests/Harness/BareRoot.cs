@@ -1,0 +1,36 @@
+namespace Lanternmarch.Harness;
+
+/// <summary>A root screen with nothing but the global layers, on which any panel can be tried alone.</summary>
+public sealed class BareRoot : UIRoot
+{
+    protected override void InitPrefabPath()
+    {
+        rootGameObject = new Node(NodeName);
+        rootGameObject.Add<Canvas>();
+        rootGameObject.Add(new Image { Color = Color.Parse("#4f8fd0") });
+        foreach (var anchor in new[] { "Panel_boss", "u_top_bg", "u_bottom" })
+            _ = new Node(anchor, rootGameObject);
+    }
+
+    protected override void OnStart()
+    {
+        GlobalVar.LayerBattle = PushPanel<LayerBattle>();
+        GlobalVar.LayerMenu = PushPanel<LayerMenu>();
+        GlobalVar.LayerPop = PushPanel<LayerPop>();
+        GlobalVar.LayerSys = PushPanel<LayerSys>();
+        GlobalVar.LayerGuide = PushPanel<LayerGuide>();
+        GlobalVar.LayerUI = PushPanel<LayerUI>();
+        GlobalVar.UnderLayerUI = PushPanel<UnderLayerUI>();
+
+        // PENDING UIMain: remove from here on, with MainStandIn in Game.Visits.cs
+        if (GlobalVar.Me == null)
+            return;
+        foreach (var name in "StatisticsData LevelData PlayerData MoneyData CardData HorseData SMData EquipData PetData CardCopyData AttendantData TaskData WeaponData WeaponTaskData".Split(' '))
+        {
+            var type = typeof(UIRoot).Assembly.GetType("Lanternmarch.Client." + name);
+            type?.GetMethod("Init", [])?.Invoke(type.BaseType!.GetProperty("Instance")!.GetValue(null), null);
+        }
+    }
+
+    protected override void OnDestroy() => EventManager.Instance.Dispatch(EM_Event.EVT_GAME_EXIT);
+}

@@ -1,0 +1,91 @@
+using System.Text.RegularExpressions;
+
+namespace Lanternmarch.Harness;
+
+/// <summary>Finds what is wrong with a screen as it stands: texts cut, colliding or untranslated, and buttons out of reach.</summary>
+public static partial class ScreenCheck
+{
+    // Lines are taller than their glyphs, so neighbouring texts' bounds may touch.
+    private const float Slack = 4;
+
+    public static IEnumerable<string> Faults(Node screen, string language)
+    {
+        Layout.Rebuild(screen.Root);
+        var graphics = screen.GetAllInChildren<Graphic>().FindAll(graphic => graphic.Enabled && Opacity(graphic) > 0.3f);
+        var texts = graphics.OfType<Text>()
+            .Where(text => !string.IsNullOrWhiteSpace(text.PlainText) && !Ink(text).IsEmpty && !IsBehindCover(text, Ink(text), graphics))
+            .ToList();
+        return
+        [
+            .. texts.SelectMany(text => TextFaults(text, language).Select(fault => $"{Name(text)} {fault}")),
+            .. Collisions(texts),
+            .. screen.GetAllInChildren<Control>().Where(control => IsOutOfReach(control, graphics))
+                .Select(control => $"{control.Node.Path} cannot be hit: {Reach.Obstacle(control.Node)}"),
+        ];
+    }
+
+    private static IEnumerable<string> TextFaults(Text text, string language)
+    {
+        if (text.Overflows)
+            yield return "leaves its box";
+        if (text.Node.GetInParent<Clip>() == null && !Contains(Canvas.Area.Inflate(Slack), text.DrawnBounds))
+            yield return "leaves the screen";
+        if (text.MissingGlyphs.Count > 0)
+            yield return "has no glyph for " + string.Concat(text.MissingGlyphs.Select(char.ConvertFromUtf32));
+        if (Unfilled().IsMatch(text.PlainText))
+            yield return "shows a key, a placeholder or markup";
+        if (language == "en" && text.Rich && Chinese().IsMatch(text.PlainText))
+            yield return "is not translated";
+    }
+
+    private static IEnumerable<string> Collisions(List<Text> texts) =>
+        from i in Enumerable.Range(0, texts.Count)
+        from other in texts.Skip(i + 1)
+        where texts[i].PlainText != other.PlainText && Ink(texts[i]).Inflate(-Slack).Overlaps(Ink(other).Inflate(-Slack))
+        select $"{Name(texts[i])} overlaps {Name(other)}";
+
+    private static bool IsOutOfReach(Control control, List<Graphic> graphics)
+    {
+        var node = control.Node;
+        if (!control.IsInteractable || !control.TakesPointer || Opacity(node) < 0.3f)
+            return false;
+        var scrolledAway = node.GetInParent<ScrollView>() != null && !Reach.Window(node).Contains(node.WorldRect.Center);
+        return !scrolledAway && !IsBehindCover(control, node.WorldRect, graphics) && Reach.PointOn(node) == null;
+    }
+
+    /// <summary>Whether a dialog's shade or page, drawn later, lies over the middle of an area.</summary>
+    private static bool IsBehindCover(Component component, Rect area, List<Graphic> graphics) =>
+        graphics.Exists(graphic =>
+            graphic is Image { TakesPointer: true }
+            && graphic.Node.WorldRect is { Width: >= 480, Height: >= 300 } cover
+            && cover.Contains(area.Center)
+            && IsDrawnAfter(graphic.Node, component.Node));
+
+    private static bool IsDrawnAfter(Node node, Node other)
+    {
+        while (node.Parent != null && !other.IsChildOf(node.Parent))
+            node = node.Parent;
+        if (other.IsChildOf(node) || other == node.Parent)
+            return false;
+        while (other.Parent != node.Parent)
+            other = other.Parent!;
+        return node.SiblingIndex > other.SiblingIndex;
+    }
+
+    private static Rect Ink(Text text) => text.DrawnBounds.Intersect(Reach.Window(text.Node));
+
+    private static bool Contains(Rect outer, Rect inner) => outer.Contains(inner.Min) && outer.Contains(inner.Max);
+
+    private static float Opacity(Graphic graphic) => graphic.Alpha * Opacity(graphic.Node);
+
+    private static float Opacity(Node? node) => node == null ? 1 : (node.Get<Group>()?.Alpha ?? 1) * Opacity(node.Parent);
+
+    private static string Name(Text text) =>
+        $"{text.Node.Path} \"{text.PlainText[..Math.Min(30, text.PlainText.Length)].ReplaceLineEndings(" ")}\"";
+
+    [GeneratedRegex(@"^@\w|_info_|^u_\w+$|\{\d+(:\w+)?\}|</?(color|size)\b")]
+    private static partial Regex Unfilled();
+
+    [GeneratedRegex(@"\p{IsCJKUnifiedIdeographs}")]
+    private static partial Regex Chinese();
+}

@@ -1,0 +1,123 @@
+namespace Lanternmarch.Harness;
+
+// Opening the client, logging in, closing it, and coming back.
+public sealed partial class Game
+{
+    /// <summary>Fields that the server keeps for itself and that the client is never told of between logins.</summary>
+    private static readonly string[] ServerOnlyFields = ["lastLoginTime", "lastLogoutTime", "statisticsData.gotGold"];
+
+    private int _visits;
+
+    public static bool InMainScene => Scenes.Get("SceneMain") != null && GlobalVar.CurrentRoot.IsAlive();
+
+    /// <summary>Launches the client on this game's data folder.</summary>
+    public void OpenClient()
+    {
+        GameClient.Start(PrepareClient());
+        MainStandIn();
+    }
+
+    // PENDING UIMain: remove
+    private static void MainStandIn()
+    {
+        if (typeof(UIRoot).Assembly.GetType("Lanternmarch.Client.UIMain") == null)
+            Scenes.Define("SceneMain", new Node("root", Node.CreateTemplate("SceneMain")).Add<BareRoot>().Node.Root);
+    }
+
+    /// <summary>Closes the window, the orderly way, and gives the record as the client last held it.</summary>
+    public PlayerInfo? CloseClient()
+    {
+        Step(2);
+        World.Shutdown();
+        var held = GlobalVar.Me;
+        if (!SpinWait.SpinUntil(() => Server.Game.Traffic.Connections == 0, NetworkPatience))
+            throw new GameFailure("The client left its connection open");
+        ProcessState.Reset();
+        Troubles.ThrowIfAny();
+        return held;
+    }
+
+    /// <summary>Closes the game, stays away for a while, starts it again and logs in.</summary>
+    /// <param name="away">How long the game stays closed.</param>
+    /// <param name="edit">Changes the record on the server meanwhile.</param>
+    public void Restart(TimeSpan away = default, Action<Turn>? edit = null)
+    {
+        var player = CloseClient()!.id;
+        if (edit != null)
+            Server.Game.Edit(player, edit);
+        AdvanceClock(away);
+        OpenClient();
+        LogIn();
+    }
+
+    /// <summary>
+    /// The check that ends a journey: after closing and logging in again, the record that arrives equals what the
+    /// client held.
+    /// </summary>
+    /// <param name="except">Paths of fields, such as "taskData.tasks", that may differ.</param>
+    public void AssertRecordKept(params string[] except)
+    {
+        var held = CloseClient()!;
+        OpenClient();
+        var arrived = LogIn();
+        string[] free = [.. ServerOnlyFields, .. except];
+        var differences = Records.Differences(held, arrived)
+            .Where(line => !free.Any(path => line.StartsWith(path, StringComparison.Ordinal)))
+            .ToList();
+        if (differences.Count > 0)
+            throw new GameFailure("Held by the client != sent by the server:\n" + string.Join('\n', differences));
+    }
+
+    /// <summary>Takes the road from the loading or login scene to the main screen, and gives the record as it arrived.</summary>
+    public PlayerInfo LogIn()
+    {
+        var before = GlobalVar.Me;
+        PassLoginScreen();
+        Until(() => GlobalVar.Me != before);
+        var arrived = Records.Clone(GlobalVar.Me);
+        Until(() => InMainScene && !StageLoader.GetInstance().IsLoading());
+        Step(2);
+        if (!Setup.Newcomer)
+            CloseAll();
+        return arrived;
+    }
+
+    private void PassLoginScreen()
+    {
+        Until(() => Scenes.Get("SceneLogin") != null, seconds: 30);
+        Until(() => PassLoginStep(), seconds: 30);
+    }
+
+    /// <summary>Does the next thing that the login screen allows; true once Enter was pressed.</summary>
+    private bool PassLoginStep()
+    {
+        if (TryClick("UIPolicyNotice/Panel_Btn/Btn_agree") || TryClick("UILoginNotice/Panel_Btn/Btn_CliamAll"))
+            return false;
+        if (!CanClick("btnEnterGame"))
+            return false;
+        if (!Get<Toggle>("PanelAgreement/Toggle_music").IsOn)
+            Click("PanelAgreement/Toggle_music");
+        Click("btnEnterGame");
+        return true;
+    }
+
+    private LaunchOptions PrepareClient()
+    {
+        Clock.Wall = _clock;
+        Chance.Seed(Setup.Seed + _visits++);
+        _framesBeforeConnection = default;
+        return new()
+        {
+            DataFolder = DataFolder,
+            UpdateAddress = Server.ConfigUrl,
+            Language = Setup.Language,
+            BundlesInPlace = !Setup.Unpack,
+        };
+    }
+
+    private void PrepareNewPlayer(Turn turn)
+    {
+        // PENDING GuideData: if (!Setup.Newcomer) mark the story and every guide as seen in turn.Player
+        Setup.Prepare?.Invoke(turn);
+    }
+}
