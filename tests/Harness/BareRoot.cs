@@ -25,7 +25,11 @@ public sealed class BareRoot : UIRoot
         // PENDING UIMain: remove from here on, with MainStandIn in Game.Visits.cs
         if (GlobalVar.Me == null)
             return;
-        foreach (var name in "StatisticsData LevelData PlayerData MoneyData CardData HorseData SMData EquipData PetData CardCopyData AttendantData TaskData WeaponData WeaponTaskData".Split(' '))
+        foreach (
+            var name in "StatisticsData LevelData PlayerData MoneyData CardData HorseData SMData EquipData PetData CardCopyData AttendantData TaskData WeaponData WeaponTaskData".Split(
+                ' '
+            )
+        )
         {
             var type = typeof(UIRoot).Assembly.GetType("Lanternmarch.Client." + name);
             type?.GetMethod("Init", [])?.Invoke(type.BaseType!.GetProperty("Instance")!.GetValue(null), null);

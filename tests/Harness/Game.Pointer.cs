@@ -85,7 +85,12 @@ public sealed partial class Game
     private Vector2 Aim(Func<IEnumerable<Node>> candidates, string name)
     {
         Vector2? point = null;
-        if (TryUntil(() => (point = candidates().Select(ScrollToAndAim).FirstOrDefault(p => p != null)) != null, ClickPatience))
+        if (
+            TryUntil(
+                () => (point = candidates().Select(ScrollToAndAim).FirstOrDefault(p => p != null)) != null,
+                ClickPatience
+            )
+        )
             return point!.Value;
         var why = candidates().FirstOrDefault() is { } node ? Reach.Obstacle(node) : "there is no such active node";
         throw new GameFailure($"Cannot click \"{name}\": {why}. Open: {DescribeScreens()}");

@@ -49,7 +49,8 @@ public sealed partial class Game
             Wait(0.6);
     }
 
-    private static IEnumerable<UIPanel> WithChildren(UIPanel panel) => panel.Stack.Items.SelectMany(WithChildren).Prepend(panel);
+    private static IEnumerable<UIPanel> WithChildren(UIPanel panel) =>
+        panel.Stack.Items.SelectMany(WithChildren).Prepend(panel);
 
     private static T? Shown<T>()
         where T : UIPanel => Panels.OfType<T>().LastOrDefault(panel => panel.gameObject.ActiveInHierarchy);
@@ -79,7 +80,13 @@ public sealed partial class Game
     }
 
     private static string DescribeScreens() =>
-        string.Join(", ", Panels.Where(panel => panel is not GlobalLayer).Select(Describe).Prepend(GlobalVar.CurrentRoot?.GetType().Name));
+        string.Join(
+            ", ",
+            Panels
+                .Where(panel => panel is not GlobalLayer)
+                .Select(Describe)
+                .Prepend(GlobalVar.CurrentRoot?.GetType().Name)
+        );
 
     private static string Describe(UIPanel panel) =>
         panel is UITip ? $"UITip \"{panel.Child<Text>("panel/txtMsg").Value}\"" : panel.GetType().Name;

@@ -61,7 +61,8 @@ public sealed partial class Game
         OpenClient();
         var arrived = LogIn();
         string[] free = [.. ServerOnlyFields, .. except];
-        var differences = Records.Differences(held, arrived)
+        var differences = Records
+            .Differences(held, arrived)
             .Where(line => !free.Any(path => line.StartsWith(path, StringComparison.Ordinal)))
             .ToList();
         if (differences.Count > 0)
@@ -113,11 +114,5 @@ public sealed partial class Game
             Language = Setup.Language,
             BundlesInPlace = !Setup.Unpack,
         };
-    }
-
-    private void PrepareNewPlayer(Turn turn)
-    {
-        // PENDING GuideData: if (!Setup.Newcomer) mark the story and every guide as seen in turn.Player
-        Setup.Prepare?.Invoke(turn);
     }
 }

@@ -46,23 +46,29 @@ public sealed partial class Game : IDisposable
 
     /// <inheritdoc cref="Start(Action{Turn})"/>
     public static Game Start(GameSetup setup) =>
-        Create(setup, game =>
-        {
-            game.OpenClient();
-            game.LogIn();
-        });
+        Create(
+            setup,
+            game =>
+            {
+                game.OpenClient();
+                game.LogIn();
+            }
+        );
 
     /// <summary>The client just launched, before its first frame.</summary>
     public static Game Launch(GameSetup? setup = null) => Create(setup ?? new(), game => game.OpenClient());
 
     /// <summary>Tables, texts and an empty root screen with the global layers; nobody is logged in.</summary>
     public static Game Bare(GameSetup? setup = null) =>
-        Create(setup ?? new(), game =>
-        {
-            GameClient.StartWithoutUpdate(game.PrepareClient());
-            new Node(nameof(BareRoot)).Add<BareRoot>();
-            game.Step();
-        });
+        Create(
+            setup ?? new(),
+            game =>
+            {
+                GameClient.StartWithoutUpdate(game.PrepareClient());
+                new Node(nameof(BareRoot)).Add<BareRoot>();
+                game.Step();
+            }
+        );
 
     /// <summary>Runs frames. Network traffic settles before each, so that a run repeats.</summary>
     public void Step(int frames = 1)
@@ -80,7 +86,11 @@ public sealed partial class Game : IDisposable
     public void Wait(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));
 
     /// <summary>Plays on until a condition holds, and fails when it does not within <paramref name="seconds"/>.</summary>
-    public void Until(Func<bool> condition, double seconds = 10, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void Until(
+        Func<bool> condition,
+        double seconds = 10,
+        [CallerArgumentExpression(nameof(condition))] string what = ""
+    )
     {
         if (!TryUntil(condition, seconds))
             throw new GameFailure($"Waited {seconds} s in vain for {what}. Open: {DescribeScreens()}");
@@ -151,16 +161,18 @@ public sealed partial class Game : IDisposable
 
     private void StartServer()
     {
-        Server = ServerHost.Start(new ServerOptions
-        {
-            DataFolder = Path.Combine(DataFolder, "server"),
-            Tables = ServerOptions.TablesIn(ContentFolder.Tables),
-            Time = _clock,
-            Seed = Setup.Seed,
-            Console = TextWriter.Synchronized(_console),
-            Durable = false,
-            PrepareNewPlayer = PrepareNewPlayer,
-        });
+        Server = ServerHost.Start(
+            new ServerOptions
+            {
+                DataFolder = Path.Combine(DataFolder, "server"),
+                Tables = ServerOptions.TablesIn(ContentFolder.Tables),
+                Time = _clock,
+                Seed = Setup.Seed,
+                Console = TextWriter.Synchronized(_console),
+                Durable = false,
+                Features = [.. Feature.Discover(), new PreparedPlayer(Setup)],
+            }
+        );
         Server.Game.Refused += (request, refusal) =>
             Troubles.Add($"Refused {request.GetType().Name}, {(RetCode)refusal.Code}: {refusal.Message}");
         Server.Game.Failed += error => Troubles.Add("The server failed: " + error);
@@ -181,7 +193,9 @@ public sealed partial class Game : IDisposable
         for (var spin = new SpinWait(); !IsNetworkIdle(); spin.SpinOnce(sleep1Threshold: 200))
         {
             if (Stopwatch.GetElapsedTime(started) > NetworkPatience)
-                throw new GameFailure($"The network did not settle: {Server.Game.Traffic}, {NetTraffic.Instance.InFlight} in flight");
+                throw new GameFailure(
+                    $"The network did not settle: {Server.Game.Traffic}, {NetTraffic.Instance.InFlight} in flight"
+                );
         }
     }
 
@@ -199,6 +213,11 @@ public sealed partial class Game : IDisposable
 
         // The counts are sums over connections, so they say nothing while a test has a second one open.
         return server.Connections > 1
-            || server == new Traffic(1, (int)(client.FramesSent - _framesBeforeConnection.Sent), (int)(client.FramesReceived - _framesBeforeConnection.Received));
+            || server
+                == new Traffic(
+                    1,
+                    (int)(client.FramesSent - _framesBeforeConnection.Sent),
+                    (int)(client.FramesReceived - _framesBeforeConnection.Received)
+                );
     }
 }

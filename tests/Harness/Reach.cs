@@ -3,7 +3,14 @@ namespace Lanternmarch.Harness;
 /// <summary>Whether a player's pointer can get at a node.</summary>
 public static class Reach
 {
-    private static readonly Vector2[] Probes = [new(0.5f), new(0.25f, 0.5f), new(0.75f, 0.5f), new(0.5f, 0.25f), new(0.5f, 0.75f)];
+    private static readonly Vector2[] Probes =
+    [
+        new(0.5f),
+        new(0.25f, 0.5f),
+        new(0.75f, 0.5f),
+        new(0.5f, 0.25f),
+        new(0.5f, 0.75f),
+    ];
 
     /// <summary>A point at which a click lands on the node, or null.</summary>
     public static Vector2? PointOn(Node node)
@@ -37,5 +44,7 @@ public static class Reach
     }
 
     private static bool IsOtherControl(Node hit, Node node) =>
-        node.Get<Control>() != null && hit.GetInParent<Control>() is { TakesPointer: true } control && control.Node != node;
+        node.Get<Control>() != null
+        && hit.GetInParent<Control>() is { TakesPointer: true } control
+        && control.Node != node;
 }

@@ -21,7 +21,9 @@ public static class ContactSheets
         foreach (var page in pictures.Chunk(Columns * Rows))
         {
             var rows = (page.Length + Columns - 1) / Columns;
-            using var sheet = SKSurface.Create(new SKImageInfo(Math.Min(page.Length, Columns) * CellWidth, rows * CellHeight));
+            using var sheet = SKSurface.Create(
+                new SKImageInfo(Math.Min(page.Length, Columns) * CellWidth, rows * CellHeight)
+            );
             sheet.Canvas.Clear(new SKColor(0x18, 0x18, 0x18));
             foreach (var (i, file) in page.Index())
             {
@@ -29,7 +31,14 @@ public static class ContactSheets
                 using var picture = SKImage.FromEncodedData(file);
                 var place = new SKRect(x + 3, y + CaptionHeight, x + CellWidth - 3, y + CellHeight);
                 sheet.Canvas.DrawImage(picture, place, new SKSamplingOptions(SKCubicResampler.Mitchell));
-                sheet.Canvas.DrawText(Path.GetFileNameWithoutExtension(file), x + 6, y + 20, SKTextAlign.Left, font, ink);
+                sheet.Canvas.DrawText(
+                    Path.GetFileNameWithoutExtension(file),
+                    x + 6,
+                    y + 20,
+                    SKTextAlign.Left,
+                    font,
+                    ink
+                );
             }
             using var png = sheet.Snapshot().Encode();
             File.WriteAllBytes($"{prefix}-{++count}.png", png.ToArray());

@@ -10,6 +10,13 @@ public abstract class Feature
     /// <summary>Hooks run from the lowest order up, then by class name.</summary>
     public virtual int Order => 0;
 
+    /// <summary>One of every feature of the server.</summary>
+    public static IEnumerable<Feature> Discover() =>
+        typeof(Feature)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(Feature)) && !type.IsAbstract)
+            .Select(type => (Feature)Activator.CreateInstance(type)!);
+
     /// <summary>Fills this feature's part of a new record.</summary>
     public virtual void OnNewPlayer(Turn turn) { }
 

@@ -9,7 +9,12 @@ internal sealed class FeatureSet
 
     public FeatureSet(IEnumerable<Feature>? features)
     {
-        All = [.. (features ?? Discover()).OrderBy(f => f.Order).ThenBy(f => f.GetType().Name, StringComparer.Ordinal)];
+        All =
+        [
+            .. (features ?? Feature.Discover())
+                .OrderBy(f => f.Order)
+                .ThenBy(f => f.GetType().Name, StringComparer.Ordinal),
+        ];
         foreach (var feature in All)
         foreach (var method in feature.GetType().GetMethods().Where(method => method.Name == "On"))
             Add(feature, method);
@@ -23,12 +28,6 @@ internal sealed class FeatureSet
         Refusal.Unless(_rules.TryGetValue(request.GetType(), out var rule), RetCode.RET_NO_PATH, "no rule answers it");
         return rule.Method.Invoke(rule.Feature, BindingFlags.DoNotWrapExceptions, null, [request, turn], null);
     }
-
-    private static IEnumerable<Feature> Discover() =>
-        typeof(Feature)
-            .Assembly.GetTypes()
-            .Where(type => type.IsSubclassOf(typeof(Feature)) && !type.IsAbstract)
-            .Select(type => (Feature)Activator.CreateInstance(type)!);
 
     private void Add(Feature feature, MethodInfo method)
     {

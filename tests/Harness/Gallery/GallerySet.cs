@@ -6,7 +6,8 @@ public abstract class GallerySet
     /// <summary>One of every subclass.</summary>
     public static IReadOnlyList<GallerySet> All { get; } =
     [
-        .. typeof(GallerySet).Assembly.GetTypes()
+        .. typeof(GallerySet)
+            .Assembly.GetTypes()
             .Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(GallerySet)))
             .OrderBy(type => type.Name)
             .Select(type => (GallerySet)Activator.CreateInstance(type)!),
@@ -18,8 +19,11 @@ public abstract class GallerySet
 
     /// <summary>The client's screen classes that no set shows.</summary>
     public static IEnumerable<Type> ScreensWithoutShot() =>
-        typeof(UIPanel).Assembly.GetTypes()
-            .Where(type => !type.IsAbstract && (type.IsSubclassOf(typeof(UIPanel)) || type.IsSubclassOf(typeof(UIRoot))))
+        typeof(UIPanel)
+            .Assembly.GetTypes()
+            .Where(type =>
+                !type.IsAbstract && (type.IsSubclassOf(typeof(UIPanel)) || type.IsSubclassOf(typeof(UIRoot)))
+            )
             .Where(type => !type.IsSubclassOf(typeof(GlobalLayer)))
             .Except(All.SelectMany(set => set.Shots).Select(shot => shot.Screen));
 
@@ -40,7 +44,11 @@ public abstract class GallerySet
                 game.Wait(shot.Seconds);
                 take?.Invoke(shot);
                 var found = ScreenCheck.Faults(NodeOf(shot.Screen), language);
-                faults.AddRange(found.Where(fault => !shot.Intended.Any(fault.Contains)).Select(fault => $"{shot.Name} ({language}): {fault}"));
+                faults.AddRange(
+                    found
+                        .Where(fault => !shot.Intended.Any(fault.Contains))
+                        .Select(fault => $"{shot.Name} ({language}): {fault}")
+                );
                 if (shot.Start != null)
                     EndGame();
                 game?.CloseAll();
@@ -72,7 +80,9 @@ public abstract class GallerySet
             return root.rootGameObject;
 
         // Some panels are made without being stacked; their nodes still carry their names.
-        return Game.Panels.LastOrDefault(panel => panel.GetType() == screen && panel.gameObject.ActiveInHierarchy)?.gameObject
+        return Game.Panels.LastOrDefault(panel =>
+                panel.GetType() == screen && panel.gameObject.ActiveInHierarchy
+            )?.gameObject
             ?? Scenes.Find(screen.Name)
             ?? throw new GameFailure("the screen is not shown");
     }

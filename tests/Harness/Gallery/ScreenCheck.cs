@@ -11,15 +11,24 @@ public static partial class ScreenCheck
     public static IEnumerable<string> Faults(Node screen, string language)
     {
         Layout.Rebuild(screen.Root);
-        var graphics = screen.GetAllInChildren<Graphic>().FindAll(graphic => graphic.Enabled && Opacity(graphic) > 0.3f);
-        var texts = graphics.OfType<Text>()
-            .Where(text => !string.IsNullOrWhiteSpace(text.PlainText) && !Ink(text).IsEmpty && !IsBehindCover(text, Ink(text), graphics))
+        var graphics = screen
+            .GetAllInChildren<Graphic>()
+            .FindAll(graphic => graphic.Enabled && Opacity(graphic) > 0.3f);
+        var texts = graphics
+            .OfType<Text>()
+            .Where(text =>
+                !string.IsNullOrWhiteSpace(text.PlainText)
+                && !Ink(text).IsEmpty
+                && !IsBehindCover(text, Ink(text), graphics)
+            )
             .ToList();
         return
         [
             .. texts.SelectMany(text => TextFaults(text, language).Select(fault => $"{Name(text)} {fault}")),
             .. Collisions(texts),
-            .. screen.GetAllInChildren<Control>().Where(control => IsOutOfReach(control, graphics))
+            .. screen
+                .GetAllInChildren<Control>()
+                .Where(control => IsOutOfReach(control, graphics))
                 .Select(control => $"{control.Node.Path} cannot be hit: {Reach.Obstacle(control.Node)}"),
         ];
     }
@@ -41,7 +50,8 @@ public static partial class ScreenCheck
     private static IEnumerable<string> Collisions(List<Text> texts) =>
         from i in Enumerable.Range(0, texts.Count)
         from other in texts.Skip(i + 1)
-        where texts[i].PlainText != other.PlainText && Ink(texts[i]).Inflate(-Slack).Overlaps(Ink(other).Inflate(-Slack))
+        where
+            texts[i].PlainText != other.PlainText && Ink(texts[i]).Inflate(-Slack).Overlaps(Ink(other).Inflate(-Slack))
         select $"{Name(texts[i])} overlaps {Name(other)}";
 
     private static bool IsOutOfReach(Control control, List<Graphic> graphics)
@@ -49,7 +59,8 @@ public static partial class ScreenCheck
         var node = control.Node;
         if (!control.IsInteractable || !control.TakesPointer || Opacity(node) < 0.3f)
             return false;
-        var scrolledAway = node.GetInParent<ScrollView>() != null && !Reach.Window(node).Contains(node.WorldRect.Center);
+        var scrolledAway =
+            node.GetInParent<ScrollView>() != null && !Reach.Window(node).Contains(node.WorldRect.Center);
         return !scrolledAway && !IsBehindCover(control, node.WorldRect, graphics) && Reach.PointOn(node) == null;
     }
 
@@ -59,7 +70,8 @@ public static partial class ScreenCheck
             graphic is Image { TakesPointer: true }
             && graphic.Node.WorldRect is { Width: >= 480, Height: >= 300 } cover
             && cover.Contains(area.Center)
-            && IsDrawnAfter(graphic.Node, component.Node));
+            && IsDrawnAfter(graphic.Node, component.Node)
+        );
 
     private static bool IsDrawnAfter(Node node, Node other)
     {
@@ -78,7 +90,8 @@ public static partial class ScreenCheck
 
     private static float Opacity(Graphic graphic) => graphic.Alpha * Opacity(graphic.Node);
 
-    private static float Opacity(Node? node) => node == null ? 1 : (node.Get<Group>()?.Alpha ?? 1) * Opacity(node.Parent);
+    private static float Opacity(Node? node) =>
+        node == null ? 1 : (node.Get<Engine.Group>()?.Alpha ?? 1) * Opacity(node.Parent);
 
     private static string Name(Text text) =>
         $"{text.Node.Path} \"{text.PlainText[..Math.Min(30, text.PlainText.Length)].ReplaceLineEndings(" ")}\"";

@@ -8,7 +8,8 @@ public sealed class GalleryCommand : DevCommand
 {
     public override string Name => "gallery";
     public override string Usage => "OUT [--lang zh|tw|en] [NAME...]";
-    public override string Summary => "Writes OUT/<ClassName>.png for every screen, or the named screens and sets, and contact sheets.";
+    public override string Summary =>
+        "Writes OUT/<ClassName>.png for every screen, or the named screens and sets, and contact sheets.";
     public override bool Draws => true;
 
     public override int Run(Arguments arguments)
@@ -21,17 +22,23 @@ public sealed class GalleryCommand : DevCommand
 
         using var photographer = new Photographer();
         var pictures = new List<string>();
-        var faults = names.Length > 0 ? [] : GallerySet.ScreensWithoutShot().Select(type => $"{type.Name} has no gallery entry").ToList();
+        var faults =
+            names.Length > 0
+                ? []
+                : GallerySet.ScreensWithoutShot().Select(type => $"{type.Name} has no gallery entry").ToList();
         foreach (var set in GallerySet.All)
         {
-            faults.AddRange(set.Show(
-                language,
-                chosen: shot => names.Length == 0 || names.Intersect([set.Name, shot.Name, shot.Screen.Name]).Any(),
-                take: shot =>
-                {
-                    pictures.Add(Path.Combine(folder, shot.Name + ".png"));
-                    photographer.Save(pictures[^1]);
-                }));
+            faults.AddRange(
+                set.Show(
+                    language,
+                    chosen: shot => names.Length == 0 || names.Intersect([set.Name, shot.Name, shot.Screen.Name]).Any(),
+                    take: shot =>
+                    {
+                        pictures.Add(Path.Combine(folder, shot.Name + ".png"));
+                        photographer.Save(pictures[^1]);
+                    }
+                )
+            );
         }
         if (pictures.Count == 0 && faults.Count == 0)
             throw new UsageException("no screen or set has such a name");

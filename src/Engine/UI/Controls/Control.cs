@@ -33,7 +33,7 @@ public abstract class Control : Component, IPressHandler, IClickHandler, IHoverH
         }
     }
 
-    internal virtual bool TakesPointer => true;
+    public virtual bool TakesPointer => true;
     internal virtual bool LooksLocked => GreyWhenLocked && !Interactable;
 
     internal Vector2 PressShift =>

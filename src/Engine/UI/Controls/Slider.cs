@@ -55,7 +55,7 @@ public sealed class Slider : Control, IDragHandler
     }
 
     // One that cannot be operated is a progress bar.
-    internal override bool TakesPointer => Interactable;
+    public override bool TakesPointer => Interactable;
     internal override bool LooksLocked => false;
 
     public void SetWithoutNotify(float value)

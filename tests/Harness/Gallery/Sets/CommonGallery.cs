@@ -4,19 +4,27 @@ namespace Lanternmarch.Harness;
 public sealed class CommonGallery : GallerySet
 {
     public override IEnumerable<Shot> Shots =>
-    [
-        Shot.Of<UITip>(_ => PopManager.Instance.ShowTip(Tip(2), _ => { }).SetLeftCancelText(9)),
-        Shot.Of<UITip>("message", _ => PopManager.Instance.ShowTip(Tip(3))),
-        Shot.Of<UITipWithTitle>(_ => PopManager.Instance.ShowTipWithTitle(LangData.Client("Tip_Title"), $"{Tip(1)}\n{Tip(2)}\n{Tip(3)}")),
-        Shot.Of<UIWaiting>(_ => PopManager.Instance.ShowWaiting()),
-        Shot.Of<UINotice>(_ => GlobalVar.LayerSys.PushPanel<UINotice>().AddNotice(Tip(10))) with { Seconds = 5 },
-        Shot.Of<UICloudLoading>(_ => GlobalVar.LayerGuide.PushPanel<UICloudLoading>()) with { Seconds = 0.6 },
-        Shot.Of<LayerLoading>(_ =>
-        {
-            GlobalVar.LayerGuide.PushPanel<LayerLoading>();
-            StageLoader.GetInstance().LoadingStatus(StageLoader.Started, isPVE: false);
-        }),
-    ];
+        [
+            Shot.Of<UITip>(_ => PopManager.Instance.ShowTip(Tip(2), _ => { }).SetLeftCancelText(9)),
+            Shot.Of<UITip>("message", _ => PopManager.Instance.ShowTip(Tip(3))),
+            Shot.Of<UITipWithTitle>(_ =>
+                PopManager.Instance.ShowTipWithTitle(LangData.Client("Tip_Title"), $"{Tip(1)}\n{Tip(2)}\n{Tip(3)}")
+            ),
+            Shot.Of<UIWaiting>(_ => PopManager.Instance.ShowWaiting()),
+            Shot.Of<UINotice>(_ => GlobalVar.LayerSys.PushPanel<UINotice>().AddNotice(Tip(10))) with
+            {
+                Seconds = 5,
+            },
+            Shot.Of<UICloudLoading>(_ => GlobalVar.LayerGuide.PushPanel<UICloudLoading>()) with
+            {
+                Seconds = 0.6,
+            },
+            Shot.Of<LayerLoading>(_ =>
+            {
+                GlobalVar.LayerGuide.PushPanel<LayerLoading>();
+                StageLoader.GetInstance().LoadingStatus(StageLoader.Started, isPVE: false);
+            }),
+        ];
 
     protected override Game Start(GameSetup setup) => Game.Bare(setup);
 
