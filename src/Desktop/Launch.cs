@@ -20,7 +20,7 @@ public sealed class Launch : IDisposable
         var server = ServerHost.Start(
             new ServerOptions
             {
-                DataFolder = Path.Combine(options.DataFolder, "server"),
+                DataFolder = options.ServerFolder,
                 Tables = ServerOptions.TablesIn(ContentFolder.Tables),
                 Port = options.Port,
             }

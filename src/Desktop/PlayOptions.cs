@@ -29,6 +29,9 @@ public sealed record PlayOptions
             "Lanternmarch"
         );
 
+    /// <summary>Where the local server keeps its saves and patches.</summary>
+    public string ServerFolder => Path.Combine(DataFolder, "server");
+
     public string? Language { get; init; }
     public Uri? Server { get; init; }
     public bool Serve { get; init; }

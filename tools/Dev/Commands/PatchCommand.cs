@@ -34,7 +34,7 @@ public sealed class PatchCommand : DevCommand
             OutputFile.Write(output, archive);
         else
         {
-            var updates = new UpdateService(data);
+            var updates = new UpdateService(new PlayOptions { DataFolder = data }.ServerFolder);
             updates.Publish(updates.ResourceVersion + 1, archive);
             output = $"resource version {updates.ResourceVersion} in {updates.PatchFolder}";
         }
