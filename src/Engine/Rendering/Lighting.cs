@@ -7,5 +7,5 @@ public static class Lighting
     public static readonly Vector3 Sun = new(0.50f, 0.48f, 0.36f);
 
     /// <summary>The way to the sun as the camera sees it: upper left, in front of what it looks at.</summary>
-    public static readonly Vector3 ToSun = Vector3.Normalize(new Vector3(-0.45f, 0.68f, -0.58f));
+    public static readonly Vector3 ToSun = Vector3.Normalize(new Vector3(-0.34f, 0.6f, -0.72f));
 }

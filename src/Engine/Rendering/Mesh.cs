@@ -61,18 +61,21 @@ public sealed class Mesh : IAsset<Mesh>
     public byte[] Encode()
     {
         Vector3 extents = Bounds.Extents;
-        float step = MathF.Max(1e-6f, MathF.Max(extents.X, MathF.Max(extents.Y, extents.Z))) / PositionSteps;
+        float reach = MathF.Max(1e-3f, MathF.Max(extents.X, MathF.Max(extents.Y, extents.Z)));
+        // On a grid of a power of two, meshes that share corners still meet without a crack.
+        float step = MathF.ScaleB(1, MathF.ILogB(reach / (PositionSteps - 1)) + 1);
+        Vector3 center = Vector3.Round(Bounds.Center / step) * step;
         bool textured = Vertices.Any(vertex => vertex.Uv != default);
         using var stream = new MemoryStream();
         using var writer = new BinaryWriter(stream);
         foreach (int number in (int[])[Vertices.Length, Indices.Length, LitCount, OutlineStart, OutlineCount])
             writer.Write(number);
-        foreach (float number in (float[])[Bounds.Center.X, Bounds.Center.Y, Bounds.Center.Z, step])
+        foreach (float number in (float[])[center.X, center.Y, center.Z, step])
             writer.Write(number);
         writer.Write(textured);
         foreach (MeshVertex vertex in Vertices)
         {
-            Vector3 steps = (vertex.Position - Bounds.Center) / step;
+            Vector3 steps = (vertex.Position - center) / step;
             for (int axis = 0; axis < 3; axis++)
                 writer.Write((short)Math.Clamp(MathF.Round(steps[axis]), -PositionSteps, PositionSteps));
             for (int axis = 0; axis < 3; axis++)

@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.IO.Enumeration;
+using Lanternmarch.Client;
+using Lanternmarch.Desktop;
+
+namespace Lanternmarch.Dev;
+
+/// <summary>Draws built content to a picture, without the game around it.</summary>
+public sealed class ViewCommand : DevCommand
+{
+    private const string StageCamera = "0.8,4.2,-13,0.8,1.7,0,42";
+
+    public override string Name => "view";
+    public override string Usage =>
+        "ASSET... OUT.png [--clips all|none|A,B] [--hold MODEL] [--camera X,Y,Z,TX,TY,TZ,FOV] [--lang L]";
+    public override string Summary =>
+        "Draws a layout, a model with frames of its clips, an effect or a scene; or many on one sheet ('*' matches).";
+    public override bool Draws => true;
+
+    public override int Run(Arguments arguments)
+    {
+        var (clips, held, language) = (
+            arguments.Option("--clips"),
+            arguments.Option("--hold"),
+            arguments.Option("--lang")
+        );
+        var view = ParseView(arguments.Option("--camera") ?? StageCamera);
+        if (arguments.Rest() is not [_, .., var output] words || !output.EndsWith(".png", StringComparison.Ordinal))
+            throw new UsageException("name at least one asset, and a PNG file last");
+
+        using var content = new BuiltContent(language ?? "zh");
+        var templates = words[..^1].SelectMany(pattern => Load(content, pattern)).ToList();
+        using var photographer = new Photographer();
+        var sheet = new Sheet(templates.Exists(IsLayout) ? 1920 : Studio.SheetWidth);
+        var studio = new Studio(photographer, sheet) { Held = held == null ? null : Load(content, held)[0] };
+
+        var figures = templates.FindAll(template => !IsScene(template) && !IsLayout(template) && !IsEffect(template));
+        foreach (var template in templates)
+        {
+            if (IsScene(template))
+                studio.Scene(template, figures, view);
+            else if (IsLayout(template))
+                sheet.Add(TakeLayout(photographer, template));
+            else if (IsEffect(template))
+                studio.Effect(template);
+            else if (figures.Count > 4 && clips == null)
+                studio.Portrait(template, Studio.SheetWidth / (figures.Count > 12 ? 6 : 4));
+            else if (!templates.Exists(IsScene))
+            {
+                studio.Turnaround(template);
+                studio.Clips(
+                    template,
+                    clip => clips == null ? figures.Count == 1 : clips == "all" || clips.Split(',').Contains(clip)
+                );
+            }
+        }
+        sheet.Save(output);
+        var faults = ContentFaults.Take();
+        Array.ForEach(faults, Console.Error.WriteLine);
+        return faults.Length == 0 ? 0 : 1;
+    }
+
+    private static bool IsScene(Node template) =>
+        template.GetInChildren<Sky>(true) != null || template.GetInChildren<Camera>(true) != null;
+
+    private static bool IsLayout(Node template) => template.GetInChildren<Graphic>(true) != null;
+
+    private static bool IsEffect(Node template) =>
+        template.GetInChildren<ParticleSystem>(true) != null
+        && !template.GetAllInChildren<MeshRenderer>(true).Exists(renderer => renderer.Outline > 0);
+
+    // A name alone will do for a path, when it is the last step of one.
+    private static List<Node> Load(BuiltContent content, string pattern)
+    {
+        var paths = content.Templates.Where(path => FileSystemName.MatchesSimpleExpression(pattern, path)).ToList();
+        if (paths.Count == 0)
+            paths =
+            [
+                .. content
+                    .Templates.Where(path => FileSystemName.MatchesSimpleExpression(pattern, Path.GetFileName(path)))
+                    .DistinctBy(Path.GetFileName),
+            ];
+        return paths.Count > 0
+            ? paths.ConvertAll(path => Assets.Load<Node>(path)!)
+            : throw new UsageException($"no layout, model, effect or scene matches '{pattern}'");
+    }
+
+    private static Picture TakeLayout(Photographer photographer, Node template)
+    {
+        var canvas = new Node("canvas");
+        canvas.Add<Canvas>();
+        canvas.Add<Image>().Color = Color.Parse("#4f7f6a");
+        var layout = template.Instantiate(canvas);
+        layout.SetActive(true);
+        LangData.Instance.ApplyLang(layout);
+        for (var frame = 0; frame < 30; frame++)
+            World.Step(1 / 30f);
+        var picture = photographer.Take();
+        canvas.DestroyImmediate();
+        return picture;
+    }
+
+    private static (Vector3, Vector3, float) ParseView(string text)
+    {
+        var n = Array.ConvertAll(
+            text.Split(','),
+            word => float.TryParse(word, CultureInfo.InvariantCulture, out var number) ? number : float.NaN
+        );
+        return n.Length == 7 && !n.Any(float.IsNaN)
+            ? (new(n), new(n.AsSpan(3)), n[6])
+            : throw new UsageException("--camera takes seven numbers");
+    }
+}
