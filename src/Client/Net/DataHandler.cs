@@ -22,7 +22,7 @@ public sealed class DataHandler : HandlerBase
     public void on_OPGiftShopItemInfo(OPGiftShopItemInfo data)
     {
         // PENDING OPGiftShopItemInfoData: PlayerData.Instance.giftshops.Update(data.adds, data.updates);
-        // PENDING UIFloatItemTip: if (data.adds.Count > 0) GlobalVar.LayerPop.PushPanel<UIFloatItemTip>(LangData.Client("Gift_Shop_New_Gift_Tip"), 3);
+        if (data.adds.Count > 0) GlobalVar.LayerPop.PushPanel<UIFloatItemTip>(LangData.Client("Gift_Shop_New_Gift_Tip"), 3);
     }
 
     // PENDING OPBlessLevelData: public void on_S2C_BlessLevel(S2C_BlessLevel data) => PlayerData.Instance.blesses.Set(data.datas);
@@ -34,7 +34,7 @@ public sealed class DataHandler : HandlerBase
         if (data.ret != 0)
             return;
         ItemUtils.AppendItemInfos(data.awards);
-        // PENDING UIItemsTip: GlobalVar.LayerUI.PushPanel<UIItemsTip>(ItemUtils.GetItemDetailInfos(data.awards));
+        GlobalVar.LayerUI.PushPanel<UIItemsTip>(ItemUtils.GetItemDetailInfos(data.awards));
     }
 
     // PENDING MoshenPKData: public void on_S2C_MoshenPK(S2C_MoshenPK data) => MoshenPKData.Instance.SetData(data.data);

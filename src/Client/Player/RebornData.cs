@@ -34,8 +34,8 @@ public sealed class RebornData : Singleton<RebornData>
 
     public void SendReborn()
     {
-        GlobalVar.LayerMenu?.PopAllPanel();
-        GlobalVar.LayerUI?.PopAllPanel();
+        GlobalVar.LayerMenu.PopAllPanel();
+        GlobalVar.LayerUI.PopAllPanel();
         _killCountTaken = LevelData.Instance.GetKillCount();
         LevelData.Instance.SetKillCount(0);
         // The souls are made of these levels too, so the server must hear of them first.

@@ -14,10 +14,10 @@ public sealed class RebornHandler : HandlerBase
             return;
         }
 
-        GlobalVar.LayerUI?.PopAllPanel();
-        GlobalVar.LayerMenu?.PopAllPanel();
+        GlobalVar.LayerUI.PopAllPanel();
+        GlobalVar.LayerMenu.PopAllPanel();
         // The summary and the wallet both read the run that ends, so they come before everything that resets it.
-        // PENDING UIRebornTip: GlobalVar.LayerUI?.PushPanel<UIRebornTip>();
+        GlobalVar.LayerUI.PushPanel<UIRebornTip>();
         CountRebirth();
         MoneyData.Instance.OnReborn();
         LevelData.Instance.OnReborn();

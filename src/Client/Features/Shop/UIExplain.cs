@@ -1,0 +1,30 @@
+namespace Lanternmarch.Client;
+
+/// <summary>Lists the charge levels, from the highest down, with what each one gives.</summary>
+public sealed class UIExplain : UIPanel
+{
+    protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Shop/", "UIExplain");
+
+    protected override void BindListeners() => BindListener("btnClose", CloseWithSound);
+
+    protected override void OnStart() => Debuger.Log("[UIExplain] OnStart");
+
+    public void OnInit()
+    {
+        Debuger.Log("[UIExplain OnInit]");
+        var list = Child("list").GetOrAdd<ScrollViewAsync>();
+        list.SetCols(1);
+        list.SetProfab(GameUtils.LoadObject("UI/Shop/", "ShopUnit_explain"));
+        list.SetHandler<int>(FillChargeLevelUnit);
+        list.SetDatas(ChargeLevel_info.GetAll());
+    }
+
+    private static void FillChargeLevelUnit(Node unit, int id)
+    {
+        var level = ChargeLevel_info.Require(ChargeLevel_info.Rows.Length - id + 1);
+        var name = LangData.Client("Charge_Level_Name", level.value);
+        unit.SetText("txtName", name);
+        unit.SetText("txtName_1", name);
+        unit.SetText("txtDesc", level.LangDesc);
+    }
+}

@@ -1,0 +1,87 @@
+namespace Lanternmarch.Client;
+
+/// <summary>Explains one of the four timed cards, and sells the one that diamonds can buy.</summary>
+public sealed class UIItemDetail : UIPanel
+{
+    private int sId;
+
+    protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Shop/", "shopTip2");
+
+    protected override void BindListeners() => BindListener("panel/btnCancel", CloseWithSound);
+
+    protected override void OnStart() => Debuger.Log("[UIItemDetail] OnStart");
+
+    public void OnInit(int id)
+    {
+        Debuger.Log("[UIItemDetail OnInit]");
+        // As its own virtual parent it hides none of the menu layer's panels.
+        virtualParent = this;
+        sId = id;
+        TimeUtils.Instance.SetTimer(gameObject, 1, _ => ShowTimeLeft(), isLoop: true).Triggle();
+        switch (id)
+        {
+            case Shop_info.CardBuffId:
+                ShowOffer(ShowRow());
+                break;
+            case Shop_info.NormalCardId:
+                ShowCard("Shop_Normal_Desc");
+                break;
+            case Shop_info.SuperCardId:
+                ShowCard("Shop_Super_Desc");
+                break;
+            case Shop_info.ForeverCardId:
+                ShowCard("Shop_Forever_Desc");
+                SetTextValue("panel/txt2", LangData.Client("Forever_Time_Desc"));
+                SetVisible("panel/txt1", false);
+                SetVisible("panel/txt_time", false);
+                SetVisible("panel/Text_Working", ShopData.Instance.GetForeverCardHave());
+                break;
+        }
+    }
+
+    private Shop_info ShowRow()
+    {
+        var row = Shop_info.Require(sId);
+        SetImage("panel/Panel_icon/imgIcon", row.icon);
+        SetTextValue("panel/txt_name", row.LangName);
+        return row;
+    }
+
+    private void ShowOffer(Shop_info row)
+    {
+        SetTextValue("panel/Panel_expain/Scroll/Viewport/Text", LangData.Client("Shop_Card_Desc"));
+        SetVisible("panel/H_Can", true);
+        SetTextValue("panel/H_Can/txtMsg_2", row.price);
+        SetVisible("panel/btnOk", true);
+        Child<Button>("panel/btnOk").Interactable = MoneyData.Instance.GetMoney() >= row.price;
+        BindListener("panel/btnOk", () => OnBuy(row.id));
+    }
+
+    private void ShowCard(string explanation)
+    {
+        ShowRow();
+        SetVisible("panel/Panel_expain/Scroll", false);
+        SetVisible("panel/Panel_expain/txt_explain", true);
+        SetTextValue("panel/Panel_expain/txt_explain", LangData.Client(explanation));
+    }
+
+    private void ShowTimeLeft()
+    {
+        var left = sId switch
+        {
+            Shop_info.CardBuffId => ShopData.Instance.GetCardLeftTimeStr(),
+            Shop_info.NormalCardId => ShopData.Instance.GetNormalCardLeftTimeStr(),
+            Shop_info.SuperCardId => ShopData.Instance.GetSuperCardLeftTimeStr(),
+            _ => null,
+        };
+        if (left != null)
+            SetTextValue("panel/txt_time", left);
+    }
+
+    private void OnBuy(int shopId)
+    {
+        NetManager.Instance.Send(new C2S_ShopBuy { id = shopId });
+        CloseSelfOnly();
+        ShowWaiting();
+    }
+}

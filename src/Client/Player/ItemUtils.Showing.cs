@@ -1,0 +1,33 @@
+namespace Lanternmarch.Client;
+
+// Putting items on the screen.
+public static partial class ItemUtils
+{
+    public static void ShowItems(List<ItemDetailInfo> items, string from) =>
+        PopManager.Instance.ShowItemGetWindow(items, from);
+
+    public static void ShowItem(ItemDetailInfo item, string from) => ShowItems([item], from);
+
+    public static void ShowItemInfos(List<ItemInfo> items) => ShowItems(GetItemDetailInfos(items), "");
+
+    /// <summary>Fills a copy of the layout "UI/Common/UnitItemsTip".</summary>
+    public static void InitUnitItemsTip(Node target, ItemDetailInfo iteminfo) => FillRewardUnit(target, iteminfo, "X");
+
+    /// <summary>Like <see cref="InitUnitItemsTip"/>, with <paramref name="times"/> between the name and the count.</summary>
+    public static void FillRewardUnit(Node unit, ItemDetailInfo item, string times)
+    {
+        var line = item.Line(times);
+        unit.SetText("txtCount", line);
+        unit.SetText("txtCountLong", line);
+
+        var (frame, picture) = item.type switch
+        {
+            EM_ItemType.ITEM_FASHION => ("Node_Fashion", "Node_Fashion/imgIcon_fashion"),
+            EM_ItemType.ITEM_TREASURE => ("Node_Treasure", "Node_Treasure/Img_Treasure"),
+            _ => ("Icon", "Icon"),
+        };
+        foreach (var other in (ReadOnlySpan<string>)["Icon", "Node_Fashion", "Node_Treasure"])
+            unit.Show(other, other == frame);
+        unit.SetImage(picture, item.icon);
+    }
+}

@@ -1,0 +1,40 @@
+namespace Lanternmarch.Client;
+
+/// <summary>Shows what a gift code gave.</summary>
+public sealed class UIReceive : UIPanel
+{
+    /// <summary>What the equipment icon, which is borrowed here, has beyond a picture and a count.</summary>
+    private static readonly string[] Unused = ["Panel_mask", "ImgBright", "ImgGrayFrame", "plan_star/imgStar"];
+
+    private List<ItemInfo> infos = [];
+
+    protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Setting/", "UIReceive");
+
+    protected override void BindListeners() => BindListener("btnOk", CloseWithSound);
+
+    protected override void OnStart() => Debuger.Log("[UIReceive] OnStart");
+
+    public void OnInit(List<ItemInfo> lInfo)
+    {
+        Debuger.Log("[UIReceive OnInit]");
+        infos = lInfo;
+        if (infos.Count == 0)
+            return;
+
+        var list = Child("shopList").GetOrAdd<ScrollViewAsync>();
+        list.SetRows(1);
+        list.SetProfab(GameUtils.LoadObject("UI/Equip/", "EquipIcon"));
+        list.SetHandler<int>(SetItemUnit);
+        list.SetDatas(1, infos.Count);
+    }
+
+    private void SetItemUnit(Node unit, int key)
+    {
+        foreach (var part in Unused)
+            unit.Show(part, false);
+        var item = ItemUtils.GetItemDetailInfo(infos[key - 1]);
+        unit.SetImage("imgIcon", item.icon);
+        unit.Show("plan_star", true);
+        unit.SetText("plan_star/txtNum", "X" + item.countDesc);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Lanternmarch.Client;
+
+/// <summary>A marker that a layout may carry; it has no behaviour.</summary>
+public sealed class UIWarmer : Component;
