@@ -22,7 +22,8 @@ public sealed class DataHandler : HandlerBase
     public void on_OPGiftShopItemInfo(OPGiftShopItemInfo data)
     {
         // PENDING OPGiftShopItemInfoData: PlayerData.Instance.giftshops.Update(data.adds, data.updates);
-        if (data.adds.Count > 0) GlobalVar.LayerPop.PushPanel<UIFloatItemTip>(LangData.Client("Gift_Shop_New_Gift_Tip"), 3);
+        if (data.adds.Count > 0)
+            GlobalVar.LayerPop.PushPanel<UIFloatItemTip>(LangData.Client("Gift_Shop_New_Gift_Tip"), 3);
     }
 
     // PENDING OPBlessLevelData: public void on_S2C_BlessLevel(S2C_BlessLevel data) => PlayerData.Instance.blesses.Set(data.datas);

@@ -23,7 +23,10 @@ public sealed class UIReborn : UIPanel
         Debuger.Log("[UIReborn OnInit]");
         var after = RebornOutlook.Now();
         // PENDING Skill_info: SetImage("BBIcon/imgIcon", Skill_info.GetReborn().icon);
-        SetTextValue("txt2", LangData.Client("Reborn_GoldBase", after.Gold)); // PENDING Skill_info: SetTextValue("txt2", LangData.Instance.Get("skill_info_desc_7") + LangData.Client("Reborn_GoldBase", after.Gold));
+        SetTextValue(
+            "txt2",
+            LangData.Instance.Get("skill_info_desc_7") + LangData.Client("Reborn_GoldBase", after.Gold)
+        );
         SetTextValue("txtSoulNumber", Amount(after.SoulGain));
         SetTextValue("txtPetNumber", "+" + after.Bonus);
         SetTextValue("txtDpssNumber", "+" + after.Bonus);

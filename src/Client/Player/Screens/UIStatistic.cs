@@ -65,7 +65,8 @@ public sealed class UIStatistic : UIPanel
 
     private static bool IsRow(int index) => index >= 0 && index < Rows.Length;
 
-    private static string SingleSoulBonus() => GameUtils.Number2Percent(StatisticsData.Instance.GetSingleSoulRatio(), 1000);
+    private static string SingleSoulBonus() =>
+        GameUtils.Number2Percent(StatisticsData.Instance.GetSingleSoulRatio(), 1000);
 
     private static string WholePercent(double rate) => Digits((int)(rate * 100)) + "%";
 

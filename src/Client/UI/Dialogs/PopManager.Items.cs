@@ -10,8 +10,11 @@ public sealed partial class PopManager
         ShowItemsTip(ItemUtils.GetItemDetailInfos(itemInfos), callBack);
 
     /// <summary>A message with the first three of the items.</summary>
-    public UIItemsGet ShowItemGetWindow(List<ItemDetailInfo> itemDetailInfos, string msg, PopCallBack? okCallBack = null) =>
-        GlobalVar.LayerPop.PushPanel<UIItemsGet>(itemDetailInfos, msg, okCallBack);
+    public UIItemsGet ShowItemGetWindow(
+        List<ItemDetailInfo> itemDetailInfos,
+        string msg,
+        PopCallBack? okCallBack = null
+    ) => GlobalVar.LayerPop.PushPanel<UIItemsGet>(itemDetailInfos, msg, okCallBack);
 
     public void ShowFloatTip(string tip) => GlobalVar.LayerPop.PushPanel<UIFloatItemTip>(tip, 0);
 

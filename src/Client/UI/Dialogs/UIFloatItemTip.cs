@@ -15,14 +15,18 @@ public sealed class UIFloatItemTip : UIPanel
     {
         gameObject.SetActive(false);
         SetTextValue("Text_Num", tip);
-        Tweens
-            .MoveY(gameObject, gameObject.Position.Y + Rise, RiseSeconds)
-            .Eased(Ease.InOutSine)
-            .Delay(index * SecondsApart)
-            .OnStart(() => gameObject.SetActive(true))
-            .OnComplete(CloseSelfOnly);
+        Tweens.After(gameObject, index * SecondsApart, Float);
     }
 
     /// <summary>The layer's opening animation would fight with the rise.</summary>
     public override void Tween(int type) { }
+
+    private void Float()
+    {
+        gameObject.SetActive(true);
+        Tweens
+            .MoveY(gameObject, gameObject.Position.Y + Rise, RiseSeconds)
+            .Eased(Ease.InOutSine)
+            .OnComplete(CloseSelfOnly);
+    }
 }
