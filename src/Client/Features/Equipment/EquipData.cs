@@ -1,3 +1,5 @@
+using static Lanternmarch.Client.UpgradeChoices;
+
 namespace Lanternmarch.Client;
 
 /// <summary>The player's equipment: levels and stars, and the attack, prices and gains worked out from them.</summary>
@@ -10,13 +12,10 @@ public sealed class EquipData : Singleton<EquipData>
     /// <summary>A second rune id that also changes the prices.</summary>
     private const int SeniorDiscountRune = 103;
 
-    /// <summary>The numbers of levels that one press can buy.</summary>
-    public readonly int[] sArr = [1, 25, 100, 1000];
-
     /// <summary>The attack of each item, by id - 1.</summary>
     public readonly BigInteger[] ATKArr;
 
-    /// <summary>The price of each step and the attack that it gains, by id - 1 and index into <see cref="sArr" />.</summary>
+    /// <summary>The price of each step and the attack that it gains, by id - 1 and index into <see cref="UpgradeChoices.sArr" />.</summary>
     public readonly BigInteger[,] costArr,
         addATKArr;
 
@@ -29,8 +28,8 @@ public sealed class EquipData : Singleton<EquipData>
     public EquipData()
     {
         ATKArr = new BigInteger[cDatas.Count];
-        costArr = new BigInteger[cDatas.Count, sArr.Length];
-        addATKArr = new BigInteger[cDatas.Count, sArr.Length];
+        costArr = new BigInteger[cDatas.Count, sArr.Count];
+        addATKArr = new BigInteger[cDatas.Count, sArr.Count];
         skillArr = new int[cDatas.Count, sLen];
     }
 
@@ -38,9 +37,7 @@ public sealed class EquipData : Singleton<EquipData>
 
     public LevelSkills Skills { get; } = EquipmentRules.Skills(Tables);
 
-    /// <summary>The tab's chosen step and its height, which outlive the tab.</summary>
-    public int sIndex { get; set; }
-    public bool isFullScreen { get; set; }
+    public UpgradeChoices Choices { get; } = new();
 
     /// <summary>The switches of the star transfer: up to ten stars, or all.</summary>
     public bool isTen { get; set; }
@@ -182,7 +179,7 @@ public sealed class EquipData : Singleton<EquipData>
     public void CalCostAndAddATK(int id)
     {
         CalCost(id);
-        for (var step = 0; step < sArr.Length; step++)
+        for (var step = 0; step < sArr.Count; step++)
             addATKArr[id - 1, step] = GetLevelUpATK(id, sArr[step], GetLv(id));
     }
 
@@ -217,7 +214,7 @@ public sealed class EquipData : Singleton<EquipData>
 
     private void CalCost(int id)
     {
-        for (var step = 0; step < sArr.Length; step++)
+        for (var step = 0; step < sArr.Count; step++)
             costArr[id - 1, step] = GetLevelUpCost(id, sArr[step], GetLv(id));
     }
 

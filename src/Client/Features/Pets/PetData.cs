@@ -7,18 +7,13 @@ public sealed partial class PetData : Singleton<PetData>
     private const double BaseCritChance = 0.2;
     private const double WarPathShare = 0.03;
 
-    /// <summary>The numbers of levels that one press can buy.</summary>
-    public readonly int[] sArr = [1, 25, 100, 1000];
-
     private readonly Dictionary<int, Pet_info> cDatas = Pet_info.GetAll();
     private readonly Dictionary<int, BigInteger> _bbAtkRate = [];
     private readonly BatchedReport<C2S_MagicRunicLevelUp> sendData = new();
 
     public LevelSkills Skills { get; } = PetRules.Skills(Tables);
 
-    /// <summary>The pet screen's chosen step and its height, which outlive the screen.</summary>
-    public int sIndex { get; set; }
-    public bool isFullScreen { get; set; }
+    public UpgradeChoices Choices { get; } = new();
 
     private static GameTables Tables => GameConfigManager.Tables;
     private static PlayerInfo Me => GlobalVar.Me;
