@@ -15,9 +15,8 @@ public sealed class GameUpdate : Component
 
     protected override void Start()
     {
-        // PENDING SoundConfig: once content has the sound list, use Assets.Load so that its absence is a fault
         SoundManager.Instance.soundConfig = Assets
-            .TryLoad<Node>(SoundConfig.TemplatePath)
+            .Load<Node>(SoundConfig.TemplatePath)
             ?.Instantiate()
             .Get<SoundConfig>();
     }
