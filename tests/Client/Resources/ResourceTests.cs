@@ -23,7 +23,10 @@ public sealed class ResourceTests : IDisposable
         loader.LoadStage("b", () => heard.Add("restocked"), true, ["bat"], heard.Add);
         _game.Until(() => !loader.IsLoading());
 
-        Assert.Equal("status0 slime status0 a status1 b status1 again status1 status0 bat restocked status1", string.Join(' ', heard));
+        Assert.Equal(
+            "status0 slime status0 a status1 b status1 again status1 status0 bat restocked status1",
+            string.Join(' ', heard)
+        );
         Assert.Equal(["", "b"], Scenes.Open.Select(scene => scene.Name));
     }
 

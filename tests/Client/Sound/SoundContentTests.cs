@@ -19,7 +19,10 @@ public sealed class SoundContentTests
             if (names != typeof(MusicName))
                 continue;
             Assert.True(clip.Length >= 30, $"{key} is too short");
-            Assert.True(samples.Chunk(clip.SampleRate / 2).All(part => part.Max(Math.Abs) > 0.01f), $"{key} falls silent");
+            Assert.True(
+                samples.Chunk(clip.SampleRate / 2).All(part => part.Max(Math.Abs) > 0.01f),
+                $"{key} falls silent"
+            );
         }
     }
 }

@@ -13,7 +13,8 @@ public sealed class PanelTests : IDisposable
     public void LayersLieInTheirDrawingOrder() =>
         Assert.Equal(
             "Panel_boss LayerBattle UnderLayerUI u_top_bg LayerMenu u_bottom LayerUI LayerGuide LayerSys LayerPop",
-            string.Join(' ', GlobalVar.CurrentRoot!.rootGameObject.Children.Select(node => node.Name)));
+            string.Join(' ', GlobalVar.CurrentRoot!.rootGameObject.Children.Select(node => node.Name))
+        );
 
     [Fact]
     public void DialogsStackAnimateAndRestore()

@@ -19,19 +19,27 @@ public static partial class Pitches
         if (Name().Match(chord) is not { Success: true } name || name.Groups[3].Value is not ("" or "m"))
             throw where.Error($"'{chord}' is not a chord such as G or F#m");
         var third = name.Groups[3].Value == "m" ? 3 : 4;
-        return Semitone(name, octave) + degree switch
-        {
-            "1" => 0,
-            "3" => third,
-            "5" => 7,
-            "8" => 12,
-            "10" => 12 + third,
-            _ => throw where.Error($"'{degree}' is not one of the degrees 1, 3, 5, 8 and 10"),
-        };
+        return Semitone(name, octave)
+            + degree switch
+            {
+                "1" => 0,
+                "3" => third,
+                "5" => 7,
+                "8" => 12,
+                "10" => 12 + third,
+                _ => throw where.Error($"'{degree}' is not one of the degrees 1, 3, 5, 8 and 10"),
+            };
     }
 
     private static int Semitone(Match name, int octave) =>
-        12 * (octave + 1) + "C D EF G A B".IndexOf(name.Value[0]) + name.Groups[2].Value switch { "#" => 1, "b" => -1, _ => 0 };
+        12 * (octave + 1)
+        + "C D EF G A B".IndexOf(name.Value[0])
+        + name.Groups[2].Value switch
+        {
+            "#" => 1,
+            "b" => -1,
+            _ => 0,
+        };
 
     [GeneratedRegex("^([A-G])([#b]?)(.?)$")]
     private static partial Regex Name();

@@ -9,7 +9,14 @@ public sealed class Score(Yaml source, Yaml instruments)
     private const float TrackLoudness = 0.085f;
     private const float TrackPeak = 0.8f;
     private const float Inaudible = 0.0008f;
-    private static readonly (double Seconds, float Level)[] Echoes = [(0.043, 0.5f), (0.097, 0.42f), (0.171, 0.33f), (0.263, 0.22f), (0.389, 0.12f)];
+    private static readonly (double Seconds, float Level)[] Echoes =
+    [
+        (0.043, 0.5f),
+        (0.097, 0.42f),
+        (0.171, 0.33f),
+        (0.263, 0.22f),
+        (0.389, 0.12f),
+    ];
 
     private readonly string[] _chords = Words(source["chords"]);
     private readonly double _step = source["tempo"] is { } tempo ? 30 / tempo.Number : source["step"]?.Number ?? 0.07;
@@ -33,7 +40,8 @@ public sealed class Score(Yaml source, Yaml instruments)
         return Level(mix);
     }
 
-    private static string[] Words(Yaml? text) => text?.Text.Split([' ', '|', '\n'], StringSplitOptions.RemoveEmptyEntries) ?? [];
+    private static string[] Words(Yaml? text) =>
+        text?.Text.Split([' ', '|', '\n'], StringSplitOptions.RemoveEmptyEntries) ?? [];
 
     /// <summary>What rings past the end wraps round to the start, which is why a track has no seam.</summary>
     private static void Add(float[] samples, double at, float gain, float[] mix)
@@ -46,7 +54,9 @@ public sealed class Score(Yaml source, Yaml instruments)
     /// <summary>A voice is headed "instrument [gain [octave]]"; with an octave its notes are degrees of the bar's chord.</summary>
     private void PlayVoice(string[] header, Yaml notes, int steps, float[] mix)
     {
-        var instrument = new Instrument(instruments[header[0]] ?? throw notes.Error($"there is no instrument '{header[0]}'"));
+        var instrument = new Instrument(
+            instruments[header[0]] ?? throw notes.Error($"there is no instrument '{header[0]}'")
+        );
         var gain = header.Length > 1 ? new Yaml(header[1], notes.Where).Float : 1;
         int? octave = header.Length > 2 ? new Yaml(header[2], notes.Where).Int : null;
         var words = Words(notes);
@@ -61,7 +71,8 @@ public sealed class Score(Yaml source, Yaml instruments)
             var held = 1 + words.Skip(at + 1).TakeWhile(word => word == "-").Count();
             foreach (var note in words[at].Split('+'))
             {
-                var pitch = note == "x" ? 60
+                var pitch =
+                    note == "x" ? 60
                     : octave != null ? Pitches.OfDegree(note, _chords[step / StepsPerBar], octave.Value, notes)
                     : Pitches.OfNote(note, notes);
                 Add(instrument.Play(Pitches.Frequency(pitch), held * _step, _chance), step * _step, gain, mix);
@@ -77,6 +88,8 @@ public sealed class Score(Yaml source, Yaml instruments)
             ? Math.Min(TrackLoudness / MathF.Sqrt(mix.Average(sample => sample * sample)), TrackPeak / peak)
             : (source["peak"]?.Float ?? 0.4f) / peak;
         var levelled = Array.ConvertAll(mix, sample => sample * gain);
-        return IsTrack ? levelled : levelled[..(Array.FindLastIndex(levelled, sample => Math.Abs(sample) > Inaudible) + 1)];
+        return IsTrack
+            ? levelled
+            : levelled[..(Array.FindLastIndex(levelled, sample => Math.Abs(sample) > Inaudible) + 1)];
     }
 }
