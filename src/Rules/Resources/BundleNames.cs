@@ -4,7 +4,7 @@ namespace Lanternmarch.Rules;
 public static class BundleNames
 {
     // The first prefix that matches decides.
-    private static readonly (string Prefix, string Bundle)[] Prefixes =
+    private static readonly (string Prefix, string? Bundle)[] Prefixes =
     [
         ("UIModel/fashion", "weapon"),
         ("UIModel/hero", "monster"),
@@ -28,6 +28,9 @@ public static class BundleNames
         ("prefabs/common", "fightcommon"),
         ("prefabs/effect", "effect"),
         ("emoj", "emoj"),
+        // The loading scene runs before any bundle can be read.
+        ("scenes/SceneLoading", null),
+        ("scenes/", "scene"),
     ];
 
     /// <summary>The bundle of a path, or null for a path that ships in the built-in resources.</summary>
