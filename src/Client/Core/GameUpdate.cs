@@ -29,13 +29,8 @@ public sealed class GameUpdate : Component
         NetManager.Instance.Update();
         TimeUtils.Instance.Update();
         if (OperatingSystem.IsAndroid() && Input.BackPressed)
-            AskToExit();
+            ChannelUtil.AskToExit();
     }
 
     protected override void OnDestroy() => GlobalVar.G_Socket.Close();
-
-    private static void AskToExit()
-    {
-        // PENDING ChannelSdk: if (the channel has an exit dialog) channel.Exit(); else PopManager.Instance.ShowConfirm("提示", "是否退出游戏？点击确定退出游戏", _ => channel.Exit(), null);
-    }
 }

@@ -11,5 +11,13 @@ public static partial class GameUtils
     }
 
     /// <summary>"zh", "tw" or "en".</summary>
-    public static string GetLang() => LaunchOptions.Current.Language; // PENDING Kel: Kel.GetLang(), which answers LaunchOptions.Current.Language
+    public static string GetLang() => Kel.GetLang();
+
+    public static string GetCountry() => Kel.GetCountryCode();
+
+    /// <summary>A value of the device's secure store.</summary>
+    public static string GetKeychainValue(string key, string defaultValue = "") =>
+        Kel.GetKeychainValue(key, defaultValue);
+
+    public static void SetKeychainValue(string key, string value) => Kel.SetKeychainValue(key, value);
 }

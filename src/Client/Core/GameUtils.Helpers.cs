@@ -18,8 +18,6 @@ public static partial class GameUtils
 
     public static float RandFloat(float start, float end) => Chance.Range(start, end);
 
-    // PENDING Kel: GetCountry() => lang != null ? "CN" : Kel.GetCountryCode(); GetKeychainValue(key, defaultValue); SetKeychainValue(key, value)
-
     /// <summary>The hardware address of the last Ethernet interface.</summary>
     public static string GetMac() =>
         NetworkInterface

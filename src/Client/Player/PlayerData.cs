@@ -141,15 +141,15 @@ public sealed partial class PlayerData : Singleton<PlayerData>
 
         string[] lines =
         [
-            // PENDING Kel: "[account]:" + Kel.Instance.Account,
+            "[account]:" + Kel.Account,
             "[name]:" + GetName(),
             "[unid]:" + Me.unid,
-            // PENDING Kel: "[device]:" + Kel.Instance.GetDeviceId(),
+            "[device]:" + Kel.GetDeviceId(),
             "[version]:" + AssetManager.Instance.LoadingConfig.version,
             "[type]:Data Error",
             "[message]:" + msg,
         ];
-        // PENDING Kel: Kel.Instance.SubmitReport(FormatBase64(string.Join("\r\n", lines) + "\r\n"), null);
+        Kel.Instance.SubmitReport(FormatBase64(string.Join("\r\n", lines) + "\r\n"), null);
     }
 
     private static string FormatBase64(string str) => Convert.ToBase64String(Encoding.UTF8.GetBytes(str));

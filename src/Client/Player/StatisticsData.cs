@@ -27,7 +27,7 @@ public sealed class StatisticsData : Singleton<StatisticsData>
         // PENDING AchievementData: AchievementData.Instance.OnMaxLevel();
         PetData.Instance.OnMaxLevel();
         MoneyData.Instance.OnMaxLevel();
-        // PENDING ChannelUtil: ChannelUtil.updateRole();
+        ChannelUtil.updateRole();
     }
 
     public int GetMaxRank() => Record.maxRank;

@@ -91,7 +91,9 @@ public static partial class ScreenCheck
     private static float Opacity(Graphic graphic) => graphic.Alpha * Opacity(graphic.Node);
 
     private static float Opacity(Node? node) =>
-        node == null ? 1 : (node.Get<Engine.Group>()?.Alpha ?? 1) * Opacity(node.Parent);
+        node == null ? 1
+        : node.Get<Engine.Group>() is { IgnoresParents: true } own ? own.Alpha
+        : (node.Get<Engine.Group>()?.Alpha ?? 1) * Opacity(node.Parent);
 
     private static string Name(Text text) =>
         $"{text.Node.Path} \"{text.PlainText[..Math.Min(30, text.PlainText.Length)].ReplaceLineEndings(" ")}\"";

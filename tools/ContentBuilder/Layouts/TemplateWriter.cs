@@ -109,7 +109,16 @@ public sealed class TemplateWriter(string path, ContentBuild build)
             return text;
         var key = $"u_{Path.GetFileName(path)}_{Digest.Of(path + text)[..6]}";
         if (_textKeys.Add(key))
-            TextCatalog.Of(build).Add(new(key, phrase, node.Where));
+            TextCatalog
+                .Of(build)
+                .Add(
+                    new(
+                        key,
+                        phrase,
+                        node.Where,
+                        path.StartsWith("kel/", StringComparison.Ordinal) ? TextTable.Account : TextTable.Game
+                    )
+                );
         return "@" + key;
     }
 

@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Lanternmarch.ContentBuilder;
 
-/// <summary>Reads text files, and writes the language tables of the game and of the loading scene.</summary>
+/// <summary>Reads text files, and writes the language tables of the game, the loading scene and the account service.</summary>
 public sealed class TextCompiler : ContentCompiler
 {
     public const string ClientPrefix = "client_lang_info_name_";
@@ -29,7 +29,7 @@ public sealed class TextCompiler : ContentCompiler
                 continue;
             }
             foreach (var (key, text) in value.Entries)
-                catalog.Add(new(Prefix(name) + key, Phrase.From(text), text.Where, IsForLoading: name == "loading"));
+                catalog.Add(new(Prefix(name) + key, Phrase.From(text), text.Where, TableOf(name)));
         }
     }
 
@@ -48,10 +48,12 @@ public sealed class TextCompiler : ContentCompiler
         foreach (var (code, plain) in languages)
         {
             var wording = (Phrase phrase) => palette.ApplyToMarkup(plain(phrase));
-            var game = Table(entries.Where(entry => !entry.IsForLoading), "k", "v", wording);
-            var loading = Table(entries.Where(entry => entry.IsForLoading), "key", "value", wording);
+            var game = Table(entries.Where(entry => entry.Table == TextTable.Game), "k", "v", wording);
+            var loading = Table(entries.Where(entry => entry.Table == TextTable.Loading), "key", "value", wording);
+            var account = Table(entries.Where(entry => entry.Table == TextTable.Account), "key", "value", wording);
             build.Add($"dbc/lang/{code}_cfg_lang", game, Everywhere);
             build.Add($"loading/config/loading_lang_{code}", loading, Everywhere);
+            build.Add($"kel/lang/lang_{code}", account, Everywhere);
         }
 
         // The table of review mode, and the one read by a look-up made before a language is chosen.
@@ -59,21 +61,29 @@ public sealed class TextCompiler : ContentCompiler
             build.Add(copy, build.Find("dbc/lang/zh_cfg_lang")!, Everywhere);
     }
 
+    private static TextTable TableOf(string section) =>
+        section switch
+        {
+            "loading" => TextTable.Loading,
+            "kel" => TextTable.Account,
+            _ => TextTable.Game,
+        };
+
     private static string Prefix(string section) =>
         section switch
         {
             "client" => ClientPrefix,
             "retcode" => "retcode_lang_info_lang_",
-            "loading" => "",
+            "loading" or "kel" => "",
             _ => section,
         };
 
     private static List<TextEntry> WithoutRepeats(List<TextEntry> entries, ContentBuild build)
     {
-        Dictionary<(string, bool), TextEntry> first = [];
+        Dictionary<(string, TextTable), TextEntry> first = [];
         foreach (var entry in entries)
         {
-            var key = (entry.Key, entry.IsForLoading);
+            var key = (entry.Key, entry.Table);
             if (!first.TryAdd(key, entry))
                 build.Fault(entry.Where, $"the text {entry.Key} is already given at {first[key].Where}");
         }

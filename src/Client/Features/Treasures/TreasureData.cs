@@ -57,7 +57,7 @@ public sealed class TreasureData : Singleton<TreasureData>
     /// <summary>Whether there is a special offer, not yet owned, that the player has not looked at today.</summary>
     public bool HasTreasureCall()
     {
-        string stored = "0"; // PENDING Kel: string stored = GameUtils.GetKeychainValue(VisitedDayKey, "0");
+        string stored = GameUtils.GetKeychainValue(VisitedDayKey, "0");
         int.TryParse(stored, CultureInfo.InvariantCulture, out int visited);
         if (visited != 0 && visited == TimeUtils.Instance.curDay)
             return false;

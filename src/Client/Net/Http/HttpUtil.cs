@@ -11,7 +11,7 @@ public static class HttpUtil
     private static readonly TimeSpan BlockingTimeout = TimeSpan.FromSeconds(5);
 
     // Certificates are validated in the standard way. No cookie is kept from one request to the next.
-    private static readonly HttpClient Direct = NewClient(useProxy: false);
+    internal static readonly HttpClient Direct = NewClient(useProxy: false);
     private static readonly HttpClient Proxied = NewClient(useProxy: true);
 
     /// <param name="reply">Null on failure.</param>
@@ -40,7 +40,15 @@ public static class HttpUtil
     /// <summary>As the GET, but a POST when there is a body.</summary>
     public static void HttpAsync(Component mo, string url, string? postData, CallBack? cb)
     {
-        // PENDING AsyncHttpCollections: AsyncHttpCollections.Create(url, postData, reply => { if (mo.IsAlive()) cb?.Invoke(reply); });
+        AsyncHttpCollections.Create(
+            url,
+            postData,
+            reply =>
+            {
+                if (mo.IsAlive())
+                    cb?.Invoke(reply);
+            }
+        );
     }
 
     /// <summary>Blocks for up to five seconds; null on failure.</summary>

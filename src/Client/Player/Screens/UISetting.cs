@@ -87,12 +87,14 @@ public sealed class UISetting : UIPanel
     private static void OnBtnPolicy()
     {
         UISounds.Click();
-        // PENDING UILoginNotice: open it on LayerUI with the policy address, titled "u_UISetting_Bnt_policy_Text"
+        GlobalVar
+            .LayerUI.PushPanel<UILoginNotice>(UIPolicyNotice.Address)
+            .SetTextValue("Panel_Title/Text_Title", LangData.Instance.Get("u_UISetting_Bnt_policy_Text"));
     }
 
     private static void OnBtnLogout()
     {
         UISounds.Click();
-        // PENDING ChannelSdk: PopManager.Instance.ShowTip("", LangData.Client("Login_Logout"), _ => ChannelSdk.Instance.Logout(), null);
+        PopManager.Instance.ShowTip("", LangData.Client("Login_Logout"), _ => ChannelSdk.Instance.Logout(), null);
     }
 }

@@ -70,7 +70,7 @@ public sealed class UITapSetting : UIPanel
     {
         var rate = ((int)val).ToString(CultureInfo.InvariantCulture);
         SetTextValue("Node_TapRate/Text_Rate", $"{rate} /{Limit}");
-        // PENDING Kel: GameUtils.SetKeychainValue(RateKey, rate);
+        GameUtils.SetKeychainValue(RateKey, rate);
     }
 
     private void OnBtnStart()
@@ -98,13 +98,7 @@ public sealed class UITapSetting : UIPanel
     }
 
     private static int StoredRate(int orElse) =>
-        int.TryParse(
-            "" /* PENDING Kel: GameUtils.GetKeychainValue(RateKey, "") */
-            ,
-            CultureInfo.InvariantCulture,
-            out var rate
-        )
-        && rate > 0
+        int.TryParse(GameUtils.GetKeychainValue(RateKey, ""), CultureInfo.InvariantCulture, out var rate) && rate > 0
             ? rate
             : orElse;
 

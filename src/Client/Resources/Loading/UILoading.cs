@@ -22,7 +22,7 @@ public sealed class UILoading : UIRoot
     public static LoadingConfig GetLoadingConfig()
     {
         var config = LoadingConfig.Read();
-        // PENDING ChannelSdk: config.configKey += ChannelSdk.Instance.ChannelType;
+        config.configKey += ChannelSdk.Instance.ChannelType;
         return config;
     }
 
@@ -45,7 +45,14 @@ public sealed class UILoading : UIRoot
             HotPatch.Load(patch.Bytes, BuildSettings.Instance.HotPatchPublicKey);
 
         var remote = Updater.RemoteConfig;
-        // PENDING Kel: Kel.Init(ApplicationId, BuildSettings.Instance.ApplicationKey, remote.kelUrl, $"{Updater.LoadingConfig.version}", remote.exceptionQuit, remote.slientReport);
+        Kel.Instance.Init(
+            ApplicationId,
+            BuildSettings.Instance.ApplicationKey,
+            remote.kelUrl,
+            $"{Updater.LoadingConfig.version}",
+            remote.exceptionQuit,
+            remote.slientReport
+        );
         DbcLoader.LoadShopTable();
         LangData.Instance.Load();
         GameUpdate.Ensure();
@@ -67,7 +74,7 @@ public sealed class UILoading : UIRoot
         Child<Text>("Text").Value = UILoadingLang.Text("loading_jkyx");
 
         // The id is what the white list goes by, so the log gets only its beginning.
-        string deviceId = ""; // PENDING Kel: Kel.GetDeviceId();
+        string deviceId = Kel.GetDeviceId();
         Log.Info("DeviceID:" + Redaction.Identifier(deviceId));
 
         Updater.networkingErrorHandler = NetworkingError;

@@ -54,14 +54,16 @@ public sealed partial class AssetManager
         (RemoteConfig, IsRemoteConfigReady) = (entry, true);
         (CurrentLocation, Locations) = (location, document.locations ?? []);
         LogPick(prefix);
-        // PENDING Kel: if (location is not null) GameUtils.SetKeychainValue(LocationKey, location.name);
+        if (location is not null)
+            GameUtils.SetKeychainValue(LocationKey, location.name);
         return true;
     }
 
     private static UpdateConfigLocation? PickLocation(UpdateConfigs document, string? name)
     {
-        // PENDING Kel: if (string.IsNullOrEmpty(name)) name = GameUtils.GetKeychainValue(LocationKey, "");
-        string country = "CN"; // PENDING Kel: GameUtils.GetCountry();
+        if (string.IsNullOrEmpty(name))
+            name = GameUtils.GetKeychainValue(LocationKey, "");
+        string country = GameUtils.GetCountry();
         return string.IsNullOrEmpty(name) ? document.GetLocationByCountry(country) : document.GetLocationByName(name);
     }
 

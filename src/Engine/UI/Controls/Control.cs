@@ -26,8 +26,12 @@ public abstract class Control : Component, IPressHandler, IClickHandler, IHoverH
         {
             for (var node = Node; node is not null; node = node.Parent)
             {
-                if (node.Get<Group>() is { Enabled: true, Interactable: false })
+                if (node.Get<Group>() is not { Enabled: true } group)
+                    continue;
+                if (!group.Interactable)
                     return false;
+                if (group.IgnoresParents)
+                    break;
             }
             return Interactable && Enabled;
         }

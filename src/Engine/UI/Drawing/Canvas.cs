@@ -59,7 +59,7 @@ public sealed class Canvas : Component
                 case { Enabled: false }:
                     break;
                 case Group group:
-                    list.Alpha *= group.Alpha;
+                    list.Alpha = group.IgnoresParents ? group.Alpha : list.Alpha * group.Alpha;
                     list.Grey |= group.Grey;
                     break;
                 case Clip:

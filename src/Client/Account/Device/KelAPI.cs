@@ -1,0 +1,78 @@
+namespace Lanternmarch.Client;
+
+/// <summary>The account service's bridge to the device plug-in.</summary>
+public static class KelAPI
+{
+    private static readonly string[] TraditionalTags =
+    [
+        "zh-Hans-US",
+        "zh-Hant-US",
+        "zh-HK",
+        "zh-Hant-CN",
+        "zh-Hant-TW",
+        "zh-Hant-HK",
+        "zh-Hant-MO",
+        "zh-Hant",
+    ];
+
+    private static readonly string[] SimplifiedTags =
+    [
+        "zh-CN",
+        "zh-Hans",
+        "zh-Hans-CN",
+        "zh-Hans-SG",
+        "zh-Hans-HK",
+        "zh-Hans-MO",
+        "zh-Hans-TW",
+    ];
+
+    private static readonly string[] KnownLanguages = (
+        "en af ar az eu bn be bg ca hr cs da nl eo et tl fi fr gl ka de ht iw hi hu is "
+        + "id ga it ja ko lv lt mk mt no fa pl pt ru sr sk sl es sw sv ta te th uk vi cy"
+    ).Split(' ');
+
+    public static string GetNativeLang() => NativeInterface.getLang();
+
+    public static string GetDeviceId() => NativeInterface.getPesudoUniqueID();
+
+    public static string GetModel() => NativeInterface.getModel();
+
+    public static string GetSystemVersion() => NativeInterface.getSystemVersion();
+
+    public static string GetStoreUrl() => NativeInterface.getStoreUrl();
+
+    public static string GetKeychainValue(string key, string defaultValue) =>
+        NativeInterface.getKeychainValue(key) ?? defaultValue;
+
+    public static void SetKeychainValue(string key, string value) => NativeInterface.setKeychainValue(key, value);
+
+    public static void Review() => App.OpenUrl(GetStoreUrl());
+
+    // This platform has no rating prompt, picture picker or gallery; these three do nothing and call nobody back.
+    public static void RequestReview() { }
+
+    public static void PickImageFromAlbum(string objectName, string successMethod, string failureMethod) { }
+
+    public static void SaveToGallery(string path) { }
+
+    /// <summary>"zh", "tw" or "en", by the device's language.</summary>
+    public static string GetKelLang() => ChineseOf(GetNativeLang()) ?? "en";
+
+    /// <summary>The device's language as a short code; "en" for an unknown one.</summary>
+    public static string GetLang()
+    {
+        var tag = GetNativeLang();
+        var code = tag.Split('-')[0];
+        var lang = ChineseOf(tag) ?? (KnownLanguages.Contains(code) ? code : "en");
+        Debuger.Log(tag + "->" + lang);
+        return lang;
+    }
+
+    public static string GetCountryCode() =>
+        NativeInterface.getCountryCode() is { Length: > 0 } country ? country.ToUpperInvariant() : "US";
+
+    private static string? ChineseOf(string tag) =>
+        TraditionalTags.Contains(tag) ? "tw"
+        : SimplifiedTags.Contains(tag) ? "zh"
+        : null;
+}

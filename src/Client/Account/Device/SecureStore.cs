@@ -1,0 +1,94 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+
+namespace Lanternmarch.Client;
+
+/// <summary>
+/// The device's key-value store for secrets: one encrypted file and its key, both readable by their owner only. The
+/// key lies in the data folder, not with the machine, so that the folder can be moved without losing the account.
+/// </summary>
+public sealed class SecureStore : Singleton<SecureStore>
+{
+    private const int KeySize = 32;
+    private const int NonceSize = 12;
+    private const int TagSize = 16;
+
+    private readonly string _folder = App.DataFolder;
+    private readonly Dictionary<string, string> _values = [];
+    private byte[] _key = RandomNumberGenerator.GetBytes(KeySize);
+
+    public SecureStore()
+    {
+        if (_folder == "" || !File.Exists(StoreFile))
+            return;
+        try
+        {
+            var key = File.ReadAllBytes(KeyFile);
+            _values = JsonSerializer.Deserialize<Dictionary<string, string>>(
+                Decrypt(key, File.ReadAllBytes(StoreFile))
+            )!;
+            _key = key;
+        }
+        catch (Exception failure) when (failure is FileNotFoundException or CryptographicException or ArgumentException)
+        {
+            SetAside();
+        }
+    }
+
+    private string StoreFile => Path.Combine(_folder, "secure.bin");
+    private string KeyFile => Path.Combine(_folder, "secure.key");
+
+    public string? Get(string key) => _values.GetValueOrDefault(key);
+
+    /// <summary>The stored value; an absent or empty one is made and stored first.</summary>
+    public string GetOrAdd(string key, Func<string> make)
+    {
+        if (string.IsNullOrEmpty(Get(key)))
+            Set(key, make());
+        return _values[key];
+    }
+
+    public void Set(string key, string value)
+    {
+        if (Get(key) == value)
+            return;
+        _values[key] = value;
+        if (_folder == "")
+            return;
+        if (!File.Exists(StoreFile))
+            AtomicFile.Write(KeyFile, _key, ownerOnly: true);
+        AtomicFile.Write(StoreFile, Encrypt(JsonSerializer.SerializeToUtf8Bytes(_values)), ownerOnly: true);
+    }
+
+    /// <summary>The files may be the only way back into an account, so they are never overwritten.</summary>
+    private void SetAside()
+    {
+        var suffix = ".damaged-" + RandomNumberGenerator.GetHexString(6, lowercase: true);
+        foreach (var file in new[] { StoreFile, KeyFile }.Where(File.Exists))
+            File.Move(file, file + suffix);
+        Log.Warning($"The secure store cannot be read. It was kept as {StoreFile}{suffix}, and a new one is started.");
+    }
+
+    private byte[] Encrypt(byte[] plain)
+    {
+        var box = new byte[NonceSize + TagSize + plain.Length];
+        RandomNumberGenerator.Fill(box.AsSpan(0, NonceSize));
+        using var cipher = new AesGcm(_key, TagSize);
+        cipher.Encrypt(
+            box.AsSpan(0, NonceSize),
+            plain,
+            box.AsSpan(NonceSize + TagSize),
+            box.AsSpan(NonceSize, TagSize)
+        );
+        return box;
+    }
+
+    private static byte[] Decrypt(byte[] key, byte[] box)
+    {
+        var secret = box.AsSpan(NonceSize + TagSize);
+        var plain = new byte[secret.Length];
+        using var cipher = new AesGcm(key, TagSize);
+        cipher.Decrypt(box.AsSpan(0, NonceSize), secret, box.AsSpan(NonceSize, TagSize), plain);
+        return plain;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Lanternmarch.Client;
+
+/// <summary>Shows the privacy policy and asks for consent. The only alternative to agreeing is leaving.</summary>
+public sealed class UIPolicyNotice : DocumentPanel
+{
+    public Action? agree_action;
+
+    /// <summary>The configured page, else the one of that name beside the gateway.</summary>
+    public static string Address
+    {
+        get
+        {
+            var remote = AssetManager.Instance.RemoteConfig;
+            if (!string.IsNullOrEmpty(remote.policyUrl))
+                return InLanguage(remote.policyUrl);
+            var known = Uri.TryCreate(remote.gatewayUrl, UriKind.Absolute, out var gateway);
+            return known ? InLanguage(gateway!.GetLeftPart(UriPartial.Authority) + "/policy?lang={0}") : "";
+        }
+    }
+
+    public void OnBtnAgree()
+    {
+        CloseWithSound();
+        agree_action?.Invoke();
+    }
+
+    public void OnBtnDeny()
+    {
+        UISounds.Close();
+        ChannelUtil.AskToExit();
+    }
+
+    protected override void BindListeners()
+    {
+        BindListener("Panel_Btn/Btn_agree", OnBtnAgree);
+        BindListener("Panel_Btn/Btn_deny", OnBtnDeny);
+    }
+}

@@ -1,0 +1,254 @@
+using System.Text;
+using Lanternmarch.LocalServer;
+
+namespace Lanternmarch.Journeys.Tests;
+
+public class LoginJourneys
+{
+    private const string Consent = "PanelAgreement/Toggle_music";
+    private const string Enter = "btnEnterGame";
+    private const string Ok = "UITip/panel/btnOkMid";
+
+    [Fact]
+    public void A_newcomer_agrees_ticks_and_enters_and_the_next_start_asks_nothing()
+    {
+        using var game = Game.Launch();
+        var channel = new TestChannel();
+        ChannelSdk.Instance = channel;
+        game.ReachConsent();
+        game.Until(() => game.Reads("出发之前"));
+        game.Click("Panel_Btn/Btn_deny");
+        game.Click("UITip/panel/btnCancel");
+        Assert.False(App.QuitRequested);
+        game.ReachServerChoice();
+
+        game.Click(Enter);
+        game.Until(() => game.Reads(LangData.Instance.Get("u_UILogin_agreeMentTip")));
+        game.Click(Consent);
+        game.Click(Enter);
+        game.Until(() => Game.InMainScene);
+        Assert.Equal(["createRole", "enterGame"], channel.Reports);
+
+        var first = game.CloseClient()!;
+        game.OpenClient();
+        game.Until(() => game.IsOpen<UILoginNotice>() || game.IsOpen<UIPolicyNotice>(), seconds: 30);
+        Assert.False(game.IsOpen<UIPolicyNotice>());
+        Assert.Equal(first.id, game.LogIn().id);
+    }
+
+    [Fact]
+    public void Maintenance_a_refusal_and_a_closed_port_each_leave_the_button_working()
+    {
+        using var game = Game.Launch();
+        game.ReachServerChoice();
+        game.Click(Consent);
+        Choose(game, "Toggle_Other");
+        game.Click(Enter);
+        game.Until(() => game.Reads(LangData.Client("Server_Down")));
+
+        Choose(game, "Toggle_Dorvane");
+        game.Server.Game.Stop();
+        game.Click(Enter);
+        Dismiss(game, LangData.Client("Connect_Fail_Tip"));
+        game.Server.Game.Start();
+
+        game.RefuseNext<C2S_Login>(RetCode.RET_NO_PATH);
+        game.Click(Enter);
+        Dismiss(game, LangData.ReturnCode(98));
+        game.RefuseNext<C2S_GetPlayerData>();
+        game.Click(Enter);
+        Dismiss(game, LangData.ReturnCode(99));
+        Assert.Null(GlobalVar.Me);
+
+        Assert.Equal(2, game.LogIn().serverId);
+        Assert.Equal("2", LoginData.Instance.GetLastServersStr());
+    }
+
+    [Fact]
+    public void A_lost_server_shows_one_dialog_and_the_player_can_log_in_again()
+    {
+        using var game = Game.Start();
+        var player = GlobalVar.Me.id;
+
+        game.Server.Game.Stop();
+        Dismiss(game, LangData.Client("Connect_Fail_Tip"));
+        game.Server.Game.Start();
+
+        Assert.Equal(player, game.LogIn().id);
+    }
+
+    [Fact]
+    public void A_focus_change_during_the_list_request_leaves_no_mask_and_shows_the_new_state()
+    {
+        using var game = Game.Launch();
+        game.Server.Updates.Overrides["changeLocation"] = true;
+        game.ReachServerChoice();
+        game.Server.Realms[^1].Status = RealmStatus.Full;
+
+        game.Click("bnt_region");
+        game.Click("abroad");
+        for (var frame = 0; frame < 8; frame++)
+        {
+            App.SetFocus(frame % 2 == 1);
+            game.Step();
+        }
+        game.Click("Panel_Btn/Btn_CliamAll");
+
+        Assert.False(PopManager.Instance.IsWaiting);
+        Assert.Equal(LangData.Client("Region_Abroad"), game.Text("bnt_region/Text"));
+        Assert.EndsWith("full", game.Get<Image>("panelServer/imgState").Sprite!.Path);
+    }
+
+    [Fact]
+    public void A_refused_list_shows_one_tip_at_a_time_and_is_asked_for_again_after_it()
+    {
+        using var game = Game.Launch();
+        game.ReachServerChoice();
+        var token = LoginData.Instance.GetToken();
+
+        LoginSteps.Screen.SdkLoginCallBack("""{"account_id":"1","token":"stale"}""");
+        game.Wait(3);
+        LoginData.Instance.SetToken(token);
+        Dismiss(game, "errcode is 93");
+
+        game.Panel<UILoginNotice>();
+    }
+
+    [Theory]
+    [InlineData("", null, false)]
+    [InlineData("<html>", "btnCancel", false)]
+    [InlineData("{}", "btnOk", false)]
+    [InlineData("""{"ret":93}""", "btnOkMid", false)]
+    [InlineData("""{"ret":9998}""", "btnOkMid", true)]
+    public void No_bad_reply_of_the_gateway_counts_as_a_login_or_leaves_a_dead_screen(
+        string reply,
+        string? answer,
+        bool quits
+    )
+    {
+        using var game = Game.Launch();
+        ChannelSdk.Instance = new TestChannel { IgnoredLogins = 1 };
+        game.ReachConsent();
+        game.Click("Panel_Btn/Btn_agree");
+
+        ChannelEventHandler.Ensure().ReciveHttpLogin(reply);
+        if (answer != null)
+            game.Click("UITip/panel/" + answer);
+
+        Assert.Equal(quits, App.QuitRequested);
+        if (quits)
+            return;
+        game.Wait(1);
+        Dismiss(game, LangData.Client("Login_Retry"));
+        game.Panel<UILoginNotice>();
+    }
+
+    [Fact]
+    public void A_channel_that_fails_to_start_is_tried_once_a_frame()
+    {
+        using var game = Game.Bare();
+        var channel = new TestChannel { FailsToStart = true };
+        ChannelSdk.Instance = channel;
+
+        ChannelEventHandler.Ensure();
+        game.Step(10);
+
+        Assert.InRange(channel.Starts, 2, 11);
+    }
+
+    [Fact]
+    public void A_typed_account_works_with_awkward_characters_and_no_secret_reaches_a_log_or_a_file()
+    {
+        const string Password = "p&ss=w+rd #1";
+        using var game = Game.Launch();
+        game.ReachServerChoice();
+        var log = new StringBuilder();
+        void Record(LogLevel level, string line)
+        {
+            lock (log)
+                log.AppendLine(line);
+        }
+        Log.Written += Record;
+        Debuger.IsDebug = true;
+        var guest = LoginData.Instance.GetAccountId();
+
+        LogInAs(game, "ada&co", Password);
+        game.Click("Panel_Btn/Btn_CliamAll");
+        LogInAs(game, "ada&co", "p&ss=other");
+        Dismiss(game, "96:account or password error!");
+        game.Click("UILoginAccount/btnClose");
+        LoginData.Instance.SetAccountId("");
+        LoginSteps.Screen.PanelShowLogin(is_login: true);
+        game.Panel<UILoginNotice>();
+        Assert.NotEqual(guest, LoginData.Instance.GetAccountId());
+        ChannelSdk.Instance.Login();
+        game.Wait(1);
+        game.LogIn();
+        Log.Written -= Record;
+
+        string[] secrets =
+        [
+            Password,
+            Uri.EscapeDataString(Password),
+            LoginData.Instance.GetToken(),
+            LoginData.Instance.GetUserInfo()!.Token,
+            Kel.GetDeviceId(),
+        ];
+        game.CloseClient();
+        game.Server.Dispose();
+        var files = Directory
+            .GetFiles(game.DataFolder, "*", SearchOption.AllDirectories)
+            .Select(file => File.ReadAllText(file, Encoding.Latin1));
+        foreach (var text in files.Append(log.ToString()).Append(game.ServerConsole))
+            Assert.All(secrets, secret => Assert.DoesNotContain(secret, text));
+    }
+
+    private static void LogInAs(Game game, string name, string password)
+    {
+        LoginSteps.Screen.PanelShowLogin(is_login: false);
+        game.Type("panelLogin/txtAccount", name);
+        game.Type("panelLogin/txtPassword", password);
+        game.Click("panelLogin/btnLogin");
+    }
+
+    /// <summary>Chooses the first server of a tab.</summary>
+    private static void Choose(Game game, string tab)
+    {
+        game.Click("panelServer");
+        game.Click("TabList/" + tab);
+        game.Click("panelServerList/Viewport/Content/0");
+    }
+
+    /// <summary>Confirms a tip, which must be the only one.</summary>
+    private static void Dismiss(Game game, string words)
+    {
+        game.Panel<UITip>();
+        game.Wait(1);
+        Assert.Single(Game.Panels.OfType<UITip>());
+        Assert.Contains(words, game.Text("UITip/panel/txtMsg"));
+        game.Click(Ok);
+    }
+
+    private sealed class TestChannel : ChannelSdk
+    {
+        public List<string> Reports { get; } = [];
+        public int IgnoredLogins { get; set; }
+        public bool FailsToStart { get; init; }
+        public int Starts { get; private set; }
+
+        public override void Init()
+        {
+            Starts++;
+            if (FailsToStart)
+                Listener!.onInitFailed("no");
+        }
+
+        public override void Login()
+        {
+            if (IgnoredLogins-- <= 0)
+                base.Login();
+        }
+
+        public override void Report(string moment, GameRoleInfo role) => Reports.Add(moment);
+    }
+}
