@@ -39,10 +39,10 @@ public sealed class ServerHost : IDisposable
     /// <summary>The game servers on offer. A new player lands on the last.</summary>
     public IReadOnlyList<Realm> Realms { get; } =
     [
-        new(1, "S1 Old Harbour", "T_Other") { Status = RealmStatus.Maintenance },
-        new(2, "S2 Emberfall", "T_DV") { Status = RealmStatus.Crowded },
-        new(3, "S3 Mistwood", "T_LM") { Recommended = true },
-        new(4, "S4 First Light", "T_LM") { Recommended = true },
+        new(1, "@realm_name_1", "T_Other") { Status = RealmStatus.Maintenance },
+        new(2, "@realm_name_2", "T_DV") { Status = RealmStatus.Crowded },
+        new(3, "@realm_name_3", "T_LM") { Recommended = true },
+        new(4, "@realm_name_4", "T_LM") { Recommended = true },
     ];
 
     /// <summary>While false, every HTTP connection is cut as if nothing were listening.</summary>

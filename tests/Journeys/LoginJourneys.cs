@@ -20,7 +20,8 @@ public class LoginJourneys
         game.Click("Panel_Btn/Btn_deny");
         game.Click("UITip/panel/btnCancel");
         Assert.False(App.QuitRequested);
-        game.ReachServerChoice();
+        game.Click("Panel_Btn/Btn_agree");
+        game.Panel<UILoginNotice>();
 
         game.Click(Enter);
         game.Until(() => game.Reads(LangData.Instance.Get("u_UILogin_agreeMentTip")));
@@ -141,6 +142,41 @@ public class LoginJourneys
         game.Wait(1);
         Dismiss(game, LangData.Client("Login_Retry"));
         game.Panel<UILoginNotice>();
+    }
+
+    [Fact]
+    public void The_boot_clip_sounds_once_and_its_end_starts_the_login()
+    {
+        using var game = Game.Launch();
+        Kel.SetKeychainValue("policychecked", "checked");
+        var chime = AudioClip.Decode("chime", AudioClip.Encode(new float[80], 8000, 1));
+        var scene = Node.CreateTemplate(UILogin.SceneName);
+        new Node("Login", scene).Add<UILogin>();
+        var movie = new Node("role-login", scene).Add<LoginMovieScript>();
+        movie.sound_events =
+        [
+            new()
+            {
+                animation = MODEL_ANIMATION.UI_DL_IDLE_F,
+                time = 0,
+                sounds = [chime],
+            },
+        ];
+        AnimationClip[] clips = [new("dl-idleF", 2, WrapMode.Once, [], []), new("dl-idle", 1, WrapMode.Loop, [], [])];
+        new Node("role2-login", movie.Node).Add<AnimationPlayer>().Clips.AddRange(clips);
+        new Node("Main Camera", scene).Add<Camera>().IsMain = true;
+        Scenes.Define(UILogin.SceneName, scene);
+        var chimes = 0;
+        Audio.Played += (clip, _) => chimes += clip == chime ? 1 : 0;
+
+        game.Until(() => GlobalVar.CurrentRoot is UILogin, seconds: 30);
+        game.Wait(1.8);
+        Assert.Null(LoginData.Instance.GetUserInfo());
+        game.Panel<UILoginNotice>(seconds: 1);
+        game.Wait(3);
+
+        Assert.Equal(1, chimes);
+        Assert.Equal("dl-idle", Scenes.FindAll<AnimationPlayer>().Single().Current?.Name);
     }
 
     [Fact]

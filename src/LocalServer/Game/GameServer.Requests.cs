@@ -10,6 +10,8 @@ public sealed partial class GameServer
     {
         lock (_database.Gate)
         {
+            if (!connection.IsOpen)
+                return;
             connection.Waiting.Enqueue(request);
             ApplyWaiting(connection);
             connection.Received++;

@@ -65,6 +65,7 @@ internal sealed class Transaction(Database database, RuleBook rules)
             oldServerId = realm,
             name = name,
             gender = 1,
+            friendCode = $"L{id:D6}",
             registerTime = now,
             lastLoginTime = now,
             lastLogoutTime = now,

@@ -37,7 +37,7 @@ public static class ChannelUtil
             Name = player.name,
             PartyName = player.guildData.name,
             ServerId = Digits(player.serverId),
-            ServerName = LoginData.Instance.GetCurServer()?.name ?? "",
+            ServerName = LoginData.Instance.GetCurServer()?.ShownName ?? "",
             CreateTime = Digits(LoginData.Instance.create_time),
             Power = Digits(player.fightValue),
             PartyId = Digits(player.guildData.id),

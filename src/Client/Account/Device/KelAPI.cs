@@ -1,7 +1,7 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The account service's bridge to the device plug-in.</summary>
-public static class KelAPI
+public static partial class KelAPI
 {
     private static readonly string[] TraditionalTags =
     [
@@ -31,20 +31,19 @@ public static class KelAPI
         + "id ga it ja ko lv lt mk mt no fa pl pt ru sr sk sl es sw sv ta te th uk vi cy"
     ).Split(' ');
 
-    public static string GetNativeLang() => NativeInterface.getLang();
+    public static string GetNativeLang() => GetLangSDK();
 
-    public static string GetDeviceId() => NativeInterface.getPesudoUniqueID();
+    public static string GetDeviceId() => GetDeviceIdSDK();
 
-    public static string GetModel() => NativeInterface.getModel();
+    public static string GetModel() => GetModelSDK();
 
-    public static string GetSystemVersion() => NativeInterface.getSystemVersion();
+    public static string GetSystemVersion() => GetSystemVersionSDK();
 
-    public static string GetStoreUrl() => NativeInterface.getStoreUrl();
+    public static string GetStoreUrl() => GetStoreUrlSDK();
 
-    public static string GetKeychainValue(string key, string defaultValue) =>
-        NativeInterface.getKeychainValue(key) ?? defaultValue;
+    public static string GetKeychainValue(string key, string defaultValue) => GetKeychainValueSDK(key) ?? defaultValue;
 
-    public static void SetKeychainValue(string key, string value) => NativeInterface.setKeychainValue(key, value);
+    public static void SetKeychainValue(string key, string value) => SetKeychainValueSDK(key, value);
 
     public static void Review() => App.OpenUrl(GetStoreUrl());
 
@@ -69,7 +68,7 @@ public static class KelAPI
     }
 
     public static string GetCountryCode() =>
-        NativeInterface.getCountryCode() is { Length: > 0 } country ? country.ToUpperInvariant() : "US";
+        GetCountryCodeSDK() is { Length: > 0 } country ? country.ToUpperInvariant() : "US";
 
     private static string? ChineseOf(string tag) =>
         TraditionalTags.Contains(tag) ? "tw"

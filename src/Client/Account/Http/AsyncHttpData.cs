@@ -11,6 +11,7 @@ public sealed class AsyncHttpData(string url, string? body, Action<string?>? cal
     private const string BrowserAgent =
         "Mozilla/5.0 (Windows NT 6.1; WOW64) AppleWebKit/537.36 (KHTML, like Gecko) Chrome/31.0.1650.63 Safari/537.36";
 
+    private readonly string _dstUrl = url;
     private readonly float _timeOut = timeOut ?? DefaultTimeOut;
     private string? _requestBody = body;
     private double _requestTimer;
@@ -21,7 +22,7 @@ public sealed class AsyncHttpData(string url, string? body, Action<string?>? cal
     internal string? UserAgent { get; init; } = BrowserAgent;
 
     /// <summary>The query carries tokens and passwords, so log lines leave it out.</summary>
-    private string LogName => Redaction.Address(url.Split('?')[0]);
+    private string LogName => Redaction.Address(_dstUrl.Split('?')[0]);
 
     /// <summary>Starts, or starts again: a POST when there is a body, even an empty one, else a GET.</summary>
     /// <param name="requestString">Replaces the body unless it is null or empty.</param>
@@ -43,12 +44,12 @@ public sealed class AsyncHttpData(string url, string? body, Action<string?>? cal
         if (_webRequest is not { } attempt)
             return false;
 
-        var reply = attempt.Reply;
+        var reply = attempt._responseString;
         if (reply != null)
             Debuger.LogFormat("[response]:{0}, elapsed:{1}ms", LogName, (int)((Clock.RealTime - _requestTimer) * 1000));
         else if (CheckTimeOut())
             Debuger.LogFormat("[request]:{0} TIME OUT", LogName);
-        else if (attempt.ConnectFailed)
+        else if (attempt._isConnectFailedTriggered)
             Debuger.LogFormat("[request]:{0} CONNECT FAILED", LogName);
         else
             return false;
@@ -85,10 +86,10 @@ public sealed class AsyncHttpData(string url, string? body, Action<string?>? cal
             _timeOut
         );
 
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || WouldExposePassword(address))
+        if (!Uri.TryCreate(_dstUrl, UriKind.Absolute, out var address) || WouldExposePassword(address))
         {
             Log.Warning($"Not sent, being no address or a password without HTTPS: {LogName}");
-            attempt.ConnectFailed = true;
+            attempt._isConnectFailedTriggered = true;
             return;
         }
 
@@ -113,7 +114,7 @@ public sealed class AsyncHttpData(string url, string? body, Action<string?>? cal
         {
             using var response = await HttpUtil.Direct.SendAsync(request, attempt.Cancellation.Token);
             if (response.StatusCode == HttpStatusCode.OK)
-                attempt.Reply = Encoding
+                attempt._responseString = Encoding
                     .UTF8.GetString(await response.Content.ReadAsByteArrayAsync())
                     .TrimStart('\uFEFF');
             else
@@ -123,14 +124,14 @@ public sealed class AsyncHttpData(string url, string? body, Action<string?>? cal
         {
             // Only a POST ends early. A failed GET waits for its time-out, which paces the callers that retry.
             Debuger.LogFormat(content == null ? "{0}" : "GetRequestStreamCallback Failed! {0}", failure.Message);
-            attempt.ConnectFailed = content != null;
+            attempt._isConnectFailedTriggered = content != null;
         }
     }
 
     private sealed class Attempt
     {
         public readonly CancellationTokenSource Cancellation = new();
-        public volatile string? Reply;
-        public volatile bool ConnectFailed;
+        public volatile string? _responseString;
+        public volatile bool _isConnectFailedTriggered;
     }
 }

@@ -23,5 +23,8 @@ public sealed class HttpServerData
     public string? na;
     public Title? title;
 
+    /// <summary>The name, translated when it is a server text.</summary>
+    public string ShownName => LangData.Instance.GetServerLang(name);
+
     public sealed record Title(string? na);
 }

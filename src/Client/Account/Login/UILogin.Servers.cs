@@ -29,7 +29,16 @@ public sealed partial class UILogin
         PanelShowEnterGame();
         StartAppear();
         if (!string.IsNullOrEmpty(Remote.noticeUrl) && !Remote.bh)
-            GlobalVar.LayerUI.PushPanel<UILoginNotice>(DocumentPanel.InLanguage(Remote.noticeUrl));
+            ShowNotice();
+    }
+
+    /// <summary>Without its shade, so that a player who has read it before can enter at once.</summary>
+    private static void ShowNotice()
+    {
+        GlobalVar.LayerUI.PopPanel<UILoginNotice>();
+        GlobalVar
+            .LayerUI.PushPanel<UILoginNotice>(DocumentPanel.InLanguage(Remote.noticeUrl))
+            .SetVisible("shade", false);
     }
 
     /// <summary>The waiting mask of a new request would cover the tip that explains the last.</summary>
@@ -51,7 +60,7 @@ public sealed partial class UILogin
         if (show)
             panelServer.SetActive(true);
         var server = Data.GetCurServer();
-        panelServer.SetText("serverName", server?.name ?? "------");
+        panelServer.SetText("serverName", server?.ShownName ?? "------");
         if (server != null)
             panelServer.SetImage("imgState", LoginData.GetServerStateImg(server.status));
     }

@@ -14,7 +14,7 @@ public sealed class UIServerList() : ChoicePanel("ServerUnit")
     private void UnitHandler(Node unit, HttpServerData server)
     {
         unit.Name = server.server_id.ToString(CultureInfo.InvariantCulture);
-        unit.SetText("txtName", server.name);
+        unit.SetText("txtName", server.ShownName);
         unit.SetImage("imgState", LoginData.GetServerStateImg(server.status));
         unit.SetText(
             "txtUserName",

@@ -78,7 +78,7 @@ public sealed class UIServerList_New() : ChoicePanel("Unit_Server")
             { rec: 1 } => LangData.Client("Server_Recommend"),
             _ => "",
         };
-        unit.SetText("Text_Name", server.name);
+        unit.SetText("Text_Name", server.ShownName);
         unit.SetImage("Img_State", LoginData.GetServerStateImg(server.status));
         unit.SetText("Text_State", note);
         unit.Show("Text_State", note != "");

@@ -9,11 +9,7 @@ public sealed class AccountGallery : GallerySet
         [
             Shot.Of<UILogin>(_ => { }),
             Shot.Of<UIPolicyNotice>(game => game.Click("PanelAgreement/textgo/Text_Info")),
-            Shot.Of<UILoginNotice>(_ =>
-                GlobalVar.LayerUI.PushPanel<UILoginNotice>(
-                    DocumentPanel.InLanguage(AssetManager.Instance.RemoteConfig.noticeUrl)
-                )
-            ),
+            Shot.Of<UILoginNotice>(_ => ChannelSdk.Instance.Login()),
             Shot.Of<UILoginAccount>(game =>
             {
                 Login.PanelShowLogin(is_login: false);
@@ -72,7 +68,7 @@ public sealed class AccountGallery : GallerySet
             game =>
             {
                 Scenes.Find("AgreementPanel")?.Destroy();
-                Login.PopPanel<UILoginChannel>();
+                Kel.Account = "wayfarer";
                 Login.SdkShowLogin();
                 KelCanvas.instance!.ToState(state);
                 then?.Invoke(game);
