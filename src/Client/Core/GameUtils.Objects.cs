@@ -96,7 +96,7 @@ public static partial class GameUtils
     public static Node? AddEffectOnce(Node target, string effectPath, string effectName, string? animatorObj = null)
     {
         var effect = AddChild(target, effectPath, effectName);
-        // PENDING AnimationComp: set effect?.Child<AnimationComp>(animatorObj ?? "")'s end callback to effect.Destroy
+        effect?.Child<AnimationComp>(animatorObj ?? "").EndCallBack = effect.Destroy;
         return effect;
     }
 }

@@ -22,8 +22,7 @@ public static partial class GameUtils
     {
         foreach (var image in target?.GetAllInChildren<Image>() ?? [])
         {
-            // PENDING MaterialUVAnimation: && image.Node.Get<MaterialUVAnimation>() == null
-            if (!image.Node.Name.Contains("e_Main2"))
+            if (!image.Node.Name.Contains("e_Main2") && image.Node.Get<MaterialUVAnimation>() == null)
                 image.Grey = grayMaterial;
         }
     }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Lanternmarch.Desktop;
 
 /// <summary>A mesh on the graphics card, with the swollen hulls whose insides draw its outline.</summary>
@@ -45,7 +43,10 @@ internal sealed class GpuMesh : IDisposable
     public void DrawHull(Effect effect, float width)
     {
         if (!_hulls.TryGetValue(width, out Buffers hull))
-            _hulls[width] = hull = BuildHull(width);
+        {
+            (Vector3[] positions, ushort[] indices) = _mesh.Hull(width);
+            _hulls[width] = hull = Upload(VertexPosition.VertexDeclaration, positions, indices);
+        }
         Draw(effect, hull, 0, _mesh.OutlineCount);
     }
 
@@ -66,30 +67,6 @@ internal sealed class GpuMesh : IDisposable
             Rgba = Xna.Color.FromNonPremultiplied(color.R, color.G, color.B, color.A).PackedValue,
             Uv = new Vector2(vertex.Uv.X, 1 - vertex.Uv.Y),
         };
-    }
-
-    // Corners at one place move as one, along the mean of their normals, or the hull would tear at hard edges.
-    private Buffers BuildHull(float width)
-    {
-        var places = new Dictionary<Vector3, ushort>();
-        var normals = new List<Vector3>();
-        var counted = new bool[_mesh.Vertices.Length];
-        var indices = new ushort[_mesh.OutlineCount];
-        for (int i = 0; i < indices.Length; i++)
-        {
-            int source = _mesh.Indices[_mesh.OutlineStart + i];
-            MeshVertex vertex = _mesh.Vertices[source];
-            if (places.TryAdd(vertex.Position, (ushort)normals.Count))
-                normals.Add(default);
-            indices[i] = places[vertex.Position];
-            if (!counted[source])
-                CollectionsMarshal.AsSpan(normals)[indices[i]] += vertex.Normal;
-            counted[source] = true;
-        }
-        var positions = new Vector3[normals.Count];
-        foreach ((Vector3 position, ushort index) in places)
-            positions[index] = position + normals[index] * (width / MathF.Max(normals[index].Length(), 1e-3f));
-        return Upload(VertexPosition.VertexDeclaration, positions, indices);
     }
 
     private Buffers Upload<T>(VertexDeclaration layout, T[] vertices, ushort[] indices)

@@ -57,6 +57,33 @@ public sealed class Mesh : IAsset<Mesh>
         return new Mesh(vertices, indices, lit, outlineStart, outlineCount);
     }
 
+    /// <summary>
+    /// The outlined triangles, swollen by a width; their insides draw the outline. Corners at one place move as one,
+    /// along the mean of their normals, or the hull would tear at hard edges.
+    /// </summary>
+    public (Vector3[] Positions, ushort[] Indices) Hull(float width)
+    {
+        var places = new Dictionary<Vector3, ushort>();
+        var normals = new List<Vector3>();
+        var counted = new bool[Vertices.Length];
+        var indices = new ushort[OutlineCount];
+        for (int i = 0; i < indices.Length; i++)
+        {
+            int source = Indices[OutlineStart + i];
+            MeshVertex vertex = Vertices[source];
+            if (places.TryAdd(vertex.Position, (ushort)normals.Count))
+                normals.Add(default);
+            indices[i] = places[vertex.Position];
+            if (!counted[source])
+                normals[indices[i]] += vertex.Normal;
+            counted[source] = true;
+        }
+        var positions = new Vector3[normals.Count];
+        foreach ((Vector3 position, ushort index) in places)
+            positions[index] = position + normals[index] * (width / MathF.Max(normals[index].Length(), 1e-3f));
+        return (positions, indices);
+    }
+
     /// <summary>The stored form: positions in 16 bits and normals in 8, which no eye can tell apart.</summary>
     public byte[] Encode()
     {

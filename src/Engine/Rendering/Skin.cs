@@ -9,7 +9,9 @@ public sealed class Skin : Component, IFadeable
         new(0.10f, 0.36f, 0.14f, 1),
         new(0.10f, 0.25f, 0.58f, 1),
         new(0.42f, 0.15f, 0.64f, 1),
-        new(0.78f, 0.46f, 0.04f, 1),
+        new(0.66f, 0.12f, 0.16f, 1),
+        new(0.80f, 0.36f, 0.04f, 1),
+        new(0.86f, 0.62f, 0.06f, 1),
     ];
 
     public Color Tint

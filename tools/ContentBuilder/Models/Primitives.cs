@@ -27,7 +27,9 @@ public sealed class Primitives(Line line, float zoom, bool coarse)
     public Solid Make() =>
         line.Head switch
         {
-            "ball" => Ball(180),
+            "ball" => line.Vector("ball") is var radii && radii.Z < 0.6f * MathF.Min(radii.X, radii.Y)
+                ? Lens(radii)
+                : Ball(180),
             "dome" => Ball(line.Number("arc", 90)),
             "box" => Box(line.Vector("box") / 2),
             "cone" => Column(taper: true),
@@ -68,6 +70,18 @@ public sealed class Primitives(Line line, float zoom, bool coarse)
             .Select(t => float.DegreesToRadians(arc * t))
             .Select(angle => new Vector2(MathF.Sin(angle), MathF.Cos(angle)));
         var solid = Lathe([.. profile], sides);
+        solid.Stretch = radii;
+        return solid;
+    }
+
+    // Eyes and spots are seen from the front, so their corners are spent on that outline.
+    private Solid Lens(Vector3 radii)
+    {
+        var sides = line.Has("sides") ? Sides(0) : Sides((radii.X + radii.Y) / 2) + 4;
+        var rings = Steps(4)
+            .Select(t => MathF.SinCos(t * MathF.PI))
+            .Select(at => Ring(sides, (sin, cos) => new(sin * at.Sin, cos * at.Sin, at.Cos)));
+        var solid = Solid.Loft([.. rings]).Outward().GradedAlong(1);
         solid.Stretch = radii;
         return solid;
     }

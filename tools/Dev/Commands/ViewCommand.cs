@@ -14,7 +14,7 @@ public sealed class ViewCommand : DevCommand
     public override string Usage =>
         "ASSET... OUT.png [--clips all|none|A,B] [--hold MODEL] [--camera X,Y,Z,TX,TY,TZ,FOV] [--lang L]";
     public override string Summary =>
-        "Draws a layout, a model with frames of its clips, an effect or a scene; or many on one sheet ('*' matches).";
+        "Draws a layout, a model with frames of its clips, an effect, a scene or a sprite; or many on one sheet ('*' matches).";
     public override bool Draws => true;
 
     public override int Run(Arguments arguments)
@@ -29,7 +29,8 @@ public sealed class ViewCommand : DevCommand
             throw new UsageException("name at least one asset, and a PNG file last");
 
         using var content = new BuiltContent(language ?? "zh");
-        var templates = words[..^1].SelectMany(pattern => Load(content, pattern)).ToList();
+        var sprites = words[..^1].Where(pattern => pattern.StartsWith("Sprites/", StringComparison.Ordinal)).ToList();
+        var templates = words[..^1].Except(sprites).SelectMany(pattern => Load(content, pattern)).ToList();
         using var photographer = new Photographer();
         var sheet = new Sheet(templates.Exists(IsLayout) ? 1920 : Studio.SheetWidth);
         var studio = new Studio(photographer, sheet) { Held = held == null ? null : Load(content, held)[0] };
@@ -54,6 +55,12 @@ public sealed class ViewCommand : DevCommand
                 );
             }
         }
+        foreach (
+            var path in content.Paths.Where(path =>
+                sprites.Exists(pattern => FileSystemName.MatchesSimpleExpression(pattern, path))
+            )
+        )
+            sheet.Add(Assets.Load<Sprite>(path)!.Texture, Path.GetFileName(path));
         sheet.Save(output);
         var faults = ContentFaults.Take();
         Array.ForEach(faults, Console.Error.WriteLine);

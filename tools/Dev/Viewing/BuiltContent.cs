@@ -12,12 +12,15 @@ public sealed class BuiltContent : IDisposable
         foreach (var file in Directory.GetFiles(ContentFolder.Bundles).Append(ContentFolder.Resources))
         {
             using var bundle = Bundle.Open(file);
+            Paths.UnionWith(bundle?.Paths ?? []);
             Templates.UnionWith(
                 bundle?.Paths.Where(path => bundle.Read(path).AsSpan().StartsWith("{\"name\":"u8)) ?? []
             );
         }
         GameClient.StartWithoutUpdate(new() { DataFolder = _data.FullName, Language = language });
     }
+
+    public SortedSet<string> Paths { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The paths of all layouts, models, effects and scenes.</summary>
     public SortedSet<string> Templates { get; } = new(StringComparer.Ordinal);

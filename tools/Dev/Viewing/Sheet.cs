@@ -19,10 +19,20 @@ public sealed class Sheet(int width)
         _bottom = MathF.Max(_bottom, _pen.Y + picture.Height);
     }
 
+    public void Add(Texture texture, string caption)
+    {
+        var rgba = texture.Pixels.Select(
+            (value, i) => i % 4 == 3 ? value : (byte)(value * texture.Pixels[i | 3] / byte.MaxValue)
+        );
+        Add(new Picture(texture.Width, texture.Height, [.. rgba]), caption);
+    }
+
     public void NewRow() => _pen = new(0, _bottom);
 
     public void Save(string path)
     {
+        if (_cells.Count == 0)
+            throw new UsageException("nothing matches");
         using var surface = SKSurface.Create(
             new SKImageInfo((int)_cells.Max(cell => cell.Corner.X + cell.Picture.Width), (int)_bottom)
         );

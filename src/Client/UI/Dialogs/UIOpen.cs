@@ -12,7 +12,7 @@ public sealed class UIOpen : UIPanel
         _callBack = callBack;
         SetTextValue("UIOpen2/Text", desc);
         SetImage("UIOpen2/Icon", icon);
-        Tweens.After(gameObject, 2, Close); // PENDING AnimationComp: Child<AnimationComp>("UIOpen2").EndCallBack = Close;
+        Child<AnimationComp>("UIOpen2").EndCallBack = Close;
     }
 
     public void Close()

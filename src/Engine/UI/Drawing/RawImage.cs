@@ -1,7 +1,7 @@
 namespace Lanternmarch.Engine;
 
 /// <summary>Shows a texture, such as the one a camera renders into. Without one it shows nothing.</summary>
-public sealed class RawImage : Graphic
+public class RawImage : Graphic
 {
     public Texture? Texture { get; set; }
 

@@ -15,8 +15,5 @@ public sealed class SliderComp : Component
         Fill?.Get<Image>()?.Color = v >= 1 ? color_green : color_blue;
     }
 
-    public void enabledEffect(bool on)
-    {
-        // PENDING MaterialUVAnimation: Fill?.Get<MaterialUVAnimation>()?.material_enabled = on;
-    }
+    public void enabledEffect(bool on) => Fill?.Get<MaterialUVAnimation>()?.material_enabled = on;
 }

@@ -1,0 +1,46 @@
+namespace Lanternmarch.Client;
+
+/// <summary>Shows a model that brings its own camera, such as a small stage.</summary>
+public class CameraModelRendering : RenderView
+{
+    public Node? model { get; private set; }
+    public Camera? model_camera { get; private set; }
+
+    /// <summary>Shows the model, and owns it from now on.</summary>
+    /// <param name="model">Another than the one shown so far, which is destroyed.</param>
+    /// <param name="resetPostion">Moves the model far from everything else.</param>
+    public void SetUp(Node model, bool resetPostion = true)
+    {
+        Reveal();
+        DestroyTexture();
+        if (this.model != model)
+            GameUtils.Destroy(this.model);
+        this.model = model;
+        GameUtils.ChangeLayersRecursively(model, model.Layer);
+        if (resetPostion)
+            model.Position = new(-1000, 1000, 0);
+
+        model_camera = FindCamera();
+        if (model_camera == null)
+        {
+            ContentFaults.Report($"\"{model.Name}\" has no camera");
+            return;
+        }
+        model_camera.Mask = 1 << model.Layer;
+        ShowThrough(model_camera);
+    }
+
+    public virtual Camera? FindCamera() => model?.Find("Camera")?.Get<Camera>();
+
+    /// <summary>The layer that anything put into the model has to be on.</summary>
+    public virtual int GetLayer() => model?.Layer ?? 0;
+
+    /// <summary>Makes an object a part of the model where it stands.</summary>
+    public void Attach(Node obj) => obj.SetParent(model, keepWorld: true);
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GameUtils.Destroy(model);
+    }
+}
