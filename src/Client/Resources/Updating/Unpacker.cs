@@ -1,5 +1,6 @@
 using SharpCompress.Archives.SevenZip;
 using SharpCompress.Common;
+using SharpCompress.Common.SevenZip;
 using SharpCompress.Crypto;
 
 namespace Lanternmarch.Client;
@@ -69,10 +70,11 @@ public static class Unpacker
     /// <summary>Where an entry goes. One that is a link, or would lie outside the folder, spoils the whole archive.</summary>
     private static string Confine(string folder, IEntry entry)
     {
-        int attributes = entry.Attrib ?? 0;
+        var attributes = (FileAttributes)(entry.Attrib ?? 0);
+        int unixMode = ((SevenZipEntry)entry).ExtendedAttrib >>> 16 ?? 0;
         if (
-            ((FileAttributes)attributes).HasFlag(FileAttributes.ReparsePoint)
-            || ((attributes >>> 16) & UnixFileType) == UnixLink
+            attributes.HasFlag(FileAttributes.ReparsePoint)
+            || (unixMode & UnixFileType) == UnixLink
         )
             throw new InvalidDataException($"{entry.Key} is a link.");
 

@@ -1,0 +1,57 @@
+namespace Lanternmarch.Client.Tests;
+
+public sealed class TextTests
+{
+    [Fact]
+    public void DurationsPercentagesAndNames()
+    {
+        using var game = Game.Bare();
+        (string Actual, string Expected)[] cases =
+        [
+            (GameUtils.Sec2HMS(-3661), "01:01:01"),
+            (GameUtils.Sec2MS(3600), "60:00"),
+            (GameUtils.Sec2DHMS(3661), "0天01时01分01秒"),
+            (GameUtils.Sec2DHMSShort(90001), "1天1小时1秒"),
+            (GameUtils.Sec2One(7199), "1h"),
+            (GameUtils.Sec2BeforeDHMS(86400), "1天前"),
+            (TimeUtils.Instance.ConvertTimeToProperString(86400), "24:00:00"),
+            (TimeUtils.Instance.ConvertTimeToProperString(90000), "1天"),
+            (GameUtils.Number2Percent(0.125, 100), "12.5%"),
+            (GameUtils.Number2Percent(2.5, 100), "2.5倍"),
+            (GameUtils.Number2Percent(new BigInteger(12345), 1000), "1.23万倍"),
+            (GameUtils.GetLoumaNumber(1994), "MCMXCIV"),
+            (GameUtils.GetCrossServerName(1005), "Dorvane5服"),
+            (GameUtils.GetCrossServerName(1000), ""),
+            (LangData.Instance.GetOffSale(7.5f), "7.5折"),
+        ];
+        Assert.Equal(cases.Select(each => each.Expected), cases.Select(each => each.Actual));
+    }
+
+    [Theory]
+    [InlineData("Ada", "Ada")]
+    [InlineData("@", "")]
+    [InlineData("@client_lang_info_name_Time_Sec_Before,12", "12s ago")]
+    [InlineData("@client_lang_info_name_MoshenPK_No_Rank", "Unranked")]
+    [InlineData("@{9},x", "{9}")]
+    [InlineData("@two,x", "@two,x")]
+    [InlineData("@two,1,2,3,4,5,6,7,8,9,10", "@two,1,2,3,4,5,6,7,8,9,10")]
+    public void AServerTextIsTranslatedAndNeverThrows(string text, string expected)
+    {
+        using var game = Game.Bare(new() { Language = "en" });
+        LangData.Instance.AddLang("two", "{0} {1}");
+        Assert.Equal(expected, LangData.Instance.GetServerLang(text));
+        game.Step();
+    }
+
+    [Fact]
+    public void ThePreloadedTablesReadAndAConstantTakesArgumentsInItsName()
+    {
+        using var game = Game.Bare();
+        DbcLoader.Instance.LoadAll();
+        game.Step();
+
+        GameConfigManager.Instance = new(_ => """{"datas":[{"name":"X","exp":"[a-b,a*b]","param":"a,b"}]}"""u8.ToArray());
+        Assert.Equal(-2, GameConst_info.GetIntValue("X(2, 4.5)"));
+        Assert.Equal(7.5, GameConst_info.GetValue(GameConst_info.FormatFunc("X", 2.5, 3), 1));
+    }
+}
