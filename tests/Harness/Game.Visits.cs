@@ -106,7 +106,6 @@ public sealed partial class Game
     {
         Clock.Wall = _clock;
         Chance.Seed(Setup.Seed + _visits++);
-        _framesBeforeConnection = default;
         return new()
         {
             DataFolder = DataFolder,

@@ -14,7 +14,6 @@ public sealed partial class Game : IDisposable
 
     private readonly FakeTimeProvider _clock;
     private readonly StringWriter _console = new();
-    private (long Sent, long Received) _framesBeforeConnection;
     private DateTimeOffset _nextServerTick;
 
     private Game(GameSetup setup)
@@ -206,18 +205,9 @@ public sealed partial class Game : IDisposable
             return false;
         var server = Server.Game.Traffic;
         if (!GlobalVar.G_Socket.Connected)
-        {
-            _framesBeforeConnection = (client.FramesSent, client.FramesReceived);
             return true;
-        }
 
         // The counts are sums over connections, so they say nothing while a test has a second one open.
-        return server.Connections > 1
-            || server
-                == new Traffic(
-                    1,
-                    (int)(client.FramesSent - _framesBeforeConnection.Sent),
-                    (int)(client.FramesReceived - _framesBeforeConnection.Received)
-                );
+        return server.Connections > 1 || server == new Traffic(1, (int)client.FramesSent, (int)client.FramesReceived);
     }
 }

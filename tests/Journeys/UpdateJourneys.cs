@@ -55,7 +55,10 @@ public sealed class UpdateJourneys
         game.Until(() => game.Reads($"{patch.Length / 1024}k"));
 
         // What a run that was killed in mid-download leaves behind.
-        string partial = Path.Combine(Directory.CreateDirectory(Path.Combine(game.DataFolder, "download")).FullName, "1");
+        string partial = Path.Combine(
+            Directory.CreateDirectory(Path.Combine(game.DataFolder, "download")).FullName,
+            "1"
+        );
         File.WriteAllBytes(partial, patch[..500]);
         game.Server.WebReachable = false;
         game.Click(Confirm);
@@ -116,7 +119,9 @@ public sealed class UpdateJourneys
             $$"""{"datas":[{"k":"client_lang_info_name_Time_Day","v":"{{word}}"},"""
                 + Encoding.UTF8.GetString(tables.Read("dbc/lang/zh_cfg_lang")!).Split('[', 2)[1]
         );
-        byte[] bundle = Bundle.Write([.. tables.Paths.Select(path => (path, path == "dbc/lang/zh_cfg_lang" ? texts : tables.Read(path)!))]);
+        byte[] bundle = Bundle.Write([
+            .. tables.Paths.Select(path => (path, path == "dbc/lang/zh_cfg_lang" ? texts : tables.Read(path)!)),
+        ]);
 
         var archive = new MemoryStream();
         using (var writer = new SevenZipWriter(archive, new SevenZipWriterOptions(CompressionType.LZMA2)))

@@ -8,24 +8,27 @@ public sealed class GameConfigStorage<T>
     {
         this.fileName = fileName;
         var schema = TableSchema.Of(typeof(T));
-        IsMap = schema.Annotation.StructType == ConfigAnnotation.Map;
-        IsList = schema.Annotation.StructType == ConfigAnnotation.List;
+        bool isMap = schema.Annotation.StructType == ConfigAnnotation.Map;
+        bool isList = schema.Annotation.StructType == ConfigAnnotation.List;
 
         var kept = new List<T>();
-        foreach (var row in IsMap || IsList ? rows.Cast<T>() : [])
+        foreach (var row in isMap || isList ? rows.Cast<T>() : [])
         {
             row.assemble(tables);
-            if (IsList || AddKeyed(schema.KeyOf(row), row))
+            if (isList || AddKeyed(schema.KeyOf(row), row))
                 kept.Add(row);
         }
         Rows = [.. kept];
+        (ConfigMap, ConfigList) = (isMap ? ByNumber : null, isList ? Rows : null);
     }
 
     public string fileName { get; }
 
-    public bool IsMap { get; }
+    /// <summary>The rows by integer key; null unless this is a map table.</summary>
+    public Dictionary<int, T>? ConfigMap { get; }
 
-    public bool IsList { get; }
+    /// <summary>The rows in file order; null unless this is a list table.</summary>
+    public T[]? ConfigList { get; }
 
     /// <summary>The rows of either shape, in file order.</summary>
     public T[] Rows { get; }

@@ -55,14 +55,19 @@ public sealed class ServicesTests : IDisposable
     [Fact]
     public void ListenersMayComeAndGoDuringADispatch()
     {
-        Node leaving = new("leaving"), dying = new("dying");
+        Node leaving = new("leaving"),
+            dying = new("dying");
         Bus.AddListener(leaving, EM_Event.EVT_GOLD, () => Bus.RemoveListener(leaving));
-        Bus.AddListener(_owner, EM_Event.EVT_GOLD, param =>
-        {
-            _calls.Add($"heard {param}");
-            dying.DestroyImmediate();
-            Bus.AddListener(_owner, EM_Event.EVT_GOLD, () => _calls.Add("newcomer"));
-        });
+        Bus.AddListener(
+            _owner,
+            EM_Event.EVT_GOLD,
+            param =>
+            {
+                _calls.Add($"heard {param}");
+                dying.DestroyImmediate();
+                Bus.AddListener(_owner, EM_Event.EVT_GOLD, () => _calls.Add("newcomer"));
+            }
+        );
         Bus.AddListener(leaving, EM_Event.EVT_GOLD, () => _calls.Add("removed"));
         Bus.AddListener(dying, EM_Event.EVT_GOLD, () => _calls.Add("dead"));
         Bus.AddListener(null, EM_Event.EVT_GOLD, () => _calls.Add("ownerless"));

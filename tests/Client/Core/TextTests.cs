@@ -50,7 +50,9 @@ public sealed class TextTests
         DbcLoader.Instance.LoadAll();
         game.Step();
 
-        GameConfigManager.Instance = new(_ => """{"datas":[{"name":"X","exp":"[a-b,a*b]","param":"a,b"}]}"""u8.ToArray());
+        GameConfigManager.Instance = new(_ =>
+            """{"datas":[{"name":"X","exp":"[a-b,a*b]","param":"a,b"}]}"""u8.ToArray()
+        );
         Assert.Equal(-2, GameConst_info.GetIntValue("X(2, 4.5)"));
         Assert.Equal(7.5, GameConst_info.GetValue(GameConst_info.FormatFunc("X", 2.5, 3), 1));
     }

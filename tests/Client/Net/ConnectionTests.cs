@@ -8,7 +8,8 @@ public sealed class ConnectionTests : IDisposable
     private readonly Game _game = Game.Bare();
     private readonly List<int> _outcomes = [];
 
-    public ConnectionTests() => Scenes.Define("SceneLogin", new Node("root", Node.CreateTemplate("SceneLogin")).Add<BareRoot>().Node.Root);
+    public ConnectionTests() =>
+        Scenes.Define("SceneLogin", new Node("root", Node.CreateTemplate("SceneLogin")).Add<BareRoot>().Node.Root);
 
     private static ConnectManager Connection => ConnectManager.Instance;
 
@@ -55,7 +56,10 @@ public sealed class ConnectionTests : IDisposable
             requests,
             id =>
             {
-                bool echoed = Messages.Oseq.IsIn(Messages.TypeOf(id)!) && Messages.AnswerTo(id) is { } answer && Messages.Oseq.IsIn(answer);
+                bool echoed =
+                    Messages.Oseq.IsIn(Messages.TypeOf(id)!)
+                    && Messages.AnswerTo(id) is { } answer
+                    && Messages.Oseq.IsIn(answer);
                 Assert.Equal(echoed, NetManager.Instance.IsNeedWait(id));
             }
         );
@@ -105,11 +109,15 @@ public sealed class ConnectionTests : IDisposable
     [Fact]
     public void EveryMessageMethodTakesTheRecordThatItIsNamedAfter()
     {
-        var methods = typeof(HandlerBase).Assembly.GetTypes()
+        var methods = typeof(HandlerBase)
+            .Assembly.GetTypes()
             .Where(type => type.IsAssignableTo(typeof(HandlerBase)) || type.IsAssignableTo(typeof(IPanelParent)))
             .SelectMany(type => type.GetMethods())
             .Where(method => method.Name.StartsWith("on_"));
-        Assert.All(methods, method => Assert.Equal(method.Name, "on_" + Assert.Single(method.GetParameters()).ParameterType.Name));
+        Assert.All(
+            methods,
+            method => Assert.Equal(method.Name, "on_" + Assert.Single(method.GetParameters()).ParameterType.Name)
+        );
     }
 
     [Fact]

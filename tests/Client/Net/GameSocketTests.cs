@@ -73,7 +73,12 @@ public sealed class GameSocketTests : IDisposable
     public void TenThousandCorruptFramesAreDeliveredDroppedOrEndTheConnection()
     {
         var random = new Random(1);
-        byte[][] samples = [Notice("a notice"), Frame.Write(new S2C_Login { ret = 1 }), Frame.Write(new OPTreasure { adds = { new Treasure { id = 5 } }, removes = { 1, 2 } })];
+        byte[][] samples =
+        [
+            Notice("a notice"),
+            Frame.Write(new S2C_Login { ret = 1 }),
+            Frame.Write(new OPTreasure { adds = { new Treasure { id = 5 } }, removes = { 1, 2 } }),
+        ];
         for (int round = 0; round < 10_000; round++)
         {
             byte[] frame = [.. samples[round % samples.Length]];

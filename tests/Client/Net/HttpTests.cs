@@ -74,7 +74,11 @@ public sealed class HttpTests : IDisposable
         GlobalVar.CurrentRoot!.StartRoutine(HttpUtil.HttpGet(web.Address + "/absent?uid=1&token=hush", replies.Add));
         GlobalVar.CurrentRoot!.StartRoutine(HttpUtil.HttpPost(web.Address + "/echo", Body, replies.Add));
         game.Step(3);
-        replies.AddRange(HttpUtil.HttpPost(web.Address + "/echo", "a=1"), HttpUtil.HttpGet(web.Address + "/absent?key=hush"), HttpUtil.HttpGet("no address"));
+        replies.AddRange(
+            HttpUtil.HttpPost(web.Address + "/echo", "a=1"),
+            HttpUtil.HttpGet(web.Address + "/absent?key=hush"),
+            HttpUtil.HttpGet("no address")
+        );
         Log.Written -= Record;
 
         Assert.Equal([Body, "a=1", null, null], replies);
@@ -107,7 +111,13 @@ public sealed class HttpTests : IDisposable
     private bool Download(WebStub web)
     {
         var outcome = new TaskCompletionSource<bool>();
-        new HttpDownLoad().DownLoad(web.Address, _folder.FullName, "patch", () => outcome.SetResult(true), onFailure: _ => outcome.SetResult(false));
+        new HttpDownLoad().DownLoad(
+            web.Address,
+            _folder.FullName,
+            "patch",
+            () => outcome.SetResult(true),
+            onFailure: _ => outcome.SetResult(false)
+        );
         return outcome.Task.WaitAsync(TimeSpan.FromSeconds(30)).GetAwaiter().GetResult();
     }
 }

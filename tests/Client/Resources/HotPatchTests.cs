@@ -13,13 +13,18 @@ public sealed class HotPatchTests
     public void OnlyAPatchSignedForTheBuildsKeyIsRun()
     {
         ProcessState.Reset();
-        using RSA publisher = RSA.Create(2048), stranger = RSA.Create(2048);
+        using RSA publisher = RSA.Create(2048),
+            stranger = RSA.Create(2048);
         string key = publisher.ExportSubjectPublicKeyInfoPem();
         byte[] code = AssemblyThatQuits();
-        byte[] SignedBy(RSA signer) => [.. signer.SignData(code, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1), .. code];
+        byte[] SignedBy(RSA signer) =>
+            [.. signer.SignData(code, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1), .. code];
 
         Assert.False(HotPatch.Load(SignedBy(publisher), ""));
-        Assert.All([SignedBy(stranger), [.. SignedBy(publisher), 0], code, []], file => Assert.False(HotPatch.Load(file, key)));
+        Assert.All(
+            [SignedBy(stranger), [.. SignedBy(publisher), 0], code, []],
+            file => Assert.False(HotPatch.Load(file, key))
+        );
         Assert.False(App.QuitRequested);
 
         Assert.True(HotPatch.Load(SignedBy(publisher), key));
@@ -40,7 +45,12 @@ public sealed class HotPatchTests
         var metadata = new MetadataRootBuilder(assembly.GenerateMetadata(out var code, out _));
         var file = new BlobBuilder();
         var entryPoint = MetadataTokens.MethodDefinitionHandle(main.MetadataToken);
-        new ManagedPEBuilder(PEHeaderBuilder.CreateExecutableHeader(), metadata, code, entryPoint: entryPoint).Serialize(file);
+        new ManagedPEBuilder(
+            PEHeaderBuilder.CreateExecutableHeader(),
+            metadata,
+            code,
+            entryPoint: entryPoint
+        ).Serialize(file);
         return file.ToArray();
     }
 }

@@ -16,22 +16,50 @@ public sealed class RemoteConfigTests
     [InlineData("default white>review@12 review", null, "trusted", "review")]
     [InlineData("default>review@13 review", null, "phone", "default")]
     [InlineData("other", null, "phone", null)]
-    public void TheEntryIsPickedByRegionBuildWhiteListAndReview(string entries, string? region, string device, string? expected)
+    public void TheEntryIsPickedByRegionBuildWhiteListAndReview(
+        string entries,
+        string? region,
+        string device,
+        string? expected
+    )
     {
         string document = JsonSerializer.Serialize(
             new
             {
-                configs = entries.Split(' ').Select(entry => (entry + ">@0").Split('>', '@')).Select(parts => new { name = parts[0], shName = parts[1], shVersion = int.Parse(parts[2]) }),
+                configs = entries
+                    .Split(' ')
+                    .Select(entry => (entry + ">@0").Split('>', '@'))
+                    .Select(parts => new
+                    {
+                        name = parts[0],
+                        shName = parts[1],
+                        shVersion = int.Parse(parts[2]),
+                    }),
                 locations = new[] { new { name = "A", prefix = "a_" }, new { name = "B", prefix = "b_" } },
                 whiteList = new[] { "trusted" },
             }
         );
         using var game = Game.Bare();
         using var web = new WebStub(context =>
-            context.Response.WriteAsync(context.Request.Path.Value switch { "/page" => "<html>", "/empty" => """{"configs":[]}""", _ => document })
+            context.Response.WriteAsync(
+                context.Request.Path.Value switch
+                {
+                    "/page" => "<html>",
+                    "/empty" => """{"configs":[]}""",
+                    _ => document,
+                }
+            )
         );
         var updater = AssetManager.Instance;
-        updater.Init(device, new() { version = 12, configKey = "K", remoteConfigs = [web.Address + "/page", web.Address + "/empty", web.Address] });
+        updater.Init(
+            device,
+            new()
+            {
+                version = 12,
+                configKey = "K",
+                remoteConfigs = [web.Address + "/page", web.Address + "/empty", web.Address],
+            }
+        );
         if (region is not null)
             updater.ReloadRemoteConfig(region);
 

@@ -14,7 +14,10 @@ public sealed class UnpackerTests : IDisposable
     private string Installed => Path.Combine(_root, "ab", "update");
 
     private IEnumerable<string> Everything =>
-        Directory.GetFiles(Path.Combine(_root, "ab"), "*", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(Installed, file).Replace('\\', '/')).Order();
+        Directory
+            .GetFiles(Path.Combine(_root, "ab"), "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(Installed, file).Replace('\\', '/'))
+            .Order();
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
@@ -33,7 +36,12 @@ public sealed class UnpackerTests : IDisposable
     [InlineData("climbing")]
     public void ABadArchiveLeavesTheInstalledFilesAsTheyWere(string flaw)
     {
-        byte[] archive = flaw switch { "cut" => Read("good")[..^20], "flipped" => Read("stored"), _ => Read(flaw) };
+        byte[] archive = flaw switch
+        {
+            "cut" => Read("good")[..^20],
+            "flipped" => Read("stored"),
+            _ => Read(flaw),
+        };
         if (flaw == "flipped")
             archive[32] ^= 1; // the first byte after the start header: data that no decoder looks at
 
@@ -41,7 +49,8 @@ public sealed class UnpackerTests : IDisposable
         Assert.Equal(["old"], Everything);
     }
 
-    private static byte[] Read(string name) => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Resources", "Archives", name + ".7z"));
+    private static byte[] Read(string name) =>
+        File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Resources", "Archives", name + ".7z"));
 
     private void Unpack(byte[] archive)
     {

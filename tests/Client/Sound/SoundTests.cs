@@ -53,7 +53,12 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void AnInterfaceEffectWaitsOnlyForLongDelays()
     {
-        var effect = new SoundEffect { soundEffectName = "chime", soundClip = [Clip("a"), Clip("b"), Clip("c")], timeDelay = [0.5f, 1.5f] };
+        var effect = new SoundEffect
+        {
+            soundEffectName = "chime",
+            soundClip = [Clip("a"), Clip("b"), Clip("c")],
+            timeDelay = [0.5f, 1.5f],
+        };
         new Node("sounds").Add(new UISoundManager { soundEffects = [effect] }).Play("chime");
         Assert.Equal(["a", "c"], _heard);
         _game.Wait(1.6);

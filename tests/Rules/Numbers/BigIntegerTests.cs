@@ -17,8 +17,15 @@ public sealed class BigIntegerTests
     [InlineData("10", '/', "20", "0.5e0")]
     public void Arithmetic(string left, char operation, string right, string expected)
     {
-        BigInteger a = new(left), b = new(right);
-        var result = operation switch { '+' => a + b, '-' => a - b, '*' => a * b, _ => a / b };
+        BigInteger a = new(left),
+            b = new(right);
+        var result = operation switch
+        {
+            '+' => a + b,
+            '-' => a - b,
+            '*' => a * b,
+            _ => a / b,
+        };
         Assert.Equal(expected, result.ToEString());
     }
 
@@ -38,7 +45,8 @@ public sealed class BigIntegerTests
     [InlineData(-999_999_999, "-999999999")]
     [InlineData(1_070_000_000, "1070000000")]
     [InlineData(123_456_789_912, "123456789000")]
-    public void TheDigitFormKeepsNineDigits(double value, string expected) => Assert.Equal(expected, new BigInteger(value).ToString());
+    public void TheDigitFormKeepsNineDigits(double value, string expected) =>
+        Assert.Equal(expected, new BigInteger(value).ToString());
 
     [Fact]
     public void FloatNoiseCostsNoUnitInAnyTextOrConversion()
@@ -93,7 +101,10 @@ public sealed class BigIntegerTests
     [InlineData("0.5", "en", 0, "5e-1")]
     public void DisplayTextsIgnoreTheMachinesLocale(string value, string language, int rounding, string expected)
     {
-        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NegativeSign = "~" } };
+        CultureInfo.CurrentCulture = new CultureInfo("")
+        {
+            NumberFormat = { NumberDecimalSeparator = ",", NegativeSign = "~" },
+        };
         Assert.Equal(expected, BigInteger.FormatNumStr(new BigInteger(value), rounding, language, Tables));
     }
 
@@ -103,7 +114,8 @@ public sealed class BigIntegerTests
     [InlineData(1.07, 20000, "4.742e587")]
     [InlineData(1.15, 23456, "5.35e1423")]
     [InlineData(5, 1000, "9.333e698")]
-    public void Powers(double value, double times, string expected) => Assert.Equal(expected, PowHelper.Pow(value, times).ToEString(3));
+    public void Powers(double value, double times, string expected) =>
+        Assert.Equal(expected, PowHelper.Pow(value, times).ToEString(3));
 
     [Fact]
     public void RatiosLogarithmsAndFractionalCounts()
@@ -118,7 +130,8 @@ public sealed class BigIntegerTests
     [Fact]
     public void ArithmeticAllocatesNothing()
     {
-        static bool Work(BigInteger value) => (value * 1.07 + 3) / 2 - PowHelper.Pow(1.07, 500) > BigInteger.MultiplyFloat(value, 0.5f);
+        static bool Work(BigInteger value) =>
+            (value * 1.07 + 3) / 2 - PowHelper.Pow(1.07, 500) > BigInteger.MultiplyFloat(value, 0.5f);
 
         Work(1);
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -54,5 +54,6 @@ public sealed class FormulaTests
         Assert.Equal(expected, new Parser(0, formula, false).GetExpression());
 
     [Fact]
-    public void AStrictParserRefusesAnUnsetVariable() => Assert.Throws<EvaluationException>(() => new Parser(0, "x", true).GetValue());
+    public void AStrictParserRefusesAnUnsetVariable() =>
+        Assert.Throws<EvaluationException>(() => new Parser(0, "x", true).GetValue());
 }

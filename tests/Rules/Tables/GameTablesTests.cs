@@ -4,7 +4,8 @@ namespace Lanternmarch.Rules.Tests;
 
 public sealed class GameTablesTests
 {
-    private const string Things = "{'id':5,'name':'灯','rate':0.5,'extra':1},{'id':5,'name':'second'},{'id':2,'name':30,'big':9000000000}";
+    private const string Things =
+        "{'id':5,'name':'灯','rate':0.5,'extra':1},{'id':5,'name':'second'},{'id':2,'name':30,'big':9000000000}";
 
     private static readonly byte[] Key = Encoding.UTF8.GetBytes("0123456789abcdef-only-16-count!!");
 
@@ -20,7 +21,11 @@ public sealed class GameTablesTests
     [InlineData(true)]
     public void BothFileFormsGiveTheSameAssembledRows(bool binary)
     {
-        var files = new Dictionary<string, byte[]> { ["t/things"] = TableFiles.Json(Things), ["t/things_bytes"] = Enciphered() };
+        var files = new Dictionary<string, byte[]>
+        {
+            ["t/things"] = TableFiles.Json(Things),
+            ["t/things_bytes"] = Enciphered(),
+        };
         var tables = new GameTables(files.GetValueOrDefault) { isBinary = binary, encryptKey = Key[..16] };
 
         Assert.Equal(
@@ -46,7 +51,15 @@ public sealed class GameTablesTests
         List<string> faults = [];
         var tables = new GameTables(_ => file) { OnFault = faults.Add, encryptKey = Key };
 
-        foreach (var (broken, binary) in new[] { (null, false), ("{}"u8.ToArray(), false), (TableFiles.Json("{'id':'x'}"), false), (Enciphered()[..^4], true) })
+        foreach (
+            var (broken, binary) in new[]
+            {
+                (null, false),
+                ("{}"u8.ToArray(), false),
+                (TableFiles.Json("{'id':'x'}"), false),
+                (Enciphered()[..^4], true),
+            }
+        )
         {
             file = broken;
             Assert.Throws<TableException>(() => tables.Load<Thing>(isBinary: binary));
@@ -61,7 +74,15 @@ public sealed class GameTablesTests
     public void ConstantsAreSinglesListsOrMapsAndKeepTheirArguments()
     {
         Assert.Equal([0, 23, 23], [_constants.Const("X"), _constants.Const("X", 2, 3), _constants.Const("X")]);
-        Assert.Equal([10, 20, -2, 3], [_constants.ConstInt("LIST"), _constants.ConstIntAt("LIST", 1), _constants.ConstIntAt("LIST", 2), _constants.ConstCount("LIST")]);
+        Assert.Equal(
+            [10, 20, -2, 3],
+            [
+                _constants.ConstInt("LIST"),
+                _constants.ConstIntAt("LIST", 1),
+                _constants.ConstIntAt("LIST", 2),
+                _constants.ConstCount("LIST"),
+            ]
+        );
         Assert.Equal([207, 100], [_constants.ConstAt("MAP", 2, 7), _constants.ConstAt("MAP", "one")]);
         Assert.Equal(["2", "one"], _constants.ConstMap("MAP").Keys);
         Assert.Empty(_constants.ConstMap("ABSENT"));
@@ -76,7 +97,8 @@ public sealed class GameTablesTests
     [Fact]
     public void ReadingAConstantAllocatesNothing()
     {
-        double Read(int level) => _constants.Const("X", level, 3) + _constants.ConstAt("MAP", 2, level) + _constants.ConstAt("LIST", 1);
+        double Read(int level) =>
+            _constants.Const("X", level, 3) + _constants.ConstAt("MAP", 2, level) + _constants.ConstAt("LIST", 1);
 
         Read(2);
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -102,12 +124,21 @@ public sealed class GameTablesTests
             ("dbc/box_info", "{'id':1,'box_id':7,'item_info':'1_90001_5'},{'id':7,'box_id':8}"),
             ("dbc/holiday_slots_info", "{'index':2,'cfg_id':'a','box_id':7,'element':'12','expression':'123|321'}"),
             ("dbc/holiday_month_leap_info", "{'box_id':7}"),
-            ("dbc/guild_war_map_info", "{'id':'A','routine':'B|C','type_level':23,'product_type':2},{'id':'B','type_level':41}"),
+            (
+                "dbc/guild_war_map_info",
+                "{'id':'A','routine':'B|C','type_level':23,'product_type':2},{'id':'B','type_level':41}"
+            ),
             ("dbc/card_fb_info", "{'card_id':1,'hard':1},{'card_id':1,'hard':2},{'card_id':2,'hard':9}")
         );
 
         var prize = HolidayRow.At<HolidaySlot_info>(tables, 2, "a")!;
-        Assert.Equal([[1, 2, 3], [3, 2, 1]], prize.expressionArray);
+        Assert.Equal(
+            [
+                [1, 2, 3],
+                [3, 2, 1],
+            ],
+            prize.expressionArray
+        );
         Assert.Equal((1, 7), (prize.box!.id, tables.List<HolidayMonthLeap_info>()[0].box!.id));
         Assert.Equal(["yl_3_", "main_"], tables.List<GuildWarMap_info>().Select(city => city.prefix_img));
         Assert.Equal(2, CardFb_info.Of(tables, 1, 30)!.hard);

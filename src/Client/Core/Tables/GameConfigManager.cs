@@ -33,11 +33,11 @@ public sealed class GameConfigManager : Singleton<GameConfigManager>
 
     /// <summary>The rows of a table with an integer key; null for a list table.</summary>
     public Dictionary<int, T>? GetConfigMap<T>()
-        where T : GameConfigBase => _tables.Load<T>() is { IsMap: true } table ? table.ByNumber : null;
+        where T : GameConfigBase => _tables.Load<T>().ConfigMap;
 
     /// <summary>The rows of a list table; null for a map table.</summary>
     public T[]? GetConfigList<T>()
-        where T : GameConfigBase => _tables.Load<T>() is { IsList: true } table ? table.Rows : null;
+        where T : GameConfigBase => _tables.Load<T>().ConfigList;
 
     public T? GetConfigByKey<T>(int key)
         where T : GameConfigBase => _tables.Get<T>(key);

@@ -72,10 +72,7 @@ public static class Unpacker
     {
         var attributes = (FileAttributes)(entry.Attrib ?? 0);
         int unixMode = ((SevenZipEntry)entry).ExtendedAttrib >>> 16 ?? 0;
-        if (
-            attributes.HasFlag(FileAttributes.ReparsePoint)
-            || (unixMode & UnixFileType) == UnixLink
-        )
+        if (attributes.HasFlag(FileAttributes.ReparsePoint) || (unixMode & UnixFileType) == UnixLink)
             throw new InvalidDataException($"{entry.Key} is a link.");
 
         string target = Path.GetFullPath(entry.Key?.Replace('\\', '/') ?? "", folder);
