@@ -93,7 +93,7 @@ public static partial class ItemUtils
         var fragments = CardData.Instance.AddCard(id, Int32Of(count));
         if (fragments >= 1)
         {
-            // PENDING UICardGet: GlobalVar.LayerUI.PushPanel<UICardGet>(id, fragments);
+            GlobalVar.LayerUI.PushPanel<UICardGet>(id, fragments);
         }
     }
 

@@ -13,6 +13,9 @@ public sealed class CardHandler : HandlerBase
             return;
         CardData.Instance.SetXilianEquipId(data.card_id, data.target_id);
         CardData.Instance.AddXilianCount(data.card_id);
+
+        // The card's event went out before the change, so the equipment has not seen it yet.
+        EquipData.Instance.CalAllATK();
         EventManager.Instance.Dispatch(EM_Event.EVT_DPS);
     }
 

@@ -3,7 +3,6 @@ namespace Lanternmarch.Client;
 /// <summary>The list of rewards just received; a tap anywhere closes it.</summary>
 public sealed class UIItemsTip : UIPanel
 {
-    private List<ItemDetailInfo> _items = [];
     private PopManager.PopCallBack? _callBack;
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Common/", "UIItemsTip");
@@ -14,19 +13,25 @@ public sealed class UIItemsTip : UIPanel
 
     public void OnInit(List<ItemDetailInfo> items, PopManager.PopCallBack? callback = null)
     {
-        (_items, _callBack) = (items, callback);
-        var list = Child("items").GetOrAdd<ScrollViewAsync>();
+        _callBack = callback;
+        FillList(Child("items"), items);
+    }
+
+    /// <summary>Fills a scroll view with one row of items.</summary>
+    public static void FillList(Node view, List<ItemDetailInfo> items)
+    {
+        var list = view.GetOrAdd<ScrollViewAsync>();
         list.SetRows(1);
         list.SetProfab(GameUtils.LoadObject("UI/Common/", "UnitItemsTip"));
-        list.SetHandler<int>(SetButtonUnit);
+        list.SetHandler<int>((unit, key) => SetButtonUnit(unit, items, key));
         list.SetDatas(0, items.Count);
     }
 
-    private void SetButtonUnit(Node unit, int key)
+    private static void SetButtonUnit(Node unit, List<ItemDetailInfo> items, int key)
     {
-        ItemUtils.FillRewardUnit(unit, _items[key], " X ");
-        unit.Show("txtCount", _items.Count != 1);
-        unit.Show("txtCountLong", _items.Count == 1);
+        ItemUtils.FillRewardUnit(unit, items[key], " X ");
+        unit.Show("txtCount", items.Count != 1);
+        unit.Show("txtCountLong", items.Count == 1);
     }
 
     private void Confirm()

@@ -1,0 +1,93 @@
+namespace Lanternmarch.Client;
+
+// The equipment tab. A wash is paid when it is sent, and its result is revealed at the end of an animation.
+public sealed partial class CardDetail
+{
+    private const string Equip = "Panel_Add/panelEquip/";
+    private const string Wash = "Panel_Add/panelXiLian/";
+
+    private bool isUseMoney;
+
+    /// <summary>From the request to the end of the animation; the price of a second wash is not known before.</summary>
+    private bool _isWashing;
+
+    public void on_S2C_CardXiLian(S2C_CardXiLian data)
+    {
+        if (data.ret == 0)
+            SetVisible(Equip + "e_star", true);
+        else
+            ShowChanges();
+    }
+
+    private void BindWashing()
+    {
+        BindListener("Panel_Add/Btn_Help", OnBtnHelp);
+        BindListener(Wash + "Btn_Xilian", OnBtnXiLian);
+        Child<Toggle>(Wash + "isUseWanNeng").SetListener(on => SelectCurrency(diamonds: !on));
+        Child<Toggle>(Wash + "isUseMoney").SetListener(on => SelectCurrency(diamonds: on));
+        Child<AnimationComp>(Equip + "e_star").EndCallBack = ShowChanges;
+    }
+
+    private int WashCost(bool inDiamonds) =>
+        CardRules.WashCost(GameConfigManager.Tables, Cards.GetXilianCount(Id), inDiamonds);
+
+    private void ShowAddInfo()
+    {
+        var equip = Equip_info.Require(Cards.GetXilianEquipId(Id));
+        SetImage(Equip + "EquipIcon/imgIcon", equip.icon);
+        SetTextValue(Equip + "txtName", equip.LangName);
+        SetTextValue(Equip + "txtAttack", "+" + GameUtils.Number2Percent((double)Cards.AddMagicRatio(Id), 1000));
+        SetTextValue(Wash + "Text_Desc", LangData.Client("Card_XiLian_Count_Text", Cards.GetXilianCount(Id)));
+        SetTextValue(Wash + "Text_WanNeng", $"{WashCost(inDiamonds: false)}/{Wallet.GetRunic()}");
+        SetTextValue(Wash + "Text_Money", $"{WashCost(inDiamonds: true)}/{Wallet.GetMoney()}");
+        Child<Button>(Wash + "Btn_Xilian").Interactable = Cards.GetLevel(Id) > 0 && !_isWashing;
+    }
+
+    private void SelectCurrency(bool diamonds)
+    {
+        UISounds.Click();
+        isUseMoney = diamonds;
+        Child<Toggle>(Wash + "isUseWanNeng").SetWithoutNotify(!diamonds);
+        Child<Toggle>(Wash + "isUseMoney").SetWithoutNotify(diamonds);
+    }
+
+    private void OnBtnXiLian()
+    {
+        UISounds.Click();
+        if (Cards.GetXilianEquipId(Id) == CardRules.LastEquipId)
+        {
+            ShowTip("Tip_Card_XiLian_Cant_Tip");
+            return;
+        }
+        if (!PayForWash())
+            return;
+        _isWashing = true;
+        ShowAddInfo();
+        NetManager.Instance.Send(new C2S_CardXiLian { id = Id, type = isUseMoney ? 2 : 1 });
+    }
+
+    private bool PayForWash()
+    {
+        if (isUseMoney)
+            return Wallet.CostMoney(WashCost(inDiamonds: true));
+        if (Wallet.CostRunic(WashCost(inDiamonds: false)))
+            return true;
+        ShowTip("Tip_Card_XiLian_Cant_Tip_Runic_Not_Enough");
+        return false;
+    }
+
+    private void ShowChanges()
+    {
+        _isWashing = false;
+        SetVisible(Equip + "e_star", false);
+        ShowAddInfo();
+    }
+
+    private void OnBtnHelp()
+    {
+        UISounds.Click();
+        PushPanel<Panel_CardAddHelp>();
+    }
+
+    private static void ShowTip(string key) => PopManager.Instance.ShowTip(LangData.Client(key));
+}

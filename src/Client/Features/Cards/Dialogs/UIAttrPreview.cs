@@ -1,0 +1,18 @@
+namespace Lanternmarch.Client;
+
+/// <summary>Lists every battle attribute of a card team.</summary>
+public sealed class UIAttrPreview : UIPanel
+{
+    protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Card/", "UIAttrPreview");
+
+    protected override void BindListeners() => BindListener("Btn_Close", CloseWithSound);
+
+    public void OnInit(FightAttribute attrs) =>
+        SetTextValue("Text_Desc", string.Concat(attrs.Attrs.Select(attr => Line(attr.Key, attr.Value))));
+
+    private static string Line(int type, long value)
+    {
+        bool hasAmount = FIGHT_ATTRIBUTE_TYPE.isRate(type) || FIGHT_ATTRIBUTE_TYPE.isMain(type);
+        return $"{FightAttrText.Name(type)} : {(hasAmount ? FightAttrText.Amount(type, value) : "")}\n";
+    }
+}

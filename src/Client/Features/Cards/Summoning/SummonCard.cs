@@ -1,0 +1,100 @@
+namespace Lanternmarch.Client;
+
+/// <summary>One drawn card on the result screen, lying face down until it is turned over.</summary>
+public sealed class SummonCard
+{
+    private const float TurnSeconds = 0.3f;
+    private const float Gap = 12;
+    private const int SuperQuality = 4;
+    private const int HighQuality = 3;
+
+    private readonly SummonResult _result;
+    private readonly int _quality;
+
+    private SummonCard(Node node, SummonResult result)
+    {
+        (Node, _result, _quality) = (node, result, Card_info.Require(result.base_id).quality);
+        var face = node.Child("Node_Card_2D/CardBigUnit");
+        CardViews.ShowFace(face, result.base_id, _quality, CardData.Instance.GetCardOriColorName(result.base_id));
+
+        // The card that a converted result names is not granted, so its face would mislead.
+        face.SetActive(!result.convert);
+        node.Show("Node_Card_2D/Node_Convert", result.convert);
+    }
+
+    public Node Node { get; }
+
+    /// <summary>Lays a card for each result on the table, in centred rows; the more there are, the smaller.</summary>
+    public static List<SummonCard> Deal(Node table, List<SummonResult> results)
+    {
+        if (GameUtils.LoadObject("UI/Summon/", "SummonCard") is not { } template)
+            return [];
+        var (columns, scale) = results.Count switch
+        {
+            1 => (1, 1.7f),
+            <= 6 => (3, 1f),
+            _ => (4, 0.73f),
+        };
+        var cell = template.SizeDelta * scale + new Vector2(Gap);
+        int rows = (results.Count + columns - 1) / columns;
+        table.Size = table.Size with { Y = Math.Max(table.Size.Y, rows * cell.Y + 2 * Gap) };
+
+        List<SummonCard> cards = [];
+        foreach (var (index, result) in results.Index())
+        {
+            var (row, column) = Math.DivRem(index, columns);
+            int inRow = Math.Min(columns, results.Count - row * columns);
+            var node = GameUtils.Instantiate(template, table);
+            node.Name = $"card{index + 1}";
+            node.LocalScale = new Vector3(scale, scale, 1);
+            node.AnchoredPosition = cell * new Vector2(column - (inRow - 1) / 2f, (rows - 1) / 2f - row);
+            cards.Add(new SummonCard(node, result));
+        }
+        return cards;
+    }
+
+    public void TurnOver(Action then)
+    {
+        SoundManager.Instance.PlayOneShot(SoundName.Sound_Summon_Flip);
+        var (card, back) = (Node.Child("Node_Card_2D"), Node.Child("Node_Card_2D/Node_Back"));
+        Tweens
+            .Value(
+                Node,
+                0,
+                180,
+                TurnSeconds,
+                angle =>
+                {
+                    card.LocalRotation = Rotations.Euler(0, angle, 0);
+                    back.SetActive(angle <= 90);
+                }
+            )
+            .OnComplete(() =>
+            {
+                FillUnit();
+                then();
+            });
+    }
+
+    private void FillUnit()
+    {
+        Node.Show("Node_Fragment", _result.convert || _result.runic > 0);
+        Node.Show("Node_Fragment/Node_Full", !_result.convert);
+        Node.Show("Node_Fragment/Node_Double", _result.is_crit);
+        Node.SetText("Node_Fragment/Node_H/Text", _result.runic);
+
+        // To the back, so that its aura does not veil the cards around it.
+        Node.SetAsFirstSibling();
+        Node.Show("Node_Effect", _quality is SuperQuality or HighQuality);
+        Node.Show("Node_Effect/Node_Super", _quality == SuperQuality);
+        Node.Show("Node_Effect/Node_High", _quality == HighQuality);
+        SoundManager.Instance.PlayOneShot(
+            _quality switch
+            {
+                SuperQuality => SoundName.SOUND_SUMMON_SR,
+                HighQuality => SoundName.SOUND_SUMMON_R,
+                _ => SoundName.SOUND_SUMMON_NORMAL,
+            }
+        );
+    }
+}
