@@ -79,13 +79,14 @@ public sealed class EquipmentJourneys
         game.OpenEquipment();
 
         game.Click(Rows + "25/Button");
-        game.Click(Rows + "25/EquipIcon");
+        Assert.Equal(25, game.Get<ScrollViewAsync>("UIEquip/shopList").GetUnitCount());
+
+        game.Click(Rows + "25");
         game.Wait(1);
 
         Assert.Equal("Lv.1", game.Text("UIEquipDetails/txtLv"));
         Assert.Equal("0%", game.Text("UIEquipDetails/txtnum_star"));
         Assert.True(game.Sees("UIEquipDetails/list/Viewport/Content/1/EquipSkillIcon/Image_lock"));
-        Assert.Equal(25, game.Get<ScrollViewAsync>("UIEquip/shopList").GetUnitCount());
     }
 
     [Fact]
@@ -156,6 +157,6 @@ public sealed class EquipmentJourneys
         game.Skip(TimeSpan.FromDays(1));
         game.Wait(1);
         Assert.Equal(ArtifactTaskRules.Finished, Status());
-        game.AssertRecordKept();
+        game.AssertRecordKept("statisticsData.continueLoginDays");
     }
 }

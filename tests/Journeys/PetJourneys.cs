@@ -77,7 +77,7 @@ public sealed class PetJourneys
         game.Click("UIBBDetail/Bnt_right");
         game.RefuseNext<C2S_ShopBuy>();
         game.Click("UIBBDetail/ButtonBuy");
-        game.Click("UITip/panel/btnOk");
+        game.Click("UITip/panel/btnOkMid");
         game.Click("UIBBDetail/ButtonBuy");
         game.Click("UIBBDetail/btnClose");
         game.Wait(1);

@@ -6,7 +6,7 @@ public sealed class BatchedReport<T>
 {
     private const int SEND_LVUP_INTERVAL = 10000;
 
-    private ITimer? _timer;
+    private ITimer? sendT;
 
     /// <summary>The report that has not gone out yet.</summary>
     public T? Pending { get; private set; }
@@ -15,11 +15,11 @@ public sealed class BatchedReport<T>
     public void Hold(T report)
     {
         Pending = report;
-        _timer?.Dispose();
+        sendT?.Dispose();
 
         // The timer fires on a pool thread, from which only the queue may be touched.
         var mainThread = ThreadEventDispatcher.Instance;
-        _timer = Clock.Wall.CreateTimer(
+        sendT = Clock.Wall.CreateTimer(
             _ => mainThread.AddEvent(Flush),
             null,
             TimeSpan.FromMilliseconds(SEND_LVUP_INTERVAL),
@@ -30,8 +30,8 @@ public sealed class BatchedReport<T>
     /// <summary>Sends the pending report, if there is one. Without a connection it is lost.</summary>
     public void Flush()
     {
-        _timer?.Dispose();
-        _timer = null;
+        sendT?.Dispose();
+        sendT = null;
         if (Pending is not { } report)
             return;
         Pending = null;

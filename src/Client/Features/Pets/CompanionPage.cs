@@ -17,9 +17,9 @@ public abstract class CompanionPage : UIPanel
     protected override void BindListeners()
     {
         BindListener("btnClose", CloseWithSound);
-        BindListener("Bnt_left", () => Turn(-1));
-        BindListener("Bnt_right", () => Turn(+1));
-        BindListener("Button", Choose);
+        BindListener("Bnt_left", ShowPreBB);
+        BindListener("Bnt_right", ShowNxtBB);
+        BindListener("Button", OnBBFight);
     }
 
     /// <summary>Opens at an id, or at the first when it is not among them.</summary>
@@ -28,7 +28,7 @@ public abstract class CompanionPage : UIPanel
         idArr = [.. ids];
         tmpIndex = Math.Max(0, Array.IndexOf(idArr, id));
         Refresh();
-        scrollViewAsync = EquipmentViews.NumberedList(Child("list"), "UI/BB/BBDetailUnit", aCount, FillLine);
+        scrollViewAsync = EquipmentViews.NumberedList(Child("list"), "UI/BB/BBDetailUnit", aCount, FillBBInfo);
     }
 
     protected void Refresh()
@@ -62,16 +62,20 @@ public abstract class CompanionPage : UIPanel
 
     protected abstract void FillUI();
 
-    protected abstract void FillLine(Node unit, int line);
+    protected abstract void FillBBInfo(Node unit, int line);
 
     protected abstract void MakeCurrent();
 
-    private void Choose()
+    private void OnBBFight()
     {
         SoundManager.Instance.PlayOneShot("ui_partner_switch");
         MakeCurrent();
         InitBtn();
     }
+
+    private void ShowPreBB() => Turn(-1);
+
+    private void ShowNxtBB() => Turn(+1);
 
     private void Turn(int pages)
     {

@@ -72,7 +72,7 @@ public sealed class UIBBShow : CompanionPage
         // PENDING ModelPet (and the pet models): if (Child("RawImage_BB").Get<ModelPet>() is { } model) model.SetPet(Pet.m3d); else Child("RawImage_BB").Add<ModelPet>().SetUp(17, Pet.m3d, true);
     }
 
-    protected override void FillLine(Node unit, int line)
+    protected override void FillBBInfo(Node unit, int line)
     {
         var pet = Pet;
         switch (line)

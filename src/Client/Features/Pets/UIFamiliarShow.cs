@@ -32,7 +32,7 @@ public sealed class UIFamiliarShow : CompanionPage
         // PENDING ModelTail (and the familiar models): if (Child("RawImage_BB").Get<ModelTail>() is { } model) model.SetTail(Familiar.m3d); else Child("RawImage_BB").Add<ModelTail>().SetUp(17, Familiar.m3d, true);
     }
 
-    protected override void FillLine(Node unit, int line)
+    protected override void FillBBInfo(Node unit, int line)
     {
         if (line == 1)
         {

@@ -24,6 +24,7 @@ public sealed class EquipmentFeature : Feature
 
         var levels = request.level - item.level;
         player.NoteGoldSpent(EquipmentRules.LevelUpCost(turn.Tables, player, item.id, levels, item.level));
+        player.statisticsData.magicGotLevel = Saturating.Add(player.statisticsData.magicGotLevel, levels);
         item.level = request.level;
     }
 

@@ -13,8 +13,8 @@ public sealed class EquipmentGallery : GallerySet
                 game =>
                 {
                     game.OpenEquipment();
-                    game.Click("UIEquip/bnt_up");
                     game.Click("UIEquip/bg/bg_top2/btnSwitch");
+                    game.Click("UIEquip/bnt_up");
                 }
             ),
             Shot.Of<UIEquipDetails>(_ => GlobalVar.LayerUI.PushPanel<UIEquipDetails>(3)),

@@ -35,9 +35,8 @@ public sealed class PetsGallery : GallerySet
 
     private static void OpenAt(Game game, string row)
     {
+        PetData.Instance.Choices.isFullScreen = true;
         game.OpenPets();
-        game.Click("UIBB/bnt_up");
-        game.Wait(0.5);
         game.Get<ScrollViewAsync>("UIBB/shopList").ScrollToCenter(row);
     }
 }
