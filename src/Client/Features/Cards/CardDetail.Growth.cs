@@ -39,7 +39,7 @@ public sealed partial class CardDetail
     private void ShowTalentUpInfo()
     {
         int talent = Cards.GetTalent(Id);
-        if (!ShowSection(TalentSection, isTop: talent == Card_talent_info.Rows.Length))
+        if (!ShowSection(TalentSection, isTop: talent == Card_talent_info.GetMaxTalentLV()))
             return;
 
         SetImage(TalentSection + "/imageCur", Cards.GetTalentIcon(talent));

@@ -86,6 +86,14 @@ public sealed class FuwenData : Singleton<FuwenData>
     public double CalLevelUpCost(int id, int type, int addLv) =>
         RuneRules.LevelUpCost(Tables, Me, id, type != 0, addLv);
 
+    public double LevelUpCost1(int level, int type) => RuneRules.StepCost(1, level, type != 0);
+
+    public double LevelUpCost2(int level, int type) => RuneRules.StepCost(2, level, type != 0);
+
+    public double LevelUpCost3(int level, int type) => RuneRules.StepCost(3, level, type != 0);
+
+    public double LevelUpRate1(int lv, int step) => RuneRules.StepValue(lv, step);
+
     public BigInteger GetHorseAddtion(int id, int lv) => RuneRules.MountFactor(Tables, Me, id, lv);
 
     public BigInteger GetTreasureAddtion(int id, int lv) => RuneRules.TreasureFactor(Tables, Me, id, lv);
