@@ -15,5 +15,7 @@ public sealed class DebugData : Singleton<DebugData>
 
     /// <summary>Ends the charge holiday in a minute.</summary>
     public void HolidayDataDebug() =>
-        HolidayData.Instance.GetHolidayUnitInfo(EM_HolidayType.MONEY_CHARGE_REWARD)?.end_time = TimeUtils.Instance.serverTime + 60;
+        HolidayData
+            .Instance.GetHolidayUnitInfo(EM_HolidayType.MONEY_CHARGE_REWARD)
+            ?.end_time = TimeUtils.Instance.serverTime + 60;
 }

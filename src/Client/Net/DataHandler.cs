@@ -7,7 +7,7 @@ public sealed class DataHandler : HandlerBase
 
     public void on_OPRiftSlot(OPRiftSlot data) => PlayerData.Instance.riftSlots.Update(data);
 
-    // PENDING OPRiftLevelData: public void on_OPRiftLevel(OPRiftLevel data) => PlayerData.Instance.riftLevels.Update(data.adds, data.updates, data.removes);
+    public void on_OPRiftLevel(OPRiftLevel data) => PlayerData.Instance.riftLevels.Update(data);
 
     public void on_S2C_TreasureRefresh(S2C_TreasureRefresh data)
     {
@@ -17,18 +17,18 @@ public sealed class DataHandler : HandlerBase
         EventManager.Instance.Dispatch(EM_Event.EVT_TREASURE_DOT);
     }
 
-    // PENDING OPGiftShopItemInfoData: public void on_S2C_GiftShopItemInfo(S2C_GiftShopItemInfo data) => PlayerData.Instance.giftshops.Set(data.shopItems);
+    public void on_S2C_GiftShopItemInfo(S2C_GiftShopItemInfo data) => PlayerData.Instance.giftshops.Set(data.shopItems);
 
     public void on_OPGiftShopItemInfo(OPGiftShopItemInfo data)
     {
-        // PENDING OPGiftShopItemInfoData: PlayerData.Instance.giftshops.Update(data.adds, data.updates);
+        PlayerData.Instance.giftshops.Update(data);
         if (data.adds.Count > 0)
             GlobalVar.LayerPop.PushPanel<UIFloatItemTip>(LangData.Client("Gift_Shop_New_Gift_Tip"), 3);
     }
 
-    // PENDING OPBlessLevelData: public void on_S2C_BlessLevel(S2C_BlessLevel data) => PlayerData.Instance.blesses.Set(data.datas);
+    public void on_S2C_BlessLevel(S2C_BlessLevel data) => PlayerData.Instance.blesses.Set(data.datas);
 
-    // PENDING OPBlessLevelData: public void on_OPBlessLevel(OPBlessLevel data) => PlayerData.Instance.blesses.Update(data.adds, data.updates);
+    public void on_OPBlessLevel(OPBlessLevel data) => PlayerData.Instance.blesses.Update(data);
 
     public void on_S2C_BuyShopGift(S2C_BuyShopGift data)
     {
@@ -38,5 +38,5 @@ public sealed class DataHandler : HandlerBase
         GlobalVar.LayerUI.PushPanel<UIItemsTip>(ItemUtils.GetItemDetailInfos(data.awards));
     }
 
-    // PENDING MoshenPKData: public void on_S2C_MoshenPK(S2C_MoshenPK data) => MoshenPKData.Instance.SetData(data.data);
+    public void on_S2C_MoshenPK(S2C_MoshenPK data) => MoshenPKData.Instance.SetData(data.data);
 }

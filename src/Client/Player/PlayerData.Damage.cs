@@ -40,8 +40,8 @@ public sealed partial class PlayerData
         dps *= 1 + FashionData.Instance.GetTotalPVEAddRatio();
         dps *= 1 + HorseData.Instance.GetDpsAddRatio();
         dps *= 1 + CardData.Instance.GetDpsAddRatio();
-        // PENDING GuildData: dps *= GuildData.Instance.GetEnchantmentAttackDPS();
-        // PENDING GuildData: dps *= GuildData.Instance.GetCrossWarAttackDPS();
+        dps *= GuildData.Instance.GetEnchantmentAttackDPS();
+        dps *= GuildData.Instance.GetCrossWarAttackDPS();
         dps *= 1 + BuffData.Instance.GetDpsAddRatio();
         dps *= 1 + BuffData.Instance.GetDpsAddRatioMonthCard();
         dps *= Instance.GetShareTimes() + 1;

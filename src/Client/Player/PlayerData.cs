@@ -9,9 +9,9 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     public readonly OPTreasureData treasures = new();
     public readonly OPRiftSlotData riftSlots = new();
 
-    // PENDING OPBlessLevelData: public readonly OPBlessLevelData blesses = new();
-    // PENDING OPGiftShopItemInfoData: public readonly OPGiftShopItemInfoData giftshops = new();
-    // PENDING OPRiftLevelData: public readonly OPRiftLevelData riftLevels = new();
+    public readonly OPBlessLevelData blesses = new();
+    public readonly OPGiftShopItemInfoData giftshops = new();
+    public readonly OPRiftLevelData riftLevels = new();
 
     /// <summary>The automatic taps per second; 0 while auto-tap is off.</summary>
     public int clickerPerSec;
@@ -55,10 +55,10 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     public int vip_level => VipRules.Level(Me);
 
     /// <summary>The glow, 0 to 6, that blessings give the hero's model.</summary>
-    public int RoleBlast => 0; // PENDING OPBlessLevelData: the blast tier of blesses record 1
+    public int RoleBlast => blesses.RoleBlast;
 
     /// <summary>The glow, 0 to 6, that blessings give the card heroes' models.</summary>
-    public int HeroBlast => 0; // PENDING OPBlessLevelData: the blast tier of blesses record 2
+    public int HeroBlast => blesses.HeroBlast;
 
     /// <summary>Takes over the record of a new login.</summary>
     public void Set(PlayerInfo p)
@@ -66,9 +66,9 @@ public sealed partial class PlayerData : Singleton<PlayerData>
         Records.FillAbsent(p);
         treasures.SetTreasures(p.treasureData.treasures);
         riftSlots.Set(p.riftData.slots);
-        // PENDING OPBlessLevelData: blesses.Set(p.blessData.levels);
-        // PENDING OPGiftShopItemInfoData: giftshops.Set(p.giftShopData.shopItems);
-        // PENDING OPRiftLevelData: riftLevels.Set(p.riftData.riftLevels);
+        blesses.Set(p.blessData.levels);
+        giftshops.Set(p.giftShopData.shopItems);
+        riftLevels.Set(p.riftData.riftLevels);
 
         // The rate ends with the login, so the switch that shows it must end too.
         clickerPerSec = 0;

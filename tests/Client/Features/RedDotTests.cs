@@ -17,7 +17,13 @@ public sealed class RedDotTests : IDisposable
     [InlineData("t=Broken&a=x", 0, 0, false)]
     public void OnlyAFreeGiftThatIsEarnedLightsTheShop(string name, int price, int bought, bool lit)
     {
-        var gift = new GiftShopItemInfo { name = name, cost = ItemRules.Money(EM_MoneyType.MONEY, price), buyCount = bought, limitCount = 1 };
+        var gift = new GiftShopItemInfo
+        {
+            name = name,
+            cost = ItemRules.Money(EM_MoneyType.MONEY, price),
+            buyCount = bought,
+            limitCount = 1,
+        };
         HandlersManager.Instance.OnReceive(NetPacket.Of(new S2C_GiftShopItemInfo { shopItems = { gift } }));
         Assert.Equal(lit, ShopData.Instance.GetGiftShopDot());
     }
@@ -29,7 +35,17 @@ public sealed class RedDotTests : IDisposable
     [InlineData(20, 6)]
     public void APushedBlessingSetsTheGlow(int level, int tier)
     {
-        HandlersManager.Instance.OnReceive(NetPacket.Of(new OPBlessLevel { adds = { new BlessLevel { base_id = C_Bless.RIFT, level = level } } }));
+        HandlersManager.Instance.OnReceive(
+            NetPacket.Of(
+                new OPBlessLevel
+                {
+                    adds =
+                    {
+                        new BlessLevel { base_id = C_Bless.RIFT, level = level },
+                    },
+                }
+            )
+        );
         Assert.Equal((tier, 0), (PlayerData.Instance.RoleBlast, PlayerData.Instance.HeroBlast));
     }
 
@@ -40,7 +56,17 @@ public sealed class RedDotTests : IDisposable
         Assert.False(rifts.RiftLevelRedDot_Func());
         GlobalVar.Me.statisticsData.maxLevel = 140;
         Assert.True(rifts.RiftLevelRedDot_Func());
-        HandlersManager.Instance.OnReceive(NetPacket.Of(new OPRiftLevel { adds = { new RiftLevel { level = 1, cardList = { 12, 0, 7 } } } }));
+        HandlersManager.Instance.OnReceive(
+            NetPacket.Of(
+                new OPRiftLevel
+                {
+                    adds =
+                    {
+                        new RiftLevel { level = 1, cardList = { 12, 0, 7 } },
+                    },
+                }
+            )
+        );
         Assert.False(rifts.RiftLevelRedDot_Func());
         Assert.True(rifts.IsCardUsedOtherTeam(2, 7) && !rifts.IsCardUsedOtherTeam(1, 7));
     }
@@ -52,7 +78,15 @@ public sealed class RedDotTests : IDisposable
     public void AHolidayCountsFromItsFirstSecondUntilBeforeItsLast(int opensIn, int endsIn, bool lit)
     {
         var now = TimeUtils.Instance.serverTime;
-        GlobalVar.Me.holidayData.holidays.Add(new() { em_holidayType = (int)EM_HolidayType.SLOTS, open_time = now + opensIn, end_time = now + endsIn, hdata = new() });
+        GlobalVar.Me.holidayData.holidays.Add(
+            new()
+            {
+                em_holidayType = (int)EM_HolidayType.SLOTS,
+                open_time = now + opensIn,
+                end_time = now + endsIn,
+                hdata = new(),
+            }
+        );
         Assert.Equal(lit, HolidayData.Instance.HasRedPoint());
     }
 }

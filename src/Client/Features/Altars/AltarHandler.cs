@@ -36,8 +36,8 @@ public sealed class AltarHandler : HandlerBase
             altar.exp += data.num;
             EventManager.Instance.Dispatch(EM_Event.EVT_ALTAR_EXP, (EM_AltarType)data.em_altarType);
         }
-        // PENDING HolidayData: HolidayData.Instance.AddTimes(ALTAR_ROB_TIMES /* holiday kind 16 */, 1);
-        // PENDING HolidayData: HolidayData.Instance.AddJrExchangeMoney(GameConst_info.GetIntValue("HOLIDAY_JREXCHANGE_MONEY_REWARD"));
+        HolidayData.Instance.AddTimes(EM_HolidayType.ALTAR_ROB_TIMES, 1);
+        HolidayData.Instance.AddJrExchangeMoney(GameConst_info.GetIntValue("HOLIDAY_JREXCHANGE_MONEY_REWARD"));
         WeaponTaskData.Instance.AddWeaponTaskTimes(Em_TType.TempleFight, 1);
     }
 

@@ -18,7 +18,9 @@ public sealed class ChatData : Singleton<ChatData>
 
     public void AddNewChat(ChatUnitInfo chat)
     {
-        Debuger.Log($"[on_S2C_PushChatSay] [AddNewChat][ChatType：{chat.em_chatType}][SendName：{chat.name}][Content：{chat.content}]");
+        Debuger.Log(
+            $"[on_S2C_PushChatSay] [AddNewChat][ChatType：{chat.em_chatType}][SendName：{chat.name}][Content：{chat.content}]"
+        );
         lastChatInfo = chat;
         (chat.em_chatType == (int)EM_ChatType.WORLD ? worldChatList : guildChatList).Add(chat);
         checkMaxCount();

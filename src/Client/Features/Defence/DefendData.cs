@@ -24,7 +24,7 @@ public sealed class DefendData : Singleton<DefendData>
 
     /// <summary>No rune touches a castle skill; only the pets' bonus shortens its cool-down.</summary>
     public int GetCDMaxTime(int skillId) =>
-        (int)Math.Floor(Skill_info.Require(skillId).cd_time * (1 - PetData.Instance.GetUpNum(PetBonus.SkillCooldown)));
+        (int)Math.Floor(Skill_info.Require(skillId).cd_time * (1 - PetData.Instance.GetUpNum(PetBonus.Cooldown)));
 
     public int GetCastMaxTime(int skillId) => Skill_info.Require(skillId).duration;
 }

@@ -7,7 +7,8 @@ public sealed class CardCopyData : Singleton<CardCopyData>
 
     private static CardFBDataInfo Dungeons => GlobalVar.Me.cardFBData;
 
-    public void Init() => EventManager.Instance.AddListener(GlobalVar.CurrentRoot?.rootGameObject, EM_Event.EVT_NEXTDAY, OnNextDay);
+    public void Init() =>
+        EventManager.Instance.AddListener(GlobalVar.CurrentRoot?.rootGameObject, EM_Event.EVT_NEXTDAY, OnNextDay);
 
     /// <summary>Runic rewards grow by one multiple for every thousand stages reached.</summary>
     public int CalcRunicCount(int count) => ItemRules.RunicAmount(GlobalVar.Me, count);

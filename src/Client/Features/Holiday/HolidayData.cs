@@ -12,7 +12,8 @@ public sealed class HolidayData : Singleton<HolidayData>
 
     public void Init() => eMCurHoliday = 0;
 
-    public HolidayUnitInfo? GetHolidayUnitInfo(EM_HolidayType kind) => Holidays.Find(unit => unit.em_holidayType == (int)kind);
+    public HolidayUnitInfo? GetHolidayUnitInfo(EM_HolidayType kind) =>
+        Holidays.Find(unit => unit.em_holidayType == (int)kind);
 
     public int GetLeftTime(EM_HolidayType kind)
     {
@@ -45,9 +46,15 @@ public sealed class HolidayData : Singleton<HolidayData>
             SLOTS => HasFreeTries("HOLIDAY_SLOTS_FREE_TIMES"),
             JR_EXCHANGE => HasFreeTries("HOLIDAY_JREXCHANGE_MONEY_FREE_TIMES"),
             MONEY_WHEEL => HasFreeTries("MONEY_WHEEL_TOTAL_TIMES") && CanPayMoneyWheel(cfgid, progress),
-            MONEY_CHARGE_REWARD => HolidayMoneyCharge_info.GetByCfgId(cfgid).Exists(row => IsDue(row, row.target, progress.money)),
-            MONEY_CONSUME_REWARD => HolidayMoneyConsume_info.GetByCfgId(cfgid).Exists(row => IsDue(row, row.target, progress.money)),
-            DEFEND_TIMES or ARENA_TIMES or ALTAR_ROB_TIMES => HolidayTimes_info.GetByCfgId(cfgid).Exists(row => IsDue(row, row.target, progress.value)),
+            MONEY_CHARGE_REWARD => HolidayMoneyCharge_info
+                .GetByCfgId(cfgid)
+                .Exists(row => IsDue(row, row.target, progress.money)),
+            MONEY_CONSUME_REWARD => HolidayMoneyConsume_info
+                .GetByCfgId(cfgid)
+                .Exists(row => IsDue(row, row.target, progress.money)),
+            DEFEND_TIMES or ARENA_TIMES or ALTAR_ROB_TIMES => HolidayTimes_info
+                .GetByCfgId(cfgid)
+                .Exists(row => IsDue(row, row.target, progress.value)),
             JR_SIGN => HolidayJrSign_info.GetByCfgId(cfgid).Exists(row => progress.canRewards.Contains(row.index)),
             DAILY_CHARGE or MONTH_LEAP => progress.canRewards.Count > 0,
             RED_BAG => progress.value > 0,
@@ -57,7 +64,8 @@ public sealed class HolidayData : Singleton<HolidayData>
 
         bool HasFreeTries(string constant) => progress.value < GameConst_info.GetIntValue(constant);
 
-        bool IsDue(HolidayRow row, int target, int reached) => reached >= target && !progress.getRewards.Contains(row.index);
+        bool IsDue(HolidayRow row, int target, int reached) =>
+            reached >= target && !progress.getRewards.Contains(row.index);
     }
 
     private static bool CanPayMoneyWheel(string cfgid, HDataInfo progress) =>

@@ -9,5 +9,6 @@ public sealed class MineData : Singleton<MineData>
     public int GetLeftOwnTimes() => GlobalVar.Me.mineData.occNum;
 
     /// <summary>The mine that the player holds now, or 0.</summary>
-    public int GetMyMineId() => _myMineData is { } mine && TimeUtils.Instance.serverTime < mine.end_time ? mine.myMineId : 0;
+    public int GetMyMineId() =>
+        _myMineData is { } mine && TimeUtils.Instance.serverTime < mine.end_time ? mine.myMineId : 0;
 }

@@ -10,7 +10,8 @@ public sealed class RiftData : Singleton<RiftData>
     public List<int> GetTeamIds(int level) => GetRiftLevelByLevel(level)?.cardList.FindAll(id => id != 0) ?? [];
 
     /// <summary>The cards that stand in the other rifts' teams.</summary>
-    public List<int> GetTeamUsedCardId(int curLevel) => [.. Levels.Where(level => level != curLevel).SelectMany(GetTeamIds)];
+    public List<int> GetTeamUsedCardId(int curLevel) =>
+        [.. Levels.Where(level => level != curLevel).SelectMany(GetTeamIds)];
 
     public bool IsCardUsedOtherTeam(int curLevel, int cardId) => GetTeamUsedCardId(curLevel).Contains(cardId);
 
@@ -23,9 +24,13 @@ public sealed class RiftData : Singleton<RiftData>
     public bool RiftLevelRedDot_Reward(int level) => GetRiftLevelByLevel(level) is { rewarded: 0, awards.Count: > 0 };
 
     public bool RiftLevelRedDot_Func() =>
-        Levels.Any(level => Rift_info.GetByLevel(level)?.level_required <= StatisticsData.Instance.GetMaxLevel() && RiftLevelRedDot(level));
+        Levels.Any(level =>
+            Rift_info.GetByLevel(level)?.level_required <= StatisticsData.Instance.GetMaxLevel()
+            && RiftLevelRedDot(level)
+        );
 
     public RiftSlot? GetSlotByIndex(int index) => PlayerData.Instance.riftSlots.Get(index);
 
-    public bool IsTreasureEquiped(long id) => PlayerData.Instance.riftSlots.GetSlotsAll().Any(group => group.slots.Contains(id));
+    public bool IsTreasureEquiped(long id) =>
+        PlayerData.Instance.riftSlots.GetSlotsAll().Any(group => group.slots.Contains(id));
 }

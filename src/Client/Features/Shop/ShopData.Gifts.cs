@@ -11,16 +11,17 @@ public sealed partial class ShopData
 
     /// <summary>The gifts that this player may still buy, newest first.</summary>
     public List<GiftShopItemInfo> GetGiftShopShow() =>
-    [
-        .. GetGiftShopAll()
-            .Where(gift => !AssetManager.Instance.sh || CostsDiamonds(gift))
-            .Where(gift => PlayerData.Instance.vip_level >= gift.vip)
-            .Where(gift => gift.limitCount == Unlimited || gift.buyCount < gift.limitCount)
-            .OrderByDescending(gift => gift.base_id),
-    ];
+        [
+            .. GetGiftShopAll()
+                .Where(gift => !AssetManager.Instance.sh || CostsDiamonds(gift))
+                .Where(gift => PlayerData.Instance.vip_level >= gift.vip)
+                .Where(gift => gift.limitCount == Unlimited || gift.buyCount < gift.limitCount)
+                .OrderByDescending(gift => gift.base_id),
+        ];
 
     /// <summary>Whether a free gift can be taken now.</summary>
-    public bool GetGiftShopDot() => GetGiftShopShow().Exists(gift => CostsDiamonds(gift) && gift.cost.num == 0 && IsEarned(gift.name));
+    public bool GetGiftShopDot() =>
+        GetGiftShopShow().Exists(gift => CostsDiamonds(gift) && gift.cost.num == 0 && IsEarned(gift.name));
 
     public BlessLevel? GetBlessById(int id) => PlayerData.Instance.blesses.Get(id);
 
@@ -31,5 +32,7 @@ public sealed partial class ShopData
         !name.Contains('&') || (name.Split('&') is [_, var days, var needed, ..] && NumberIn(days) >= NumberIn(needed));
 
     private static int? NumberIn(string pair) =>
-        pair.Split('=') is [_, var text, ..] && int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
+        pair.Split('=') is [_, var text, ..] && int.TryParse(text, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : null;
 }
