@@ -3,6 +3,19 @@ namespace Lanternmarch.Rules;
 /// <summary>When the stage skills unlock, and how long they last and cool down.</summary>
 public static class SkillRules
 {
+    /// <summary>The skills that have a button, in the order of the bar.</summary>
+    public static readonly IReadOnlyList<int> Castable =
+    [
+        StageSkill.Barrage,
+        StageSkill.BattleCry,
+        StageSkill.GoldenTouch,
+        StageSkill.DragonBreath,
+        StageSkill.Haste,
+    ];
+
+    /// <summary>A cleared skill counts as cast this long ago.</summary>
+    private const int ClearedSeconds = 3600;
+
     public static List<Skill_info> OfType(GameTables tables, int type) =>
         [.. tables.List<Skill_info>().Where(skill => skill.type == type)];
 
@@ -18,4 +31,43 @@ public static class SkillRules
     /// <summary>A cooldown's length with what the skill's rune takes off, before the cut that pets give.</summary>
     public static int ColdTime(GameTables tables, PlayerInfo player, int id, int seconds) =>
         (int)((1 - RuneRules.Value(tables, player, C_Fuwen.skill_fuwen_id(id, 1))) * seconds);
+
+    /// <summary>The seconds from one cast to the next, with runes and pets.</summary>
+    public static int Cooldown(GameTables tables, PlayerInfo player, int id)
+    {
+        var runeCut = (float)RuneRules.Value(tables, player, C_Fuwen.skill_fuwen_id(id, 1));
+        var petCut = (float)PetRules.Bonus(tables, player, PetBonus.Cooldown);
+        return (int)MathF.Floor((1 - runeCut) * tables.Require<Skill_info>(id).cd_time * (1 - petCut));
+    }
+
+    /// <summary>When a skill was last cast; 0 for never.</summary>
+    public static int CastAt(PlayerInfo player, int id) =>
+        id <= player.runicData.skillTimes.Count ? player.runicData.skillTimes[id - 1] : 0;
+
+    public static void SetCastAt(PlayerInfo player, int id, int time)
+    {
+        var times = player.runicData.skillTimes;
+        while (times.Count < id)
+            times.Add(0);
+        times[id - 1] = time;
+    }
+
+    /// <summary>Ends every cooldown and fills the tap energy.</summary>
+    public static void ClearCooldowns(GameTables tables, PlayerInfo player, int now)
+    {
+        foreach (var id in Castable)
+            SetCastAt(player, id, now - ClearedSeconds);
+        player.runicData.power = tables.ConstInt("ENERGY_MAX_COUNT");
+    }
+
+    /// <summary>The diamonds for ending the skills' cooldowns.</summary>
+    public static int ClearPrice(GameTables tables, PlayerInfo player) =>
+        PriceAt(tables, "SKILL_CD_CLEAR_PRICE", player.runicData.clearTimes);
+
+    /// <summary>The diamonds for ending the ride's cooldown.</summary>
+    public static int RideClearPrice(GameTables tables, PlayerInfo player) =>
+        PriceAt(tables, "HORSE_SKILL_CD_CLEAR_PRICE", player.horseData.clearTimes);
+
+    private static int PriceAt(GameTables tables, string prices, int count) =>
+        tables.ConstIntAt(prices, Math.Min(count, tables.ConstCount(prices) - 1));
 }

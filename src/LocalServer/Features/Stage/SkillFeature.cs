@@ -1,0 +1,50 @@
+namespace Lanternmarch.LocalServer;
+
+/// <summary>The cooldowns of the stage skills and of the ride.</summary>
+/// <remarks>
+/// The counts of paid clears are not raised: a client learns them only at login, and would go on paying the old price.
+/// </remarks>
+public sealed class SkillFeature : Feature
+{
+    /// <summary>Seconds by which a cast may come early, since the one before it may have arrived late.</summary>
+    private const int Leeway = 5;
+
+    public override void OnNewPlayer(Turn turn)
+    {
+        SkillRules.SetCastAt(turn.Player, StageSkill.Haste, 0);
+        turn.Player.runicData.power = turn.Tables.ConstInt("ENERGY_MAX_COUNT");
+    }
+
+    public void On(C2S_FightUseSkill request, Turn turn)
+    {
+        var (tables, player, id) = (turn.Tables, turn.Player, request.skid);
+        turn.Require(SkillRules.Castable.Contains(id));
+        turn.Require(player.runicData.level >= tables.Require<Skill_info>(id).level_unlock);
+        turn.Require(turn.Now + Leeway >= SkillRules.CastAt(player, id) + SkillRules.Cooldown(tables, player, id));
+        SkillRules.SetCastAt(player, id, turn.Now);
+    }
+
+    public void On(C2S_FightClearSkill request, Turn turn)
+    {
+        turn.Pay(EM_MoneyType.MONEY, SkillRules.ClearPrice(turn.Tables, turn.Player));
+        SkillRules.ClearCooldowns(turn.Tables, turn.Player, turn.Now);
+    }
+
+    public void On(C2S_FightUseHorse request, Turn turn)
+    {
+        var (tables, player) = (turn.Tables, turn.Player);
+        var hasSuperCard = BuffRules.IsRunning(player, EM_AllBuffType.card_super, turn.Now);
+        turn.Require(MountRules.IsOpen(tables, player));
+        turn.Require(
+            turn.Now + Leeway >= player.horseData.cdTime + MountRules.CooldownSeconds(tables, player, hasSuperCard)
+        );
+        player.horseData.cdTime = turn.Now;
+    }
+
+    public void On(C2S_FightClearHorse request, Turn turn)
+    {
+        turn.Require(MountRules.IsOpen(turn.Tables, turn.Player));
+        turn.Pay(EM_MoneyType.MONEY, SkillRules.RideClearPrice(turn.Tables, turn.Player));
+        turn.Player.horseData.cdTime = turn.Now - MountRules.ClearedSeconds;
+    }
+}
