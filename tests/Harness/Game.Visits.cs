@@ -64,6 +64,7 @@ public sealed partial class Game
         var differences = Records
             .Differences(held, arrived)
             .Where(line => !free.Any(path => line.StartsWith(path, StringComparison.Ordinal)))
+            .Where(line => !IsClockSkew(line))
             .ToList();
         if (differences.Count > 0)
             throw new GameFailure("Held by the client != sent by the server:\n" + string.Join('\n', differences));
@@ -82,6 +83,14 @@ public sealed partial class Game
             CloseAll();
         return arrived;
     }
+
+    /// <summary>Client and server each note the time of a change by their own clock, a frame apart.</summary>
+    private static bool IsClockSkew(string difference) =>
+        difference.Split(' ') is [_, var held, "!=", var sent]
+        && long.TryParse(held, out var heldTime)
+        && long.TryParse(sent, out var sentTime)
+        && heldTime is > 1_500_000_000 and < int.MaxValue
+        && Math.Abs(heldTime - sentTime) <= 1;
 
     private void PassLoginScreen()
     {

@@ -47,36 +47,21 @@ public static partial class ItemUtils
     /// <remarks>The record ends as <see cref="ItemRules.Grant(GameTables, PlayerInfo, ItemInfo, long)"/> leaves the server's.</remarks>
     public static void AddItem(int type, int id, object count)
     {
-        switch ((EM_ItemType)type)
+        Action<int, object>? add = (EM_ItemType)type switch
         {
-            case ITEM_MONEY:
-                AddMoney(id, count);
-                break;
-            case ITEM_PARTNER:
-                PetData.Instance.GetNewBB(id);
-                break;
-            case ITEM_BUFF:
-                BuffData.Instance.AddBuffEndTime(id, Int32Of(count));
-                break;
-            case ITEM_GOLD:
-                MoneyData.Instance.AddGold(PubDesign.GetCurLevelOffLineGold(Int32Of(count)));
-                break;
-            case ITEM_CARD:
-                AddCard(id, count);
-                break;
-            case ITEM_SOUL_STONE:
-                MoneyData.Instance.AddStone(SoulStoneAmount(count));
-                break;
-            case ITEM_FAMILIAR:
-                AttendantData.Instance.AddFamiliar(id, Int32Of(count));
-                break;
-            case ITEM_RUNIC_NUM:
-                MoneyData.Instance.AddRunic(RunicAmount(count));
-                break;
-            case ITEM_FASHION:
-                FashionData.Instance.AddFashion(id);
-                break;
-        }
+            ITEM_MONEY => AddMoney,
+            ITEM_PARTNER => AddPartner,
+            ITEM_BUFF => AddBuff,
+            ITEM_GOLD => AddGold,
+            ITEM_CARD => AddCard,
+            ITEM_SOUL_STONE => AddSoulStone,
+            ITEM_FAMILIAR => AddFamiliar,
+            ITEM_RUNIC_NUM => AddRunic,
+            ITEM_FASHION => AddFashion,
+            // An attack bonus is only shown, and a treasure arrives by a push of its own.
+            _ => null,
+        };
+        add?.Invoke(id, count);
     }
 
     public static void AddMoney(int id, object count)
@@ -96,6 +81,20 @@ public static partial class ItemUtils
             GlobalVar.LayerUI.PushPanel<UICardGet>(id, fragments);
         }
     }
+
+    public static void AddPartner(int id, object count) => PetData.Instance.GetNewBB(id);
+
+    public static void AddBuff(int id, object count) => BuffData.Instance.AddBuffEndTime(id, Int32Of(count));
+
+    public static void AddGold(int id, object count) => MoneyData.Instance.AddGold(PubDesign.GetCurLevelOffLineGold(Int32Of(count)));
+
+    public static void AddSoulStone(int id, object count) => MoneyData.Instance.AddStone(SoulStoneAmount(count));
+
+    public static void AddFamiliar(int id, object count) => AttendantData.Instance.AddFamiliar(id, Int32Of(count));
+
+    public static void AddRunic(int id, object count) => MoneyData.Instance.AddRunic(RunicAmount(count));
+
+    public static void AddFashion(int id, object count) => FashionData.Instance.AddFashion(id);
 
     private static long SoulStoneAmount(object count) =>
         ItemRules.SoulStoneAmount(GameConfigManager.Tables, GlobalVar.Me, Int32Of(count));

@@ -21,7 +21,7 @@ public sealed class RebornHandler : HandlerBase
         CountRebirth();
         MoneyData.Instance.OnReborn();
         LevelData.Instance.OnReborn();
-        // PENDING TaskData: TaskData.Instance.OnReborn();
+        MoneyData.Instance.SetPower(0); // PENDING TaskData: TaskData.Instance.OnReborn();
         PetData.Instance.OnReborn();
         // PENDING OfflineData: OfflineData.Instance.OnReborn();
         EquipData.Instance.OnReborn();
@@ -41,7 +41,7 @@ public sealed class RebornHandler : HandlerBase
         var money = MoneyData.Instance;
         var reward = data.rebornRewardDataInfo;
         CountRebirth();
-        // PENDING TaskData: TaskData.Instance.OnReborn();
+        MoneyData.Instance.SetPower(0); // PENDING TaskData: TaskData.Instance.OnReborn();
         PetData.Instance.OnSuperReborn();
         money.AddSoul(money.GetStone());
         money.SetStone(0);

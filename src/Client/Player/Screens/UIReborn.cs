@@ -22,7 +22,7 @@ public sealed class UIReborn : UIPanel
     {
         Debuger.Log("[UIReborn OnInit]");
         var after = RebornOutlook.Now();
-        // PENDING Skill_info: SetImage("BBIcon/imgIcon", Skill_info.GetReborn().icon);
+        SetImage("BBIcon/imgIcon", Skill_info.GetReborn().icon);
         SetTextValue(
             "txt2",
             LangData.Instance.Get("skill_info_desc_7") + LangData.Client("Reborn_GoldBase", after.Gold)

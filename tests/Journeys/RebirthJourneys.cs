@@ -1,0 +1,89 @@
+using Lanternmarch.LocalServer;
+
+namespace Lanternmarch.Journeys.Tests;
+
+public sealed class RebirthJourneys
+{
+    private static MoneyData Money => MoneyData.Instance;
+
+    [Fact]
+    public void ARebirthGivesThePreviewedSoulsAndStartsTheRunAgain()
+    {
+        using var game = Game.Start(Veteran);
+        GlobalVar.LayerUI.PushPanel<UIReborn>();
+        // 40 stones, 6 power, and one soul for every 50 of the 120 + 1 pet and equipment levels.
+        Assert.Equal(("48", "58"), (game.Text("txtSoulNumber"), game.Text("moneyPanel9/txtCost2")));
+        var bonus = game.Text("txtDpssNumber");
+
+        game.Click("btnPanel/btnRebron");
+        Assert.False(game.Get<Button>("panel/btnSenior").Interactable);
+        game.Click("panel/btnOrdinary");
+        game.Click("UITip/panel/btnOk");
+
+        Assert.Equal(("48", bonus), (game.Text("Image_bg2/txt_num1"), game.Text("Image_bg2/txt_num2")));
+        Assert.Equal((58, 0, 0, 4), (Money.GetSoul(), Money.GetStone(), Money.GetPower(), Money.GetReborn()));
+        Assert.Equal((1, 1), (LevelData.Instance.GetCurLevel(), PetData.Instance.GetLv()));
+        Assert.Equal(RebornData.Instance.GetRebornAddGold(), Money.GetGold());
+        game.Click("UIRebronTip/Bnt_ok");
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void ASuperRebirthKeepsTheRunAndPaysItsStagesAgain()
+    {
+        using var game = Game.Start(SuperVeteran);
+        GlobalVar.LayerUI.PushPanel<UIRebornSelect>();
+        game.Click("panel/btnSenior");
+
+        Assert.Equal((50, 6), (Money.GetSoul(), StatisticsData.Instance.GetRebornTimes()));
+        Assert.True(Money.GetStone() > 0 && Money.GetGold() > 1e20);
+        Assert.Equal((131, 120), (LevelData.Instance.GetCurLevel(), PetData.Instance.GetLv()));
+        game.AssertRecordKept();
+    }
+
+    [Theory]
+    [InlineData("panel/btnOrdinary")]
+    [InlineData("panel/btnSenior")]
+    public void ARefusedRebirthChangesNothing(string button)
+    {
+        using var game = Game.Start(SuperVeteran);
+        RebornData.Instance.isTip = true;
+        game.RefuseNext<C2S_Reborn>();
+        game.RefuseNext<C2S_SuperReborn>();
+        var before = Records.Clone(GlobalVar.Me);
+
+        GlobalVar.LayerUI.PushPanel<UIRebornSelect>();
+        game.Click(button);
+
+        Assert.Empty(Records.Differences(before.moneyData, GlobalVar.Me.moneyData));
+        Assert.Empty(Records.Differences(before.levelData, GlobalVar.Me.levelData));
+        Assert.False(PopManager.Instance.IsWaiting || game.IsOpen<UIRebornTip>());
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void ClosingTheGameDuringARebirthDoesNotBringTheOldRunBack()
+    {
+        using var game = Game.Start(Veteran);
+        RebornData.Instance.OnReborn();
+        LevelData.Instance.SendFightRefresh();
+        game.Until(() => !PopManager.Instance.IsWaiting);
+        Assert.Equal(1, game.Stored.levelData.curLevel);
+    }
+
+    private static void Veteran(Turn turn)
+    {
+        var player = turn.Player;
+        player.StandOn(131);
+        player.levelData.curLevelCount = 4;
+        player.runicData.level = 120;
+        (player.moneyData.soul, player.moneyData.stone, player.taskData.power) = (10, 40, 6);
+    }
+
+    private static void SuperVeteran(Turn turn)
+    {
+        Veteran(turn);
+        turn.Player.statisticsData.rebornTimes = turn.Tables.ConstInt("REBORN_SUPER_LEVEL");
+        BuffRules.Extend(turn.Player, EM_AllBuffType.buff_card, 600, turn.Now);
+    }
+}

@@ -1,0 +1,147 @@
+namespace Lanternmarch.Journeys.Tests;
+
+/// <summary>Everything that is reached from the settings: switches, renaming, gift codes and the charges they bring.</summary>
+public sealed class SettingsJourneys
+{
+    [Fact]
+    public void TheSwitchesSurviveARestart()
+    {
+        using var game = Game.Start();
+        OpenSettings(game);
+        game.Click("Toggle_music");
+        game.Click("Toggle_img1");
+        game.Click("Toggle_remind");
+
+        game.Restart();
+        Assert.Equal((AudioState.ONLY_EFFECT, 0), (Audior.audioSate, App.QualityLevel));
+        OpenSettings(game);
+        string[] switches = ["Toggle_music", "Toggle_sound", "Toggle_img1", "Toggle_img3", "Toggle_remind"];
+        Assert.Equal([false, true, false, true, false], switches.Select(name => game.Get<Toggle>(name).IsOn));
+    }
+
+    [Fact]
+    public void TheFirstRenamingIsFreeAndTheNameSentIsTheNameKept()
+    {
+        using var game = Game.Start(turn => turn.Player.name = "Robert.s3");
+        OpenSettings(game);
+        Rename(game, "Annabel");
+        Assert.Equal(("Annabel.s3", 100), (game.Text("UISetting/txt_name"), MoneyData.Instance.GetMoney()));
+
+        game.Server.Game.Faults.DelayNext<C2S_ChangeName>(TimeSpan.FromSeconds(2));
+        Rename(game, "Beatrix");
+        Game.Panels.OfType<UIRename>().Single().Child<InputField>("InputField").Value = "Changed meanwhile";
+        game.Until(() => !game.IsOpen<UIRename>());
+        Assert.Equal(("Beatrix.s3", 0), (GlobalVar.Me.name, MoneyData.Instance.GetMoney()));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void AGiftCodeGrantsItsItemsOnce()
+    {
+        using var game = Game.Start(turn => turn.Player.StandOn(12));
+        OpenSettings(game);
+        game.Click("Bnt_libao");
+        Redeem(game, "lantern");
+        Assert.Equal((400, 3), (MoneyData.Instance.GetMoney(), MoneyData.Instance.GetHeroToken()));
+
+        game.Troubles.Allow("C2S_UseCode");
+        game.Click("UIPackage/btnOk");
+        game.Click("UITip/panel/btnOkMid");
+        Assert.Equal(400, MoneyData.Instance.GetMoney());
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void ChargesBringVipTheCardsAndTheFastestAutoTap()
+    {
+        using var game = Game.Start();
+        OpenSettings(game);
+        game.Click("Bnt_libao");
+        foreach (var code in new[] { "FIRSTLIGHT", "MOONCARD", "ROYALCARD", "FOREVER" })
+            Redeem(game, code);
+        Assert.Equal((4, 202), (PlayerData.Instance.vip_level, GlobalVar.Me.totalCharge));
+        Assert.Equal(100 + 120 + 300 + 680 + 980, MoneyData.Instance.GetMoney());
+        Assert.Equal(ShopRules.FirstGiftWaiting, GlobalVar.Me.shopData.firstPay);
+
+        game.CloseAll();
+        GlobalVar.LayerUI.PushPanel<UITapSetting>();
+        game.Wait(0.5);
+        game.Drag("Node_TapRate/Slider", new Vector2(300, 0));
+        game.Click("Btn_Start");
+        Assert.Equal(10, PlayerData.Instance.clickerPerSec);
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void PurchasesForDiamondsArePaidWhenAnswered()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(12);
+            turn.Player.moneyData.money = 1000;
+        });
+        foreach (var row in new[] { 16, 17, 31 })
+        {
+            GlobalVar.LayerUI.PushPanel<UIBuyConfirm>(row);
+            game.Click("shopTip/panel/btnOk");
+            game.Wait(0.5);
+        }
+        GlobalVar.LayerUI.PushPanel<UIItemDetail>(Shop_info.CardBuffId);
+        game.Click("shopTip2/panel/btnOk");
+        game.Until(() => !PopManager.Instance.IsWaiting);
+
+        Assert.Equal(1000 - 50 - 100 - 300 - 300, MoneyData.Instance.GetMoney());
+        Assert.True(PetData.Instance.isHaveBB(20003) && BuffData.Instance.GetStoneBuffLeftTime() > 0);
+        Assert.Equal(0.25, BuffData.Instance.GetDpsAddRatioMonthCard());
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void ASecondAccountOnTheSameRunInheritsNothing()
+    {
+        using var game = Game.Start();
+        var fresh = (MoneyData.Instance.GetMoney(), PlayerData.Instance.GetTotalDps());
+        var first = GlobalVar.Me.id;
+        ItemUtils.AppendItemInfos(ItemUtils.GetItemInfos("1_90002_1000000,1_90003_50,2_20005_1,3_1_600,5_10021_2,10_2_1"));
+        FuwenData.Instance.AddFuwenOrLv(C_Fuwen.ROLE_ATK_RATE, 3);
+        StatisticsData.Instance.SetMaxLevel(45);
+        GlobalVar.LayerUI.PushPanel<UITapSetting>();
+        game.Click("Btn_Start");
+        OpenSettings(game);
+        game.Click("Bnt_libao");
+        Redeem(game, "PATRON");
+        game.Click("UIPackage/btnClose");
+
+        GameUtils.SetKeychainValue("channel_uid", "someoneelse");
+        game.Click("Bnt_Exit");
+        game.Click("UITip/panel/btnOk");
+        Assert.NotEqual(first, game.LogIn().id);
+
+        Assert.Equal(fresh, (MoneyData.Instance.GetMoney(), PlayerData.Instance.GetTotalDps()));
+        Assert.True(MoneyData.Instance.GetGold() < 1000 && StatisticsData.Instance.GetRecentGotGold() < 1000);
+        Assert.Equal((0, 0, 0), (PlayerData.Instance.vip_level, StatisticsData.Instance.GetMaxLevel(), CardData.Instance.GetLevel(10021)));
+        Assert.Equal((false, 0), (ShopData.Instance.IsAutoClickOpen, PlayerData.Instance.clickerPerSec));
+        Assert.False(LevelData.Instance.IsHaveLevelRewards());
+        game.AssertRecordKept();
+    }
+
+    private static void OpenSettings(Game game)
+    {
+        GlobalVar.LayerUI.PushPanel<UISetting>();
+        game.Step();
+    }
+
+    private static void Rename(Game game, string name)
+    {
+        game.Click("Bnt_gaiming");
+        game.Type("UIRename/InputField", name);
+        game.Click("UIRename/panel/btnOk");
+    }
+
+    private static void Redeem(Game game, string code)
+    {
+        game.Type("UIPackage/InputField", code);
+        game.Click("UIPackage/btnOk");
+        game.Click("UIReceive/btnOk");
+    }
+}
