@@ -72,6 +72,7 @@ public sealed class DamageChainTests
     public void TheTotalFollowsItsEventAndRaisesTheRecord()
     {
         using var game = Game.Start();
+        Assert.Equal(1, Multiplier, 1e-6);
         PlayerData.Instance.SetShareTimes(1);
         Assert.Equal(1, Multiplier, 1e-6);
 

@@ -102,7 +102,7 @@ public sealed class SettingsJourneys
         using var game = Game.Start();
         var fresh = (MoneyData.Instance.GetMoney(), PlayerData.Instance.GetTotalDps());
         var first = GlobalVar.Me.id;
-        ItemUtils.AppendItemInfos(ItemUtils.GetItemInfos("1_90002_1000000,1_90003_50,2_20005_1,3_1_600,5_10021_2,10_2_1"));
+        ItemUtils.AppendItemInfos(ItemUtils.GetItemInfos("1_90002_1000000,1_90003_50,2_20005_1,3_1_600,5_10021_1,5_11021_4,10_2_1"));
         FuwenData.Instance.AddFuwenOrLv(C_Fuwen.ROLE_ATK_RATE, 3);
         StatisticsData.Instance.SetMaxLevel(45);
         GlobalVar.LayerUI.PushPanel<UITapSetting>();

@@ -12,7 +12,7 @@ public sealed class PlayerFeature : Feature
         player.SetGold(tables.Const("PLAYER_GOLD_INIT"));
         player.moneyData.money = tables.ConstInt("PLAYER_MONEY_INIT");
         player.moneyData.life = tables.ConstInt("PLAYER_MAX_LIFE");
-        player.statisticsData.maxdps = player.statisticsData.gotGold = "0";
+        player.statisticsData.maxdps = player.statisticsData.gotGold = player.offLineGoldData.num = "0";
         player.statisticsData.continueLoginDays = 1;
     }
 
