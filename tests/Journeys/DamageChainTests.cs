@@ -22,8 +22,14 @@ public sealed class DamageChainTests
             },
             () => (1 + 3 * Pet_info.Require(RebirthPet).a_value / 1e4) * (1 + Pet_info.Require(RebirthPet).b_num / 1e4)
         ),
-        ["pet bonus"] = (turn => PetRules.Grant(turn.Player, DamagePet), () => 1 + Pet_info.Require(DamagePet).b_num / 1e4),
-        ["fashion"] = (turn => FashionRules.Grant(turn.Player, Outfit), () => 1 + FashionData.Instance.GetTotalPVEAddRatio()),
+        ["pet bonus"] = (
+            turn => PetRules.Grant(turn.Player, DamagePet),
+            () => 1 + Pet_info.Require(DamagePet).b_num / 1e4
+        ),
+        ["fashion"] = (
+            turn => FashionRules.Grant(turn.Player, Outfit),
+            () => 1 + FashionData.Instance.GetTotalPVEAddRatio()
+        ),
         ["mount"] = (
             turn =>
             {
@@ -36,7 +42,10 @@ public sealed class DamageChainTests
             turn => CardRules.Grant(turn.Tables, turn.Player, 10021, 1),
             () => 1 + CardData.Instance.GetDpsAddRatio().doubleValue
         ),
-        ["inspire buff"] = (turn => BuffRules.Extend(turn.Player, EM_AllBuffType.buff_inspire, 600, turn.Now), () => 1.5),
+        ["inspire buff"] = (
+            turn => BuffRules.Extend(turn.Player, EM_AllBuffType.buff_inspire, 600, turn.Now),
+            () => 1.5
+        ),
         ["card buff"] = (turn => BuffRules.Extend(turn.Player, EM_AllBuffType.buff_card, 600, turn.Now), () => 1.25),
         ["shares"] = (turn => turn.Player.extData.share_times = 2, () => 3),
         ["artifact"] = (
@@ -46,7 +55,10 @@ public sealed class DamageChainTests
                 ArtifactRules.Refine(turn.Player, [1, 1]);
             },
             // The mount opens before the artifact does.
-            () => ((1 + WeaponData.Instance.GetTotalWeaponAddRatio()) * (1 + HorseData.Instance.GetDpsAddRatio())).doubleValue
+            () =>
+                (
+                    (1 + WeaponData.Instance.GetTotalWeaponAddRatio()) * (1 + HorseData.Instance.GetDpsAddRatio())
+                ).doubleValue
         ),
         ["rune"] = (
             turn => RuneRules.AddLevels(turn.Player, C_Fuwen.ROLE_ATK_RATE, 4),
@@ -56,7 +68,8 @@ public sealed class DamageChainTests
 
     public static TheoryData<string> Names => [.. Factors.Keys];
 
-    private static double Multiplier => PlayerData.Instance.GetTotalDps().doubleValue / EquipData.Instance.allATK.doubleValue;
+    private static double Multiplier =>
+        PlayerData.Instance.GetTotalDps().doubleValue / EquipData.Instance.allATK.doubleValue;
 
     [Theory]
     [MemberData(nameof(Names))]

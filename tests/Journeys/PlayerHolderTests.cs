@@ -11,7 +11,13 @@ public sealed class PlayerHolderTests
     public void TheWalletAnnouncesOnlyWhatItChanges()
     {
         using var game = Game.Start(turn => turn.Player.SetGold(500));
-        var heard = Listen(EM_Event.EVT_MONEY, EM_Event.EVT_BERYL, EM_Event.EVT_RUNIC, EM_Event.EVT_SOUL, EM_Event.EVT_DPS);
+        var heard = Listen(
+            EM_Event.EVT_MONEY,
+            EM_Event.EVT_BERYL,
+            EM_Event.EVT_RUNIC,
+            EM_Event.EVT_SOUL,
+            EM_Event.EVT_DPS
+        );
 
         Money.AddMoney(-3);
         Money.SetBeryl(0);
@@ -33,7 +39,20 @@ public sealed class PlayerHolderTests
     {
         using var game = Game.Start(turn => turn.Player.StandOn(2001));
         var currencies = Enumerable.Range(90001, 31).Select(id => $"1_{id}_7");
-        string[] others = ["2_20003_1", "3_4_60", "4_0_3600", "5_10001_1", "5_11002_3", "6_0_2", "7_25002_2", "8_0_250", "9_0_3", "10_2_1", "11_62_1"];
+        string[] others =
+        [
+            "2_20003_1",
+            "3_4_60",
+            "4_0_3600",
+            "5_10001_1",
+            "5_11002_3",
+            "6_0_2",
+            "7_25002_2",
+            "8_0_250",
+            "9_0_3",
+            "10_2_1",
+            "11_62_1",
+        ];
         var items = ItemUtils.GetItemInfos(string.Join(',', currencies.Concat(others)));
 
         foreach (var item in items)
@@ -72,11 +91,24 @@ public sealed class PlayerHolderTests
             .Select(id => $"1_{id}_1")
             .Concat(Card_info.Rows.Select(card => $"5_{card.id}_1"))
             .Concat(Treasure_info.Rows.Select(treasure => $"11_{treasure.id}_1"))
-            .Concat(["2_20002_1", "3_1_9", "3_2_9", "3_3_9", "3_4_9", "6_0_1", "7_25001_1", "8_0_1", "9_0_1", "10_1_1"]);
+            .Concat([
+                "2_20002_1",
+                "3_1_9",
+                "3_2_9",
+                "3_3_9",
+                "3_4_9",
+                "6_0_1",
+                "7_25001_1",
+                "8_0_1",
+                "9_0_1",
+                "10_1_1",
+            ]);
         var sprites = texts
             .Select(ItemUtils.GetItemDetailInfo)
             .SelectMany(item => new[] { item.ico, item.icon })
-            .Concat(Enum.GetValues<FunctionData.Em_Func>().Select(FunctionData.Instance.FuncIcon).Where(icon => icon != ""));
+            .Concat(
+                Enum.GetValues<FunctionData.Em_Func>().Select(FunctionData.Instance.FuncIcon).Where(icon => icon != "")
+            );
         Assert.All(sprites, path => Assert.NotNull(Assets.TryLoad<Sprite>(path)));
     }
 
@@ -150,7 +182,10 @@ public sealed class PlayerHolderTests
         using var game = Game.Start(turn => turn.Player.moneyData.star = 1);
         var functions = FunctionData.Instance;
         var level = GameConst_info.GetIntValue("EQUIP_STAR_LEVEL");
-        Assert.All(Enum.GetValues<FunctionData.Em_Func>(), feature => Assert.True(functions.IsOpen(feature) || !functions.HasRedPoint(feature)));
+        Assert.All(
+            Enum.GetValues<FunctionData.Em_Func>(),
+            feature => Assert.True(functions.IsOpen(feature) || !functions.HasRedPoint(feature))
+        );
 
         StatisticsData.Instance.SetMaxLevel(level - 1);
         Assert.False(functions.HasRedPoint(FunctionData.Em_Func.Star));
@@ -163,7 +198,8 @@ public sealed class PlayerHolderTests
     public void FloatingTipsRiseOneAfterAnotherAndTheUnlockNoticeEndsByItself()
     {
         using var game = Game.Bare();
-        IEnumerable<string> Lines() => Scenes.FindAll<Text>().Select(text => text.Value).Where(line => line.Contains(" + "));
+        IEnumerable<string> Lines() =>
+            Scenes.FindAll<Text>().Select(text => text.Value).Where(line => line.Contains(" + "));
         PopManager.Instance.ShowFloatItemsTip(ItemUtils.GetItemInfos("1_90001_5,1_90005_6"));
         game.Wait(0.2);
         Assert.Equal(["钻石 + 5"], Lines());

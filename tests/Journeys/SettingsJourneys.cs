@@ -102,7 +102,9 @@ public sealed class SettingsJourneys
         using var game = Game.Start();
         var fresh = (MoneyData.Instance.GetMoney(), PlayerData.Instance.GetTotalDps());
         var first = GlobalVar.Me.id;
-        ItemUtils.AppendItemInfos(ItemUtils.GetItemInfos("1_90002_1000000,1_90003_50,2_20005_1,3_1_600,5_10021_1,5_11021_4,10_2_1"));
+        ItemUtils.AppendItemInfos(
+            ItemUtils.GetItemInfos("1_90002_1000000,1_90003_50,2_20005_1,3_1_600,5_10021_1,5_11021_4,10_2_1")
+        );
         FuwenData.Instance.AddFuwenOrLv(C_Fuwen.ROLE_ATK_RATE, 3);
         StatisticsData.Instance.SetMaxLevel(45);
         GlobalVar.LayerUI.PushPanel<UITapSetting>();
@@ -119,7 +121,10 @@ public sealed class SettingsJourneys
 
         Assert.Equal(fresh, (MoneyData.Instance.GetMoney(), PlayerData.Instance.GetTotalDps()));
         Assert.True(MoneyData.Instance.GetGold() < 1000 && StatisticsData.Instance.GetRecentGotGold() < 1000);
-        Assert.Equal((0, 0, 0), (PlayerData.Instance.vip_level, StatisticsData.Instance.GetMaxLevel(), CardData.Instance.GetLevel(10021)));
+        Assert.Equal(
+            (0, 0, 0),
+            (PlayerData.Instance.vip_level, StatisticsData.Instance.GetMaxLevel(), CardData.Instance.GetLevel(10021))
+        );
         Assert.Equal((false, 0), (ShopData.Instance.IsAutoClickOpen, PlayerData.Instance.clickerPerSec));
         Assert.False(LevelData.Instance.IsHaveLevelRewards());
         game.AssertRecordKept();
@@ -127,6 +132,7 @@ public sealed class SettingsJourneys
 
     private static void OpenSettings(Game game)
     {
+        game.Troubles.Allow("UIModel/"); // PENDING figures: remove once the hero, weapon and pet models exist
         GlobalVar.LayerUI.PushPanel<UISetting>();
         game.Step();
     }

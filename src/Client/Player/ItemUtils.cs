@@ -86,7 +86,8 @@ public static partial class ItemUtils
 
     public static void AddBuff(int id, object count) => BuffData.Instance.AddBuffEndTime(id, Int32Of(count));
 
-    public static void AddGold(int id, object count) => MoneyData.Instance.AddGold(PubDesign.GetCurLevelOffLineGold(Int32Of(count)));
+    public static void AddGold(int id, object count) =>
+        MoneyData.Instance.AddGold(PubDesign.GetCurLevelOffLineGold(Int32Of(count)));
 
     public static void AddSoulStone(int id, object count) => MoneyData.Instance.AddStone(SoulStoneAmount(count));
 

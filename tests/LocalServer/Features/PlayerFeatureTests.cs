@@ -28,7 +28,10 @@ public sealed class PlayerFeatureTests : IDisposable
         var player = client.Fetch();
         Assert.Equal((1, 1, 1), (preview.num, player.moneyData.stone, player.moneyData.heroToken));
         Assert.Equal((40, 40), (player.levelData.maxLevel, player.statisticsData.maxLevel));
-        Assert.Equal((1, 1, 0), (player.moneyData.star, player.statisticsData.killedBosses, player.levelData.buyBossTime));
+        Assert.Equal(
+            (1, 1, 0),
+            (player.moneyData.star, player.statisticsData.killedBosses, player.levelData.buyBossTime)
+        );
     }
 
     [Fact]
@@ -62,7 +65,14 @@ public sealed class PlayerFeatureTests : IDisposable
     {
         Send(Report(1, cleared: false, gold: "9e3"));
         _client.Ask<S2C_MagicRunicLevelUp>(new C2S_MagicRunicLevelUp { level = 2, t_gold = "1e1" });
-        _client.Ask<S2C_MagicItemLevelUp>(new C2S_MagicItemLevelUp { id = 1, level = 2, t_gold = "2e1" });
+        _client.Ask<S2C_MagicItemLevelUp>(
+            new C2S_MagicItemLevelUp
+            {
+                id = 1,
+                level = 2,
+                t_gold = "2e1",
+            }
+        );
         Assert.Equal("9e3", _client.Fetch().moneyData.gold);
     }
 
@@ -168,7 +178,12 @@ public sealed class PlayerFeatureTests : IDisposable
     }
 
     private static C2S_FightRefresh Report(int level, bool cleared, string gold = "0") =>
-        new() { curLevel = level, isEnd = cleared ? 1 : 0, t_gold = gold };
+        new()
+        {
+            curLevel = level,
+            isEnd = cleared ? 1 : 0,
+            t_gold = gold,
+        };
 
     private static RetCode Redeem(WireClient client, string code) =>
         (RetCode)client.Ask<S2C_UseCode>(new C2S_UseCode { cdk = code }).ret;

@@ -16,7 +16,8 @@ public sealed class EconomyRulesTests
     [InlineData(200, 1.02049e31)]
     [InlineData(500, 1.20729e60)]
     [InlineData(1000, 2.69608e90)]
-    public void HitPointsFollowTheCurve(int level, double expected) => Near(expected, EconomyRules.LevelHp(_tables, level));
+    public void HitPointsFollowTheCurve(int level, double expected) =>
+        Near(expected, EconomyRules.LevelHp(_tables, level));
 
     [Theory]
     [InlineData(1, 1)]
@@ -25,7 +26,8 @@ public sealed class EconomyRulesTests
     [InlineData(11, 21.7009)]
     [InlineData(249, 9.90190e33)]
     [InlineData(250, 1.24411e35)]
-    public void GoldFollowsTheCurve(int level, double expected) => Near(expected, EconomyRules.BaseGold(_tables, level));
+    public void GoldFollowsTheCurve(int level, double expected) =>
+        Near(expected, EconomyRules.BaseGold(_tables, level));
 
     [Theory]
     [InlineData(10, 9)]
@@ -33,7 +35,9 @@ public sealed class EconomyRulesTests
     public void OfflineGoldIsNeverReckonedOnABoss(int current, int counted)
     {
         _player.levelData.curLevel = current;
-        var perSecond = EconomyRules.BaseGold(_tables, counted).doubleValue * (1 + 9 * _tables.Const("GIFT_MONSTER_BASE_APPEARRATE"));
+        var perSecond =
+            EconomyRules.BaseGold(_tables, counted).doubleValue
+            * (1 + 9 * _tables.Const("GIFT_MONSTER_BASE_APPEARRATE"));
         Near(60 * perSecond, EconomyRules.CurLevelOfflineGold(_tables, _player, 60, now: 1));
     }
 
@@ -78,7 +82,10 @@ public sealed class EconomyRulesTests
     [InlineData(0, 1)]
     [InlineData(50, 7)]
     public void SoulStonesGrowBeyondTheirFirstLevel(int levelsBeyond, long expected) =>
-        Assert.Equal(expected, LevelRules.SoulStoneUnit(_tables, _player, _tables.ConstInt("SL_DROP_LEVEL") + levelsBeyond));
+        Assert.Equal(
+            expected,
+            LevelRules.SoulStoneUnit(_tables, _player, _tables.ConstInt("SL_DROP_LEVEL") + levelsBeyond)
+        );
 
     [Fact]
     public void EveryLevelHasMonstersAndOnlyBossLevelsABoss()
@@ -88,10 +95,14 @@ public sealed class EconomyRulesTests
         {
             var row = LevelRules.Row(_tables, level);
             Assert.NotEmpty(row.monsters);
-            Assert.All(row.monsters, kind => Assert.Equal(level % 5 == 0, kind.name.StartsWith("boss_", StringComparison.Ordinal)));
+            Assert.All(
+                row.monsters,
+                kind => Assert.Equal(level % 5 == 0, kind.name.StartsWith("boss_", StringComparison.Ordinal))
+            );
             Assert.All(row.monsters, kind => Assert.Contains(kind.name, row.t_poolMonsters.Split(',')));
         }
     }
 
-    private static void Near(double expected, BigInteger actual) => Assert.Equal(1, actual.doubleValue / expected, 2e-5);
+    private static void Near(double expected, BigInteger actual) =>
+        Assert.Equal(1, actual.doubleValue / expected, 2e-5);
 }

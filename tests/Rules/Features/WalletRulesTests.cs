@@ -8,7 +8,9 @@ public sealed class WalletRulesTests
     [Fact]
     public void EachCurrencyHasABalanceOfItsOwnThatSaturates()
     {
-        var kept = Enum.GetValues<EM_MoneyType>().Except([EM_MoneyType.RMB, EM_MoneyType.GOLD, EM_MoneyType.GUILD_CONTRIBUTION]).ToList();
+        var kept = Enum.GetValues<EM_MoneyType>()
+            .Except([EM_MoneyType.RMB, EM_MoneyType.GOLD, EM_MoneyType.GUILD_CONTRIBUTION])
+            .ToList();
         foreach (var currency in kept)
             _player.Earn(currency, (int)currency);
         Assert.All(kept, currency => Assert.Equal((int)currency, _player.Balance(currency)));

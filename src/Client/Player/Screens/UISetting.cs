@@ -40,8 +40,24 @@ public sealed class UISetting : UIPanel
     {
         SetTextValue("Txt_ID", "ID：" + GlobalVar.Me.unid);
         SetTextValue("txt_name", "[" + PlayerData.Instance.GetName() + "]");
-        Child("RawImage_role").GetOrAdd<ModelRole>().SetUp(10, 1, PlayerData.Instance.RoleBlast, FashionData.Instance.GetFashionM3d(), WeaponData.Instance.GetWeaponM3d(), FashionData.Instance.GetFashionWeaponM3d(), HorseData.Instance.GetHorseM3d(), "", true, null, false);
-        Child("RawImage_pet").GetOrAdd<ModelPet>().SetUp(17, Pet_info.Require(PetData.Instance.GetCurPartnerId()).m3d, true);
+        Child("RawImage_role")
+            .GetOrAdd<ModelRole>()
+            .SetUp(
+                10,
+                1,
+                PlayerData.Instance.RoleBlast,
+                FashionData.Instance.GetFashionM3d(),
+                WeaponData.Instance.GetWeaponM3d(),
+                FashionData.Instance.GetFashionWeaponM3d(),
+                HorseData.Instance.GetHorseM3d(),
+                "",
+                true,
+                null,
+                false
+            );
+        Child("RawImage_pet")
+            .GetOrAdd<ModelPet>()
+            .SetUp(17, Pet_info.Require(PetData.Instance.GetCurPartnerId()).m3d, true);
     }
 
     private Toggle Switch(string path, bool isOn, Action<bool> changed)
