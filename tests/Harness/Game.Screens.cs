@@ -71,6 +71,10 @@ public sealed partial class Game
         {
             if (start.Find(rest) is { ActiveInHierarchy: true } match)
                 found.Add(match);
+            // Find sees only the first of several siblings with one name, such as two stacked tips.
+            var isNamed = deep && rest.StartsWith(start.Name + "/", StringComparison.Ordinal);
+            if (isNamed && start.Find(rest[(start.Name.Length + 1)..]) is { ActiveInHierarchy: true } inner)
+                found.Add(inner);
             for (var i = 0; deep && i < start.ChildCount; i++)
             {
                 if (start.GetChild(i) is { ActiveSelf: true } child)
