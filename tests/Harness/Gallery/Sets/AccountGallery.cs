@@ -51,7 +51,12 @@ public sealed class AccountGallery : GallerySet
             ServiceDialog(
                 "report",
                 KelCanvas.STATE_NONE,
-                _ => Kel.Instance.ReportHandler("The lantern went out.", Environment.StackTrace, "Exception")
+                _ =>
+                    Kel.Instance.ReportHandler(
+                        "The lantern went out.",
+                        "   at Lantern.Burn()\n   at March.Update()",
+                        "Exception"
+                    )
             ),
         ];
 
