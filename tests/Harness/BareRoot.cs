@@ -21,19 +21,6 @@ public sealed class BareRoot : UIRoot
         GlobalVar.LayerGuide = PushPanel<LayerGuide>();
         GlobalVar.LayerUI = PushPanel<LayerUI>();
         GlobalVar.UnderLayerUI = PushPanel<UnderLayerUI>();
-
-        // PENDING UIMain: remove from here on, with MainStandIn in Game.Visits.cs
-        if (GlobalVar.Me == null)
-            return;
-        foreach (
-            var name in "StatisticsData LevelData PlayerData MoneyData CardData HorseData SMData EquipData PetData CardCopyData AttendantData TaskData WeaponData WeaponTaskData".Split(
-                ' '
-            )
-        )
-        {
-            var type = typeof(UIRoot).Assembly.GetType("Lanternmarch.Client." + name);
-            type?.GetMethod("Init", [])?.Invoke(type.BaseType!.GetProperty("Instance")!.GetValue(null), null);
-        }
     }
 
     protected override void OnDestroy() => EventManager.Instance.Dispatch(EM_Event.EVT_GAME_EXIT);

@@ -11,18 +11,7 @@ public sealed partial class Game
     public static bool InMainScene => Scenes.Get("SceneMain") != null && GlobalVar.CurrentRoot.IsAlive();
 
     /// <summary>Launches the client on this game's data folder.</summary>
-    public void OpenClient()
-    {
-        GameClient.Start(PrepareClient());
-        MainStandIn();
-    }
-
-    // PENDING UIMain: remove
-    private static void MainStandIn()
-    {
-        if (typeof(UIRoot).Assembly.GetType("Lanternmarch.Client.UIMain") == null)
-            Scenes.Define("SceneMain", new Node("root", Node.CreateTemplate("SceneMain")).Add<BareRoot>().Node.Root);
-    }
+    public void OpenClient() => GameClient.Start(PrepareClient());
 
     /// <summary>Closes the window, the orderly way, and gives the record as the client last held it.</summary>
     public PlayerInfo? CloseClient()
@@ -78,7 +67,9 @@ public sealed partial class Game
         Until(() => GlobalVar.Me != before);
         var arrived = Records.Clone(GlobalVar.Me);
         Until(() => InMainScene && !StageLoader.GetInstance().IsLoading());
-        Step(2);
+
+        // The equipment tab and the sign-in window follow the main screen after a moment.
+        Wait(0.2);
         if (!Setup.Newcomer)
             CloseAll();
         return arrived;

@@ -7,13 +7,13 @@ public static class MenuTabs
     {
         public void OpenEquipment()
         {
-            GlobalVar.LayerMenu.PushPanel<UIEquip>(); // PENDING UIMain: click the menu's equipment button
+            game.Click("u_bottom/Button2");
             game.Wait(1);
         }
 
         public void OpenPets()
         {
-            GlobalVar.LayerMenu.PushPanel<UIBB>(); // PENDING UIMain: click the menu's pet button
+            game.Click("u_bottom/Button1");
             game.Wait(1);
         }
     }

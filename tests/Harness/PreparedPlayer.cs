@@ -7,7 +7,16 @@ internal sealed class PreparedPlayer(GameSetup setup) : Feature
 
     public override void OnNewPlayer(Turn turn)
     {
-        // PENDING GuideData: if (!setup.Newcomer) mark the story and every guide as seen in turn.Player
+        if (!setup.Newcomer)
+            SkipIntroduction(turn);
         setup.Prepare?.Invoke(turn);
+    }
+
+    /// <summary>The story is told until the first stage has been cleared.</summary>
+    private static void SkipIntroduction(Turn turn)
+    {
+        var player = turn.Player;
+        player.levelData.curLevel = player.levelData.maxLevel = player.statisticsData.maxLevel = 1;
+        // PENDING GuideData: mark every guide as seen
     }
 }

@@ -59,6 +59,10 @@ public static partial class ScreenCheck
         var node = control.Node;
         if (!control.IsInteractable || !control.TakesPointer || Opacity(node) < 0.3f)
             return false;
+
+        // A page of the bottom menu that has slid shut is clipped to nothing.
+        if (Reach.Window(node).IsEmpty)
+            return false;
         var scrolledAway =
             node.GetInParent<ScrollView>() != null && !Reach.Window(node).Contains(node.WorldRect.Center);
         return !scrolledAway && !IsBehindCover(control, node.WorldRect, graphics) && Reach.PointOn(node) == null;

@@ -1,0 +1,210 @@
+using static Lanternmarch.Client.FunctionData;
+
+namespace Lanternmarch.Client;
+
+// The bottom menu and the buttons around the stage.
+public sealed partial class UIMain
+{
+    private const int PetTab = 1;
+    private const int EquipmentTab = 2;
+    private const int CardTab = 4;
+
+    /// <summary>The page of each bottom button, from the left.</summary>
+    private static readonly string[] TabPages = ["UIBB", "UIEquip", "UITotem", "UICard", "UIGuild", "UIActivity"];
+
+    private UIEquip? _uiequip;
+    private string? _highlightedPage;
+
+    protected override void BindListeners()
+    {
+        BindListener("u_bottom/Button1", OnOpenBB);
+        BindListener("u_bottom/Button2", OnOpenEquip);
+        BindListener("u_bottom/Button3", OnOpenFuwen);
+        BindListener("u_bottom/Button4", OnOpenCard);
+        BindListener("u_bottom/Button5", ShowComingLater);
+        BindListener("u_bottom/Button6", ShowComingLater);
+        BindListener("u_top/Panel_fashion", OnOpenFashion);
+        BindListener("u_top/Panel_rank/Button_achevements", OnOpenAchievement);
+        BindListener("u_top/Panel_rank/Button_ranking", onOpenRank);
+        BindListener("u_top/Panel_rank/Button_setup", OnOpenSetting);
+        BindListener("u_top_bg/Button_arrow1_up", OnCloseLeftButtonList);
+        BindListener("u_top_bg/Button_arrow1_dowm", OnOpenLeftButtonList);
+        BindListener("u_bottom_bg/Button_help", OnOpenHelp);
+        BindListener(WeaponButton, OnWeaponClick);
+        BindListener(WeaponGemButton, OnWeaponClick);
+        BindListener(LevelRewardButton, OnOpenLvRewards);
+        BindListener("u_top_bg/Btn_Call", OnOpenCall);
+        BindListener(ChargeReturnButton, ShowComingLater);
+        BindListener(NewBeeButton, OnOpenNewBee);
+        BindListener(AutoClickButton, OnOpenAutoClick);
+        rootGameObject.Show("u_top_bg/Button_Video", false);
+    }
+
+    private static void Open<T>(params object?[] values)
+        where T : UIPanel, new()
+    {
+        UISounds.Click();
+        GlobalVar.LayerUI.PushPanel<T>(values);
+    }
+
+    /// <summary>Opens a page of the bottom menu, or closes it when it is the open one.</summary>
+    private static void ToggleTab<T>(params object?[] values)
+        where T : UIPanel, new()
+    {
+        UISounds.Click();
+        if (!ClosePanelIfExist(typeof(T).Name))
+            GlobalVar.LayerMenu.PushPanel<T>(values);
+    }
+
+    /// <summary>Closes the menu page of that name and answers true; when there is none, the others make way.</summary>
+    private static bool ClosePanelIfExist(string name)
+    {
+        if (GlobalVar.LayerMenu.FindObject(name) is not { } page)
+        {
+            EventManager.Instance.Dispatch(EM_Event.EVT_MAIN_MENU_CLEAR);
+            return false;
+        }
+        if (page.Get<PanelUpDownComp>() is not { } slide)
+            return false;
+        UISounds.Close();
+        slide.TweenClose(true);
+        return true;
+    }
+
+    private static void Refuse(string reason)
+    {
+        UISounds.Click();
+        PopManager.Instance.ShowFloatTip(reason);
+    }
+
+    private static void ShowUnlockLevel(string constant) =>
+        Refuse(LangData.Client("Function_Open", GameConst_info.GetIntValue(constant)));
+
+    /// <summary>Answers the entries of features that the game does not have yet.</summary>
+    private static void ShowComingLater() => Refuse(LangData.Client("Function_Later"));
+
+    /// <summary>The equipment tab is kept, closed, so that it opens without building its list.</summary>
+    private void AddUIEquip()
+    {
+        _uiequip = GlobalVar.LayerMenu.PushPanel<UIEquip>();
+        _uiequip.TweenClose(false);
+    }
+
+    private void OnPanelDestroyed(object? name)
+    {
+        if (name is nameof(UIEquip))
+            AddUIEquip();
+    }
+
+    private void HighlightOpenTab()
+    {
+        var top = GlobalVar.LayerMenu.Stack.Top;
+        var page = top is UIEquip { _isClose: true } ? null : top?.gameObject.Name;
+        if (page == _highlightedPage)
+            return;
+        _highlightedPage = page;
+        for (var i = 0; i < TabPages.Length; i++)
+            rootGameObject.Show($"u_bottom/Button{i + 1}/Selected", TabPages[i] == page);
+    }
+
+    private void OnOpenBB() => ToggleTab<UIBB>();
+
+    private void OnOpenEquip()
+    {
+        UISounds.Click();
+        if (_uiequip is { _isClose: false })
+        {
+            _uiequip.TweenClose(true);
+            return;
+        }
+        EventManager.Instance.Dispatch(EM_Event.EVT_MAIN_MENU_CLEAR, nameof(UIEquip));
+        _uiequip?.RunTween();
+    }
+
+    private void OnOpenFuwen()
+    {
+        // PENDING UITotem: ToggleTab<UITotem>();
+    }
+
+    private void OnOpenCard() => ToggleTab<UICard>(1, "stringvalue");
+
+    private void OnOpenFashion()
+    {
+        // PENDING UIFashion: Open<UIFashion>();
+        GlobalVar.Me.fashionData.newId = 0;
+        SetFashion();
+    }
+
+    private void OnOpenAchievement()
+    {
+        // PENDING UIAchievement: Open<UIAchievement>();
+    }
+
+    private void onOpenRank()
+    {
+        if (PlayerData.Instance.vip_level < 1 && MaxLevel < GameConst_info.GetIntValue("RANK_OPEN_LEVEL"))
+            Refuse(LangData.Client("Tip_Rank_Can_Open"));
+        else
+            ShowComingLater();
+    }
+
+    private void OnOpenSetting() => Open<UISetting>();
+
+    private void OnOpenHelp()
+    {
+        // PENDING UIFaq: Open<UIFaq>();
+    }
+
+    private void OnOpenNewBee()
+    {
+        // PENDING UIIntro: Open<UIIntro>();
+    }
+
+    private void OnWeaponClick()
+    {
+        if (!FunctionData.Instance.IsOpen(Em_Func.Weapon))
+            ShowUnlockLevel("WEAPON_OPEN_LEVEL");
+        else if (Wallet.GetWeaponGem() < 1)
+            OnOpenWeapon();
+        else
+            OnOpenWeaponTrans();
+    }
+
+    private void OnOpenWeapon()
+    {
+        // PENDING UIWeapon: Open<UIWeapon>();
+    }
+
+    private void OnOpenWeaponTrans()
+    {
+        Debuger.Log("打开神器镀金");
+        // PENDING UIGemTrans: Open<UIGemTrans>((Action)OnOpenWeapon);
+    }
+
+    private void OnOpenLvRewards()
+    {
+        // PENDING UILvRewards: Open<UILvRewards>();
+    }
+
+    private void OnOpenCall()
+    {
+        if (!FunctionData.Instance.IsOpen(Em_Func.Summon))
+            ShowUnlockLevel("CARD_COPY_OPEN_LEVEL");
+        else
+            Open<UISummon>();
+    }
+
+    private void OnOpenAutoClick()
+    {
+        if (!ShopData.Instance.IsAutoClickOpen)
+        {
+            Open<UITapSetting>();
+            return;
+        }
+        UISounds.Click();
+        ShopData.Instance.IsAutoClickOpen = false;
+        PlayerData.Instance.clickerPerSec = 0;
+        InitAutoClickBtn();
+        PopManager.Instance.ShowFloatTip(LangData.Client("Auto_Click_Close_Succ"));
+    }
+}

@@ -1,0 +1,218 @@
+using static Lanternmarch.Client.EM_Event;
+
+namespace Lanternmarch.Client;
+
+/// <summary>
+/// The root of the main scene. It starts the data holders, the layers and the stage fight, and is the hub from which
+/// every feature opens.
+/// </summary>
+public sealed partial class UIMain : UIRoot
+{
+    private const long NoTickYet = long.MaxValue;
+    private const int SuspendedSeconds = 35;
+    private const int OfflineGoldLevel = 10;
+    private const int QualityLevels = 6;
+    private const int SkillSlots = 6;
+
+    private long _lastPowerAddTime = NoTickYet;
+
+    public Node _panelBase { get; private set; } = null!;
+
+    private static int MaxLevel => StatisticsData.Instance.GetMaxLevel();
+
+    /// <summary>Steps through the engine's quality levels, and shows the level on a test scene's button.</summary>
+    public void ChangeQuality()
+    {
+        Debuger.Log($"QualitySettings----:{App.QualityLevel}");
+        App.QualityLevel = (App.QualityLevel + 1) % QualityLevels;
+        Scenes.Find("Canvas/Button/Text")?.SetText("", $"QualityLevel:{App.QualityLevel}");
+    }
+
+    /// <summary>Shows every skill as locked.</summary>
+    public void InitSkill()
+    {
+        for (var slot = 1; slot <= SkillSlots; slot++)
+            rootGameObject.Show($"u_bottom_bg/Panel_skill/Panel_skill{slot}/Image_lock", true);
+    }
+
+    protected override void InitPrefabPath()
+    {
+        (prefab_path, prefab_name) = ("UI/Main/", "UIMain");
+        ContentCorrections.Apply(GameConfigManager.Tables, GameUtils.GetLang());
+    }
+
+    protected override void OnStart()
+    {
+        Debuger.Log("UIMain OnStart");
+        InitDatas();
+        InitGlobalLayers();
+        InitLoading();
+        InitFight();
+        InitUI();
+        InitBuff();
+        _panelBase = Child("panelBase");
+        App.TargetFrameRate = GameConst_info.GetIntValue("GAME_DESIGN_FPS");
+        InitLvRewards();
+        ShowNewBeeBtn();
+        GetSummon();
+        InitChargeReturn();
+        InitAutoClickBtn();
+    }
+
+    protected override void LateUpdate() => HighlightOpenTab();
+
+    protected override void OnDestroy() => EventManager.Instance.Dispatch(EVT_GAME_EXIT);
+
+    /// <summary>Later holders read earlier ones. Those that only read the record need no start.</summary>
+    private static void InitDatas()
+    {
+        StatisticsData.Instance.Init();
+        LevelData.Instance.Init();
+        // PENDING GuideData: GuideData.Instance.Init();
+        PlayerData.Instance.Init();
+        MoneyData.Instance.Init();
+        CardData.Instance.Init();
+        EquipData.Instance.Init();
+        PetData.Instance.Init();
+        // PENDING CardCopyData: CardCopyData.Instance.Init();
+        // PENDING FlySpriteData: FlySpriteData.Instance.Init();
+        AttendantData.Instance.Init();
+        // PENDING TaskData: TaskData.Instance.Init();
+        // PENDING ChatData: ChatData.Instance.Init();
+        // PENDING DefendData: DefendData.Instance.Init();
+        // PENDING HolidayData: HolidayData.Instance.Init();
+        WeaponTaskData.Instance.Init();
+        // PENDING AutofightModel: AutofightModel.Instance.Init();
+    }
+
+    private void InitGlobalLayers()
+    {
+        GlobalVar.LayerBattle = PushPanel<LayerBattle>();
+        GlobalVar.LayerMenu = PushPanel<LayerMenu>();
+        GlobalVar.LayerPop = PushPanel<LayerPop>();
+        GlobalVar.LayerSys = PushPanel<LayerSys>();
+        GlobalVar.LayerGuide = PushPanel<LayerGuide>();
+        GlobalVar.LayerUI = PushPanel<LayerUI>();
+        GlobalVar.UnderLayerUI = PushPanel<UnderLayerUI>();
+    }
+
+    private void InitLoading()
+    {
+        LoadingComp.AddTo<LoadingPVEComp>(Child("RawImage/panelLoading"));
+        LoadingComp.AddTo<LoadingComp>(Child("LayerLoading/panelLoading"));
+    }
+
+    private void InitFight()
+    {
+        // PENDING FightManager: FightManager.Instance.Init(Child("RawImage"), rootGameObject, Child("u_bottom_bg/Panel_skill"));
+        // PENDING FightManager: FightManager.Instance.LevelFightStart();
+        // PENDING AutofightModel: if (AutofightModel.Instance.IsAutoFighting()) FightManager.Instance.AutoFightStart();
+    }
+
+    private void InitUI()
+    {
+        InitStatusBar();
+        SetFashion();
+        InitLayerMenu();
+        InitLeftButtonList();
+        OnOpenLeftButtonList();
+        SetActivity();
+        SetAchiveMent();
+        SetWeaponBtn();
+        SetHorse();
+        CheckSign();
+        ShowVipRedDot();
+        Delay(0.1f, AddUIEquip);
+        rootGameObject.Show(EnergyGauge, true);
+        rootGameObject.Show("u_bottom_bg/u_main/Text_Desc_Mid", false);
+        AddListeners();
+
+        TimeUtils.Instance.SetTimer(rootGameObject, 1, OnMainTimer, isLoop: true);
+        // PENDING SkillData: TimeUtils.Instance.SetTimer(rootGameObject, GameConst_info.GetValue("ENERGY_RECOVER_INTERVAL"), OnPowerTimer, isLoop: true);
+
+        // PENDING GuideData: story or tutorial
+    }
+
+    private void InitBuff() => Child("u_bottom_bg/BuffScroll").Add<BuffComp>();
+
+    private void AddListeners()
+    {
+        Listen(EVT_GOLD, SetGold, () => InitLayerMenuByIndex(EquipmentTab));
+        EventManager.Instance.AddListener(rootGameObject, EVT_UI_DESTROY, OnPanelDestroyed);
+        // PENDING FightManager: Listen(EVT_VIP_CHANGED, FightManager.Instance.PVESetPetName);
+        Listen(EVT_MONEY, SetMoney);
+        Listen(EVT_DPS, SetTotalDps, SetPartnerDps);
+        Listen(EVT_PARTNER_LEVEL, SetPartnerDps);
+        Listen(EVT_SOUL, SetSoul);
+        Listen(EVT_STONE, SetSoulStone);
+        Listen(EVT_POWER, SetPower);
+        Listen(EVT_MAIL, SetMail);
+        Listen(EVT_TASK_REFRESH, SetTask);
+        Listen(EVT_TASK_STATE_CHANGE, SetTask);
+        Listen(EVT_WEAPONTASK_REFRESH, SetWeaponTask);
+        Listen(EVT_WEAPONTASK_STATE_CHANGE, SetWeaponTask);
+        Listen(EVT_STAR, SetStar);
+        Listen(EVT_HOLIDAY_REDDOT, SetHoliday);
+        Listen(EVT_OPENSERVER_REDDOT, SetOpenServer);
+        Listen(EVT_CUR_LEVEL, SetAutoFight);
+        Listen(EVT_AUTO_FIGHT_REWARD, SetAutofightReward, () => ShowAutoFightRewards(addItems: true));
+        Listen(EVT_OFFLINE_GOLD, SetOfflineGold);
+        Listen(EVT_LEVEL_REWARD, SetLevelReward);
+        Listen(EVT_FASHION, SetFashion);
+        Listen(EVT_HORSE, SetHorse);
+        Listen(EVT_WEAPONGEM, SetWeaponBtn);
+        Listen(EVT_WEAPON_ADVSTONE, SetWeaponBtn);
+        Listen(EVT_MAX_LEVEL, OnMaxLevel);
+        Listen(EVT_CARD, () => InitLayerMenuByIndex(CardTab));
+        Listen(EVT_SPRITE, () => InitLayerMenuByIndex(CardTab));
+        Listen(EVT_ACHIVEMENT, SetAchiveMent);
+        Listen(EVT_LV_REWARD_GOT, InitLvRewards);
+        Listen(EVT_VIP_WEEK_REWARD, ShowVipRedDot);
+        Listen(EVT_AUTO_CLICK_EFFECT, InitAutoClickBtn);
+    }
+
+    private void Listen(EM_Event evt, params ReadOnlySpan<Action> listeners)
+    {
+        foreach (var listener in listeners)
+            EventManager.Instance.AddListener(rootGameObject, evt, listener);
+    }
+
+    private void OnMaxLevel()
+    {
+        if (MaxLevel == GameConst_info.GetIntValue("OFFLINE_TIP_LEVEL"))
+        {
+            PopManager.Instance.ShowTipWithTitle(
+                LangData.Client("Offline_Tip_Title"),
+                LangData.Client("Offline_Tip_Content")
+            );
+        }
+        SetLeftButtonList();
+        SetFashion();
+        SetWeaponBtn();
+        SetCallBtn();
+        InitLvRewards();
+        ShowFuLiDescWindow();
+        ShowNewBeeBtn();
+        ShowAutoClickBtn();
+    }
+
+    private void OnMainTimer(int times)
+    {
+        InitLayerMenuByIndex(PetTab);
+        SetActivity();
+    }
+
+    /// <summary>Regenerates tap energy. A long gap between two ticks means that the computer was asleep.</summary>
+    private void OnPowerTimer(int times)
+    {
+        long now = TimeUtils.Instance.serverTime;
+        if (_lastPowerAddTime == NoTickYet)
+            _lastPowerAddTime = now;
+        var gap = now - _lastPowerAddTime;
+        if (gap < 1)
+            return;
+        _lastPowerAddTime = now;
+        // PENDING SkillData: SkillData.Instance.AddPower(SkillData.Instance.GetPowerAddNum());
+        // PENDING OfflineData: if (gap >= SuspendedSeconds && !FightManager.Instance.isAutoFight && MaxLevel >= OfflineGoldLevel) OfflineData.Instance.C2S_OfflineGoldShow((int)gap);
+    }
+}
