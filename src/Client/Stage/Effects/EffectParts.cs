@@ -1,0 +1,29 @@
+namespace Lanternmarch.Client;
+
+/// <summary>What a copy of an effect consists of, looked up once and kept with it while it goes in and out of its pool.</summary>
+internal sealed class EffectParts : Component
+{
+    public const float Endless = -1;
+
+    public AnimationPlayer? Animation { get; private set; }
+    public js_uv_animaiton? Sheet { get; private set; }
+    public js_effect_paritcle? FrameLife { get; private set; }
+    public ParticleSystem[] Emitters { get; private set; } = [];
+
+    /// <summary>Seconds until the last particle is gone, or <see cref="Endless"/>.</summary>
+    public float Duration { get; private set; }
+
+    protected override void OnCreate()
+    {
+        (Animation, Sheet, FrameLife) = (Node.Get<AnimationPlayer>(), Node.Get<js_uv_animaiton>(), Node.Get<js_effect_paritcle>());
+        Emitters = Node.Get<js_effect_config>()?.m_pClearParticleEmitterName is { Length: > 0 } paths
+            ? [.. paths.Select(Node.Child<ParticleSystem>)]
+            : [.. Node.GetAllInChildren<ParticleSystem>(true)];
+
+        foreach (var emitter in Emitters.Where(emitter => emitter.EmissionEnabled))
+        {
+            var length = emitter.StartDelay + emitter.Lifetime + (emitter.Rate > 0 ? emitter.Duration : 0);
+            Duration = emitter.Loop || Duration == Endless ? Endless : Math.Max(Duration, length);
+        }
+    }
+}

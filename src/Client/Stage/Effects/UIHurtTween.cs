@@ -1,0 +1,59 @@
+namespace Lanternmarch.Client;
+
+/// <summary>A damage number: it jumps, then flies off and fades; the hero's to the right, the pet's to the left.</summary>
+public sealed class UIHurtTween : Component
+{
+    public const int TWEEN_TYPE_ROLE = 0;
+    public const int TWEEN_TYPE_PET = 1;
+    public const int TWEEN_TYPE_PET_CRIT = 2;
+
+    private const float JumpSeconds = 0.5f;
+    private const float FlightSeconds = 0.8f;
+
+    private static readonly Vector3 PetShift = new(-70, 0, 0);
+    private static readonly Vector3 Jump = new(30, 75, 0);
+    private static readonly Vector3 Flight = new(250, 300, 0);
+
+    /// <summary>With <see cref="prefab_name"/>, the key of the pool that it goes back to.</summary>
+    public string prefab_path = "";
+    public string prefab_name = "";
+    public int tweenType = TWEEN_TYPE_ROLE;
+
+    private Vector3 _origin;
+    private float _age;
+
+    public bool complete { get; private set; }
+    public Text Label => field ??= Node.Child<Text>();
+    private string PoolKey => field ??= prefab_path + prefab_name;
+
+    public static int TypeOf(bool isPet, bool isCrit) =>
+        !isPet ? TWEEN_TYPE_ROLE
+        : isCrit ? TWEEN_TYPE_PET_CRIT
+        : TWEEN_TYPE_PET;
+
+    /// <summary>Starts from where the number stands.</summary>
+    public void Born()
+    {
+        if (tweenType != TWEEN_TYPE_ROLE)
+            Node.LocalPosition += PetShift;
+        (complete, _age, _origin, Label.Alpha) = (false, 0, Node.LocalPosition, 1);
+    }
+
+    public void OnComplete() => complete = true;
+
+    /// <summary>Gives the number back to its pool.</summary>
+    public new void Destroy() => ResourcePool.Instance.DestroyGameObject(PoolKey, Node);
+
+    protected override void Update()
+    {
+        if (complete)
+            return;
+        _age += Clock.DeltaTime;
+        var flown = (_age - JumpSeconds) / FlightSeconds;
+        var way = Vector3.Lerp(Jump * Ease.OutQuad.At(_age / JumpSeconds), Flight, Ease.InQuad.At(flown));
+        Node.LocalPosition = _origin + (tweenType == TWEEN_TYPE_ROLE ? way : way with { X = -way.X });
+        Label.Alpha = 1 - Ease.InQuint.At(flown);
+        if (flown >= 1)
+            OnComplete();
+    }
+}

@@ -1,0 +1,131 @@
+namespace Lanternmarch.Client;
+
+/// <summary>One playing effect: a pooled copy of a template, on a clock of its own that its owner steps.</summary>
+public sealed class c_effect
+{
+    public const int Stopped = 0;
+    public const int Playing = 1;
+
+    public float m_timeScale = 1;
+
+    /// <summary>For the owner's use, like <see cref="m_UserData"/>.</summary>
+    public int m_i32UserData;
+    public object? m_UserData;
+
+    private Node m_Sample = null!;
+    private EffectParts _parts = null!;
+    private float m_leftTime;
+
+    public Node m_vEffectInst => _parts.Node;
+    public int m_i32State { get; private set; }
+    public int m_i32Frames { get; private set; }
+
+    /// <summary>Seconds; -1 for an effect that plays until it is stopped.</summary>
+    public float m_duration { get; private set; }
+
+    /// <summary>Starts an effect beneath a node, in that node's layer; null without a template.</summary>
+    public static c_effect? Play(Node? template, Node parent, Vector3 position, Quaternion rotation, float lifeTime = 0, float timeScale = 1)
+    {
+        if (template == null)
+            return null;
+        var effect = new c_effect { m_timeScale = timeScale };
+        effect.Init(template, 0, false, lifeTime);
+        effect.m_vEffectInst.SetParent(parent, keepWorld: true);
+        GameUtils.ChangeLayersRecursively(effect.m_vEffectInst, parent.Layer);
+        effect.PlayEffect(position, rotation);
+        return effect;
+    }
+
+    /// <summary>Steps an owner's effects, and releases and unlists those that have stopped.</summary>
+    public static void StepAll(List<c_effect> effects)
+    {
+        for (var i = effects.Count - 1; i >= 0; i--)
+        {
+            effects[i].StepProcess();
+            if (effects[i].m_i32State != Stopped)
+                continue;
+            effects[i].UnInit();
+            effects.RemoveAt(i);
+        }
+    }
+
+    public static void ReleaseAll(List<c_effect> effects)
+    {
+        foreach (var effect in effects)
+            effect.UnInit();
+        effects.Clear();
+    }
+
+    /// <summary>Takes a copy of the template. <paramref name="lifeTime"/> limits only an effect that loops.</summary>
+    public void Init(Node template, int i32UserData, bool blActive, float lifeTime)
+    {
+        (m_Sample, m_i32UserData, m_i32State, m_i32Frames) = (template, i32UserData, Playing, 0);
+        _parts = ResourcePool.Instance.GetEffect(template)!.GetOrAdd<EffectParts>();
+        m_leftTime = m_duration = _parts.Duration == EffectParts.Endless && lifeTime > 0 ? lifeTime : _parts.Duration;
+        if (!blActive)
+            StopEffect();
+    }
+
+    public void PlayEffect(Vector3 position, Quaternion rotation)
+    {
+        StopEffect();
+        (m_i32State, m_i32Frames, m_leftTime) = (Playing, 0, m_duration);
+        _parts.Sheet?.Init();
+        MoveEffect(position, rotation);
+        m_vEffectInst.SetActive(true);
+        _parts.Animation?.Speed = m_timeScale;
+        _parts.Animation?.Play();
+        _parts.FrameLife?.Play();
+        foreach (var emitter in _parts.Emitters)
+        {
+            emitter.Play();
+            emitter.Simulate(0);
+        }
+    }
+
+    public void StepProcess()
+    {
+        var seconds = Clock.DeltaTime * m_timeScale;
+        m_i32Frames++;
+        if (m_leftTime > 0)
+            m_leftTime = Math.Max(0, m_leftTime - seconds);
+        if (m_i32State == Stopped)
+            return;
+        foreach (var emitter in _parts.Emitters)
+            emitter.Simulate(seconds);
+        if (_parts.Animation is { IsPlaying: true })
+            return;
+
+        _parts.FrameLife?.StepProcess();
+        if (_parts.FrameLife is { } life ? !life.IsPlaying() : m_leftTime == 0)
+            StopEffect();
+    }
+
+    public void StopEffect()
+    {
+        if (m_i32State == Stopped)
+            return;
+        m_i32State = Stopped;
+        _parts.Animation?.Stop();
+        ClearParticles();
+        m_vEffectInst.SetActive(false);
+    }
+
+    public void ClearParticles()
+    {
+        foreach (var emitter in _parts.Emitters)
+        {
+            emitter.Stop();
+            emitter.Clear();
+        }
+    }
+
+    public void MoveEffect(Vector3 position, Quaternion rotation) => m_vEffectInst.SetPositionAndRotation(position, rotation);
+
+    /// <summary>Gives the copy back to its pool. The effect is of no use afterwards.</summary>
+    public void UnInit()
+    {
+        StopEffect();
+        ResourcePool.Instance.DestroyGameObject(m_Sample, m_vEffectInst);
+    }
+}

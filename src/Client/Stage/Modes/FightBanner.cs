@@ -1,0 +1,33 @@
+namespace Lanternmarch.Client;
+
+/// <summary>A banner over the stage that closes by itself, and then tells its mode to go on.</summary>
+public abstract class FightBanner : UIPanel
+{
+    protected Action? _closeCallBack;
+    protected Timer? _timer;
+
+    protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Main/FightTip/", GetType().Name);
+
+    protected override void OnStart() => Debuger.Log($"[{prefab_name}] OnStart");
+
+    protected override void OnDestory()
+    {
+        if (!FightManager.Instance.isAutoFight)
+            _closeCallBack?.Invoke();
+    }
+
+    protected static void Play(string sound)
+    {
+        if (!FightManager.Instance.GetPveFightSlient())
+            SoundManager.Instance.PlayOneShot(sound);
+    }
+
+    protected void End(bool callsBack)
+    {
+        Debuger.Log($"[{prefab_name}] OnClose");
+        if (!callsBack)
+            _closeCallBack = null;
+        _timer?.Stop();
+        CloseSelfOnly();
+    }
+}

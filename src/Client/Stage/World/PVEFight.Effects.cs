@@ -1,0 +1,104 @@
+namespace Lanternmarch.Client;
+
+// What only shows the fight: coins, drops and effects in the world, bars and numbers over the picture.
+public sealed partial class PVEFight
+{
+    private const string OverlayFolder = "UI/Common/";
+    private const string HpBarName = "HpBar";
+
+    private readonly List<CoinScript> _coins = [];
+    private readonly List<c_effect> effects = [];
+    private readonly HurtNumbers role_hurts = new();
+    private readonly HurtNumbers pet_hurts = new();
+    private Node _hpBars = null!;
+    private Node hurt_transform_role = null!;
+    private Node hurt_transform_pet = null!;
+    private Node hurt_transform_pet_crit = null!;
+
+    /// <summary>The speed of the effects that belong to no actor.</summary>
+    public float TimeScale { get; set; } = 1.5f;
+    public int CoinCount => _coins.Count;
+
+    public void AddCoin(Vector3 position, Quaternion rotation)
+    {
+        if (Pool.GetCoin(position, rotation) is not { } node)
+            return;
+        SetParent(node);
+        SetLayer(node);
+        var coin = node.Child<CoinScript>();
+        coin.ListedIn = _coins;
+        _coins.Add(coin);
+    }
+
+    public void ClearCoins()
+    {
+        for (var i = _coins.Count - 1; i >= 0; i--)
+            _coins[i].Eat();
+    }
+
+    public void DropItem(string name, Vector3 position) =>
+        SetLayer(GameUtils.Instantiate(ResourcePool.CommonFolder, name, position, Quaternion.Identity));
+
+    /// <summary>Plays an effect that stays where it is. With a list of its own, the caller steps it.</summary>
+    public c_effect? AddEffect(Node? effect, Vector3 position, Quaternion rotation, float lifeTime, List<c_effect>? list = null)
+    {
+        var playing = c_effect.Play(effect, Rendering, position, rotation, lifeTime, TimeScale);
+        if (playing != null)
+            (list ?? effects).Add(playing);
+        return playing;
+    }
+
+    internal static void ReleaseHpBar(Slider bar) => Pool.DestroyGameObject(OverlayFolder + HpBarName, bar.Node);
+
+    internal Slider? TakeHpBar()
+    {
+        var bar = Pool.GetGameObject(OverlayFolder, HpBarName);
+        bar?.SetParent(_hpBars);
+        return bar?.Child<Slider>();
+    }
+
+    internal void ShowHurt(BigInteger hurt, int tweenType, Vector3 position)
+    {
+        var (numbers, template, root) = tweenType switch
+        {
+            UIHurtTween.TWEEN_TYPE_PET => (pet_hurts, "HurtText1", hurt_transform_pet),
+            UIHurtTween.TWEEN_TYPE_PET_CRIT => (pet_hurts, "HurtText3", hurt_transform_pet_crit),
+            _ => (role_hurts, "HurtText2", hurt_transform_role),
+        };
+        if (numbers.IsCrowded || Pool.GetGameObject(OverlayFolder, template) is not { } node)
+            return;
+        node.SetParent(root);
+        node.LocalPosition = position;
+        var number = node.Child<UIHurtTween>();
+        (number.tweenType, number.Label.Value) = (tweenType, hurt.ToNumStr());
+        numbers.Start(number);
+    }
+
+    private static void PoolResource()
+    {
+        Pool.AddPool(ResourcePool.CommonFolder, "Coin1", 10, PoolType.COIN);
+        Pool.AddPool(OverlayFolder, HpBarName, 5, PoolType.HP_BAR, worldPositionStays: false);
+        foreach (var number in (string[])["HurtText", "HurtText1", "HurtText2", "HurtText3"])
+            Pool.AddPool(OverlayFolder, number, 10, PoolType.HURT_NUMBER, worldPositionStays: false);
+    }
+
+    /// <summary>They go beneath what the layout has put here, such as the loading mask.</summary>
+    private void SetUpOverlays()
+    {
+        var index = 0;
+        _hpBars = Overlay("__hp_bars");
+        hurt_transform_pet = Overlay("__hurt_pet");
+        hurt_transform_pet_crit = Overlay("__hurt_pet_crit");
+        hurt_transform_role = Overlay("__hurt_role");
+
+        Node Overlay(string name) => new(name, Node) { LocalPosition = Vector3.Zero, SiblingIndex = index++ };
+    }
+
+    private void UpdateEffect() => c_effect.StepAll(effects);
+
+    private void UpdateHurtNumber()
+    {
+        pet_hurts.ReleaseFinished();
+        role_hurts.ReleaseFinished();
+    }
+}
