@@ -104,7 +104,7 @@ public sealed class ConnectManager : Singleton<ConnectManager>
         silentDisconnect = false;
         Debuger.Log($"[Socket连接成功]{_server.name},{_server.ip}:{_server.port}");
         PopManager.Instance.CloseWaiting();
-        // PENDING FightManager: FightManager.Instance.PVESetIdle(false);
+        FightManager.Instance.PVESetIdle(false);
         CallBackConnect(0);
     }
 
@@ -117,7 +117,7 @@ public sealed class ConnectManager : Singleton<ConnectManager>
         _failureToCome = false;
         Debuger.Log("Socket连接断开");
         CallBackConnect(1);
-        // PENDING FightManager: FightManager.Instance.PVESetIdle(true);
+        FightManager.Instance.PVESetIdle(true);
         if (!silentDisconnect)
             PopManager.Instance.ShowTip("", LangData.Client("Connect_Fail_Tip"), OnUserReconnect);
         silentDisconnect = false;

@@ -46,7 +46,8 @@ public sealed partial class PlayerData
         dps *= 1 + BuffData.Instance.GetDpsAddRatioMonthCard();
         dps *= Instance.GetShareTimes() + 1;
         dps *= 1 + WeaponData.Instance.GetTotalWeaponAddRatio();
-        // PENDING FightManager: if (FightManager.Instance.isLevelPVE || FightManager.Instance.isBoxBossFight) dps *= 1 + SkillData.Instance.GetDpsAddRatio();
+        if (FightManager.Instance.SkillsTakeEffect)
+            dps *= 1 + SkillData.Instance.GetDpsAddRatio();
         dps *= 1 + FuwenData.Instance.GetFuwenSkillData(C_Fuwen.ROLE_ATK_RATE);
         return dps;
     }

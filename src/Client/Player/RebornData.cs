@@ -27,7 +27,7 @@ public sealed class RebornData : Singleton<RebornData>
 
     public void OnReborn()
     {
-        // PENDING FightManager: FightManager.Instance.FightEnd();
+        FightManager.Instance.FightEnd();
         _tokenTaken = MoneyData.Instance.CostReborn(1);
         SendReborn();
     }

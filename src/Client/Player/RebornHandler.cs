@@ -10,7 +10,7 @@ public sealed class RebornHandler : HandlerBase
         if (data.ret != 0)
         {
             RebornData.Instance.OnRebornRefused();
-            // PENDING FightManager: FightManager.Instance.LevelFightStart();
+            FightManager.Instance.LevelFightStart();
             return;
         }
 
@@ -25,7 +25,7 @@ public sealed class RebornHandler : HandlerBase
         PetData.Instance.OnReborn();
         // PENDING OfflineData: OfflineData.Instance.OnReborn();
         EquipData.Instance.OnReborn();
-        // PENDING FightManager: FightManager.Instance.LevelFightStart();
+        FightManager.Instance.LevelFightStart();
         WeaponTaskData.Instance.AddWeaponTaskTimes(Em_TType.Reborn, 1);
     }
 

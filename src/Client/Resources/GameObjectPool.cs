@@ -37,6 +37,8 @@ public sealed class GameObjectPool
         }
         copy.SetActive(true);
         copy.SetParent(null, worldPositionStays);
+        // Each change of parent rounds the scale a little, and a copy goes through millions of them in a day.
+        copy.LocalScale = sample.LocalScale;
         return copy;
     }
 

@@ -42,7 +42,7 @@ public class LoadingComp : Component
     {
         var loading = status == StageLoader.Started;
         maskPanel?.SetActive(loading);
-        // PENDING FightManager: FightManager.Instance.PVESlient(loading);
+        FightManager.Instance.Fight?.IsLoadingStage = loading;
         if (loading)
         {
             ShowRandomTip();

@@ -55,7 +55,7 @@ public sealed class ResourcePool : Singleton<ResourcePool>
     {
         if (Take(CoinKey, position, rotation) is not { } coin)
             return GameUtils.Instantiate(CommonFolder, CoinName, position, rotation);
-        // PENDING CoinScript: coin.Get<CoinScript>()?.Born();
+        coin.Get<CoinScript>()?.Born();
         return coin;
     }
 
@@ -76,14 +76,15 @@ public sealed class ResourcePool : Singleton<ResourcePool>
     public Node? GetWeapon(int index, string name, Vector3 position, Quaternion rotation) =>
         GameUtils.Instantiate($"prefabs/char/common/role{index + 1}/", name, position, rotation);
 
+    /// <summary>The weapon's twin for the left hand, which few have.</summary>
     public Node? GetWeapon1(int index, string name, Vector3 position, Quaternion rotation) =>
-        GetWeapon(index, name + "_1", position, rotation);
+        Assets.TryLoad<Node>($"prefabs/char/common/role{index + 1}/{name}_1")?.Instantiate(position, rotation);
 
     public Node? GetHorseWeapon(string name, Vector3 position, Quaternion rotation) =>
         GameUtils.Instantiate("prefabs/char/common/horse_weapon/", name, position, rotation);
 
     public Node? GetFashionWeapon(string name, Vector3 position, Quaternion rotation) =>
-        GameUtils.Instantiate("prefabs/char/common/fashion/", name, position, rotation);
+        name == "" ? null : GameUtils.Instantiate("prefabs/char/common/fashion/", name, position, rotation);
 
     public Node? GetHorse(string name, Vector3 position, Quaternion rotation) =>
         GameUtils.Instantiate("prefabs/char/fight/horse/", name, position, rotation);

@@ -71,7 +71,10 @@ public sealed partial class FightManager
     /// <summary>Gives the pet the values by which it attacks; its others stay.</summary>
     public void PVESetPetAttr(GameAttribute petAttr)
     {
-        foreach (var type in (ReadOnlySpan<AttributeType>)[ATTACK, CRIT_RATE, CRIT_HURT, METAL_RATE, WOOD_RATE, WATER_RATE, FIRE_RATE, EARTH_RATE])
+        foreach (
+            var type in (ReadOnlySpan<AttributeType>)
+                [ATTACK, CRIT_RATE, CRIT_HURT, METAL_RATE, WOOD_RATE, WATER_RATE, FIRE_RATE, EARTH_RATE]
+        )
             Fight?.M_Pet?.Attribute[type] = petAttr[type];
     }
 
@@ -88,14 +91,27 @@ public sealed partial class FightManager
     private static void InitPlayer(PVEFight fight) =>
         fight.SetUpPlayer(
             new GameAttribute { [ATTACK] = PlayerData.Instance.GetTotalDps() },
-            _roleIndex, Fashions.GetFashionM3d(), WeaponData.Instance.GetWeaponM3d(), Mount.m3d, Mount.weapon_m3d,
-            Fashions.GetFashionWeaponM3d(), up_horse: false, Fashions.IsAdvFashion());
+            _roleIndex,
+            Fashions.GetFashionM3d(),
+            WeaponData.Instance.GetWeaponM3d(),
+            Mount.m3d,
+            Mount.weapon_m3d,
+            Fashions.GetFashionWeaponM3d(),
+            up_horse: false,
+            Fashions.IsAdvFashion()
+        );
 
     private void InitUI()
     {
         _fightUI.Bind("u_top_bg/Button_3D", PVESetUpCameraConfig);
         Listen(EM_Event.EVT_DPS, RefreshHero, RefreshPet);
-        Listen(EM_Event.EVT_FASHION, PVESetRoleFashion, PVESetRoleFashionWeapon, PVESetRoleWeapon, PVESetRoleHorseWeapon);
+        Listen(
+            EM_Event.EVT_FASHION,
+            PVESetRoleFashion,
+            PVESetRoleFashionWeapon,
+            PVESetRoleWeapon,
+            PVESetRoleHorseWeapon
+        );
         Listen(EM_Event.EVT_WEAPON, PVESetRoleWeapon);
         Listen(EM_Event.EVT_HORSE, PVESetRoleHorse, PVESetRoleHorseWeapon);
         Listen(EM_Event.EVT_PARTNER, PVESetPetName, RefreshPet);
@@ -109,7 +125,8 @@ public sealed partial class FightManager
             EventManager.Instance.AddListener(_fightUI, evt, step);
     }
 
-    private void RefreshHero() => PVESetRoleDps(isWarPath ? PlayerData.Instance.GetWarpathTotalDPS() : PlayerData.Instance.GetTotalDps());
+    private void RefreshHero() =>
+        PVESetRoleDps(isWarPath ? PlayerData.Instance.GetWarpathTotalDPS() : PlayerData.Instance.GetTotalDps());
 
     private void RefreshPet() => PVESetPetAttr(GetPetAttributeAuto());
 }

@@ -141,7 +141,11 @@ public sealed partial class FightManager : Singleton<FightManager>
     /// <summary>The hit points of a monster in the mode in force.</summary>
     public BigInteger GetCurLevelMaxHP(int levelId)
     {
-        // PENDING WarPathData: if (isWarPath) { var hp = WarPathData.Instance.GetCurHp(); Debuger.Log($"获取联盟降魔 Boss 血量：{hp}"); return hp; }
+        if (isWarPath)
+        {
+            Debuger.Log($"获取联盟降魔 Boss 血量：{WarPathData.Instance.GetCurHp()}");
+            return WarPathData.Instance.GetCurHp();
+        }
         var levels = LevelData.Instance;
         if (isLevelPVE || (isBoxBossFight && levels.IsLevelBoss()))
             return levels.GetCurLevelMaxHP();

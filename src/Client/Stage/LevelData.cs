@@ -145,7 +145,7 @@ public sealed class LevelData : Singleton<LevelData>
     /// <summary>The gold that one tap earns, which is none unless the tap-gold skill runs.</summary>
     public BigInteger GetClickGold()
     {
-        var ratio = 0.0; // PENDING SkillData: var ratio = SkillData.Instance.GetGoldRatio();
+        var ratio = SkillData.Instance.GetGoldRatio();
         if (ratio == 0)
             return 0;
         var gold = GetCurLevelMonsterGold() * ratio;
@@ -252,7 +252,7 @@ public sealed class LevelData : Singleton<LevelData>
     }
 
     public void C2S_SyncPower() =>
-        NetManager.Instance.Send(new C2S_SyncPower { curPower = GlobalVar.Me.runicData.power }); // PENDING SkillData: curPower = SkillData.Instance.GetPower()
+        NetManager.Instance.Send(new C2S_SyncPower { curPower = SkillData.Instance.GetPower() });
 
     private void ForgetBossDrops()
     {

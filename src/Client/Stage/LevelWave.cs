@@ -49,8 +49,7 @@ public sealed class LevelWave
             return CopyFor(element: 5);
         }
 
-        var hp = LevelData.Instance.GetCurLevelMaxHP(); // PENDING FightManager: use FightManager.Instance.GetCurLevelMaxHP(id) in the next line
-        _attribute ??= new GameAttribute { [AttributeType.HP] = hp };
+        _attribute ??= new GameAttribute { [AttributeType.HP] = FightManager.Instance.GetCurLevelMaxHP(id) };
         return CopyFor(monsters[GetMonsterIndex(name)].fiveElement);
     }
 

@@ -1,7 +1,7 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The castle defence: runs left today, the cool-down between them, and the castle skills' times.</summary>
-public sealed class DefendData : Singleton<DefendData>
+public sealed class DefendData : Singleton<DefendData>, ISkillTimes
 {
     /// <summary>When each castle skill was last cast. The server does not keep these.</summary>
     private readonly Dictionary<int, int> _skillTimes = [];

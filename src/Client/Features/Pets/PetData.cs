@@ -121,7 +121,8 @@ public sealed partial class PetData : Singleton<PetData>
     public double GetBossAdd(int fiveT, int id = 0) =>
         PetRules.AttributeRatio(Pet_info.Require(id == 0 ? GetCurPartnerId() : id), PetRules.ElementAttribute(fiveT));
 
-    // PENDING AttributeType: public double GetBossAdd(AttributeType type, int id = 0) => PetRules.AttributeRatio(Pet_info.Require(id == 0 ? GetCurPartnerId() : id), (int)type);
+    public double GetBossAdd(AttributeType type, int id = 0) =>
+        PetRules.AttributeRatio(Pet_info.Require(id == 0 ? GetCurPartnerId() : id), (int)type);
 
     public double GetPartnerCrit() => EquipData.Instance.GetCritRate() + BaseCritChance;
 

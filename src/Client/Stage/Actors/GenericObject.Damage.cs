@@ -80,5 +80,6 @@ public abstract partial class GenericObject
     protected static void PoolEffect(Node? template, int capacity) =>
         ResourcePool.Instance.AddPool(template, capacity, PoolType.EFFECT);
 
-    private void OnAttackEvent(RoleAttackEvent e) => (AttackEvent, AttackId, _attack_cooling) = (e, GetNextId(), e.lastingTime);
+    private void OnAttackEvent(RoleAttackEvent e) =>
+        (AttackEvent, AttackId, _attack_cooling) = (e, GetNextId(), e.lastingTime);
 }

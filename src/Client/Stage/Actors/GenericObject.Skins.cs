@@ -16,7 +16,8 @@ public abstract partial class GenericObject
             SetCharSkin(blEnable, name, vObject);
     }
 
-    public static void SetCharSkin(CHAR_SKIN iIndex, Node vObject) => ShowLook(BodyLooks(vObject), (int)iIndex, vObject);
+    public static void SetCharSkin(CHAR_SKIN iIndex, Node vObject) =>
+        ShowLook(BodyLooks(vObject), (int)iIndex, vObject);
 
     public static void SetCharSkin(string vSkinName, Node vObject)
     {
@@ -46,16 +47,38 @@ public abstract partial class GenericObject
 
     private static string[][] BodyLooks(Node model) =>
         model.Get<js_role_config>() is { } c
-            ? [c.m_pBoneNormalNameList, c.m_pBoneDead1NameList, c.m_pBoneDead2NameList, c.m_pBoneDead3NameList, c.m_pBoneDead4NameList, c.m_pBoneDead5NameList]
+            ?
+            [
+                c.m_pBoneNormalNameList,
+                c.m_pBoneDead1NameList,
+                c.m_pBoneDead2NameList,
+                c.m_pBoneDead3NameList,
+                c.m_pBoneDead4NameList,
+                c.m_pBoneDead5NameList,
+            ]
             : [];
 
     private string[][] WeaponLooks() =>
         Model.Get<js_role_config>() is { } c
-            ? [c.m_pBoneWeapon01NameList, c.m_pBoneWeapon02NameList, c.m_pBoneWeapon03NameList, c.m_pBoneWeapon04NameList, c.m_pBoneWeapon05NameList]
+            ?
+            [
+                c.m_pBoneWeapon01NameList,
+                c.m_pBoneWeapon02NameList,
+                c.m_pBoneWeapon03NameList,
+                c.m_pBoneWeapon04NameList,
+                c.m_pBoneWeapon05NameList,
+            ]
             : [];
 
     private string[][] DressLooks() =>
         Model.Get<js_role_config>() is { } c
-            ? [c.m_pBoneDress01NameList, c.m_pBoneDress02NameList, c.m_pBoneDress03NameList, c.m_pBoneDress04NameList, c.m_pBoneDress05NameList]
+            ?
+            [
+                c.m_pBoneDress01NameList,
+                c.m_pBoneDress02NameList,
+                c.m_pBoneDress03NameList,
+                c.m_pBoneDress04NameList,
+                c.m_pBoneDress05NameList,
+            ]
             : [];
 }

@@ -45,7 +45,10 @@ public sealed class PetObject : GenericObject
     public void ToAnimation(MODEL_ANIMATION animation)
     {
         var clip = HasAnimation(animation) ? animation : PET_ANIMATION_FLY_IDLE;
-        ToAnimation(clip, clip is PET_ANIMATION_FLY_IDLE or PET_ANIMATION_FLY_ATTACK_FIREBALL ? WrapMode.Loop : WrapMode.Once);
+        ToAnimation(
+            clip,
+            clip is PET_ANIMATION_FLY_IDLE or PET_ANIMATION_FLY_ATTACK_FIREBALL ? WrapMode.Loop : WrapMode.Once
+        );
     }
 
     public FireEffectConfig? GetFireEffectConfg() => config?.fireEffects is [var first, ..] ? first : null;

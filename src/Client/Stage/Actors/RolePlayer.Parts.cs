@@ -22,7 +22,18 @@ public sealed partial class RolePlayer
     private static ResourcePool Pool => ResourcePool.Instance;
     private bool ShowsFashionWeapon => fashionWeapon is { ActiveSelf: true };
 
-    public void Init(PVEFight fight, Vector3 position, Quaternion rotation, int roleIndex, string dressName, string weaponName, string horseDressName, string horseWeaponName, string fashionWeaponName, bool isadv)
+    public void Init(
+        PVEFight fight,
+        Vector3 position,
+        Quaternion rotation,
+        int roleIndex,
+        string dressName,
+        string weaponName,
+        string horseDressName,
+        string horseWeaponName,
+        string fashionWeaponName,
+        bool isadv
+    )
     {
         Fight = fight;
         SetRole(roleIndex, dressName, weaponName, position, rotation, isadv);
@@ -33,13 +44,25 @@ public sealed partial class RolePlayer
         ToRun();
         Debuger.LogFormat(
             "debug--init--dressName:{0},weaponName:{1},horseDressName:{2},horseWeaponName:{3},fashionWeaponName:{4}",
-            dressName, weaponName, horseDressName, horseWeaponName, fashionWeaponName);
+            dressName,
+            weaponName,
+            horseDressName,
+            horseWeaponName,
+            fashionWeaponName
+        );
     }
 
     public void SetRole(int roleIndex, string? dressName, bool isadv) =>
         SetRole(roleIndex, dressName, weaponName, Model.Position, Model.Rotation, isadv);
 
-    public void SetRole(int roleIndex, string? dressName, string? weaponName, Vector3 position, Quaternion rotation, bool isadv)
+    public void SetRole(
+        int roleIndex,
+        string? dressName,
+        string? weaponName,
+        Vector3 position,
+        Quaternion rotation,
+        bool isadv
+    )
     {
         dressName ??= this.dressName ?? "";
         if (roleIndex == this.roleIndex && dressName == this.dressName)

@@ -15,7 +15,11 @@ internal sealed class EffectParts : Component
 
     protected override void OnCreate()
     {
-        (Animation, Sheet, FrameLife) = (Node.Get<AnimationPlayer>(), Node.Get<js_uv_animaiton>(), Node.Get<js_effect_paritcle>());
+        (Animation, Sheet, FrameLife) = (
+            Node.Get<AnimationPlayer>(),
+            Node.Get<js_uv_animaiton>(),
+            Node.Get<js_effect_paritcle>()
+        );
         Emitters = Node.Get<js_effect_config>()?.m_pClearParticleEmitterName is { Length: > 0 } paths
             ? [.. paths.Select(Node.Child<ParticleSystem>)]
             : [.. Node.GetAllInChildren<ParticleSystem>(true)];

@@ -24,7 +24,14 @@ public sealed class c_effect
     public float m_duration { get; private set; }
 
     /// <summary>Starts an effect beneath a node, in that node's layer; null without a template.</summary>
-    public static c_effect? Play(Node? template, Node parent, Vector3 position, Quaternion rotation, float lifeTime = 0, float timeScale = 1)
+    public static c_effect? Play(
+        Node? template,
+        Node parent,
+        Vector3 position,
+        Quaternion rotation,
+        float lifeTime = 0,
+        float timeScale = 1
+    )
     {
         if (template == null)
             return null;
@@ -120,7 +127,8 @@ public sealed class c_effect
         }
     }
 
-    public void MoveEffect(Vector3 position, Quaternion rotation) => m_vEffectInst.SetPositionAndRotation(position, rotation);
+    public void MoveEffect(Vector3 position, Quaternion rotation) =>
+        m_vEffectInst.SetPositionAndRotation(position, rotation);
 
     /// <summary>Gives the copy back to its pool. The effect is of no use afterwards.</summary>
     public void UnInit()

@@ -44,6 +44,10 @@ public sealed class LevelFightComp : LevelModeComp
     {
         var levelsLeft = GameConst_info.GetIntValue("HORSE_FREERIDE_LEVEL_MAX") - StatisticsData.Instance.GetMaxLevel();
         if (levelsLeft >= 0)
-            _freeRideTimer = TimeUtils.Instance.SetTimer(_infoUI, horseDelayTime, levelsLeft > 0 ? _ => EffectHorse(1) : _ => DownHorse());
+            _freeRideTimer = TimeUtils.Instance.SetTimer(
+                _infoUI,
+                horseDelayTime,
+                levelsLeft > 0 ? _ => EffectHorse(1) : _ => DownHorse()
+            );
     }
 }

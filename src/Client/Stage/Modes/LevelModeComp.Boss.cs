@@ -27,7 +27,10 @@ public abstract partial class LevelModeComp
         (GiveUpButton.Interactable, _isCountDown) = (false, false);
         if (!IsBossDropDataReady())
             Levels.SendGetBossDropData(Level);
-        _uiFightTipCountDown = GlobalVar.LayerBattle.PushPanel<UIFightTipCountDown>(UIFightTipCountDown.BossType, (Action)OnCountDown);
+        _uiFightTipCountDown = GlobalVar.LayerBattle.PushPanel<UIFightTipCountDown>(
+            UIFightTipCountDown.BossType,
+            (Action)OnCountDown
+        );
     }
 
     protected void StartUpBossTimer()
@@ -85,7 +88,12 @@ public abstract partial class LevelModeComp
             return;
         }
         // The question or its answer may have been lost with the connection.
-        _previewTimer ??= TimeUtils.Instance.SetTimer(_infoUI, PreviewRetrySeconds, _ => Levels.SendGetBossDropData(Level), isLoop: true);
+        _previewTimer ??= TimeUtils.Instance.SetTimer(
+            _infoUI,
+            PreviewRetrySeconds,
+            _ => Levels.SendGetBossDropData(Level),
+            isLoop: true
+        );
         ShowWaiting();
     }
 
@@ -116,7 +124,12 @@ public abstract partial class LevelModeComp
     private void ShowBossBuyTip()
     {
         var cost = Levels.GetBossBuyCost();
-        var offer = _offer = PopManager.Instance.ShowTip("", LangData.Client("PVE_BuyBossTime", cost, BoughtSeconds), Accept, _ => BossGiveUp());
+        var offer = _offer = PopManager.Instance.ShowTip(
+            "",
+            LangData.Client("PVE_BuyBossTime", cost, BoughtSeconds),
+            Accept,
+            _ => BossGiveUp()
+        );
         offer.SetTimer(1, CountDown, isLoop: true);
 
         void Accept(string result)

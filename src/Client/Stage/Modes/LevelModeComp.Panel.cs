@@ -68,7 +68,11 @@ public abstract partial class LevelModeComp
     private void ShowCurLevel_Shuxing(Level_info row)
     {
         var bonus = PetData.Instance.GetBossAdd(row.property, 0);
-        ShowBossFact("ico_PetDpss", "Text_PetDpss", bonus > 0 ? FormattableString.Invariant($"+{bonus * 100:G15}%") : null);
+        ShowBossFact(
+            "ico_PetDpss",
+            "Text_PetDpss",
+            bonus > 0 ? FormattableString.Invariant($"+{bonus * 100:G15}%") : null
+        );
     }
 
     private void ShowCurLevel_Boss(int curLevel, Level_info row)
@@ -83,6 +87,8 @@ public abstract partial class LevelModeComp
         Debuger.Log($"神力数量{stones}");
         ShowBossFact("ico_spirit", "Text_spirit_num", Times(stones));
         var item = Levels.GetBossLevelItemsDrop(curLevel)?.FirstOrDefault();
+        if (item != null)
+            _infoUI.SetImage("Panel_boss/ico_token", ItemUtils.GetItemDetailInfo(item).icon);
         ShowBossFact("ico_token", "Text_token_num", item == null ? null : Times(new BigInteger(item.num)));
 
         static string? Times(BigInteger count) => count > 0 ? "x" + count.ToNumStr() : null;

@@ -77,8 +77,11 @@ public abstract partial class LevelModeComp : PVEFightComp
         Levels.ToNextLevel();
 
         var text = level == 0 ? LangData.Client("FightTip_Prologue") : LangData.Client("FightTip_LevelNum", level);
-        _bannerTimer = TimeUtils.Instance.SetTimer(_infoUI, CheerSeconds,
-            _ => _uiFightTipLevel = GlobalVar.LayerBattle.PushPanel<UIFightTipLevel>(text, (Action)ToNextWave, wasBoss));
+        _bannerTimer = TimeUtils.Instance.SetTimer(
+            _infoUI,
+            CheerSeconds,
+            _ => _uiFightTipLevel = GlobalVar.LayerBattle.PushPanel<UIFightTipLevel>(text, (Action)ToNextWave, wasBoss)
+        );
     }
 
     protected void ToNextWave()

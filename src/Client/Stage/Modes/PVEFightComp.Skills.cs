@@ -62,19 +62,26 @@ public abstract partial class PVEFightComp
     }
 
     protected virtual void BuySkillCD(int i) =>
-        OfferClear(SkillRules.ClearPrice(GameConfigManager.Tables, GlobalVar.Me), () =>
-        {
-            NetManager.Instance.Send(new C2S_FightClearSkill());
-            SkillData.Instance.ClearCD();
-            // The mode may have changed while the question was open, and with it the buttons.
-            foreach (var button in _skillUI.GetAllInChildren<SkillUnitComp>())
-                button.ClearCD();
-        });
+        OfferClear(
+            SkillRules.ClearPrice(GameConfigManager.Tables, GlobalVar.Me),
+            () =>
+            {
+                NetManager.Instance.Send(new C2S_FightClearSkill());
+                SkillData.Instance.ClearCD();
+                // The mode may have changed while the question was open, and with it the buttons.
+                foreach (var button in _skillUI.GetAllInChildren<SkillUnitComp>())
+                    button.ClearCD();
+            }
+        );
 
     protected virtual void ShowHorse()
     {
         _horseComp = _horseUI.GetOrAdd<HorseComp>();
-        (_horseComp.onCastBegin, _horseComp.onEffectBegin, _horseComp.onClickDuringCD) = (CastHorse, EffectHorse, BuyHorseCD);
+        (_horseComp.onCastBegin, _horseComp.onEffectBegin, _horseComp.onClickDuringCD) = (
+            CastHorse,
+            EffectHorse,
+            BuyHorseCD
+        );
         _horseComp.SetID(0);
         _horseComp.SetLock(null);
     }
@@ -90,21 +97,29 @@ public abstract partial class PVEFightComp
     protected virtual void DownHorse() => _pveFight.M_RolePlayer?.Up_Horse = false;
 
     protected virtual void BuyHorseCD(int id) =>
-        OfferClear(SkillRules.RideClearPrice(GameConfigManager.Tables, GlobalVar.Me), () =>
-        {
-            NetManager.Instance.Send(new C2S_FightClearHorse());
-            HorseData.Instance.ClearCD();
-            _horseUI.Get<HorseComp>()?.ClearCD();
-        });
+        OfferClear(
+            SkillRules.RideClearPrice(GameConfigManager.Tables, GlobalVar.Me),
+            () =>
+            {
+                NetManager.Instance.Send(new C2S_FightClearHorse());
+                HorseData.Instance.ClearCD();
+                _horseUI.Get<HorseComp>()?.ClearCD();
+            }
+        );
 
     private static void OfferClear(int cost, Action clear) =>
-        PopManager.Instance.ShowTip("", LangData.Client("SKill_ClearCD", cost), _ =>
-        {
-            if (!MoneyData.Instance.CostMoney(cost))
-                return;
-            clear();
-            SoundManager.Instance.PlayOneShot(SoundName.UI_CLEAR_CDTIME);
-        }, null);
+        PopManager.Instance.ShowTip(
+            "",
+            LangData.Client("SKill_ClearCD", cost),
+            _ =>
+            {
+                if (!MoneyData.Instance.CostMoney(cost))
+                    return;
+                clear();
+                SoundManager.Instance.PlayOneShot(SoundName.UI_CLEAR_CDTIME);
+            },
+            null
+        );
 
     /// <summary>Brings what a skill acts on into line with whether it is at work.</summary>
     private void ApplySkill(int skillid)

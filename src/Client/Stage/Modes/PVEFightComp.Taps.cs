@@ -12,7 +12,14 @@ public abstract partial class PVEFightComp
     private static readonly Vector3 BodyOffset = new(-20, -80, 0);
 
     /// <summary>Where the automatic taps seem to come from.</summary>
-    private static readonly Vector3[] _clickerPositions = [new(350, 445, 0), new(200, 445, 0), new(500, 445, 0), new(100, 545, 0), new(600, 545, 0)];
+    private static readonly Vector3[] _clickerPositions =
+    [
+        new(350, 445, 0),
+        new(200, 445, 0),
+        new(500, 445, 0),
+        new(100, 545, 0),
+        new(600, 545, 0),
+    ];
 
     private long _lastClickFrame = -1;
 
@@ -20,7 +27,8 @@ public abstract partial class PVEFightComp
     private double _lastPushTime;
     private double _poptime = double.NegativeInfinity;
 
-    protected static void AddTouchEffect(Vector3 posBegin, Vector3 posEnd) => TapEffects.Instance.AddBolt(posBegin, posEnd);
+    protected static void AddTouchEffect(Vector3 posBegin, Vector3 posEnd) =>
+        TapEffects.Instance.AddBolt(posBegin, posEnd);
 
     /// <summary>Handles all touches of the frame at once; only the first of them needs energy.</summary>
     protected virtual void OnClick(PointerEvent? pointer)

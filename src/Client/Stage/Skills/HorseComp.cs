@@ -34,7 +34,8 @@ public sealed class HorseComp : SkillButton
 
     protected override bool IsUnlocked() => Horse.IsFunctionOpen();
 
-    protected override void ExplainLock() => PopManager.Instance.ShowFloatTip(LangData.Client("Function_Open", Horse.HORSE_OPEN_LEVEL));
+    protected override void ExplainLock() =>
+        PopManager.Instance.ShowFloatTip(LangData.Client("Function_Open", Horse.HORSE_OPEN_LEVEL));
 
     protected override void StoreCast() => Horse.CDSKill();
 

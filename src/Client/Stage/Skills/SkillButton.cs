@@ -115,12 +115,24 @@ public abstract class SkillButton : Component
     protected abstract void StoreCast();
 
     protected virtual string Describe(Skill_info skill) =>
-        skill.LangText("desc_detail", SkillData.Instance.GetUseTime(skill.id, skill.duration), SkillData.Instance.GetColdTime(skill.id, skill.cd_time));
+        skill.LangText(
+            "desc_detail",
+            SkillData.Instance.GetUseTime(skill.id, skill.duration),
+            SkillData.Instance.GetColdTime(skill.id, skill.cd_time)
+        );
 
     protected override void OnCreate()
     {
-        (castEffect, imgForbidden, imgLock) = (Node.Find("e_effect"), Node.Find("ImgProhibit"), Node.Child("Image_lock"));
-        (imgMask, imgCast, imgCD) = (Node.Child<Image>("Image_mask"), Node.Child<Image>("Image_cd1"), Node.Child<Image>("Image_cd2"));
+        (castEffect, imgForbidden, imgLock) = (
+            Node.Find("e_effect"),
+            Node.Find("ImgProhibit"),
+            Node.Child("Image_lock")
+        );
+        (imgMask, imgCast, imgCD) = (
+            Node.Child<Image>("Image_mask"),
+            Node.Child<Image>("Image_cd1"),
+            Node.Child<Image>("Image_cd2")
+        );
         (txtTime, txtState) = (Node.Child<Text>("Text_time"), Node.Child<Text>("Text_state"));
         var press = Node.GetOrAdd<LongPress>();
         (press.onClick, press.onLongPress, press.onLongPressCancel) = (OnClick, OnLongPress, OnLongPressCancel);

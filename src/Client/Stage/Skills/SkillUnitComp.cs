@@ -10,10 +10,10 @@ public sealed class SkillUnitComp : SkillButton
 
     protected override bool IsCastable => _isMainSkill || _isCastable;
     protected override bool FollowsClock => _isMainSkill;
-    protected override string TipPath => $"{(_skillId < FirstDefenceId ? "UIRoot" : "UIDefendFight")}/u_bottom_bg/SkillTip{_skillId}";
+    protected override string TipPath =>
+        $"{(_skillId < FirstDefenceId ? "UIRoot" : "UIDefendFight")}/u_bottom_bg/SkillTip{_skillId}";
 
-    // PENDING DefendData: private ISkillTimes Times => _isMainSkill ? SkillData.Instance : DefendData.Instance;
-    private ISkillTimes Times => SkillData.Instance;
+    private ISkillTimes Times => _isMainSkill ? SkillData.Instance : DefendData.Instance;
 
     public void SetID(int id)
     {
@@ -61,7 +61,9 @@ public sealed class SkillUnitComp : SkillButton
     protected override void ExplainLock()
     {
         if (!IsUnlocked())
-            PopManager.Instance.ShowFloatTip(LangData.Client("Skill_UnLock_Level", SkillData.Instance.GetUnlockLevel(_skillId)));
+            PopManager.Instance.ShowFloatTip(
+                LangData.Client("Skill_UnLock_Level", SkillData.Instance.GetUnlockLevel(_skillId))
+            );
     }
 
     protected override void StoreCast() => Times.CDSKill(_skillId);

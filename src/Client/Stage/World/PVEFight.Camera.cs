@@ -87,7 +87,11 @@ public sealed partial class PVEFight
         var share = _currentcamera_offset_inited ? Math.Min(1, Clock.DeltaTime * damping) : 1;
         _currentcamera_offset_inited = true;
         _current_camera_offset = Vector3.Lerp(_current_camera_offset, _target_camera_offset, share);
-        _current_camera_lookat_offset = Vector3.Lerp(_current_camera_lookat_offset, _target_camera_lookat_offset, share);
+        _current_camera_lookat_offset = Vector3.Lerp(
+            _current_camera_lookat_offset,
+            _target_camera_lookat_offset,
+            share
+        );
         LayerCamera.Node.Position = M_RolePlayer.Model.Position + _current_camera_offset;
         LayerCamera.Node.LookAt(M_RolePlayer.Model.Position + _current_camera_lookat_offset);
     }

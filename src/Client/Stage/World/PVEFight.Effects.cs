@@ -40,7 +40,13 @@ public sealed partial class PVEFight
         SetLayer(GameUtils.Instantiate(ResourcePool.CommonFolder, name, position, Quaternion.Identity));
 
     /// <summary>Plays an effect that stays where it is. With a list of its own, the caller steps it.</summary>
-    public c_effect? AddEffect(Node? effect, Vector3 position, Quaternion rotation, float lifeTime, List<c_effect>? list = null)
+    public c_effect? AddEffect(
+        Node? effect,
+        Vector3 position,
+        Quaternion rotation,
+        float lifeTime,
+        List<c_effect>? list = null
+    )
     {
         var playing = c_effect.Play(effect, Rendering, position, rotation, lifeTime, TimeScale);
         if (playing != null)

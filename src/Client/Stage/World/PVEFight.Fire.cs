@@ -39,14 +39,20 @@ public sealed partial class PVEFight
     }
 
     /// <summary>How many of that many taps there is room for.</summary>
-    public int CanOnAutoTouch(int count) => _paused || idle ? 0 : Math.Max(0, Math.Min(count, MAX_FIRE_COUNT - left_fireCount));
+    public int CanOnAutoTouch(int count) =>
+        _paused || idle ? 0 : Math.Max(0, Math.Min(count, MAX_FIRE_COUNT - left_fireCount));
 
     /// <summary>Queues a shot for each tap that there is room for, and returns their number.</summary>
     public int OnAutoTouch(int count)
     {
         var accepted = CanOnAutoTouch(count);
         left_fireCount += accepted;
-        if (accepted > 0 && TouchGetEnabled && M_RolePlayer != null && Clock.Time > _last_touch_drop_time + _touch_drop_interval)
+        if (
+            accepted > 0
+            && TouchGetEnabled
+            && M_RolePlayer != null
+            && Clock.Time > _last_touch_drop_time + _touch_drop_interval
+        )
         {
             _last_touch_drop_time = Clock.Time;
             AddCoin(M_RolePlayer.Model.Position + Vector3.UnitX * GameUtils.RandFloat(-3, 3), MonsterFacing);

@@ -91,7 +91,8 @@ public sealed partial class PVEFight
     }
 
     /// <summary>Removes the monsters; unless <paramref name="clearAll"/>, the dying may finish.</summary>
-    public void ClearMonsters(bool clearAll) => RemoveMonsters(monster => clearAll || !monster.IsDie || monster.IsDisposed);
+    public void ClearMonsters(bool clearAll) =>
+        RemoveMonsters(monster => clearAll || !monster.IsDie || monster.IsDisposed);
 
     public void GiveUp()
     {

@@ -15,7 +15,8 @@ public sealed partial class PVEFight : RawImage
     private const float TurnToViewer = 25;
 
     private static readonly Quaternion HeroFacing = GameUtils.ROLE_ROTATION * Rotations.Euler(0, TurnToViewer, 0);
-    private static readonly Quaternion MonsterFacing = GameUtils.MONSTER_ROTATION * Rotations.Euler(0, -TurnToViewer, 0);
+    private static readonly Quaternion MonsterFacing =
+        GameUtils.MONSTER_ROTATION * Rotations.Euler(0, -TurnToViewer, 0);
     private static readonly Vector3 PetPlace = new(0, 2.5f, 0);
 
     /// <summary>Beside the hero's line, where he does not hide the familiar.</summary>
@@ -37,7 +38,14 @@ public sealed partial class PVEFight : RawImage
     public bool idle { get; set; }
 
     /// <summary>Mutes the stage.</summary>
-    public bool Slient { get; set; }
+    public bool Slient
+    {
+        get => field || IsLoadingStage;
+        set;
+    }
+
+    /// <summary>Mutes it too; apart, so that the end of a load does not undo what a screen has asked for.</summary>
+    public bool IsLoadingStage { get; set; }
 
     public float RoleTimeScale
     {
@@ -47,13 +55,34 @@ public sealed partial class PVEFight : RawImage
     private static ResourcePool Pool => ResourcePool.Instance;
     private bool IsRunning => _wave_loaded && !_paused;
 
-    public void SetUpPlayer(GameAttribute attr, int roleIndex, string dressName, string weaponName, string horseDressName, string horseWeaponName, string fashionWeaponName, bool up_horse, bool isadv)
+    public void SetUpPlayer(
+        GameAttribute attr,
+        int roleIndex,
+        string dressName,
+        string weaponName,
+        string horseDressName,
+        string horseWeaponName,
+        string fashionWeaponName,
+        bool up_horse,
+        bool isadv
+    )
     {
         if (M_RolePlayer != null)
             return;
         PoolResource();
         var hero = M_RolePlayer = new RolePlayer { Attribute = attr };
-        hero.Init(this, Vector3.Zero, HeroFacing, roleIndex, dressName, weaponName, horseDressName, horseWeaponName, fashionWeaponName, isadv);
+        hero.Init(
+            this,
+            Vector3.Zero,
+            HeroFacing,
+            roleIndex,
+            dressName,
+            weaponName,
+            horseDressName,
+            horseWeaponName,
+            fashionWeaponName,
+            isadv
+        );
         hero.Up_Horse = up_horse;
         hero.PoolResource();
     }
@@ -165,5 +194,7 @@ public sealed partial class PVEFight : RawImage
     }
 
     private IEnumerable<GenericObject> Actors() =>
-        new GenericObject?[] { M_TailObject, M_Pet, M_RolePlayer }.OfType<GenericObject>().Concat(_monsters);
+        new GenericObject?[] { M_TailObject, M_Pet, M_RolePlayer }
+            .OfType<GenericObject>()
+            .Concat(_monsters);
 }

@@ -32,7 +32,7 @@ public sealed class UISummon : SummonPanel
 
     public void OnInit()
     {
-        // PENDING FightManager: FightManager.Instance.PVESlient(true);
+        FightManager.Instance.PVESlient(true);
         EventManager.Instance.AddListener(gameObject, EM_Event.EVT_HERO_TOKEN, FillNormalSummon);
         ShowDailyLimit();
         FillNormalSummon();
@@ -78,7 +78,7 @@ public sealed class UISummon : SummonPanel
 
     protected override void OnDestory()
     {
-        // PENDING FightManager: FightManager.Instance.PVESlient(false);
+        FightManager.Instance.PVESlient(false);
         base.OnDestory();
     }
 
