@@ -214,6 +214,40 @@ public sealed class PlayerHolderTests
         Assert.Equal(1, calls);
     }
 
+    [Fact]
+    public void TheRewardListClosesOnATapOnItsItems()
+    {
+        using var game = Game.Bare();
+        var calls = 0;
+        PopManager.Instance.ShowItemsTip(ItemUtils.GetItemInfos("1_90001_5,1_90005_6"), _ => calls++);
+        game.Wait(1);
+        game.ClickAt(game.Find("items/Viewport/Content/1").WorldRect.Center);
+        Assert.Equal((false, 1), (game.IsOpen<UIItemsTip>(), calls));
+    }
+
+    [Fact]
+    public void ABuffLeavesTheBarAndTheDamageWhenItRunsOut()
+    {
+        using var game = Game.Start();
+        // PENDING UIMain: use the main screen's own bar
+        var bar = GameUtils
+            .LoadObject("UI/Setting/", "UIStatistic")!
+            .Instantiate(GlobalVar.LayerUI.gameObject)
+            .Child("list");
+        bar.Add<BuffComp>();
+        game.Step(2);
+        var plain = PlayerData.Instance.GetTotalDps();
+
+        BuffData.Instance.AddBuffEndTime((int)EM_AllBuffType.buff_inspire, 2);
+        BuffData.Instance.AddBuffEndTime((int)EM_AllBuffType.buff_inspire, 1);
+        game.Wait(2);
+        Assert.Equal(1, bar.Get<ScrollViewAsync>()!.GetUnitCount());
+        Assert.True(PlayerData.Instance.GetTotalDps() > plain);
+
+        game.Until(() => !game.Sees("IcoBuff"), 4);
+        Assert.Equal(plain, PlayerData.Instance.GetTotalDps());
+    }
+
     private static List<EM_Event> Listen(params EM_Event[] events)
     {
         var heard = new List<EM_Event>();

@@ -10,7 +10,8 @@ public sealed class RebirthJourneys
     public void ARebirthGivesThePreviewedSoulsAndStartsTheRunAgain()
     {
         using var game = Game.Start(Veteran);
-        GlobalVar.LayerUI.PushPanel<UIReborn>();
+        game.OpenPets();
+        game.Click("samsaraPanel/Button");
         // 40 stones, 6 power, and one soul for every 50 of the 120 + 1 pet and equipment levels.
         Assert.Equal(("48", "58"), (game.Text("txtSoulNumber"), game.Text("moneyPanel9/txtCost2")));
         var bonus = game.Text("txtDpssNumber");

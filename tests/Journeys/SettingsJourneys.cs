@@ -133,7 +133,7 @@ public sealed class SettingsJourneys
     private static void OpenSettings(Game game)
     {
         game.Troubles.Allow("UIModel/"); // PENDING figures: remove once the hero, weapon and pet models exist
-        GlobalVar.LayerUI.PushPanel<UISetting>();
+        GlobalVar.LayerUI.PushPanel<UISetting>(); // PENDING UIMain: click the settings button
         game.Step();
     }
 
