@@ -106,14 +106,18 @@ public sealed partial class UIMain
         // PENDING UISign: if (MaxLevel >= SignInLevel && !SignData.Instance.IsSignToday()) TimeUtils.Instance.SetTimer(rootGameObject, 0.1, _ => GlobalVar.LayerUI.PushPanel<UISign>());
     }
 
-    private void ShowVipRedDot() => rootGameObject.Show("u_top_bg/Btn_Shop/dot", VipRules.CanClaimWeek(GlobalVar.Me));
+    private void ShowVipRedDot() =>
+        rootGameObject.Show(
+            "u_top_bg/Btn_Shop/dot",
+            VipRules.CanClaimWeek(GlobalVar.Me) || ShopData.Instance.GetGiftShopDot()
+        );
 
     /// <summary>Shows the next milestone that has not been claimed.</summary>
     private void InitLvRewards()
     {
         var button = Child(LevelRewardButton);
         button.Child("Text_Level").LocalPosition = new(-35, -55.8f, 0);
-        rootGameObject.Find("u_bottom_bg/Panel_skill/Panel_skill6/Text_state")?.Size = new(80, 48);
+        Child("u_bottom_bg/Panel_skill/Panel_skill6/Text_state").Size = new(80, 48);
 
         var next = LevelData.Instance.GetShowReward();
         var (state, id) = (next[0], next[1]);

@@ -85,7 +85,7 @@ public sealed partial class UIMain
     private void SetPower()
     {
         var gauge = Child<Slider>(EnergyGauge);
-        // PENDING SkillData: gauge.Value = SkillData.Instance.GetPower() / (float)GameConst_info.GetValue("ENERGY_MAX_COUNT");
+        gauge.Value = SkillData.Instance.GetPower() / (float)GameConst_info.GetValue("ENERGY_MAX_COUNT");
         if (gauge.Node.Get<LongPress>() == null)
             ExplainWhileHeld(gauge.Node);
     }
@@ -93,7 +93,14 @@ public sealed partial class UIMain
     private void ExplainWhileHeld(Node gauge)
     {
         var tip = Child("u_bottom_bg/Slider_petTip");
-        // PENDING SkillData: tip.SetText("textDesc", LangData.Client("pet_power_desc", GameConst_info.GetIntValue("ENERGY_RECOVER_INTERVAL"), SkillData.Instance.GetPowerAddNum()));
+        tip.SetText(
+            "textDesc",
+            LangData.Client(
+                "pet_power_desc",
+                GameConst_info.GetIntValue("ENERGY_RECOVER_INTERVAL"),
+                SkillData.Instance.GetPowerAddNum()
+            )
+        );
         var press = gauge.Add<LongPress>();
         press.onLongPress = () => tip.SetActive(true);
         press.onLongPressCancel = () => tip.SetActive(false);

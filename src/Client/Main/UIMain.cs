@@ -44,6 +44,7 @@ public sealed partial class UIMain : UIRoot
     protected override void OnStart()
     {
         Debuger.Log("UIMain OnStart");
+        DebugData.Instance.Init();
         InitDatas();
         InitGlobalLayers();
         InitLoading();
@@ -74,13 +75,13 @@ public sealed partial class UIMain : UIRoot
         CardData.Instance.Init();
         EquipData.Instance.Init();
         PetData.Instance.Init();
-        // PENDING CardCopyData: CardCopyData.Instance.Init();
+        CardCopyData.Instance.Init();
         // PENDING FlySpriteData: FlySpriteData.Instance.Init();
         AttendantData.Instance.Init();
         // PENDING TaskData: TaskData.Instance.Init();
-        // PENDING ChatData: ChatData.Instance.Init();
-        // PENDING DefendData: DefendData.Instance.Init();
-        // PENDING HolidayData: HolidayData.Instance.Init();
+        ChatData.Instance.Init();
+        DefendData.Instance.Init();
+        HolidayData.Instance.Init();
         WeaponTaskData.Instance.Init();
         // PENDING AutofightModel: AutofightModel.Instance.Init();
     }
@@ -128,7 +129,12 @@ public sealed partial class UIMain : UIRoot
         AddListeners();
 
         TimeUtils.Instance.SetTimer(rootGameObject, 1, OnMainTimer, isLoop: true);
-        // PENDING SkillData: TimeUtils.Instance.SetTimer(rootGameObject, GameConst_info.GetValue("ENERGY_RECOVER_INTERVAL"), OnPowerTimer, isLoop: true);
+        TimeUtils.Instance.SetTimer(
+            rootGameObject,
+            GameConst_info.GetValue("ENERGY_RECOVER_INTERVAL"),
+            OnPowerTimer,
+            isLoop: true
+        );
 
         // PENDING GuideData: story or tutorial
     }
@@ -212,7 +218,7 @@ public sealed partial class UIMain : UIRoot
         if (gap < 1)
             return;
         _lastPowerAddTime = now;
-        // PENDING SkillData: SkillData.Instance.AddPower(SkillData.Instance.GetPowerAddNum());
+        SkillData.Instance.AddPower(SkillData.Instance.GetPowerAddNum());
         // PENDING OfflineData: if (gap >= SuspendedSeconds && !FightManager.Instance.isAutoFight && MaxLevel >= OfflineGoldLevel) OfflineData.Instance.C2S_OfflineGoldShow((int)gap);
     }
 }
