@@ -229,13 +229,7 @@ public sealed class PlayerHolderTests
     public void ABuffLeavesTheBarAndTheDamageWhenItRunsOut()
     {
         using var game = Game.Start();
-        // PENDING UIMain: use the main screen's own bar
-        var bar = GameUtils
-            .LoadObject("UI/Setting/", "UIStatistic")!
-            .Instantiate(GlobalVar.LayerUI.gameObject)
-            .Child("list");
-        bar.Add<BuffComp>();
-        game.Step(2);
+        var bar = game.Find("u_bottom_bg/BuffScroll");
         var plain = PlayerData.Instance.GetTotalDps();
 
         BuffData.Instance.AddBuffEndTime((int)EM_AllBuffType.buff_inspire, 2);

@@ -64,7 +64,7 @@ public sealed class SettingsJourneys
         Assert.Equal(ShopRules.FirstGiftWaiting, GlobalVar.Me.shopData.firstPay);
 
         game.CloseAll();
-        GlobalVar.LayerUI.PushPanel<UITapSetting>();
+        game.Click("Btns_LB/Button_Tap");
         game.Wait(0.5);
         game.Drag("Node_TapRate/Slider", new Vector2(300, 0));
         game.Click("Btn_Start");
@@ -101,13 +101,13 @@ public sealed class SettingsJourneys
     {
         using var game = Game.Start();
         var fresh = (MoneyData.Instance.GetMoney(), PlayerData.Instance.GetTotalDps());
-        var first = GlobalVar.Me.id;
+        var (first, firstStage) = (GlobalVar.Me.id, StatisticsData.Instance.GetMaxLevel());
         ItemUtils.AppendItemInfos(
             ItemUtils.GetItemInfos("1_90002_1000000,1_90003_50,2_20005_1,3_1_600,5_10021_1,5_11021_4,10_2_1")
         );
         FuwenData.Instance.AddFuwenOrLv(C_Fuwen.ROLE_ATK_RATE, 3);
         StatisticsData.Instance.SetMaxLevel(45);
-        GlobalVar.LayerUI.PushPanel<UITapSetting>();
+        game.Click("Btns_LB/Button_Tap");
         game.Click("Btn_Start");
         OpenSettings(game);
         game.Click("Bnt_libao");
@@ -122,7 +122,7 @@ public sealed class SettingsJourneys
         Assert.Equal(fresh, (MoneyData.Instance.GetMoney(), PlayerData.Instance.GetTotalDps()));
         Assert.True(MoneyData.Instance.GetGold() < 1000 && StatisticsData.Instance.GetRecentGotGold() < 1000);
         Assert.Equal(
-            (0, 0, 0),
+            (0, firstStage, 0),
             (PlayerData.Instance.vip_level, StatisticsData.Instance.GetMaxLevel(), CardData.Instance.GetLevel(10021))
         );
         Assert.Equal((false, 0), (ShopData.Instance.IsAutoClickOpen, PlayerData.Instance.clickerPerSec));
@@ -133,8 +133,7 @@ public sealed class SettingsJourneys
     private static void OpenSettings(Game game)
     {
         game.Troubles.Allow("UIModel/"); // PENDING figures: remove once the hero, weapon and pet models exist
-        GlobalVar.LayerUI.PushPanel<UISetting>(); // PENDING UIMain: click the settings button
-        game.Step();
+        game.Click("Panel_rank/Button_setup");
     }
 
     private static void Rename(Game game, string name)
