@@ -22,6 +22,7 @@ public sealed class Primitives(Line line, float zoom, bool coarse)
         "quad",
         "swoosh",
         "ground",
+        "ridge",
     ];
 
     public Solid Make() =>
@@ -45,7 +46,8 @@ public sealed class Primitives(Line line, float zoom, bool coarse)
             "disc" => Disc(line.Numbers("disc", 1, 2)),
             "quad" => Quad(line.Numbers("quad", 1, 2)),
             "swoosh" => Swoosh(line.Numbers("swoosh", 2)),
-            _ => Ground(line.Numbers("ground", 2)),
+            "ridge" => Terrain.Ridge(line),
+            _ => Terrain.Ground(line),
         };
 
     private static Vector3[] Ring(int sides, Func<float, float, Vector3> place) =>
@@ -221,15 +223,6 @@ public sealed class Primitives(Line line, float zoom, bool coarse)
             let way = new Vector3(MathF.Sin(arc * (t - 0.5f)), 0, MathF.Cos(arc * (t - 0.5f)))
             select (Vector3[])[way * n[0], way * (n[0] - n[1] * MathF.Sin(MathF.PI * t * t))];
         return Solid.Loft([.. rings], closeRings: false).TwoSided();
-    }
-
-    private Solid Ground(float[] n)
-    {
-        var cell = line.Number("cell", 4);
-        var (across, deep) = (Math.Max(1, (int)MathF.Round(n[0] / cell)), Math.Max(1, (int)MathF.Round(n[1] / cell)));
-        var rows = Steps(deep)
-            .Select(z => Steps(across).Select(x => new Vector3((x - 0.5f) * n[0], 0, (z - 0.5f) * n[1])).ToArray());
-        return Solid.Loft([.. rows], closeRings: false).Facing(Vector3.UnitY);
     }
 
     private List<Vector4> Curve(List<float[]> rows, bool closed)

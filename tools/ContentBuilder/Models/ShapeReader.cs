@@ -7,7 +7,7 @@ public sealed class ShapeReader(ModelLibrary library, ModelPalette palette)
     private const int DeepestPart = 12;
 
     private static readonly string[] Keywords =
-        "at rot scale to on out as mirror row ring fan scatter in size turn vary seed bare glow additive flat soft rough sides arc round thick smooth cell".Split(
+        "at rot scale to on out as mirror row ring fan scatter in size turn vary seed bare glow additive flat soft rough sides arc round thick smooth cell bend peaks".Split(
             ' '
         );
 
@@ -84,7 +84,7 @@ public sealed class ShapeReader(ModelLibrary library, ModelPalette palette)
     {
         if (colours.Count == 0)
             colours = [palette.Resolve("main", line, style.Random, style.Colours)];
-        var isGround = line.Head == "ground";
+        var isGround = line.Head is "ground" or "ridge";
         if (line.Has("rough"))
             Roughen(solid, line.Number("rough", 0), isGround, style.Random);
 
@@ -112,14 +112,14 @@ public sealed class ShapeReader(ModelLibrary library, ModelPalette palette)
             style.Additive ? BlendMode.Additive
             : colours.Any(colour => colour.A < 1) ? BlendMode.Alpha
             : BlendMode.Opaque;
-        var isOpen = line.Head is "disc" or "quad" or "swoosh" or "ground";
+        var isOpen = isGround || line.Head is "disc" or "quad" or "swoosh";
         var isSolid = blend == BlendMode.Opaque;
         return new Piece([.. corners], !style.Bare && !isOpen && isSolid, style.Glows || !isSolid, blend).Moved(
             Matrix4x4.CreateScale(solid.Stretch)
         );
     }
 
-    // A ground stays level and keeps its two ends alike, so that it repeats without a seam.
+    // A ground keeps its heights and its two ends alike, so that it repeats without a seam.
     private static void Roughen(Solid solid, float amount, bool isGround, Random random)
     {
         var extent = solid.Points.Aggregate(Vector3.Max) - solid.Points.Aggregate(Vector3.Min);
