@@ -83,7 +83,6 @@ public sealed class CardJourneys
     {
         using var game = Game.Start(OwnSix);
         OpenCollection(game);
-        game.Wait(1);
         game.Click("bg/Panel/btnLineup");
         game.Click("btnOK");
         Assert.True(game.IsOpen<UITeamEdit>(), "An empty team is not saved.");
@@ -147,7 +146,11 @@ public sealed class CardJourneys
             CardRules.Grant(turn.Tables, turn.Player, id, 1);
     }
 
-    private static void OpenCollection(Game game) => GlobalVar.LayerMenu.PushPanel<UICard>(1, "stringvalue");
+    private static void OpenCollection(Game game)
+    {
+        game.Click("u_bottom/Button4");
+        game.Wait(1);
+    }
 
     private static void OpenCard(Game game, int id)
     {

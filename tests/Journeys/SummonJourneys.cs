@@ -84,8 +84,12 @@ public sealed class SummonJourneys
 
     private static Game Open(Action<Turn> prepare)
     {
-        var game = Game.Start(prepare);
-        GlobalVar.LayerUI.PushPanel<UISummon>();
+        var game = Game.Start(turn =>
+        {
+            turn.Player.levelData.maxLevel = turn.Player.statisticsData.maxLevel = 35;
+            prepare(turn);
+        });
+        game.Click("u_top_bg/Btn_Call");
         return game;
     }
 

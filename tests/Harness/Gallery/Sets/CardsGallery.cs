@@ -7,7 +7,7 @@ public sealed class CardsGallery : GallerySet
 
     public override IEnumerable<Shot> Shots =>
         [
-            Shot.Of<UICard>(_ => GlobalVar.LayerMenu.PushPanel<UICard>(1, "stringvalue")) with
+            Shot.Of<UICard>(game => game.Click("u_bottom/Button4")) with
             {
                 Seconds = 2,
             },

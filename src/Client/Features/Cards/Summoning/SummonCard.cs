@@ -83,9 +83,12 @@ public sealed class SummonCard
         Node.Show("Node_Fragment/Node_Double", _result.is_crit);
         Node.SetText("Node_Fragment/Node_H/Text", _result.runic);
 
-        // To the back, so that its aura does not veil the cards around it.
-        Node.SetAsFirstSibling();
-        Node.Show("Node_Effect", _quality is SuperQuality or HighQuality);
+        if (_quality is SuperQuality or HighQuality)
+        {
+            // To the back, so that its aura does not veil the cards around it.
+            Node.SetAsFirstSibling();
+            Node.Show("Node_Effect", true);
+        }
         Node.Show("Node_Effect/Node_Super", _quality == SuperQuality);
         Node.Show("Node_Effect/Node_High", _quality == HighQuality);
         SoundManager.Instance.PlayOneShot(
