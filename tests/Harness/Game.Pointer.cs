@@ -34,6 +34,15 @@ public sealed partial class Game
 
     public void ClickAt(Vector2 point) => Press(point, seconds: 0);
 
+    /// <summary>One quick tap on the open ground of the stage, which takes a single frame.</summary>
+    public void TapStage()
+    {
+        var point = new Vector2(300, 440);
+        Input.PointerDown(point);
+        Input.PointerUp(point);
+        Step();
+    }
+
     /// <summary>Keeps the pointer down on a node for a while.</summary>
     public void Hold(string path, double seconds) => Press(Aim(path), seconds);
 

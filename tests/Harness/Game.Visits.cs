@@ -67,6 +67,8 @@ public sealed partial class Game
         Until(() => GlobalVar.Me != before);
         var arrived = Records.Clone(GlobalVar.Me);
         Until(() => InMainScene && !StageLoader.GetInstance().IsLoading());
+        if (Setup is { Fights: false, Newcomer: false })
+            FightManager.Instance.PVESetIdle(true);
 
         // The equipment tab and the sign-in window follow the main screen after a moment.
         Wait(0.2);

@@ -23,6 +23,12 @@ public sealed record GameSetup
     /// </summary>
     public bool Newcomer { get; init; }
 
+    /// <summary>
+    /// Lets the stage fight run, as it always does for a newcomer. Otherwise it is held at each login, so that gold and
+    /// levels change only by what the test does.
+    /// </summary>
+    public bool Fights { get; init; }
+
     /// <summary>Unpacks the built-in archive as a real first start does, which takes a few seconds.</summary>
     public bool Unpack { get; init; }
 }

@@ -105,8 +105,8 @@ public sealed partial class UIMain : UIRoot
 
     private void InitFight()
     {
-        // PENDING FightManager: FightManager.Instance.Init(Child("RawImage"), rootGameObject, Child("u_bottom_bg/Panel_skill"));
-        // PENDING FightManager: FightManager.Instance.LevelFightStart();
+        FightManager.Instance.Init(Child("RawImage"), rootGameObject, Child("u_bottom_bg/Panel_skill"));
+        FightManager.Instance.LevelFightStart();
         // PENDING AutofightModel: if (AutofightModel.Instance.IsAutoFighting()) FightManager.Instance.AutoFightStart();
     }
 
@@ -145,7 +145,7 @@ public sealed partial class UIMain : UIRoot
     {
         Listen(EVT_GOLD, SetGold, () => InitLayerMenuByIndex(EquipmentTab));
         EventManager.Instance.AddListener(rootGameObject, EVT_UI_DESTROY, OnPanelDestroyed);
-        // PENDING FightManager: Listen(EVT_VIP_CHANGED, FightManager.Instance.PVESetPetName);
+        Listen(EVT_VIP_CHANGED, FightManager.Instance.PVESetPetName);
         Listen(EVT_MONEY, SetMoney);
         Listen(EVT_DPS, SetTotalDps, SetPartnerDps);
         Listen(EVT_PARTNER_LEVEL, SetPartnerDps);

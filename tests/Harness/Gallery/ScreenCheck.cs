@@ -16,6 +16,8 @@ public static partial class ScreenCheck
             .FindAll(graphic => graphic.Enabled && Opacity(graphic) > 0.3f);
         var texts = graphics
             .OfType<Text>()
+            // Damage numbers fly where they will.
+            .Where(text => text.Node.Get<UIHurtTween>() == null)
             .Where(text =>
                 !string.IsNullOrWhiteSpace(text.PlainText)
                 && !Ink(text).IsEmpty

@@ -1,0 +1,91 @@
+using static Lanternmarch.Client.AttributeType;
+
+namespace Lanternmarch.Client.Tests;
+
+public sealed class ActorTests : IDisposable
+{
+    public void Dispose() => ProcessState.Reset();
+
+    [Theory]
+    [InlineData(0.4, 0, 0, 0, 1f, 1)]
+    [InlineData(100, 0, 2, 6, 0.5f, 50)]
+    [InlineData(100, 10000, 0, 0, 1f, 100)]
+    [InlineData(100, 10000, 2, 2, 1f, 200)]
+    [InlineData(100, 10000, 2, 3, 1f, 300)]
+    [InlineData(5000, 0, 0, 0, 1f, 1000)]
+    public void AHitTakesCritsAndElementsAndDealsAtLeastOne(
+        double attack,
+        int critRate,
+        int critHurt,
+        int element,
+        float rate,
+        int dealt
+    )
+    {
+        var attacker = new TailObject
+        {
+            Attribute = new()
+            {
+                [ATTACK] = attack,
+                [CRIT_RATE] = critRate,
+                [CRIT_HURT] = critHurt,
+                [WATER_RATE] = 5000,
+            },
+        };
+        var defender = new TailObject
+        {
+            Attribute = new() { [HP] = 1000, [FIVE_ELEMENTS] = element },
+        };
+
+        Assert.Equal(dealt == 1000, attacker.DoHurt(defender, rate, popHurt: false, isPet: false));
+        Assert.Equal(1000 - dealt, defender.CurrentHp.doubleValue, 6);
+    }
+
+    [Theory]
+    [InlineData(10, false, 0, 1.7)]
+    [InlineData(0, false, 9, 0.7)]
+    [InlineData(10, true, 3, 3)]
+    [InlineData(10, true, 0, -1)]
+    public void AnEffectLastsAsLongAsItsParticles(float rate, bool loops, float lifeTime, double seconds)
+    {
+        var template = Node.CreateTemplate("spark");
+        new Node("sparks", template).Add(
+            new ParticleSystem
+            {
+                StartDelay = 0.2f,
+                Duration = 1,
+                Lifetime = 0.5f,
+                Rate = rate,
+                Loop = loops,
+            }
+        );
+        new Node("off", template).Add(new ParticleSystem { Loop = true, EmissionEnabled = false });
+
+        Assert.Equal(
+            seconds,
+            c_effect.Play(template, new Node(), default, Quaternion.Identity, lifeTime)!.m_duration,
+            4
+        );
+    }
+
+    [Fact]
+    public void APooledSheetEffectStartsFromItsFirstFrameAgain()
+    {
+        var (template, stage) = (Node.CreateTemplate("flipbook"), new Node());
+        template.Add<MeshRenderer>();
+        template.Add(new js_uv_animaiton { m_i32Type = js_uv_animaiton.Sheet });
+        ResourcePool.Instance.AddPool(template, 1);
+
+        for (var round = 0; round < 2; round++)
+        {
+            var effect = c_effect.Play(template, stage, default, Quaternion.Identity)!;
+            var sheet = effect.m_vEffectInst.Get<MeshRenderer>()!;
+            World.Step(0.1f);
+            Assert.Equal(new Vector2(0, 0.5f), sheet.TextureOffset);
+            for (var i = 0; i < 12; i++)
+                World.Step(0.1f);
+            Assert.Equal(new Vector2(0.5f, 0), sheet.TextureOffset);
+            effect.UnInit();
+        }
+    }
+}

@@ -1,0 +1,288 @@
+namespace Lanternmarch.Journeys.Tests;
+
+public sealed class StageJourneys
+{
+    private static PVEFight World => FightManager.Instance.Fight!;
+    private static LevelData Levels => LevelData.Instance;
+
+    [Fact]
+    public void TheHeroFightsFromLevelToLevelForGoldAndTheSceneryNeverJumps()
+    {
+        using var game = Start(level: 6, sword: 60);
+        var (camera, repeat) = (World.LayerCamera.Node, Scenes.FindAll<LevelConfig>().Single().unit_distance);
+        var (lastX, sawBar, sawNumber, sawCoin) = (camera.Position.X, false, false, false);
+
+        game.Until(
+            () =>
+            {
+                Assert.InRange(Math.Abs(Math.IEEERemainder(camera.Position.X - lastX, repeat)), 0, 1);
+                Assert.InRange(lastX = camera.Position.X, -repeat, repeat + 5);
+                sawBar |= game.Sees("HpBar");
+                sawNumber |= game.Sees("HurtText2");
+                sawCoin |= World.CoinCount > 0;
+                return Levels.GetCurLevel() == 9;
+            },
+            seconds: 90
+        );
+        game.Wait(2);
+
+        Assert.True(sawBar && sawNumber && sawCoin);
+        Assert.Equal(0, World.CoinCount);
+        Assert.Equal(30, StatisticsData.Instance.GetKilledMonsters());
+        var earned = (Levels.GetMonsterGold(6) + Levels.GetMonsterGold(7) + Levels.GetMonsterGold(8)) * 10;
+        Assert.Equal(earned.doubleValue, MoneyData.Instance.GetGold().doubleValue, 0.01);
+        Assert.Equal(
+            "第 8 关 通过！",
+            game.Panel<UIFightTipLevel>().Child<Text>("PanelFightTipLevel/Text_Level").Value
+        );
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void TheNextStageIsLoadedAfterItsBossAndTheFightGoesOn()
+    {
+        using var game = Start(level: 10, sword: 100);
+        game.Until(() => Levels.GetCurLevel() == 11 && Levels.GetKillCount() > 0, seconds: 40);
+
+        Assert.Equal("stage_desert", Scenes.FindAll<LevelConfig>().Single().Node.Name);
+        Assert.False(game.Sees("panelLoading/panelMask"));
+    }
+
+    [Fact]
+    public void ATapCostsEnergyAndMakesThePetFireUntilTheEnergyIsGone()
+    {
+        using var game = Start(level: 41);
+        World.PetAutoAttackPerSec = 0;
+        game.Until(() => World.GetMinPositionX() - World.M_RolePlayer!.GetPositionX() < 2.5f);
+        SkillData.Instance.SetPower(2);
+
+        game.TapStage();
+        Assert.Equal(1, StatisticsData.Instance.GetClickTimes());
+        Assert.True(game.Sees("e_shandian") && game.Sees("e_dian"));
+        game.Until(() => game.Sees("HurtText1") || game.Sees("HurtText3"), seconds: 1);
+
+        for (var i = 0; i < 12; i++)
+            game.TapStage();
+        Assert.InRange(StatisticsData.Instance.GetClickTimes(), 2, 2 + 2 * SkillData.Instance.GetPowerAddNum());
+        Assert.True(game.Reads(LangData.Client("Partner_NoPower")));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void TheAutoClickerKeepsItsRateAndDropsWhatAPauseHeldBack()
+    {
+        using var game = Start(level: 41);
+        PlayerData.Instance.clickerPerSec = 3;
+        game.Wait(1);
+        var before = StatisticsData.Instance.GetClickTimes();
+        game.Wait(10);
+        Assert.InRange(StatisticsData.Instance.GetClickTimes() - before, 29, 31);
+
+        FightManager.Instance.PVEPanse();
+        before = StatisticsData.Instance.GetClickTimes();
+        game.Wait(10);
+        FightManager.Instance.PVEResume();
+        game.Step(2);
+        Assert.InRange(StatisticsData.Instance.GetClickTimes() - before, 1, PVEFight.MAX_FIRE_COUNT);
+    }
+
+    [Fact]
+    public void AFullComboDealsTheDamageThatTheScreenShows()
+    {
+        using var game = Start(level: 45, sword: 20);
+        World.PetAutoAttackPerSec = 0;
+        game.Until(() => World.Monsters is [{ } boss] && boss.CurrentHp < boss.MaxHp);
+        var before = World.Monsters[0].CurrentHp;
+        game.Wait(20);
+
+        var perSecond = (before - World.Monsters[0].CurrentHp) / 20 / PlayerData.Instance.GetTotalDps();
+        Assert.InRange(perSecond.doubleValue, 0.85, 1.1);
+    }
+
+    [Fact]
+    public void TheCameraButtonCyclesThreeViewsAndTheChoiceIsKept()
+    {
+        using var game = Start(level: 6);
+        foreach (var view in new[] { 1, 2, 0, 1 })
+        {
+            game.Click("Button_3D");
+            Assert.Equal(view, World.CameraIndex);
+        }
+        game.Restart();
+        Assert.Equal(1, World.CameraIndex);
+    }
+
+    [Fact]
+    public void AGameStartedOnABossLevelCountsDownRunsTheClockAndPaysTheDrop()
+    {
+        using var game = Start(level: 30, sword: 300);
+        game.Panel<UIFightTipCountDown>();
+        // As a reconnection does.
+        FightManager.Instance.PVESetIdle(false);
+        game.Wait(1);
+        Assert.Empty(World.Monsters);
+        Assert.False(game.Get<Button>("Button_giveup").Interactable);
+        Assert.StartsWith("x", game.Text("Panel_boss/Text_spirit_num"));
+
+        game.Until(() => game.Text("Panel_boss/Panel_boss/Text_time") != "30.0秒");
+        game.Until(() => Levels.GetCurLevel() == 31, seconds: 30);
+
+        Assert.True(MoneyData.Instance.Get(EM_MoneyType.STONE) > 0);
+        Assert.Equal(30, game.Stored.levelData.maxLevel);
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void ABossIsGivenMoreTimeLostAndChallengedAgain()
+    {
+        using var game = Start(level: 45);
+        var (diamonds, price) = (MoneyData.Instance.GetMoney(), Levels.GetBossBuyCost());
+
+        game.Panel<UITip>(seconds: 50);
+        var wounded = World.Monsters[0].CurrentHp;
+        game.Click("UITip/panel/btnOk");
+        Assert.Equal(diamonds - price, MoneyData.Instance.GetMoney());
+        Assert.True(World.Monsters[0].CurrentHp <= wounded && !World.IsPause());
+
+        // The second offer runs out unanswered.
+        game.Wait(25);
+        game.Panel<UITip>(seconds: 25);
+        game.Until(() => Levels.GetCurLevel() == 44, seconds: 13);
+        game.Until(() => World.GetLiveMonsterCount() > 1);
+        Assert.False(game.Sees("Button_giveup"));
+
+        game.Click("Button_challenge");
+        game.Until(() => World.Monsters is [{ IsBoss: true }]);
+        game.Click("Button_giveup");
+        Assert.True(Levels.IsShowBossFight());
+        game.AssertRecordKept();
+        Assert.True(game.Sees("Button_challenge"));
+    }
+
+    [Fact]
+    public void ABossWhosePreviewWasLostAsksAgain()
+    {
+        using var game = Start(level: 44, more: player => player.levelData.curLevelCount = 10);
+        game.Server.Game.Faults.DropNext<C2S_FightGetBossSprite>();
+        game.Click("Button_challenge");
+
+        game.Until(() => PopManager.Instance.IsWaiting);
+        game.Until(() => World.Monsters is [{ IsBoss: true }]);
+        Assert.False(PopManager.Instance.IsWaiting);
+    }
+
+    [Fact]
+    public void ASkillUnlocksCastsCoolsDownAndIsClearedForDiamonds()
+    {
+        using var game = Start(level: 41, more: player => player.runicData.level = 25);
+        game.Click("Panel_skill4");
+        Assert.True(game.Reads(LangData.Client("Skill_UnLock_Level", 75)));
+
+        var usual = PlayerData.Instance.GetTotalDps();
+        game.Click("Panel_skill2");
+        Assert.Equal(usual * 2, World.M_RolePlayer!.Attribute[AttributeType.ATTACK]);
+        game.Wait(31);
+        Assert.Equal(usual, World.M_RolePlayer.Attribute[AttributeType.ATTACK]);
+        Assert.StartsWith("04:", game.Text("Panel_skill2/Text_time"));
+
+        var diamonds = MoneyData.Instance.GetMoney();
+        game.Click("Panel_skill2");
+        game.Click("UITip/panel/btnOk");
+        Assert.Equal(diamonds - 10, MoneyData.Instance.GetMoney());
+        Assert.False(game.Sees("Panel_skill2/Text_time"));
+
+        game.Click("Panel_skill2");
+        game.AssertRecordKept();
+        Assert.Equal(usual * 2, World.M_RolePlayer!.Attribute[AttributeType.ATTACK]);
+    }
+
+    [Fact]
+    public void RunningSkillsOutlastADamageRefreshAndAChangeOfPet()
+    {
+        using var game = Start(
+            level: 91,
+            more: player =>
+            {
+                player.runicData.level = 125;
+                PetRules.Grant(player, 20002);
+            }
+        );
+        foreach (var button in new[] { "skill1", "skill4", "skill5", "skill6" })
+            game.Click("Panel_" + button);
+        game.Click("u_main/Panel_horse");
+        PetData.Instance.SwitchPartner(20002);
+        EventManager.Instance.Dispatch(EM_Event.EVT_DPS);
+        var (shots, damage) = (Pet_info.Require(20002).click, PetData.Instance.GetPartnerDps(0));
+        var hero = World.M_RolePlayer!;
+        game.TapStage();
+
+        Assert.True(MoneyData.Instance.GetGold() > 0);
+        Assert.Equal((shots + 10, damage * 2, 1.5f, true), State());
+        game.Wait(31);
+        Assert.Equal((shots, damage, 1, false), State());
+        game.AssertRecordKept();
+
+        (int, BigInteger, float, bool) State() =>
+            (World.PetAutoAttackPerSec, World.M_Pet!.Attribute[AttributeType.ATTACK], hero.TimeScale, hero.Up_Horse);
+    }
+
+    [Fact]
+    public void AScreenThatPausesTheStageStopsTheBossClockUntilItsHostLetsGo()
+    {
+        using var game = Start(level: 45, sword: 50);
+        var fights = FightManager.Instance;
+        game.Until(() => World.Monsters.Count == 1);
+        fights.PVEToBackGroud();
+        fights.PVEPanse();
+        fights.pveToForceGroundOnEnd = false;
+        var (clock, hp) = (Time(), World.Monsters[0].CurrentHp);
+
+        BringBack();
+        Assert.Equal((clock, hp, false), (Time(), World.Monsters[0].CurrentHp, World.LayerCamera.Enabled));
+
+        fights.pveToForceGroundOnEnd = true;
+        BringBack();
+        Assert.True(Time() != clock && World.Monsters[0].CurrentHp < hp && World.LayerCamera.Enabled);
+
+        string Time() => game.Text("Panel_boss/Panel_boss/Text_time");
+
+        void BringBack()
+        {
+            fights.PVEResume();
+            fights.PVEToForceGround();
+            game.Wait(3);
+        }
+    }
+
+    [Theory]
+    [InlineData(1 / 60f)]
+    [InlineData(0.25f)]
+    public void ALongFightLeavesNothingBehindAtAnyFrameRate(float frameSeconds)
+    {
+        using var game = Start(level: 9, sword: 40, more: player => player.levelData.curLevelCount = 10);
+        (game.FrameSeconds, PlayerData.Instance.clickerPerSec) = (frameSeconds, 3);
+        game.Wait(120);
+        var (nodes, kills) = (CountNodes(), Levels.GetKillCount());
+        game.Wait(120);
+
+        Assert.True(Levels.GetKillCount() > kills + 60);
+        Assert.InRange(CountNodes(), 0, nodes * 1.1);
+        Assert.InRange(World.CoinCount, 0, 10);
+
+        static int CountNodes() => Scenes.AllRoots().Sum(root => root.Descendants().Count());
+    }
+
+    private static Game Start(int level, int sword = 1, Action<PlayerInfo>? more = null) =>
+        Game.Start(
+            new GameSetup
+            {
+                Fights = true,
+                Prepare = turn =>
+                {
+                    turn.Player.StandOn(level);
+                    EquipmentRules.Unit(turn.Player, 1).level = sword;
+                    more?.Invoke(turn.Player);
+                },
+            }
+        );
+}
