@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Lanternmarch.Desktop;
 
 /// <summary>Draws the world as it stands: first the textures that the interface shows, then the screen itself.</summary>
@@ -22,6 +24,9 @@ internal sealed class FrameRenderer : IDisposable
         _scene = new SceneRenderer(device, _atlas, batch);
         _canvas = new CanvasRenderer(device, _atlas, batch);
     }
+
+    /// <summary>The time in a frame that the small model views may take together.</summary>
+    public TimeSpan SmallViewBudget { get; init; } = TimeSpan.MaxValue;
 
     /// <summary>Samples per pixel of the 3D views.</summary>
     private static int Samples => App.QualityLevel > 0 ? 4 : 0;
@@ -81,31 +86,57 @@ internal sealed class FrameRenderer : IDisposable
         return null;
     }
 
+    // The views that have waited longest go first, and those for which the time runs out keep their last picture.
     private void RefreshShown(DrawList list, float scale)
     {
-        foreach (ref readonly DrawItem item in list.Items)
+        long start = Stopwatch.GetTimestamp();
+        while (Stalest(list) is { } texture)
         {
-            if (
-                item.Texture is not { IsRenderTarget: true } texture
-                || Surface.Of(texture).Frame == _frame
-                || !IsInView(item)
-            )
-                continue;
             Surface surface = Surface.Of(texture);
-            surface.Frame = _frame;
             Vector2 size = new Vector2(texture.Width, texture.Height) * scale;
+            surface.Visited = _frame;
+            if (IsSmall(size) && surface.Target != null && Stopwatch.GetElapsedTime(start) > SmallViewBudget)
+                continue;
+            surface.Drawn = _frame;
+            long began = Stopwatch.GetTimestamp();
             foreach (Camera camera in Live<Camera>.All)
             {
                 if (camera.Target == texture)
-                    Draw(camera, surface, size);
+                    DrawView(camera, surface, size);
             }
             for (int i = 0; list == _screenList && i < Canvas.All.Count; i++)
             {
                 if (Canvas.All[i].Target == texture)
                     Draw(Canvas.All[i], surface, size, scale);
             }
+            if (!IsSmall(size))
+                start += Stopwatch.GetTimestamp() - began;
         }
     }
+
+    private Texture? Stalest(DrawList list)
+    {
+        (Texture? stalest, long drawn) = (null, long.MaxValue);
+        foreach (ref readonly DrawItem item in list.Items)
+        {
+            if (item.Texture is not { IsRenderTarget: true } texture || !IsInView(item))
+                continue;
+            Surface surface = Surface.Of(texture);
+            if (surface.Visited != _frame && surface.Drawn < drawn)
+                (stalest, drawn) = (texture, surface.Drawn);
+        }
+        return stalest;
+    }
+
+    // Without a graphics card, multisampling costs by the triangle; a small view is cheaper drawn at twice its size.
+    private void DrawView(Camera camera, Surface surface, Vector2 size)
+    {
+        bool doubled = Samples > 0 && IsSmall(size);
+        surface.Bind(_device, doubled ? Vector2.Round(size) * 2 : size, doubled ? 0 : Samples);
+        _scene.Draw(camera, size.X / size.Y);
+    }
+
+    private static bool IsSmall(Vector2 size) => size.X * size.Y <= 360 * 360;
 
     private void Draw(Canvas canvas, Surface surface, Vector2 size, float scale)
     {

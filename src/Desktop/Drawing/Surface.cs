@@ -8,7 +8,10 @@ internal sealed class Surface : IDisposable
     public RenderTarget2D? Target { get; private set; }
 
     /// <summary>The frame in which it was last brought up to date.</summary>
-    public long Frame { get; set; }
+    public long Drawn { get; set; }
+
+    /// <summary>The frame in which that was last considered.</summary>
+    public long Visited { get; set; }
 
     public static Surface Of(Texture texture) => (Surface)(texture.Handle ??= new Surface());
 

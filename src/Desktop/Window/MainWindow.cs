@@ -25,6 +25,8 @@ public sealed class MainWindow : Xna.Game
 
     private unsafe MainWindow(bool capped)
     {
+        if (Sdl.IsBlind)
+            throw new InvalidOperationException("No display answered.");
         _capped = capped;
         Xna.Rectangle display;
         // Leave room for the title bar; on a very large display the game stays at its design size or a bit above.
@@ -46,7 +48,7 @@ public sealed class MainWindow : Xna.Game
 
         Sdl.SetWindowMinimumSize(Window.Handle, 180, 320);
         WindowIcon.Apply(Window.Handle);
-        _renderer = new FrameRenderer(GraphicsDevice);
+        _renderer = new FrameRenderer(GraphicsDevice) { SmallViewBudget = TimeSpan.FromMilliseconds(7) };
         _input = new WindowInput { Letterbox = Letterbox.Within(size.Width, size.Height) };
         Audio.Device = SoundDevice.TryOpen();
         App.PixelSize = new Vector2(size.Width, size.Height);

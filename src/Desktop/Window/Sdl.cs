@@ -18,6 +18,9 @@ internal static unsafe partial class Sdl
         : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib"
         : "libSDL2-2.0.so.0";
 
+    /// <summary>Where no display answers, SDL quietly falls back on a driver that shows nothing.</summary>
+    public static bool IsBlind => Marshal.PtrToStringUTF8(GetCurrentVideoDriver()) is null or "offscreen" or "dummy";
+
     public static string GetClipboard()
     {
         nint text = GetClipboardText();
@@ -77,6 +80,9 @@ internal static unsafe partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_GetClipboardText")]
     private static partial nint GetClipboardText();
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
+    private static partial nint GetCurrentVideoDriver();
 
     [LibraryImport(Library, EntryPoint = "SDL_free")]
     private static partial void Free(nint memory);

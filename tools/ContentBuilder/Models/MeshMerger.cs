@@ -22,6 +22,10 @@ public static class MeshMerger
         from triangle in piece.Corners.Chunk(3)
         let middle = (triangle[0].Position + triangle[1].Position + triangle[2].Position) / 3
         let band = MathF.Floor(MathF.Log2(1 + MathF.Max(0, middle.Z) / CellDepth))
+        // Near things first and the lowest ground last, so that little is painted only to be covered.
+        orderby piece.Blend != BlendMode.Opaque ? 0
+        : middle.Y > 0.001f ? middle.Z - 1e3f
+        : -middle.Y
         group Array.ConvertAll(triangle, corner => Lit(corner, piece.Glows)) by (
             piece.Blend,
             band,
