@@ -57,6 +57,15 @@ public sealed class ModifierRulesTests
     }
 
     [Fact]
+    public void TheStoneRuneDoublesItsShareOfBosses()
+    {
+        int Doubled() => Enumerable.Range(1, 100).Count(boss => RuneRules.DoublesStones(_tables, _player, boss));
+        Assert.Equal(0, Doubled());
+        RuneRules.AddLevels(_player, C_Fuwen.STONE_RATE, 25);
+        Assert.Equal(25, Doubled());
+    }
+
+    [Fact]
     public void ARuneThatCountsWholeThingsIsNeverAHairShort()
     {
         for (int level = 1; level <= 30; level++)

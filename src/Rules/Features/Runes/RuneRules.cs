@@ -47,6 +47,16 @@ public static class RuneRules
     public static BigInteger TreasureFactor(GameTables tables, PlayerInfo player, int id, int level) =>
         Boosters(id) is { } boosters ? TreasureRules.Ratio(tables, player, boosters.Treasure, level) : 1;
 
+    /// <summary>
+    /// Whether the n-th boss drops twice the soul stones. The rune's share of bosses is spread evenly and not drawn,
+    /// so that a preview and the drop agree.
+    /// </summary>
+    public static bool DoublesStones(GameTables tables, PlayerInfo player, int boss)
+    {
+        double share = Value(tables, player, C_Fuwen.STONE_RATE);
+        return Math.Floor(boss * share) > Math.Floor((boss - 1) * share);
+    }
+
     public static bool IsMaxLevel(GameTables tables, PlayerInfo player, int id) =>
         tables.Get<Fuwen_info>(id) is { max_lv: > 0 } row && Level(player, id) >= row.max_lv;
 

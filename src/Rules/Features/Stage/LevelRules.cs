@@ -46,6 +46,8 @@ public static class LevelRules
         var stones = level < tables.ConstInt("SL_DROP_LEVEL") ? 0 : SoulStoneUnit(tables, player, level);
         if (BuffRules.IsRunning(player, EM_AllBuffType.buff_stone, now))
             stones = Saturating.Multiply(stones, 2);
+        if (RuneRules.DoublesStones(tables, player, boss: level / 5))
+            stones = Saturating.Multiply(stones, 2);
 
         var dropsToken = level > player.levelData.maxLevel && level % tables.ConstInt("BOSS_TOKEN_STEP") == 0;
         return new BossDrop(level, stones, dropsToken ? [ItemRules.Money(EM_MoneyType.HERO_TOKEN, 1)] : []);
