@@ -69,7 +69,10 @@ public sealed class UIBBShow : CompanionPage
         SetTextValue("txt_name", Pet.LangName);
         SetTextValue("Text", status);
         SetVisible("Text", status != "");
-        // PENDING ModelPet (and the pet models): if (Child("RawImage_BB").Get<ModelPet>() is { } model) model.SetPet(Pet.m3d); else Child("RawImage_BB").Add<ModelPet>().SetUp(17, Pet.m3d, true);
+        if (Child("RawImage_BB").Get<ModelPet>() is { } model)
+            model.SetPet(Pet.m3d);
+        else
+            Child("RawImage_BB").Add<ModelPet>().SetUp(17, Pet.m3d, true);
     }
 
     protected override void FillBBInfo(Node unit, int line)

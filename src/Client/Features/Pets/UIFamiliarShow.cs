@@ -29,7 +29,10 @@ public sealed class UIFamiliarShow : CompanionPage
                 ? EquipmentViews.LevelText(Data.GetFamiliarLv(ShownId))
                 : Familiar.LangText("desc_get")
         );
-        // PENDING ModelTail (and the familiar models): if (Child("RawImage_BB").Get<ModelTail>() is { } model) model.SetTail(Familiar.m3d); else Child("RawImage_BB").Add<ModelTail>().SetUp(17, Familiar.m3d, true);
+        if (Child("RawImage_BB").Get<ModelTail>() is { } model)
+            model.SetTail(Familiar.m3d);
+        else
+            Child("RawImage_BB").Add<ModelTail>().SetUp(17, Familiar.m3d, true);
     }
 
     protected override void FillBBInfo(Node unit, int line)
