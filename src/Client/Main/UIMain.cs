@@ -78,7 +78,7 @@ public sealed partial class UIMain : UIRoot
         CardCopyData.Instance.Init();
         // PENDING FlySpriteData: FlySpriteData.Instance.Init();
         AttendantData.Instance.Init();
-        // PENDING TaskData: TaskData.Instance.Init();
+        TaskData.Instance.Init();
         ChatData.Instance.Init();
         DefendData.Instance.Init();
         HolidayData.Instance.Init();

@@ -34,12 +34,11 @@ public sealed class PushHandler : HandlerBase
             ConnectManager.Instance.OnErrorConfirmed(endsSession: func == ThenLogin);
     }
 
+    /// <summary>The server deals a new list in this way when its day changes.</summary>
     private static void RefreshTasks(S2C_TaskRefresh refresh)
     {
-        var tasks = GlobalVar.Me.taskData.taskInfos;
-        tasks.Clear();
-        tasks.AddRange(refresh.taskInfos);
-        // PENDING TaskData: TaskData.Instance.on_S2C_TaskRefresh(refresh);
+        TaskData.Instance.on_S2C_TaskRefresh(refresh);
+        EventManager.Instance.Dispatch(EM_Event.EVT_TASK_REFRESH);
         EventManager.Instance.Dispatch(EM_Event.EVT_TASK_STATE_CHANGE);
     }
 }

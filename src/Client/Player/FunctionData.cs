@@ -98,13 +98,13 @@ public sealed class FunctionData : Singleton<FunctionData>
         && eFunc switch
         {
             OfflineGold or Petbonus or AutoFight or AutoFightReward => true,
-            // PENDING MailData: Mail => MailData.Instance.GetTotalUnreadCount() > 0,
-            // PENDING TaskData: Em_Func.Task => TaskData.Instance.HasRedPoint(),
+            Mail => MailData.Instance.GetTotalUnreadCount() > 0,
+            Em_Func.Task => TaskData.Instance.HasRedPoint(),
             WeaponTask => WeaponTaskData.Instance.HasRedPoint(),
             Star => MoneyData.Instance.GetStar() > 0,
-            // PENDING AchievementData: Achievement => AchievementData.Instance.IsShowRedDot(),
+            Achievement => AchievementData.Instance.IsShowRedDot(),
             Holiday => HolidayData.Instance.HasRedPoint(),
-            // PENDING SignData: Sign => !SignData.Instance.IsSignToday(),
+            Sign => !SignData.Instance.IsSignToday(),
             Defence => DefendData.Instance.GetFightTimes() > 0 && DefendData.Instance.GetLeftCDTime() < 1,
             FreeLife => CardCopyData.Instance.IsFreeLifeCanGet(),
             Mine => MineData.Instance.GetMyMineId() >= 1 && MineData.Instance.GetLeftOwnTimes() > 0,

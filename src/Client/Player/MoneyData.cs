@@ -62,7 +62,7 @@ public sealed partial class MoneyData : Singleton<MoneyData>
         }
         if (Events.TryGetValue(currency, out var changed))
             EventManager.Instance.Dispatch(changed);
-        if (currency is SOUL or JOURNEY_STONE)
+        if (currency is SOUL or JOURNEY_STONE or POWER)
             EventManager.Instance.Dispatch(EVT_DPS);
     }
 
@@ -73,9 +73,7 @@ public sealed partial class MoneyData : Singleton<MoneyData>
 
         Set(currency, Saturating.Add(Get(currency), amount));
         if (currency == STONE)
-        {
-            // PENDING TaskData: TaskData.Instance.AddStoneTimes(amount);
-        }
+            TaskData.Instance.AddStoneTimes(amount);
     }
 
     /// <summary>Takes a price, or changes nothing when the balance is short. Only missing diamonds are told to the player.</summary>

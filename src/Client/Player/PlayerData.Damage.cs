@@ -27,7 +27,7 @@ public sealed partial class PlayerData
     public static BigInteger CalcTotalDps(BigInteger dps)
     {
         dps *= 1 + StatisticsData.Instance.GetSoulRatio();
-        // PENDING AchievementData: dps *= 1 + AchievementData.Instance.GetDpsAddRatio();
+        dps *= 1 + AchievementData.Instance.GetDpsAddRatio();
         dps *= 1 + StatisticsData.Instance.GetJourneyAddRatio();
         dps *= 1 + PetData.Instance.GetDpsAddRatio(0);
         dps *= 1 + PetData.Instance.GetUpNum(PetBonus.Damage);

@@ -21,7 +21,7 @@ public sealed class RebornHandler : HandlerBase
         CountRebirth();
         MoneyData.Instance.OnReborn();
         LevelData.Instance.OnReborn();
-        MoneyData.Instance.SetPower(0); // PENDING TaskData: TaskData.Instance.OnReborn();
+        TaskData.Instance.OnReborn();
         PetData.Instance.OnReborn();
         // PENDING OfflineData: OfflineData.Instance.OnReborn();
         EquipData.Instance.OnReborn();
@@ -41,14 +41,15 @@ public sealed class RebornHandler : HandlerBase
         var money = MoneyData.Instance;
         var reward = data.rebornRewardDataInfo;
         CountRebirth();
-        MoneyData.Instance.SetPower(0); // PENDING TaskData: TaskData.Instance.OnReborn();
+        TaskData.Instance.OnReborn();
         PetData.Instance.OnSuperReborn();
         money.AddSoul(money.GetStone());
         money.SetStone(0);
         if (reward != null)
             ItemUtils.AppendRunReward(reward);
         WeaponTaskData.Instance.AddWeaponTaskTimes(Em_TType.Reborn, 1);
-        // PENDING TaskData: if (reward != null) TaskData.Instance.AddKillBoxTimes(reward.gold_boss_count);
+        if (reward != null)
+            TaskData.Instance.AddKillBoxTimes(reward.gold_boss_count);
     }
 
     public void on_S2C_AutoFightCancel(S2C_AutoFightCancel data)

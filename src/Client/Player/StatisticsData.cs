@@ -24,7 +24,7 @@ public sealed class StatisticsData : Singleton<StatisticsData>
         Record.maxLevel = GlobalVar.Me.levelData.maxLevel = level;
         EventManager.Instance.Dispatch(EM_Event.EVT_MAX_LEVEL, level);
         AttendantData.Instance.OnMaxLevel();
-        // PENDING AchievementData: AchievementData.Instance.OnMaxLevel();
+        AchievementData.Instance.OnMaxLevel();
         PetData.Instance.OnMaxLevel();
         MoneyData.Instance.OnMaxLevel();
         ChannelUtil.updateRole();
@@ -43,7 +43,7 @@ public sealed class StatisticsData : Singleton<StatisticsData>
         if (new BigInteger(text) <= WalletRules.ReadAmount(Record.maxdps))
             return;
         Record.maxdps = text;
-        // PENDING AchievementData: AchievementData.Instance.OnMaxDps();
+        AchievementData.Instance.OnMaxDps();
     }
 
     public string GetAllGold() => Record.gotGold;
@@ -51,7 +51,7 @@ public sealed class StatisticsData : Singleton<StatisticsData>
     public void AddAllGold(BigInteger gNum)
     {
         GlobalVar.Me.CountLifetimeGold(gNum);
-        // PENDING AchievementData: AchievementData.Instance.OnAllGold();
+        AchievementData.Instance.OnAllGold();
         SetRecentGotGold(gNum);
     }
 
@@ -91,7 +91,7 @@ public sealed class StatisticsData : Singleton<StatisticsData>
         if (clickCount <= Record.maxClickSpeed)
             return;
         Record.maxClickSpeed = clickCount;
-        // PENDING AchievementData: AchievementData.Instance.OnMaxClickCount();
+        AchievementData.Instance.OnMaxClickCount();
     }
 
     public int GetMagicGotLevel() => Record.magicGotLevel;
@@ -99,7 +99,7 @@ public sealed class StatisticsData : Singleton<StatisticsData>
     public void AddMagicGotLevel(int addLv)
     {
         Record.magicGotLevel = Saturating.Add(Record.magicGotLevel, addLv);
-        // PENDING AchievementData: AchievementData.Instance.OnMagicUpLevel();
+        AchievementData.Instance.OnMagicUpLevel();
     }
 
     public int GetKilledMonsters() => Record.killedMonsters;
@@ -107,7 +107,7 @@ public sealed class StatisticsData : Singleton<StatisticsData>
     public void AddKilledMonsters(int count)
     {
         Record.killedMonsters = Saturating.Add(Record.killedMonsters, count);
-        // PENDING AchievementData: AchievementData.Instance.OnKilledMonsters();
+        AchievementData.Instance.OnKilledMonsters();
     }
 
     public int GetKilledBoss() => Record.killedBosses;
@@ -132,7 +132,7 @@ public sealed class StatisticsData : Singleton<StatisticsData>
     public void AddRobornTimes()
     {
         Record.rebornTimes++;
-        // PENDING AchievementData: AchievementData.Instance.OnRobornTimes();
+        AchievementData.Instance.OnRobornTimes();
     }
 
     public int GetCrossWarPoint() => Record.crossWarPoint;

@@ -132,7 +132,8 @@ public sealed class LevelData : Singleton<LevelData>
     public BigInteger GetAddiTioanGold(BigInteger baseGold)
     {
         var gold = LevelRules.WithGoldBonuses(Tables, GlobalVar.Me, baseGold, TimeUtils.Instance.serverTime);
-        // PENDING AdvertisementData: if (AdvertisementData.Instance.IsDouble()) gold *= 2;
+        if (AdvertisementData.Instance.IsDouble())
+            gold *= 2;
         return gold;
     }
 
@@ -246,7 +247,7 @@ public sealed class LevelData : Singleton<LevelData>
             petClick = statistics.GetClickTimes(),
             petSpeed = statistics.GetMaxClickSpeed(),
         };
-        // PENDING TaskData: TaskData.Instance.GetTaskAsyncData(report.taskInfos);
+        TaskData.Instance.GetTaskAsyncData(report.taskInfos);
         NetManager.Instance.Send(report);
         C2S_SyncPower();
     }

@@ -9,6 +9,6 @@ public sealed class LoginHandler : HandlerBase
             return;
         DiscardedAtLoginAttribute.DiscardAll();
         GlobalVar.Me = Records.FillAbsent(data.player);
-        // PENDING AdvertisementData: (AdvertisementData.Instance.startTime, AdvertisementData.Instance.leftTime) = (GameUtils.GetTimeStamp(true), data.player.adData.leftTime);
+        AdvertisementData.Instance.Anchor(GlobalVar.Me.adData.leftTime);
     }
 }

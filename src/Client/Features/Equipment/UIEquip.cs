@@ -104,7 +104,7 @@ public sealed class UIEquip : UpgradeTab
 
         Data.SendData(id, level, MoneyData.Instance.GetGold().ToEString());
         StatisticsData.Instance.AddMagicGotLevel(levels);
-        // PENDING TaskData: TaskData.Instance.AddEquipUpTimes(levels);
+        TaskData.Instance.AddEquipUpTimes(levels);
         return true;
     }
 

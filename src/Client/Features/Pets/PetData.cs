@@ -84,8 +84,8 @@ public sealed partial class PetData : Singleton<PetData>
         var dps = new BigInteger((long)level * Tables.ConstInt("BB_ATK_BASE_RATIO")) * GetBBATKRate(level);
         dps *= 1 + StatisticsData.Instance.GetSoulRatio();
         dps *= 1 + EquipData.Instance.getGlobalDPSAddition();
-        // PENDING AchievementData: dps *= 1 + AchievementData.Instance.GetDpsAddRatio();
-        // PENDING TaskData: dps *= 1 + TaskData.Instance.GetDpsAddRatio();
+        dps *= 1 + AchievementData.Instance.GetDpsAddRatio();
+        dps *= 1 + TaskData.Instance.GetDpsAddRatio();
         return dps * (1 + GetUpNum(PetBonus.Damage)) * (1 + GetDpsAddRatio());
     }
 

@@ -8,9 +8,6 @@ public sealed partial class UIBB
     /// <summary>From here on a level is poor value, and the player is asked first.</summary>
     private const int WastefulLevel = 300;
 
-    private const int PetLevelTask = 7;
-    private const int TaskRunning = 1;
-
     private Node? FightingUnit => scrollViewAsync.GetUnit(PetRow(Data.GetCurPartnerId()));
 
     protected override void OnStepChanged()
@@ -87,7 +84,7 @@ public sealed partial class UIBB
 
     private static bool IsPetTaskRunning() =>
         GlobalVar.Me.taskData.taskInfos.Exists(task =>
-            task.status == TaskRunning // PENDING Task_info: && Task_info.Get(task.id)?.task_type == PetLevelTask
+            task.State == EM_TaskStatus.UNFINISH && Task_info.Get(task.id)?.Kind == TaskKind.PetLevels
         );
 
     private void LevelUp()
@@ -110,7 +107,7 @@ public sealed partial class UIBB
 
         EventManager.Instance.Dispatch(EM_Event.EVT_PARTNER);
         Data.SendData(level + step, MoneyData.Instance.GetGold().ToEString());
-        // PENDING TaskData: TaskData.Instance.AddBBUpTimes(step);
+        TaskData.Instance.AddBBUpTimes(step);
     }
 
     private void OnChangeBB(int id)

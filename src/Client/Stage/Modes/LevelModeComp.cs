@@ -56,7 +56,7 @@ public abstract partial class LevelModeComp : PVEFightComp
             gold *= LuckyGoldFactor;
         MoneyData.Instance.AddGold(gold * (1 + BuffData.Instance.GetGoldAddRatioMonthCard()));
         StatisticsData.Instance.AddKilledMonsters(kills);
-        // PENDING TaskData: TaskData.Instance.AddKillMonsterTimes(kills);
+        TaskData.Instance.AddKillMonsterTimes(kills);
     }
 
     protected override void OnWaveComplete(int level)
@@ -67,7 +67,7 @@ public abstract partial class LevelModeComp : PVEFightComp
         var wasBoss = Levels.IsLevelBoss();
         if (wasBoss)
         {
-            // PENDING TaskData: TaskData.Instance.AddFightBossTimes(1);
+            TaskData.Instance.AddFightBossTimes(1);
             StatisticsData.Instance.AddKilledBoss(1);
             Levels.AddBossDropItem();
             Levels.SetBossBuyCount(0);
@@ -88,7 +88,8 @@ public abstract partial class LevelModeComp : PVEFightComp
     {
         _uiFightTipLevel = null;
         ShowPanel();
-        // PENDING TaskData: if (isCompleteLevel) TaskData.Instance.AddPassLvTimes(1);
+        if (isCompleteLevel)
+            TaskData.Instance.AddPassLvTimes(1);
         if (Levels.IsLevelBoss())
             EnterBoss();
         else

@@ -42,7 +42,7 @@ public abstract partial class PVEFightComp
 
     protected virtual void CastSkill(int skillid)
     {
-        // PENDING TaskData: TaskData.Instance.AddUseSkillTimes(1);
+        TaskData.Instance.AddUseSkillTimes(1);
         // The pet level that unlocked the skill may not have been reported yet.
         PetData.Instance.Send();
         NetManager.Instance.Send(new C2S_FightUseSkill { skid = skillid });

@@ -46,7 +46,7 @@ public abstract partial class PVEFightComp
 
     protected virtual void OnActionMaxClick(int clickCount)
     {
-        // PENDING TaskData: TaskData.Instance.SetMaxClick(clickCount);
+        TaskData.Instance.SetMaxClick(clickCount);
         StatisticsData.Instance.SetMaxClick(clickCount);
     }
 
@@ -80,7 +80,7 @@ public abstract partial class PVEFightComp
     {
         if (Levels.GetClickGold() * positions.Length is { IsZero: false } gold)
             MoneyData.Instance.AddGold(gold);
-        // PENDING TaskData: TaskData.Instance.AddBBFightTimes(positions.Length);
+        TaskData.Instance.AddBBFightTimes(positions.Length);
         StatisticsData.Instance.AddClickTimes(positions.Length);
 
         var bar = _pveFight.NearestMonsterUIPostion;

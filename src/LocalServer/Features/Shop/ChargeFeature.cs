@@ -28,7 +28,7 @@ public sealed class ChargeFeature : Feature
                 break;
         }
 
-        // PENDING MailFeature: mail the box of each ChargeLevel_info whose value lies in (totalCharge, totalCharge + row.price].
+        MailMilestones(turn, row.price);
         player.Earn(EM_MoneyType.MONEY, push.add_money);
         player.totalCharge = Saturating.Add(player.totalCharge, row.price);
         // Blessings can be bought with charge points, which must not cost a level.
@@ -48,7 +48,8 @@ public sealed class ChargeFeature : Feature
     {
         if (turn.Today.DayOfWeek == DayOfWeek.Monday)
             turn.Player.vipData.vip_weekRewarded = 0;
-        // PENDING MailFeature: mail ShopRules.DailyCardRewards(turn.Tables, turn.Player, turn.Now) unless it is empty.
+        if (ShopRules.DailyCardRewards(turn.Tables, turn.Player, turn.Now) is [_, ..] rewards)
+            MailFeature.Send(turn, "card_daily", rewards);
     }
 
     public void On(C2S_ShopFirstBuyReward request, Turn turn)
@@ -71,5 +72,16 @@ public sealed class ChargeFeature : Feature
         answer.items.AddRange(VipRules.WeekReward(turn.Tables, player));
         ItemRules.Grant(turn.Tables, player, answer.items, turn.Now);
         return answer;
+    }
+
+    /// <summary>Mails the box of each milestone that a charge is about to pass.</summary>
+    private static void MailMilestones(Turn turn, int price)
+    {
+        long total = turn.Player.totalCharge;
+        foreach (var milestone in turn.Tables.List<ChargeLevel_info>())
+        {
+            if (milestone.value > total && milestone.value <= total + price)
+                MailFeature.Send(turn, "charge_level", milestone.box?.Contents);
+        }
     }
 }

@@ -1,0 +1,116 @@
+namespace Lanternmarch.Client;
+
+/// <summary>The counts of unread mail, and the claims that wait for their answer. The mails themselves stay on the server.</summary>
+[DiscardedAtLogin]
+public sealed class MailData : Singleton<MailData>
+{
+    /// <summary>The mails that each unanswered claim is for, by its sequence number.</summary>
+    private readonly Dictionary<int, List<MsgInfo>> _claims = [];
+
+    private static MsgCountInfo Record => GlobalVar.Me.msgCountData;
+
+    public int GetSystemUnreadCount() => Record.system_unread_count;
+
+    public int GetSocialUnreadCount() => Record.social_unread_count;
+
+    public int GetTotalUnreadCount() => GetSystemUnreadCount() + GetSocialUnreadCount();
+
+    public void SetSystemUnreadCount(int count)
+    {
+        Record.system_unread_count = count;
+        CalTotalUnreadCount();
+    }
+
+    public void AddSystemUnreadCount(int count) => SetSystemUnreadCount(GetSystemUnreadCount() + count);
+
+    public void ReduceSystemUnreadCount(int count) => SetSystemUnreadCount(Math.Max(0, GetSystemUnreadCount() - count));
+
+    public void SetSocialUnreadCount(int count)
+    {
+        Record.social_unread_count = count;
+        CalTotalUnreadCount();
+    }
+
+    public void AddSocialUnreadCount(int count) => SetSocialUnreadCount(GetSocialUnreadCount() + count);
+
+    public void ReduceSocialUnreadCount(int count) => SetSocialUnreadCount(Math.Max(0, GetSocialUnreadCount() - count));
+
+    public void CalTotalUnreadCount()
+    {
+        EventManager.Instance.Dispatch(EM_Event.EVT_MAIL);
+        Debuger.Log($"[未读邮件数量：]{GetTotalUnreadCount()}");
+    }
+
+    /// <summary>Sets both counts from the whole list of mails.</summary>
+    public void Recount(List<MsgInfo> mails)
+    {
+        (Record.system_unread_count, Record.social_unread_count) = MailRules.CountUnread(mails);
+        CalTotalUnreadCount();
+    }
+
+    /// <summary>Marks a mail as read and tells the server, unless it has been read before.</summary>
+    public void Read(MsgInfo mail)
+    {
+        if (!MarkRead(mail))
+            return;
+        NetManager.Instance.Send(
+            new C2S_MsgOperateOne
+            {
+                type = mail.em_msgType,
+                id = mail.id,
+                is_read = 1,
+            }
+        );
+    }
+
+    /// <summary>Asks for one mail's attachment, and gives the sequence number that the answer will carry.</summary>
+    public int Claim(MsgInfo mail)
+    {
+        var request = new C2S_MsgOperateOne
+        {
+            type = mail.em_msgType,
+            id = mail.id,
+            is_reward = 1,
+        };
+        NetManager.Instance.Send(request);
+        _claims[request.oseq] = [mail];
+        return request.oseq;
+    }
+
+    /// <summary>Asks to read and empty the mails last listed.</summary>
+    public void ClaimAll(List<MsgInfo> mails)
+    {
+        var request = new C2S_MsgReadAll { type = (int)EM_MsgType.SYSTEM };
+        NetManager.Instance.Send(request);
+        _claims[request.oseq] = mails;
+    }
+
+    /// <summary>Ends a claim: its attachments are credited only if the server has paid them.</summary>
+    public void Settle(int oseq, bool isPaid)
+    {
+        if (!_claims.Remove(oseq, out var mails) || !isPaid)
+            return;
+        foreach (var mail in mails)
+        {
+            MarkRead(mail);
+            if (!mail.IsUnclaimed)
+                continue;
+            ItemUtils.AppendItemInfos(mail.TakeAttachment());
+            EventManager.Instance.Dispatch(EM_Event.EVT_MAIL_REWARD, mail);
+        }
+    }
+
+    private bool MarkRead(MsgInfo mail)
+    {
+        if (!mail.IsUnread)
+            return false;
+
+        mail.is_read = MailRules.Read;
+        if (mail.IsSocial)
+            ReduceSocialUnreadCount(1);
+        else
+            ReduceSystemUnreadCount(1);
+        EventManager.Instance.Dispatch(EM_Event.EVT_MAIL_READ, mail);
+        return true;
+    }
+}
