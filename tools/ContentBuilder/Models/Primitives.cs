@@ -60,7 +60,7 @@ public sealed class Primitives(Line line, float zoom, bool coarse)
     private static IEnumerable<float> Steps(int count) => Enumerable.Range(0, count + 1).Select(i => (float)i / count);
 
     private int Sides(float radius) =>
-        Math.Max(3, (int)line.Number("sides", coarse ? 7 : Math.Clamp((int)(3.7f + radius * zoom * 21) * 2, 6, 28)));
+        Math.Max(3, (int)line.Number("sides", coarse ? 7 : Math.Clamp((int)(3.4f + radius * zoom * 17) * 2, 6, 22)));
 
     private float Reach => (line.Vector("to") - line.Vector("at")).Length();
 
@@ -68,7 +68,7 @@ public sealed class Primitives(Line line, float zoom, bool coarse)
     {
         var radii = line.Vector(line.Head);
         var sides = Sides((radii.X + radii.Y + radii.Z) / 3);
-        var profile = Steps(Math.Max(2, (int)MathF.Round(sides * arc / 340)))
+        var profile = Steps(Math.Max(2, (int)MathF.Round(sides * arc / 350)))
             .Select(t => float.DegreesToRadians(arc * t))
             .Select(angle => new Vector2(MathF.Sin(angle), MathF.Cos(angle)));
         var solid = Lathe([.. profile], sides);
@@ -80,7 +80,7 @@ public sealed class Primitives(Line line, float zoom, bool coarse)
     private Solid Lens(Vector3 radii)
     {
         var sides = line.Has("sides") ? Sides(0) : Sides((radii.X + radii.Y) / 2) + 4;
-        var rings = Steps(4)
+        var rings = Steps(MathF.Max(radii.X, radii.Y) * zoom < 0.06f ? 2 : 4)
             .Select(t => MathF.SinCos(t * MathF.PI))
             .Select(at => Ring(sides, (sin, cos) => new(sin * at.Sin, cos * at.Sin, at.Cos)));
         var solid = Solid.Loft([.. rings]).Outward().GradedAlong(1);
@@ -131,14 +131,14 @@ public sealed class Primitives(Line line, float zoom, bool coarse)
 
     private Solid Torus(float[] n)
     {
-        var arc = line.Number("arc", 360);
+        var (arc, girth) = (line.Number("arc", 360), coarse ? 4 : n[1] * zoom < 0.06f ? 6 : 8);
         var angles = Steps(Math.Max(3, (int)(Sides(n[0]) * MathF.Sqrt(arc / 360))))
             .Select(t => float.DegreesToRadians(arc * (t - 0.5f)));
         var ways = angles.Select(angle => new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)));
         if (arc < 360)
-            return Tube([.. ways.Select(way => new Vector4(way * n[0], n[1]))], coarse ? 4 : 8);
+            return Tube([.. ways.Select(way => new Vector4(way * n[0], n[1]))], girth);
         var rings = ways.Select(way =>
-            Ring(coarse ? 4 : 8, (sin, cos) => way * (n[0] + cos * n[1]) + Vector3.UnitY * sin * n[1])
+            Ring(girth, (sin, cos) => way * (n[0] + cos * n[1]) + Vector3.UnitY * sin * n[1])
         );
         return Solid.Loft([.. rings]).Outward().GradedAlong(1);
     }

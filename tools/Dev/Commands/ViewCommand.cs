@@ -12,16 +12,17 @@ public sealed class ViewCommand : DevCommand
 
     public override string Name => "view";
     public override string Usage =>
-        "ASSET... OUT.png [--clips all|none|A,B] [--hold MODEL] [--camera X,Y,Z,TX,TY,TZ,FOV] [--lang L]";
+        "ASSET... OUT.png [--clips all|none|A,B] [--hold MODEL] [--ride MOUNT] [--camera X,Y,Z,TX,TY,TZ,FOV] [--lang L]";
     public override string Summary =>
         "Draws a layout, a model with frames of its clips, an effect, a scene or a sprite; or many on one sheet ('*' matches).";
     public override bool Draws => true;
 
     public override int Run(Arguments arguments)
     {
-        var (clips, held, language) = (
+        var (clips, held, mount, language) = (
             arguments.Option("--clips"),
             arguments.Option("--hold"),
+            arguments.Option("--ride"),
             arguments.Option("--lang")
         );
         var view = ParseView(arguments.Option("--camera") ?? StageCamera);
@@ -33,7 +34,7 @@ public sealed class ViewCommand : DevCommand
         var templates = words[..^1].Except(sprites).SelectMany(pattern => Load(content, pattern)).ToList();
         using var photographer = new Photographer();
         var sheet = new Sheet(templates.Exists(IsLayout) ? 1920 : Studio.SheetWidth);
-        var studio = new Studio(photographer, sheet) { Held = held == null ? null : Load(content, held)[0] };
+        var studio = new Studio(photographer, sheet) { Held = held == null ? null : Load(content, held)[0], Mount = mount == null ? null : Load(content, mount)[0] };
 
         var figures = templates.FindAll(template => !IsScene(template) && !IsLayout(template) && !IsEffect(template));
         foreach (var template in templates)

@@ -14,6 +14,9 @@ public sealed class Studio(Photographer photographer, Sheet sheet)
     /// <summary>A model for the right hand of every figure that has a slot there.</summary>
     public Node? Held { get; init; }
 
+    /// <summary>A mount under every figure in the frames of its clips; it keeps step with the rider.</summary>
+    public Node? Mount { get; init; }
+
     /// <summary>One picture, from the front and a little to the side.</summary>
     public void Portrait(Node template, int side) =>
         Shoot(
@@ -51,6 +54,9 @@ public sealed class Studio(Photographer photographer, Sheet sheet)
                     var player = model.Get<AnimationPlayer>()!;
                     player.Restart(clip.Name);
                     player.Speed = 0;
+                    var steed = Mount?.Instantiate(model).Get<AnimationPlayer>();
+                    steed?.Restart(StepFor(clip.Name, steed));
+                    steed?.Speed = 0;
                     var gaps = clip.Wrap == WrapMode.Loop ? FramesPerRow : FramesPerRow - 1;
                     var bounds = Enumerable.Range(0, FramesPerRow).Select(Pose).Aggregate((all, one) => all.Union(one));
                     sheet.NewRow();
@@ -66,6 +72,7 @@ public sealed class Studio(Photographer photographer, Sheet sheet)
                     Bounds Pose(int frame)
                     {
                         player.Current!.Time = clip.Length * frame / gaps * 0.9999f;
+                        steed?.Current!.Time = player.Current.Time;
                         World.Step(0);
                         return BoundsOf(model);
                     }
@@ -136,6 +143,10 @@ public sealed class Studio(Photographer photographer, Sheet sheet)
                 }
             }
         );
+
+    // "horse-skill1" goes with "horse-skill1", "horse-up" with "up"; under any other blow the mount runs on.
+    private static string StepFor(string clip, AnimationPlayer mount) =>
+        Array.Find([clip, clip.Replace("horse-", "").TrimEnd('1')], mount.Has) ?? "run";
 
     private static Bounds BoundsOf(Node model) =>
         model
