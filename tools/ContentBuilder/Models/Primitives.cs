@@ -131,7 +131,12 @@ public sealed class Primitives(Line line, float zoom, bool coarse)
 
     private Solid Torus(float[] n)
     {
-        var (arc, girth) = (line.Number("arc", 360), coarse ? 4 : n[1] * zoom < 0.06f ? 6 : 8);
+        var (arc, girth) = (
+            line.Number("arc", 360),
+            coarse ? 4
+            : n[1] * zoom < 0.06f ? 6
+            : 8
+        );
         var angles = Steps(Math.Max(3, (int)(Sides(n[0]) * MathF.Sqrt(arc / 360))))
             .Select(t => float.DegreesToRadians(arc * (t - 0.5f)));
         var ways = angles.Select(angle => new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)));

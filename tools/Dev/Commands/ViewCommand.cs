@@ -34,7 +34,11 @@ public sealed class ViewCommand : DevCommand
         var templates = words[..^1].Except(sprites).SelectMany(pattern => Load(content, pattern)).ToList();
         using var photographer = new Photographer();
         var sheet = new Sheet(templates.Exists(IsLayout) ? 1920 : Studio.SheetWidth);
-        var studio = new Studio(photographer, sheet) { Held = held == null ? null : Load(content, held)[0], Mount = mount == null ? null : Load(content, mount)[0] };
+        var studio = new Studio(photographer, sheet)
+        {
+            Held = held == null ? null : Load(content, held)[0],
+            Mount = mount == null ? null : Load(content, mount)[0],
+        };
 
         var figures = templates.FindAll(template => !IsScene(template) && !IsLayout(template) && !IsEffect(template));
         foreach (var template in templates)
