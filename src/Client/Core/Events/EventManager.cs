@@ -5,8 +5,8 @@ public sealed class EventManager : Singleton<EventManager>
 {
     private readonly Dictionary<EM_Event, List<_EventListner>> _cache = [];
 
-    /// <summary>How many dispatches are under way; while any is, no list may shift under it.</summary>
-    private int _depth;
+    /// <summary>The events being dispatched, whose lists must not shift meanwhile.</summary>
+    private readonly Stack<EM_Event> _underWay = new();
 
     public void AddListener(Node? owner, EM_Event evt, Action callback) => Add(new(owner, evt, null, callback));
 
@@ -34,7 +34,7 @@ public sealed class EventManager : Singleton<EventManager>
             return;
 
         RemoveInvalidListners(evt);
-        _depth++;
+        _underWay.Push(evt);
         try
         {
             for (int i = 0; i < listeners.Count; i++)
@@ -48,14 +48,14 @@ public sealed class EventManager : Singleton<EventManager>
         }
         finally
         {
-            _depth--;
+            _underWay.Pop();
         }
     }
 
     /// <summary>Forgets the listeners of an event that were removed or whose owner is gone.</summary>
     public void RemoveInvalidListners(EM_Event evt)
     {
-        if (_depth == 0 && _cache.TryGetValue(evt, out var listeners))
+        if (!_underWay.Contains(evt) && _cache.TryGetValue(evt, out var listeners))
             listeners.RemoveAll(static listener => listener.IsDead);
     }
 

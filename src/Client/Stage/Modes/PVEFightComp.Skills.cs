@@ -56,7 +56,7 @@ public abstract partial class PVEFightComp
         var wasInEffect = _effects.Remove(skillid, out var earlier);
         earlier?.Stop();
         var seconds = SkillData.Instance.GetCastTime(skillid);
-        _effects[skillid] = TimeUtils.Instance.SetTimer(_infoUI, seconds, _ => DisAbleSkill(skillid));
+        _effects[skillid] = TimeUtils.Instance.SetTimer(_infoUI, seconds, _ => OnEffectDue(skillid));
         if (!wasInEffect)
             ApplySkill(skillid);
     }
@@ -120,6 +120,15 @@ public abstract partial class PVEFightComp
             },
             null
         );
+
+    /// <summary>The server's clock may have been corrected meanwhile, and the damage chain goes by that one.</summary>
+    private void OnEffectDue(int skillid)
+    {
+        if (SkillData.Instance.IsCasting(skillid))
+            EffectSkill(skillid);
+        else
+            DisAbleSkill(skillid);
+    }
 
     /// <summary>Brings what a skill acts on into line with whether it is at work.</summary>
     private void ApplySkill(int skillid)
