@@ -17,6 +17,6 @@ internal sealed class PreparedPlayer(GameSetup setup) : Feature
     {
         var player = turn.Player;
         player.levelData.curLevel = player.levelData.maxLevel = player.statisticsData.maxLevel = 1;
-        // PENDING GuideData: mark every guide as seen
+        player.guideData.guides.AddRange(turn.Tables.Map<Guide_info>().Keys);
     }
 }

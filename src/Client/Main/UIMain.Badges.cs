@@ -40,7 +40,8 @@ public sealed partial class UIMain
 
     private static void ShowFuLiDescWindow()
     {
-        // PENDING UIFuLiDescWindow: if (MaxLevel == 1) GlobalVar.LayerPop.PushPanel<UIFuLiDescWindow>();
+        if (MaxLevel == 1)
+            GlobalVar.LayerPop.PushPanel<UIFuLiDescWindow>();
     }
 
     private void InitLayerMenu()

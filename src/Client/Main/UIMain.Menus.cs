@@ -150,15 +150,9 @@ public sealed partial class UIMain
 
     private void OnOpenSetting() => Open<UISetting>();
 
-    private void OnOpenHelp()
-    {
-        // PENDING UIFaq: Open<UIFaq>();
-    }
+    private void OnOpenHelp() => Open<UIFaq>();
 
-    private void OnOpenNewBee()
-    {
-        // PENDING UIIntro: Open<UIIntro>();
-    }
+    private void OnOpenNewBee() => Open<UIIntro>();
 
     private void OnWeaponClick()
     {

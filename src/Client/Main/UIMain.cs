@@ -69,7 +69,7 @@ public sealed partial class UIMain : UIRoot
     {
         StatisticsData.Instance.Init();
         LevelData.Instance.Init();
-        // PENDING GuideData: GuideData.Instance.Init();
+        GuideData.Instance.Init();
         PlayerData.Instance.Init();
         MoneyData.Instance.Init();
         CardData.Instance.Init();
@@ -136,7 +136,7 @@ public sealed partial class UIMain : UIRoot
             isLoop: true
         );
 
-        // PENDING GuideData: story or tutorial
+        StartStoryOrTutorial();
     }
 
     private void InitBuff() => Child("u_bottom_bg/BuffScroll").Add<BuffComp>();

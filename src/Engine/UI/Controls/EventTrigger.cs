@@ -14,6 +14,13 @@ public sealed class EventTrigger
 
     public void Add(PointerEventKind kind, Action<PointerEvent?> callback) => Entries.Add(new(kind, callback));
 
+    /// <summary>Runs every entry, whatever its kind, without an event.</summary>
+    public void InvokeAll()
+    {
+        foreach (var entry in Entries.ToArray())
+            entry.Callback(null);
+    }
+
     /// <summary>Replaces every entry, of whatever kind, with this one.</summary>
     public void Set(PointerEventKind kind, Action<PointerEvent?> callback)
     {

@@ -6,6 +6,7 @@ public sealed class MainGallery : GallerySet
     public override IEnumerable<Shot> Shots =>
         [
             Shot.Of<UIMain>(_ => { }),
+            Shot.Of<UIMain>("tab", game => game.OpenEquipment()),
             Shot.Of<UIMain>(
                 "veteran",
                 game =>
@@ -14,7 +15,27 @@ public sealed class MainGallery : GallerySet
                     game.Wait(0.5);
                 }
             ),
-            Shot.Of<UIMain>("tab", game => game.OpenEquipment()),
+            Shot.Of<UIGuide>("talk", game => ShowGuide(game, 1001, steps: 0)),
+            Shot.Of<UIGuide>("tap", game => ShowGuide(game, 1001, steps: 1)),
+            Shot.Of<UIGuide>("menu", game => ShowGuide(game, 1009, steps: 0)),
+            Shot.Of<UIGuide>("list", game => ShowGuide(game, 1009, steps: 1)),
+            Shot.Of<UIStoryStart>(_ => TellStory()) with
+            {
+                Seconds = 9.9,
+            },
+            Shot.Of<UIStoryStart>("lantern", _ => TellStory()) with
+            {
+                Seconds = 12.2,
+            },
+            Shot.Of<UIFuLiDescWindow>(_ => GlobalVar.LayerPop.PushPanel<UIFuLiDescWindow>()),
+            Shot.Of<UIIntro>(game => game.Click("Btn_NewBee")),
+            Shot.Of<UIIntroDesc>(game =>
+            {
+                game.Click("Btn_NewBee");
+                game.Click("UIIntro/list/Viewport/Content/9");
+            }),
+            Shot.Of<UIFaq>(game => game.Click("Button_help")),
+            Shot.Of<UIMainHelp>(_ => GlobalVar.LayerPop.PushPanel<UIMainHelp>()),
         ];
 
     protected override void Prepare(Turn turn)
@@ -23,6 +44,16 @@ public sealed class MainGallery : GallerySet
         player.levelData.curLevel = player.levelData.maxLevel = player.statisticsData.maxLevel = 27;
         player.SetGold(124_600);
         player.SetBalance(EM_MoneyType.MONEY, 1280);
+    }
+
+    private static void TellStory() => GlobalVar.LayerGuide.PushPanel<UIStoryStart>((UIStoryStart.CallBack)(() => { }));
+
+    private static void ShowGuide(Game game, int id, int steps)
+    {
+        GuideData.Instance.DebugGuide(id);
+        for (var i = 0; i < steps; i++)
+            game.FollowGuideStep();
+        game.Wait(1);
     }
 
     private static void MakeVeteran(Turn turn)

@@ -1,0 +1,33 @@
+namespace Lanternmarch.LocalServer;
+
+/// <summary>Lets a newcomer name, once, the player who invited them.</summary>
+public sealed class FriendCodeFeature : Feature
+{
+    private const int Unknown = 1;
+    private const int TooLate = 2;
+
+    public S2C_SubmitFriendCode On(C2S_SubmitFriendCode request, Turn turn)
+    {
+        var invitation = turn.State<Invitation>();
+        if (invitation.InviterId != 0 || turn.Player.levelData.maxLevel >= 1)
+            return new() { ret_tip = TooLate };
+
+        var inviter = turn.Everyone()
+            .FirstOrDefault(other =>
+                other.Player.id != turn.Player.id
+                && string.Equals(other.Player.friendCode, request.code, StringComparison.OrdinalIgnoreCase)
+            );
+        if (inviter == null)
+            return new() { ret_tip = Unknown };
+
+        invitation.InviterId = inviter.Player.id;
+        MailFeature.Send(turn, "friend_code", values: inviter.Player.name);
+        MailFeature.Send(inviter, "friend_joined", values: turn.Player.name);
+        return new();
+    }
+
+    private sealed class Invitation
+    {
+        public long InviterId { get; set; }
+    }
+}

@@ -1,0 +1,130 @@
+namespace Lanternmarch.Journeys.Tests;
+
+public sealed class MainScreenJourneys
+{
+    private const string Entries = "Scroll View/Viewport/Content/";
+
+    private static UIMain Main => (UIMain)GlobalVar.CurrentRoot!;
+
+    [Fact]
+    public void TheBottomMenuShowsOnePageAtATime()
+    {
+        using var game = Game.Start();
+        (int Button, int Open)[] clicks = [(2, 2), (4, 4), (1, 1), (5, 1), (2, 2), (2, 0), (4, 4), (4, 0)];
+        foreach (var (button, open) in clicks)
+        {
+            game.Click($"u_bottom/Button{button}");
+            game.Wait(0.5);
+            int[] expected = open == 0 ? [] : [open];
+            (int Button, string Page)[] pages = [(1, "UIBB"), (2, "UIEquip"), (4, "UICard/bg/Panel")];
+            Assert.Equal(expected, pages.Where(p => game.CanClick(p.Page + "/btnClose")).Select(p => p.Button));
+            Assert.Equal(expected, Enumerable.Range(1, 6).Where(i => game.Sees($"u_bottom/Button{i}/Selected")));
+        }
+    }
+
+    [Fact]
+    public void TheStatusBarCountsToEachChangeAndEnergyComesBack()
+    {
+        using var game = Game.Start(turn => turn.Player.runicData.power = 0);
+        Assert.False(game.Sees("u_bottom/e_Main3"));
+
+        MoneyData.Instance.AddGold(124_600);
+        MoneyData.Instance.AddMoney(20_000);
+        MoneyData.Instance.AddSoul(5);
+        game.Wait(0.5);
+        Assert.NotEqual("20100", game.Text("Text_diamonds_num"));
+        game.Wait(3);
+
+        Assert.Equal(
+            ["12.46万", "20100", "5", "攻击+50%"],
+            new[] { "Text_gold_num", "Text_diamonds_num", "u_main/Text_soul_num", "u_main/Text_attack" }.Select(
+                game.Text
+            )
+        );
+        Assert.True(game.Sees("u_bottom/e_Main3"));
+        var energy = SkillData.Instance.GetPower();
+        Assert.True(energy > 0);
+
+        // A computer that was asleep is owed one step, not all that it missed.
+        game.Skip(TimeSpan.FromSeconds(25));
+        Assert.Equal(energy + SkillData.Instance.GetPowerAddNum(), SkillData.Instance.GetPower());
+    }
+
+    [Fact]
+    public void EntriesAppearAsTheyOpenAndTheCollapsedListKeepsTheirDot()
+    {
+        using var game = Game.Start();
+        game.Click("Btn_Call");
+        Assert.True(game.Reads("第20关"));
+        Assert.False(game.Sees(Entries + "Mail") || game.Sees("Button_weapon") || game.Sees("Btn_Call/Text_Free"));
+
+        StatisticsData.Instance.SetMaxLevel(501);
+        game.Wait(1);
+        Assert.All(["Mail", "Star", "Task", "WeaponTask"], entry => Assert.True(game.CanClick(Entries + entry)));
+        Assert.True(game.Sees("Button_weapon") && game.Sees("Btn_Call/Text_Free"));
+        Assert.False(game.Sees(Entries + "Holiday") || game.Sees("Btn_NewBee"));
+
+        game.Click("Button_arrow1_up");
+        MoneyData.Instance.AddStar(1);
+        game.Wait(1.5);
+        Assert.False(game.CanClick(Entries + "Star"));
+        Assert.True(game.Sees(Entries + "Star/Panel_Red") && game.Sees("Button_arrow1_dowm/e_Main"));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData((int)RetCode.RET_PARAM_MISS, true)]
+    public void OnlyAChargeReturnThatWasGrantedHidesItsButton(int ret, bool stays)
+    {
+        using var game = Game.Start(turn => turn.Player.chargeReturnData = new() { return_num = 60 });
+        Main.on_S2C_GetChargeReturnReward(new() { ret = ret });
+        Assert.Equal(stays, game.Sees("Btn_ChargeReturn"));
+    }
+
+    [Fact]
+    public void APictureIsPostedEncodedAndEveryKindOfAnswerIsShown()
+    {
+        using var game = Game.Start();
+        Assert.Equal(
+            "channelType=3&playerId=7&playerUnid=a%26b&imgSrc=x%2By%3D%3D&serverId=4",
+            HttpReviewData.RequestBody(
+                3,
+                new()
+                {
+                    id = 7,
+                    unid = "a&b",
+                    serverId = 4,
+                },
+                "x+y=="
+            )
+        );
+
+        var unknown = LangData.Client("Review_Tip_Unknow_Error");
+        Main.PickShareImageFromAlbumSDKCallbackOK("x+y==");
+        game.Panel<UITip>();
+        Assert.False(game.Reads(unknown) || game.Reads("client_lang"));
+
+        (string? Answer, string Shown)[] cases =
+        [
+            ("""{"ret":0,"error":"@share_Succ"}""", "分享成功"),
+            ("""{"ret":1,"error":"too large"}""", "too large"),
+            ("""{"ret":0}""", unknown),
+            ("<html>", unknown),
+            (null, unknown),
+        ];
+        foreach (var (answer, shown) in cases)
+        {
+            game.CloseAll();
+            Main.ReciveHttpPost(answer);
+            Assert.True(game.Reads(shown), answer);
+        }
+    }
+
+    [Fact]
+    public void TheFaqIsFetchedInThePlayersLanguage()
+    {
+        using var game = Game.Start(new GameSetup { Language = "en" });
+        game.Click("Button_help");
+        game.Until(() => game.Reads("How do I save?"));
+    }
+}
