@@ -67,6 +67,12 @@ public sealed partial class Game
     public void Type(string path, string text)
     {
         Click(path);
+        TypeOverAll(text);
+    }
+
+    /// <summary>Replaces the text of the field that has the keyboard.</summary>
+    public void TypeOverAll(string text)
+    {
         PressKey(Key.A, KeyModifiers.Control);
         PressKey(Key.Backspace);
         Input.Type(text);

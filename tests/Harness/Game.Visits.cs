@@ -4,7 +4,13 @@ namespace Lanternmarch.Harness;
 public sealed partial class Game
 {
     /// <summary>Fields that the server keeps for itself and that the client is never told of between logins.</summary>
-    private static readonly string[] ServerOnlyFields = ["lastLoginTime", "lastLogoutTime", "statisticsData.gotGold"];
+    private static readonly string[] ServerOnlyFields =
+    [
+        "lastLoginTime",
+        "lastLogoutTime",
+        "statisticsData.gotGold",
+        "statisticsData.continueLoginDays",
+    ];
 
     private int _visits;
 

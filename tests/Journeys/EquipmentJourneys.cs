@@ -157,6 +157,6 @@ public sealed class EquipmentJourneys
         game.Skip(TimeSpan.FromDays(1));
         game.Wait(1);
         Assert.Equal(ArtifactTaskRules.Finished, Status());
-        game.AssertRecordKept("statisticsData.continueLoginDays");
+        game.AssertRecordKept();
     }
 }

@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Lanternmarch.ContentBuilder;
+using Lanternmarch.Harness;
 
 namespace Lanternmarch.Dev;
 
@@ -30,6 +31,11 @@ internal static class Program
         catch (UsageException error)
         {
             return Refuse($"{error.Message}; usage: ./dev {chosen.Name} {chosen.Usage}");
+        }
+        catch (GameFailure failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return 1;
         }
         catch (ContentException error)
         {

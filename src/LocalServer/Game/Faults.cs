@@ -2,10 +2,11 @@ using System.Collections.Concurrent;
 
 namespace Lanternmarch.LocalServer;
 
-/// <summary>Misbehaviour to order, for trying a client's failure paths. Each order applies to one request.</summary>
+/// <summary>Misbehaviour to order, for trying a client's failure paths.</summary>
 public sealed class Faults
 {
     private readonly ConcurrentDictionary<Type, Fault> _next = new();
+    private volatile Dice? _atRandom;
 
     public void RefuseNext<TRequest>(RetCode code = RetCode.RET_PARAM_MISS) =>
         _next[typeof(TRequest)] = new(Code: code);
@@ -16,7 +17,24 @@ public sealed class Faults
     /// <summary>The request, and those behind it, wait that long by the server's clock.</summary>
     public void DelayNext<TRequest>(TimeSpan delay) => _next[typeof(TRequest)] = new(Delay: delay);
 
-    internal Fault Take(object request) => _next.TryRemove(request.GetType(), out var fault) ? fault : default;
+    /// <summary>From now on refuses, delays or drops that share of all requests.</summary>
+    public void Misbehave(double chance, int seed = 0) => _atRandom = chance > 0 ? new(chance, new Random(seed)) : null;
+
+    internal Fault Take(object request) =>
+        _next.TryRemove(request.GetType(), out var fault) ? fault : _atRandom?.Roll() ?? default;
+
+    private sealed record Dice(double Chance, Random Random)
+    {
+        // A dropped request ends the connection, so it is the rarest.
+        public Fault Roll() =>
+            (Random.NextDouble() / Chance) switch
+            {
+                < 0.5 => new(Code: RetCode.RET_PARAM_MISS),
+                < 0.95 => new(Delay: TimeSpan.FromSeconds(Random.NextDouble() * 5)),
+                < 1 => new(Drop: true),
+                _ => default,
+            };
+    }
 
     internal readonly record struct Fault(RetCode Code = RetCode.RET_OK, bool Drop = false, TimeSpan Delay = default);
 }

@@ -8,6 +8,8 @@ public sealed class EventManager : Singleton<EventManager>
     /// <summary>The events being dispatched, whose lists must not shift meanwhile.</summary>
     private readonly Stack<EM_Event> _underWay = new();
 
+    public int ListenerCount => _cache.Values.Sum(listeners => listeners.Count);
+
     public void AddListener(Node? owner, EM_Event evt, Action callback) => Add(new(owner, evt, null, callback));
 
     public void AddListener(Node? owner, EM_Event evt, Action<object?> callback) =>

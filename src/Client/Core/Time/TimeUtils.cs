@@ -13,6 +13,8 @@ public sealed partial class TimeUtils : Singleton<TimeUtils>
     private bool _syncing;
     private double? _lastSync;
 
+    public int TimerCount => _timers.Count;
+
     /// <summary>The device clock, in seconds since 1970.</summary>
     public int localTime => (int)GameUtils.GetTimeStamp(true);
 

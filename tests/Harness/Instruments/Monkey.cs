@@ -1,0 +1,198 @@
+namespace Lanternmarch.Harness;
+
+/// <summary>
+/// Plays at random, with whatever can be hit, and fails on an error, a negative balance, or a screen that cannot be
+/// left.
+/// </summary>
+public sealed class Monkey(Game game, int seed)
+{
+    private const int StepsBetweenHomecomings = 150;
+    private const int WayHomeAttempts = 120;
+
+    /// <summary>Longer than a request may go unanswered before the client gives up on the connection.</summary>
+    private const double LongestLock = 45;
+
+    private static readonly string[] Phrases =
+    [
+        "",
+        "LANTERN",
+        "patron",
+        "灯火旅人",
+        "Ada",
+        "<color=red>x",
+        "@{9},x",
+        "[a]{0}",
+        "-1",
+        "99999999999",
+        "' OR 1=1",
+    ];
+    private static readonly string[] TypedRequests =
+    [
+        nameof(C2S_UseCode),
+        nameof(C2S_ChangeName),
+        nameof(C2S_SubmitFriendCode),
+    ];
+
+    private readonly Random _random = new(seed);
+    private readonly Queue<string> _trail = new();
+
+    /// <summary>Whether the server refuses, delays and drops requests at random.</summary>
+    public bool UnreliableServer { get; init; }
+
+    public SortedSet<string> ScreensReached { get; } = [];
+    public int Logins { get; private set; }
+
+    /// <exception cref="GameFailure">Says at which step, and what was done last.</exception>
+    public void Play(int steps)
+    {
+        // What is typed at random is rightly refused; and after an injected fault, the client's record may be ahead.
+        foreach (var request in UnreliableServer ? [""] : TypedRequests)
+            game.Troubles.Allow("Refused " + request);
+
+        var step = 0;
+        try
+        {
+            for (; step < steps; step++)
+            {
+                StayInGame();
+                Act();
+                Look();
+                if (step % StepsBetweenHomecomings == StepsBetweenHomecomings - 1)
+                    FindWayHome();
+            }
+            FindWayHome();
+            game.Server.Game.Faults.Misbehave(chance: 0);
+            if (!UnreliableServer)
+                game.AssertRecordKept();
+        }
+        catch (GameFailure failure)
+        {
+            throw new GameFailure(
+                $"Seed {seed}, step {step}: {failure.Message}\nLast done:\n  {string.Join("\n  ", _trail)}"
+            );
+        }
+    }
+
+    private static bool IsCovered => GlobalVar.LayerUI.Stack.Size() + GlobalVar.LayerPop.Stack.Size() > 0;
+
+    private static bool LooksLikeAWayOut(Node node) =>
+        new[] { "close", "cancel", "back", "ok" }.Any(word =>
+            node.Name.Contains(word, StringComparison.OrdinalIgnoreCase)
+        );
+
+    private void Act()
+    {
+        var roll = _random.Next(100);
+        var anywhere = new Vector2(_random.Next(640), _random.Next(1136));
+        if (roll < 2)
+            Do("back key", () => game.PressKey(Key.Escape));
+        else if (roll < 7)
+            Do($"click at {anywhere}", () => game.ClickAt(anywhere));
+        else if (roll < 15)
+            Do(
+                $"drag from {anywhere}",
+                () => game.Drag(anywhere, new(_random.Next(-200, 200), _random.Next(-500, 500)))
+            );
+        else if (roll < 18)
+            Do("wait", () => game.Wait(_random.NextDouble() * 3));
+        else
+            Press(twice: roll < 30, prefer: node => _random.Next(3) == 0 || !LooksLikeAWayOut(node));
+    }
+
+    private void Press(bool twice, Func<Node, bool> prefer)
+    {
+        (Node Node, Vector2 Point)? target = null;
+        game.Until(
+            () => !Game.InMainScene || (target = Pick(prefer)) != null,
+            LongestLock,
+            "anything that can be pressed"
+        );
+        if (target is not var (node, point))
+            return;
+        Do(
+            $"{(twice ? "double click" : "click")} {node.Path}",
+            () =>
+            {
+                if (twice)
+                {
+                    Input.PointerDown(point);
+                    Input.PointerUp(point);
+                }
+                game.ClickAt(point);
+            }
+        );
+        if (EventSystem.Selected?.Get<InputField>() is { IsFocused: true } field)
+        {
+            var phrase = Phrases[_random.Next(Phrases.Length)];
+            Do($"type \"{phrase}\"", () => game.TypeOverAll(phrase));
+        }
+    }
+
+    private (Node, Vector2)? Pick(Func<Node, bool> prefer)
+    {
+        var nodes = Scenes
+            .FindAll<Component>()
+            .Where(c => c is IClickHandler or EventTrigger)
+            .Select(c => c.Node)
+            .Distinct()
+            .ToArray();
+        _random.Shuffle(nodes);
+        foreach (var node in nodes.OrderByDescending(prefer))
+        {
+            if (Reach.PointOn(node) is { } point)
+                return (node, point);
+        }
+        return null;
+    }
+
+    private void FindWayHome()
+    {
+        for (var attempt = 0; attempt < WayHomeAttempts; attempt++)
+        {
+            StayInGame();
+            if (!IsCovered)
+                return;
+            Press(twice: false, prefer: node => attempt % 2 == 0 && LooksLikeAWayOut(node));
+            game.Wait(0.5);
+        }
+        game.Until(() => !Game.InMainScene || !IsCovered, LongestLock, "a way back to the main screen");
+        StayInGame();
+    }
+
+    /// <summary>Comes back after quitting, logging out, or losing the connection.</summary>
+    private void StayInGame()
+    {
+        var faults = game.Server.Game.Faults;
+        if (App.QuitRequested || !Game.InMainScene)
+        {
+            faults.Misbehave(chance: 0);
+            Logins++;
+            Do("log in again", App.QuitRequested ? () => game.Restart() : () => game.LogIn());
+        }
+        faults.Misbehave(UnreliableServer ? 0.03 : 0, _random.Next());
+    }
+
+    private void Look()
+    {
+        ScreensReached.UnionWith(
+            Game.Panels.Where(panel => panel is not GlobalLayer).Select(panel => panel.GetType().Name)
+        );
+        if (GlobalVar.Me.Gold() < 0)
+            throw new GameFailure("The gold is negative");
+        foreach (
+            var currency in Enum.GetValues<EM_MoneyType>().Where(c => c is not (EM_MoneyType.RMB or EM_MoneyType.GOLD))
+        )
+        {
+            if (GlobalVar.Me.Balance(currency) < 0)
+                throw new GameFailure($"The balance of {currency} is negative");
+        }
+    }
+
+    private void Do(string what, Action action)
+    {
+        _trail.Enqueue(what);
+        if (_trail.Count > 12)
+            _trail.Dequeue();
+        action();
+    }
+}

@@ -1,0 +1,70 @@
+namespace Lanternmarch.Harness;
+
+/// <summary>Player records at later points of the game, for <see cref="GameSetup.Prepare"/>.</summary>
+public static class Saves
+{
+    /// <summary>About an hour in: before the first rebirth, with a few cards and some diamonds.</summary>
+    public static void Mid(Turn turn)
+    {
+        Advance(turn, level: 61);
+        GrantCards(turn, count: 8, copies: 1);
+        turn.Player.SetBalance(EM_MoneyType.MONEY, 1200);
+    }
+
+    /// <summary>Every feature open, and money to try it.</summary>
+    public static void Late(Turn turn)
+    {
+        var (tables, player) = (turn.Tables, turn.Player);
+        player.statisticsData.rebornTimes = 3;
+        foreach (var currency in Spendable)
+            player.SetBalance(currency, currency == EM_MoneyType.MONEY ? 200_000 : 20_000);
+        player.SetBalance(EM_MoneyType.STAR, 60);
+        player.SetBalance(EM_MoneyType.WEAPON_GEM, 60);
+        player.SetBalance(EM_MoneyType.REBORN, 5);
+        GrantCards(turn, count: 18, copies: 4);
+        foreach (var pet in tables.List<Pet_info>().Take(4))
+            PetRules.Grant(player, pet.id);
+        Advance(turn, level: 301);
+        player.levelData.maxLevel = player.statisticsData.maxLevel = 420;
+    }
+
+    private static EM_MoneyType[] Spendable =>
+        [
+            EM_MoneyType.MONEY,
+            EM_MoneyType.SOUL,
+            EM_MoneyType.RUNIC,
+            EM_MoneyType.SPIRIT,
+            EM_MoneyType.GODS,
+            EM_MoneyType.STAR_TRANS,
+            EM_MoneyType.HORSE_LEVEL_STONE,
+            EM_MoneyType.HORSE_ADVANCE_STONE,
+            EM_MoneyType.WEAPON_ADVANCE_STONE,
+            EM_MoneyType.WEAPON_REFINEMENT,
+            EM_MoneyType.HERO_TOKEN,
+            EM_MoneyType.RIFT_PVE_STONE,
+            EM_MoneyType.RIFT_PVP_STONE,
+            EM_MoneyType.RIFT_KEY,
+        ];
+
+    /// <summary>Stands the player on a level with the equipment to fight there and the gold for some more.</summary>
+    private static void Advance(Turn turn, int level)
+    {
+        const int LevelsBetweenItems = 30;
+        var (tables, player) = (turn.Tables, turn.Player);
+        player.StandOn(level);
+        var needed = EconomyRules.LevelHp(tables, level) / (1 + StatisticsRules.SoulRatio(tables, player));
+        for (var top = 1; EquipmentRules.TotalAttack(tables, player) < needed; top += 5)
+        {
+            for (var id = EquipmentRules.FirstItem; id <= EquipmentRules.LastItem; id++)
+                EquipmentRules.Unit(player, id).level = Math.Max(0, top - (id - 1) * LevelsBetweenItems);
+        }
+        player.runicData.level = Math.Min(level, 200);
+        player.SetGold(EconomyRules.BaseGold(tables, level) * 2000);
+    }
+
+    private static void GrantCards(Turn turn, int count, int copies)
+    {
+        foreach (var card in CardRules.Collection(turn.Tables).Take(count))
+            CardRules.Grant(turn.Tables, turn.Player, card.id, copies);
+    }
+}

@@ -1,0 +1,33 @@
+using Lanternmarch.Harness;
+
+namespace Lanternmarch.Dev;
+
+/// <summary>Lets a <see cref="Monkey"/> loose on a late save.</summary>
+public sealed class MonkeyCommand : DevCommand
+{
+    public override string Name => "monkey";
+    public override string Usage => "[--seed S] [--steps N] [--faults]";
+    public override string Summary =>
+        "Plays at random; with --faults the server refuses, delays and drops at random too.";
+
+    public override int Run(Arguments arguments)
+    {
+        var (seed, steps) = ((int)arguments.Number("--seed", 1), (int)arguments.Number("--steps", 20_000));
+        var faults = arguments.Flag("--faults");
+        arguments.End();
+
+        using var game = Game.Start(
+            new GameSetup
+            {
+                Seed = seed,
+                Prepare = Saves.Late,
+                Fights = true,
+            }
+        );
+        var monkey = new Monkey(game, seed) { UnreliableServer = faults };
+        monkey.Play(steps);
+        Console.WriteLine($"seed {seed}\nsteps {steps}\nlogins {monkey.Logins}\nscreens {monkey.ScreensReached.Count}");
+        Console.WriteLine($"reached {string.Join(',', monkey.ScreensReached)}");
+        return 0;
+    }
+}

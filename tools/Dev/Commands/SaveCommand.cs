@@ -1,0 +1,42 @@
+using Lanternmarch.Harness;
+
+namespace Lanternmarch.Dev;
+
+/// <summary>Prepares a data folder by playing a made-up player into it.</summary>
+public sealed class SaveCommand : DevCommand
+{
+    public override string Name => "save";
+    public override string Usage => "new|mid|late DIR";
+    public override string Summary => "Prepares a data folder for ./play --data DIR.";
+
+    /// <summary>Leaves a folder whose next start is a second start: content unpacked, consent given.</summary>
+    public static void Write(string kind, string folder)
+    {
+        var setup = new GameSetup
+        {
+            DataFolder = folder,
+            Now = TimeProvider.System.GetUtcNow().AddSeconds(-10),
+            Unpack = true,
+        };
+        setup = kind switch
+        {
+            "new" => setup with { Newcomer = true },
+            "mid" => setup with { Prepare = Saves.Mid },
+            "late" => setup with { Prepare = Saves.Late },
+            _ => throw new UsageException($"there is no save '{kind}'"),
+        };
+        using var game = Game.Start(setup);
+        game.CloseClient();
+    }
+
+    public override int Run(Arguments arguments)
+    {
+        var (kind, folder) = (arguments.Next("the kind of save"), Path.GetFullPath(arguments.Next("the folder")));
+        arguments.End();
+        if (Directory.Exists(folder) && Directory.EnumerateFileSystemEntries(folder).Any())
+            throw new UsageException($"{folder} is not empty");
+        Write(kind, folder);
+        Console.WriteLine($"folder {folder}");
+        return 0;
+    }
+}
