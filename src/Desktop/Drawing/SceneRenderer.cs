@@ -74,8 +74,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         {
             float y = 2f * band / SkyBands - 1;
             float elevation = float.RadiansToDegrees(pitch + MathF.Atan(y * slope));
-            float height = Math.Clamp(elevation / sky.Height, 0, 1);
-            Xna.Color color = Colors.Premultiplied(Color.Lerp(sky.Horizon, sky.Top, height * (2 - height)));
+            Xna.Color color = Colors.Premultiplied(sky.ColorAt(elevation));
             _sky[band * 2] = new VertexPositionColor(new Xna.Vector3(-1, y, 0.999999f), color);
             _sky[band * 2 + 1] = new VertexPositionColor(new Xna.Vector3(1, y, 0.999999f), color);
         }

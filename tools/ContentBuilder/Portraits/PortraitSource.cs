@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Lanternmarch.ContentBuilder;
@@ -45,37 +44,10 @@ public sealed class PortraitSource : ISpriteSource
             * Turn(0, 0, recipe["roll"]?.Float ?? 0);
         var (toPixels, span) = Frame(model, view, size, recipe["crop"]?.Float ?? 1);
 
-        var raster = new Rasteriser((int)size.X, (int)size.Y);
-        foreach (var (mesh, world, isSolid, outline) in model.Meshes.OrderBy(part => !part.IsSolid))
+        new ModelPainter((int)size.X, (int)size.Y, view, point => Vector3.Transform(point, toPixels))
         {
-            var (seen, shown) = (world * view, world * view * toPixels);
-            var points = Array.ConvertAll(mesh.Vertices, vertex => Vector3.Transform(vertex.Position, shown));
-            Color Shine(int i, bool glows) =>
-                MeshMerger.Shine(
-                    mesh.Vertices[i].Rgba,
-                    Solid.Unit(Vector3.TransformNormal(mesh.Vertices[i].Normal, seen)),
-                    glows
-                );
-            raster.Draw(points, mesh.Indices.AsSpan(0, mesh.LitCount), i => Shine(i, false), isSolid);
-            raster.Draw(points, mesh.Indices.AsSpan(mesh.LitCount), i => Shine(i, true), isSolid);
-            if (outline <= 0)
-                continue;
-            var zoom = Vector3.TransformNormal(Vector3.UnitY, world).Length();
-            var (hull, indices) = mesh.Hull(
-                Math.Clamp(outline * zoom, span * LeastOutlineShare, span * LeastOutlineShare * 1.5f) / zoom
-            );
-            Array.Reverse(indices);
-            raster.Draw(
-                Array.ConvertAll(hull, point => Vector3.Transform(point, shown)),
-                indices,
-                _ => MeshRenderer.Ink,
-                isSolid: true
-            );
-        }
-
-        var info = new SKImageInfo((int)size.X, (int)size.Y, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var image = SKImage.FromPixelCopy(info, MemoryMarshal.AsBytes(raster.Pixels.AsSpan()));
-        canvas.DrawImage(image, box, new SKSamplingOptions(SKFilterMode.Linear));
+            OutlineRange = (span * LeastOutlineShare, span * LeastOutlineShare * 1.5f),
+        }.Paint(model, canvas, box);
     }
 
     private static Matrix4x4 Turn(float x, float y, float z) =>

@@ -8,14 +8,14 @@ public sealed class Rasteriser(int width, int height)
     /// <summary>Premultiplied, top row first.</summary>
     public uint[] Pixels { get; } = new uint[width * height];
 
-    /// <summary>Points are in pixels with y down and z away. Triangles that wind against the clock are left out.</summary>
+    /// <summary>Points are in pixels with y down and z away. Triangles that wind against the clock, or have a corner that is NaN, are left out.</summary>
     public void Draw(Vector3[] points, ReadOnlySpan<ushort> indices, Func<int, Color> colourOf, bool isSolid)
     {
         for (var i = 0; i < indices.Length; i += 3)
         {
             var (a, b, c) = (points[indices[i]], points[indices[i + 1]], points[indices[i + 2]]);
             var area = Edge(a, b, c.X, c.Y);
-            if (area <= 0)
+            if (!(area > 0))
                 continue;
             var (first, second, third) = (
                 Premultiplied(colourOf(indices[i])),

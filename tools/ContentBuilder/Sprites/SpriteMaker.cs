@@ -37,6 +37,9 @@ public sealed class SpriteMaker(SpriteRecipe recipe, ContentBuild build)
             var other => throw other.Error("a size is one number or [width, height]"),
         };
 
+    public static SKTypeface Typeface(ContentBuild build) =>
+        build.Shared(_ => SKTypeface.FromFile(build.Packages.PathOf(FileCompiler.FontFile)));
+
     /// <summary>The sprite's asset bytes.</summary>
     public byte[] Paint()
     {
@@ -134,8 +137,7 @@ public sealed class SpriteMaker(SpriteRecipe recipe, ContentBuild build)
 
     private void DrawLabel(SKCanvas canvas, SKRect box, string text)
     {
-        var typeface = build.Shared(_ => SKTypeface.FromFile(build.Packages.PathOf(FileCompiler.FontFile)));
-        using var font = new SKFont(typeface, box.Height * 0.72f);
+        using var font = new SKFont(Typeface(build), box.Height * 0.72f);
         font.Size *= Math.Min(1, box.Width * 0.84f / font.MeasureText(text));
         font.MeasureText(text, out var bounds);
         var pen = new SKPoint(box.MidX - bounds.MidX, box.MidY - bounds.MidY);

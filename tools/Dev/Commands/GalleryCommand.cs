@@ -9,7 +9,7 @@ public sealed class GalleryCommand : DevCommand
     public override string Name => "gallery";
     public override string Usage => "OUT [--lang zh|tw|en] [NAME...]";
     public override string Summary =>
-        "Writes OUT/<ClassName>.png for every screen, or the named screens and sets, and contact sheets.";
+        "Writes OUT/<ClassName>.png for every screen, or the named screens and sets, and contact sheets; the set World is all that is 3D.";
     public override bool Draws => true;
 
     public override int Run(Arguments arguments)
@@ -40,7 +40,13 @@ public sealed class GalleryCommand : DevCommand
                 )
             );
         }
-        if (pictures.Count == 0 && faults.Count == 0)
+        if (names.Length == 0 || names.Contains(WorldGallery.Name))
+        {
+            var world = Path.Combine(folder, "world");
+            Console.WriteLine($"{WorldGallery.Write(photographer, world)} sheets of models, clips and scenes in {world}");
+            faults.AddRange(ContentFaults.Take());
+        }
+        else if (pictures.Count == 0 && faults.Count == 0)
             throw new UsageException("no screen or set has such a name");
 
         var sheets = ContactSheets.Write(pictures, Path.Combine(folder, "sheet"));

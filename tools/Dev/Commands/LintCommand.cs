@@ -20,6 +20,7 @@ public sealed class LintCommand : DevCommand
             // Templates name the client's components, which are found only once it is loaded.
             Assembly.Load(typeof(LangData).Assembly.GetName());
             ContentLint.Check(build);
+            ModelLint.Check(build);
             CodeLint.Check(build, Path.GetDirectoryName(build.Options.Sources)!);
         }
 

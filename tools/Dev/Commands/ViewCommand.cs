@@ -1,15 +1,13 @@
-using System.Globalization;
 using System.IO.Enumeration;
 using Lanternmarch.Client;
 using Lanternmarch.Desktop;
+using static Lanternmarch.Dev.Studio;
 
 namespace Lanternmarch.Dev;
 
 /// <summary>Draws built content to a picture, without the game around it.</summary>
 public sealed class ViewCommand : DevCommand
 {
-    private const string StageCamera = "0.8,4.2,-13,0.8,1.7,0,42";
-
     public override string Name => "view";
     public override string Usage =>
         "ASSET... OUT.png [--clips all|none|A,B] [--hold MODEL] [--ride MOUNT] [--camera X,Y,Z,TX,TY,TZ,FOV] [--lang L]";
@@ -25,7 +23,7 @@ public sealed class ViewCommand : DevCommand
             arguments.Option("--ride"),
             arguments.Option("--lang")
         );
-        var view = ParseView(arguments.Option("--camera") ?? StageCamera);
+        var view = arguments.Option("--camera") is { } camera ? Viewpoint.Parse(camera) : null;
         if (arguments.Rest() is not [_, .., var output] words || !output.EndsWith(".png", StringComparison.Ordinal))
             throw new UsageException("name at least one asset, and a PNG file last");
 
@@ -33,7 +31,7 @@ public sealed class ViewCommand : DevCommand
         var sprites = words[..^1].Where(pattern => pattern.StartsWith("Sprites/", StringComparison.Ordinal)).ToList();
         var templates = words[..^1].Except(sprites).SelectMany(pattern => Load(content, pattern)).ToList();
         using var photographer = new Photographer();
-        var sheet = new Sheet(templates.Exists(IsLayout) ? 1920 : Studio.SheetWidth);
+        var sheet = new Sheet(templates.Exists(IsLayout) ? 1920 : SheetWidth);
         var studio = new Studio(photographer, sheet)
         {
             Held = held == null ? null : Load(content, held)[0],
@@ -50,13 +48,13 @@ public sealed class ViewCommand : DevCommand
             else if (IsEffect(template))
                 studio.Effect(template);
             else if (figures.Count > 4 && clips == null)
-                studio.Portrait(template, Studio.SheetWidth / (figures.Count > 12 ? 6 : 4));
+                studio.Portrait(template, SheetWidth / (figures.Count > 12 ? 6 : 4));
             else if (!templates.Exists(IsScene))
             {
                 studio.Turnaround(template);
                 studio.Clips(
                     template,
-                    clip => clips == null ? figures.Count == 1 : clips == "all" || clips.Split(',').Contains(clip)
+                    clip => clips == null ? figures.Count == 1 : clips == "all" || clips.Split(',').Contains(clip.Name)
                 );
             }
         }
@@ -71,15 +69,6 @@ public sealed class ViewCommand : DevCommand
         Array.ForEach(faults, Console.Error.WriteLine);
         return faults.Length == 0 ? 0 : 1;
     }
-
-    private static bool IsScene(Node template) =>
-        template.GetInChildren<Sky>(true) != null || template.GetInChildren<Camera>(true) != null;
-
-    private static bool IsLayout(Node template) => template.GetInChildren<Graphic>(true) != null;
-
-    private static bool IsEffect(Node template) =>
-        template.GetInChildren<ParticleSystem>(true) != null
-        && !template.GetAllInChildren<MeshRenderer>(true).Exists(renderer => renderer.Outline > 0);
 
     // A name alone will do for a path, when it is the last step of one.
     private static List<Node> Load(BuiltContent content, string pattern)
@@ -110,16 +99,5 @@ public sealed class ViewCommand : DevCommand
         var picture = photographer.Take();
         canvas.DestroyImmediate();
         return picture;
-    }
-
-    private static (Vector3, Vector3, float) ParseView(string text)
-    {
-        var n = Array.ConvertAll(
-            text.Split(','),
-            word => float.TryParse(word, CultureInfo.InvariantCulture, out var number) ? number : float.NaN
-        );
-        return n.Length == 7 && !n.Any(float.IsNaN)
-            ? (new(n), new(n.AsSpan(3)), n[6])
-            : throw new UsageException("--camera takes seven numbers");
     }
 }

@@ -10,6 +10,8 @@ public sealed class Sheet(int width)
     private SKPoint _pen;
     private float _bottom;
 
+    public bool IsEmpty => _cells.Count == 0;
+
     public void Add(Picture picture, string caption = "")
     {
         if (_pen.X + picture.Width > width)
@@ -31,7 +33,7 @@ public sealed class Sheet(int width)
 
     public void Save(string path)
     {
-        if (_cells.Count == 0)
+        if (IsEmpty)
             throw new UsageException("nothing matches");
         using var surface = SKSurface.Create(
             new SKImageInfo((int)_cells.Max(cell => cell.Corner.X + cell.Picture.Width), (int)_bottom)

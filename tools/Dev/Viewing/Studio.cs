@@ -43,9 +43,9 @@ public sealed class Studio(Photographer photographer, Sheet sheet)
         );
 
     /// <summary>A row of frames for each clip, seen from about where the stage's camera stands.</summary>
-    public void Clips(Node template, Func<string, bool> wanted)
+    public void Clips(Node template, Func<AnimationClip, bool> wanted)
     {
-        foreach (var clip in template.Get<AnimationPlayer>()?.Clips.Where(clip => wanted(clip.Name)) ?? [])
+        foreach (var clip in template.Get<AnimationPlayer>()?.Clips.Where(wanted) ?? [])
         {
             Shoot(
                 template,
@@ -81,7 +81,7 @@ public sealed class Studio(Photographer photographer, Sheet sheet)
         }
     }
 
-    /// <summary>A row of frames over an effect's life: four units of the world across, or 400 of the interface.</summary>
+    /// <summary>A row of frames over an effect's life: six units of the world across, or 400 of the interface.</summary>
     public void Effect(Node template)
     {
         var lives = template
@@ -103,46 +103,57 @@ public sealed class Studio(Photographer photographer, Sheet sheet)
                 World.Step(Step);
             var picture = inInterface
                 ? photographer.Take(FrameSide / 400f).Middle(FrameSide)
-                : Take(new(Vector3.UnitY, new(1.8f)), 70, FrameSide);
+                : Take(new(new(0, 1, 1.2f), new(2.4f)), 70, FrameSide);
             sheet.Add(picture, $"{(frame == 0 ? template.Name : "")} {time:0.00}");
         }
         effect.DestroyImmediate();
         canvas.DestroyImmediate();
     }
 
-    /// <summary>A scene through each of its cameras; without any, at three places along x through the given one.</summary>
+    /// <summary>A scene through each of its cameras; a stage under each camera of the fight, at places along its road.</summary>
     /// <param name="template">The scene.</param>
     /// <param name="cast">Figures to stand in it: the first faces the rest.</param>
-    /// <param name="view">The camera's place, the point it looks at, and its field of view.</param>
-    public void Scene(Node template, List<Node> cast, (Vector3 From, Vector3 To, float Degrees) view) =>
+    /// <param name="view">A camera to use instead of the fight's.</param>
+    public void Scene(Node template, List<Node> cast, Viewpoint? view = null) =>
         Shoot(
             template,
             scene =>
             {
                 var troupe = new Node("cast", scene);
                 foreach (var (i, figure) in cast.Index())
-                    Dress(
-                            figure.Instantiate(
-                                new(i * 1.7f - (i == 0 ? 1 : 0), 0, i % 2 * -0.6f),
-                                Rotations.Euler(0, i == 0 ? 110 : -115, 0)
-                            )
-                        )
+                    Dress(figure.Instantiate(new(i * 1.8f, 0, i % 2 * -0.6f), Rotations.Euler(0, i == 0 ? 115 : -115, 0)))
                         .SetParent(troupe);
-                sheet.NewRow();
+                // Long enough for a scene's opening to be over.
+                for (var time = 0f; time < 2; time += Step)
+                    World.Step(Step);
                 var cameras = scene.GetAllInChildren<Camera>();
                 foreach (var camera in cameras)
-                    sheet.Add(photographer.Take(camera, 450, camera.IsMain ? 799 : 450), camera.Node.Path);
-                foreach (var x in cameras.Count == 0 ? [0, 20, 33] : (float[])[])
+                    sheet.Add(photographer.Take(camera, 400, camera.IsMain ? 710 : 400), camera.Node.Path);
+                if (cameras.Count > 0)
+                    return;
+
+                List<Viewpoint> views = view == null ? Viewpoint.OfFight() : [view];
+                foreach (var x in (float[])[0, 24])
                 {
                     troupe.Position = new(x, 0, 0);
                     World.Step(0);
-                    sheet.Add(
-                        Take(view.From + troupe.Position, view.To + troupe.Position, view.Degrees, 532, 680),
-                        $"{template.Name} x {x}"
-                    );
+                    foreach (var (i, (from, to, degrees)) in views.Index())
+                        sheet.Add(
+                            Take(from + troupe.Position, to + troupe.Position, degrees, 532, 680),
+                            $"{template.Name}, camera {i}, x {x}"
+                        );
                 }
             }
         );
+
+    public static bool IsScene(Node template) =>
+        template.GetInChildren<Sky>(true) != null || template.GetInChildren<Camera>(true) != null;
+
+    public static bool IsLayout(Node template) => template.GetInChildren<Graphic>(true) != null;
+
+    public static bool IsEffect(Node template) =>
+        !template.GetAllInChildren<MeshRenderer>(true).Exists(renderer => renderer.Outline > 0)
+        && template.GetInChildren<ParticleSystem>(true) != null;
 
     // "horse-skill1" goes with "horse-skill1", "horse-up" with "up"; under any other blow the mount runs on.
     private static string StepFor(string clip, AnimationPlayer mount) =>
