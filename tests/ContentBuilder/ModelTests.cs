@@ -115,6 +115,45 @@ public sealed class ModelTests : IDisposable
         Assert.InRange(row.Find(pixel => pixel.A == 1).R, 0.1f, 0.3f);
     }
 
+    [Fact]
+    public void ASnapshotShowsNearThingsOverFarOnesUnderTheSky()
+    {
+        _workshop
+            .Write(
+                "w/scenes.yaml",
+                """
+                scenes/a:
+                  components: {Sky: {Top: 0000ff, Horizon: 0000ff}}
+                  nodes: {eye: {components: {Camera: {FieldOfView: 90}}}}
+                  scenery:
+                    balls: [ball 1 at 0 0 5 glow @ff0000, ball 6 at 0 0 14 glow @00ff00, ball 3 at 0 0 -5]
+                """
+            )
+            .Write("w/sprites.yaml", "Sprites/a: {snapshot: scenes/a, size: 50}");
+        var picture = Sprite.Decode("", _workshop.Build().Find("Sprites/a")!).Texture;
+
+        Assert.Equal(
+            [new(1, 0, 0), new(0, 1, 0), new Color(0, 0, 1)],
+            ((int[])[50, 66, 95]).Select(x => picture.GetPixel(x, 50))
+        );
+    }
+
+    [Theory]
+    [InlineData("ground 8 4 cell 1 bend .7 3 rough .3")]
+    [InlineData("ridge 8 4 3 cell 1 peaks 2 seed 5 rough .3")]
+    [InlineData("ridge 8 4 3 cell 1 smooth")]
+    public void LandIsAlikeAtBothEnds(string shape)
+    {
+        var points = Load($"a/b: {{parts: {{self: {shape}}}}}", "a/b")
+            .Get<MeshRenderer>()!
+            .Mesh!.Vertices.Select(vertex => vertex.Position);
+        HashSet<Vector3> End(float x) =>
+            [.. points.Where(point => MathF.Abs(point.X - x) < 0.01f).Select(point => point with { X = 0 })];
+
+        Assert.Equal(5, End(4).Count);
+        Assert.Equal(End(4), End(-4));
+    }
+
     [Theory]
     [InlineData("parts: {self: bal 1}", "'bal' is neither a shape nor a part")]
     [InlineData("parts: {self: ball 1 mirorr}", "'mirorr' is neither a keyword nor a colour")]

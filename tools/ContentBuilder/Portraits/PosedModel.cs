@@ -50,8 +50,13 @@ public sealed class PosedModel
     private static Sky ReadSky(JsonElement node)
     {
         var sky = new Sky();
-        Color Colour(string name) => Field(node, nameof(Sky), name) is { } value ? Color.Parse(value.ToString()) : default;
-        (sky.Top, sky.Middle, sky.Horizon) = (Colour(nameof(sky.Top)), Colour(nameof(sky.Middle)), Colour(nameof(sky.Horizon)));
+        Color Colour(string name) =>
+            Field(node, nameof(Sky), name) is { } value ? Color.Parse(value.ToString()) : default;
+        (sky.Top, sky.Middle, sky.Horizon) = (
+            Colour(nameof(sky.Top)),
+            Colour(nameof(sky.Middle)),
+            Colour(nameof(sky.Horizon))
+        );
         sky.Height = Number(node, nameof(Sky), nameof(sky.Height), sky.Height);
         sky.FogStart = Number(node, nameof(Sky), nameof(sky.FogStart), sky.FogStart);
         sky.FogEnd = Number(node, nameof(Sky), nameof(sky.FogEnd), sky.FogEnd);
@@ -61,7 +66,8 @@ public sealed class PosedModel
     private Rig RigOf(JsonElement node, string? clip)
     {
         clip ??= Field(node, nameof(AnimationPlayer), "AutoPlay")?.GetString();
-        var paths = Field(node, nameof(AnimationPlayer), "Clips")?.EnumerateArray().Select(path => path.GetString()!) ?? [];
+        var paths =
+            Field(node, nameof(AnimationPlayer), "Clips")?.EnumerateArray().Select(path => path.GetString()!) ?? [];
         var tracks = paths
             .Select(path => AnimationClip.Decode(path, _read(path)))
             .FirstOrDefault(one => one.Name == clip)
@@ -79,7 +85,8 @@ public sealed class PosedModel
         if (path != "" && Field(node, nameof(AnimationPlayer), "Clips") != null)
             (path, rig) = ("", RigOf(node, null));
         Vector3 Keyed(ClipProperty property, float rest) =>
-            rig.Tracks[path].FirstOrDefault(track => track.Property == property)?.Sample(_time).AsVector3() ?? new(rest);
+            rig.Tracks[path].FirstOrDefault(track => track.Property == property)?.Sample(_time).AsVector3()
+            ?? new(rest);
         var world =
             Matrix4x4.CreateScale(Vector(node, "scale", 1) * Keyed(ClipProperty.Scale, 1))
             * Matrix4x4.CreateFromQuaternion(

@@ -51,7 +51,12 @@ public sealed class SnapshotSource : ISpriteSource
             .Select(band => pitch + MathF.Atan((1 - 2f * band / SkyBands) * slope))
             .Select(elevation => sky.ColorAt(float.RadiansToDegrees(elevation)))
             .Select(colour => (SKColor)new SKColorF(colour.R, colour.G, colour.B));
-        using var shader = SKShader.CreateLinearGradient(new(0, box.Top), new(0, box.Bottom), [.. bands], SKShaderTileMode.Clamp);
+        using var shader = SKShader.CreateLinearGradient(
+            new(0, box.Top),
+            new(0, box.Bottom),
+            [.. bands],
+            SKShaderTileMode.Clamp
+        );
         using var paint = new SKPaint { Shader = shader };
         canvas.DrawRect(box, paint);
     }

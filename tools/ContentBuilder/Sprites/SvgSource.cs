@@ -21,7 +21,14 @@ public sealed class SvgSource : ISpriteSource
     }
 
     /// <summary>Draws SVG elements, centred and as large as fits the box.</summary>
-    public static void Draw(SKCanvas canvas, SKRect box, string body, SKSize size, SourceLocation where, SKTypeface? typeface = null)
+    public static void Draw(
+        SKCanvas canvas,
+        SKRect box,
+        string body,
+        SKSize size,
+        SourceLocation where,
+        SKTypeface? typeface = null
+    )
     {
         using var svg = new SKSvg();
         if (typeface != null)
@@ -47,6 +54,11 @@ public sealed class SvgSource : ISpriteSource
     // Text must not depend on the fonts of the machine that builds it.
     private sealed class OneTypeface(SKTypeface typeface) : ITypefaceProvider
     {
-        public SKTypeface FromFamilyName(string family, SKFontStyleWeight weight, SKFontStyleWidth width, SKFontStyleSlant slant) => typeface;
+        public SKTypeface FromFamilyName(
+            string family,
+            SKFontStyleWeight weight,
+            SKFontStyleWidth width,
+            SKFontStyleSlant slant
+        ) => typeface;
     }
 }

@@ -43,7 +43,9 @@ public sealed class GalleryCommand : DevCommand
         if (names.Length == 0 || names.Contains(WorldGallery.Name))
         {
             var world = Path.Combine(folder, "world");
-            Console.WriteLine($"{WorldGallery.Write(photographer, world)} sheets of models, clips and scenes in {world}");
+            Console.WriteLine(
+                $"{WorldGallery.Write(photographer, world)} sheets of models, clips and scenes in {world}"
+            );
             faults.AddRange(ContentFaults.Take());
         }
         else if (pictures.Count == 0 && faults.Count == 0)

@@ -23,7 +23,11 @@ public static class ModelLint
         (Fight + "pet/", "Fly Foward,Fly Attack FireBall", ""),
         (Fight + "tail/", "run,stand", ""),
         (Fight + "hero/", "walk,idle,attack,skill,dead", ""),
-        ("UIModel/role2/", "dl-idle,dl-idleF,dl-idleF1,dl-idleF2,dl-idleF3,fashion-idle,horse-idle-a,horse-idle-b,horse-idle1", Hand),
+        (
+            "UIModel/role2/",
+            "dl-idle,dl-idleF,dl-idleF1,dl-idleF2,dl-idleF3,fashion-idle,horse-idle-a,horse-idle-b,horse-idle1",
+            Hand
+        ),
         ("UIModel/horse/", "d_idle,levelup,horse-idle-a,horse-idle-b", ""),
         ("UIModel/pet/", "Fly Foward", ""),
         ("UIModel/tail/", "run,stand", ""),
@@ -60,7 +64,7 @@ public static class ModelLint
         Names<Horse_info>(row => row.weapon_m3d, Held + "horse_weapon/*", "UIModel/weapon/*-ui");
         Names<Pet_info>(row => row.m3d, Fight + "pet/*", "UIModel/pet/*-ui");
         Names<Attendant_info>(row => row.m3d, Fight + "tail/*", "UIModel/tail/*-ui");
-        Names<Card_info>(row => row.CARDMODEL, Fight + "hero/*", "UIModel/hero/*-ui");
+        Names<Card_info>(row => row.avatar, Fight + "hero/*", "UIModel/hero/*-ui");
         Names<Monster_info>(row => row.name, Fight + "monster/*");
         Names<Level_info>(row => row.scene, "scenes/*");
         Names<Warpath_info>(row => row.scene, "scenes/*");
@@ -87,12 +91,20 @@ public static class ModelLint
         var own = figure.Get<AnimationPlayer>()?.Clips ?? [];
         foreach (var name in clips.Split(',').Except(own.Select(clip => clip.Name)))
             yield return $"has no clip \"{name}\"";
-        foreach (var bone in bones.Split(',', StringSplitOptions.RemoveEmptyEntries).Where(bone => figure.Find(bone) == null))
+        foreach (
+            var bone in bones.Split(',', StringSplitOptions.RemoveEmptyEntries).Where(bone => figure.Find(bone) == null)
+        )
             yield return $"has no bone \"{bone}\"";
         if (figure.Get<RoleConfig>() is not { } config)
             yield break;
 
-        ClipBoundEvent[] events = [.. config.sound_events, .. config.effect_events, .. config.attack_events, .. config.speed_events];
+        ClipBoundEvent[] events =
+        [
+            .. config.sound_events,
+            .. config.effect_events,
+            .. config.attack_events,
+            .. config.speed_events,
+        ];
         foreach (var moment in events)
         {
             var name = GameUtils.GetStringValue(moment.animation);

@@ -121,7 +121,12 @@ public sealed class Studio(Photographer photographer, Sheet sheet)
             {
                 var troupe = new Node("cast", scene);
                 foreach (var (i, figure) in cast.Index())
-                    Dress(figure.Instantiate(new(i * 1.8f, 0, i % 2 * -0.6f), Rotations.Euler(0, i == 0 ? 115 : -115, 0)))
+                    Dress(
+                            figure.Instantiate(
+                                new(i * 1.8f, 0, i % 2 * -0.6f),
+                                Rotations.Euler(0, i == 0 ? 115 : -115, 0)
+                            )
+                        )
                         .SetParent(troupe);
                 // Long enough for a scene's opening to be over.
                 for (var time = 0f; time < 2; time += Step)

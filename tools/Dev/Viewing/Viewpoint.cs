@@ -14,7 +14,11 @@ public sealed record Viewpoint(Vector3 From, Vector3 To, float Degrees)
         [
             .. camera
                 .Get<FightCameraConfig>()!
-                .camera_configs.Select(preset => new Viewpoint(preset.camera_offset, preset.target_offset, camera.Get<Camera>()!.FieldOfView)),
+                .camera_configs.Select(preset => new Viewpoint(
+                    preset.camera_offset,
+                    preset.target_offset,
+                    camera.Get<Camera>()!.FieldOfView
+                )),
         ];
     }
 

@@ -22,25 +22,41 @@ public static class WorldGallery
         var count = 0;
         var templates = content
             .Templates.Select(path => (Path: path, Node: Assets.Load<Node>(path)!))
-            .Where(template => template.Node.GetInChildren<MeshRenderer>(true) != null || Studio.IsEffect(template.Node))
+            .Where(template =>
+                template.Node.GetInChildren<MeshRenderer>(true) != null || Studio.IsEffect(template.Node)
+            )
             .ToLookup(template => Studio.IsScene(template.Node));
 
         foreach (var (_, scene) in templates[true])
         {
             var cast = scene.GetInChildren<Camera>(true) == null ? Cast : [];
-            Shoot($"scene-{scene.Name}", studio => studio.Scene(scene, [.. cast.Select(path => Assets.Load<Node>(path)!)]));
+            Shoot(
+                $"scene-{scene.Name}",
+                studio => studio.Scene(scene, [.. cast.Select(path => Assets.Load<Node>(path)!)])
+            );
         }
 
         // Models that share a rig share its clips, which are shown on the first of them only.
         HashSet<string> shown = [];
-        foreach (var models in templates[false].GroupBy(model => Path.GetDirectoryName(model.Path)!, model => model.Node))
+        foreach (
+            var models in templates[false].GroupBy(model => Path.GetDirectoryName(model.Path)!, model => model.Node)
+        )
         {
-            var (effects, figures) = (models.Where(Studio.IsEffect).ToList(), models.Where(model => !Studio.IsEffect(model)).ToList());
+            var (effects, figures) = (
+                models.Where(Studio.IsEffect).ToList(),
+                models.Where(model => !Studio.IsEffect(model)).ToList()
+            );
             var label = models.Key.Replace(Path.DirectorySeparatorChar, '-');
             Shoot($"effects-{label}", studio => effects.ForEach(studio.Effect));
-            Shoot($"models-{label}", studio => figures.ForEach(figure => studio.Portrait(figure, Studio.SheetWidth / 6)));
+            Shoot(
+                $"models-{label}",
+                studio => figures.ForEach(figure => studio.Portrait(figure, Studio.SheetWidth / 6))
+            );
             foreach (var figure in figures)
-                Shoot($"clips-{label}-{figure.Name}", studio => studio.Clips(figure, clip => shown.Add(Digest.Of(clip.Encode()))));
+                Shoot(
+                    $"clips-{label}-{figure.Name}",
+                    studio => studio.Clips(figure, clip => shown.Add(Digest.Of(clip.Encode())))
+                );
         }
         return count;
 
