@@ -9,4 +9,8 @@ public static class PlayerShaping
         player.levelData.curLevel = level;
         player.levelData.maxLevel = player.statisticsData.maxLevel = level - 1;
     }
+
+    /// <summary>Replaces the daily tasks with these, none of them begun.</summary>
+    public static void HoldTasks(this PlayerInfo player, params int[] ids) =>
+        TaskRules.Replace(player, ids.Select(id => new TaskUnitInfo { id = id, State = EM_TaskStatus.UNFINISH }));
 }
