@@ -78,7 +78,7 @@ public sealed partial class Game
 
         // The equipment tab and the sign-in window follow the main screen after a moment.
         Wait(0.2);
-        if (!Setup.Newcomer)
+        if (!Setup.Newcomer && !Setup.KeepsWindows)
             CloseAll();
         return arrived;
     }

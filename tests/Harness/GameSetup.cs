@@ -23,6 +23,9 @@ public sealed record GameSetup
     /// </summary>
     public bool Newcomer { get; init; }
 
+    /// <summary>Leaves open the windows that open themselves after a login, as for a newcomer.</summary>
+    public bool KeepsWindows { get; init; }
+
     /// <summary>
     /// Lets the stage fight run, as it always does for a newcomer. Otherwise it is held at each login, so that gold and
     /// levels change only by what the test does.

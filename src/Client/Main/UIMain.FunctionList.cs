@@ -127,15 +127,9 @@ public sealed partial class UIMain
             buttonList.Refresh(func);
     }
 
-    private void OnOpenMail()
-    {
-        // PENDING UIMail: Open<UIMail>();
-    }
+    private void OnOpenMail() => Open<UIMail>();
 
-    private void OnOpenTask()
-    {
-        // PENDING UITask: Open<UITask>();
-    }
+    private void OnOpenTask() => Open<UITask>();
 
     private void OnOpenWeaponTask()
     {

@@ -135,10 +135,10 @@ public sealed partial class UIMain
         SetFashion();
     }
 
-    private void OnOpenAchievement()
-    {
-        // PENDING UIAchievement: Open<UIAchievement>();
-    }
+    private void OnOpenAchievement() => Open<UIAchievement>();
+
+    /// <summary>The handler of the video button, which stays hidden.</summary>
+    public void OnVedioClick() => GlobalVar.LayerUI.PushPanel<UIAdvertisement>();
 
     private void onOpenRank()
     {

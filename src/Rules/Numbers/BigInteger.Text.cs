@@ -66,7 +66,8 @@ public readonly partial struct BigInteger
 
     private static BigInteger ConstructE(ReadOnlySpan<char> text)
     {
-        int mark = text.IndexOfAny('e', 'E');
+        // The last mark: a mantissa near zero, such as the rest of a subtraction, is written with one of its own.
+        int mark = text.LastIndexOfAny('e', 'E');
         return new(
             double.Parse(text[..mark], NumberStyles.Float, InvariantCulture),
             int.Parse(text[(mark + 1)..], InvariantCulture)

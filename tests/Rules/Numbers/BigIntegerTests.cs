@@ -70,6 +70,7 @@ public sealed class BigIntegerTests
     [InlineData("", null)]
     [InlineData("12x", null)]
     [InlineData("1e", null)]
+    [InlineData("1.4E-14e0", "1.4E-14e0")]
     [InlineData("NaNe1", null)]
     [InlineData("99e2147483647", null)]
     public void Parsing(string text, string? expected) =>

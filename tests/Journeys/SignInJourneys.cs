@@ -1,0 +1,47 @@
+namespace Lanternmarch.Journeys.Tests;
+
+public sealed class SignInJourneys
+{
+    [Theory]
+    [InlineData(1, false, 50)]
+    [InlineData(14, true, 600)]
+    [InlineData(15, false, 20)]
+    public void TheSignInOpensItselfAndPaysTheDayDoubledByTheCard(int nth, bool hasCard, int diamonds)
+    {
+        using var game = Game.Start(
+            new GameSetup
+            {
+                KeepsWindows = true,
+                Prepare = turn =>
+                {
+                    var player = turn.Player;
+                    player.StandOn(22);
+                    player.moneyData.money = 0;
+                    (player.signData.totalDays, player.signData.days) = (nth, (nth - 1) % 14 + 1);
+                    if (hasCard)
+                        BuffRules.Extend(player, EM_AllBuffType.card_super, BuffRules.Month, turn.Now);
+                },
+            }
+        );
+        game.Click("UISign/btnSign");
+        Assert.Equal(diamonds, MoneyData.Instance.GetMoney());
+        Assert.Equal(hasCard, game.Sees("UISign/txt4"));
+        Assert.True(game.Sees($"UnitSing{(nth - 1) % 14 + 1}/SignIcon/imgCheck"));
+        Assert.False(game.Get<Button>("UISign/btnSign").Interactable);
+
+        game.AssertRecordKept();
+        Assert.False(game.IsOpen<UISign>());
+        game.Restart(TimeSpan.FromDays(3));
+        Assert.True(game.Sees($"UnitSing{nth % 14 + 1}/Image"));
+    }
+
+    [Fact]
+    public void ASignInIsPaidThoughItsScreenHasClosed()
+    {
+        using var game = Game.Start(turn => turn.Player.moneyData.money = 0);
+        NetManager.Instance.Send(new C2S_Sign());
+        game.Until(SignData.Instance.IsSignToday);
+        Assert.Equal(50, MoneyData.Instance.GetMoney());
+        game.AssertRecordKept();
+    }
+}
