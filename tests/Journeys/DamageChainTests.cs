@@ -42,7 +42,10 @@ public sealed class DamageChainTests
             turn => CardRules.Grant(turn.Tables, turn.Player, 10021, 1),
             () => 1 + CardData.Instance.GetDpsAddRatio().doubleValue
         ),
-        ["achievements"] = (turn => AchievementRules.Find(turn.Player, (int)AchievementKind.Monsters)!.index = 4, () => 1.05 * 1.07),
+        ["achievements"] = (
+            turn => AchievementRules.Find(turn.Player, (int)AchievementKind.Monsters)!.index = 4,
+            () => 1.05 * 1.07
+        ),
         // PENDING GuildData: cases for enchantment level 3 (times 4) and for 2 cross-server war points (times 1.0404)
         // PENDING SkillData: a case for the running damage skill (times 2)
         ["inspire buff"] = (

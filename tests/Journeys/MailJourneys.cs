@@ -103,7 +103,12 @@ public sealed class MailJourneys
 
     private static void Post(Game game, EM_MsgType kind, int diamonds)
     {
-        var mail = new MsgInfo { em_msgType = (int)kind, title = "<b>Bob</b>", text = "<size=90>hi</size>" };
+        var mail = new MsgInfo
+        {
+            em_msgType = (int)kind,
+            title = "<b>Bob</b>",
+            text = "<size=90>hi</size>",
+        };
         if (diamonds > 0)
             mail.items.Add(ItemRules.Money(EM_MoneyType.MONEY, diamonds));
         game.Server.Game.Edit(GlobalVar.Me.id, turn => MailFeature.Deliver(turn, mail));

@@ -104,7 +104,8 @@ public sealed partial class UIMain
 
     private void CheckSign()
     {
-        if (MaxLevel >= SignInLevel && !SignData.Instance.IsSignToday()) TimeUtils.Instance.SetTimer(rootGameObject, 0.1, _ => GlobalVar.LayerUI.PushPanel<UISign>());
+        if (MaxLevel >= SignInLevel && !SignData.Instance.IsSignToday())
+            TimeUtils.Instance.SetTimer(rootGameObject, 0.1, _ => GlobalVar.LayerUI.PushPanel<UISign>());
     }
 
     private void ShowVipRedDot() =>

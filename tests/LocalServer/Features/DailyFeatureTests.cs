@@ -17,14 +17,28 @@ public sealed class DailyFeatureTests : IDisposable
     public void ATaskPaysOnceAndOnlyWhenItsReportedCountIsReached()
     {
         Edit(turn => turn.Player.HoldTasks(111));
-        Report(new() { id = 111, num = 99, State = EM_TaskStatus.FINISH_UNREWARD });
+        Report(
+            new()
+            {
+                id = 111,
+                num = 99,
+                State = EM_TaskStatus.FINISH_UNREWARD,
+            }
+        );
         Assert.Equal(Refused, ClaimTask(111));
         Report(new() { id = 112, num = 300 });
         Assert.Equal(Refused, ClaimTask(112));
 
         Report(new() { id = 111, num = 100 });
         Assert.Equal(0, ClaimTask(111));
-        Report(new() { id = 111, num = 200, State = EM_TaskStatus.FINISH_UNREWARD });
+        Report(
+            new()
+            {
+                id = 111,
+                num = 200,
+                State = EM_TaskStatus.FINISH_UNREWARD,
+            }
+        );
         Assert.Equal(ClaimedBefore, ClaimTask(111));
         Assert.Equal(1, _client.Fetch().taskData.power);
     }
@@ -101,9 +115,11 @@ public sealed class DailyFeatureTests : IDisposable
     private void Report(TaskUnitInfo task) =>
         Assert.Equal(0, _client.Ask<S2C_FightRefresh>(new C2S_FightRefresh { t_gold = "0", taskInfos = { task } }).ret);
 
-    private int ClaimTask(int id) => _client.Ask<S2C_TaskGetReward>(new C2S_TaskGetReward { id = id, t_gold = "0" }).ret;
+    private int ClaimTask(int id) =>
+        _client.Ask<S2C_TaskGetReward>(new C2S_TaskGetReward { id = id, t_gold = "0" }).ret;
 
     private int MarkTier(int id) => _client.Ask<S2C_AchievementUpdate>(new C2S_AchievementUpdate { id = id }).ret;
 
-    private int ClaimTier(int id) => _client.Ask<S2C_AchievementGetReward>(new C2S_AchievementGetReward { id = id }).ret;
+    private int ClaimTier(int id) =>
+        _client.Ask<S2C_AchievementGetReward>(new C2S_AchievementGetReward { id = id }).ret;
 }

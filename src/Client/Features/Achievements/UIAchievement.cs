@@ -101,7 +101,10 @@ public sealed class UIAchievement : UIPanel
             return;
         }
 
-        unit.SetText("sliderFragments/txtFragments", $"{Data.GetCountDesc(tier.type, tier.index)} / {tier.Goal.ToNumStr()}");
+        unit.SetText(
+            "sliderFragments/txtFragments",
+            $"{Data.GetCountDesc(tier.type, tier.index)} / {tier.Goal.ToNumStr()}"
+        );
         if (tier.RaisesAttack)
             Offer(unit.Child("Button_1"), index, LangData.Client("Achievement_ATK_Add", tier.e_itemcount / 100) + "%");
         else if (tier.PaysDiamonds)

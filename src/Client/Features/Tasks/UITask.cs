@@ -156,8 +156,14 @@ public sealed class UITask : UIPanel
         {
             (EM_ItemType.ITEM_MONEY, _) => item.countDesc,
             (EM_ItemType.ITEM_GOLD, _) => Line(item.name, LangData.Client("Task_Desc_3")),
-            (EM_ItemType.ITEM_BUFF, EM_BuffType.BUFF_INSPIRE) => Line(LangData.Client("Task_Name_1"), LangData.Client("Task_Desc_1")),
-            (EM_ItemType.ITEM_BUFF, EM_BuffType.BUFF_GOLD) => Line(LangData.Client("Task_Name_2"), LangData.Client("Task_Desc_2")),
+            (EM_ItemType.ITEM_BUFF, EM_BuffType.BUFF_INSPIRE) => Line(
+                LangData.Client("Task_Name_1"),
+                LangData.Client("Task_Desc_1")
+            ),
+            (EM_ItemType.ITEM_BUFF, EM_BuffType.BUFF_GOLD) => Line(
+                LangData.Client("Task_Name_2"),
+                LangData.Client("Task_Desc_2")
+            ),
             _ => "",
         };
 

@@ -50,7 +50,15 @@ public sealed class DailyGallery : GallerySet
         MailFeature.Send(turn, "tutorial");
         MailFeature.Send(turn, "friend_joined", values: "Mira");
         MailFeature.Send(turn, "card_daily", ShopRules.DailyCardRewards(turn.Tables, player, turn.Now));
-        MailFeature.Deliver(turn, new() { em_msgType = (int)EM_MsgType.SOCIAL, title = "Mira", text = "<b>gg</b> :)" });
+        MailFeature.Deliver(
+            turn,
+            new()
+            {
+                em_msgType = (int)EM_MsgType.SOCIAL,
+                title = "Mira",
+                text = "<b>gg</b> :)",
+            }
+        );
         var old = turn.State<Mailbox>().Mails[3];
         (old.is_read, old.items_status) = (MailRules.Read, MailRules.Claimed);
     }
