@@ -26,6 +26,8 @@ public static class MeshMerger
         orderby piece.Blend != BlendMode.Opaque ? 0
         : middle.Y > 0.001f ? middle.Z - 1e3f
         : -middle.Y
+        // What lies on top goes first, so that the ground under a road is never painted.
+        orderby piece.Blend == BlendMode.Opaque ? -middle.Y : 0
         group Array.ConvertAll(triangle, corner => Lit(corner, piece.Glows)) by (
             piece.Blend,
             band,
