@@ -9,7 +9,7 @@ public sealed class ModelAssembler(ContentBuild build, string path)
     private const int DeepestModel = 8;
 
     private static readonly string[] ModelKeys =
-        "base publish name palette nodes parts scenery repeat clips play particles components scale outline layer interface".Split(
+        "base publish name palette nodes parts scenery repeat clips play particles components scale outline detail layer interface".Split(
             ' '
         );
 

@@ -12,7 +12,8 @@ public static class ModelGeometry
         ModelLibrary library
     )
     {
-        var recipe = $"{model["palette"]}\n{model["parts"]}\n{model["scenery"]}\n{string.Join(' ', skeleton.Names)}";
+        var recipe =
+            $"{model["palette"]}\n{model["parts"]}\n{model["scenery"]}\n{model["detail"]}\n{string.Join(' ', skeleton.Names)}";
         using var reader = new BinaryReader(
             new MemoryStream(library.Geometry(recipe, () => Pack(Make(model, skeleton, library))))
         );
@@ -36,7 +37,7 @@ public static class ModelGeometry
             var bone = slot.Split('.')[0];
             if (skeleton.Sides(bone) is not { Length: > 0 } sides)
                 throw skeleton.Missing(bone, shapes);
-            styles.TryAdd(bone, new(Scenery: false, new(0)));
+            styles.TryAdd(bone, new(Scenery: false, new(0)) { Zoom = model["detail"]?.Float ?? 1 });
             foreach (var piece in reader.Read(shapes, styles[bone]))
                 pieces.AddRange(
                     sides.Select(side => (side.Name, side.Mirrored ? piece.Moved(ShapePlacement.Mirror) : piece))

@@ -60,7 +60,7 @@ public sealed class Primitives(Line line, float zoom, bool coarse)
     private static IEnumerable<float> Steps(int count) => Enumerable.Range(0, count + 1).Select(i => (float)i / count);
 
     private int Sides(float radius) =>
-        Math.Max(3, (int)line.Number("sides", coarse ? 7 : Math.Clamp((int)(3.4f + radius * zoom * 17) * 2, 6, 22)));
+        Math.Max(3, (int)line.Number("sides", coarse ? 7 : Math.Clamp((int)(3.4f + radius * zoom * 17) * 2, 6, 26)));
 
     private float Reach => (line.Vector("to") - line.Vector("at")).Length();
 
