@@ -44,6 +44,8 @@ public sealed partial class Game
         PopManager.Instance.CloseWaiting();
         PopManager.Instance.CloseNotice();
         var layers = Panels.Where(panel => panel is GlobalLayer and not LayerBattle && panel.Stack.Size() > 0).ToList();
+        // An auto fight is ended by its screen, and by nothing else.
+        layers.RemoveAll(layer => layer.Stack.Items.Any(panel => panel is UIAutoing));
         layers.ForEach(layer => layer.PopAllPanel());
         if (layers.Count > 0)
             Wait(0.6);

@@ -11,6 +11,13 @@ public static class MenuTabs
             game.Wait(1);
         }
 
+        /// <summary>Clicks an entry of the list on the left, once it has been built.</summary>
+        public void OpenEntry(FunctionData.Em_Func entry)
+        {
+            game.Wait(0.5);
+            game.Click($"Scroll View/Viewport/Content/{entry}");
+        }
+
         public void OpenPets()
         {
             game.Click("u_bottom/Button1");

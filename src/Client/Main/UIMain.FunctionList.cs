@@ -146,20 +146,11 @@ public sealed partial class UIMain
         // PENDING UIStarTrans: Open<UIStarTrans>((Action)OnOpenStar);
     }
 
-    private void OnOpenOfflineGold()
-    {
-        // PENDING UIOfflineGold: Open<UIOfflineGold>(OfflineData.Instance.GetGold());
-    }
+    private void OnOpenOfflineGold() => Open<UIOfflineGold>(OfflineData.Instance.GetGold());
 
-    private void OnOpenLevelReward()
-    {
-        // PENDING UILevelReward: Open<UILevelReward>();
-    }
+    private void OnOpenLevelReward() => Open<UILevelReward>();
 
-    private void OnOpenAutoFight()
-    {
-        // PENDING UIAutoStart: Open<UIAutoStart>();
-    }
+    private void OnOpenAutoFight() => Open<UIAutoStart>();
 
     private void OnOpenAutoFightReward()
     {
@@ -169,6 +160,7 @@ public sealed partial class UIMain
 
     private void ShowAutoFightRewards(bool addItems)
     {
-        // PENDING UIAutoReward: if (AutofightModel.Instance.GetAutoFightRewards() != null) GlobalVar.LayerUI.PushPanel<UIAutoReward>(addItems);
+        if (AutofightModel.Instance.GetAutoFightRewards() != null)
+            GlobalVar.LayerUI.PushPanel<UIAutoReward>(addItems);
     }
 }

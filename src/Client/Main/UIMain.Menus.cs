@@ -175,10 +175,7 @@ public sealed partial class UIMain
         // PENDING UIGemTrans: Open<UIGemTrans>((Action)OnOpenWeapon);
     }
 
-    private void OnOpenLvRewards()
-    {
-        // PENDING UILvRewards: Open<UILvRewards>();
-    }
+    private void OnOpenLvRewards() => Open<UILvRewards>();
 
     private void OnOpenCall()
     {

@@ -76,14 +76,13 @@ public sealed partial class UIMain : UIRoot
         EquipData.Instance.Init();
         PetData.Instance.Init();
         CardCopyData.Instance.Init();
-        // PENDING FlySpriteData: FlySpriteData.Instance.Init();
+        FlySpriteData.Instance.Init();
         AttendantData.Instance.Init();
         TaskData.Instance.Init();
         ChatData.Instance.Init();
         DefendData.Instance.Init();
         HolidayData.Instance.Init();
         WeaponTaskData.Instance.Init();
-        // PENDING AutofightModel: AutofightModel.Instance.Init();
     }
 
     private void InitGlobalLayers()
@@ -107,7 +106,8 @@ public sealed partial class UIMain : UIRoot
     {
         FightManager.Instance.Init(Child("RawImage"), rootGameObject, Child("u_bottom_bg/Panel_skill"));
         FightManager.Instance.LevelFightStart();
-        // PENDING AutofightModel: if (AutofightModel.Instance.IsAutoFighting()) FightManager.Instance.AutoFightStart();
+        if (AutofightModel.Instance.IsAutoFighting())
+            FightManager.Instance.AutoFightStart();
     }
 
     private void InitUI()
@@ -219,6 +219,7 @@ public sealed partial class UIMain : UIRoot
             return;
         _lastPowerAddTime = now;
         SkillData.Instance.AddPower(SkillData.Instance.GetPowerAddNum());
-        // PENDING OfflineData: if (gap >= SuspendedSeconds && !FightManager.Instance.isAutoFight && MaxLevel >= OfflineGoldLevel) OfflineData.Instance.C2S_OfflineGoldShow((int)gap);
+        if (gap >= SuspendedSeconds && !FightManager.Instance.isAutoFight && MaxLevel >= OfflineGoldLevel)
+            OfflineData.Instance.C2S_OfflineGoldShow((int)gap);
     }
 }

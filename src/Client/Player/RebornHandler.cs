@@ -23,7 +23,7 @@ public sealed class RebornHandler : HandlerBase
         LevelData.Instance.OnReborn();
         TaskData.Instance.OnReborn();
         PetData.Instance.OnReborn();
-        // PENDING OfflineData: OfflineData.Instance.OnReborn();
+        OfflineData.Instance.OnReborn();
         EquipData.Instance.OnReborn();
         FightManager.Instance.LevelFightStart();
         WeaponTaskData.Instance.AddWeaponTaskTimes(Em_TType.Reborn, 1);
@@ -54,24 +54,26 @@ public sealed class RebornHandler : HandlerBase
 
     public void on_S2C_AutoFightCancel(S2C_AutoFightCancel data)
     {
-        // PENDING AutofightModel: if (data.ret == 0) AutofightModel.Instance.SetAutoFightRewards(data.rebornRewardDataInfo);
+        if (data.ret == 0)
+            AutofightModel.Instance.SetAutoFightRewards(data.rebornRewardDataInfo);
     }
 
     public void on_S2C_AutoFightJump(S2C_AutoFightJump data)
     {
         if (data.ret != 0)
         {
-            // PENDING AutofightModel: AutofightModel.Instance.RefundJump(); (gives back the diamonds that BuyAutoFightEnd took)
+            AutofightModel.Instance.RefundJump();
             return;
         }
 
-        // PENDING AutofightModel: AutofightModel.Instance.SetAutoFightRewards(data.rebornRewardDataInfo);
+        AutofightModel.Instance.SetAutoFightRewards(data.rebornRewardDataInfo);
         LevelData.Instance.SetCurLevel(data.level);
     }
 
     public void on_S2C_AutoFightOver(S2C_AutoFightOver data)
     {
-        // PENDING AutofightModel: if (data.ret == 0) AutofightModel.Instance.SetAutoFightRewards(data.rebornRewardDataInfo);
+        if (data.ret == 0)
+            AutofightModel.Instance.SetAutoFightRewards(data.rebornRewardDataInfo);
     }
 
     private static void CountRebirth()

@@ -29,8 +29,8 @@ public sealed partial class FightManager : Singleton<FightManager>
     public FightMode? Mode => _fightObject.IsAlive() ? _fightObject.Get<FightMode>() : null;
 
     public bool isLevelPVE => Mode is LevelFightComp;
-    public bool isBoxBossFight => false; // PENDING BoxBossFightComp: Mode is BoxBossFightComp
-    public bool isAutoFight => false; // PENDING AutoFightComp: Mode is AutoFightComp
+    public bool isBoxBossFight => Mode is BoxBossFightComp;
+    public bool isAutoFight => Mode is AutoFightComp;
     public bool isWarPath => false; // PENDING WarPathFightComp: Mode is WarPathFightComp
     public bool SkillsTakeEffect => isLevelPVE || isBoxBossFight;
 
@@ -58,6 +58,7 @@ public sealed partial class FightManager : Singleton<FightManager>
 
     public void FightEnd()
     {
+        BoxBossFightEnd();
         LevelFightEnd();
         // PENDING WarPathFightComp: WarPathFightEnd(); with WarPathFightStart() => StartMode<WarPathFightComp>(MusicName.BGM_FIGHT_BOSS) and WarPathFightEnd() => EndMode<WarPathFightComp>()
     }

@@ -39,6 +39,14 @@ public sealed class LevelWave
         };
     }
 
+    /// <summary>The current level's stage with nothing to fight, and no end.</summary>
+    public static LevelWave Empty()
+    {
+        var wave = OfCurrentLevel();
+        (wave.monsters, wave.max_count) = ([], Endless);
+        return wave;
+    }
+
     /// <summary>A monster's own copy of the wave's values. The hit points are fixed when the first one spawns.</summary>
     public GameAttribute GetAttribute(string name)
     {

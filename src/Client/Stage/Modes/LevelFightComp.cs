@@ -31,9 +31,7 @@ public sealed class LevelFightComp : LevelModeComp
     protected override void EnterBoss()
     {
         // An empty wave, so that nothing can spawn or be won early when a reconnection lifts the hold on the stage.
-        var empty = LevelWave.OfCurrentLevel();
-        (empty.monsters, empty.max_count) = ([], LevelWave.Endless);
-        _pveFight.SetUpWave(empty, false);
+        _pveFight.SetUpWave(LevelWave.Empty(), false);
         if (_pveFight.M_RolePlayer is { Up_Horse: false } hero)
             hero.ToAnimation(MODEL_ANIMATION.WIN_IDLE);
         base.EnterBoss();

@@ -110,11 +110,13 @@ public abstract partial class LevelModeComp : PVEFightComp
 
     private void OnFairyTimer(int count)
     {
-        // PENDING FlySpriteData: if (FlySpriteData.Instance.IsFairyAppear()) FlySpriteData.Instance.CreateSprite(_touchPanel, (int)EM_FlySprite_Type.fairy);
+        if (FlySpriteData.Instance.IsFairyAppear())
+            FlySpriteData.Instance.CreateSprite(_touchPanel, (int)EM_FlySprite_Type.fairy);
     }
 
     private void CheckSpriteBox()
     {
-        // PENDING FlySpriteData: if (FlySpriteData.Instance.IsBoxAppear() is > 0 and var box) FlySpriteData.Instance.CreateSprite(_touchPanel, box);
+        if (FlySpriteData.Instance.IsBoxAppear() is > 0 and var box)
+            FlySpriteData.Instance.CreateSprite(_touchPanel, box);
     }
 }

@@ -13,7 +13,7 @@ public sealed class ProgressFeature : Feature
     public static void ForgetRun(Turn turn)
     {
         var run = turn.State<RunState>();
-        (run.Cleared, run.Promised) = (0, null);
+        (run.Cleared, run.Promised, run.AutoFightFrom, run.LastSoulBox) = (0, null, 0, 0);
     }
 
     public void On(C2S_FightRefresh request, Turn turn)

@@ -8,4 +8,10 @@ public sealed class RunState
 
     /// <summary>The boss drop last previewed. It is paid as promised, even when runes or buffs change meanwhile.</summary>
     public BossDrop? Promised;
+
+    /// <summary>The level on which the auto fight under way began; 0 when there is none.</summary>
+    public int AutoFightFrom;
+
+    /// <summary>The level on which a soul box last paid.</summary>
+    public int LastSoulBox;
 }

@@ -1,0 +1,178 @@
+using Lanternmarch.LocalServer;
+using static Lanternmarch.Client.FunctionData;
+
+namespace Lanternmarch.Journeys.Tests;
+
+public sealed class AutoFightJourneys
+{
+    private const int Target = 53;
+    private const int Diamonds = 500;
+    private const int StartPrice = 20;
+
+    private static MoneyData Money => MoneyData.Instance;
+    private static int Level => LevelData.Instance.GetCurLevel();
+
+    [Theory]
+    [InlineData(103, 41, 53, 130)]
+    [InlineData(100, 41, 49, 85)] // never stops on a boss
+    [InlineData(97, 45, 47, 20)] // too short a stretch to count its boss
+    [InlineData(5286, 5136, 5236, 550)] // a run from the start would take 16 hours, so all passes twice as fast
+    public void TheRunIsTimedByItsLevelsAndBosses(int highest, int from, int target, int seconds)
+    {
+        using var game = Game.Bare();
+        var player = Records.FillAbsent(new PlayerInfo());
+        player.statisticsData.maxLevel = highest;
+
+        Assert.Equal(target, AutoFightRules.Target(player));
+        Assert.Equal(seconds, AutoFightRules.Duration(GameConfigManager.Tables, player, from));
+        Assert.Equal((47, 65), AutoFightRules.Reach(GameConfigManager.Tables, player, 41, 70));
+    }
+
+    [Fact]
+    public void MilestonesRebirthAndTheTimedAutoFightPayOnce()
+    {
+        using var game = Start(level: 104);
+        game.Click("Button_LevelRewards");
+        game.Click("Content/2/Node_Status/Btn_Claim");
+        game.CloseAll();
+        Assert.Equal(Diamonds + 50, Money.GetMoney());
+
+        game.OpenPets();
+        game.Click("samsaraPanel/Button");
+        game.Click("btnPanel/btnRebron");
+        game.Click("panel/btnOrdinary");
+        game.Click("UITip/panel/btnOk");
+        game.Click("UIRebronTip/Bnt_ok");
+        Assert.True(LevelData.Instance.IsGotLvReward(2));
+
+        Begin(game);
+        var gold = Money.GetGold();
+        game.Wait(25);
+        Assert.Equal(("3", 0), (game.Text("Image2/txtGrade"), FightManager.Instance.Fight!.Monsters.Count));
+        game.Skip(TimeSpan.FromMinutes(10));
+        var loot = Collect(game);
+
+        Assert.Equal((Target, true), (Level, FightManager.Instance.isLevelPVE));
+        Assert.Equal(0, FightManager.Instance.Fight!.CameraIndex);
+        Assert.Equal((gold + new BigInteger(loot.level_gold)).ToString(), Money.GetGold().ToString());
+        Assert.True(loot.level_stone > 0);
+        Assert.Equal((loot.level_stone, Diamonds + 50 - StartPrice), (Money.GetStone(), Money.GetMoney()));
+        Assert.False(game.Sees("Content/AutoFight") || game.Sees("Content/AutoFightReward"));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void StoppingOnABossPaysTheLevelsPassedAndLeavesTheBossToFight()
+    {
+        using var game = Start(level: 35);
+        Begin(game);
+        Assert.Equal(34, Level);
+        game.Until(() => Level == 40, seconds: 70);
+        game.Click("Image2/btnOut");
+        game.Click("UITip/panel/btnOk");
+        var loot = Collect(game);
+
+        Assert.Equal(LevelRules.BossDrop(GameConfigManager.Tables, GlobalVar.Me, 35, 0).Stones, loot.level_stone);
+        game.Wait(5);
+        Assert.Equal((40, 0), (Level, LevelData.Instance.GetKillCount()));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void FinishingAtOnceCostsDiamondsUnlessItIsRefused()
+    {
+        using var game = Start(level: 21);
+        Begin(game);
+        game.RefuseNext<C2S_AutoFightJump>();
+        Finish();
+        game.Panel<UITip>().CloseSelfOnly();
+        Assert.Equal((21, Diamonds - StartPrice), (Level, Money.GetMoney()));
+        Assert.True(game.IsOpen<UIAutoing>());
+
+        Finish();
+        Collect(game);
+        Assert.Equal((Target, Target), (Level, FightManager.Instance.Fight!.M_LevelWave!.id));
+        Assert.Equal(Diamonds - StartPrice - 35, Money.GetMoney());
+        game.AssertRecordKept();
+
+        void Finish()
+        {
+            game.Click("Image2/btnComplete");
+            game.Click("UITip/panel/btnOk");
+        }
+    }
+
+    [Fact]
+    public void ARefusedStopPaysNothingAndTheFightGoesOn()
+    {
+        using var game = Start(level: 21);
+        Begin(game);
+        game.RefuseNext<C2S_AutoFightCancel>();
+        game.Click("Image2/btnOut");
+        game.Click("UITip/panel/btnOk");
+
+        Assert.Null(AutofightModel.Instance.GetAutoFightRewards());
+        Assert.True(FightManager.Instance.isLevelPVE);
+    }
+
+    [Fact]
+    public void TheRunGoesOnWhileTheGameIsClosedAndItsRewardIsCreditedOnce()
+    {
+        using var game = Start(level: 21);
+        Begin(game);
+        game.Restart(away: TimeSpan.FromSeconds(170));
+        game.Panel<UIAutoing>();
+        Assert.InRange(Level, 34, 39);
+
+        game.Restart(away: TimeSpan.FromHours(1));
+        var stones = AutofightModel.Instance.GetAutoFightRewards()!.level_stone;
+        Assert.Equal((Target, stones), (Level, Money.GetStone()));
+        game.OpenEntry(Em_Func.AutoFightReward);
+        Collect(game);
+        Assert.Equal(stones, Money.GetStone());
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void ARewardLeftOnTheScreenIsCreditedAtTheNextLoginAndNeverAgain()
+    {
+        using var game = Start(level: 21);
+        Begin(game);
+        game.Skip(TimeSpan.FromMinutes(10));
+        game.Panel<UIAutoReward>();
+        var loot = AutofightModel.Instance.GetAutoFightRewards()!;
+        var owed = (loot.level_stone, (Money.GetGold() + new BigInteger(loot.level_gold)).ToString());
+
+        for (var visit = 0; visit < 2; visit++)
+        {
+            game.Restart();
+            Assert.Equal(owed, (Money.GetStone(), Money.GetGold().ToString()));
+        }
+    }
+
+    private static Game Start(int level) => Game.Start(turn => Prepare(turn, level));
+
+    private static void Prepare(Turn turn, int level)
+    {
+        turn.Player.StandOn(104);
+        turn.Player.levelData.curLevel = level;
+        turn.Player.SetBalance(EM_MoneyType.MONEY, Diamonds);
+    }
+
+    private static void Begin(Game game)
+    {
+        game.OpenEntry(Em_Func.AutoFight);
+        game.Click("btnAuto");
+        game.Panel<UIAutoing>();
+    }
+
+    private static RebornRewardDataInfo Collect(Game game)
+    {
+        game.Panel<UIAutoReward>();
+        FightManager.Instance.PVESetIdle(true);
+        var loot = AutofightModel.Instance.GetAutoFightRewards()!;
+        game.Click("btnOK");
+        game.Wait(0.5);
+        return loot;
+    }
+}
