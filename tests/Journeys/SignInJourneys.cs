@@ -5,7 +5,7 @@ public sealed class SignInJourneys
     [Theory]
     [InlineData(1, false, 50)]
     [InlineData(14, true, 600)]
-    [InlineData(15, false, 20)]
+    [InlineData(21, false, 80)]
     public void TheSignInOpensItselfAndPaysTheDayDoubledByTheCard(int nth, bool hasCard, int diamonds)
     {
         using var game = Game.Start(
