@@ -34,6 +34,7 @@ public sealed partial class UIMain
         BindListener(WeaponGemButton, OnWeaponClick);
         BindListener(LevelRewardButton, OnOpenLvRewards);
         BindListener("u_top_bg/Btn_Call", OnOpenCall);
+        BindListener("u_top_bg/Btn_Shop", ShowComingLater);
         BindListener(ChargeReturnButton, ShowComingLater);
         BindListener(NewBeeButton, OnOpenNewBee);
         BindListener(AutoClickButton, OnOpenAutoClick);

@@ -20,7 +20,7 @@ public sealed class UIGuide : UIPanel
 
     private static readonly string[] TalkBoxes = ["top", "down", "left", "right"];
     private static readonly Vector2 SmallestHand = new(64);
-    private static readonly Vector2 LargestHand = new(400, 300);
+    private static readonly Vector2 LargestHand = new(460, 430);
 
     private readonly Dictionary<int, Node> _talkingPanels = [];
     private Timer? _pointPositionTimer;

@@ -84,10 +84,6 @@ public sealed class ProgressFeature : Feature
 
     private static void PayForLevel(Turn turn, int level)
     {
-        // The opponent before the first level counts as a boss, and is met only once.
-        if (level == 0)
-            turn.Player.statisticsData.killedBosses = Math.Max(turn.Player.statisticsData.killedBosses, 1);
-
         // A level is reported as cleared for as long as the player stays on it, which before a boss can be hours.
         var run = turn.State<RunState>();
         if (level <= run.Cleared)
