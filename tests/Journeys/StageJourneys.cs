@@ -178,6 +178,13 @@ public sealed class StageJourneys
         game.Click("Panel_skill4");
         Assert.True(game.Reads(LangData.Client("Skill_UnLock_Level", 75)));
 
+        Input.PointerDown(game.Find("Panel_skill2").WorldRect.Center);
+        game.Wait(1);
+        Assert.Contains("30", game.Text("SkillTip2/textDesc"));
+        Input.PointerUp(Input.PointerPosition);
+        game.Step();
+        Assert.False(game.Sees("SkillTip2") || SkillData.Instance.IsCasting(StageSkill.BattleCry));
+
         var usual = PlayerData.Instance.GetTotalDps();
         game.Click("Panel_skill2");
         Assert.Equal(usual * 2, World.M_RolePlayer!.Attribute[AttributeType.ATTACK]);

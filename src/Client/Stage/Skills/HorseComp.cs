@@ -3,7 +3,7 @@ namespace Lanternmarch.Client;
 /// <summary>The button of the mount's ride, beside the stage skills.</summary>
 public sealed class HorseComp : SkillButton
 {
-    protected override string TipPath => "UIRoot/u_bottom_bg/HorseTip";
+    protected override string TipName => "HorseTip";
 
     private static HorseData Horse => HorseData.Instance;
 

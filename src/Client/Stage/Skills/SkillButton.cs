@@ -43,7 +43,9 @@ public abstract class SkillButton : Component
 
     /// <summary>False where the fight can be paused, and a countdown that runs knows better than the clock.</summary>
     protected virtual bool FollowsClock => true;
-    protected abstract string TipPath { get; }
+
+    /// <summary>The tip's node, which lies beside the button or one of its parents.</summary>
+    protected abstract string TipName { get; }
 
     public abstract int GetCastTime();
 
@@ -173,7 +175,7 @@ public abstract class SkillButton : Component
 
     private void OnLongPress()
     {
-        if (Scenes.Find(TipPath) is not { } tip)
+        if (FindTip(Node) is not { } tip)
             return;
         var skill = Skill_info.Require(_skillId);
         tip.SetText("textName", skill.LangName);
@@ -181,7 +183,9 @@ public abstract class SkillButton : Component
         tip.SetActive(true);
     }
 
-    private void OnLongPressCancel() => Scenes.Find(TipPath)?.SetActive(false);
+    private void OnLongPressCancel() => FindTip(Node)?.SetActive(false);
+
+    private Node? FindTip(Node? from) => from == null ? null : from.Find(TipName) ?? FindTip(from.Parent);
 
     private void UIBeginCast(int leftTime)
     {

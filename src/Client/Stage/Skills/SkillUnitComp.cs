@@ -10,8 +10,7 @@ public sealed class SkillUnitComp : SkillButton
 
     protected override bool IsCastable => _isMainSkill || _isCastable;
     protected override bool FollowsClock => _isMainSkill;
-    protected override string TipPath =>
-        $"{(_skillId < FirstDefenceId ? "UIRoot" : "UIDefendFight")}/u_bottom_bg/SkillTip{_skillId}";
+    protected override string TipName => "SkillTip" + _skillId;
 
     private ISkillTimes Times => _isMainSkill ? SkillData.Instance : DefendData.Instance;
 

@@ -169,6 +169,7 @@ public sealed partial class PVEFight
         RemoveMonsters(static monster => monster.IsDisposed);
         foreach (var monster in _monsters)
             monster.DoUpdate();
+        Crowd.Spread(_monsters);
     }
 
     private void ProduceMonster()
@@ -184,7 +185,7 @@ public sealed partial class PVEFight
         var kind = wave.monsters[GameUtils.RandInt(wave.monsters.Length)];
         var offset = wave.boss
             ? new Vector3(GameUtils.RandFloat(5, 7), 0, 0)
-            : new Vector3(GameUtils.RandFloat(5, 10), 0, GameUtils.RandFloat(-3, 3));
+            : new Vector3(GameUtils.RandFloat(5, 10), 0, GameUtils.RandFloat(-Crowd.HalfWidth, Crowd.HalfWidth));
         var monster = AddMonster(M_RolePlayer.Model.Position + offset, MonsterFacing, kind);
         monster.IsBoss = wave.boss;
         monster.Attribute = wave.GetAttribute(kind.name);
