@@ -18,6 +18,25 @@ public static class MenuTabs
             game.Click($"Scroll View/Viewport/Content/{entry}");
         }
 
+        /// <summary>The hero's damage on the main screen, once it has stopped counting.</summary>
+        public string ShownDamage()
+        {
+            game.Wait(3);
+            return game.Text("u_bottom_bg/u_main/Text_dpss_num");
+        }
+
+        public void OpenRunes()
+        {
+            game.Click("u_bottom/Button3");
+            game.Wait(1);
+        }
+
+        public void OpenTreasures()
+        {
+            game.OpenPets();
+            game.Click("UIBB/shopList/Viewport/Content/m1/fightPanel/Button");
+        }
+
         public void OpenPets()
         {
             game.Click("u_bottom/Button1");

@@ -73,7 +73,7 @@ public sealed class TutorialJourneys
         Assert.True(game.IsOpen<UISummon>());
         game.FollowGuideStep();
         game.FollowGuideStep();
-        // PENDING UITotem: Assert.True(game.IsOpen<UITotem>());
+        Assert.True(game.IsOpen<UITotem>());
         game.FollowGuideStep();
         game.FollowGuideStep();
         game.FollowGuideStep();

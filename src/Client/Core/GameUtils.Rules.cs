@@ -19,12 +19,7 @@ public static partial class GameUtils
     public static int Summon_Daily_Limit() => DAILY_LIMIT;
 
     /// <summary>The rounded value of a cost formula over "level".</summary>
-    public static int GetTreasureLvUpCost(string expre, int lv)
-    {
-        var formula = new Rules.Expression.Parser(0, expre, false);
-        formula.SetVariable("level", lv);
-        return (int)Math.Round(formula.GetValue());
-    }
+    public static int GetTreasureLvUpCost(string expre, int lv) => TreasurePrices.Upgrade(expre, lv);
 
     public static string GetCrossServerName(int server_id) =>
         server_id switch

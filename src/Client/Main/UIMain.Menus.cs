@@ -122,10 +122,7 @@ public sealed partial class UIMain
         _uiequip?.RunTween();
     }
 
-    private void OnOpenFuwen()
-    {
-        // PENDING UITotem: ToggleTab<UITotem>();
-    }
+    private void OnOpenFuwen() => ToggleTab<UITotem>();
 
     private void OnOpenCard() => ToggleTab<UICard>(1, "stringvalue");
 

@@ -19,7 +19,8 @@ public static class PetScreenEntries
             {
                 if (!IsOpen())
                     PopManager.Instance.ShowFloatTip(LangData.Client("Function_Open", stage));
-                // PENDING UITreasure: else Open<UITreasure>();
+                else
+                    Open<UITreasure>();
             }
         );
     }

@@ -16,7 +16,7 @@ public sealed class FuwenData : Singleton<FuwenData>
     public bool isTip2 { get; set; }
 
     /// <summary>The numbers of levels that one press can buy.</summary>
-    public IReadOnlyList<int> sArr { get; } = [1, 25, 100, 1000];
+    public IReadOnlyList<int> sArr { get; } = [1, 25, 100, RuneRules.LargestStep];
 
     public int sIndex { get; set; }
 

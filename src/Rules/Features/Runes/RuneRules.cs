@@ -3,6 +3,9 @@ namespace Lanternmarch.Rules;
 /// <summary>What the player's runes are worth, and what buying and levelling them costs.</summary>
 public static class RuneRules
 {
+    /// <summary>The most levels that one press buys.</summary>
+    public const int LargestStep = 1000;
+
     private const int UnknownRefreshPrice = 9999;
 
     public static TotemUnitInfo? Find(PlayerInfo player, int id)
@@ -72,6 +75,21 @@ public static class RuneRules
     /// <summary>The runes that the shop of this type offers.</summary>
     public static List<int> Offers(PlayerInfo player, int type) =>
         type == Fuwen_info.Senior ? player.totemData.superRandlist : player.totemData.randlist;
+
+    /// <summary>The server time from which the shop of this type renews its offers for nothing.</summary>
+    public static int DueTime(PlayerInfo player, int type) =>
+        type == Fuwen_info.Senior ? player.totemData.cdTimeSuper : player.totemData.cdTime;
+
+    public static void SetOffers(PlayerInfo player, int type, IEnumerable<int> ids, int dueTime)
+    {
+        var offers = Offers(player, type);
+        offers.Clear();
+        offers.AddRange(ids);
+        if (type == Fuwen_info.Senior)
+            player.totemData.cdTimeSuper = dueTime;
+        else
+            player.totemData.cdTime = dueTime;
+    }
 
     /// <summary>Whether some rune of the type is neither owned nor on offer.</summary>
     public static bool CanRefresh(GameTables tables, PlayerInfo player, int type) =>

@@ -1,0 +1,20 @@
+namespace Lanternmarch.Client;
+
+/// <summary>Works out again what depends on the treasures after each change, whichever screens are still open.</summary>
+public sealed class TreasureHandler : HandlerBase
+{
+    public void on_S2C_TreasureSlot(S2C_TreasureSlot data) => Recalculate();
+
+    public void on_S2C_UpgradeTreature(S2C_UpgradeTreature data) => Recalculate();
+
+    public void on_S2C_SummonTreature(S2C_SummonTreature data) => Recalculate();
+
+    public void on_S2C_ResetTreasure(S2C_ResetTreasure data) => Recalculate();
+
+    private static void Recalculate()
+    {
+        FuwenData.Instance.Reset();
+        EquipData.Instance.CalAllATK();
+        EventManager.Instance.Dispatch(EM_Event.EVT_DPS);
+    }
+}
