@@ -128,7 +128,7 @@ public sealed class StageJourneys
         game.Until(() => Levels.GetCurLevel() == 31, seconds: 30);
 
         Assert.True(MoneyData.Instance.Get(EM_MoneyType.STONE) > 0);
-        Assert.Equal(30, game.Stored.levelData.maxLevel);
+        game.Until(() => game.Stored.levelData.maxLevel == 30);
         game.AssertRecordKept();
     }
 

@@ -6,12 +6,6 @@ public sealed class SignInFeature : Feature
 {
     public override void OnNewPlayer(Turn turn) => Begin(turn.Player.signData, 1);
 
-    public override void OnLogin(Turn turn)
-    {
-        if (turn.Player.signData.totalDays == 0)
-            OnNewPlayer(turn);
-    }
-
     public override void OnNewDay(Turn turn)
     {
         var player = turn.Player;
