@@ -131,20 +131,11 @@ public sealed partial class UIMain
 
     private void OnOpenTask() => Open<UITask>();
 
-    private void OnOpenWeaponTask()
-    {
-        // PENDING UIWeaponTask: Open<UIWeaponTask>();
-    }
+    private void OnOpenWeaponTask() => Open<UIWeaponTask>();
 
-    private void OnOpenStar()
-    {
-        // PENDING UIStarManage: Open<UIStarManage>();
-    }
+    private void OnOpenStar() => Open<UIStarManage>();
 
-    private void OnOpenStarTrans()
-    {
-        // PENDING UIStarTrans: Open<UIStarTrans>((Action)OnOpenStar);
-    }
+    private void OnOpenStarTrans() => Open<UIStarTrans>((UIStarTrans.ShowCallBack)(_ => OnOpenStar()));
 
     private void OnOpenOfflineGold() => Open<UIOfflineGold>(OfflineData.Instance.GetGold());
 

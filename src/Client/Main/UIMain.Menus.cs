@@ -128,7 +128,7 @@ public sealed partial class UIMain
 
     private void OnOpenFashion()
     {
-        // PENDING UIFashion: Open<UIFashion>();
+        Open<UIFashion>();
         GlobalVar.Me.fashionData.newId = 0;
         SetFashion();
     }
@@ -162,15 +162,12 @@ public sealed partial class UIMain
             OnOpenWeaponTrans();
     }
 
-    private void OnOpenWeapon()
-    {
-        // PENDING UIWeapon: Open<UIWeapon>();
-    }
+    private void OnOpenWeapon() => Open<UIWeapon>();
 
     private void OnOpenWeaponTrans()
     {
         Debuger.Log("打开神器镀金");
-        // PENDING UIGemTrans: Open<UIGemTrans>((Action)OnOpenWeapon);
+        Open<UIGemTrans>((UIGemTrans.ShowCallBack)(_ => OnOpenWeapon()));
     }
 
     private void OnOpenLvRewards() => Open<UILvRewards>();

@@ -40,8 +40,9 @@ public static class PetScreenEntries
         unit.SetText("fightPanel/txtATK", "+" + Percentage(mount.GetLevelAddPVPRatio(level)));
         unit.Show("Image", mount.IsShowRedDot());
         unit.Child<Button>("fightPanel/Button").Interactable = open;
-        // PENDING UIHorse: unit.Bind("fightPanel/Button", Open<UIHorse>);
-        // PENDING UIHorse: if (open) unit.Bind("", Open<UIHorse>);
+        unit.Bind("fightPanel/Button", Open<UIHorse>);
+        if (open)
+            unit.Bind("", Open<UIHorse>);
     }
 
     public static void FillFashion(Node unit)
@@ -52,8 +53,8 @@ public static class PetScreenEntries
         unit.SetText("fightPanel/Image_name_bg/txtName", worn.LangName);
         unit.SetText("fightPanel/txtLv", "+" + Percentage(wardrobe.GetTotalPVEAddRatio()));
         unit.SetText("fightPanel/txtATK", "+" + Percentage(wardrobe.GetTotalPVPAddRatio()));
-        // PENDING UIFashion: unit.Bind("", Open<UIFashion>);
-        // PENDING UIFashion: unit.Bind("fightPanel/Button", Open<UIFashion>);
+        unit.Bind("", Open<UIFashion>);
+        unit.Bind("fightPanel/Button", Open<UIFashion>);
     }
 
     public static void FillReborn(Node unit)

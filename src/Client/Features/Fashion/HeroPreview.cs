@@ -1,0 +1,25 @@
+namespace Lanternmarch.Client;
+
+/// <summary>The player's hero on foot, for screens that try things on him.</summary>
+public static class HeroPreview
+{
+    public const int RoleIndex = 1;
+
+    /// <summary>Shows him in a model view as he is dressed and armed now.</summary>
+    public static ModelRole SetUp(Node view)
+    {
+        var model = view.GetOrAdd<ModelRole>();
+        model.SetUp(
+            10,
+            RoleIndex,
+            PlayerData.Instance.RoleBlast,
+            FashionData.Instance.GetFashionM3d(),
+            WeaponData.Instance.GetWeaponM3d(),
+            FashionData.Instance.GetFashionWeaponM3d(),
+            horse: "",
+            horseWeaponName: "",
+            dragable: true
+        );
+        return model;
+    }
+}

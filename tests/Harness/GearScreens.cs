@@ -1,0 +1,37 @@
+namespace Lanternmarch.Harness;
+
+/// <summary>The ways from the main screen to stars, the artifact, the mount and the wardrobe.</summary>
+public static class GearScreens
+{
+    private const string Entries = "Scroll View/Viewport/Content/";
+
+    extension(Game game)
+    {
+        public void OpenStars() => game.Enter(Entries + "Star");
+
+        public void OpenArtifactTasks() => game.Enter(Entries + "WeaponTask");
+
+        public void OpenArtifact() =>
+            game.Enter(MoneyData.Instance.GetWeaponGem() > 0 ? "weapon/Button_weapon2" : "weapon/Button_weapon");
+
+        public void OpenArtifactAdvance()
+        {
+            game.OpenArtifact();
+            game.Click("UIWeapon/TabPanel/btnSocial");
+        }
+
+        public void OpenMount()
+        {
+            game.OpenPets();
+            game.Enter("UIBB/shopList/Viewport/Content/h1/fightPanel/Button");
+        }
+
+        public void OpenWardrobe() => game.Enter("u_top/Panel_fashion");
+
+        private void Enter(string button)
+        {
+            game.Click(button);
+            game.Wait(1);
+        }
+    }
+}

@@ -1,0 +1,51 @@
+namespace Lanternmarch.Journeys.Tests;
+
+public sealed class MountJourneys
+{
+    [Fact]
+    public void TheMountIsLevelledAdvancedWithBoughtStonesAndRidden()
+    {
+        using var game = Game.Start(
+            new GameSetup
+            {
+                Fights = true,
+                Prepare = turn =>
+                {
+                    turn.Player.StandOn(81);
+                    turn.Player.SetBalance(EM_MoneyType.HORSE_LEVEL_STONE, 19);
+                    turn.Player.SetBalance(EM_MoneyType.MONEY, 200);
+                },
+            }
+        );
+        var before = game.DamageOnMainScreen();
+        game.OpenMount();
+
+        while (game.Sees("panelShengji/Button"))
+            game.Click("panelShengji/Button");
+        Assert.Equal(("10/10", "+5%"), (game.Text("panelShengji/Slider/txtFragments"), game.Text("txtAttack1")));
+
+        game.Click("panelShengji/Button2");
+        game.Click("panelIco/btnAdd");
+        game.Click("panel/btnOk");
+        game.Click("panel/btnOk");
+        game.Click("panel/btnCancel");
+        Assert.Equal("20/5", game.Text("panelIco/textNumber"));
+        game.Click("panelJinjie/btnAuto");
+        game.Panel<AdvancResult>(seconds: 10);
+        game.Until(() => !game.IsOpen<AdvancResult>(), 3);
+        game.Click("UIHorseAdvance/btnClose");
+
+        Assert.Equal(
+            ("10/20", "1/4"),
+            (game.Text("panelShengji/Slider/txtFragments"), game.Text("panelShengji/Button/txtMoney"))
+        );
+        game.Click("panelTupo/btnTupo");
+        game.Wait(1);
+        Assert.Equal((false, true), (game.Sees("Content/2/txt_unlock"), game.Sees("Content/3/txt_unlock")));
+
+        Assert.Equal(before * 2, game.DamageOnMainScreen());
+        game.Click("u_main/Panel_horse");
+        game.Until(() => game.HeroShows("horse_ram"), 2);
+        game.AssertRecordKept();
+    }
+}
