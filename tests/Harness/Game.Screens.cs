@@ -45,8 +45,16 @@ public sealed partial class Game
         PopManager.Instance.CloseNotice();
         var layers = Panels.Where(panel => panel is GlobalLayer and not LayerBattle && panel.Stack.Size() > 0).ToList();
         // An auto fight is ended by its screen, and by nothing else.
-        layers.RemoveAll(layer => layer.Stack.Items.Any(panel => panel is UIAutoing));
-        layers.ForEach(layer => layer.PopAllPanel());
+        foreach (var layer in layers)
+        {
+            if (layer.Stack.Items.Any(panel => panel is UIAutoing))
+                layer
+                    .Stack.Items.Where(panel => panel is not UIAutoing)
+                    .ToList()
+                    .ForEach(panel => panel.CloseSelfOnly());
+            else
+                layer.PopAllPanel();
+        }
         if (layers.Count > 0)
             Wait(0.6);
     }

@@ -103,6 +103,22 @@ public sealed class AutoFightJourneys
     }
 
     [Fact]
+    public void TheOfferLeadsToThePassWhichMakesTheRunFree()
+    {
+        using var game = Start(level: 21);
+        game.OpenEntry(Em_Func.AutoFight);
+        game.Click("btnShop");
+        game.Panel<UIBB>();
+
+        game.Restart(edit: turn => BuffRules.Extend(turn.Player, EM_AllBuffType.buff_card, 600, turn.Now));
+        game.OpenEntry(Em_Func.AutoFight);
+        Assert.False(game.Sees("btnAuto"));
+        game.Click("btnFreeAuto");
+        game.Panel<UIAutoing>();
+        Assert.Equal((Diamonds, Diamonds), (Money.GetMoney(), game.Stored.moneyData.money));
+    }
+
+    [Fact]
     public void ARefusedStopPaysNothingAndTheFightGoesOn()
     {
         using var game = Start(level: 21);

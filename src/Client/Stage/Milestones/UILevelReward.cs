@@ -19,9 +19,9 @@ public sealed class UILevelReward : UIPanel
 
     public void OnInit()
     {
-        AddRows(PartnerKey, _partnerRewards.Count);
-        AddRows(FamiliarKey, _familiarRewards.Count);
-        AddRows(CardKey, _cardRewards.Count);
+        ShowPartnerRewards();
+        ShowFamiliarRewards();
+        ShowCardRewards();
     }
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Common/", "UICustoms");
@@ -56,6 +56,12 @@ public sealed class UILevelReward : UIPanel
         unit.Show("Button_2", button == "Button_2");
         unit.Bind(button, take);
     }
+
+    private void ShowPartnerRewards() => AddRows(PartnerKey, _partnerRewards.Count);
+
+    private void ShowFamiliarRewards() => AddRows(FamiliarKey, _familiarRewards.Count);
+
+    private void ShowCardRewards() => AddRows(CardKey, _cardRewards.Count);
 
     private void AddRows(string kind, int count)
     {

@@ -21,7 +21,7 @@ public sealed class UILvRewards : UIPanel
         ItemUtils.AppendItemInfos(msg.items);
         PushPanel<UIItemsTip>(ItemUtils.GetItemDetailInfos(msg.items), null);
         LevelData.Instance.AddGotLvReward(msg.info_id);
-        scrollViewAsync.Refresh(msg.info_id);
+        scrollViewAsync.Refresh(msg.info_id, isForce: true);
         EventManager.Instance.Dispatch(EM_Event.EVT_LV_REWARD_GOT);
     }
 
@@ -67,7 +67,7 @@ public sealed class UILvRewards : UIPanel
         scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/Main/", "Unit_LevelReward"));
         scrollViewAsync.SetHandler<int>(FillLvRewardUnit);
         scrollViewAsync.SetCompare<int>(Compare);
-        scrollViewAsync.Sort();
+        scrollViewAsync.Sort(isForce: true);
     }
 
     private void FillLvRewardUnit(Node unit, int id)

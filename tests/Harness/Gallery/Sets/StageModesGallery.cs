@@ -13,7 +13,7 @@ public sealed class StageModesGallery : GallerySet
             Shot.Of<UILvRewards>(game =>
             {
                 game.Click("Button_LevelRewards");
-                game.Click("List/Viewport/Content/10/Node_Status/Btn_Claim");
+                game.Click("List/Viewport/Content/13/Node_Status/Btn_Claim");
                 game.Panel<UIItemsTip>().CloseSelfOnly();
             }),
             Shot.Of<UILevelReward>(OpenGifts),
@@ -22,6 +22,7 @@ public sealed class StageModesGallery : GallerySet
             {
                 Seconds = 4,
             },
+            Shot.Of<UIAutoing>("resumed", ResumeRun),
             Shot.Of<UIAutoReward>(FinishRun),
             Shot.Of<UIAutoReward>("cards", ShowLootWithCards),
             Shot.Of<UIMain>("sprites", ReleaseSprites) with
@@ -39,7 +40,7 @@ public sealed class StageModesGallery : GallerySet
         var player = turn.Player;
         player.StandOn(141);
         player.levelData.curLevel = 27;
-        player.levelData.rewards.AddRange(Enumerable.Range(1, 9));
+        player.levelData.rewards.AddRange(Enumerable.Range(1, 12));
         player.SetBalance(EM_MoneyType.MONEY, 1280);
         PetRules.Grant(player, 20004);
     }
@@ -54,15 +55,22 @@ public sealed class StageModesGallery : GallerySet
 
     private static void StartRun(Game game)
     {
+        if (FightManager.Instance.isAutoFight)
+            return;
         game.OpenEntry(FunctionData.Em_Func.AutoFight);
         game.Click("btnAuto");
         game.Panel<UIAutoing>();
     }
 
+    private static void ResumeRun(Game game)
+    {
+        StartRun(game);
+        game.Restart(away: TimeSpan.FromMinutes(3));
+    }
+
     private static void FinishRun(Game game)
     {
-        if (!FightManager.Instance.isAutoFight)
-            StartRun(game);
+        StartRun(game);
         game.Skip(TimeSpan.FromHours(1));
         game.Panel<UIAutoReward>();
     }
