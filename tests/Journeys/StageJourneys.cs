@@ -11,6 +11,8 @@ public sealed class StageJourneys
         using var game = Start(level: 6, sword: 60);
         var (camera, repeat) = (World.LayerCamera.Node, Scenes.FindAll<LevelConfig>().Single().unit_distance);
         var (lastX, sawBar, sawNumber, sawCoin) = (camera.Position.X, false, false, false);
+        var sounds = new HashSet<string>();
+        Audio.Played += (clip, _) => sounds.Add(clip.Name);
 
         game.Until(
             () =>
@@ -27,6 +29,7 @@ public sealed class StageJourneys
         game.Wait(2);
 
         Assert.True(sawBar && sawNumber && sawCoin);
+        Assert.Superset(new HashSet<string> { "sound_swing_1", "sound_monster_die", "sound_partner_attack", "sound_fight_getgold" }, sounds);
         Assert.Equal(0, World.CoinCount);
         Assert.Equal(30, StatisticsData.Instance.GetKilledMonsters());
         var earned = (Levels.GetMonsterGold(6) + Levels.GetMonsterGold(7) + Levels.GetMonsterGold(8)) * 10;

@@ -41,7 +41,7 @@ public sealed class StageGallery : GallerySet
 
     protected override void Prepare(Turn turn)
     {
-        const int level = 9;
+        const int level = 59;
         var player = turn.Player;
         player.levelData.curLevel = level;
         player.levelData.maxLevel = player.statisticsData.maxLevel = 100;
