@@ -29,7 +29,10 @@ public sealed class StageJourneys
         game.Wait(2);
 
         Assert.True(sawBar && sawNumber && sawCoin);
-        Assert.Superset(new HashSet<string> { "sound_swing_1", "sound_monster_die", "sound_partner_attack", "sound_fight_getgold" }, sounds);
+        Assert.Superset(
+            new HashSet<string> { "sound_swing_1", "sound_monster_die", "sound_partner_attack", "sound_fight_getgold" },
+            sounds
+        );
         Assert.Equal(0, World.CoinCount);
         Assert.Equal(30, StatisticsData.Instance.GetKilledMonsters());
         var earned = (Levels.GetMonsterGold(6) + Levels.GetMonsterGold(7) + Levels.GetMonsterGold(8)) * 10;
@@ -130,6 +133,7 @@ public sealed class StageJourneys
         game.Until(() => game.Text("Panel_boss/Panel_boss/Text_time") != "30.0秒");
         game.Until(() => Levels.GetCurLevel() == 31, seconds: 30);
 
+        game.Step(2);
         Assert.True(MoneyData.Instance.Get(EM_MoneyType.STONE) > 0);
         game.Until(() => game.Stored.levelData.maxLevel == 30);
         game.AssertRecordKept();
