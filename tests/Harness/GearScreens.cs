@@ -3,13 +3,19 @@ namespace Lanternmarch.Harness;
 /// <summary>The ways from the main screen to stars, the artifact, the mount and the wardrobe.</summary>
 public static class GearScreens
 {
-    private const string Entries = "Scroll View/Viewport/Content/";
-
     extension(Game game)
     {
-        public void OpenStars() => game.Enter(Entries + "Star");
+        public void OpenStars()
+        {
+            game.OpenEntry(FunctionData.Em_Func.Star);
+            game.Wait(1);
+        }
 
-        public void OpenArtifactTasks() => game.Enter(Entries + "WeaponTask");
+        public void OpenArtifactTasks()
+        {
+            game.OpenEntry(FunctionData.Em_Func.WeaponTask);
+            game.Wait(1);
+        }
 
         public void OpenArtifact() =>
             game.Enter(MoneyData.Instance.GetWeaponGem() > 0 ? "weapon/Button_weapon2" : "weapon/Button_weapon");
