@@ -47,7 +47,6 @@ public sealed class DamageChainTests
             () => 1.05 * 1.07
         ),
         // PENDING GuildData: cases for enchantment level 3 (times 4) and for 2 cross-server war points (times 1.0404)
-        // PENDING SkillData: a case for the running damage skill (times 2)
         ["inspire buff"] = (
             turn => BuffRules.Extend(turn.Player, EM_AllBuffType.buff_inspire, 600, turn.Now),
             () => 1.5
