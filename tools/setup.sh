@@ -44,9 +44,17 @@ need_virtual_display() {
   need_packages xvfb xauth xdotool
 }
 
-# build PROJECT CONFIGURATION: builds code and content, unless no source has changed since it last did.
+# Builds into artifacts/publish, compiled to machine code so that no screen has to wait for the JIT compiler.
+# That takes a package which not every system can get; the game runs without it, too.
+publish() {
+  local command=(dotnet publish "$@" --output "$root/artifacts/publish/$(basename "$1")")
+  "${command[@]}" --use-current-runtime --no-self-contained -p:PublishReadyToRun=true >/dev/null || "${command[@]}"
+}
+
+# build PROJECT Debug|Release: builds code and content, unless no source has changed since it last did.
 build() {
-  local project=$1 configuration=$2 log
+  local project=$1 configuration=$2 log command=(dotnet build)
+  [[ $configuration == Release ]] && command=(publish)
   local stamp="$root/artifacts/built/$(basename "$project")-$configuration"
   if [[ -f $stamp && -d $root/artifacts/content && -d $root/artifacts/bin ]]; then
     # Folders count too: that is how a deleted file shows.
@@ -58,7 +66,7 @@ build() {
   [[ -f $stamp ]] || echo "Building; the first time takes a minute or two ..." >&2
   mkdir -p "$(dirname "$stamp")"
   touch "$stamp.new"
-  log=$(dotnet build "$root/$project" --configuration "$configuration" --verbosity quiet -consoleLoggerParameters:NoSummary 2>&1) ||
+  log=$("${command[@]}" "$root/$project" --configuration "$configuration" --verbosity quiet -consoleLoggerParameters:NoSummary 2>&1) ||
     die "$log"
   mv "$stamp.new" "$stamp"
 }

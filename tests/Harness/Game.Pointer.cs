@@ -6,6 +6,9 @@ public sealed partial class Game
 {
     private const double ClickPatience = 3;
 
+    /// <summary>A point of the stage that no button covers.</summary>
+    public static Vector2 OpenGround => new(300, 440);
+
     /// <summary>Clicks a node, after scrolling to it and waiting out any animation. Answers have arrived when it returns.</summary>
     public void Click(string path) => ClickAt(Aim(path));
 
@@ -37,9 +40,8 @@ public sealed partial class Game
     /// <summary>One quick tap on the open ground of the stage, which takes a single frame.</summary>
     public void TapStage()
     {
-        var point = new Vector2(300, 440);
-        Input.PointerDown(point);
-        Input.PointerUp(point);
+        Input.PointerDown(OpenGround);
+        Input.PointerUp(OpenGround);
         Step();
     }
 

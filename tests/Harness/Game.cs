@@ -25,6 +25,9 @@ public sealed partial class Game : IDisposable
         StartServer();
     }
 
+    /// <summary>Raised after each frame of any game, with the time for which it had waited on the server.</summary>
+    public static event Action<TimeSpan>? Stepped;
+
     public GameSetup Setup { get; }
     public string DataFolder { get; }
     public ServerHost Server { get; private set; } = null!;
@@ -74,9 +77,12 @@ public sealed partial class Game : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
+            var start = Stopwatch.GetTimestamp();
             Settle();
             AdvanceClock(TimeSpan.FromSeconds(FrameSeconds));
+            var waited = Stopwatch.GetElapsedTime(start);
             World.Step(FrameSeconds);
+            Stepped?.Invoke(waited);
             Troubles.ThrowIfAny();
         }
     }

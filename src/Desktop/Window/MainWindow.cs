@@ -18,16 +18,14 @@ public sealed class MainWindow : Xna.Game
     private readonly FrameRenderer _renderer;
     private readonly WindowInput _input;
     private readonly Stopwatch _watch = Stopwatch.StartNew();
-    private readonly bool _capped;
     private double _lastStep;
     private double _nextFrame;
     private volatile bool _closing;
 
-    private unsafe MainWindow(bool capped)
+    private unsafe MainWindow()
     {
         if (Sdl.IsBlind)
             throw new InvalidOperationException("No display answered.");
-        _capped = capped;
         Xna.Rectangle display;
         // Leave room for the title bar; on a very large display the game stays at its design size or a bit above.
         int height = Sdl.GetDisplayUsableBounds(0, &display) == 0 ? display.Height - 60 : (int)Canvas.Height;
@@ -40,7 +38,6 @@ public sealed class MainWindow : Xna.Game
             PreferredBackBufferHeight = size.Height,
             PreferredDepthStencilFormat = DepthFormat.None,
             GraphicsProfile = GraphicsProfile.HiDef,
-            SynchronizeWithVerticalRetrace = capped,
         };
         (IsFixedTimeStep, IsMouseVisible, InactiveSleepTime) = (false, true, TimeSpan.Zero);
         (Window.Title, Window.AllowUserResizing) = ("Lanternmarch 灯火远征", true);
@@ -55,23 +52,51 @@ public sealed class MainWindow : Xna.Game
         App.UrlOpener = Browser.Open;
     }
 
+    /// <summary>Lets an instrument that rides in the game's process find the window.</summary>
+    public static event Action<MainWindow>? Opened;
+
     /// <summary>Raised after each step of the world with the time that the step took, drawing apart.</summary>
     public event Action<TimeSpan>? Stepped;
 
     /// <summary>Behaves as if minimised, which a display without a window manager cannot do.</summary>
     public bool Hidden { get; set; }
 
-    /// <param name="capped">False draws as many frames as the machine can, to measure it.</param>
+    /// <summary>False draws as many frames as the machine can, to measure it.</summary>
+    public bool Capped
+    {
+        get => _graphics.SynchronizeWithVerticalRetrace;
+        set
+        {
+            _graphics.SynchronizeWithVerticalRetrace = value;
+            _graphics.ApplyChanges();
+        }
+    }
+
     /// <exception cref="NoWindowException"/>
-    public static MainWindow Open(bool capped = true) =>
+    public static MainWindow Open() =>
         NoWindowException.Guard(() =>
         {
             Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
             Sdl.SetHint("SDL_VIDEO_ALLOW_SCREENSAVER", "1");
             Sdl.SetHint("SDL_IME_SHOW_UI", "1");
             Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
-            return new MainWindow(capped);
+            var window = new MainWindow();
+            Opened?.Invoke(window);
+            return window;
         });
+
+    public void Resize(int width, int height)
+    {
+        (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight) = (width, height);
+        _graphics.ApplyChanges();
+    }
+
+    /// <summary>Shows the world at once, for a tool that steps it by itself.</summary>
+    public void ShowFrame()
+    {
+        Draw(new Xna.GameTime());
+        base.EndDraw();
+    }
 
     /// <summary>Makes <see cref="Xna.Game.Run()"/> return after this frame. Any thread may call it.</summary>
     public void Close() => _closing = true;
@@ -109,7 +134,7 @@ public sealed class MainWindow : Xna.Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (_capped)
+        if (Capped)
             WaitForFrame(App.TargetFrameRate > 0 ? App.TargetFrameRate : 60);
     }
 

@@ -1,0 +1,160 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Globalization;
+using Lanternmarch.Client;
+using Lanternmarch.Desktop;
+using Lanternmarch.Harness;
+
+namespace Lanternmarch.Dev;
+
+/// <summary>Rides inside the real game's process: logs in, taps the stage, and prints what that costs.</summary>
+internal sealed class FightProbe
+{
+    private const string LaunchTimeVariable = "LANTERNMARCH_BENCH_LAUNCH";
+    private const double TapsPerSecond = 10;
+    private const double Patience = 60;
+
+    private readonly MainWindow _window;
+    private readonly Troubles _troubles;
+    private readonly Stack<IEnumerator> _script = [];
+    private readonly List<double> _updates = new(capacity: 100_000);
+
+    private FightProbe(MainWindow window, Troubles troubles, long launch)
+    {
+        (_window, _troubles) = (window, troubles);
+        _script.Push(Play(launch));
+        window.Resize((int)Canvas.Width, (int)Canvas.Height);
+        window.Stepped += OnStepped;
+    }
+
+    /// <summary>Plays the game's own program on a data folder with a probe in it, and gives its exit code.</summary>
+    public static int RunGame(string folder)
+    {
+        var probe = typeof(FightProbe).Assembly.Location;
+        string[] arguments =
+        [
+            "exec",
+            "--depsfile",
+            Path.ChangeExtension(probe, "deps.json"),
+            typeof(MainWindow).Assembly.Location,
+            "--data",
+            folder,
+        ];
+        var start = new ProcessStartInfo("dotnet", arguments);
+        start.Environment["DOTNET_STARTUP_HOOKS"] = probe;
+        start.Environment[LaunchTimeVariable] = Stopwatch.GetTimestamp().ToString(CultureInfo.InvariantCulture);
+        using var game = Process.Start(start)!;
+        game.WaitForExit();
+        return game.ExitCode;
+    }
+
+    public static void Attach()
+    {
+        var launch = long.Parse(Environment.GetEnvironmentVariable(LaunchTimeVariable)!, CultureInfo.InvariantCulture);
+        var troubles = new Troubles();
+        MainWindow.Opened += window => _ = new FightProbe(window, troubles, launch);
+    }
+
+    private IEnumerator Play(long launch)
+    {
+        yield return Until(() => Scenes.Get("SceneLogin") != null, "the login scene");
+        yield return null; // It is on the screen once the next step begins.
+        Figure.Print("start_s", Stopwatch.GetElapsedTime(launch).TotalSeconds, 2);
+
+        yield return Until(() => TryClick(Scenes.FindAll<Button>().Find(b => b.Node.Name == "btnEnterGame")), "Enter");
+        _updates.Clear();
+        yield return Until(() => Game.InMainScene && !StageLoader.GetInstance().IsLoading(), "the main screen");
+        Figure.Print("enter_ms_max", _updates.Max());
+        yield return Fight(seconds: 1);
+        GlobalVar.LayerUI.PopAllPanel();
+        GlobalVar.LayerPop.PopAllPanel();
+        yield return Fight(seconds: 3);
+
+        _updates.Clear();
+        var since = Reading.Now;
+        yield return Fight(seconds: 10);
+        Figure.Print("alloc_bytes_per_frame", since.BytesPerFrame);
+        Figure.Print("shown_cpu_pct", since.CpuPercent);
+        Figure.Print("shown_fps", since.FramesPerSecond);
+
+        _window.Capped = false;
+        since = Reading.Now;
+        yield return Fight(seconds: 6);
+        Figure.Print("fps", since.FramesPerSecond, 1);
+        Figure.Print("cpu_ms_per_frame", since.CpuPercent * 10 / since.FramesPerSecond, 1);
+        Figure.Print("update_ms_p99", _updates.Order().ElementAt(_updates.Count * 99 / 100), 2);
+
+        _window.Hidden = true;
+        var gold = GlobalVar.Me.Gold();
+        since = Reading.Now;
+        yield return Until(() => since.Seconds >= 6 && GlobalVar.Me.Gold() > gold, "the unseen fight to earn gold");
+        Figure.Print("hidden_cpu_pct", since.CpuPercent, 1);
+        Figure.Print("rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
+    }
+
+    private void OnStepped(TimeSpan update)
+    {
+        _updates.Add(update.TotalMilliseconds);
+        try
+        {
+            _troubles.ThrowIfAny();
+            if (!ResumeScript())
+                _window.Close();
+        }
+        catch (GameFailure failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            Environment.Exit(1);
+        }
+    }
+
+    /// <summary>Runs the script up to its next wait for a frame; false when it is over.</summary>
+    private bool ResumeScript()
+    {
+        while (_script.TryPeek(out var current))
+        {
+            if (!current.MoveNext())
+                _script.Pop();
+            else if (current.Current is IEnumerator inner)
+                _script.Push(inner);
+            else
+                return true;
+        }
+        return false;
+    }
+
+    private static IEnumerator Until(Func<bool> condition, string what)
+    {
+        for (var since = Reading.Now; !condition(); )
+        {
+            if (since.Seconds > Patience)
+                throw new GameFailure($"Waited in vain for {what}");
+            yield return null;
+        }
+    }
+
+    private static IEnumerator Fight(double seconds)
+    {
+        var since = Reading.Now;
+        for (var taps = 0; since.Seconds < seconds; )
+        {
+            for (; taps < since.Seconds * TapsPerSecond; taps++)
+                Tap(Game.OpenGround);
+            yield return null;
+        }
+    }
+
+    private static bool TryClick(Button? button)
+    {
+        if (button == null || Reach.PointOn(button.Node) is not { } point)
+            return false;
+        Tap(point);
+        return true;
+    }
+
+    private static void Tap(Vector2 point)
+    {
+        Input.PointerDown(point);
+        Input.PointerUp(point);
+    }
+}

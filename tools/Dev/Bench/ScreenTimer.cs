@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using Lanternmarch.Client;
+using Lanternmarch.Desktop;
+using Lanternmarch.Harness;
+
+namespace Lanternmarch.Dev;
+
+/// <summary>
+/// Goes through the gallery in the real window, and times the frames in which each screen opens for the first time:
+/// all the work between one picture and the next, but for waiting on the server. Other frames are not drawn.
+/// </summary>
+internal sealed class ScreenTimer(MainWindow window)
+{
+    /// <summary>Long enough for the opening animation, the server's answer and the rows in view.</summary>
+    private const int FramesPerOpening = 8;
+
+    private readonly Dictionary<Type, double> _slowest = [];
+    private readonly Stopwatch _sinceLastFrame = new();
+    private Type? _opening;
+    private int _framesLeft;
+    private bool _sceneChanged;
+    private UIRoot? _root;
+
+    public static void Run()
+    {
+        using var window = MainWindow.Open();
+        window.Capped = false;
+        window.Resize((int)Canvas.Width, (int)Canvas.Height);
+        var timer = new ScreenTimer(window);
+        window.Stepped += Begin;
+        window.Run();
+
+        void Begin(TimeSpan update)
+        {
+            window.Stepped -= Begin;
+            timer.ShowGallery();
+            window.Close();
+        }
+    }
+
+    private void ShowGallery()
+    {
+        Game.Stepped += OnStepped;
+        var faults = GallerySet.All.SelectMany(set => set.Show("zh", shot => IsNew(shot.Screen))).ToList();
+        Game.Stepped -= OnStepped;
+
+        var ranking = _slowest.OrderByDescending(screen => screen.Value).ToList();
+        Figure.Print("open_ms_max", ranking[0].Value, 1);
+        Figure.Print("open_ms_median", ranking[ranking.Count / 2].Value, 1);
+        Figure.Print("screens_opened", ranking.Count);
+        Console.WriteLine(
+            "slowest_screens " + string.Join(',', ranking.Take(8).Select(s => $"{s.Key.Name}:{(int)s.Value}"))
+        );
+        if (faults.Count > 0)
+            throw new GameFailure(string.Join('\n', faults));
+    }
+
+    private bool IsNew(Type screen) => screen.IsSubclassOf(typeof(UIPanel)) && !_slowest.ContainsKey(screen);
+
+    private void OnStepped(TimeSpan waited)
+    {
+        var worked = _sinceLastFrame.Elapsed - waited;
+        var loading = _root != GlobalVar.CurrentRoot || Game.InMainScene && StageLoader.GetInstance().IsLoading();
+        _root = GlobalVar.CurrentRoot;
+        if (loading)
+            (_framesLeft, _sceneChanged) = (0, true);
+        else if (_sceneChanged)
+        {
+            // A player has seen the scene before anything opens on it.
+            _sceneChanged = false;
+            window.ShowFrame();
+        }
+        else
+            TimeOpening(worked);
+        _sinceLastFrame.Restart();
+    }
+
+    private void TimeOpening(TimeSpan worked)
+    {
+        foreach (var panel in Game.Panels)
+        {
+            if (panel is not GlobalLayer && panel.gameObject.ActiveInHierarchy && _slowest.TryAdd(panel.GetType(), 0))
+                (_opening, _framesLeft) = (panel.GetType(), FramesPerOpening);
+        }
+        if (_framesLeft-- <= 0)
+            return;
+        var start = Stopwatch.GetTimestamp();
+        window.ShowFrame();
+        var frame = worked + Stopwatch.GetElapsedTime(start);
+        _slowest[_opening!] = Math.Max(_slowest[_opening!], frame.TotalMilliseconds);
+    }
+}
