@@ -14,8 +14,6 @@ public sealed partial class Game
 
     private int _visits;
 
-    public static bool InMainScene => Scenes.Get("SceneMain") != null && GlobalVar.CurrentRoot.IsAlive();
-
     /// <summary>Launches the client on this game's data folder.</summary>
     public void OpenClient() => GameClient.Start(PrepareClient());
 
@@ -90,25 +88,6 @@ public sealed partial class Game
         && long.TryParse(sent, out var sentTime)
         && heldTime is > 1_500_000_000 and < int.MaxValue
         && Math.Abs(heldTime - sentTime) <= 1;
-
-    private void PassLoginScreen()
-    {
-        Until(() => Scenes.Get("SceneLogin") != null, seconds: 30);
-        Until(() => PassLoginStep(), seconds: 30);
-    }
-
-    /// <summary>Does the next thing that the login screen allows; true once Enter was pressed.</summary>
-    private bool PassLoginStep()
-    {
-        if (TryClick("UIPolicyNotice/Panel_Btn/Btn_agree") || TryClick("UILoginNotice/Panel_Btn/Btn_CliamAll"))
-            return false;
-        if (!CanClick("btnEnterGame"))
-            return false;
-        if (!Get<Toggle>("PanelAgreement/Toggle_music").IsOn)
-            Click("PanelAgreement/Toggle_music");
-        Click("btnEnterGame");
-        return true;
-    }
 
     private LaunchOptions PrepareClient()
     {

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Lanternmarch.Harness;
@@ -8,7 +7,7 @@ namespace Lanternmarch.Harness;
 /// The real client and the real local server on loopback, without a window, on a clock that only moves when told to.
 /// A logged error, a content fault or a refused request fails the next frame. One game runs in a process at a time.
 /// </summary>
-public sealed partial class Game : IDisposable
+public sealed partial class Game : Driver, IDisposable
 {
     private static readonly TimeSpan NetworkPatience = TimeSpan.FromSeconds(60);
 
@@ -73,7 +72,7 @@ public sealed partial class Game : IDisposable
         );
 
     /// <summary>Runs frames. Network traffic settles before each, so that a run repeats.</summary>
-    public void Step(int frames = 1)
+    public override void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -87,29 +86,7 @@ public sealed partial class Game : IDisposable
         }
     }
 
-    /// <summary>Plays on for some seconds.</summary>
-    public void Wait(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));
-
-    /// <summary>Plays on until a condition holds, and fails when it does not within <paramref name="seconds"/>.</summary>
-    public void Until(
-        Func<bool> condition,
-        double seconds = 10,
-        [CallerArgumentExpression(nameof(condition))] string what = ""
-    )
-    {
-        if (!TryUntil(condition, seconds))
-            throw new GameFailure($"Waited {seconds} s in vain for {what}. Open: {DescribeScreens()}");
-    }
-
-    public bool TryUntil(Func<bool> condition, double seconds)
-    {
-        for (var end = Clock.RealTime + seconds; !condition(); Step())
-        {
-            if (Clock.RealTime >= end)
-                return false;
-        }
-        return true;
-    }
+    public override void Wait(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds));
 
     /// <summary>Moves the date at a stroke, as a sleeping computer does, without playing the time between.</summary>
     public void Skip(TimeSpan time)

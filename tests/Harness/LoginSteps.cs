@@ -5,7 +5,7 @@ public static class LoginSteps
 {
     public static UILogin Screen => (UILogin)GlobalVar.CurrentRoot!;
 
-    extension(Game game)
+    extension(Driver game)
     {
         /// <summary>From a first launch to the consent dialog.</summary>
         public void ReachConsent() => game.Panel<UIPolicyNotice>(seconds: 30);

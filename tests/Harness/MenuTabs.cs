@@ -3,7 +3,7 @@ namespace Lanternmarch.Harness;
 /// <summary>Opens the pages of the bottom menu and waits until their lists are built.</summary>
 public static class MenuTabs
 {
-    extension(Game game)
+    extension(Driver game)
     {
         public void OpenEquipment()
         {

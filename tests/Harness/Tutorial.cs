@@ -5,7 +5,7 @@ public static class Tutorial
 {
     public const string Hand = "UIGuide/panelHand/panelTouch";
 
-    extension(Game game)
+    extension(Driver game)
     {
         public void WatchStory() => game.Until(() => !game.IsOpen<UIStoryStart>(), seconds: 20);
 

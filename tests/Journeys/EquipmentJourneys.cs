@@ -68,6 +68,19 @@ public sealed class EquipmentJourneys
     }
 
     [Fact]
+    public void TheServerNeverLearnsThePriceOfALevelBeforeTheLevel()
+    {
+        using var game = Game.Start(turn => turn.Player.SetGold(5000));
+        game.OpenEquipment();
+        game.Click(Rows + "1/Button");
+        LevelData.Instance.SendFightRefresh();
+        game.Step();
+
+        Assert.True(game.Stored.Gold() < 5000);
+        Assert.Equal(2, EquipmentRules.Level(game.Stored, 1));
+    }
+
+    [Fact]
     public void TheLastItemAddsNoRowAndItsDetailsOpen()
     {
         using var game = Game.Start(turn =>

@@ -8,6 +8,12 @@ namespace Lanternmarch.Dev;
 /// <summary>Finds the command that <c>./dev</c> was asked for, and runs it.</summary>
 internal static class Program
 {
+    /// <summary>The words that start this program again.</summary>
+    public static string[] Self =>
+        Path.GetFileName(Environment.ProcessPath) == "dotnet"
+            ? [Environment.ProcessPath!, typeof(Program).Assembly.Location]
+            : [Environment.ProcessPath!];
+
     private static int Main(string[] args)
     {
         var commands = typeof(Program)
@@ -50,12 +56,9 @@ internal static class Program
 
     private static int RunUnderVirtualDisplay(string[] args)
     {
-        var program = Environment.ProcessPath!;
-        string[] self =
-            Path.GetFileName(program) == "dotnet" ? [program, typeof(Program).Assembly.Location] : [program];
         try
         {
-            using var child = Process.Start("xvfb-run", ["-a", "-s", "-screen 0 1400x1200x24", .. self, .. args]);
+            using var child = Process.Start("xvfb-run", ["-a", "-s", "-screen 0 1400x1200x24", .. Self, .. args]);
             child.WaitForExit();
             return child.ExitCode;
         }

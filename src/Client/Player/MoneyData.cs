@@ -114,6 +114,17 @@ public sealed partial class MoneyData : Singleton<MoneyData>
         SetGold(GetGold() + value);
     }
 
+    /// <summary>
+    /// The balance for a request that reports it. Levels bought go out first: a server that knew their price but not
+    /// the levels would lose both if the game died now.
+    /// </summary>
+    public BigInteger GetGoldToReport()
+    {
+        EquipData.Instance.Send();
+        PetData.Instance.Send();
+        return GetGold();
+    }
+
     /// <summary>Takes a price that leaves something over: the whole balance is refused.</summary>
     public bool CostGold(BigInteger value)
     {

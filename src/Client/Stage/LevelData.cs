@@ -237,7 +237,7 @@ public sealed class LevelData : Singleton<LevelData>
             curLevel = GetCurLevel(),
             curLevelCount = GetKillCount(),
             isEnd = IsCleared ? 1 : 0,
-            t_gold = MoneyData.Instance.GetGold().ToEString(),
+            t_gold = MoneyData.Instance.GetGoldToReport().ToEString(),
             curDps = PlayerData.Instance.GetTotalDps().ToEString(),
             curPetDps = PetData.Instance.GetPartnerDps(0).ToEString(),
             maxDPS = statistics.GetMaxDps(),

@@ -20,6 +20,7 @@ public sealed class MainWindow : Xna.Game
     private readonly Stopwatch _watch = Stopwatch.StartNew();
     private double _lastStep;
     private double _nextFrame;
+    private bool _isDisplayHeld;
     private volatile bool _closing;
 
     private unsafe MainWindow()
@@ -101,6 +102,10 @@ public sealed class MainWindow : Xna.Game
     /// <summary>Makes <see cref="Xna.Game.Run()"/> return after this frame. Any thread may call it.</summary>
     public void Close() => _closing = true;
 
+    /// <summary>The pixel of the display that shows a point of the virtual screen.</summary>
+    public Xna.Point ToDisplay(Vector2 point) =>
+        Window.ClientBounds.Location + _input.Letterbox.ToWindow(new Rect(point.X, point.Y, 0, 0)).Location;
+
     protected override void BeginRun() => _lastStep = _nextFrame = _watch.Elapsed.TotalSeconds;
 
     protected override void Update(Xna.GameTime gameTime)
@@ -113,6 +118,7 @@ public sealed class MainWindow : Xna.Game
         _lastStep = start.TotalSeconds;
         Stepped?.Invoke(_watch.Elapsed - start);
         _input.FollowTextFocus();
+        HoldDisplay(App.KeepsDisplayAwake && (flags & Minimised) == 0);
         Xna.FrameworkDispatcher.Update();
 
         if (_closing || App.QuitRequested)
@@ -147,6 +153,17 @@ public sealed class MainWindow : Xna.Game
             _renderer.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    private void HoldDisplay(bool awake)
+    {
+        if (awake == _isDisplayHeld)
+            return;
+        _isDisplayHeld = awake;
+        if (awake)
+            Sdl.DisableScreenSaver();
+        else
+            Sdl.EnableScreenSaver();
     }
 
     // Sleeps rather than spins: the game is left running all day.

@@ -23,6 +23,9 @@ public static class App
     /// <summary>From 0, the cheapest picture, to 5.</summary>
     public static int QualityLevel { get; set; }
 
+    /// <summary>Keeps the display from going to sleep while the window can be seen.</summary>
+    public static bool KeepsDisplayAwake { get; set; }
+
     public static bool HasFocus { get; private set; }
 
     /// <summary>Set by <see cref="Quit"/>; the host then ends its loop and calls <see cref="World.Shutdown"/>.</summary>
@@ -58,6 +61,6 @@ public static class App
     private static void Reset()
     {
         (DataFolder, PixelSize, TargetFrameRate, QualityLevel) = ("", VirtualSize, 60, 5);
-        (HasFocus, QuitRequested, UrlOpener) = (true, false, null);
+        (HasFocus, QuitRequested, UrlOpener, KeepsDisplayAwake) = (true, false, null, false);
     }
 }

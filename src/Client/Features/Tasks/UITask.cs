@@ -173,7 +173,9 @@ public sealed class UITask : UIPanel
     private void OnClaim(int id)
     {
         SoundManager.Instance.PlayOneShot(SoundName.UI_REWARD_GET);
-        NetManager.Instance.Send(new C2S_TaskGetReward { id = id, t_gold = MoneyData.Instance.GetGold().ToEString() });
+        NetManager.Instance.Send(
+            new C2S_TaskGetReward { id = id, t_gold = MoneyData.Instance.GetGoldToReport().ToEString() }
+        );
         ShowWaiting();
     }
 

@@ -65,6 +65,7 @@ public sealed class UILoading : UIRoot
     {
         Debuger.IsDebug = false;
         rootPanel = PushPanel<UILoadingEmpty>();
+        App.KeepsDisplayAwake = true;
         progressText = Child<Text>("progressText");
         progressBar = Child<Slider>("progressBar");
         var config = GetLoadingConfig();

@@ -127,7 +127,7 @@ public sealed class BoxBossFightComp : PVEFightComp
         var report = new C2S_FightGoldBossKill
         {
             type = IsGoldBox ? SpriteRules.GoldBox : SpriteRules.SoulBox,
-            t_gold = MoneyData.Instance.GetGold().ToString(),
+            t_gold = MoneyData.Instance.GetGoldToReport().ToString(),
             isEnd = isKilled ? 1 : 0,
         };
         if (IsGoldBox)

@@ -23,7 +23,7 @@ public sealed class OfflineData : Singleton<OfflineData>
     {
         TaskData.Instance.AddIdleRewardTimes(1);
         NetManager.Instance.Send(
-            new C2S_OfflineGoldGetReward { t_gold = MoneyData.Instance.GetGold().ToString(), ad = ad }
+            new C2S_OfflineGoldGetReward { t_gold = MoneyData.Instance.GetGoldToReport().ToString(), ad = ad }
         );
     }
 

@@ -2,7 +2,7 @@ namespace Lanternmarch.Harness;
 
 // Playing by pointer and keyboard. Everything goes through the real hit test, so a button that is covered, off screen or
 // of no size fails a test as it would fail a player.
-public sealed partial class Game
+public abstract partial class Driver
 {
     private const double ClickPatience = 3;
 
@@ -35,7 +35,7 @@ public sealed partial class Game
         return possible;
     }
 
-    public void ClickAt(Vector2 point) => Press(point, seconds: 0);
+    public virtual void ClickAt(Vector2 point) => Press(point, seconds: 0);
 
     /// <summary>One quick tap on the open ground of the stage, which takes a single frame.</summary>
     public void TapStage()

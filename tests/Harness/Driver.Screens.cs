@@ -1,7 +1,7 @@
 namespace Lanternmarch.Harness;
 
 // Reading the screen. A path is found beneath any node, the topmost match first; "UITip/panel/btnOk" names its panel.
-public sealed partial class Game
+public abstract partial class Driver
 {
     /// <summary>Every open panel, hidden ones too, parents first and bottom to top.</summary>
     public static IEnumerable<UIPanel> Panels =>

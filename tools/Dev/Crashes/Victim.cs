@@ -1,0 +1,116 @@
+using Lanternmarch.Client;
+using Lanternmarch.Desktop;
+using Lanternmarch.Harness;
+
+namespace Lanternmarch.Dev;
+
+/// <summary>
+/// The process that <c>./dev crash</c> kills: the real game, which plays itself until its input is closed and gives a
+/// <see cref="Testimony"/> at every change.
+/// </summary>
+public sealed class Victim(WindowGame game, int seed)
+{
+    private readonly Random _random = new(seed);
+    private readonly Stream _output = Console.OpenStandardOutput();
+    private readonly Queue<Progress> _reportsUnderWay = new();
+    private Testimony _said = new();
+    private double _lastAnswer;
+
+    public static void Live(string folder, int seed) =>
+        WindowGame.Play(new PlayOptions { DataFolder = folder }, game => new Victim(game, seed).Play());
+
+    private void Play()
+    {
+        var dismissal = Task.Run(Console.In.ReadToEnd);
+        // Drawing changes nothing that is stored, and would leave no room for several games at once.
+        game.Window.Hidden = seed % 8 != 0;
+        game.Window.Stepped += _ => Look();
+        Log.Written += (_, line) => FollowTraffic(line);
+
+        game.Until(() => !game.TryClick("UILoadingSuspendTip/Button") && Scenes.Get("SceneLogin") != null, 30);
+        game.PassLoginScreen();
+        Say(_said with { HasEntered = true });
+        game.Until(() => _said.Arrived != null && Driver.InMainScene, 30);
+        Debuger.IsDebug = true;
+        while (!dismissal.IsCompleted)
+        {
+            Act();
+            game.Step();
+        }
+    }
+
+    private void Act()
+    {
+        if (game.IsOpen<UIStoryStart>() || game.DismissDialog())
+            return;
+        if (game.IsOpen<UIGuide>())
+            game.TryFollowGuide();
+        else if (game.IsOpen<UISummon>() && game.TryClick("Node_Btns/Btn_Super1"))
+            game.Wait(1);
+        else if (GlobalVar.LayerUI.Stack.Size() + GlobalVar.LayerPop.Stack.Size() > 0)
+            game.CloseAll();
+        else
+            game.TryClick(PickButton());
+    }
+
+    /// <summary>Mostly the same item again and again: such a burst is reported late.</summary>
+    private string PickButton() =>
+        _random.Next(100) switch
+        {
+            0 when _random.Next(3) == 0 => "Btn_Call",
+            1 => "u_bottom/Button1",
+            2 or 3 when !game.IsOpen<UIEquip>() => "u_bottom/Button2",
+            4 => "Button_challenge",
+            < 12 => "UIEquip/shopList/Viewport/Content/1/Button",
+            < 20 => "UIBB/shopList/Viewport/Content/p20001/fightPanel/Button",
+            _ => "RawImage/panelTouch",
+        };
+
+    private void Look()
+    {
+        if (GlobalVar.Me is not { id: > 0 } me)
+            return;
+        var now = Progress.Of(me);
+        if (_said.Answered is not { } answered)
+        {
+            _lastAnswer = Clock.RealTime;
+            Say(_said with { Arrived = now, Answered = now, Shown = now });
+            return;
+        }
+
+        // Cards come with an answer, and in no other way.
+        Say(
+            _said with
+            {
+                Answered = answered with { Cards = now.Cards },
+                Shown = now,
+                Unreported = Math.Floor(Clock.RealTime - _lastAnswer),
+            }
+        );
+    }
+
+    /// <summary>The client logs a request just before it sends it, and an answer before it handles it.</summary>
+    private void FollowTraffic(string line)
+    {
+        if (_said.Answered is not { } answered)
+            return;
+        if (line.Contains(nameof(ID.ID_C2S_FightRefresh)))
+            _reportsUnderWay.Enqueue(Progress.Of(GlobalVar.Me));
+        else if (line.Contains(nameof(ID.ID_S2C_FightRefresh)) && _reportsUnderWay.TryDequeue(out var report))
+            (answered, _lastAnswer) = (report with { Cards = answered.Cards }, Clock.RealTime);
+        else
+            return;
+
+        // A report that is under way may be stored without being answered, and may tell of less gold.
+        var gold = _reportsUnderWay.Append(answered).Min(report => report.Gold);
+        Say(_said with { Answered = answered with { Gold = gold } });
+    }
+
+    private void Say(Testimony testimony)
+    {
+        if (testimony == _said)
+            return;
+        _said = testimony;
+        testimony.Give(_output);
+    }
+}
