@@ -29,9 +29,9 @@ public sealed class WindowGame : Driver
 
     /// <summary>Launches the game, runs the script from its first frame on, and then closes it the orderly way.</summary>
     /// <exception cref="GameFailure"/>
-    public static void Play(PlayOptions options, Action<WindowGame> script, bool capped = true)
+    public static void Play(PlayOptions options, Action<WindowGame> script)
     {
-        using var window = MainWindow.Open(capped);
+        using var window = MainWindow.Open();
         var game = new WindowGame(window);
         using (Launch.Game(options))
         {
