@@ -46,7 +46,8 @@ public sealed class DamageChainTests
             turn => AchievementRules.Find(turn.Player, (int)AchievementKind.Monsters)!.index = 4,
             () => 1.05 * 1.07
         ),
-        // PENDING GuildData: cases for enchantment level 3 (times 4) and for 2 cross-server war points (times 1.0404)
+        ["enchantment"] = (turn => turn.Player.guildData.enchantmentLevel = 3, () => 4),
+        ["cross-server war"] = (turn => turn.Player.statisticsData.crossWarPoint = 2, () => 1.0404),
         ["inspire buff"] = (
             turn => BuffRules.Extend(turn.Player, EM_AllBuffType.buff_inspire, 600, turn.Now),
             () => 1.5

@@ -132,7 +132,6 @@ public sealed class SettingsJourneys
 
     private static void OpenSettings(Game game)
     {
-        game.Troubles.Allow("UIModel/"); // PENDING figures: remove once the hero, weapon and pet models exist
         game.Click("Panel_rank/Button_setup");
     }
 

@@ -31,7 +31,10 @@ public sealed partial class FightManager : Singleton<FightManager>
     public bool isLevelPVE => Mode is LevelFightComp;
     public bool isBoxBossFight => Mode is BoxBossFightComp;
     public bool isAutoFight => Mode is AutoFightComp;
-    public bool isWarPath => false; // PENDING WarPathFightComp: Mode is WarPathFightComp
+
+    /// <summary>The guild boss rush has its own damage rules, but no mode runs it yet.</summary>
+    public bool isWarPath => false;
+
     public bool SkillsTakeEffect => isLevelPVE || isBoxBossFight;
 
     public void Init(Node fightObject, Node fightUI, Node skillUI)
@@ -60,7 +63,6 @@ public sealed partial class FightManager : Singleton<FightManager>
     {
         BoxBossFightEnd();
         LevelFightEnd();
-        // PENDING WarPathFightComp: WarPathFightEnd(); with WarPathFightStart() => StartMode<WarPathFightComp>(MusicName.BGM_FIGHT_BOSS) and WarPathFightEnd() => EndMode<WarPathFightComp>()
     }
 
     public void EndAutoFight()
