@@ -12,16 +12,7 @@ public sealed class BareRoot : UIRoot
             _ = new Node(anchor, rootGameObject);
     }
 
-    protected override void OnStart()
-    {
-        GlobalVar.LayerBattle = PushPanel<LayerBattle>();
-        GlobalVar.LayerMenu = PushPanel<LayerMenu>();
-        GlobalVar.LayerPop = PushPanel<LayerPop>();
-        GlobalVar.LayerSys = PushPanel<LayerSys>();
-        GlobalVar.LayerGuide = PushPanel<LayerGuide>();
-        GlobalVar.LayerUI = PushPanel<LayerUI>();
-        GlobalVar.UnderLayerUI = PushPanel<UnderLayerUI>();
-    }
+    protected override void OnStart() => GlobalLayer.OpenAll(this);
 
     protected override void OnDestroy() => EventManager.Instance.Dispatch(EM_Event.EVT_GAME_EXIT);
 }

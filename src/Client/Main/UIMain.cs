@@ -85,16 +85,7 @@ public sealed partial class UIMain : UIRoot
         WeaponTaskData.Instance.Init();
     }
 
-    private void InitGlobalLayers()
-    {
-        GlobalVar.LayerBattle = PushPanel<LayerBattle>();
-        GlobalVar.LayerMenu = PushPanel<LayerMenu>();
-        GlobalVar.LayerPop = PushPanel<LayerPop>();
-        GlobalVar.LayerSys = PushPanel<LayerSys>();
-        GlobalVar.LayerGuide = PushPanel<LayerGuide>();
-        GlobalVar.LayerUI = PushPanel<LayerUI>();
-        GlobalVar.UnderLayerUI = PushPanel<UnderLayerUI>();
-    }
+    private void InitGlobalLayers() => GlobalLayer.OpenAll(this);
 
     private void InitLoading()
     {

@@ -7,6 +7,18 @@ public abstract class GlobalLayer(string anchor, int offset = 1) : UIPanel
 {
     protected const string BottomMenu = "u_bottom";
 
+    /// <summary>Opens the seven layers of the main scene. Their order decides which is drawn over which.</summary>
+    public static void OpenAll(UIRoot root)
+    {
+        GlobalVar.LayerBattle = root.PushPanel<LayerBattle>();
+        GlobalVar.LayerMenu = root.PushPanel<LayerMenu>();
+        GlobalVar.LayerPop = root.PushPanel<LayerPop>();
+        GlobalVar.LayerSys = root.PushPanel<LayerSys>();
+        GlobalVar.LayerGuide = root.PushPanel<LayerGuide>();
+        GlobalVar.LayerUI = root.PushPanel<LayerUI>();
+        GlobalVar.UnderLayerUI = root.PushPanel<UnderLayerUI>();
+    }
+
     public void OnInit() { }
 
     public override UIPanel CreatePanel(Type type, params object?[] values)
