@@ -23,6 +23,10 @@ public static partial class GameUtils
     public static T? LoadObject<T>(string path, string name)
         where T : class, IAsset<T> => Assets.Load<T>(path + name);
 
+    /// <summary>From the given bundle, read anew; what it lacks is looked up in the usual way.</summary>
+    public static Node? LoadObject(Bundle? bundle, string path, string name) =>
+        bundle?.Load<Node>(path + name) ?? LoadObject(path, name);
+
     public static Sprite? LoadSprite(string spriteName) => Assets.Load<Sprite>(spriteName.Replace(".png", ""));
 
     public static Sprite? LoadSprite(string path, string name) => LoadObject<Sprite>(path, name);

@@ -11,13 +11,12 @@ public sealed class DataHandler : HandlerBase
 
     public void on_S2C_TreasureRefresh(S2C_TreasureRefresh data)
     {
-        var ids = GlobalVar.Me.treasureData.treasure_baseIds;
-        ids.Clear();
-        ids.AddRange(data.treasure_baseIds);
+        Refill(GlobalVar.Me.treasureData.treasure_baseIds, data.treasure_baseIds);
         EventManager.Instance.Dispatch(EM_Event.EVT_TREASURE_DOT);
     }
 
-    public void on_S2C_GiftShopItemInfo(S2C_GiftShopItemInfo data) => PlayerData.Instance.giftshops.Set(data.shopItems);
+    public void on_S2C_GiftShopItemInfo(S2C_GiftShopItemInfo data) =>
+        PlayerData.Instance.giftshops.Set(Refill(GlobalVar.Me.giftShopData.shopItems, data.shopItems));
 
     public void on_OPGiftShopItemInfo(OPGiftShopItemInfo data)
     {
@@ -26,7 +25,8 @@ public sealed class DataHandler : HandlerBase
             GlobalVar.LayerPop.PushPanel<UIFloatItemTip>(LangData.Client("Gift_Shop_New_Gift_Tip"), 3);
     }
 
-    public void on_S2C_BlessLevel(S2C_BlessLevel data) => PlayerData.Instance.blesses.Set(data.datas);
+    public void on_S2C_BlessLevel(S2C_BlessLevel data) =>
+        PlayerData.Instance.blesses.Set(Refill(GlobalVar.Me.blessData.levels, data.datas));
 
     public void on_OPBlessLevel(OPBlessLevel data) => PlayerData.Instance.blesses.Update(data);
 
@@ -39,4 +39,12 @@ public sealed class DataHandler : HandlerBase
     }
 
     public void on_S2C_MoshenPK(S2C_MoshenPK data) => MoshenPKData.Instance.SetData(data.data);
+
+    /// <summary>A refresh goes into the player record's own list, so that the record hears of later deltas too.</summary>
+    private static List<T> Refill<T>(List<T> held, List<T> fresh)
+    {
+        held.Clear();
+        held.AddRange(fresh);
+        return held;
+    }
 }

@@ -44,9 +44,15 @@ public sealed class NetManager : Singleton<NetManager>
             int seq = oseq++;
             Messages.Oseq.Set(message, seq);
             Messages.Tm.Set(message, time);
-            return GameSocket.Serialize(message) is { } data ? DoSend(seq, id, data) : NET_ERRORCODE.PARAM;
+            return Serialize(message) is { } data ? DoSend(seq, id, data) : NET_ERRORCODE.PARAM;
         }
     }
+
+    /// <summary>Sends a request that is held as an object. Its own class decides the message, whatever <paramref name="t"/> is.</summary>
+    public NET_ERRORCODE Send(Type t, object message) => Send(message);
+
+    /// <inheritdoc cref="GameSocket.Serialize"/>
+    public byte[]? Serialize(object message) => GameSocket.Serialize(message);
 
     public NET_ERRORCODE DoSend(int seq, ID mType, byte[] data)
     {
@@ -87,11 +93,7 @@ public sealed class NetManager : Singleton<NetManager>
             return true;
 
         ReportDataError(ret, packet);
-        PopManager.Instance.ShowTip(
-            "",
-            LangData.ReturnCode(ret),
-            _ => ConnectManager.Instance.OnErrorConfirmed(ret >= FirstFatalCode)
-        );
+        PopManager.Instance.ShowRetTip(ret, _ => ConnectManager.Instance.OnErrorConfirmed(ret >= FirstFatalCode));
         return false;
     }
 

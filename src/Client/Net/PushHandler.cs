@@ -11,7 +11,7 @@ public sealed class PushHandler : HandlerBase
         // The server usually hangs up next, and that must not put a second dialog over this one.
         ConnectManager.Instance.isWaitingRelogin = true;
         SoundManager.Instance.PlayOneShot(SoundName.UI_TIP_ERROR);
-        PopManager.Instance.ShowTip("", LangData.ReturnCode(data.ret), _ => OnConfirmed(data.func));
+        PopManager.Instance.ShowRetTip(data.ret, _ => OnConfirmed(data.func));
     }
 
     public void on_S2C_PushBroadcast(S2C_PushBroadcast data)

@@ -27,10 +27,10 @@ public static class ListSD
     /// <summary>An integer as tables and messages write it, whatever the machine's locale.</summary>
     public static int ParseInt(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 
-    /// <summary>A decimal number as tables and messages write it, whatever the machine's locale.</summary>
     /// <summary>The integers of a text such as "3_1_4".</summary>
     public static int[] ParseInts(string text) => [.. text.Split('_').Select(ParseInt)];
 
+    /// <summary>A decimal number as tables and messages write it, whatever the machine's locale.</summary>
     public static double ParseDouble(string text) =>
         double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
 

@@ -144,6 +144,18 @@ public sealed class ServicesTests : IDisposable
         Assert.Equal(2031001, Time.curDay);
     }
 
+    [Fact]
+    public void ASyncThatLandsAtMidnightDoesNotSwallowTheChangeOfDay()
+    {
+        void Sync() => new SyncTimeHandler().on_S2C_SyncTime(new() { server_time = Time.localTime });
+        Bus.AddListener(_owner, EM_Event.EVT_NEXTDAY, Note);
+        Sync();
+        _clock.Advance(TimeSpan.FromDays(1));
+        Sync();
+        Pass(1);
+        Assert.Single(_calls);
+    }
+
     [Theory]
     [InlineData(1893456000, "2030-01-01 01:00:00")]
     [InlineData(1909094400, "2030-07-01 02:00:00")]

@@ -1,3 +1,6 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Http;
 
 namespace Lanternmarch.Client.Tests;
@@ -84,6 +87,25 @@ public sealed class HttpTests : IDisposable
         Assert.Equal([Body, "a=1", null, null], replies);
         Assert.Contains("\"name\":\"灯\"", log.ToString());
         Assert.DoesNotContain("hush", log.ToString());
+    }
+
+    [Fact]
+    public void AServerWhoseCertificateNobodyVouchesForIsANetworkFailure()
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var request = new CertificateRequest("CN=stub", key, HashAlgorithmName.SHA256);
+        var names = new SubjectAlternativeNameBuilder();
+        names.AddIpAddress(IPAddress.Loopback);
+        request.CertificateExtensions.Add(names.Build());
+        var now = TimeProvider.System.GetUtcNow();
+        using var certificate = request.CreateSelfSigned(now.AddDays(-1), now.AddDays(1));
+        using var web = new WebStub(context => Serve(context, honoursRanges: false), certificate);
+
+        Assert.StartsWith("https:", web.Address);
+        Assert.Null(HttpUtil.HttpGet(web.Address));
+        Assert.False(Download(web));
+        Assert.Empty(_ranges);
+        Assert.False(new WebRequestCert("127.0.0.1").ValidateCertificate(certificate.RawData));
     }
 
     private async Task Serve(HttpContext context, bool honoursRanges = true, int? stallAfter = null)

@@ -23,4 +23,29 @@ public sealed class PushTests
         Assert.NotEmpty(GlobalVar.Me.taskData.taskInfos);
         Assert.True(game.IsOpen<UINotice>());
     }
+
+    [Fact]
+    public void ARefreshAndTheDeltasAfterItReachThePlayerRecord()
+    {
+        using var game = Game.Start();
+        game.Push(new S2C_GiftShopItemInfo { shopItems = { new GiftShopItemInfo { base_id = 7 } } });
+        game.Push(new OPGiftShopItemInfo { updates = { new GiftShopItemInfo { base_id = 8 } } });
+        Assert.False(GlobalVar.LayerPop.Stack.Contains(typeof(UIFloatItemTip)));
+
+        game.Push(new OPGiftShopItemInfo { adds = { new GiftShopItemInfo { base_id = 9 } } });
+        game.Until(game.IsOpen<UIFloatItemTip>);
+        Assert.Equal([7, 8, 9], GlobalVar.Me.giftShopData.shopItems.Select(gift => gift.base_id));
+    }
+
+    [Fact]
+    public void TheServersClockIsAskedAgainAfterEachInterval()
+    {
+        using var game = Game.Start();
+        TimeUtils.Instance.serverTimeDis = 500;
+        game.Wait(GameConst_info.GetIntValue("SYNC_TIME_INTERVAL") / 2);
+        Assert.Equal(500, TimeUtils.Instance.serverTimeDis);
+
+        game.Wait(GameConst_info.GetIntValue("SYNC_TIME_INTERVAL") / 2 + 1);
+        Assert.InRange(TimeUtils.Instance.serverTimeDis, -1, 1);
+    }
 }

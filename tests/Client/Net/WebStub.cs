@@ -1,3 +1,5 @@
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -9,10 +11,23 @@ internal sealed class WebStub : IDisposable
 {
     private readonly WebApplication _app;
 
-    public WebStub(RequestDelegate answer)
+    /// <param name="certificate">With one, the server speaks HTTPS.</param>
+    public WebStub(RequestDelegate answer, X509Certificate2? certificate = null)
     {
         var builder = WebApplication.CreateEmptyBuilder(new());
-        builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
+        builder
+            .WebHost.UseKestrelCore()
+            .ConfigureKestrel(server =>
+                server.Listen(
+                    IPAddress.Loopback,
+                    0,
+                    port =>
+                    {
+                        if (certificate != null)
+                            port.UseHttps(certificate);
+                    }
+                )
+            );
         _app = builder.Build();
         _app.Run(answer);
         Task.Run(() => _app.StartAsync()).Wait();

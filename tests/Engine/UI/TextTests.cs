@@ -9,6 +9,7 @@ public sealed class TextTests : UiRig
     [InlineData("一二三，四", 60, "一二|三，四")]
     [InlineData("一二（三）", 60, "一二|（三）")]
     [InlineData("得到12万", 60, "得到|12万")]
+    [InlineData("金币 X 1小时", 110, "金币 |X 1小时")]
     [InlineData("abcdefghijklmnopqr", 80, "abcdefgh|ijklmnop|qr")]
     [InlineData("a\n\nb", 80, "a\n|\n|b")]
     [InlineData("<color=red>one</color> two", 70, "one two")]

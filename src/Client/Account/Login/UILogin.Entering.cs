@@ -121,7 +121,7 @@ public sealed partial class UILogin
 
     private static void Send_C2S_SyncTime()
     {
-        TimeUtils.Instance.serverTimeDis = 0;
+        (TimeUtils.Instance.serverTimeDis, TimeUtils.Instance.IsSynced) = (0, false);
         TimeUtils.Instance.SendSyncTime();
     }
 

@@ -3,17 +3,60 @@ namespace Lanternmarch.Client;
 /// <summary>Reads the usual tables ahead of need, so that no screen stalls on its first look-up.</summary>
 public sealed class DbcLoader : Singleton<DbcLoader>
 {
-    private const string Preloaded = """
-        ArenaReward_info SmLevel_info CardSkill_info Card_info CardUpLevel_info Card_talent_info
-        Card_power_level_info CardFb_info Defend_info DefendCost_info LoadingTip_info MineDef_info Url_info
-        GameConst_info Level_info MineZone_info Achievement_info Equip_info Attendant_info Skill_info
-        Pet_info Shop_info ShopRandom_info Task_info Fuwen_info GuildWarMap_info GuildLevel_info
-        Warpath_info Weapon_info WeaponTask_info Fashion_info Horse_info Box_info Sign_info Festivity_info
-        ChargeLevel_info Holiday_info HolidayDailyCharge_info HolidayDiscountSale_info
-        HolidayJrExchange_info HolidayJr_info HolidayLuckWheel_info HolidayMoneyCharge_info
-        HolidayMoneyConsume_info HolidayMoneyWheel_info HolidaySlot_info HolidayTimes_info
-        HolidayMonthLeap_info HolidayServerRank_info GuideStep_info Guide_info
-        """;
+    private static readonly Type[] Preloaded =
+    [
+        typeof(ArenaReward_info),
+        typeof(SmLevel_info),
+        typeof(CardSkill_info),
+        typeof(Card_info),
+        typeof(CardUpLevel_info),
+        typeof(Card_talent_info),
+        typeof(Card_power_level_info),
+        typeof(CardFb_info),
+        typeof(Defend_info),
+        typeof(DefendCost_info),
+        typeof(LoadingTip_info),
+        typeof(MineDef_info),
+        typeof(Url_info),
+        typeof(GameConst_info),
+        typeof(Level_info),
+        typeof(MineZone_info),
+        typeof(Achievement_info),
+        typeof(Equip_info),
+        typeof(Attendant_info),
+        typeof(Skill_info),
+        typeof(Pet_info),
+        typeof(Shop_info),
+        typeof(ShopRandom_info),
+        typeof(Task_info),
+        typeof(Fuwen_info),
+        typeof(GuildWarMap_info),
+        typeof(GuildLevel_info),
+        typeof(Warpath_info),
+        typeof(Weapon_info),
+        typeof(WeaponTask_info),
+        typeof(Fashion_info),
+        typeof(Horse_info),
+        typeof(Box_info),
+        typeof(Sign_info),
+        typeof(Festivity_info),
+        typeof(ChargeLevel_info),
+        typeof(Holiday_info),
+        typeof(HolidayDailyCharge_info),
+        typeof(HolidayDiscountSale_info),
+        typeof(HolidayJrExchange_info),
+        typeof(HolidayJr_info),
+        typeof(HolidayLuckWheel_info),
+        typeof(HolidayMoneyCharge_info),
+        typeof(HolidayMoneyConsume_info),
+        typeof(HolidayMoneyWheel_info),
+        typeof(HolidaySlot_info),
+        typeof(HolidayTimes_info),
+        typeof(HolidayMonthLeap_info),
+        typeof(HolidayServerRank_info),
+        typeof(GuideStep_info),
+        typeof(Guide_info),
+    ];
 
     private bool loaded;
 
@@ -31,13 +74,12 @@ public sealed class DbcLoader : Singleton<DbcLoader>
         loaded = true;
 
         var tables = GameConfigManager.Tables;
-        var schemas = TableSchema.All.ToDictionary(schema => schema.RowType.Name);
-        foreach (string name in Preloaded.Split([' ', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries))
+        foreach (var schema in Preloaded.Select(TableSchema.Of))
         {
             // A table that the content lacks is a fault only for the feature that asks for it.
-            if (name == "Shop_info")
+            if (schema.RowType == typeof(Shop_info))
                 LoadShopTable();
-            else if (schemas.TryGetValue(name, out var schema) && tables.Has(schema))
+            else if (tables.Has(schema))
                 tables.Load(schema);
         }
     }

@@ -8,10 +8,11 @@ public sealed class SyncTimeHandler : HandlerBase
         var time = TimeUtils.Instance;
         int offset = message.server_time - time.localTime;
         Debuger.Log("timedis=" + offset);
-
-        bool isFirstOfLogin = time.serverTimeDis == 0;
         time.serverTimeDis = offset;
-        if (isFirstOfLogin)
+
+        // Only the first answer of a login: a later one, landing at midnight, would swallow the change of day.
+        if (!time.IsSynced)
             time.curDay = 0; // takes the day of the new server time
+        time.IsSynced = true;
     }
 }

@@ -13,6 +13,9 @@ public sealed partial class TimeUtils : Singleton<TimeUtils>
     private bool _syncing;
     private double? _lastSync;
 
+    /// <summary>Whether the server has told its time since the last login. An offset of 0 cannot say: clocks may agree.</summary>
+    public bool IsSynced { get; set; }
+
     public int TimerCount => _timers.Count;
 
     /// <summary>The device clock, in seconds since 1970.</summary>

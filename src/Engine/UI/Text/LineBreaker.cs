@@ -11,6 +11,7 @@ internal static class LineBreaker
 
     private const string NeverFirst = "，。、！？；：）》」』】”’…％·,.!?;:)]%";
     private const string NeverLast = "（《「『【“‘([";
+    private const string Units = "万亿萬億兆天小时時分钟鐘秒";
 
     /// <summary>The glyphs from Start up to End. Width leaves trailing spaces out; Size is the largest glyph's.</summary>
     public readonly record struct Line(int Start, int End, float Width, float Size, bool SplitsWord);
@@ -27,7 +28,7 @@ internal static class LineBreaker
             ref readonly var glyph = ref glyphs[i];
             if (glyph.CodePoint == '\n')
                 return new Line(start, i + 1, inked, size > 0 ? size : glyph.Size, false);
-            if (i > start && MayBreak(glyphs[i - 1].CodePoint, glyph.CodePoint))
+            if (i > start && MayBreak(glyphs[i - 1].CodePoint, glyph.CodePoint) && !EndsInAmount(glyphs[..(i + 1)]))
                 atLastBreak = new Line(start, i, inked, size, false);
             pen += glyph.Advance * glyph.Size;
             if (!glyph.IsBlank)
@@ -46,10 +47,21 @@ internal static class LineBreaker
     {
         if (after == ' ' || IsIn(NeverFirst, after) || IsIn(NeverLast, before))
             return false;
-        if (before is >= '0' and <= '9' && IsIn("万亿萬億兆", after))
-            return false;
         return before == ' ' || IsWide(before) || IsWide(after) || (before == '-' && after > '9');
     }
+
+    /// <summary>Whether the last glyph carries on an amount, such as "X 300" or "2小时", which stays on one line.</summary>
+    private static bool EndsInAmount(ReadOnlySpan<Glyph> glyphs)
+    {
+        if (glyphs is [.., { CodePoint: ' ' }, { CodePoint: 'X' or 'x' or '×' }, { CodePoint: ' ' }, var count])
+            return IsDigit(count.CodePoint);
+        int end = glyphs.Length;
+        while (end > 1 && IsIn(Units, glyphs[end - 1].CodePoint))
+            end--;
+        return end < glyphs.Length && IsDigit(glyphs[end - 1].CodePoint);
+    }
+
+    private static bool IsDigit(int codePoint) => codePoint is >= '0' and <= '9';
 
     private static bool IsWide(int codePoint) => codePoint >= 0x2E80;
 

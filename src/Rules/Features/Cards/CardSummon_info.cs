@@ -26,4 +26,18 @@ public sealed class CardSummon_info : GameConfigBase
 
     /// <summary>Seconds from one free draw to the next; 0 for a pool without any.</summary>
     public int cool;
+
+    // Columns that a table file may carry and that no rule or screen reads.
+    public int c_summon;
+    public int parent_id;
+    public int floors_count;
+    public int max_quality;
+    public string ext_weights = "";
+    public string cost10 = "";
+    public string name = "";
+    public string desc = "";
+    public string icon = "";
+    public string prefab = "";
+    public string tab_btn_style = "";
+    public string star_range_desc = "";
 }

@@ -17,5 +17,9 @@ public sealed class Vip_info : GameConfigBase
     /// <summary>VIP experience per daily sign-in.</summary>
     public int add_value;
 
+    // Remarks for whoever edits the table; players read the language table's texts.
+    public string name = "";
+    public string desc = "";
+
     public int e_click => click;
 }

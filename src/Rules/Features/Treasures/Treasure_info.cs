@@ -42,6 +42,11 @@ public sealed class Treasure_info : GameConfigBase
     /// <summary>How often it is the special offer.</summary>
     public int summon_weight;
 
+    // Remarks for whoever edits the table; players read the language table's texts.
+    public string name = "";
+    public string desc = "";
+    public string add_desc = "";
+
     /// <summary>Whether it is in force without being placed.</summary>
     public bool isBeidong => treasureType == Passive;
 

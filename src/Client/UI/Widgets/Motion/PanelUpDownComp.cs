@@ -59,7 +59,7 @@ public sealed class PanelUpDownComp : Component
 
     private void Switch(bool toFull)
     {
-        SoundManager.Instance.PlayOneShot("ui_common_click");
+        UISounds.Click();
         _isFull = toFull;
         ShowButtons();
         RunTween(true);

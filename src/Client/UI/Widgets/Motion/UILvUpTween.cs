@@ -24,8 +24,5 @@ public sealed class UILvUpTween : Component
             Tween.Alpha(text, 0, lastingTime).Eased(Ease.InQuint);
     }
 
-    private void Retire()
-    {
-        ResourcePool.Instance.DestroyGameObject(prefab_path + prefab_name, Node);
-    }
+    private void Retire() => ResourcePool.Instance.DestroyGameObject(prefab_path + prefab_name, Node);
 }
