@@ -58,6 +58,7 @@ public sealed partial class UIMain : UIRoot
         GetSummon();
         InitChargeReturn();
         InitAutoClickBtn();
+        TimeUtils.Instance.StartSyncTime();
     }
 
     protected override void LateUpdate() => HighlightOpenTab();
