@@ -52,7 +52,7 @@ public sealed class CardJourneys
         using var game = Game.Start(turn =>
         {
             CardRules.SetLevel(turn.Tables, turn.Player, Squire, 20);
-            turn.Player.moneyData.runic = 5;
+            turn.Player.moneyData.runic = CardRules.WashCost(turn.Tables, 1, inDiamonds: false);
         });
         var damage = PlayerData.Instance.GetTotalDps();
         OpenCard(game, Squire);
@@ -67,9 +67,10 @@ public sealed class CardJourneys
         game.Click("isUseMoney");
         game.Click("Btn_Xilian");
         game.Until(() => game.Get<Button>("Btn_Xilian").Interactable);
-        Assert.Equal(80, Wallet.GetMoney());
+        Assert.Equal(100 - CardRules.WashCost(GameConfigManager.Tables, 2, inDiamonds: true), Wallet.GetMoney());
         game.AssertRecordKept();
 
+        game.Restart(edit: turn => turn.Player.moneyData.money = 1000);
         OpenCard(game, Squire);
         game.Click("Btn_Add");
         game.Click("isUseMoney");

@@ -26,6 +26,9 @@ public sealed class RebirthJourneys
         Assert.Equal((1, 1), (LevelData.Instance.GetCurLevel(), PetData.Instance.GetLv()));
         Assert.Equal(RebornData.Instance.GetRebornAddGold(), Money.GetGold());
         game.Click("UIRebronTip/Bnt_ok");
+        Assert.Equal(Equip_info.Require(1).e_dps, EquipData.Instance.allATK);
+        game.OpenEquipment();
+        game.Click("UIEquip/shopList/Viewport/Content/1/Button");
         game.AssertRecordKept();
     }
 

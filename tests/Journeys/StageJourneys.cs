@@ -183,7 +183,7 @@ public sealed class StageJourneys
     {
         using var game = Start(level: 41, more: player => player.runicData.level = 25);
         game.Click("Panel_skill4");
-        Assert.True(game.Reads(LangData.Client("Skill_UnLock_Level", 75)));
+        Assert.True(game.Reads(LangData.Client("Skill_UnLock_Level", Skill_info.Require(4).level_unlock)));
 
         Input.PointerDown(game.Find("Panel_skill2").WorldRect.Center);
         game.Wait(1);
@@ -217,7 +217,7 @@ public sealed class StageJourneys
             level: 91,
             more: player =>
             {
-                player.runicData.level = 125;
+                player.runicData.level = 299;
                 PetRules.Grant(player, 20002);
             }
         );

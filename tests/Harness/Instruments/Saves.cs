@@ -3,11 +3,11 @@ namespace Lanternmarch.Harness;
 /// <summary>Player records at later points of the game, for <see cref="GameSetup.Prepare"/>.</summary>
 public static class Saves
 {
-    /// <summary>About an hour in: before the first rebirth, with a few cards and some diamonds.</summary>
+    /// <summary>About half an hour in: before the first rebirth, with a few cards and some diamonds.</summary>
     public static void Mid(Turn turn)
     {
-        Advance(turn, level: 61);
         GrantCards(turn, count: 8, copies: 1);
+        Advance(turn, level: 61);
         turn.Player.SetBalance(EM_MoneyType.MONEY, 1200);
     }
 
@@ -46,20 +46,31 @@ public static class Saves
             EM_MoneyType.RIFT_KEY,
         ];
 
-    /// <summary>Stands the player on a level with the equipment to fight there and the gold for some more.</summary>
+    /// <summary>
+    /// Stands the player on a level with the gold for some purchases, and with as much gold spent on each item
+    /// as it takes to fell a monster there in a few seconds.
+    /// </summary>
     private static void Advance(Turn turn, int level)
     {
-        const int LevelsBetweenItems = 30;
+        const int SecondsAMonster = 2;
+        const int HighestPetLevel = 290;
         var (tables, player) = (turn.Tables, turn.Player);
         player.StandOn(level);
-        var needed = EconomyRules.LevelHp(tables, level) / (1 + StatisticsRules.SoulRatio(tables, player));
-        for (var top = 1; EquipmentRules.TotalAttack(tables, player) < needed; top += 5)
+        var bonuses =
+            (1 + StatisticsRules.SoulRatio(tables, player)) * (1 + CardPowerRules.DpsAddRatio(tables, player));
+        var health = EconomyRules.LevelHp(tables, level);
+        var price = EconomyRules.BaseGold(tables, level / 2);
+        for (; EquipmentRules.TotalAttack(tables, player) * bonuses * SecondsAMonster < health; price *= 1.2)
         {
             for (var id = EquipmentRules.FirstItem; id <= EquipmentRules.LastItem; id++)
-                EquipmentRules.Unit(player, id).level = Math.Max(0, top - (id - 1) * LevelsBetweenItems);
+            {
+                var item = EquipmentRules.Unit(player, id);
+                while (EquipmentRules.LevelUpCost(tables, player, id, 1, item.level) < price)
+                    item.level++;
+            }
         }
-        player.runicData.level = Math.Min(level, 200);
-        player.SetGold(EconomyRules.BaseGold(tables, level) * 2000);
+        player.runicData.level = Math.Min(level * 4, HighestPetLevel);
+        player.SetGold(price * 50);
     }
 
     private static void GrantCards(Turn turn, int count, int copies)

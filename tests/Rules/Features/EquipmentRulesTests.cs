@@ -31,13 +31,16 @@ public sealed class EquipmentRulesTests
     [InlineData(10, 2)]
     [InlineData(100, 11)]
     [InlineData(199, 27.5)]
-    [InlineData(200, 27.5 * 4)]
-    [InlineData(225, 27.5 * 16)]
-    public void Attack_is_level_times_the_skills_unlocked(int level, double multiplier) =>
-        Assert.Equal(5 * level * multiplier, Attack(1, level), 3);
+    [InlineData(200, 27.5, 1)]
+    [InlineData(225, 27.5, 2)]
+    public void Attack_is_level_times_the_skills_unlocked(int level, double multiplier, int repeats = 0)
+    {
+        var repeated = Math.Pow(_tables.ConstAt("EQUIP_SKILL_NINE", 2) / 10000, repeats);
+        Assert.Equal(5 * level * multiplier * repeated, Attack(1, level), 3);
+    }
 
     [Fact]
-    public void Each_thousandth_level_multiplies_by_ten_instead_of_four() =>
+    public void Each_thousandth_level_multiplies_by_ten_in_place_of_the_usual_step() =>
         Assert.Equal(10, Attack(1, 1000) / 1000 / (Attack(1, 999) / 999), 6);
 
     [Fact]
@@ -66,6 +69,17 @@ public sealed class EquipmentRulesTests
 
         Assert.True(ratio > 0);
         Assert.Equal(15 * 2 * 100 * (1 + ratio), Attack(2, 1), 0.01);
+    }
+
+    [Fact]
+    public void Cards_that_were_never_washed_add_only_their_ratio_to_the_first_item()
+    {
+        var bare = Attack(1, 1);
+        CardRules.Record(_tables, _player, 10003);
+        CardRules.Grant(_tables, _player, 10001, 1);
+        CardRules.Grant(_tables, _player, 10002, 1);
+
+        Assert.Equal(bare * (1 + CardPowerRules.EquipRatio(_tables, _player, 1)), Attack(1, 1), 0.01);
     }
 
     [Theory]

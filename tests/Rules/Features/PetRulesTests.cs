@@ -11,13 +11,19 @@ public sealed class PetRulesTests
     private readonly PlayerInfo _player = Records.FillAbsent(new PlayerInfo());
 
     [Theory]
-    [InlineData(9, 1)]
-    [InlineData(10, 2.5)]
-    [InlineData(199, 787.5)]
-    [InlineData(200, 787.5 * 3)]
-    [InlineData(225, 787.5 * 9)]
-    public void Skills_multiply_the_attack(int level, double multiplier) =>
+    [InlineData(9, 0, 0)]
+    [InlineData(10, 1, 0)]
+    [InlineData(199, 6, 0)]
+    [InlineData(200, 6, 1)]
+    [InlineData(225, 6, 2)]
+    public void Skills_multiply_the_attack(int level, int skills, int repeats)
+    {
+        var multiplier = Math.Pow(_tables.ConstAt("BB_SKILL_NINE", 2), repeats);
+        for (var slot = 0; slot < skills; slot++)
+            multiplier *= _tables.ConstAt("BB_SKILL_RATIO", _tables.ConstIntAt("BB_SKILL_RATIO_INDEX", slot) - 1);
+
         Assert.Equal(multiplier, PetRules.SkillMultiplier(_tables, level).doubleValue, 6);
+    }
 
     [Fact]
     public void Bonuses_of_one_kind_add_up_over_the_owned_pets()

@@ -48,6 +48,10 @@ public static class CardRules
 
     public static int EquipId(PlayerInfo player, int id) => Find(player, id)?.equip_id ?? FirstEquipId;
 
+    /// <summary>Every card, owned or not, starts out on the first item; this tells those that a wash has placed.</summary>
+    public static bool IsWashed(CardUnitInfo card) =>
+        card.level > 0 && (card.equip_id != FirstEquipId || card.xilian_count > 1);
+
     public static int MaxLevel(GameTables tables) => tables.ConstInt("CARD_LEVEL_MAX");
 
     public static int MaxTalent(GameTables tables) => tables.Map<Card_talent_info>().Count;

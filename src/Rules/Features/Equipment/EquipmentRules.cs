@@ -143,13 +143,16 @@ public static class EquipmentRules
         return ratio;
     }
 
-    /// <summary>What the cards bound to an item multiply its attack by: their ratio, and ten for each after the first.</summary>
+    /// <summary>
+    /// What the cards bound to an item multiply its attack by: their ratio, and ten for each after the first that a
+    /// wash has brought there.
+    /// </summary>
     public static BigInteger CardMultiplier(GameTables tables, PlayerInfo player, int id)
     {
         var ratio = CardPowerRules.EquipRatio(tables, player, id);
         if (ratio <= 0)
             return 1;
-        var cards = CardRules.Collection(tables).Count(card => CardRules.EquipId(player, card.id) == id);
+        var cards = player.cardData.cards.Count(card => card.equip_id == id && CardRules.IsWashed(card));
         return new BigInteger(ratio + 1f, Math.Max(0, cards - 1));
     }
 

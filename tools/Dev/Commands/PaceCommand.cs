@@ -1,0 +1,61 @@
+using Lanternmarch.Client;
+using Lanternmarch.Harness;
+
+namespace Lanternmarch.Dev;
+
+/// <summary>Plays a new game through several rebirths, and says how long everything took.</summary>
+public sealed class PaceCommand : DevCommand
+{
+    private const double LongestRunMinutes = 300;
+    private const double MinutesBetweenTraces = 5;
+
+    public override string Name => "pace";
+    public override string Usage => "[--seed S] [--rebirths N] [--trace]";
+    public override string Summary =>
+        "Plays as a newcomer through three rebirths and the run after them; prints when each milestone is reached.";
+
+    public override int Run(Arguments arguments)
+    {
+        var seed = (int)arguments.Number("--seed", 1);
+        var rebirths = (int)arguments.Number("--rebirths", 3);
+        var traces = arguments.Flag("--trace");
+        arguments.End();
+
+        using var game = Game.Start(new GameSetup { Newcomer = true, Seed = seed });
+        var player = new PacePlayer(game);
+        var log = player.Log;
+        log.Noted += (name, value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.#}"));
+        for (var run = 1; ; run++)
+        {
+            var limit = log.Minutes + LongestRunMinutes;
+            while (!player.PlayUntil(() => player.IsStuck, log.Minutes + MinutesBetweenTraces))
+            {
+                if (traces)
+                    Console.Error.WriteLine(Describe(log));
+                if (log.Minutes > limit)
+                    throw new GameFailure($"Run {run} does not end: {Describe(log)}");
+            }
+            log.Note($"run_{run}_stage", LevelData.Instance.GetCurLevel());
+            if (run > rebirths)
+                break;
+            player.BeReborn();
+            log.Reach($"rebirth_{run}");
+            log.Note($"rebirth_{run}_souls", MoneyData.Instance.GetSoul());
+        }
+        log.Reach("end");
+        log.Note("nothing_to_buy_max_s", log.LongestSecondsWithNothingToBuy);
+        log.Note("between_purchases_max_s", log.LongestSecondsBetweenPurchases);
+        game.AssertRecordKept();
+        return 0;
+    }
+
+    private static string Describe(PaceLog log)
+    {
+        var (equipment, wallet) = (EquipData.Instance, MoneyData.Instance);
+        var item = equipment.GetHadEquipCount();
+        var damage = PlayerData.Instance.GetTotalDps();
+        return FormattableString.Invariant(
+            $"{log.Minutes, 4:0} min  stage {LevelData.Instance.GetCurLevel()}  item {item} at {equipment.GetLv(item)}  pet {PetData.Instance.GetLv()}  damage {damage.doubleValue:0.0e0} (bonuses x{(damage / equipment.allATK).doubleValue:0.#}, cards x{1 + CardData.Instance.GetDpsAddRatio().doubleValue:0.#})  diamonds {wallet.GetMoney()}"
+        );
+    }
+}
