@@ -74,12 +74,17 @@ public sealed class MailJourneys
     }
 
     [Theory]
-    [InlineData(EM_MsgType.SOCIAL)]
-    [InlineData(EM_MsgType.BROADCAST)]
-    public void ReadingALetterShowsItAsWrittenRedrawsItsRowAndClearsTheDot(EM_MsgType kind)
+    [InlineData(EM_MsgType.SOCIAL, 1)]
+    [InlineData(EM_MsgType.BROADCAST, 0)]
+    public void ReadingALetterShowsItAsWrittenRedrawsItsRowAndClearsTheDot(EM_MsgType kind, int countedOnArrival)
     {
         using var game = StartWithEmptyMailbox();
         Post(game, kind, 0);
+        Assert.Equal(
+            (countedOnArrival, 0),
+            (MailData.Instance.GetSystemUnreadCount(), MailData.Instance.GetSocialUnreadCount())
+        );
+
         game.Restart();
         game.Click(Entry);
         Assert.Equal(1, MailData.Instance.GetTotalUnreadCount());
@@ -91,6 +96,18 @@ public sealed class MailJourneys
         Assert.True(game.Sees(Rows + "0/Panel_Icon_Social/Icon_Social2"));
         Assert.False(game.Sees(Dot));
         game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void InReviewModeTheSystemTabTakesThePlaceOfTheNotices()
+    {
+        using var game = StartWithEmptyMailbox();
+        AssetManager.Instance.sh = true;
+        game.Click(Entry);
+        game.Wait(1);
+        Assert.False(game.Sees("TabGroup/Toggle_Btn_Notice"));
+        Assert.True(game.CanClick("TabGroup/Toggle_Btn_System"));
+        Assert.False(game.Sees(ClaimAll));
     }
 
     private static Game StartWithEmptyMailbox() =>

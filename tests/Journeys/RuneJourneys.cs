@@ -122,6 +122,26 @@ public sealed class RuneJourneys
         game.AssertRecordKept();
     }
 
+    [Fact]
+    public void TheBuyDialogSellsAnOfferAndLevellingItCountsForTheDailyTask()
+    {
+        const int RuneTask = 81;
+        using var game = Start(souls: 0);
+        game.Restart(edit: turn => turn.Player.HoldTasks(RuneTask));
+        OpenShop(game);
+
+        game.Panel<UITotemShop>().OnClickBtn(ROLE_ATK_RATE);
+        Assert.False(game.Get<Button>("UITotemBuy/btnPanel/btnCall1").Interactable);
+        game.Click("UITotemBuy/btnPanel/btnCall");
+        Assert.True(game.Sees($"{Offers}{ROLE_ATK_RATE}/Img_Have"));
+        game.Click("UITotemCall/btnClose");
+
+        game.Click("bg/bg_top2/Toggle_Money");
+        game.Click($"{Rows}{ROLE_ATK_RATE}/Button");
+        Assert.True(TaskData.Instance.HasRedPoint());
+        game.AssertRecordKept();
+    }
+
     private static Game Start(long souls, params (int Id, int Level)[] runes) =>
         Game.Start(turn =>
         {

@@ -35,6 +35,27 @@ public sealed class SignInJourneys
         Assert.True(game.Sees($"UnitSing{nth % 14 + 1}/Image"));
     }
 
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void MidnightsWithTheGameOpenMoveTheCycleOnOnceAndTheNextLoginShowsIt(bool signs, int nextDay)
+    {
+        using var game = Game.Start();
+        if (signs)
+        {
+            NetManager.Instance.Send(new C2S_Sign());
+            game.Until(SignData.Instance.IsSignToday);
+        }
+
+        game.Skip(TimeSpan.FromDays(1));
+        game.Skip(TimeSpan.FromDays(1));
+        Assert.Equal((0, nextDay), (game.Stored.signData.status, game.Stored.signData.days));
+        Assert.Equal((signs, 1), (SignData.Instance.IsSignToday(), SignData.Instance.GetSignedDays()));
+
+        game.Restart();
+        Assert.Equal((false, nextDay), (SignData.Instance.IsSignToday(), SignData.Instance.GetSignedDays()));
+    }
+
     [Fact]
     public void ASignInIsPaidThoughItsScreenHasClosed()
     {

@@ -49,7 +49,14 @@ public sealed class TreasureJourneys
         game.Click("Btn_TreasureList");
         game.Click($"{Rows}{ring}/Btn_Detail");
         game.Click("Btn_Reset");
+        bool isDamageRedone = false;
+        EventManager.Instance.AddListener(
+            game.Panel<UITreasure>().gameObject,
+            EM_Event.EVT_DPS,
+            _ => isDamageRedone = true
+        );
         game.Click("Bnt_Reset");
+        Assert.True(isDamageRedone);
         game.Click("UIItemsTip");
         game.Click("UITreasureDetail/Btn_Close");
         Assert.Equal("Lv.1", game.Text($"{Rows}{ring}/Text_Level"));
@@ -100,7 +107,7 @@ public sealed class TreasureJourneys
         Assert.False(game.Sees("Effect_Call") || TreasureData.Instance.IsHaveTreasure(REBORN));
         game.Click("panel/btnOkMid");
         int damageEvents = 0;
-        EventManager.Instance.AddListener(game.Find("UITreasure"), EM_Event.EVT_DPS, () => damageEvents++);
+        EventManager.Instance.AddListener(game.Panel<UITreasure>().gameObject, EM_Event.EVT_DPS, () => damageEvents++);
         game.Click(Offer);
         Assert.Equal((false, 1), (game.Get<Button>(Offer).Interactable, damageEvents));
 

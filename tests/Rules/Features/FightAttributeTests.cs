@@ -50,10 +50,10 @@ public sealed class FightAttributeTests
     {
         var affact = FightAffact.Parse(0, "5_0_4000_9", "2_203_1000_2_2,1_111_0_0_1,1_2_0_0_1");
 
-        Assert.Equal("5_0_4000", affact.condition!.ToString());
-        Assert.Equal("2_203_1000_2_2", affact.values![0].ToString());
-        Assert.Equal([false, true, false], affact.values.Select(value => value.buffValue.IsBeneficial));
-        Assert.Null(FightAffact.Parse(0, "", " ").values);
+        Assert.Equal("5_0_4000", affact.getCondition()!.ToString());
+        Assert.Equal("2_203_1000_2_2", affact.getValues()![0].ToString());
+        Assert.Equal([false, true, false], affact.getValues()!.Select(value => value.buffValue.IsBeneficial));
+        Assert.Null(FightAffact.Parse(0, "", " ").getValues());
     }
 
     private static FightAttribute SetOf(params (int Type, long Value)[] entries)

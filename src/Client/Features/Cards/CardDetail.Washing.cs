@@ -14,7 +14,7 @@ public sealed partial class CardDetail
     public void on_S2C_CardXiLian(S2C_CardXiLian data)
     {
         if (data.ret == 0)
-            SetVisible(Equip + "e_star", true);
+            ShowXiLianAni();
         else
             ShowChanges();
     }
@@ -23,8 +23,8 @@ public sealed partial class CardDetail
     {
         BindListener("Panel_Add/Btn_Help", OnBtnHelp);
         BindListener(Wash + "Btn_Xilian", OnBtnXiLian);
-        Child<Toggle>(Wash + "isUseWanNeng").SetListener(on => SelectCurrency(diamonds: !on));
-        Child<Toggle>(Wash + "isUseMoney").SetListener(on => SelectCurrency(diamonds: on));
+        Child<Toggle>(Wash + "isUseWanNeng").SetListener(OnSelectXiLianWanNeng);
+        Child<Toggle>(Wash + "isUseMoney").SetListener(OnSelectXiLianMoney);
         Child<AnimationComp>(Equip + "e_star").EndCallBack = ShowChanges;
     }
 
@@ -43,12 +43,14 @@ public sealed partial class CardDetail
         Child<Button>(Wash + "Btn_Xilian").Interactable = Cards.GetLevel(Id) > 0 && !_isWashing;
     }
 
-    private void SelectCurrency(bool diamonds)
+    private void OnSelectXiLianWanNeng(bool isSelect) => OnSelectXiLianMoney(!isSelect);
+
+    private void OnSelectXiLianMoney(bool isSelect)
     {
         UISounds.Click();
-        isUseMoney = diamonds;
-        Child<Toggle>(Wash + "isUseWanNeng").SetWithoutNotify(!diamonds);
-        Child<Toggle>(Wash + "isUseMoney").SetWithoutNotify(diamonds);
+        isUseMoney = isSelect;
+        Child<Toggle>(Wash + "isUseWanNeng").SetWithoutNotify(!isSelect);
+        Child<Toggle>(Wash + "isUseMoney").SetWithoutNotify(isSelect);
     }
 
     private void OnBtnXiLian()
@@ -75,6 +77,8 @@ public sealed partial class CardDetail
         ShowTip("Tip_Card_XiLian_Cant_Tip_Runic_Not_Enough");
         return false;
     }
+
+    private void ShowXiLianAni() => SetVisible(Equip + "e_star", true);
 
     private void ShowChanges()
     {

@@ -23,8 +23,8 @@ public sealed partial class CardDetail : UIPanel
 
     protected override void BindListeners()
     {
-        BindListener("btnPre", () => Turn(-1));
-        BindListener("btnNext", () => Turn(+1));
+        BindListener("btnPre", OnBtnPre);
+        BindListener("btnNext", OnBtnNext);
         BindListener("btnClose", CloseWithSound);
         BindListener("Btn_Reset", OnBtnReset);
         foreach (var (tab, page) in Tabs)
@@ -51,9 +51,14 @@ public sealed partial class CardDetail : UIPanel
 
     private void ShowCurHeroDetail()
     {
+        ShowBtns();
+        ShowCardInfo();
+    }
+
+    private void ShowBtns()
+    {
         SetVisible("btnPre", _index > 0);
         SetVisible("btnNext", _index + 1 < _ids.Count);
-        ShowCardInfo();
     }
 
     private void ShowCardInfo()
@@ -66,8 +71,11 @@ public sealed partial class CardDetail : UIPanel
         ShowLevelUpInfo();
         ShowTalentUpInfo();
         ShowAddInfo();
-        Child<Button>("Btn_Reset").Interactable = CardRules.CanReset(GameConfigManager.Tables, GlobalVar.Me, Id);
+        IsShowBtnReset();
     }
+
+    private void IsShowBtnReset() =>
+        Child<Button>("Btn_Reset").Interactable = CardRules.CanReset(GameConfigManager.Tables, GlobalVar.Me, Id);
 
     // A card that is not owned shows what it would be at level 1.
     private void ShowAttrInfo()
@@ -92,6 +100,10 @@ public sealed partial class CardDetail : UIPanel
         UISounds.Click();
         ShowPage(page);
     }
+
+    private void OnBtnPre() => Turn(-1);
+
+    private void OnBtnNext() => Turn(+1);
 
     private void Turn(int step)
     {

@@ -35,9 +35,14 @@ public sealed class UICard : UIPanel
     /// <summary>The menu hands every tab these two values; this one has no use for them.</summary>
     public void OnInit(int index, string value)
     {
+        InitInfo();
+        InitCardList();
+    }
+
+    private void InitInfo()
+    {
         ShowFightValue();
         ShowRunic();
-        InitCardList();
     }
 
     private void InitCardList()

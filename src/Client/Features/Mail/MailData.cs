@@ -31,7 +31,8 @@ public sealed class MailData : Singleton<MailData>
         CalTotalUnreadCount();
     }
 
-    public void AddSocialUnreadCount(int count) => SetSocialUnreadCount(GetSocialUnreadCount() + count);
+    /// <summary>Social mail is listed on the system page, so what arrives is counted there.</summary>
+    public void AddSocialUnreadCount(int count) => AddSystemUnreadCount(count);
 
     public void ReduceSocialUnreadCount(int count) => SetSocialUnreadCount(Math.Max(0, GetSocialUnreadCount() - count));
 
@@ -41,11 +42,11 @@ public sealed class MailData : Singleton<MailData>
         Debuger.Log($"[未读邮件数量：]{GetTotalUnreadCount()}");
     }
 
-    /// <summary>Sets both counts from the whole list of mails.</summary>
+    /// <summary>Counts the whole list as system mail, which takes in the social mail that the login counted apart.</summary>
     public void Recount(List<MsgInfo> mails)
     {
-        (Record.system_unread_count, Record.social_unread_count) = MailRules.CountUnread(mails);
-        CalTotalUnreadCount();
+        Record.social_unread_count = 0;
+        SetSystemUnreadCount(mails.Count(mail => mail.IsUnread));
     }
 
     /// <summary>Marks a mail as read and tells the server, unless it has been read before.</summary>
@@ -106,10 +107,7 @@ public sealed class MailData : Singleton<MailData>
             return false;
 
         mail.is_read = MailRules.Read;
-        if (mail.IsSocial)
-            ReduceSocialUnreadCount(1);
-        else
-            ReduceSystemUnreadCount(1);
+        ReduceSystemUnreadCount(1);
         EventManager.Instance.Dispatch(EM_Event.EVT_MAIL_READ, mail);
         return true;
     }

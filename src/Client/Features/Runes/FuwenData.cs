@@ -1,10 +1,12 @@
+using System.Globalization;
+
 namespace Lanternmarch.Client;
 
 /// <summary>The player's runes: their values, cached for the fight, and the prices and texts of the rune screens.</summary>
 [DiscardedAtLogin]
 public sealed class FuwenData : Singleton<FuwenData>
 {
-    private readonly Dictionary<int, double> fuwenSkillCache = [];
+    private readonly Dictionary<string, double> fuwenSkillCache = [];
     private int _mountTierOfCache;
 
     /// <summary>Whether the rune screen was last left expanded.</summary>
@@ -33,10 +35,14 @@ public sealed class FuwenData : Singleton<FuwenData>
         // Checked here, because a listener could be served after those that read runes when the mount advances.
         if (_mountTierOfCache != Me.horseData.horseAdvanceLevel)
             Reset();
-        if (!fuwenSkillCache.TryGetValue(id, out double value))
-            fuwenSkillCache[id] = value = CalcFuwenSkillData(id).doubleValue;
+        string key = GetFuwenSkillKey(id);
+        if (!fuwenSkillCache.TryGetValue(key, out double value))
+            fuwenSkillCache[key] = value = CalcFuwenSkillData(id).doubleValue;
         return value;
     }
+
+    /// <summary>The runtime keeps the texts of numbers this small, so the fight's look-ups allocate nothing.</summary>
+    public string GetFuwenSkillKey(int id) => id.ToString(CultureInfo.InvariantCulture);
 
     public BigInteger CalcFuwenSkillData(int id) => RuneRules.BigValue(Tables, Me, id);
 
@@ -51,7 +57,7 @@ public sealed class FuwenData : Singleton<FuwenData>
     public void AddFuwenOrLv(int id, int lv)
     {
         RuneRules.AddLevels(Me, id, lv);
-        fuwenSkillCache.Remove(id);
+        fuwenSkillCache.Remove(GetFuwenSkillKey(id));
         EventManager.Instance.Dispatch(EM_Event.EVT_FUWEN, id);
         // Every rune of a card class, the defence runes too, moves the collection's combat value.
         if (C_Fuwen.dps_changed(id) || IsNeedIcon(id))

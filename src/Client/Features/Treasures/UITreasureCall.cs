@@ -33,7 +33,7 @@ public sealed class UITreasureCall : TreasurePanel
         if (data.ret == 0)
         {
             if (isCall)
-                Child("Panel_Call/Effect_Call").PlayEffect("Panellight/linght");
+                ShowCallAni();
             SoundManager.Instance.PlayOneShot("ui_reborn");
             ShowFloatTip(LangData.Client("Treasure_Call_Succ"));
         }
@@ -45,24 +45,23 @@ public sealed class UITreasureCall : TreasurePanel
 
     private void InitUI()
     {
-        SetTextValue(KeyCount, MoneyData.Instance.GetRiftKey());
+        ShowMaterialInfo();
         InitSpecialCall();
         InitTreasureList();
     }
 
+    private void ShowMaterialInfo() => SetTextValue(KeyCount, MoneyData.Instance.GetRiftKey());
+
+    private void ShowCallAni() => Child("Panel_Call/Effect_Call").PlayEffect("Panellight/linght");
+
     private void InitSpecialCall()
     {
         var row = Offer;
-        bool isOwned = row is not null && Data.IsHaveTreasure(row.id);
         SetVisible("Panel_Call/Node_Treasure", row is not null);
         SetVisible("Panel_Call/Node_Empty", row is null);
         SetVisible(Countdown, row is not null);
         SetTextValue(CallButton + "/Text_Count", row is null ? 1 : row.costItems[0].count);
-        SetTextValue(
-            CallButton + "/Text",
-            isOwned ? LangData.Client("Treasure_Had") : LangData.Client("Treasure_Call")
-        );
-        Child<Button>(CallButton).Interactable = row is not null && !isOwned;
+        refreshBtn();
         if (row is null)
             return;
 
@@ -70,6 +69,16 @@ public sealed class UITreasureCall : TreasurePanel
         TreasureViews.ShowTreasure(view, row);
         TreasureViews.ShowRolls(view.Child("Text_Rolls"), row, isOnSale: true);
         view.SetText("Text_Treasure_Desc", Data.GetTreasuresDesc(row, 1, 0, false));
+    }
+
+    private void refreshBtn()
+    {
+        bool isOwned = Data.IsHaveTreasure(Data.GetSpecialCall());
+        SetTextValue(
+            CallButton + "/Text",
+            isOwned ? LangData.Client("Treasure_Had") : LangData.Client("Treasure_Call")
+        );
+        Child<Button>(CallButton).Interactable = Offer is not null && !isOwned;
     }
 
     private void CallTreasure()

@@ -61,7 +61,7 @@ public sealed class UITreasureDetail : TreasurePanel
         InitUI();
         if (_isUpgrading && data.ret == 0)
         {
-            Child("Effect_LevelUp").PlayEffect("Effect_Shenji");
+            ShowUpgradeAni();
             ShowFloatTip(LangData.Client("Treasure_Up_Succ"));
         }
         _isUpgrading = false;
@@ -70,7 +70,7 @@ public sealed class UITreasureDetail : TreasurePanel
     public void on_S2C_SummonTreature(S2C_SummonTreature data)
     {
         if (data.ret == 0 && Data.IsHaveTreasure(_row.id))
-            Child("Effect_Call").PlayEffect("Panellight/linght", CloseSelf);
+            ShowCallAni();
         else
             Child<Button>(CallButton).Interactable = true;
     }
@@ -139,6 +139,10 @@ public sealed class UITreasureDetail : TreasurePanel
         );
         Child<Button>("Btn_Max").Interactable = !isAtTop;
     }
+
+    private void ShowUpgradeAni() => Child("Effect_LevelUp").PlayEffect("Effect_Shenji");
+
+    private void ShowCallAni() => Child("Effect_Call").PlayEffect("Panellight/linght", CloseSelf);
 
     private void OnBtnMax()
     {

@@ -107,11 +107,18 @@ public sealed class UITreasureList : TreasurePanel
     private void RefreshList()
     {
         var ids = GetShowList();
-        bool isPvp = pageIndex >= Treasure_info.Pvp1;
-        SetVisible("Node_Empty_1", ids.Count == 0 && !isPvp);
-        SetVisible("Node_Empty_2", ids.Count == 0 && isPvp);
-        SetTextValue("Text_Num", LangData.Client("Treasure_Count", Data.GetTreasuresCount()));
         ShowList("List_All", "Unit_TreasureList", ids, FillUnit);
+        fillCount();
+        ShowEmptyText(ids.Count);
+    }
+
+    private void fillCount() => SetTextValue("Text_Num", LangData.Client("Treasure_Count", Data.GetTreasuresCount()));
+
+    private void ShowEmptyText(int count)
+    {
+        bool isPvp = pageIndex >= Treasure_info.Pvp1;
+        SetVisible("Node_Empty_1", count == 0 && !isPvp);
+        SetVisible("Node_Empty_2", count == 0 && isPvp);
     }
 
     private List<long> GetShowList() =>

@@ -112,7 +112,7 @@ public sealed class SummonFeature : Feature
 
     private static SummonResult Give(Turn turn, CardSummon_info pool, int quality)
     {
-        // A result must name a card even when it gives only fragments.
+        // A draw that gives only fragments is shown as a card of the lowest quality that dissolves into them.
         var cards = SummonRules.CardsOf(turn.Tables, Math.Max(quality, 1));
         var card = cards[turn.Random.Next(cards.Count)];
         var result = new SummonResult { base_id = card.id, convert = quality == SummonRules.FragmentsOnly };

@@ -83,6 +83,8 @@ public sealed class MailFeature : Feature
     private static void Recount(Turn turn)
     {
         var counts = turn.Player.msgCountData;
-        (counts.system_unread_count, counts.social_unread_count) = MailRules.CountUnread(turn.State<Mailbox>().Mails);
+        var unread = turn.State<Mailbox>().Mails.FindAll(mail => mail.IsUnread);
+        counts.social_unread_count = unread.Count(mail => mail.IsSocial);
+        counts.system_unread_count = unread.Count - counts.social_unread_count;
     }
 }

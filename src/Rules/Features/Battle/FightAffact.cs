@@ -3,12 +3,9 @@ namespace Lanternmarch.Rules;
 /// <summary>One card skill or passive effect: when it fires and what it does.</summary>
 public sealed class FightAffact
 {
-    /// <summary>The passive-effect row that it came from; 0 for a card skill.</summary>
-    public int base_id { get; set; }
-
-    public FightAffactCondition? condition { get; set; }
-
-    public List<FightAffactValue>? values { get; set; } = [];
+    private int base_id;
+    private FightAffactCondition? condition;
+    private List<FightAffactValue>? values = [];
 
     /// <summary>Reads the two texts of a table row into fresh records.</summary>
     public static FightAffact Parse(int baseId, string condition, string buffs) =>
@@ -18,6 +15,19 @@ public sealed class FightAffact
             condition = ListSD.FromString<FightAffactCondition>(condition),
             values = ListSD.ListFromString<FightAffactValue>(buffs),
         };
+
+    /// <summary>The passive-effect row that it came from; 0 for a card skill.</summary>
+    public int getBase_id() => base_id;
+
+    public void setBase_id(int id) => base_id = id;
+
+    public FightAffactCondition? getCondition() => condition;
+
+    public void setCondition(FightAffactCondition? value) => condition = value;
+
+    public List<FightAffactValue>? getValues() => values;
+
+    public void setValues(List<FightAffactValue>? list) => values = list;
 
     public void add(FightAffactValue value) => (values ??= []).Add(value);
 }

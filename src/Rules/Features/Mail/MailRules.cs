@@ -1,6 +1,6 @@
 namespace Lanternmarch.Rules;
 
-/// <summary>The states of a mail, and how unread mail is counted.</summary>
+/// <summary>The states of a mail.</summary>
 public static class MailRules
 {
     public const int Unread = 1;
@@ -9,9 +9,6 @@ public static class MailRules
     public const int NoAttachment = 1;
     public const int Unclaimed = 2;
     public const int Claimed = 3;
-
-    public static (int System, int Social) CountUnread(List<MsgInfo> mails) =>
-        (mails.Count(mail => mail.IsUnread && !mail.IsSocial), mails.Count(mail => mail.IsUnread && mail.IsSocial));
 
     extension(MsgInfo mail)
     {
@@ -22,7 +19,6 @@ public static class MailRules
         /// <summary>Whether it still wants something of the player: to be read, or to be emptied.</summary>
         public bool IsNew => mail.IsUnread || mail.IsUnclaimed;
 
-        /// <summary>Social mail has its own unread counter; every other kind counts as system mail.</summary>
         public bool IsSocial => mail.em_msgType == (int)EM_MsgType.SOCIAL;
 
         /// <summary>Marks the attachment as claimed, and gives the items to grant: none when it was claimed before.</summary>

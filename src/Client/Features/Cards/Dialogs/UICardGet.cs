@@ -9,10 +9,19 @@ public sealed class UICardGet : UIPanel
 
     public void OnInit(int id, int fragmentCount)
     {
+        ShowIcon(id);
+        ShowFragment(fragmentCount);
+    }
+
+    private void ShowIcon(int id)
+    {
         var card = Child("Card").Add(new BigCardUtil { cardId = id });
         card.SetLevel(1);
         card.SetTalent(Card_info.Require(id).quality);
+    }
 
+    private void ShowFragment(int fragmentCount)
+    {
         SetVisible("Panel", fragmentCount > 0);
         SetTextValue("Panel/Text1", LangData.Client("Card_FragmentTrans", fragmentCount));
     }

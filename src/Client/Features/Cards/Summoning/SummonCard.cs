@@ -16,10 +16,6 @@ public sealed class SummonCard
         (Node, _result, _quality) = (node, result, Card_info.Require(result.base_id).quality);
         var face = node.Child("Node_Card_2D/CardBigUnit");
         CardViews.ShowFace(face, result.base_id, _quality, CardData.Instance.GetCardOriColorName(result.base_id));
-
-        // The card that a converted result names is not granted, so its face would mislead.
-        face.SetActive(!result.convert);
-        node.Show("Node_Card_2D/Node_Convert", result.convert);
     }
 
     public Node Node { get; }
@@ -80,6 +76,7 @@ public sealed class SummonCard
     {
         Node.Show("Node_Fragment", _result.convert || _result.runic > 0);
         Node.Show("Node_Fragment/Node_Full", !_result.convert);
+        Node.Show("Node_Fragment/Node_Convert", _result.convert);
         Node.Show("Node_Fragment/Node_Double", _result.is_crit);
         Node.SetText("Node_Fragment/Node_H/Text", _result.runic);
 

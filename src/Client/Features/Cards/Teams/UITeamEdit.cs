@@ -93,7 +93,7 @@ public sealed class UITeamEdit : UIPanel
         card.isUseMyCardData = true;
         card.Refresh(id);
         var press = unit.GetOrAdd<LongPress>();
-        press.onClick = () => Toggle(id);
+        press.onClick = () => OnClickUsedUnit(id);
         press.onLongPress = () => PushPanel<CardDetailSmall>(id);
     }
 
@@ -112,6 +112,8 @@ public sealed class UITeamEdit : UIPanel
         SoundManager.Instance.PlayOneShot(SoundName.UI_UNIT_CLICK);
         Toggle(id);
     }
+
+    private void OnClickUsedUnit(int id) => Toggle(id);
 
     /// <summary>Takes a card out of the team, or puts it into the first free slot if there is one.</summary>
     private void Toggle(int id)
