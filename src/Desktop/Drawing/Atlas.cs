@@ -6,13 +6,13 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     /// <summary>Anything larger is better off on a texture of its own.</summary>
     public const int LargestSide = 510;
 
-    private const int Side = 2048;
-    private const int PagesKept = 2;
+    private const int Side = 1024;
+    private const int PagesKept = 8;
     private const int ShelfStep = 8;
 
     private readonly List<Texture2D> _pages = [];
     private readonly Dictionary<int, (Texture2D Page, int X, int Y)> _shelves = [];
-    private Xna.Color[] _padded = [];
+    private readonly uint[] _staging = new uint[(LargestSide + 2) * (LargestSide + 2)];
     private int _usedHeight = Side;
     private int _pageLimit = PagesKept;
     private int _framesSinceReset;
@@ -20,40 +20,44 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     /// <summary>Goes up when the atlas is emptied; regions of an earlier generation are void.</summary>
     public int Generation { get; private set; } = 1;
 
-    /// <summary>Starts afresh when pictures of screens long closed have piled up.</summary>
-    public void BeginFrame()
+    public PictureDecoder Decoder { get; } = new();
+
+    /// <summary>Starts afresh when pictures of screens long closed have piled up, and says whether it did.</summary>
+    public bool BeginFrame()
     {
+        Decoder.BeginFrame();
         _framesSinceReset++;
         if (_pages.Count <= _pageLimit)
-            return;
+            return false;
         // Full again at once: this much is really in view, as in a very large window.
         if (_framesSinceReset < 60)
         {
             _pageLimit = _pages.Count;
-            return;
+            return false;
         }
-        Dispose();
+        Empty();
         (_usedHeight, _framesSinceReset) = (Side, 0);
         Generation++;
+        return true;
     }
 
     public Region Add(Bitmap bitmap)
     {
         // A border that repeats the edge keeps the neighbours out of the filtering.
         (int width, int height) = (bitmap.Width + 2, bitmap.Height + 2);
-        if (_padded.Length < width * height)
-            _padded = new Xna.Color[width * height];
         for (int y = 0; y < height; y++)
         {
-            for (int x = 0; x < width; x++)
-                _padded[y * width + x] = bitmap.At(x - 1, y - 1);
+            Span<uint> source = bitmap.Row(y - 1);
+            Span<uint> row = _staging.AsSpan(y * width, width);
+            source.CopyTo(row[1..]);
+            (row[0], row[^1]) = (source[0], source[^1]);
         }
 
         int shelfHeight = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
         if (!_shelves.TryGetValue(shelfHeight, out var spot) || spot.X + width > Side)
             spot = NewShelf(shelfHeight);
         _shelves[shelfHeight] = spot with { X = spot.X + width };
-        spot.Page.SetData(0, new Xna.Rectangle(spot.X, spot.Y, width, height), _padded, 0, width * height);
+        spot.Page.SetData(0, new Xna.Rectangle(spot.X, spot.Y, width, height), _staging, 0, width * height);
         return new Region(
             spot.Page,
             new Vector2(spot.X + 1, spot.Y + 1) / Side,
@@ -61,7 +65,26 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         );
     }
 
+    /// <summary>Gives a picture a texture of its own, which the caller disposes.</summary>
+    public Texture2D AddAlone(Bitmap bitmap)
+    {
+        var texture = new Texture2D(device, bitmap.Width, bitmap.Height);
+        for (int y = 0, rows = _staging.Length / bitmap.Width; y < bitmap.Height; y += rows)
+        {
+            var strip = new Xna.Rectangle(0, y, bitmap.Width, Math.Min(rows, bitmap.Height - y));
+            bitmap.Pixels.Slice(y * strip.Width, strip.Height * strip.Width).CopyTo(_staging);
+            texture.SetData(0, strip, _staging, 0, strip.Height * strip.Width);
+        }
+        return texture;
+    }
+
     public void Dispose()
+    {
+        Empty();
+        Decoder.Dispose();
+    }
+
+    private void Empty()
     {
         _pages.ForEach(page => page.Dispose());
         _pages.Clear();

@@ -1,41 +1,82 @@
+using System.Runtime.InteropServices;
+
 namespace Lanternmarch.Desktop;
 
-/// <summary>Pixels with premultiplied alpha, top row first, on their way to the graphics card.</summary>
-internal readonly record struct Bitmap(int Width, int Height, Xna.Color[] Pixels)
+/// <summary>
+/// Pixels with premultiplied alpha, top row first, on their way to the graphics card. They are large and short-lived,
+/// so they lie outside the managed heap.
+/// </summary>
+internal sealed unsafe class Bitmap(int width, int height) : IDisposable
 {
-    public static Bitmap From(Texture texture, bool grey)
+    private const uint EvenChannels = 0x00FF00FF;
+
+    private uint* _pixels = (uint*)NativeMemory.Alloc((nuint)(width * height), sizeof(uint));
+
+    public int Width => width;
+    public int Height => height;
+    public Span<uint> Pixels => new(_pixels, width * height);
+
+    /// <summary>Decodes a picture; on any thread.</summary>
+    public static Bitmap From(Texture texture)
     {
-        byte[] rgba = texture.Pixels;
-        var pixels = new Xna.Color[texture.Width * texture.Height];
-        for (int i = 0; i < pixels.Length; i++)
+        var bitmap = new Bitmap(texture.Width, texture.Height);
+        texture.CopyPixels(MemoryMarshal.AsBytes(bitmap.Pixels));
+        foreach (ref uint pixel in bitmap.Pixels)
         {
-            (int r, int g, int b, int a) = (rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], rgba[i * 4 + 3]);
-            if (grey)
-                r = g = b = (int)Colors.Luminance(r, g, b);
-            pixels[i] = Xna.Color.FromNonPremultiplied(r, g, b, a);
+            uint alpha = pixel >> 24;
+            if (alpha < byte.MaxValue)
+                pixel = Scale(pixel & EvenChannels, alpha) | Scale(pixel >> 8 & 0xFF, alpha) << 8 | alpha << 24;
         }
-        return new Bitmap(texture.Width, texture.Height, pixels);
+        return bitmap;
     }
+
+    /// <summary>A row, or the nearest one to it.</summary>
+    public Span<uint> Row(int y) => Pixels.Slice(Math.Clamp(y, 0, height - 1) * width, width);
 
     public Bitmap Halved()
     {
-        (int width, int height) = ((Width + 1) / 2, (Height + 1) / 2);
-        var pixels = new Xna.Color[width * height];
-        for (int i = 0; i < pixels.Length; i++)
+        var half = new Bitmap((width + 1) / 2, (height + 1) / 2);
+        for (int y = 0; y < half.Height; y++)
         {
-            (int x, int y) = (i % width * 2, i / width * 2);
-            pixels[i] = new Xna.Color(
-                (
-                    At(x, y).ToVector4()
-                    + At(x + 1, y).ToVector4()
-                    + At(x, y + 1).ToVector4()
-                    + At(x + 1, y + 1).ToVector4()
-                ) / 4
-            );
+            Span<uint> target = half.Row(y);
+            Span<uint> upper = Row(y * 2);
+            Span<uint> lower = Row(y * 2 + 1);
+            for (int x = 0; x < target.Length; x++)
+            {
+                (int left, int right) = (x * 2, Math.Min(x * 2 + 1, width - 1));
+                (uint a, uint b, uint c, uint d) = (upper[left], upper[right], lower[left], lower[right]);
+                target[x] = Mean(a, b, c, d) | Mean(a >> 8, b >> 8, c >> 8, d >> 8) << 8;
+            }
         }
-        return new Bitmap(width, height, pixels);
+        return half;
     }
 
-    /// <summary>The pixel at a place, or the nearest one to it.</summary>
-    public Xna.Color At(int x, int y) => Pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
+    public Bitmap Greyed()
+    {
+        var grey = new Bitmap(width, height);
+        for (int i = 0; i < width * height; i++)
+        {
+            uint pixel = _pixels[i];
+            uint level = (uint)Colors.Luminance((byte)pixel, (byte)(pixel >> 8), (byte)(pixel >> 16));
+            grey._pixels[i] = level * 0x010101 | pixel & 0xFF000000;
+        }
+        return grey;
+    }
+
+    public void Dispose()
+    {
+        NativeMemory.Free(_pixels);
+        _pixels = null;
+    }
+
+    // These two work on the first and the third channel at once.
+    private static uint Scale(uint channels, uint alpha)
+    {
+        uint product = channels * alpha + 0x00800080;
+        return (product + (product >> 8 & EvenChannels)) >> 8 & EvenChannels;
+    }
+
+    private static uint Mean(uint a, uint b, uint c, uint d) =>
+        ((a & EvenChannels) + (b & EvenChannels) + (c & EvenChannels) + (d & EvenChannels) + 0x00020002) >> 2
+        & EvenChannels;
 }

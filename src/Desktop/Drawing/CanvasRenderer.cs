@@ -12,11 +12,47 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
     private Vector2 _scale;
     private Rect _clip;
 
+    /// <summary>
+    /// Uploads what a list needs, before anything is drawn: an upload waits for all the drawing before it. An opening
+    /// screen does not stall for this; what the budgets leave out joins it in the next frames.
+    /// </summary>
+    public void Prepare(DrawList list, Xna.Rectangle area, FrameBudget pictures, FrameBudget glyphs)
+    {
+        Aim(area);
+        _glyphs.BeginFrame();
+        foreach (ref readonly DrawItem item in list.Items)
+        {
+            if (PictureOf(item) is { WasShown: false } picture)
+                atlas.Decoder.Decode(picture);
+        }
+        using (glyphs.Spend())
+        {
+            foreach (ref readonly DrawItem item in list.Items)
+            {
+                if (
+                    item is { Kind: DrawKind.Glyph, Color.A: > 0 }
+                    && Place(item).Key is var key
+                    && !_glyphs.Has(key)
+                    && !glyphs.IsSpent
+                )
+                    _glyphs.Add(key);
+            }
+        }
+        using (pictures.Spend())
+        {
+            foreach (ref readonly DrawItem item in list.Items)
+            {
+                if (PictureOf(item) is not { } picture)
+                    continue;
+                if (picture.WasShown || !pictures.IsSpent && atlas.Decoder.Decode(picture).Wait(pictures.Left))
+                    Find(picture, item);
+            }
+        }
+    }
+
     public void Begin(Xna.Rectangle area)
     {
-        _glyphs.BeginFrame();
-        _area = area;
-        _scale = new Vector2(area.Width / Canvas.Width, area.Height / Canvas.Height);
+        Aim(area);
         _clip = Canvas.Area;
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
@@ -47,8 +83,10 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
             Xna.Color color = Colors.Premultiplied(item.Color, item.Additive, item.Grey);
             if (item.Kind == DrawKind.Glyph)
                 AddGlyph(item, color);
-            else if (item.Texture != null)
-                AddQuad(item, item.Texture, color);
+            else if (item.Texture is { IsRenderTarget: true } view)
+                AddView(item, Surface.Of(view), color);
+            else if (PictureOf(item) is { WasShown: true } picture)
+                AddPicture(item, picture, color);
         }
     }
 
@@ -60,6 +98,16 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
         _glyphs.Dispose();
         _clipped.Dispose();
     }
+
+    private static GpuPicture? PictureOf(in DrawItem item) =>
+        item is { Texture: { IsRenderTarget: false } texture, IsInView: true } ? GpuPicture.Of(texture) : null;
+
+    private static bool Repeats(in DrawItem item) =>
+        Vector2.Min(item.Uv0, item.Uv2) is { X: < -0.001f } or { Y: < -0.001f }
+        || Vector2.Max(item.Uv0, item.Uv2) is { X: > 1.001f } or { Y: > 1.001f };
+
+    private void Aim(Xna.Rectangle area) =>
+        (_area, _scale) = (area, new Vector2(area.Width / Canvas.Width, area.Height / Canvas.Height));
 
     private Vector2 ToPixels(Vector2 point) => new(_area.Left + point.X * _scale.X, _area.Bottom - point.Y * _scale.Y);
 
@@ -75,33 +123,46 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
         );
     }
 
-    private void AddQuad(in DrawItem item, Texture texture, Xna.Color color)
+    private void AddPicture(in DrawItem item, GpuPicture picture, Xna.Color color)
     {
-        bool repeats =
-            Vector2.Min(item.Uv0, item.Uv2) is { X: < -0.001f } or { Y: < -0.001f }
-            || Vector2.Max(item.Uv0, item.Uv2) is { X: > 1.001f } or { Y: > 1.001f };
-        Region region;
-        if (texture.IsRenderTarget)
-        {
-            if (Surface.Of(texture).Target is not { } target)
-                return;
-            region = Region.Whole(target);
-        }
-        else if (repeats)
-            region = Region.Whole(GpuPicture.Of(texture).Alone(device, grey: item.Grey));
-        else
-            region = GpuPicture.Of(texture).Find(device, atlas, Shrink(item, texture), item.Grey);
-
+        bool repeats = Repeats(item);
         if (repeats)
-            Sample(SamplerState.LinearWrap);
+            Use(SamplerState.LinearWrap, BlendState.AlphaBlend);
+        AddQuad(item, Find(picture, item), color);
+        if (repeats)
+            Use(SamplerState.LinearClamp, BlendState.AlphaBlend);
+    }
+
+    // The stage covers most of the window, and without a graphics card filtering and blending it costs dearly.
+    private void AddView(in DrawItem item, Surface view, Xna.Color color)
+    {
+        if (view.Target is not { } target)
+            return;
+        Vector2 size = ToPixels(item.P3) - ToPixels(item.P1);
+        bool pixelForPixel = Vector2.Distance(size, new Vector2(target.Width, target.Height)) < 0.01f;
+        Use(
+            pixelForPixel && Vector2.Distance(ToPixels(item.P1), Vector2.Round(ToPixels(item.P1))) < 0.1f
+                ? SamplerState.PointClamp
+                : SamplerState.LinearClamp,
+            view.IsOpaque && color.A == byte.MaxValue ? BlendState.Opaque : BlendState.AlphaBlend
+        );
+        AddQuad(item, Region.Whole(target), color);
+        Use(SamplerState.LinearClamp, BlendState.AlphaBlend);
+    }
+
+    private void AddQuad(in DrawItem item, Region region, Xna.Color color)
+    {
         Span<VertexPositionColorTexture> corners = batch.Next(region.Page);
         corners[0] = Vertex(ToPixels(item.P0), region.Map(item.Uv0), color);
         corners[1] = Vertex(ToPixels(item.P1), region.Map(item.Uv1), color);
         corners[2] = Vertex(ToPixels(item.P2), region.Map(item.Uv2), color);
         corners[3] = Vertex(ToPixels(item.P3), region.Map(item.Uv3), color);
-        if (repeats)
-            Sample(SamplerState.LinearClamp);
     }
+
+    private Region Find(GpuPicture picture, in DrawItem item) =>
+        Repeats(item)
+            ? Region.Whole(picture.Alone(atlas, grey: item.Grey))
+            : picture.Find(atlas, Shrink(item, picture.Source), item.Grey);
 
     // Pixels of the picture to one of the screen, along the side where that is least.
     private float Shrink(in DrawItem item, Texture texture)
@@ -114,17 +175,17 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
         return MathF.Min(up, across) / _scale.X;
     }
 
-    private void Sample(SamplerState sampler)
+    private void Use(SamplerState sampler, BlendState blend)
     {
         batch.Flush();
-        device.SamplerStates[0] = sampler;
+        (device.SamplerStates[0], device.BlendState) = (sampler, blend);
     }
 
-    private void AddGlyph(in DrawItem item, Xna.Color color)
+    private (GlyphCache.Key Key, Vector2 Pen, Vector2 Right, Vector2 Up) Place(in DrawItem item)
     {
-        // Text that is being scaled borrows the nearest of a few sizes, or each frame would rasterise it anew.
+        // Text that is being scaled borrows its own size or one of a few larger, or each frame would rasterise it anew.
         float zoom = MathF.Max(item.AxisX.Length(), item.AxisY.Length());
-        float step = MathF.Pow(2, MathF.Max(-3, MathF.Ceiling(MathF.Log2(zoom) * 3 - 0.5f)) / 3);
+        float step = zoom < 1.2f ? 1 : MathF.Pow(2, MathF.Round(MathF.Log2(zoom) * 2) / 2);
         float density = MathF.Min(_scale.Y * step, GlyphCache.LargestSize / item.Size);
         Vector2 toPixels = new Vector2(_scale.X, -_scale.Y) / density;
         (Vector2 right, Vector2 up) = (item.AxisX * toPixels, item.AxisY * toPixels);
@@ -141,7 +202,13 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
             phase = (int)((x - pen.X) * GlyphCache.Phases);
         }
 
-        GlyphCache.Entry glyph = _glyphs.Find(item.CodePoint, item.Size * density, item.Outline * density, phase);
+        return (GlyphCache.Key.For(item.CodePoint, item.Size * density, item.Outline * density, phase), pen, right, up);
+    }
+
+    private void AddGlyph(in DrawItem item, Xna.Color color)
+    {
+        (GlyphCache.Key key, Vector2 pen, Vector2 right, Vector2 up) = Place(item);
+        GlyphCache.Entry glyph = _glyphs.Find(key);
         if (glyph.Size == default)
             return;
         AddBox(

@@ -7,6 +7,9 @@ internal sealed class FrameRenderer : IDisposable
 {
     private static readonly Xna.Color Bars = new(0x14, 0x0f, 0x24);
 
+    // A frame that has taken this long before drawing, as when a screen opens, shows the 3D views' last pictures.
+    private static readonly TimeSpan Late = TimeSpan.FromMilliseconds(15);
+
     private readonly GraphicsDevice _device;
     private readonly Atlas _atlas;
     private readonly SceneRenderer _scene;
@@ -14,7 +17,12 @@ internal sealed class FrameRenderer : IDisposable
     private readonly DrawList _screenList = new();
     private readonly DrawList _offScreenList = new();
     private readonly Surface _backdrop = new();
+    private readonly FrameBudget _smallViews = new(milliseconds: 7);
+    private readonly FrameBudget _newPictures = new(milliseconds: 6);
+    private readonly FrameBudget _newGlyphs = new(milliseconds: 6);
+    private Xna.Rectangle _area;
     private long _frame;
+    private bool _heldViews;
 
     public FrameRenderer(GraphicsDevice device)
     {
@@ -25,24 +33,31 @@ internal sealed class FrameRenderer : IDisposable
         _canvas = new CanvasRenderer(device, _atlas, batch);
     }
 
-    /// <summary>The time in a frame that the small model views may take together.</summary>
-    public TimeSpan SmallViewBudget { get; init; } = TimeSpan.MaxValue;
-
     /// <summary>Samples per pixel of the 3D views.</summary>
     private static int Samples => App.QualityLevel > 0 ? 4 : 0;
 
     /// <summary>Draws the virtual screen into an area of a target, or of the window when there is none.</summary>
-    public void Draw(RenderTarget2D? target, Xna.Rectangle area)
+    /// <param name="begun">
+    /// When work on this frame began, for a host that wants it on time. Without it nothing is left to later frames.
+    /// </param>
+    public void Draw(RenderTarget2D? target, Xna.Rectangle area, long? begun = null)
     {
         _frame++;
-        _atlas.BeginFrame();
+        bool emptied = _atlas.BeginFrame();
+        _smallViews.BeginFrame(limited: begun != null);
+        _newPictures.BeginFrame(limited: begun != null);
+        _newGlyphs.BeginFrame(limited: begun != null && !emptied && area == _area);
+        _area = area;
         _screenList.Clear();
         for (int i = 0; i < Canvas.All.Count; i++)
         {
             if (Canvas.All[i].Target == null)
                 Canvas.All[i].Draw(_screenList);
         }
-        RefreshShown(_screenList, area.Width / App.PixelSize.X);
+        _canvas.Prepare(_screenList, area, _newPictures, _newGlyphs);
+        _heldViews = !_heldViews && begun != null && Stopwatch.GetElapsedTime(begun.Value) > Late;
+        if (!_heldViews)
+            RefreshShown(_screenList, area.Width / App.PixelSize.X);
         RenderTarget2D? backdrop = WindowCamera() is { } camera
             ? Draw(camera, _backdrop, new Vector2(area.Width, area.Height))
             : null;
@@ -86,19 +101,18 @@ internal sealed class FrameRenderer : IDisposable
         return null;
     }
 
-    // The views that have waited longest go first, and those for which the time runs out keep their last picture.
+    // The views that have waited longest go first, and those for which the time runs out keep their last picture, if any.
     private void RefreshShown(DrawList list, float scale)
     {
-        long start = Stopwatch.GetTimestamp();
         while (Stalest(list) is { } texture)
         {
             Surface surface = Surface.Of(texture);
             Vector2 size = new Vector2(texture.Width, texture.Height) * scale;
             surface.Visited = _frame;
-            if (IsSmall(size) && surface.Target != null && Stopwatch.GetElapsedTime(start) > SmallViewBudget)
+            using FrameBudget.Spending? spending = IsSmall(size) ? _smallViews.Spend() : null;
+            if (IsSmall(size) && _smallViews.IsSpent)
                 continue;
             surface.Drawn = _frame;
-            long began = Stopwatch.GetTimestamp();
             foreach (Camera camera in Live<Camera>.All)
             {
                 if (camera.Target == texture)
@@ -109,8 +123,6 @@ internal sealed class FrameRenderer : IDisposable
                 if (Canvas.All[i].Target == texture)
                     Draw(Canvas.All[i], surface, size, scale);
             }
-            if (!IsSmall(size))
-                start += Stopwatch.GetTimestamp() - began;
         }
     }
 
@@ -119,7 +131,7 @@ internal sealed class FrameRenderer : IDisposable
         (Texture? stalest, long drawn) = (null, long.MaxValue);
         foreach (ref readonly DrawItem item in list.Items)
         {
-            if (item.Texture is not { IsRenderTarget: true } texture || !IsInView(item))
+            if (item.Texture is not { IsRenderTarget: true } texture || !item.IsInView)
                 continue;
             Surface surface = Surface.Of(texture);
             if (surface.Visited != _frame && surface.Drawn < drawn)
@@ -133,6 +145,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         bool doubled = Samples > 0 && IsSmall(size);
         surface.Bind(_device, doubled ? Vector2.Round(size) * 2 : size, doubled ? 0 : Samples);
+        surface.IsOpaque = camera.Sky != null || camera.Background.A >= 1;
         _scene.Draw(camera, size.X / size.Y);
     }
 
@@ -144,20 +157,10 @@ internal sealed class FrameRenderer : IDisposable
         canvas.Draw(_offScreenList);
         RefreshShown(_offScreenList, scale);
         RenderTarget2D target = surface.Bind(_device, size, 0);
+        _canvas.Prepare(_offScreenList, target.Bounds, _newPictures, _newGlyphs);
         _device.Clear(Xna.Color.Transparent);
         _canvas.Begin(target.Bounds);
         _canvas.Draw(_offScreenList);
         _canvas.End();
-    }
-
-    private static bool IsInView(in DrawItem item)
-    {
-        Vector2 min = Vector2.Min(Vector2.Min(item.P0, item.P1), Vector2.Min(item.P2, item.P3));
-        Vector2 max = Vector2.Max(Vector2.Max(item.P0, item.P1), Vector2.Max(item.P2, item.P3));
-        return item.Color.A > 0
-            && min.X < item.Clip.XMax
-            && max.X > item.Clip.X
-            && min.Y < item.Clip.YMax
-            && max.Y > item.Clip.Y;
     }
 }

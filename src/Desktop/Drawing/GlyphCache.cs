@@ -12,7 +12,8 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
 
     private const int StepsPerPixel = 4;
 
-    private readonly Dictionary<(int CodePoint, int Size, int Outline, int Phase), Entry> _glyphs = [];
+    private readonly Dictionary<Key, Entry> _glyphs = [];
+    private byte[] _scratch = [];
     private stbtt_fontinfo? _face;
     private Font? _font;
     private int _generation;
@@ -32,24 +33,18 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
         _generation = atlas.Generation;
     }
 
-    /// <summary>The glyph at an em size and grown by an outline, both in pixels; of no size if it has no ink.</summary>
-    public Entry Find(int codePoint, float size, float outline, int phase)
-    {
-        (int CodePoint, int Size, int Outline, int Phase) key = (
-            codePoint,
-            (int)MathF.Round(size * StepsPerPixel),
-            (int)MathF.Round(outline * StepsPerPixel),
-            phase
+    public bool Has(Key key) => _glyphs.ContainsKey(key);
+
+    public void Add(Key key) =>
+        _glyphs[key] = Rasterise(
+            key.CodePoint,
+            (float)key.Size / StepsPerPixel,
+            (float)key.Outline / StepsPerPixel,
+            (float)key.Phase / Phases
         );
-        if (!_glyphs.TryGetValue(key, out Entry glyph))
-            _glyphs[key] = glyph = Rasterise(
-                codePoint,
-                (float)key.Size / StepsPerPixel,
-                (float)key.Outline / StepsPerPixel,
-                (float)phase / Phases
-            );
-        return glyph;
-    }
+
+    /// <summary>Of no size if the glyph has no ink, or has not been added.</summary>
+    public Entry Find(Key key) => _glyphs.GetValueOrDefault(key);
 
     public void Dispose() => _face?.Dispose();
 
@@ -69,21 +64,31 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
 
         int margin = (int)MathF.Ceiling(outline) + 1;
         (int width, int height) = (right - left + 2 * margin, bottom - top + 2 * margin);
-        var cover = new byte[width * height];
+        if (_scratch.Length < width * height * 2)
+            _scratch = new byte[width * height * 2];
+        Span<byte> cover = _scratch.AsSpan(0, width * height);
+        cover.Clear();
         fixed (byte* ink = &cover[margin * width + margin])
             stbtt_MakeGlyphBitmapSubpixel(_face, ink, right - left, bottom - top, width, scale, scale, shift, 0, index);
         if (outline > 0)
-            cover = Grow(cover, width, outline);
+            cover = Grow(cover, _scratch.AsSpan(cover.Length, cover.Length), width, outline);
 
-        var bitmap = new Bitmap(width, height, Array.ConvertAll(cover, a => new Xna.Color(a, a, a, a)));
+        using var bitmap = new Bitmap(width, height);
+        Span<uint> pixels = bitmap.Pixels;
+        for (int i = 0; i < pixels.Length; i++)
+            pixels[i] = cover[i] * 0x01010101u;
         return new Entry(atlas.Add(bitmap), new Vector2(left - margin, margin - top), new Vector2(width, height));
     }
 
     // Stamps a soft disc on every edge pixel; its coverage says how far into the pixel the true edge lies.
-    private static byte[] Grow(byte[] cover, int width, float radius)
+    private static Span<byte> Grow(Span<byte> cover, Span<byte> grown, int width, float radius)
     {
-        var grown = (byte[])cover.Clone();
+        cover.CopyTo(grown);
         int reach = (int)MathF.Ceiling(radius);
+        int side = 2 * reach + 1;
+        Span<int> disc = stackalloc int[side * side];
+        for (int i = 0; i < disc.Length; i++)
+            disc[i] = (int)((radius - new Vector2(i % side - reach, i / side - reach).Length()) * byte.MaxValue);
         for (int i = 0; i < cover.Length; i++)
         {
             if (
@@ -91,17 +96,21 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
                 || (cover[i] & cover[i - 1] & cover[i + 1] & cover[i - width] & cover[i + width]) == byte.MaxValue
             )
                 continue;
-            for (int dy = -reach; dy <= reach; dy++)
+            for (int y = 0; y < side; y++)
             {
-                for (int dx = -reach; dx <= reach; dx++)
-                {
-                    float value = (radius - MathF.Sqrt(dx * dx + dy * dy)) * byte.MaxValue + cover[i];
-                    ref byte target = ref grown[i + dy * width + dx];
-                    target = (byte)Math.Clamp(value, target, byte.MaxValue);
-                }
+                Span<byte> row = grown.Slice(i + (y - reach) * width - reach, side);
+                for (int x = 0; x < side; x++)
+                    row[x] = (byte)Math.Max(row[x], Math.Min(disc[y * side + x] + cover[i], byte.MaxValue));
             }
         }
         return grown;
+    }
+
+    public readonly record struct Key(int CodePoint, int Size, int Outline, int Phase)
+    {
+        /// <summary>The glyph at an em size and grown by an outline, both in pixels.</summary>
+        public static Key For(int codePoint, float size, float outline, int phase) =>
+            new(codePoint, (int)MathF.Round(size * StepsPerPixel), (int)MathF.Round(outline * StepsPerPixel), phase);
     }
 
     /// <summary>A glyph's picture, with its top left corner in pixels from the pen, y up.</summary>

@@ -4,6 +4,7 @@ namespace Lanternmarch.Desktop;
 internal sealed class MeshPainter : IDisposable
 {
     private readonly GraphicsDevice _device;
+    private readonly Atlas _atlas;
     private readonly BasicEffect _lit;
     private readonly BasicEffect _unlit;
     private readonly BasicEffect _hull;
@@ -18,9 +19,9 @@ internal sealed class MeshPainter : IDisposable
     private Matrix4x4 _view;
     private Sky? _sky;
 
-    public MeshPainter(GraphicsDevice device)
+    public MeshPainter(GraphicsDevice device, Atlas atlas)
     {
-        _device = device;
+        (_device, _atlas) = (device, atlas);
         _unlit = new BasicEffect(device) { VertexColorEnabled = true };
         _hull = new BasicEffect(device);
         _lit = new BasicEffect(device)
@@ -66,7 +67,7 @@ internal sealed class MeshPainter : IDisposable
         if (lit < mesh.Indices.Length)
         {
             _unlit.TextureEnabled = renderer.Texture != null;
-            _unlit.Texture = renderer.Texture == null ? null : GpuPicture.Of(renderer.Texture).Alone(_device);
+            _unlit.Texture = renderer.Texture == null ? null : GpuPicture.Of(renderer.Texture).Alone(_atlas);
             if (renderer.Texture != null)
                 buffers.Scroll(
                     renderer.TextureScale,

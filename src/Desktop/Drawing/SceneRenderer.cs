@@ -8,7 +8,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     // Added to the sort key of see-through meshes, which come last and from far to near.
     private const float SeeThrough = 1e4f;
 
-    private readonly MeshPainter _painter = new(device);
+    private readonly MeshPainter _painter = new(device, atlas);
     private readonly Frustum _frustum = new();
     private readonly BasicEffect _skyEffect = new(device) { VertexColorEnabled = true };
     private readonly BasicEffect _particleEffect = new(device) { VertexColorEnabled = true, TextureEnabled = true };
@@ -92,7 +92,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         {
             if (system.Count == 0 || !camera.Sees(system.Node) || system.Node.Get<ParticleGraphic>() != null)
                 continue;
-            Region region = GpuPicture.Of(system.Picture).Find(device, atlas);
+            Region region = GpuPicture.Of(system.Picture).Find(atlas);
             Vector3 axisX = system.Flat ? Vector3.TransformNormal(Vector3.UnitX, view) : Vector3.UnitX;
             Vector3 axisY = system.Flat ? Vector3.TransformNormal(Vector3.UnitZ, view) : Vector3.UnitY;
             for (int i = 0; i < system.Count; i++)

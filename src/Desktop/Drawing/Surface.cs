@@ -13,6 +13,9 @@ internal sealed class Surface : IDisposable
     /// <summary>The frame in which that was last considered.</summary>
     public long Visited { get; set; }
 
+    /// <summary>Whether its picture hides all that lies behind it.</summary>
+    public bool IsOpaque { get; set; }
+
     public static Surface Of(Texture texture) => (Surface)(texture.Handle ??= new Surface());
 
     /// <summary>Makes this the device's target, at the given size in real pixels.</summary>

@@ -7,6 +7,10 @@ public sealed class MainWindow : Xna.Game
 {
     private const uint Minimised = 0x40;
     private const uint Focused = 0x200;
+    private const uint Hovered = 0x400;
+
+    // Most of the day the game runs beside the player's other windows, and must not heat the machine.
+    private const int UnattendedFrameRate = 30;
 
     // Unseen, the world needs just enough steps for its clips to pass every event.
     private const int HiddenFrameRate = 30;
@@ -18,6 +22,7 @@ public sealed class MainWindow : Xna.Game
     private readonly FrameRenderer _renderer;
     private readonly WindowInput _input;
     private readonly Stopwatch _watch = Stopwatch.StartNew();
+    private long _frameBegun;
     private double _lastStep;
     private double _nextFrame;
     private bool _isDisplayHeld;
@@ -46,7 +51,7 @@ public sealed class MainWindow : Xna.Game
 
         Sdl.SetWindowMinimumSize(Window.Handle, 180, 320);
         WindowIcon.Apply(Window.Handle);
-        _renderer = new FrameRenderer(GraphicsDevice) { SmallViewBudget = TimeSpan.FromMilliseconds(7) };
+        _renderer = new FrameRenderer(GraphicsDevice);
         _input = new WindowInput { Letterbox = Letterbox.Within(size.Width, size.Height) };
         Audio.Device = SoundDevice.TryOpen();
         App.PixelSize = new Vector2(size.Width, size.Height);
@@ -93,8 +98,10 @@ public sealed class MainWindow : Xna.Game
     }
 
     /// <summary>Shows the world at once, for a tool that steps it by itself.</summary>
-    public void ShowFrame()
+    /// <param name="worked">How long this frame has taken so far.</param>
+    public void ShowFrame(TimeSpan worked = default)
     {
+        _frameBegun = Stopwatch.GetTimestamp() - (long)(worked.TotalSeconds * Stopwatch.Frequency);
         Draw(new Xna.GameTime());
         base.EndDraw();
     }
@@ -110,6 +117,7 @@ public sealed class MainWindow : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
+        _frameBegun = Stopwatch.GetTimestamp();
         uint flags = Sdl.GetWindowFlags(Window.Handle);
         App.SetFocus((flags & Focused) != 0);
 
@@ -134,14 +142,17 @@ public sealed class MainWindow : Xna.Game
     {
         PresentationParameters window = GraphicsDevice.PresentationParameters;
         _input.Letterbox = Letterbox.Within(window.BackBufferWidth, window.BackBufferHeight);
-        _renderer.Draw(null, _input.Letterbox.Area);
+        _renderer.Draw(null, _input.Letterbox.Area, _frameBegun);
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
-        if (Capped)
-            WaitForFrame(App.TargetFrameRate > 0 ? App.TargetFrameRate : 60);
+        if (!Capped)
+            return;
+        int rate = App.TargetFrameRate > 0 ? App.TargetFrameRate : 60;
+        bool attended = (Sdl.GetWindowFlags(Window.Handle) & (Focused | Hovered)) != 0;
+        WaitForFrame(attended ? rate : Math.Min(rate, UnattendedFrameRate));
     }
 
     protected override void Dispose(bool disposing)

@@ -32,6 +32,9 @@ internal sealed class ScreenTimer(MainWindow window)
 
         void Begin(TimeSpan update)
         {
+            // The window appears only after the first step.
+            if (Clock.FrameCount < 3)
+                return;
             window.Stepped -= Begin;
             timer.ShowGallery();
             window.Close();
@@ -60,6 +63,7 @@ internal sealed class ScreenTimer(MainWindow window)
     private void OnStepped(TimeSpan waited)
     {
         var worked = _sinceLastFrame.Elapsed - waited;
+        Microsoft.Xna.Framework.FrameworkDispatcher.Update(); // takes back the voices that have ended
         var loading = _root != GlobalVar.CurrentRoot || Game.InMainScene && StageLoader.GetInstance().IsLoading();
         _root = GlobalVar.CurrentRoot;
         if (loading)
@@ -68,7 +72,8 @@ internal sealed class ScreenTimer(MainWindow window)
         {
             // A player has seen the scene before anything opens on it.
             _sceneChanged = false;
-            window.ShowFrame();
+            for (var i = 0; i < FramesPerOpening; i++)
+                window.ShowFrame();
         }
         else
             TimeOpening(worked);
@@ -85,7 +90,7 @@ internal sealed class ScreenTimer(MainWindow window)
         if (_framesLeft-- <= 0)
             return;
         var start = Stopwatch.GetTimestamp();
-        window.ShowFrame();
+        window.ShowFrame(worked);
         var frame = worked + Stopwatch.GetElapsedTime(start);
         _slowest[_opening!] = Math.Max(_slowest[_opening!], frame.TotalMilliseconds);
     }

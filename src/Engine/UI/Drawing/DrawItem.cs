@@ -47,4 +47,15 @@ public struct DrawItem
     public Vector2 Origin,
         AxisX,
         AxisY;
+
+    /// <summary>Whether any of a quad can be seen.</summary>
+    public readonly bool IsInView
+    {
+        get
+        {
+            var min = Vector2.Min(Vector2.Min(P0, P1), Vector2.Min(P2, P3));
+            var max = Vector2.Max(Vector2.Max(P0, P1), Vector2.Max(P2, P3));
+            return Color.A > 0 && min.X < Clip.XMax && max.X > Clip.X && min.Y < Clip.YMax && max.Y > Clip.Y;
+        }
+    }
 }

@@ -37,6 +37,7 @@ public sealed class Sprite(Texture texture, Insets border = default, float pixel
             throw new InvalidDataException($"{path} is not a sprite.");
         using var reader = new BinaryReader(new MemoryStream(bytes, Magic.Length, HeaderLength - Magic.Length));
         var border = new Insets(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle());
-        return new Sprite(Texture.FromPng(bytes[HeaderLength..]), border, reader.ReadSingle(), path);
+        var png = new ArraySegment<byte>(bytes)[HeaderLength..];
+        return new Sprite(Texture.FromPng(png), border, reader.ReadSingle(), path);
     }
 }

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using StbImageSharp;
 
 namespace Lanternmarch.Engine;
@@ -7,7 +6,7 @@ namespace Lanternmarch.Engine;
 public sealed class Texture : IAsset<Texture>
 {
     private byte[]? _pixels;
-    private byte[]? _png;
+    private ArraySegment<byte> _png;
 
     /// <summary>Wraps RGBA pixels with straight alpha, top row first.</summary>
     public Texture(int width, int height, byte[] rgba)
@@ -31,27 +30,24 @@ public sealed class Texture : IAsset<Texture>
     /// <summary>The host's copy on the graphics device.</summary>
     public IDisposable? Handle { get; set; }
 
-    /// <summary>Decoded on first use, so a run without a window never pays for it.</summary>
+    /// <summary>Decoded on first use and then kept, for code that reads or edits them.</summary>
     public byte[] Pixels
     {
         get
         {
-            _pixels ??= _png is null
-                ? new byte[Width * Height * 4]
-                : ImageResult.FromMemory(_png, ColorComponents.RedGreenBlueAlpha).Data;
-            _png = null;
-            return _pixels;
+            if (_pixels != null)
+                return _pixels;
+            var pixels = new byte[Width * Height * 4];
+            CopyPixels(pixels);
+            return _pixels = pixels;
         }
     }
 
     public static Texture Decode(string path, byte[] bytes) => FromPng(bytes);
 
-    public static Texture FromPng(byte[] png)
+    public static Texture FromPng(ArraySegment<byte> png)
     {
-        if (png.Length < 24 || !png.AsSpan(1, 3).SequenceEqual("PNG"u8))
-            throw new InvalidDataException("Not a PNG picture.");
-        int width = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16));
-        int height = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
+        var (width, height) = Png.SizeOf(png);
         return new Texture(width, height) { _png = png };
     }
 
@@ -63,6 +59,17 @@ public sealed class Texture : IAsset<Texture>
     }
 
     public static Texture RenderTarget(int width, int height) => new(width, height) { IsRenderTarget = true };
+
+    /// <summary>Gives the pixels without keeping them; on any thread.</summary>
+    public void CopyPixels(Span<byte> rgba)
+    {
+        if (_pixels != null)
+            _pixels.CopyTo(rgba);
+        else if (_png.Count > 0)
+            Png.Decode(_png, rgba);
+        else
+            rgba.Clear();
+    }
 
     /// <summary>Announces that the pixels were edited.</summary>
     public void Apply() => Version++;
