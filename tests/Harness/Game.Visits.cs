@@ -10,6 +10,8 @@ public sealed partial class Game
         "lastLogoutTime",
         "statisticsData.gotGold",
         "statisticsData.continueLoginDays",
+        "runicData.clearTimes",
+        "horseData.clearTimes",
     ];
 
     private int _visits;

@@ -39,8 +39,15 @@ public sealed partial class Game : Driver, IDisposable
     /// <summary>The length of a frame.</summary>
     public float FrameSeconds { get; set; } = 1 / 30f;
 
-    /// <summary>The player's record as the server holds it now.</summary>
-    public PlayerInfo Stored => Server.Game.Read(GlobalVar.Me.id);
+    /// <summary>The player's record as the server holds it after all that the client has sent.</summary>
+    public PlayerInfo Stored
+    {
+        get
+        {
+            Settle();
+            return Server.Game.Read(GlobalVar.Me.id);
+        }
+    }
 
     /// <summary>A new player, logged in and on the main screen. <paramref name="prepare"/> edits the record first.</summary>
     public static Game Start(Action<Turn>? prepare = null) => Start(new GameSetup { Prepare = prepare });
@@ -71,7 +78,10 @@ public sealed partial class Game : Driver, IDisposable
             }
         );
 
-    /// <summary>Runs frames. Network traffic settles before each, so that a run repeats.</summary>
+    /// <summary>
+    /// Runs frames. The server works only between them, and has done so on return: a request sent in one frame is
+    /// always answered in the next, so that a run repeats.
+    /// </summary>
     public override void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
@@ -80,8 +90,11 @@ public sealed partial class Game : Driver, IDisposable
             Settle();
             AdvanceClock(TimeSpan.FromSeconds(FrameSeconds));
             var waited = Stopwatch.GetElapsedTime(start);
-            World.Step(FrameSeconds);
-            Stepped?.Invoke(waited);
+            lock (Server.Game.Intake)
+                World.Step(FrameSeconds);
+            start = Stopwatch.GetTimestamp();
+            Settle();
+            Stepped?.Invoke(waited + Stopwatch.GetElapsedTime(start));
             Troubles.ThrowIfAny();
         }
     }

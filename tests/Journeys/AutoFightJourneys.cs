@@ -166,6 +166,54 @@ public sealed class AutoFightJourneys
         }
     }
 
+    [Fact]
+    public void AGuideThatFallsDueWaitsForTheEndOfTheRun()
+    {
+        using var game = Start(level: 21);
+        Begin(game);
+
+        game.Restart(edit: turn => turn.Player.guideData.guides.Remove(1007));
+        game.Wait(3);
+        Assert.True(game.IsOpen<UIAutoing>() && !game.IsOpen<UIGuide>());
+
+        game.Skip(TimeSpan.FromMinutes(10));
+        game.Panel<UIGuide>();
+    }
+
+    [Fact]
+    public void TheBoxKillsOfARewardThatWaitsOverALoginAreCountedOnce()
+    {
+        const int TwoBoxBosses = 102;
+        using var game = Game.Start(turn => turn.Player.HoldTasks(TwoBoxBosses));
+        var reward = new RebornRewardDataInfo { gold_boss_count = 1 };
+
+        AutofightModel.Instance.SetAutoFightRewards(reward);
+        game.Restart(edit: turn => turn.Player.autofightData.rewardsInfo = reward);
+
+        Assert.NotNull(AutofightModel.Instance.GetAutoFightRewards());
+        Assert.Equal(1, GlobalVar.Me.taskData.taskInfos[0].num);
+    }
+
+    [Fact]
+    public void ARefusedStartDoesNotPayForTheWavesKillsAgain()
+    {
+        using var game = Game.Start(turn =>
+        {
+            Prepare(turn, level: 4);
+            turn.Player.levelData.curLevelCount = 500;
+        });
+        game.RefuseNext<C2S_AutoFightStart>();
+        game.OpenEntry(Em_Func.AutoFight);
+        game.Click("btnAuto");
+        var killed = StatisticsData.Instance.GetKilledMonsters();
+
+        FightManager.Instance.PVESetIdle(false);
+        FightManager.Instance.PVESetRoleDps(1e9);
+        game.Until(() => LevelData.Instance.GetKillCount() > 0, seconds: 30);
+
+        Assert.Equal(LevelData.Instance.GetKillCount() - 500, StatisticsData.Instance.GetKilledMonsters() - killed);
+    }
+
     private static Game Start(int level) => Game.Start(turn => Prepare(turn, level));
 
     private static void Prepare(Turn turn, int level)

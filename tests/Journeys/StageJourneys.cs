@@ -74,6 +74,23 @@ public sealed class StageJourneys
         game.AssertRecordKept();
     }
 
+    [Theory]
+    [InlineData(0, 200)]
+    [InlineData(-200, 0)]
+    [InlineData(0, -200)]
+    [InlineData(200, 0)]
+    [InlineData(-90, 300)]
+    public void ABoltEndsOnItsTarget(float x, float y)
+    {
+        using var game = Game.Bare();
+        var (from, way) = (new Vector3(320, 500, 0), new Vector3(x, y, 0));
+
+        TapEffects.Instance.AddBolt(from, from + way);
+
+        var tip = game.Find("e_shandian").TransformPoint(Vector3.UnitY * game.Find("shandian").Size.Y);
+        Assert.InRange(Vector3.Distance(tip, from + way), 0, 0.1);
+    }
+
     [Fact]
     public void TheAutoClickerKeepsItsRateAndDropsWhatAPauseHeldBack()
     {
@@ -92,11 +109,23 @@ public sealed class StageJourneys
         Assert.InRange(StatisticsData.Instance.GetClickTimes() - before, 1, PVEFight.MAX_FIRE_COUNT);
     }
 
-    [Fact]
-    public void AFullComboDealsTheDamageThatTheScreenShows()
+    [Theory]
+    [InlineData(60, false, false)]
+    [InlineData(15, false, false)]
+    [InlineData(60, true, false)]
+    [InlineData(60, false, true)]
+    public void AFullComboDealsTheDamageThatTheScreenShows(int framesPerSecond, bool rides, bool dressesUp)
     {
         using var game = Start(level: 45, sword: 20);
+        game.FrameSeconds = 1f / framesPerSecond;
         World.PetAutoAttackPerSec = 0;
+        World.M_RolePlayer!.Up_Horse = rides;
+        if (dressesUp)
+        {
+            var outfit = Fashion_info.Rows.MaxBy(row => row.price)!;
+            World.M_RolePlayer.SetRole(1, outfit.m3d, isadv: true);
+            World.M_RolePlayer.SetFashionWeapon(outfit.weapon_m3d);
+        }
         game.Until(() => World.Monsters is [{ } boss] && boss.CurrentHp < boss.MaxHp);
         var before = World.Monsters[0].CurrentHp;
         game.Wait(20);
@@ -133,9 +162,8 @@ public sealed class StageJourneys
         game.Until(() => game.Text("Panel_boss/Panel_boss/Text_time") != "30.0秒");
         game.Until(() => Levels.GetCurLevel() == 31, seconds: 30);
 
-        game.Step(2);
         Assert.True(MoneyData.Instance.Get(EM_MoneyType.STONE) > 0);
-        game.Until(() => game.Stored.levelData.maxLevel == 30);
+        Assert.Equal(30, game.Stored.levelData.maxLevel);
         game.AssertRecordKept();
     }
 
@@ -164,6 +192,40 @@ public sealed class StageJourneys
         Assert.True(Levels.IsShowBossFight());
         game.AssertRecordKept();
         Assert.True(game.Sees("Button_challenge"));
+    }
+
+    [Theory]
+    [InlineData(10, 100, false)] // too early a stage for the offer
+    [InlineData(45, 0, true)]
+    public void ABossIsLostWhenItsTimeIsUpAndNoMoreCanBeBought(int level, int diamonds, bool isOffered)
+    {
+        using var game = Start(level, more: player => player.SetBalance(EM_MoneyType.MONEY, diamonds));
+        (World.PetAutoAttackPerSec, World.M_RolePlayer!.Attribute[AttributeType.ATTACK]) = (0, 0);
+
+        game.Until(() => game.IsOpen<UITip>() || !Levels.IsLevelBoss(), seconds: 50);
+        Assert.Equal(isOffered, game.IsOpen<UITip>());
+        if (isOffered)
+            game.Click("UITip/panel/btnOk");
+
+        Assert.Equal((level - 1, diamonds), (Levels.GetCurLevel(), MoneyData.Instance.GetMoney()));
+        Assert.True(game.Sees("Button_challenge") && !World.IsPause());
+    }
+
+    [Fact]
+    public void BossTimeBoughtInTheAutoModeReachesTheServer()
+    {
+        using var game = Start(level: 45);
+        var (main, price) = (GlobalVar.CurrentRoot!.rootGameObject!, Levels.GetBossBuyCost());
+        var diamonds = MoneyData.Instance.GetMoney();
+        // The facade steps back from a boss before it starts this mode.
+        FightManager.Instance.Mode!.Destroy();
+        World.Node.Add<AutoFightComp>().Init(World, main, main.Child("u_bottom_bg/Panel_skill"));
+
+        game.Panel<UITip>(seconds: 50);
+        game.Click("UITip/panel/btnOk");
+
+        Assert.Equal((1, diamonds - price), (game.Stored.levelData.buyBossTime, game.Stored.moneyData.money));
+        game.AssertRecordKept();
     }
 
     [Fact]
@@ -208,6 +270,34 @@ public sealed class StageJourneys
         game.Click("Panel_skill2");
         game.AssertRecordKept();
         Assert.Equal(usual * 2, World.M_RolePlayer!.Attribute[AttributeType.ATTACK]);
+    }
+
+    [Fact]
+    public void ACooldownEndsByTheClockAndClearingItCostsMoreAtTheDaysNextLogin()
+    {
+        using var game = Game.Start(turn => turn.Player.runicData.level = 5);
+
+        game.Click("Panel_skill1");
+        game.Wait(31);
+        game.Skip(TimeSpan.FromMinutes(5));
+        Assert.Equal([10, 10], new[] { CastAndClear(), CastAndClear() });
+        game.Restart();
+        Assert.Equal(30, CastAndClear());
+        game.Restart(away: TimeSpan.FromDays(1));
+        Assert.Equal(10, CastAndClear());
+        game.AssertRecordKept();
+
+        int CastAndClear()
+        {
+            game.Click("Panel_skill1");
+            Assert.True(SkillData.Instance.IsCasting(StageSkill.Barrage));
+            game.Wait(31);
+            var before = MoneyData.Instance.GetMoney();
+            game.Click("Panel_skill1");
+            game.Click("UITip/panel/btnOk");
+            Assert.Equal(MoneyData.Instance.GetMoney(), game.Stored.moneyData.money);
+            return (int)(before - MoneyData.Instance.GetMoney());
+        }
     }
 
     [Fact]

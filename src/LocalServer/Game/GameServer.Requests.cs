@@ -8,6 +8,7 @@ public sealed partial class GameServer
 
     private void Receive(Connection connection, object request)
     {
+        using var admitted = Intake.EnterScope();
         lock (_database.Gate)
         {
             if (!connection.IsOpen)

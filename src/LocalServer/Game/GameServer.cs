@@ -33,6 +33,9 @@ public sealed partial class GameServer
 
     public Faults Faults { get; } = new();
 
+    /// <summary>Whoever holds this keeps arriving requests waiting, and so decides when they are answered.</summary>
+    public Lock Intake { get; } = new();
+
     public Traffic Traffic
     {
         get

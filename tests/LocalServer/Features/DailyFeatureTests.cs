@@ -43,15 +43,22 @@ public sealed class DailyFeatureTests : IDisposable
         Assert.Equal(1, _client.Fetch().taskData.power);
     }
 
-    [Fact]
-    public void EachDayDealsAFullListOfDifferentKindsThatThePlayerCanDo()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(200)]
+    public void EachDayDealsAFullListOfDifferentKindsThatThePlayerCanDo(int stage)
     {
+        Edit(turn => turn.Player.levelData.maxLevel = stage);
         for (var day = 0; day < 10; day++)
         {
             _rig.Advance(TimeSpan.FromDays(1));
             var rows = _client.Fetch().taskData.taskInfos.ConvertAll(task => _rig.Tables.Require<Task_info>(task.id));
             Assert.Equal(_rig.Tables.ConstInt("DAILY_TASK_COUNT"), rows.DistinctBy(row => row.Kind).Count());
-            Assert.DoesNotContain(rows, row => row.open_level > 0 || row.Kind == TaskKind.RuneLevels);
+            Assert.DoesNotContain(
+                rows,
+                row =>
+                    row.open_level > stage || row.Kind is TaskKind.RuneLevels or TaskKind.Fairies or TaskKind.BoxBosses
+            );
         }
     }
 

@@ -26,7 +26,8 @@ public sealed class GuideData : Singleton<GuideData>
 
     public void CheckGuide()
     {
-        if (AssetManager.Instance.sh || _guidesTodo.Count > 0)
+        // A guide closes every screen, and only its screen can end an auto fight.
+        if (AssetManager.Instance.sh || _guidesTodo.Count > 0 || FightManager.Instance.isAutoFight)
             return;
         foreach (var guide in GetUnfinishedGuides())
         {

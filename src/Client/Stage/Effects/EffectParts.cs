@@ -5,26 +5,26 @@ internal sealed class EffectParts : Component
 {
     public const float Endless = -1;
 
-    public AnimationPlayer? Animation { get; private set; }
-    public js_uv_animaiton? Sheet { get; private set; }
-    public js_effect_paritcle? FrameLife { get; private set; }
-    public ParticleSystem[] Emitters { get; private set; } = [];
+    public AnimationPlayer? m_vAnimation { get; private set; }
+    public js_uv_animaiton? m_vjsUvAnimation { get; private set; }
+    public js_effect_paritcle? m_vjsEffectParticle { get; private set; }
+    public ParticleSystem[] m_pParticle { get; private set; } = [];
 
     /// <summary>Seconds until the last particle is gone, or <see cref="Endless"/>.</summary>
     public float Duration { get; private set; }
 
     protected override void OnCreate()
     {
-        (Animation, Sheet, FrameLife) = (
+        (m_vAnimation, m_vjsUvAnimation, m_vjsEffectParticle) = (
             Node.Get<AnimationPlayer>(),
             Node.Get<js_uv_animaiton>(),
             Node.Get<js_effect_paritcle>()
         );
-        Emitters = Node.Get<js_effect_config>()?.m_pClearParticleEmitterName is { Length: > 0 } paths
+        m_pParticle = Node.Get<js_effect_config>()?.m_pClearParticleEmitterName is { Length: > 0 } paths
             ? [.. paths.Select(Node.Child<ParticleSystem>)]
             : [.. Node.GetAllInChildren<ParticleSystem>(true)];
 
-        foreach (var emitter in Emitters.Where(emitter => emitter.EmissionEnabled))
+        foreach (var emitter in m_pParticle.Where(emitter => emitter.EmissionEnabled))
         {
             var length = emitter.StartDelay + emitter.Lifetime + (emitter.Rate > 0 ? emitter.Duration : 0);
             Duration = emitter.Loop || Duration == Endless ? Endless : Math.Max(Duration, length);

@@ -77,13 +77,13 @@ public sealed class c_effect
     {
         StopEffect();
         (m_i32State, m_i32Frames, m_leftTime) = (Playing, 0, m_duration);
-        _parts.Sheet?.Init();
+        _parts.m_vjsUvAnimation?.Init();
         MoveEffect(position, rotation);
         m_vEffectInst.SetActive(true);
-        _parts.Animation?.Speed = m_timeScale;
-        _parts.Animation?.Play();
-        _parts.FrameLife?.Play();
-        foreach (var emitter in _parts.Emitters)
+        _parts.m_vAnimation?.Speed = m_timeScale;
+        _parts.m_vAnimation?.Play();
+        _parts.m_vjsEffectParticle?.Play();
+        foreach (var emitter in _parts.m_pParticle)
         {
             emitter.Play();
             emitter.Simulate(0);
@@ -98,13 +98,13 @@ public sealed class c_effect
             m_leftTime = Math.Max(0, m_leftTime - seconds);
         if (m_i32State == Stopped)
             return;
-        foreach (var emitter in _parts.Emitters)
+        foreach (var emitter in _parts.m_pParticle)
             emitter.Simulate(seconds);
-        if (_parts.Animation is { IsPlaying: true })
+        if (_parts.m_vAnimation is { IsPlaying: true })
             return;
 
-        _parts.FrameLife?.StepProcess();
-        if (_parts.FrameLife is { } life ? !life.IsPlaying() : m_leftTime == 0)
+        _parts.m_vjsEffectParticle?.StepProcess();
+        if (_parts.m_vjsEffectParticle is { } life ? !life.IsPlaying() : m_leftTime == 0)
             StopEffect();
     }
 
@@ -113,14 +113,14 @@ public sealed class c_effect
         if (m_i32State == Stopped)
             return;
         m_i32State = Stopped;
-        _parts.Animation?.Stop();
+        _parts.m_vAnimation?.Stop();
         ClearParticles();
         m_vEffectInst.SetActive(false);
     }
 
     public void ClearParticles()
     {
-        foreach (var emitter in _parts.Emitters)
+        foreach (var emitter in _parts.m_pParticle)
         {
             emitter.Stop();
             emitter.Clear();

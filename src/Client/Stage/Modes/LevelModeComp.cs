@@ -47,16 +47,16 @@ public abstract partial class LevelModeComp : PVEFightComp
             if (Levels.GetBossLevelSoulDrop(Level) > 0)
                 _pveFight.DropItem("Stone", position);
         }
-        var kills = waveTotalDieCount - Levels.GetKillCount();
+        // One kill, whatever the level's count was: asking for an auto fight resets that in the middle of a wave.
         Levels.SetKillCount(waveTotalDieCount);
         ShowEnemyCount();
 
-        var gold = Levels.GetCurLevelMonsterGold() * kills;
+        var gold = Levels.GetCurLevelMonsterGold();
         if (MathF.Floor((float)Levels.GetMoneyCritProbability() * 100) >= GameUtils.RandInt(1, 100))
             gold *= LuckyGoldFactor;
         MoneyData.Instance.AddGold(gold * (1 + BuffData.Instance.GetGoldAddRatioMonthCard()));
-        StatisticsData.Instance.AddKilledMonsters(kills);
-        TaskData.Instance.AddKillMonsterTimes(kills);
+        StatisticsData.Instance.AddKilledMonsters(1);
+        TaskData.Instance.AddKillMonsterTimes(1);
     }
 
     protected override void OnWaveComplete(int level)

@@ -155,6 +155,9 @@ public abstract class SkillButton : Component
         if (_isForbidden)
             return;
         UISounds.Click();
+        // A countdown stands still while the computer sleeps, and nobody is to pay for a cooldown that is over.
+        if (FollowsClock && IsCounting)
+            JudgeState(false, false);
         if (_tweenCast != null)
             return;
         if (_tweenCD != null)

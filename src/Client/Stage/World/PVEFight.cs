@@ -65,6 +65,33 @@ public sealed partial class PVEFight : RawImage
         string fashionWeaponName,
         bool up_horse,
         bool isadv
+    ) =>
+        SetUpPlayer(
+            attr,
+            Vector3.Zero,
+            HeroFacing,
+            roleIndex,
+            dressName,
+            weaponName,
+            horseDressName,
+            horseWeaponName,
+            fashionWeaponName,
+            up_horse,
+            isadv
+        );
+
+    public void SetUpPlayer(
+        GameAttribute attr,
+        Vector3 position,
+        Quaternion rotation,
+        int roleIndex,
+        string dressName,
+        string weaponName,
+        string horseDressName,
+        string horseWeaponName,
+        string fashionWeaponName,
+        bool up_horse,
+        bool isadv
     )
     {
         if (M_RolePlayer != null)
@@ -73,8 +100,8 @@ public sealed partial class PVEFight : RawImage
         var hero = M_RolePlayer = new RolePlayer { Attribute = attr };
         hero.Init(
             this,
-            Vector3.Zero,
-            HeroFacing,
+            position,
+            rotation,
             roleIndex,
             dressName,
             weaponName,
@@ -87,12 +114,14 @@ public sealed partial class PVEFight : RawImage
         hero.PoolResource();
     }
 
-    public void SetUpPet(GameAttribute attr, string petName)
+    public void SetUpPet(GameAttribute attr, string petName) => SetUpPet(attr, PetPlace, HeroFacing, petName);
+
+    public void SetUpPet(GameAttribute attr, Vector3 position, Quaternion rotation, string petName)
     {
         if (M_Pet != null)
             return;
         M_Pet = new PetObject { Attribute = attr };
-        M_Pet.Init(this, PetPlace, HeroFacing, petName);
+        M_Pet.Init(this, position, rotation, petName);
         M_Pet.PoolResource();
     }
 
@@ -153,9 +182,9 @@ public sealed partial class PVEFight : RawImage
         UpdateMonsters();
         CorrectPosition();
         UpdateEffect();
-        UpdateHurtNumber();
         if (idle)
             return;
+        UpdateHurtNumber();
         ProduceMonster();
         HandleClickCount();
         CheckWaveOver();

@@ -1,9 +1,6 @@
 namespace Lanternmarch.LocalServer;
 
 /// <summary>The cooldowns of the stage skills and of the ride.</summary>
-/// <remarks>
-/// The counts of paid clears are not raised: a client learns them only at login, and would go on paying the old price.
-/// </remarks>
 public sealed class SkillFeature : Feature
 {
     /// <summary>Seconds by which a cast may come early, since the one before it may have arrived late.</summary>
@@ -13,6 +10,19 @@ public sealed class SkillFeature : Feature
     {
         SkillRules.SetCastAt(turn.Player, StageSkill.Haste, 0);
         turn.Player.runicData.power = turn.Tables.ConstInt("ENERGY_MAX_COUNT");
+    }
+
+    public override void OnNewDay(Turn turn)
+    {
+        var clears = turn.State<ClearsToday>();
+        (clears.Skills, clears.Rides) = (0, 0);
+    }
+
+    /// <summary>A client learns the counts that set its prices only at login, so they hold for the whole visit.</summary>
+    public override void OnLogin(Turn turn)
+    {
+        var clears = turn.State<ClearsToday>();
+        (turn.Player.runicData.clearTimes, turn.Player.horseData.clearTimes) = (clears.Skills, clears.Rides);
     }
 
     public void On(C2S_FightUseSkill request, Turn turn)
@@ -28,6 +38,7 @@ public sealed class SkillFeature : Feature
     {
         turn.Pay(EM_MoneyType.MONEY, SkillRules.ClearPrice(turn.Tables, turn.Player));
         SkillRules.ClearCooldowns(turn.Tables, turn.Player, turn.Now);
+        turn.State<ClearsToday>().Skills++;
     }
 
     public void On(C2S_FightUseHorse request, Turn turn)
@@ -46,5 +57,13 @@ public sealed class SkillFeature : Feature
         turn.Require(MountRules.IsOpen(turn.Tables, turn.Player));
         turn.Pay(EM_MoneyType.MONEY, SkillRules.RideClearPrice(turn.Tables, turn.Player));
         turn.Player.horseData.cdTime = turn.Now - MountRules.ClearedSeconds;
+        turn.State<ClearsToday>().Rides++;
+    }
+
+    private sealed class ClearsToday
+    {
+        public int Skills { get; set; }
+
+        public int Rides { get; set; }
     }
 }

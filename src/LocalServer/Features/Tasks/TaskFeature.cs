@@ -66,7 +66,9 @@ public sealed class TaskFeature : Feature, IReportListener
     private static bool CanComplete(Turn turn, Task_info row)
     {
         var player = turn.Player;
+        // The stage shows neither fairies nor boxes while their switch is off.
         return player.levelData.maxLevel >= row.open_level
+            && row.Kind is not (TaskKind.Fairies or TaskKind.BoxBosses)
             && (
                 row.Kind != TaskKind.RuneLevels
                 || RuneRules.MaxLevelCount(turn.Tables, player) < player.totemData.ownList.Count
