@@ -129,6 +129,23 @@ public sealed class ArtifactJourneys
     }
 
     [Fact]
+    public void AnAttemptWhoseEffectIsMissingStillShowsItsResult()
+    {
+        const string Effect = "UI/Horse/AdvanceProcess";
+        using var game = Start(player => player.SetBalance(EM_MoneyType.WEAPON_ADVANCE_STONE, 5));
+        game.OpenArtifactAdvance();
+        var source = Assets.Source!;
+        Assets.Source = path => path == Effect ? null : source(path);
+        game.Troubles.Allow(Effect);
+
+        game.Click(Advance);
+        Assert.False(game.Get<Button>("UIWeapon/btnClose").Interactable);
+        game.Until(() => game.Get<Button>("UIWeapon/btnClose").Interactable, 4);
+        Assert.Equal((0, false), (Wallet.GetWeaponAdvanceStone(), PopManager.Instance.IsWaiting));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void StonesThatArriveAfterTheirDialogHasClosedStartNoAttempt()
     {
         using var game = Start(_ => { });
@@ -160,7 +177,7 @@ public sealed class ArtifactJourneys
 
         game.Click(Tasks + "4/Button");
         game.Click("UIItemsTip");
-        Assert.Equal((0, true, 1), (Place(), game.Sees(Tasks + "4/Button_1"), Wallet.GetWeaponGem()));
+        Assert.Equal((0, true, 3), (Place(), game.Sees(Tasks + "4/Button_1"), Wallet.GetWeaponRefinement()));
 
         game.Skip(TimeSpan.FromDays(1));
         game.Wait(2);

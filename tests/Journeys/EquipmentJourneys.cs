@@ -52,6 +52,8 @@ public sealed class EquipmentJourneys
     public void AReportWaitsTenSecondsAfterTheLastLevelUnlessAnotherItemIsTouched()
     {
         using var game = Game.Start(turn => turn.Player.SetGold(5000));
+        // The stage's progress reports would take the levels along.
+        FightManager.Instance.LevelFightEnd();
         game.OpenEquipment();
         int Stored(int id) => EquipmentRules.Level(game.Stored, id);
 

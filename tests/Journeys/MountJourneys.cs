@@ -2,6 +2,8 @@ namespace Lanternmarch.Journeys.Tests;
 
 public sealed class MountJourneys
 {
+    private const string Ride = "u_main/Panel_horse";
+
     [Fact]
     public void TheMountIsLevelledAdvancedWithBoughtStonesAndRidden()
     {
@@ -44,8 +46,23 @@ public sealed class MountJourneys
         Assert.Equal((false, true), (game.Sees("Content/2/txt_unlock"), game.Sees("Content/3/txt_unlock")));
 
         Assert.Equal(before * 2, game.DamageOnMainScreen());
-        game.Click("u_main/Panel_horse");
+        game.Click(Ride);
         game.Until(() => game.HeroShows("horse_ram"), 2);
         game.AssertRecordKept();
+    }
+
+    [Theory]
+    [InlineData(12, false, "Image_lock")]
+    [InlineData(81, true, "ImgProhibit")]
+    public void ALockedOrForbiddenRideShowsTheFirstMountAndKeepsItsCooldown(int stage, bool forbidden, string mark)
+    {
+        using var game = Game.Start(turn => turn.Player.StandOn(stage));
+        game.Get<HorseComp>(Ride).SetForbidden(forbidden);
+
+        game.Click(Ride);
+
+        Assert.True(game.Sees($"{Ride}/{mark}"));
+        Assert.Same(GameUtils.LoadSprite(Horse_info.Require(1).icon), game.Get<Image>(Ride + "/Image_icon").Sprite);
+        Assert.Equal(0, GlobalVar.Me.horseData.cdTime);
     }
 }

@@ -52,6 +52,21 @@ public sealed class SettingsJourneys
     }
 
     [Fact]
+    public void EveryGiftCodeChangesTheRecordAlikeOnBothSides()
+    {
+        using var game = Game.Start(turn => turn.Player.StandOn(12));
+        OpenSettings(game);
+        game.Click("Bnt_libao");
+        foreach (var gift in LocalServer.ServerOptions.TablesIn(ContentFolder.Tables).List<GiftCode_info>())
+        {
+            var before = Records.Encode(GlobalVar.Me);
+            Redeem(game, gift.code);
+            Assert.False(before.SequenceEqual(Records.Encode(GlobalVar.Me)), $"{gift.code} gave nothing");
+        }
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void ChargesBringVipTheCardsAndTheFastestAutoTap()
     {
         using var game = Game.Start();

@@ -14,14 +14,18 @@ public sealed class Studio(Photographer photographer, Sheet sheet)
     /// <summary>A model for the right hand of every figure that has a slot there.</summary>
     public Node? Held { get; init; }
 
-    /// <summary>A mount under every figure in the frames of its clips; it keeps step with the rider.</summary>
+    /// <summary>A mount under every figure in the frames of its riding clips; it keeps step with the rider.</summary>
     public Node? Mount { get; init; }
 
     /// <summary>One picture, from the front and a little to the side.</summary>
     public void Portrait(Node template, int side) =>
         Shoot(
             template,
-            model => sheet.Add(Take(BoundsOf(model), 35, side), $"{template.Name}  h {BoundsOf(model).Max.Y:0.0}")
+            model =>
+                sheet.Add(
+                    Take(BoundsOf(model), 35 * SideOf(template), side),
+                    $"{template.Name}  h {BoundsOf(model).Max.Y:0.0}"
+                )
         );
 
     public void Turnaround(Node template) =>
@@ -54,7 +58,8 @@ public sealed class Studio(Photographer photographer, Sheet sheet)
                     var player = model.Get<AnimationPlayer>()!;
                     player.Restart(clip.Name);
                     player.Speed = 0;
-                    var steed = Mount?.Instantiate(model).Get<AnimationPlayer>();
+                    var rides = clip.Name.StartsWith("horse-", StringComparison.Ordinal);
+                    var steed = rides ? Mount?.Instantiate(model).Get<AnimationPlayer>() : null;
                     steed?.Restart(StepFor(clip.Name, steed));
                     steed?.Speed = 0;
                     var gaps = clip.Wrap == WrapMode.Loop ? FramesPerRow : FramesPerRow - 1;
@@ -64,7 +69,7 @@ public sealed class Studio(Photographer photographer, Sheet sheet)
                     {
                         Pose(frame);
                         sheet.Add(
-                            Take(bounds, 70, FrameSide),
+                            Take(bounds, 65 * SideOf(template), FrameSide),
                             $"{(frame == 0 ? clip.Name : "")} {clip.Length * frame / gaps:0.00}"
                         );
                     }
@@ -163,6 +168,9 @@ public sealed class Studio(Photographer photographer, Sheet sheet)
     // "horse-skill1" goes with "horse-skill1", "horse-up" with "up"; under any other blow the mount runs on.
     private static string StepFor(string clip, AnimationPlayer mount) =>
         Array.Find([clip, clip.Replace("horse-", "").TrimEnd('1')], mount.Has) ?? "run";
+
+    // Monsters, which alone make an entrance, walk the other way and show the stage's camera their left.
+    private static int SideOf(Node template) => template.Get<AnimationPlayer>()?.Has("into") == true ? -1 : 1;
 
     private static Bounds BoundsOf(Node model) =>
         model

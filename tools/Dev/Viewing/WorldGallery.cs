@@ -1,9 +1,10 @@
 using Lanternmarch.ContentBuilder;
 using Lanternmarch.Desktop;
+using Lanternmarch.LocalServer;
 
 namespace Lanternmarch.Dev;
 
-/// <summary>Sheets of everything that is 3D: the models by folder, every different clip, the effects and the scenes.</summary>
+/// <summary>Sheets of everything that is 3D: the models by folder, every different clip, riders, effects and scenes.</summary>
 public static class WorldGallery
 {
     public const string Name = "World";
@@ -20,6 +21,7 @@ public static class WorldGallery
     {
         using var content = new BuiltContent("zh");
         var count = 0;
+        var mounts = ServerOptions.TablesIn(ContentFolder.Tables).List<Horse_info>();
         var templates = content
             .Templates.Select(path => (Path: path, Node: Assets.Load<Node>(path)!))
             .Where(template =>
@@ -58,16 +60,41 @@ public static class WorldGallery
                     studio => studio.Clips(figure, clip => shown.Add(Digest.Of(clip.Encode())))
                 );
         }
+
+        var riders = new Sheet(Studio.SheetWidth);
+        foreach (var mount in mounts)
+            new Studio(photographer, riders)
+            {
+                Held = Model("common/horse_weapon", mount.weapon_m3d),
+                Mount = Model("fight/horse", mount.m3d),
+            }.Clips(Assets.Load<Node>(Cast[0])!, clip => clip.Name == "horse-skill1");
+        Save("riders", riders);
         return count;
 
         void Shoot(string name, Action<Studio> shoot)
         {
             var sheet = new Sheet(Studio.SheetWidth);
-            shoot(new(photographer, sheet));
+
+            // The hero alone comes without his props; the card heroes have their own.
+            var hero = name.Contains("role2") || name.Contains("stage_");
+            shoot(
+                new(photographer, sheet)
+                {
+                    Held = hero ? Model("common/role2", "weapon_iron") : null,
+                    Mount = hero ? Model("fight/horse", mounts[0].m3d) : null,
+                }
+            );
+            Save(name, sheet);
+        }
+
+        void Save(string name, Sheet sheet)
+        {
             if (sheet.IsEmpty)
                 return;
             sheet.Save(Path.Combine(folder, name + ".png"));
             count++;
         }
     }
+
+    private static Node Model(string folder, string name) => Assets.Load<Node>($"prefabs/char/{folder}/{name}")!;
 }

@@ -13,7 +13,7 @@ public sealed class UIWeaponAdvance() : AdvancePanel(EM_MoneyType.WEAPON_ADVANCE
 
     protected override int StonesPerAttempt => Data.GetWeapon().adv_count;
     protected override (int Value, int Cap) Bless => (Data.GetBlessValue(), Data.GetWeapon().bless);
-    protected override bool IsReady => StatisticsData.Instance.GetMaxLevel() >= Data.GetWeapon().level;
+    protected override bool IsReady => IsLevelCanAdvance(isShowWarnig: false);
 
     private static WeaponData Data => WeaponData.Instance;
     private static bool HasNextLevel => Data.GetWeaponAdvanceLevel() < Data.maxweaponAdvanceLevel;
@@ -54,7 +54,7 @@ public sealed class UIWeaponAdvance() : AdvancePanel(EM_MoneyType.WEAPON_ADVANCE
 
     public void on_S2C_WeaponBuyAdvanceStone(S2C_WeaponBuyAdvanceStone data) => OnPurchaseAnswered(data.ret);
 
-    protected override bool MayAttempt() => IsLevelCanAdvance() && CheckDailyLimitOk();
+    protected override bool MayAttempt() => IsLevelCanAdvance(isShowWarnig: true) && CheckDailyLimitOk();
 
     protected override bool MayRepeat() => _isAutoDoAdvance = IsCanAutoAdvance() && CheckDailyLimitOk();
 
@@ -96,8 +96,12 @@ public sealed class UIWeaponAdvance() : AdvancePanel(EM_MoneyType.WEAPON_ADVANCE
         return holds;
     }
 
-    private bool IsLevelCanAdvance() =>
-        Demand(IsReady, LangData.Client("Weapon_Advance_Level_Limit", Data.GetWeapon().level));
+    private static bool IsLevelCanAdvance(bool isShowWarnig)
+    {
+        var stage = Data.GetWeapon().level;
+        var reached = StatisticsData.Instance.GetMaxLevel() >= stage;
+        return isShowWarnig ? Demand(reached, LangData.Client("Weapon_Advance_Level_Limit", stage)) : reached;
+    }
 
     private bool IsCanAutoAdvance() =>
         _isAutoBuy

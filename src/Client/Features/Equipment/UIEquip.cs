@@ -86,6 +86,12 @@ public sealed class UIEquip : UpgradeTab
         TweenClose(false);
     }
 
+    protected override void UpdateATKInfo()
+    {
+        Debuger.Log("UIEquip Evt_DPS... UpdateATKInfo");
+        base.UpdateATKInfo();
+    }
+
     protected override void OnStepChanged() => ForEachUnit(FillButton);
 
     protected override void OnDestory() => EventManager.Instance.Dispatch(EM_Event.EVT_UI_DESTROY, nameof(UIEquip));

@@ -9,7 +9,6 @@ public abstract class UpgradeTab : UIPanel
     private const string Switch = "bg/bg_top2/btnSwitch";
     private const string PetDamage = "bg/bg_top2/Image_box/txtBB";
     private const string HeroDamage = "bg/bg_top2/Image_box2/txtPeople";
-    private const float FlashSeconds = 0.35f;
 
     protected ScrollViewAsync scrollViewAsync = null!;
     protected PanelUpDownComp tweenComp = null!;
@@ -51,7 +50,7 @@ public abstract class UpgradeTab : UIPanel
     }
 
     /// <summary>Counts both damage figures up, or down, to what they are now.</summary>
-    protected void UpdateATKInfo()
+    protected virtual void UpdateATKInfo()
     {
         var (pet, hero) = (PetData.Instance.GetPartnerDps(), PlayerData.Instance.GetTotalDps());
         GameUtils.TextNumAni(Child(PetDamage), lastPartnerDps, pet);
@@ -77,12 +76,7 @@ public abstract class UpgradeTab : UIPanel
     /// <summary>Flashes a row and lets the attack that it gained float up from it.</summary>
     protected static void Celebrate(Node unit, BigInteger gain)
     {
-        var flash = unit.Child("Effect_Main");
-        var light = flash.Child<Image>("Panellight/linght");
-        flash.SetActive(true);
-        Tweens.Cancel(light.Node);
-        Tweens.Alpha(light, 0, FlashSeconds).From(0.7f).OnComplete(() => flash.SetActive(false));
-
+        unit.Child("Effect_Main").PlayEffect("Panellight/linght");
         if (ResourcePool.Instance.GetGameObject("UI/Common/", "HurtText4") is not { } text)
             return;
         text.SetText("", "+" + gain.ToNumStr());

@@ -40,9 +40,9 @@ public sealed class FashionData : Singleton<FashionData>
 
     public double GetPVPAddRatio(int id) => Row(id).pvp_add_value / 10000.0;
 
-    public double GetTotalPVEAddRatio() => FashionRules.DpsRatio(Tables, Me, Row);
+    public double GetTotalPVEAddRatio() => CalcTotalPVEAddRatio();
 
-    public double GetTotalPVPAddRatio() => _totalPVPAddRatio ??= FashionRules.PvpRatio(Tables, Me, Row);
+    public double GetTotalPVPAddRatio() => _totalPVPAddRatio ??= CalcTotalPVPAddRatio();
 
     /// <summary>Forgets the cached total.</summary>
     public void Reset(object? param) => _totalPVPAddRatio = null;
@@ -109,6 +109,10 @@ public sealed class FashionData : Singleton<FashionData>
     }
 
     public int Compare(int id1, int id2) => serverFashionPowers[id2] - serverFashionPowers[id1];
+
+    private static double CalcTotalPVEAddRatio() => FashionRules.DpsRatio(Tables, Me, Row);
+
+    private static double CalcTotalPVPAddRatio() => FashionRules.PvpRatio(Tables, Me, Row);
 
     private static Fashion_info Row(int id) => Fashion_info.Get(id, ignoreReview: false);
 }

@@ -42,6 +42,8 @@ public abstract class AdvancePanel(EM_MoneyType stone) : UIPanel
     /// <summary>Whether the player has come far enough to try.</summary>
     protected abstract bool IsReady { get; }
 
+    public void OnBtnClose() => CloseWithSound();
+
     protected override void BindListeners()
     {
         BindListener("panelJinjie/panelIco/btnAdd", OnBtnBuy);

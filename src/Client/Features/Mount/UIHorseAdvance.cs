@@ -17,7 +17,7 @@ public sealed class UIHorseAdvance() : AdvancePanel(EM_MoneyType.HORSE_ADVANCE_S
     protected override void BindListeners()
     {
         base.BindListeners();
-        BindListener("btnClose", CloseWithSound);
+        BindListener("btnClose", OnBtnClose);
     }
 
     public void OnInit()

@@ -82,6 +82,8 @@ public abstract class CompanionPage : UIPanel
         UISounds.Click();
         tmpIndex = Math.Clamp(tmpIndex + pages, 0, idArr.Length - 1);
         Refresh();
-        scrollViewAsync.RefreshAll(isForce: true);
+        RefreshAllUnit();
     }
+
+    private void RefreshAllUnit() => scrollViewAsync.RefreshAll(isForce: true);
 }

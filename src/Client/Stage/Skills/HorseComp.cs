@@ -8,7 +8,14 @@ public sealed class HorseComp : SkillButton
     private static HorseData Horse => HorseData.Instance;
 
     /// <summary>Shows the mount's picture. The skill is always the ride, whatever the id.</summary>
-    public void SetID(int id) => ShowMount();
+    public void SetID(int id) => Node.SetImage("Image_icon", Horse.GetShownHorse().icon);
+
+    /// <summary>Every new highest stage calls this, and must leave a ride that is under way alone.</summary>
+    public override void SetLock(object? param)
+    {
+        if (_isLock == IsUnlocked())
+            base.SetLock(param);
+    }
 
     public override void ClearCD()
     {
@@ -29,7 +36,6 @@ public sealed class HorseComp : SkillButton
         base.OnCreate();
         _skillId = StageSkill.Ride;
         EventManager.Instance.AddListener(Node, EM_Event.EVT_MAX_LEVEL, SetLock);
-        EventManager.Instance.AddListener(Node, EM_Event.EVT_HORSE, ShowMount);
     }
 
     protected override bool IsUnlocked() => Horse.IsFunctionOpen();
@@ -38,6 +44,4 @@ public sealed class HorseComp : SkillButton
         PopManager.Instance.ShowFloatTip(LangData.Client("Function_Open", Horse.HORSE_OPEN_LEVEL));
 
     protected override void StoreCast() => Horse.CDSKill();
-
-    private void ShowMount() => Node.SetImage("Image_icon", Horse.GetShownHorse().icon);
 }

@@ -56,7 +56,7 @@ public abstract class SkillButton : Component
     public abstract int GetCDMaxTime();
 
     /// <summary>Looks again whether the skill is unlocked.</summary>
-    public void SetLock(object? param)
+    public virtual void SetLock(object? param)
     {
         _isLock = !IsUnlocked();
         JudgeState(false, false);
@@ -171,7 +171,6 @@ public abstract class SkillButton : Component
     private void Cast()
     {
         StoreCast();
-        SoundManager.Instance.PlayOneShot(SoundName.UI_USE_SKILL);
         onCastBegin?.Invoke(_skillId);
         JudgeState(false, false);
     }

@@ -65,7 +65,11 @@ public sealed class SkillUnitComp : SkillButton
             );
     }
 
-    protected override void StoreCast() => Times.CDSKill(_skillId);
+    protected override void StoreCast()
+    {
+        Times.CDSKill(_skillId);
+        SoundManager.Instance.PlayOneShot(SoundName.UI_USE_SKILL);
+    }
 
     protected override string Describe(Skill_info skill) =>
         _skillId < FirstDefenceId ? base.Describe(skill) : skill.LangText("desc_detail");
