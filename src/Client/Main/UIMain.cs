@@ -59,6 +59,7 @@ public sealed partial class UIMain : UIRoot
         InitChargeReturn();
         InitAutoClickBtn();
         TimeUtils.Instance.StartSyncTime();
+        ConnectManager.Instance.RepeatLoss();
     }
 
     protected override void LateUpdate() => HighlightOpenTab();

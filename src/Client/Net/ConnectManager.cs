@@ -79,6 +79,13 @@ public sealed class ConnectManager : Singleton<ConnectManager>
         AssetManager.Instance.LoadSceneAsync(LoginScene);
     }
 
+    /// <summary>For a scene that starts without the connection: the dialog that said so went with the scene before.</summary>
+    public void RepeatLoss()
+    {
+        if (_state == E_CONNECT_STATE.NONE)
+            ShowLoss();
+    }
+
     public void DisConnect()
     {
         _state = E_CONNECT_STATE.NONE;
@@ -117,11 +124,16 @@ public sealed class ConnectManager : Singleton<ConnectManager>
         _failureToCome = false;
         Debuger.Log("Socket连接断开");
         CallBackConnect(1);
+        ShowLoss();
+        silentDisconnect = false;
+        NetManager.Instance.ClearMsgStack();
+    }
+
+    private void ShowLoss()
+    {
         FightManager.Instance.PVESetIdle(true);
         if (!silentDisconnect)
             PopManager.Instance.ShowTip("", LangData.Client("Connect_Fail_Tip"), OnUserReconnect);
-        silentDisconnect = false;
-        NetManager.Instance.ClearMsgStack();
     }
 
     private void CallBackConnect(int result)

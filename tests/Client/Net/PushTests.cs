@@ -38,6 +38,16 @@ public sealed class PushTests
     }
 
     [Fact]
+    public void AConnectionLostOnTheWayToTheMainSceneIsReportedThere()
+    {
+        using var game = Game.Start();
+        GlobalVar.G_Socket.CloseWithoutCallback();
+        ConnectManager.Instance.DisConnect();
+        AssetManager.Instance.LoadScene("SceneMain");
+        game.Until(() => game.Reads(LangData.Client("Connect_Fail_Tip")));
+    }
+
+    [Fact]
     public void TheServersClockIsAskedAgainAfterEachInterval()
     {
         using var game = Game.Start();
