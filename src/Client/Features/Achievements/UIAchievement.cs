@@ -108,7 +108,7 @@ public sealed class UIAchievement : UIPanel
         if (tier.RaisesAttack)
             Offer(unit.Child("Button_1"), index, LangData.Client("Achievement_ATK_Add", tier.e_itemcount / 100) + "%");
         else if (tier.PaysDiamonds)
-            Offer(unit.Child("Button_2"), index, ItemUtils.GetItemDetailInfo(tier.Reward).countDesc);
+            Offer(unit.Child("Button_2"), index, tier.item.countDesc);
     }
 
     private void Offer(Node button, int index, string reward)

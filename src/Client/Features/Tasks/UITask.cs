@@ -128,7 +128,7 @@ public sealed class UITask : UIPanel
     {
         var task = Data.Tasks[index - 1];
         var row = Task_info.Require(task.id);
-        var item = ItemUtils.GetItemDetailInfo(row.item_info);
+        var item = row.item;
         var isClaimed = task.State == FINISH_REWARD;
         var progress = isClaimed ? row.target : task.num;
 
