@@ -220,6 +220,12 @@ public sealed class GearFeatureTests : IDisposable
         var me = _client.Fetch();
         Assert.Equal((10000 - sale.sale_price, sale.id), (me.moneyData.money, me.fashionData.curId));
         _rig.Advance(DateTimeOffset.FromUnixTimeSeconds(sale.sale_end_time) - _rig.Options.Time.GetUtcNow());
+
+        // The next sale has begun unseen, so its outfit costs what the open wardrobe still shows.
+        var others = _rig.Tables.List<Fashion_info>().Where(row => row.price > 0 && row.id != sale.id).ToList();
+        Edit(me => me.moneyData.money = others.Sum(row => row.price));
+        Assert.All(others, row => Assert.Equal(0, Ask(new C2S_FashionBuy { fashion_id = row.id })));
+        Assert.Equal(0, _client.Fetch().moneyData.money);
         Assert.NotEqual(sale.id, Sale().id);
     }
 

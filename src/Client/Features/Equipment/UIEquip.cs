@@ -163,14 +163,18 @@ public sealed class UIEquip : UpgradeTab
             icon.SetImage("", EquipmentViews.SkillIcon(item, index));
     }
 
-    private void OnTimer() =>
-        ForEachUnit(
-            (unit, id) =>
-                ShowPrice(
-                    unit.Child("Button"),
-                    Data.IsHaveEquip(id) ? Data.costArr[id - 1, Choices.sIndex] : Data.GetLevelUpCost(id, 1, 0)
-                )
-        );
+    private void OnTimer() => ForEachUnit(RefreshPrice);
+
+    private void RefreshPrice(Node unit, int id)
+    {
+        var (button, owned) = (unit.Child("Button"), Data.IsHaveEquip(id));
+        var price = owned ? Data.costArr[id - 1, Choices.sIndex] : Data.GetLevelUpCost(id, 1, 0);
+        ShowPrice(button, price);
+
+        // The buy button lights up together with the menu's red dot.
+        if (!owned)
+            button.Child<Button>().Interactable = MoneyData.Instance.GetGold() >= price;
+    }
 
     private void RefreshByStarChange()
     {

@@ -16,6 +16,9 @@ public sealed class FashionFeature : Feature
         answer.fashion_ids.AddRange(answer.fashionInfos.Select(offer => offer.id));
         answer.new_id = answer.fashionInfos.Find(offer => offer.is_new == 1)?.id ?? 0;
         answer.open_soon_id = answer.fashionInfos.Find(offer => offer.is_open_soon == 1)?.id ?? 0;
+
+        var (sale, shown) = (answer.fashionInfos.Find(offer => offer.is_sale == 1), turn.State<ShownSale>());
+        (shown.Id, shown.Ends) = (sale?.id ?? 0, sale?.sale_end_time ?? 0);
         return answer;
     }
 
@@ -24,7 +27,11 @@ public sealed class FashionFeature : Feature
         var offer = turn.Require(Offers(turn).Find(offer => offer.id == request.fashion_id));
         turn.Require(offer.price > 0 && offer.is_open_soon == 0);
         turn.Require(!FashionRules.Owns(turn.Player, offer.id));
-        turn.Pay(EM_MoneyType.MONEY, offer.is_sale == 1 ? offer.sale_price : offer.price);
+
+        // A wardrobe left open does not hear of the next sale, and goes on showing the full price.
+        var shown = turn.State<ShownSale>();
+        var onSale = offer.is_sale == 1 && (shown.Id, shown.Ends) == (offer.id, offer.sale_end_time);
+        turn.Pay(EM_MoneyType.MONEY, onSale ? offer.sale_price : offer.price);
         FashionRules.Grant(turn.Player, offer.id);
         return new() { fashion_id = offer.id };
     }
@@ -60,5 +67,12 @@ public sealed class FashionFeature : Feature
         sale.sale_price = (int)((long)sale.price * turn.Tables.ConstInt("FASHION_SALE_RATE") / 10000);
         sale.sale_end_time = turn.StartOf(DateOnly.FromDayNumber((period + 1) * days));
         return offers;
+    }
+
+    /// <summary>The sale that the player's wardrobe last listed.</summary>
+    public sealed class ShownSale
+    {
+        public int Id { get; set; }
+        public int Ends { get; set; }
     }
 }
