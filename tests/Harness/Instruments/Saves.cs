@@ -15,7 +15,7 @@ public static class Saves
     public static void Late(Turn turn)
     {
         var (tables, player) = (turn.Tables, turn.Player);
-        player.statisticsData.rebornTimes = 3;
+        player.statisticsData.rebornTimes = tables.ConstInt("REBORN_SUPER_LEVEL") + 1;
         foreach (var currency in Spendable)
             player.SetBalance(currency, currency == EM_MoneyType.MONEY ? 200_000 : 20_000);
         player.SetBalance(EM_MoneyType.STAR, 60);
@@ -24,6 +24,8 @@ public static class Saves
         GrantCards(turn, count: 18, copies: 4);
         foreach (var pet in tables.List<Pet_info>().Take(4))
             PetRules.Grant(player, pet.id);
+        foreach (var outfit in tables.List<Fashion_info>().Take(3))
+            FashionRules.Grant(player, outfit.id);
         Advance(turn, level: 301);
         player.levelData.maxLevel = player.statisticsData.maxLevel = 420;
     }
@@ -57,7 +59,9 @@ public static class Saves
         var (tables, player) = (turn.Tables, turn.Player);
         player.StandOn(level);
         var bonuses =
-            (1 + StatisticsRules.SoulRatio(tables, player)) * (1 + CardPowerRules.DpsAddRatio(tables, player));
+            (1 + StatisticsRules.SoulRatio(tables, player))
+            * (1 + CardPowerRules.DpsAddRatio(tables, player))
+            * (1 + FashionRules.DpsRatio(tables, player));
         var health = EconomyRules.LevelHp(tables, level);
         var price = EconomyRules.BaseGold(tables, level / 2);
         for (; EquipmentRules.TotalAttack(tables, player) * bonuses * SecondsAMonster < health; price *= 1.2)

@@ -18,11 +18,11 @@ public sealed class PaceLog(Game game)
         ("familiar", "SUICONG_FREE_LEVEL"),
         ("mount", "HORSE_OPEN_LEVEL"),
         ("artifact", "WEAPON_OPEN_LEVEL"),
+        ("treasures", "TREASURE_OPEN_LEVEL"),
     ];
 
     private readonly DateTimeOffset _start = game.Now;
     private readonly OrderedDictionary<string, double> _figures = [];
-    private bool _couldAfford;
     private double _lastAffordable;
     private double _lastPurchase;
 
@@ -71,14 +71,9 @@ public sealed class PaceLog(Game game)
 
         if (Minutes > OpeningMinutes)
             return;
+        LongestSecondsWithNothingToBuy = Math.Max(LongestSecondsWithNothingToBuy, (Minutes - _lastAffordable) * 60);
         LongestSecondsBetweenPurchases = Math.Max(LongestSecondsBetweenPurchases, (Minutes - _lastPurchase) * 60);
-
-        // The time between two looks counts as having nothing to buy unless there was something at both.
-        var canAfford = Shopper.CanAffordAnything();
-        if (!canAfford || !_couldAfford)
-            LongestSecondsWithNothingToBuy = Math.Max(LongestSecondsWithNothingToBuy, (Minutes - _lastAffordable) * 60);
-        if (canAfford)
+        if (Shopper.CanAffordAnything())
             _lastAffordable = Minutes;
-        _couldAfford = canAfford;
     }
 }

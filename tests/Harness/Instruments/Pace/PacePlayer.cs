@@ -33,6 +33,7 @@ public sealed class PacePlayer
         _game = game;
         game.FrameSeconds = 0.1f;
         Log = new PaceLog(game);
+        TimeUtils.Instance.SetTimer(GlobalVar.CurrentRoot!.Node, 1, _ => Log.Look(), isLoop: true);
         _shopper = new Shopper(game, Log);
         _errands = new Errands(game, Log);
     }
@@ -40,7 +41,8 @@ public sealed class PacePlayer
     public PaceLog Log { get; }
 
     /// <summary>Whether a rebirth is allowed, and the run has gone about as far as it will.</summary>
-    public bool IsStuck => RebornData.Instance.IsShowRedDot() && Log.Minutes - _lastBoss.Minutes > PatienceMinutes;
+    public bool IsStuck =>
+        RebornData.Instance.IsShowRedDot() && !Level.IsLevelBoss() && Log.Minutes - _lastBoss.Minutes > PatienceMinutes;
 
     private static LevelData Level => LevelData.Instance;
 
@@ -51,7 +53,6 @@ public sealed class PacePlayer
         {
             if (Log.Minutes >= minutes)
                 return false;
-            Log.Look();
             try
             {
                 Move();
@@ -60,6 +61,9 @@ public sealed class PacePlayer
             {
                 // The next move attends to it.
             }
+            var beaten = (Level.GetCurLevel() - 1) / 5 * 5;
+            if (beaten > _lastBoss.Stage)
+                _lastBoss = (Log.Minutes, beaten);
         }
         return true;
     }
@@ -98,10 +102,6 @@ public sealed class PacePlayer
     private void Play()
     {
         _game.GoHome();
-        var beaten = (Level.GetCurLevel() - 1) / 5 * 5;
-        if (beaten > _lastBoss.Stage)
-            _lastBoss = (Log.Minutes, beaten);
-
         if (Level.IsLevelBoss())
             CastSkills();
         else if (IsDue(ref _nextErrands, MinutesBetweenErrands))

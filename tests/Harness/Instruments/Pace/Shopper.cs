@@ -9,8 +9,8 @@ public sealed class Shopper(Game game, PaceLog log)
     /// <summary>Levels that give less than this share of the best damage per gold are passed over, to save up.</summary>
     private const double WorthBuying = 0.4;
 
-    /// <summary>What costs so many times the gold in hand is too far off to save up for.</summary>
-    private const double OutOfSight = 4;
+    /// <summary>What takes the gold of more kills than this is too far off to save up for.</summary>
+    private const double KillsInSight = 20;
 
     /// <summary>Shares of the gold in hand that go without a thought on the pet, and on the skills of an old item.</summary>
     private const double PetShare = 0.02,
@@ -20,6 +20,7 @@ public sealed class Shopper(Game game, PaceLog log)
     private static EquipData Equipment => EquipData.Instance;
     private static PetData Pet => PetData.Instance;
     private static BigInteger Gold => MoneyData.Instance.GetGold();
+    private static BigInteger GoldInSight => Gold + LevelData.Instance.GetCurLevelMonsterGold() * KillsInSight;
 
     /// <summary>The owned items, and the one after them.</summary>
     private static IEnumerable<int> Listed =>
@@ -42,7 +43,7 @@ public sealed class Shopper(Game game, PaceLog log)
     {
         var toSkill = Batch - Equipment.GetLv(id) % Batch;
         var (next, skill) = (Yield(1), Yield(toSkill));
-        return skill > next && Price(id, toSkill) < Gold * OutOfSight ? skill : next;
+        return skill > next && Price(id, toSkill) < GoldInSight ? skill : next;
 
         // Big numbers divide to whole numbers.
         double Yield(int levels) =>
@@ -52,7 +53,7 @@ public sealed class Shopper(Game game, PaceLog log)
     private static (int Id, int Levels)? BestOffer()
     {
         var inSight = Listed
-            .Where(id => Price(id, 1) < Gold * OutOfSight)
+            .Where(id => Price(id, 1) < GoldInSight)
             .Select(id => (Id: id, Worth: Worth(id)))
             .OrderByDescending(offer => offer.Worth)
             .ToList();
