@@ -46,8 +46,9 @@ public sealed class DamageChainTests
             turn => AchievementRules.Find(turn.Player, (int)AchievementKind.Monsters)!.index = 4,
             () => 1.05 * 1.07
         ),
-        ["enchantment"] = (turn => turn.Player.guildData.enchantmentLevel = 3, () => 4),
+        ["guild enchantment"] = (turn => turn.Player.guildData.enchantmentLevel = 3, () => 4),
         ["cross-server war"] = (turn => turn.Player.statisticsData.crossWarPoint = 2, () => 1.0404),
+        ["damage skill"] = (CastDamageSkill, () => 2),
         ["inspire buff"] = (
             turn => BuffRules.Extend(turn.Player, EM_AllBuffType.buff_inspire, 600, turn.Now),
             () => 1.5
@@ -98,5 +99,35 @@ public sealed class DamageChainTests
         BuffData.Instance.AddBuffEndTime((int)EM_AllBuffType.buff_inspire, 60);
         Assert.Equal(3, Multiplier, 1e-6);
         Assert.Equal(PlayerData.Instance.GetTotalDps().ToEString(), StatisticsData.Instance.GetMaxDps());
+    }
+
+    [Fact]
+    public void TheDamageSkillCountsOnlyInTheStageFight()
+    {
+        using var game = Game.Start(CastDamageSkill);
+        FightManager.Instance.FightEnd();
+        game.Step();
+        Assert.True(SkillData.Instance.IsCasting(StageSkill.BattleCry));
+        Assert.Equal(1, Multiplier, 1e-6);
+    }
+
+    [Fact]
+    public void TheBossRushDamageGrowsOnlyWithTheAttacksDigits()
+    {
+        using var game = Game.Start();
+        Assert.Equal(1, PlayerData.Instance.GetWarpathTotalDPS().doubleValue);
+
+        for (var level = 2; level < 10_000 && EquipData.Instance.allATK < 1e6; level++)
+        {
+            EquipData.Instance.SetLv(1, level);
+            EquipData.Instance.CalAllATK();
+        }
+        Assert.Equal(1341, PlayerData.Instance.GetWarpathTotalDPS().doubleValue, 1e-6);
+    }
+
+    private static void CastDamageSkill(Turn turn)
+    {
+        turn.Player.runicData.level = turn.Tables.Require<Skill_info>(StageSkill.BattleCry).level_unlock;
+        SkillRules.SetCastAt(turn.Player, StageSkill.BattleCry, turn.Now);
     }
 }

@@ -242,6 +242,35 @@ public sealed class PlayerHolderTests
         Assert.Equal(plain, PlayerData.Instance.GetTotalDps());
     }
 
+    [Fact]
+    public void TheBarHasRoomForEveryBuffAtOnce()
+    {
+        using var game = Game.Start();
+        foreach (var buff in BuffData.mainUIBuffs)
+            BuffData.Instance.AddBuffEndTime((int)buff, 600);
+        game.Wait(1);
+
+        var bar = game.Find("u_bottom_bg/BuffScroll");
+        var units = bar.Get<ScrollViewAsync>()!.GetAllUnits().Values;
+        Assert.Equal(BuffData.mainUIBuffs.Count, units.Count(unit => bar.WorldRect.Contains(unit.WorldRect.Center)));
+    }
+
+    [Fact]
+    public void AnOpponentWithoutAMountIsDescribedFromItsFightRecord()
+    {
+        using var game = Game.Start();
+        var record = new FightRoleInfo { playerInfo = { name = "Bob", fashion_id = 2 } };
+        record.cardAttributeInfo.attrs.AddRange([new() { type = 1, value = 5 }, new() { type = 1, value = 9 }]);
+        record.cardSimpleInfo.Add(new() { id = 10021 });
+        record.affacts.Add(Affact_info.Rows[0].id);
+
+        var role = PlayerData.Instance.ServerFightInfo2PVPRoleInfo(record);
+
+        Assert.Equal(("Bob", Fashion_info.Require(2).m3d, ""), (role.name, role.dressName, role.horseDressName));
+        Assert.Equal((9, 10021), (role.attribute.Get(1), Assert.Single(role.cards)!.id));
+        Assert.Equal(record.affacts[0], Assert.Single(role.affacts).base_id);
+    }
+
     private static List<EM_Event> Listen(params EM_Event[] events)
     {
         var heard = new List<EM_Event>();

@@ -62,6 +62,7 @@ public sealed class RebirthJourneys
         Assert.Empty(Records.Differences(before.moneyData, GlobalVar.Me.moneyData));
         Assert.Empty(Records.Differences(before.levelData, GlobalVar.Me.levelData));
         Assert.False(PopManager.Instance.IsWaiting || game.IsOpen<UIRebornTip>());
+        Assert.True(FightManager.Instance.isLevelPVE);
         game.AssertRecordKept();
     }
 
@@ -73,6 +74,17 @@ public sealed class RebirthJourneys
         LevelData.Instance.SendFightRefresh();
         game.Until(() => !PopManager.Instance.IsWaiting);
         Assert.Equal(1, game.Stored.levelData.curLevel);
+    }
+
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(7, 7)]
+    public void MidnightTopsUpTheTokensOfAGameLeftRunning(int held, int expected)
+    {
+        using var game = Game.Start(turn => turn.Player.moneyData.reborn = held);
+        game.Skip(TimeSpan.FromDays(1));
+        Assert.Equal(expected, Money.GetReborn());
+        game.AssertRecordKept();
     }
 
     private static void Veteran(Turn turn)

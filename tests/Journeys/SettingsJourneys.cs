@@ -1,3 +1,5 @@
+using Lanternmarch.LocalServer;
+
 namespace Lanternmarch.Journeys.Tests;
 
 /// <summary>Everything that is reached from the settings: switches, renaming, gift codes and the charges they bring.</summary>
@@ -88,6 +90,40 @@ public sealed class SettingsJourneys
     }
 
     [Fact]
+    public void ThePolicyIsFoundWithoutAConfiguredAddress()
+    {
+        using var game = Game.Start();
+        AssetManager.Instance.RemoteConfig.policyUrl = "";
+        OpenSettings(game);
+        game.Click("Bnt_policy");
+        game.Until(() => game.Get<LinkImageText>("noticePanel/Viewport/Text").PlainText.Contains("灯火远征"));
+    }
+
+    [Fact]
+    public void TheFirstChargeMailsItsPetOnce()
+    {
+        using var game = Game.Start(turn => turn.Player.StandOn(8));
+        OpenSettings(game);
+        game.Click("Bnt_libao");
+        Redeem(game, "FIRSTLIGHT");
+        Redeem(game, "PATRON");
+        game.CloseAll();
+
+        game.Click("Scroll View/Viewport/Content/Mail");
+        game.Click("UIMail/Panel_Btn/Btn_CliamAll");
+        Assert.True(PetData.Instance.isHaveBB(ShopRules.FirstChargePet));
+        game.Server.Game.Edit(
+            GlobalVar.Me.id,
+            turn =>
+                Assert.Single(
+                    turn.State<Mailbox>().Mails,
+                    mail => mail.title.EndsWith("first_charge", StringComparison.Ordinal)
+                )
+        );
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void PurchasesForDiamondsArePaidWhenAnswered()
     {
         using var game = Game.Start(turn =>
@@ -145,10 +181,7 @@ public sealed class SettingsJourneys
         game.AssertRecordKept();
     }
 
-    private static void OpenSettings(Game game)
-    {
-        game.Click("Panel_rank/Button_setup");
-    }
+    private static void OpenSettings(Game game) => game.Click("Panel_rank/Button_setup");
 
     private static void Rename(Game game, string name)
     {

@@ -77,12 +77,23 @@ public sealed class GameServerTests : IDisposable
     {
         var client = _rig.Connect();
         var token = _rig.TokenFor("ada");
-        RetCode Try(string token, int realm) =>
-            (RetCode)client.Ask<S2C_Login>(new C2S_Login { token = token, server_id = realm }).ret;
+        RetCode Try(string token, int realm, string name = "") =>
+            (RetCode)
+                client
+                    .Ask<S2C_Login>(
+                        new C2S_Login
+                        {
+                            token = token,
+                            server_id = realm,
+                            init_name = name,
+                        }
+                    )
+                    .ret;
 
         Assert.Equal(RetCode.RET_TOKEN_VERIFY_FAIL, Try("guess", 4));
         Assert.Equal(RetCode.RET_NO_PATH, Try(token, 1));
         Assert.Equal(RetCode.RET_PARAM_MISS, Try(token, 99));
+        Assert.Equal(RetCode.RET_PLAYER_NAME_INVAID, Try(token, 4, "<size=99>"));
         _rig.Advance(TimeSpan.FromDays(31));
         Assert.Equal(RetCode.RET_TOKEN_EXPIRED, Try(token, 4));
         Assert.NotEqual(0, client.Ask<S2C_GetPlayerData>(new C2S_GetPlayerData()).ret);

@@ -62,6 +62,7 @@ public sealed partial class MoneyData : Singleton<MoneyData>
         }
         if (Events.TryGetValue(currency, out var changed))
             EventManager.Instance.Dispatch(changed);
+        // Souls and journey stones raise the hero's damage, and task power the pet's.
         if (currency is SOUL or JOURNEY_STONE or POWER)
             EventManager.Instance.Dispatch(EVT_DPS);
     }

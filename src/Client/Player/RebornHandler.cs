@@ -77,6 +77,10 @@ public sealed class RebornHandler : HandlerBase
             AutofightModel.Instance.SetAutoFightRewards(data.rebornRewardDataInfo);
     }
 
+    /// <summary>No message carries the day's new tokens, so a game that runs past midnight works them out itself.</summary>
+    public void on_S2C_TimeZeroFresh(S2C_TimeZeroFresh data) =>
+        MoneyData.Instance.SetReborn(RebornRules.TokensOfNewDay(GameConfigManager.Tables, GlobalVar.Me));
+
     private static void CountRebirth()
     {
         StatisticsData.Instance.SetRebornTime(TimeUtils.Instance.serverTime);

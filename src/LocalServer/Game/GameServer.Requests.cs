@@ -93,6 +93,7 @@ public sealed partial class GameServer
             "maintenance"
         );
         Refusal.Unless(request.init_name.Length <= MaxNameLength, RetCode.RET_PLAYER_NAME_TOO_LONG, "initial name");
+        Refusal.Unless(NameRules.IsPlain(request.init_name), RetCode.RET_PLAYER_NAME_INVAID, "initial name");
 
         var (player, answer) = (0L, new S2C_Login());
         Commit(transaction =>

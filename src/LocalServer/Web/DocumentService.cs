@@ -15,6 +15,8 @@ internal sealed class DocumentService(ServerOptions options) : IWebService
     {
         foreach (var name in (string[])["policy", "notice", "faq", "update"])
             web.Map("/" + name, context => SendAsync(name, context));
+        // Where a client looks for the policy when its configuration names no page.
+        web.Map("/richtext.html", context => SendAsync("policy", context));
         web.MapJson("/upload/review", TakePicture);
         web.MapJson("/upload/share", TakePicture);
         web.MapJson(AccountService.Root + "report", TakeReport);

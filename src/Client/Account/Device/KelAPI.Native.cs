@@ -26,4 +26,11 @@ public static partial class KelAPI
     private static string? GetKeychainValueSDK(string key) => SecureStore.Instance.Get(key);
 
     private static void SetKeychainValueSDK(string key, string value) => SecureStore.Instance.Set(key, value);
+
+    private static void ReviewSDK() => App.OpenUrl(GetStoreUrlSDK());
+
+    // There is no picture picker or gallery; these two do nothing and call nobody back.
+    private static void PickImageFromAlbumSDK(string objectName, string successMethod, string failureMethod) { }
+
+    private static void SaveToGallerySDK(string path) { }
 }

@@ -45,14 +45,15 @@ public static partial class KelAPI
 
     public static void SetKeychainValue(string key, string value) => SetKeychainValueSDK(key, value);
 
-    public static void Review() => App.OpenUrl(GetStoreUrl());
+    public static void Review() => ReviewSDK();
 
-    // This platform has no rating prompt, picture picker or gallery; these three do nothing and call nobody back.
+    /// <summary>A desktop has no rating prompt.</summary>
     public static void RequestReview() { }
 
-    public static void PickImageFromAlbum(string objectName, string successMethod, string failureMethod) { }
+    public static void PickImageFromAlbum(string objectName, string successMethod, string failureMethod) =>
+        PickImageFromAlbumSDK(objectName, successMethod, failureMethod);
 
-    public static void SaveToGallery(string path) { }
+    public static void SaveToGallery(string path) => SaveToGallerySDK(path);
 
     /// <summary>"zh", "tw" or "en", by the device's language.</summary>
     public static string GetKelLang() => ChineseOf(GetNativeLang()) ?? "en";

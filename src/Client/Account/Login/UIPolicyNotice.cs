@@ -5,7 +5,7 @@ public sealed class UIPolicyNotice : DocumentPanel
 {
     public Action? agree_action;
 
-    /// <summary>The configured page, else the one of that name beside the gateway.</summary>
+    /// <summary>The configured page, else the default one on the gateway's host.</summary>
     public static string Address
     {
         get
@@ -14,7 +14,7 @@ public sealed class UIPolicyNotice : DocumentPanel
             if (!string.IsNullOrEmpty(remote.policyUrl))
                 return InLanguage(remote.policyUrl);
             var known = Uri.TryCreate(remote.gatewayUrl, UriKind.Absolute, out var gateway);
-            return known ? InLanguage(gateway!.GetLeftPart(UriPartial.Authority) + "/policy?lang={0}") : "";
+            return known ? InLanguage(gateway!.GetLeftPart(UriPartial.Authority) + "/richtext.html?lang={0}") : "";
         }
     }
 

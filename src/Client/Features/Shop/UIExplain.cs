@@ -3,6 +3,8 @@ namespace Lanternmarch.Client;
 /// <summary>Lists the charge levels, from the highest down, with what each one gives.</summary>
 public sealed class UIExplain : UIPanel
 {
+    private static Dictionary<int, ChargeLevel_info> Levels => ChargeLevelData.Instance.GetAllChargeLevelConfigs();
+
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Shop/", "UIExplain");
 
     protected override void BindListeners() => BindListener("btnClose", CloseWithSound);
@@ -16,12 +18,12 @@ public sealed class UIExplain : UIPanel
         list.SetCols(1);
         list.SetProfab(GameUtils.LoadObject("UI/Shop/", "ShopUnit_explain"));
         list.SetHandler<int>(FillChargeLevelUnit);
-        list.SetDatas(ChargeLevel_info.GetAll());
+        list.SetDatas(Levels);
     }
 
     private static void FillChargeLevelUnit(Node unit, int id)
     {
-        var level = ChargeLevel_info.Require(ChargeLevel_info.Rows.Length - id + 1);
+        var level = Levels[Levels.Count - id + 1];
         var name = LangData.Client("Charge_Level_Name", level.value);
         unit.SetText("txtName", name);
         unit.SetText("txtName_1", name);

@@ -11,10 +11,16 @@ public sealed class UITapSetting : UIPanel
     private static readonly Color Reached = Color.FromBytes(0, 147, 12);
     private static readonly Color NotReached = Color.FromBytes(74, 75, 74);
 
+    /// <summary>The highest rate of each tier.</summary>
+    private readonly int[] CLICK_ARR =
+    [
+        .. Enumerable.Range(0, Tiers).Select(tier => GameConst_info.GetIntValue("TAP_TYPE_CLICK_PER_SEC", tier)),
+    ];
+
     /// <summary>1 for everyone, 2 after a first charge, 3 with all three cards.</summary>
     private int cType = 1;
 
-    private int Limit => GameConst_info.GetIntValue("TAP_TYPE_CLICK_PER_SEC", cType - 1);
+    private int Limit => CLICK_ARR[cType - 1];
 
     private Slider RateSlider => Child<Slider>("Node_TapRate/Slider");
 

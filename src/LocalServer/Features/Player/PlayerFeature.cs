@@ -3,9 +3,6 @@ namespace Lanternmarch.LocalServer;
 /// <summary>What a new player owns, the count of days played in a row, and renaming.</summary>
 public sealed class PlayerFeature : Feature
 {
-    /// <summary>Characters that mean something in a name: the server suffix, rich text, and server texts.</summary>
-    private const string Reserved = ".<>@,{}";
-
     public override void OnNewPlayer(Turn turn)
     {
         var (tables, player) = (turn.Tables, turn.Player);
@@ -31,7 +28,7 @@ public sealed class PlayerFeature : Feature
         var verdict = NameRules.Judge(request.name);
         turn.Require(verdict != NameRules.TooShort, RetCode.RET_PLAYER_NAME_TOO_SHORT);
         turn.Require(verdict != NameRules.TooLong, RetCode.RET_PLAYER_NAME_TOO_LONG);
-        turn.Require(IsPlain(request.name), RetCode.RET_PLAYER_NAME_INVAID);
+        turn.Require(NameRules.IsPlain(request.name), RetCode.RET_PLAYER_NAME_INVAID);
 
         var player = turn.Player;
         var name = NameRules.WithSuffix(player, request.name);
@@ -40,7 +37,4 @@ public sealed class PlayerFeature : Feature
         player.name = name;
         player.otherData.changeNum++;
     }
-
-    private static bool IsPlain(string name) =>
-        name == name.Trim() && !name.Any(letter => char.IsControl(letter) || Reserved.Contains(letter));
 }

@@ -31,9 +31,6 @@ public sealed class RebornFeature : Feature
         turn.Pay(EM_MoneyType.REBORN, 1);
     }
 
-    private static void TopUpTokens(Turn turn)
-    {
-        var money = turn.Player.moneyData;
-        money.reborn = Math.Max(money.reborn, turn.Tables.ConstInt("PLAYER_MAX_REBORN"));
-    }
+    private static void TopUpTokens(Turn turn) =>
+        turn.Player.moneyData.reborn = RebornRules.TokensOfNewDay(turn.Tables, turn.Player);
 }

@@ -14,7 +14,8 @@ public sealed class ChargeFeature : Feature
             case (ShopGoods.Diamonds, _):
                 push.is_first = player.shopData.firstPay == 0 ? 1 : 0;
                 push.add_money = ShopRules.ChargeDiamonds(turn.Tables, player, row);
-                ShopRules.OfferFirstGift(player);
+                if (push.is_first == 1)
+                    OfferFirstGift(turn);
                 ShopRules.CountCharge(player, row.index);
                 break;
             case (_, Shop_info.NormalCardIndex):
@@ -72,6 +73,19 @@ public sealed class ChargeFeature : Feature
         answer.items.AddRange(VipRules.WeekReward(turn.Tables, player));
         ItemRules.Grant(turn.Tables, player, answer.items, turn.Now);
         return answer;
+    }
+
+    /// <summary>The pet comes by mail as well as by its claim; nobody can own it twice.</summary>
+    private static void OfferFirstGift(Turn turn)
+    {
+        ShopRules.OfferFirstGift(turn.Player);
+        var pet = new ItemInfo
+        {
+            type = (int)EM_ItemType.ITEM_PARTNER,
+            id = ShopRules.FirstChargePet,
+            num = 1,
+        };
+        MailFeature.Send(turn, "first_charge", [pet]);
     }
 
     /// <summary>Mails the box of each milestone that a charge is about to pass.</summary>

@@ -1,11 +1,14 @@
 namespace Lanternmarch.Rules;
 
-/// <summary>The length and the price of a player's name.</summary>
+/// <summary>The length, the letters and the price of a player's name.</summary>
 public static class NameRules
 {
     public const int Valid = 0;
     public const int TooShort = 1;
     public const int TooLong = 2;
+
+    /// <summary>Characters that mean something in a name: the server suffix, rich text, and server texts.</summary>
+    private const string Reserved = ".<>@,{}";
 
     /// <summary>Judges the width of a name, in which an ideograph counts twice.</summary>
     public static int Judge(string name) =>
@@ -15,6 +18,10 @@ public static class NameRules
             > 12 => TooLong,
             _ => Valid,
         };
+
+    /// <summary>Whether a name can stand in other players' mail and lists without changing how they read.</summary>
+    public static bool IsPlain(string name) =>
+        name == name.Trim() && !name.Any(letter => char.IsControl(letter) || Reserved.Contains(letter));
 
     /// <summary>The first renaming is free.</summary>
     public static int Price(GameTables tables, PlayerInfo player) =>

@@ -14,6 +14,10 @@ public static class RebornRules
         player.statisticsData.rebornTimes >= tables.ConstInt("REBORN_SUPER_LEVEL")
         && BuffRules.IsRunning(player, EM_AllBuffType.buff_card, now);
 
+    /// <summary>The tokens that a new day leaves the player with: the daily allowance, or more if they held more.</summary>
+    public static int TokensOfNewDay(GameTables tables, PlayerInfo player) =>
+        Math.Max(player.moneyData.reborn, tables.ConstInt("PLAYER_MAX_REBORN"));
+
     public static BigInteger StartingGold(GameTables tables) => tables.Const("PLAYER_GOLD_INIT_REBORN");
 
     /// <summary>The souls that an ordinary rebirth yields now.</summary>

@@ -64,7 +64,7 @@ public sealed class MainGallery : GallerySet
         player.SetBalance(EM_MoneyType.MONEY, 128_000);
         player.SetBalance(EM_MoneyType.SOUL, 987_654_321);
         player.SetBalance(EM_MoneyType.STONE, 12_345_678);
-        foreach (var buff in new[] { EM_AllBuffType.buff_inspire, EM_AllBuffType.buff_gold })
+        foreach (var buff in BuffData.mainUIBuffs)
             BuffRules.Extend(player, buff, 3600, turn.Now);
     }
 }

@@ -37,10 +37,10 @@ internal sealed class CodeButton
     private void OnGetCode()
     {
         if (codeGetTime == NotCounting && _address() is { } url)
-            KelHttp.HttpAsync(_owner, url, OnCodeSent);
+            KelHttp.HttpAsync(_owner, url, CallbackPcode);
     }
 
-    private void OnCodeSent(JsonObject? result)
+    private void CallbackPcode(JsonObject? result)
     {
         if (BaseScript.Accepted(result))
             codeGetTime = Clock.Time;
