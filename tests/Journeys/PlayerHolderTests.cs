@@ -268,7 +268,7 @@ public sealed class PlayerHolderTests
 
         Assert.Equal(("Bob", Fashion_info.Require(2).m3d, ""), (role.name, role.dressName, role.horseDressName));
         Assert.Equal((9, 10021), (role.attribute.Get(1), Assert.Single(role.cards)!.id));
-        Assert.Equal(record.affacts[0], Assert.Single(role.affacts).base_id);
+        Assert.Equal(record.affacts[0], Assert.Single(role.affacts).getBase_id());
     }
 
     private static List<EM_Event> Listen(params EM_Event[] events)
