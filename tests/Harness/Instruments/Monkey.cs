@@ -7,6 +7,7 @@ namespace Lanternmarch.Harness;
 public sealed class Monkey(Game game, int seed)
 {
     private const int StepsBetweenHomecomings = 150;
+    private const int StepsBetweenRecordChecks = 3 * StepsBetweenHomecomings;
     private const int WayHomeAttempts = 120;
 
     /// <summary>Longer than a request may go unanswered before the client gives up on the connection.</summary>
@@ -57,13 +58,15 @@ public sealed class Monkey(Game game, int seed)
                 StayInGame();
                 Act();
                 Look();
-                if (step % StepsBetweenHomecomings == StepsBetweenHomecomings - 1)
+                if ((step + 1) % StepsBetweenHomecomings == 0)
                     FindWayHome();
+
+                // Often, since every login on the way would cover up a difference.
+                if ((step + 1) % StepsBetweenRecordChecks == 0)
+                    CheckRecord();
             }
             FindWayHome();
-            game.Server.Game.Faults.Misbehave(chance: 0);
-            if (!UnreliableServer)
-                game.AssertRecordKept();
+            CheckRecord();
         }
         catch (GameFailure failure)
         {
@@ -157,6 +160,12 @@ public sealed class Monkey(Game game, int seed)
         }
         game.Until(() => !Game.InMainScene || !IsCovered, LongestLock, "a way back to the main screen");
         StayInGame();
+    }
+
+    private void CheckRecord()
+    {
+        if (!UnreliableServer)
+            Do("compare the records", () => game.AssertRecordKept());
     }
 
     /// <summary>Comes back after quitting, logging out, or losing the connection.</summary>
