@@ -70,6 +70,10 @@ public sealed class ConnectManager : Singleton<ConnectManager>
     {
         Debuger.Log("切换到登录场景!!");
         Tween.CancelAll();
+
+        // The main screen says this too when it is destroyed, but by then its last reports have no connection.
+        if (GlobalVar.G_Socket.Connected)
+            EventManager.Instance.Dispatch(EM_Event.EVT_GAME_EXIT);
         silentDisconnect = _failureToCome;
         StopWaitingForDialog();
         DisConnect();

@@ -10,8 +10,18 @@ public sealed class AchievementFeature : Feature
 
     public override void OnNewPlayer(Turn turn) => OpenChains(turn);
 
-    /// <summary>Chains may have been added to the table since the last visit.</summary>
-    public override void OnLogin(Turn turn) => OpenChains(turn);
+    public override void OnLogin(Turn turn)
+    {
+        // Chains may have been added to the table since the last visit.
+        OpenChains(turn);
+
+        // A tier whose statistic was lost with the connection would offer a claim that is always refused.
+        foreach (var entry in turn.Player.achievementData.achievements.Where(entry => entry.State == STATUS_UNREWARD))
+        {
+            if (!IsEarned(turn.Player, AchievementRules.CurrentTier(turn.Tables, entry), entry))
+                entry.State = STATUS_UNFINISH;
+        }
+    }
 
     /// <summary>Taken on trust until it is claimed, as it runs ahead of the report that carries the statistic.</summary>
     public void On(C2S_AchievementUpdate request, Turn turn)
