@@ -186,6 +186,15 @@ public sealed class Monkey(Game game, int seed)
         ScreensReached.UnionWith(
             Game.Panels.Where(panel => panel is not GlobalLayer).Select(panel => panel.GetType().Name)
         );
+
+        // Checked at every step, so that the trail still shows the purchase that the two sides disagree on.
+        var (held, stored) = (GlobalVar.Me.moneyData.money, game.Stored.moneyData.money);
+        if (
+            !UnreliableServer
+            && held != stored
+            && !game.TryUntil(() => GlobalVar.Me.moneyData.money == game.Stored.moneyData.money, seconds: 5)
+        )
+            throw new GameFailure($"The client holds {held} diamonds and the server {stored}");
         if (GlobalVar.Me.Gold() < 0)
             throw new GameFailure("The gold is negative");
         foreach (
