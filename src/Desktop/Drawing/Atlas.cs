@@ -14,6 +14,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     private readonly Dictionary<int, (Texture2D Page, int X, int Y)> _shelves = [];
     private readonly uint[] _staging = new uint[(LargestSide + 2) * (LargestSide + 2)];
     private int _usedHeight = Side;
+    private int _pagesInUse;
     private int _pageLimit = PagesKept;
     private int _framesSinceReset;
 
@@ -27,16 +28,16 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     {
         Decoder.BeginFrame();
         _framesSinceReset++;
-        if (_pages.Count <= _pageLimit)
+        if (_pagesInUse <= _pageLimit)
             return false;
         // Full again at once: this much is really in view, as in a very large window.
         if (_framesSinceReset < 60)
         {
-            _pageLimit = _pages.Count;
+            _pageLimit = _pagesInUse;
             return false;
         }
-        Empty();
-        (_usedHeight, _framesSinceReset) = (Side, 0);
+        _shelves.Clear();
+        (_pagesInUse, _usedHeight, _framesSinceReset) = (0, Side, 0);
         Generation++;
         return true;
     }
@@ -80,25 +81,19 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 
     public void Dispose()
     {
-        Empty();
-        Decoder.Dispose();
-    }
-
-    private void Empty()
-    {
         _pages.ForEach(page => page.Dispose());
-        _pages.Clear();
-        _shelves.Clear();
+        Decoder.Dispose();
     }
 
     private (Texture2D Page, int X, int Y) NewShelf(int height)
     {
         if (_usedHeight + height > Side)
         {
-            _pages.Add(new Texture2D(device, Side, Side));
+            if (++_pagesInUse > _pages.Count)
+                _pages.Add(new Texture2D(device, Side, Side));
             _usedHeight = 0;
         }
         _usedHeight += height;
-        return (_pages[^1], 0, _usedHeight - height);
+        return (_pages[_pagesInUse - 1], 0, _usedHeight - height);
     }
 }

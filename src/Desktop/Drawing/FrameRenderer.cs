@@ -7,7 +7,7 @@ internal sealed class FrameRenderer : IDisposable
 {
     private static readonly Xna.Color Bars = new(0x14, 0x0f, 0x24);
 
-    // A frame that has taken this long before drawing, as when a screen opens, shows the 3D views' last pictures.
+    // A frame that has already taken this long, as when a screen opens, leaves its 3D views to the next one.
     private static readonly TimeSpan Late = TimeSpan.FromMilliseconds(15);
 
     private readonly GraphicsDevice _device;
@@ -22,7 +22,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FrameBudget _newGlyphs = new(milliseconds: 6);
     private Xna.Rectangle _area;
     private long _frame;
-    private bool _heldViews;
+    private long _lastViewFrame;
+    private long? _begun;
 
     public FrameRenderer(GraphicsDevice device)
     {
@@ -36,6 +37,8 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Samples per pixel of the 3D views.</summary>
     private static int Samples => App.QualityLevel > 0 ? 4 : 0;
 
+    private bool IsLate => _begun is { } begun && Stopwatch.GetElapsedTime(begun) > Late;
+
     /// <summary>Draws the virtual screen into an area of a target, or of the window when there is none.</summary>
     /// <param name="begun">
     /// When work on this frame began, for a host that wants it on time. Without it nothing is left to later frames.
@@ -47,7 +50,7 @@ internal sealed class FrameRenderer : IDisposable
         _smallViews.BeginFrame(limited: begun != null);
         _newPictures.BeginFrame(limited: begun != null);
         _newGlyphs.BeginFrame(limited: begun != null && !emptied && area == _area);
-        _area = area;
+        (_area, _begun) = (area, begun);
         _screenList.Clear();
         for (int i = 0; i < Canvas.All.Count; i++)
         {
@@ -55,9 +58,7 @@ internal sealed class FrameRenderer : IDisposable
                 Canvas.All[i].Draw(_screenList);
         }
         _canvas.Prepare(_screenList, area, _newPictures, _newGlyphs);
-        _heldViews = !_heldViews && begun != null && Stopwatch.GetElapsedTime(begun.Value) > Late;
-        if (!_heldViews)
-            RefreshShown(_screenList, area.Width / App.PixelSize.X);
+        RefreshShown(_screenList, area.Width / App.PixelSize.X);
         RenderTarget2D? backdrop = WindowCamera() is { } camera
             ? Draw(camera, _backdrop, new Vector2(area.Width, area.Height))
             : null;
@@ -110,9 +111,9 @@ internal sealed class FrameRenderer : IDisposable
             Vector2 size = new Vector2(texture.Width, texture.Height) * scale;
             surface.Visited = _frame;
             using FrameBudget.Spending? spending = IsSmall(size) ? _smallViews.Spend() : null;
-            if (IsSmall(size) && _smallViews.IsSpent)
+            if (IsSmall(size) && _smallViews.IsSpent || IsLate && _lastViewFrame >= _frame - 1)
                 continue;
-            surface.Drawn = _frame;
+            surface.Drawn = _lastViewFrame = _frame;
             foreach (Camera camera in Live<Camera>.All)
             {
                 if (camera.Target == texture)

@@ -3,7 +3,7 @@ namespace Lanternmarch.Desktop;
 /// <summary>Draws what one camera sees: solid meshes from near to far, the sky, see-through meshes, then particles.</summary>
 internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatch batch) : IDisposable
 {
-    private const int SkyBands = 24;
+    private const int SkyBands = 8;
 
     // Added to the sort key of see-through meshes, which come last and from far to near.
     private const float SeeThrough = 1e4f;
@@ -20,7 +20,8 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     public void Draw(Camera camera, float aspect)
     {
         (Matrix4x4 view, Matrix4x4 projection, Sky? sky) = (camera.View, camera.Projection(aspect), camera.Sky);
-        device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, Colors.Premultiplied(camera.Background), 1, 0);
+        Xna.Color background = Colors.Premultiplied(sky?.Horizon ?? camera.Background);
+        device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, background, 1, 0);
         device.SamplerStates[0] = SamplerState.LinearWrap;
         _painter.Begin(view, projection, sky);
 
@@ -70,9 +71,13 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     {
         float pitch = MathF.Asin(Math.Clamp(Vector3.Transform(Vector3.UnitZ, camera.Node.Rotation).Y, -1, 1));
         float slope = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2);
+        // Below the horizon the background already has the sky's colour.
+        float horizon = MathF.Max(-1, MathF.Tan(-pitch) / slope);
+        if (horizon >= 1)
+            return;
         for (int band = 0; band <= SkyBands; band++)
         {
-            float y = 2f * band / SkyBands - 1;
+            float y = float.Lerp(horizon, 1, (float)band / SkyBands);
             float elevation = float.RadiansToDegrees(pitch + MathF.Atan(y * slope));
             Xna.Color color = Colors.Premultiplied(sky.ColorAt(elevation));
             _sky[band * 2] = new VertexPositionColor(new Xna.Vector3(-1, y, 0.999999f), color);

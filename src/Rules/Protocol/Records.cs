@@ -7,9 +7,13 @@ namespace Lanternmarch.Rules;
 /// <summary>Encoding, copying and comparing of protocol records.</summary>
 public static class Records
 {
+    [ThreadStatic]
+    private static MemoryStream? _scratch;
+
     public static byte[] Encode(object record)
     {
-        using var stream = new MemoryStream();
+        var stream = _scratch ??= new MemoryStream();
+        stream.SetLength(0);
         Serializer.NonGeneric.Serialize(stream, record);
         return stream.ToArray();
     }

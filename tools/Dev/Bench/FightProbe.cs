@@ -68,26 +68,28 @@ internal sealed class FightProbe
         yield return Fight(seconds: 1);
         GlobalVar.LayerUI.PopAllPanel();
         GlobalVar.LayerPop.PopAllPanel();
-        yield return Fight(seconds: 3);
+        yield return Fight(seconds: 2);
 
         _updates.Clear();
-        var since = Reading.Now;
-        yield return Fight(seconds: 10);
-        Figure.Print("alloc_bytes_per_frame", since.BytesPerFrame);
-        Figure.Print("shown_cpu_pct", since.CpuPercent);
-        Figure.Print("shown_fps", since.FramesPerSecond);
-
         _window.Capped = false;
-        since = Reading.Now;
-        yield return Fight(seconds: 6);
+        var since = Reading.Now;
+        yield return Fight(seconds: 7);
         Figure.Print("fps", since.FramesPerSecond, 1);
         Figure.Print("cpu_ms_per_frame", since.CpuPercent * 10 / since.FramesPerSecond, 1);
+
+        // By now the pools of monsters, coins and effects are full.
+        _window.Capped = true;
+        since = Reading.Now;
+        yield return Fight(seconds: 7);
+        Figure.Print("alloc_bytes_per_frame", since.BytesPerFrame);
+        Figure.Print("shown_fps", since.FramesPerSecond);
+        Figure.Print("shown_cpu_pct", since.CpuPercent);
         Figure.Print("update_ms_p99", _updates.Order().ElementAt(_updates.Count * 99 / 100), 2);
 
         _window.Hidden = true;
         var gold = GlobalVar.Me.Gold();
         since = Reading.Now;
-        yield return Until(() => since.Seconds >= 6 && GlobalVar.Me.Gold() > gold, "the unseen fight to earn gold");
+        yield return Until(() => since.Seconds >= 5 && GlobalVar.Me.Gold() > gold, "the unseen fight to earn gold");
         Figure.Print("hidden_cpu_pct", since.CpuPercent, 1);
         Figure.Print("rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
     }

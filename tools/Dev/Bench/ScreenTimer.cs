@@ -12,7 +12,10 @@ namespace Lanternmarch.Dev;
 internal sealed class ScreenTimer(MainWindow window)
 {
     /// <summary>Long enough for the opening animation, the server's answer and the rows in view.</summary>
-    private const int FramesPerOpening = 8;
+    private const int FramesPerOpening = 7;
+
+    /// <summary>Enough for all the pictures of a scene to arrive.</summary>
+    private const int FramesPerScene = 4;
 
     private readonly Dictionary<Type, double> _slowest = [];
     private readonly Stopwatch _sinceLastFrame = new();
@@ -72,7 +75,7 @@ internal sealed class ScreenTimer(MainWindow window)
         {
             // A player has seen the scene before anything opens on it.
             _sceneChanged = false;
-            for (var i = 0; i < FramesPerOpening; i++)
+            for (var i = 0; i < FramesPerScene; i++)
                 window.ShowFrame();
         }
         else
