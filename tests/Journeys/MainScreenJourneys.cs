@@ -7,6 +7,21 @@ public sealed class MainScreenJourneys
     private static UIMain Main => (UIMain)GlobalVar.CurrentRoot!;
 
     [Fact]
+    public void TheBackKeyAsksOnceBeforeItLeaves()
+    {
+        using var game = Game.Start();
+        game.PressKey(Key.Escape);
+        game.PressKey(Key.Escape);
+        game.Click("UITip/panel/btnCancel");
+        game.Until(() => !game.IsOpen<UITip>());
+        Assert.False(App.QuitRequested);
+
+        game.PressKey(Key.Escape);
+        game.Click("UITip/panel/btnOk");
+        game.Until(() => App.QuitRequested);
+    }
+
+    [Fact]
     public void TheBottomMenuShowsOnePageAtATime()
     {
         using var game = Game.Start();

@@ -3,6 +3,8 @@ namespace Lanternmarch.Client;
 /// <summary>The frame loop of the client's services. One instance, on a node that outlives every scene.</summary>
 public sealed class GameUpdate : Component
 {
+    private UITip? _exitQuestion;
+
     /// <summary>Makes the frame object unless there is one.</summary>
     public static void Ensure()
     {
@@ -28,8 +30,8 @@ public sealed class GameUpdate : Component
         ThreadEventDispatcher.Instance.DispatchAll();
         NetManager.Instance.Update();
         TimeUtils.Instance.Update();
-        if (OperatingSystem.IsAndroid() && Input.BackPressed)
-            ChannelUtil.AskToExit();
+        if (Input.BackPressed && _exitQuestion is not { IsOpen: true })
+            _exitQuestion = ChannelUtil.AskToExit();
     }
 
     protected override void OnDestroy() => GlobalVar.G_Socket.Close();

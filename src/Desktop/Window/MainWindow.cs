@@ -86,6 +86,8 @@ public sealed class MainWindow : Xna.Game
             Sdl.SetHint("SDL_VIDEO_ALLOW_SCREENSAVER", "1");
             Sdl.SetHint("SDL_IME_SHOW_UI", "1");
             Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
+            // A task bar would otherwise list the game as "dotnet".
+            Sdl.SetEnvironment("SDL_VIDEO_X11_WMCLASS", "Lanternmarch", overwrite: 0);
             var window = new MainWindow();
             Opened?.Invoke(window);
             return window;

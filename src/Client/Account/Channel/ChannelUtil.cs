@@ -12,18 +12,21 @@ public static class ChannelUtil
     public static void updateRole() => ChannelSdk.Instance.Report(nameof(updateRole), GetGameRoleInfo());
 
     /// <summary>Leaves the game once the player has confirmed it, to the channel or to us.</summary>
-    public static void AskToExit()
+    /// <returns>Our question; null when the channel asks.</returns>
+    public static UITip? AskToExit()
     {
         var channel = ChannelSdk.Instance;
         if (channel.HasExitDialog)
+        {
             channel.Exit();
-        else
-            PopManager.Instance.ShowTip(
-                LangData.Client("Tip_Title"),
-                LangData.Client("Exit_Confirm"),
-                _ => channel.Exit(),
-                null
-            );
+            return null;
+        }
+        return PopManager.Instance.ShowTip(
+            LangData.Client("Tip_Title"),
+            LangData.Client("Exit_Confirm"),
+            _ => channel.Exit(),
+            null
+        );
     }
 
     public static GameRoleInfo GetGameRoleInfo()

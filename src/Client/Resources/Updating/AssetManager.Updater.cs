@@ -169,6 +169,7 @@ public sealed partial class AssetManager : IDisposable
             Prefs.SetInt(UnpackedKey, 1);
             Prefs.SetString(UnpackedHashKey, hash);
             RecordResourceVersion(LoadingConfig.resourceVer);
+            progress = StageStarted; // or the bar would sweep on behind a prompt
             UpdateResource();
         }
     }
