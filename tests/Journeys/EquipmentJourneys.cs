@@ -55,6 +55,7 @@ public sealed class EquipmentJourneys
         // The stage's progress reports would take the levels along.
         FightManager.Instance.LevelFightEnd();
         game.OpenEquipment();
+        FightManager.Instance.FightEnd(); // its progress reports would take the levels along
         int Stored(int id) => EquipmentRules.Level(game.Stored, id);
 
         game.Click(Rows + "1/Button");

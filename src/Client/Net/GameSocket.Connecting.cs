@@ -135,7 +135,7 @@ public sealed partial class GameSocket
         if (mOnConnect is not { } callback)
             return;
         if (result != ConnectResult.Success)
-            Log.Info(result.ToString());
+            Debuger.Log(result);
         ThreadEventDispatcher.Instance.AddEvent(() => callback(result));
     }
 

@@ -30,7 +30,8 @@ public sealed class Victim(WindowGame game, int seed)
         game.Until(() => !game.TryClick("UILoadingSuspendTip/Button") && Scenes.Get("SceneLogin") != null, 30);
         game.PassLoginScreen();
         Say(_said with { HasEntered = true });
-        game.Until(() => _said.Arrived != null && Driver.InMainScene, 30);
+        game.Until(() => _said.Arrived != null);
+        game.Until(() => Driver.InMainScene);
         Debuger.IsDebug = true;
         while (!dismissal.IsCompleted)
         {

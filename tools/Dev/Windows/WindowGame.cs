@@ -65,7 +65,10 @@ public sealed class WindowGame : Driver
     {
         if (!UsesMouse)
         {
-            base.ClickAt(point);
+            // Within one frame: the display's own pointer or a change of focus could otherwise come between the two.
+            Input.PointerDown(point);
+            Input.PointerUp(point);
+            Step(3);
             return;
         }
 
