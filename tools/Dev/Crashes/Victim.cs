@@ -10,6 +10,14 @@ namespace Lanternmarch.Dev;
 /// </summary>
 public sealed class Victim(WindowGame game, int seed)
 {
+    private const string Stage = "RawImage/panelTouch";
+
+    private static readonly string[] LevelUpButtons =
+    [
+        "UIBB/shopList/Viewport/Content/p20001/fightPanel/Button",
+        .. Enumerable.Range(1, 10).Select(id => $"UIEquip/shopList/Viewport/Content/{id}/Button"),
+    ];
+
     private readonly Random _random = new(seed);
     private readonly Stream _output = Console.OpenStandardOutput();
     private readonly Queue<Progress> _reportsUnderWay = new();
@@ -56,15 +64,14 @@ public sealed class Victim(WindowGame game, int seed)
 
     /// <summary>Mostly the same item again and again: such a burst is reported late.</summary>
     private string PickButton() =>
-        _random.Next(100) switch
+        _random.Next(200) switch
         {
-            0 when _random.Next(3) == 0 => "Btn_Call",
-            1 => "u_bottom/Button1",
-            2 or 3 when !game.IsOpen<UIEquip>() => "u_bottom/Button2",
-            4 => "Button_challenge",
-            < 12 => "UIEquip/shopList/Viewport/Content/1/Button",
-            < 20 => "UIBB/shopList/Viewport/Content/p20001/fightPanel/Button",
-            _ => "RawImage/panelTouch",
+            0 => "Btn_Call",
+            < 3 => "u_bottom/Button1",
+            < 12 when !game.IsOpen<UIEquip>() => "u_bottom/Button2",
+            < 16 => "Button_challenge",
+            < 50 => LevelUpButtons.FirstOrDefault(game.CanClick, Stage),
+            _ => Stage,
         };
 
     private void Look()
