@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Lanternmarch.Harness;
@@ -11,9 +12,21 @@ public sealed partial class Game : Driver, IDisposable
 {
     private static readonly TimeSpan NetworkPatience = TimeSpan.FromSeconds(60);
 
+    private static bool _isInFrame;
+
     private readonly FakeTimeProvider _clock;
     private readonly StringWriter _console = new();
     private DateTimeOffset _nextServerTick;
+
+    static Game()
+    {
+        // After the clicks: a connection that one of them opens would else be ready in this frame or the next, by luck.
+        RuntimeHelpers.RunClassConstructor(typeof(Input).TypeHandle);
+        World.On(
+            FramePhase.Input,
+            () => SpinWait.SpinUntil(() => !_isInFrame || NetTraffic.Instance.InFlight == 0, NetworkPatience)
+        );
+    }
 
     private Game(GameSetup setup)
     {
@@ -90,8 +103,7 @@ public sealed partial class Game : Driver, IDisposable
             Settle();
             AdvanceClock(TimeSpan.FromSeconds(FrameSeconds));
             var waited = Stopwatch.GetElapsedTime(start);
-            lock (Server.Game.Intake)
-                World.Step(FrameSeconds);
+            RunFrame();
             start = Stopwatch.GetTimestamp();
             Settle();
             Stepped?.Invoke(waited + Stopwatch.GetElapsedTime(start));
@@ -180,6 +192,14 @@ public sealed partial class Game : Driver, IDisposable
             return;
         _nextServerTick = Now.AddSeconds(0.5);
         Server.Game.Tick();
+    }
+
+    private void RunFrame()
+    {
+        using var held = Server.Game.Intake.EnterScope();
+        _isInFrame = true;
+        World.Step(FrameSeconds);
+        _isInFrame = false;
     }
 
     private void Settle()

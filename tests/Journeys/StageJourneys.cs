@@ -376,6 +376,22 @@ public sealed class StageJourneys
         static int CountNodes() => Scenes.AllRoots().Sum(root => root.Descendants().Count());
     }
 
+    [Fact]
+    public void TheSameSeedPlaysTheSameFight()
+    {
+        Assert.Equal(Play(), Play());
+
+        static (int, BigInteger, Vector3, BigInteger) Play()
+        {
+            using var game = Start(level: 9, sword: 60, more: player => player.levelData.curLevelCount = 10);
+            PlayerData.Instance.clickerPerSec = 3;
+            game.Click("Button_challenge");
+            game.Wait(40);
+            var hero = World.M_RolePlayer!.Model.Position;
+            return (Levels.GetCurLevel(), MoneyData.Instance.GetGold(), hero, game.Stored.Gold());
+        }
+    }
+
     private static Game Start(int level, int sword = 1, Action<PlayerInfo>? more = null) =>
         Game.Start(
             new GameSetup
