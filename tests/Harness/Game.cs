@@ -219,11 +219,10 @@ public sealed partial class Game : Driver, IDisposable
         var client = NetTraffic.Instance;
         if (client.InFlight > 0)
             return false;
-        var server = Server.Game.Traffic;
-        if (!GlobalVar.G_Socket.Connected)
-            return true;
-
-        // The counts are sums over connections, so they say nothing while a test has a second one open.
-        return server.Connections > 1 || server == new Traffic(1, (int)client.FramesSent, (int)client.FramesReceived);
+        // A connection that the client has closed counts until the server has taken in its last requests.
+        var expected = GlobalVar.G_Socket.Connected
+            ? new Traffic(1, (int)client.FramesSent, (int)client.FramesReceived)
+            : default;
+        return Server.Game.Traffic == expected;
     }
 }

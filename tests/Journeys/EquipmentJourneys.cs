@@ -6,6 +6,21 @@ public sealed class EquipmentJourneys
     private const string Switch = "UIEquip/bg/bg_top2/btnSwitch";
 
     [Fact]
+    public void ALevelBoughtJustBeforeLoggingOutIsKept()
+    {
+        using var game = Game.Start(turn => turn.Player.SetGold(5000));
+        game.OpenEquipment();
+        game.Click(Rows + "1/Button");
+        var gold = GlobalVar.Me.Gold();
+        game.Click("Button_setup");
+        game.Click("Bnt_Exit");
+        game.Click("panel/btnOk");
+
+        var arrived = game.LogIn();
+        Assert.Equal((2, gold), (EquipmentRules.Level(arrived, 1), arrived.Gold()));
+    }
+
+    [Fact]
     public void LevelsAndItemsAreBoughtDamageRisesAndTheLastSecondIsKept()
     {
         using var game = Game.Start(turn => turn.Player.SetGold(5000));

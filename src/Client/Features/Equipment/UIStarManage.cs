@@ -129,7 +129,9 @@ public sealed class UIStarManage : TransferPanel
         SoundManager.Instance.PlayOneShot(SoundName.UI_STAR_TRANSFROM);
         if (id == EquipmentRules.LastItem)
             PopManager.Instance.ShowFloatTip(LangData.Client("UIStar_Dont"));
-        return id != EquipmentRules.LastItem;
+
+        // The buttons still show while the last stars are in flight.
+        return id != EquipmentRules.LastItem && Data.GetStarLv(id) > 0;
     }
 
     private void InitToggleBtn()
