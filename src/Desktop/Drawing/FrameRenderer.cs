@@ -20,6 +20,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FrameBudget _smallViews = new(milliseconds: 7);
     private readonly FrameBudget _newPictures = new(milliseconds: 6);
     private readonly FrameBudget _newGlyphs = new(milliseconds: 6);
+    private readonly bool _inSoftware;
     private Xna.Rectangle _area;
     private long _frame;
     private long _lastViewFrame;
@@ -28,6 +29,7 @@ internal sealed class FrameRenderer : IDisposable
     public FrameRenderer(GraphicsDevice device)
     {
         _device = device;
+        _inSoftware = device.Adapter.Description.Contains("llvmpipe", StringComparison.Ordinal);
         _atlas = new Atlas(device);
         var batch = new QuadBatch(device);
         _scene = new SceneRenderer(device, _atlas, batch);
@@ -59,16 +61,15 @@ internal sealed class FrameRenderer : IDisposable
         }
         _canvas.Prepare(_screenList, area, _newPictures, _newGlyphs);
         RefreshShown(_screenList, area.Width / App.PixelSize.X);
-        RenderTarget2D? backdrop = WindowCamera() is { } camera
-            ? Draw(camera, _backdrop, new Vector2(area.Width, area.Height))
-            : null;
-        if (backdrop == null)
+        if (WindowCamera() is { } camera)
+            DrawView(camera, _backdrop, new Vector2(area.Width, area.Height));
+        else
             _backdrop.Dispose();
 
         _device.SetRenderTarget(target);
         _device.Clear(Bars);
         _canvas.Begin(area);
-        if (backdrop != null)
+        if (_backdrop.Target is { } backdrop)
             _canvas.Draw(backdrop);
         _canvas.Draw(_screenList);
         _canvas.End();
@@ -141,11 +142,15 @@ internal sealed class FrameRenderer : IDisposable
         return stalest;
     }
 
-    // Without a graphics card, multisampling costs by the triangle; a small view is cheaper drawn at twice its size.
     private void DrawView(Camera camera, Surface surface, Vector2 size)
     {
-        bool doubled = Samples > 0 && IsSmall(size);
-        surface.Bind(_device, doubled ? Vector2.Round(size) * 2 : size, doubled ? 0 : Samples);
+        // Without a graphics card, multisampling costs by the triangle, and a view is cheaper drawn larger instead.
+        float zoom =
+            Samples == 0 ? 1
+            : IsSmall(size) ? 2
+            : _inSoftware ? 1.5f
+            : 1;
+        surface.Bind(_device, Vector2.Round(size) * zoom, zoom > 1 ? 0 : Samples);
         surface.IsOpaque = camera.Sky != null || camera.Background.A >= 1;
         _scene.Draw(camera, size.X / size.Y);
     }

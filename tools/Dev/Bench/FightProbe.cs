@@ -80,8 +80,16 @@ internal sealed class FightProbe
         // By now the pools of monsters, coins and effects are full.
         _window.Capped = true;
         since = Reading.Now;
-        yield return Fight(seconds: 7);
-        Figure.Print("alloc_bytes_per_frame", since.BytesPerFrame);
+        var seconds = new List<double>();
+        while (seconds.Count < 7)
+        {
+            var second = Reading.Now;
+            yield return Fight(seconds: 1);
+            seconds.Add(second.BytesPerFrame);
+        }
+        // The median second is the steady fight; the mean also holds the loading of monsters not met before.
+        Figure.Print("alloc_bytes_per_frame", seconds.Order().ElementAt(seconds.Count / 2));
+        Figure.Print("alloc_bytes_per_frame_mean", since.BytesPerFrame);
         Figure.Print("shown_fps", since.FramesPerSecond);
         Figure.Print("shown_cpu_pct", since.CpuPercent);
         Figure.Print("update_ms_p99", _updates.Order().ElementAt(_updates.Count * 99 / 100), 2);
