@@ -164,6 +164,8 @@ public sealed class MainWindow : Xna.Game
             Audio.Device = null;
             _input.Dispose();
             _renderer.Dispose();
+            // Software OpenGL can hang for ever when the display is closed with drawing still queued.
+            Sdl.FinishDrawing();
         }
         base.Dispose(disposing);
     }

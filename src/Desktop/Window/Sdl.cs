@@ -29,6 +29,9 @@ internal static unsafe partial class Sdl
         return result;
     }
 
+    /// <summary>Waits until OpenGL has drawn all that it was asked to.</summary>
+    public static void FinishDrawing() => ((delegate* unmanaged<void>)GetGlFunction("glFinish"))();
+
     [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
     public static partial void AddEventWatch(delegate* unmanaged[Cdecl]<nint, SdlEvent*, int> watch, nint data);
 
@@ -92,6 +95,9 @@ internal static unsafe partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
     private static partial nint GetCurrentVideoDriver();
+
+    [LibraryImport(Library, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint GetGlFunction(string name);
 
     [LibraryImport(Library, EntryPoint = "SDL_free")]
     private static partial void Free(nint memory);

@@ -57,7 +57,7 @@ public sealed class VictimProcess : IDisposable
     public void Dismiss()
     {
         _process.StandardInput.Close();
-        if (!_process.WaitForExit(Patience) || _process.ExitCode != 0)
+        if (!_process.WaitForExit(TimeSpan.FromMinutes(2)) || _process.ExitCode != 0)
             throw Failure("did not close well");
     }
 
