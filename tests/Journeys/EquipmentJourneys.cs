@@ -12,7 +12,7 @@ public sealed class EquipmentJourneys
         game.OpenEquipment();
         game.Click(Rows + "1/Button");
         var gold = GlobalVar.Me.Gold();
-        game.Click("Button_setup");
+        game.Click("Panel_rank/Button_setup");
         game.Click("Bnt_Exit");
         game.Click("panel/btnOk");
 

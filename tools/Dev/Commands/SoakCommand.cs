@@ -16,8 +16,8 @@ public sealed class SoakCommand : DevCommand
         "u_bottom/Button2",
         "u_bottom/Button3",
         "u_bottom/Button4",
-        "Button_achevements",
-        "Button_setup",
+        "Panel_rank/Button_achevements",
+        "Panel_rank/Button_setup",
         "Button_challenge",
     ];
 
