@@ -61,7 +61,7 @@ internal sealed class FightProbe
         yield return null; // It is on the screen once the next step begins.
         Figure.Print("start_s", Stopwatch.GetElapsedTime(launch).TotalSeconds, 2);
 
-        yield return Until(() => TryClick(Scenes.FindAll<Button>().Find(b => b.Node.Name == "btnEnterGame")), "Enter");
+        yield return Until(() => !TryClick("Btn_CliamAll") && TryClick("btnEnterGame"), "Enter");
         _updates.Clear();
         yield return Until(() => Game.InMainScene && !StageLoader.GetInstance().IsLoading(), "the main screen");
         Figure.Print("enter_ms_max", _updates.Max());
@@ -154,8 +154,9 @@ internal sealed class FightProbe
         }
     }
 
-    private static bool TryClick(Button? button)
+    private static bool TryClick(string name)
     {
+        var button = Scenes.FindAll<Button>().Find(button => button.Node.Name == name);
         if (button == null || Reach.PointOn(button.Node) is not { } point)
             return false;
         Tap(point);
