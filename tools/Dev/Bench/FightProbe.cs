@@ -73,7 +73,7 @@ internal sealed class FightProbe
         _updates.Clear();
         _window.Capped = false;
         var since = Reading.Now;
-        yield return Fight(seconds: 7);
+        yield return Fight(seconds: 6);
         Figure.Print("fps", since.FramesPerSecond, 1);
         Figure.Print("cpu_ms_per_frame", since.CpuPercent * 10 / since.FramesPerSecond, 1);
 

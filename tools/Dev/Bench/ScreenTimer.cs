@@ -12,10 +12,10 @@ namespace Lanternmarch.Dev;
 internal sealed class ScreenTimer(MainWindow window)
 {
     /// <summary>Long enough for the opening animation, the server's answer and the rows in view.</summary>
-    private const int FramesPerOpening = 7;
+    private const int FramesPerOpening = 6;
 
     /// <summary>Enough for all the pictures of a scene to arrive.</summary>
-    private const int FramesPerScene = 4;
+    private const int FramesPerScene = 3;
 
     private readonly Dictionary<Type, double> _slowest = [];
     private readonly Stopwatch _sinceLastFrame = new();
