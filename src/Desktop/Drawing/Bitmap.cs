@@ -16,6 +16,8 @@ internal sealed unsafe class Bitmap(int width, int height) : IDisposable
     public int Height => height;
     public Span<uint> Pixels => new(_pixels, width * height);
 
+    public bool IsOpaque => !Pixels.ContainsAnyInRange(0u, 0xFEFFFFFF);
+
     /// <summary>Decodes a picture; on any thread.</summary>
     public static Bitmap From(Texture texture)
     {

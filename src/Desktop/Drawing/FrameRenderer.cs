@@ -59,6 +59,7 @@ internal sealed class FrameRenderer : IDisposable
             if (Canvas.All[i].Target == null)
                 Canvas.All[i].Draw(_screenList);
         }
+        DropCovered(_screenList);
         _canvas.Prepare(_screenList, area, _newPictures, _newGlyphs);
         RefreshShown(_screenList, area.Width / App.PixelSize.X);
         if (WindowCamera() is { } camera)
@@ -89,6 +90,25 @@ internal sealed class FrameRenderer : IDisposable
         _canvas.Dispose();
         _scene.Dispose();
         _atlas.Dispose();
+    }
+
+    // Behind a full-screen page the fight goes on, but drawing it would double the cost of a frame.
+    private static void DropCovered(DrawList list)
+    {
+        for (int i = list.Items.Length - 1; i > 0; i--)
+        {
+            ref readonly DrawItem item = ref list.Items[i];
+            if (
+                item is { Color.A: >= 1, Additive: false, Texture.Handle: GpuPicture { IsOpaque: true } }
+                && item is { P0: { X: <= 0, Y: <= 0 }, P1: { X: <= 0, Y: >= Canvas.Height } }
+                && item is { P2: { X: >= Canvas.Width, Y: >= Canvas.Height }, P3: { X: >= Canvas.Width, Y: <= 0 } }
+                && item.Clip == Canvas.Area
+            )
+            {
+                list.RemoveBefore(i);
+                return;
+            }
+        }
     }
 
     // The newest camera without a texture; one that sees no layer is only there to carry the sound.

@@ -14,6 +14,9 @@ internal sealed class GpuPicture(Texture source) : IDisposable
     /// <summary>Until then it may come a frame or two late; afterwards that would be a flicker.</summary>
     public bool WasShown { get; private set; }
 
+    /// <summary>Known once it was shown.</summary>
+    public bool IsOpaque { get; private set; }
+
     public static GpuPicture Of(Texture texture)
     {
         if (texture.Handle is GpuPicture picture && picture._version == texture.Version)
@@ -57,6 +60,7 @@ internal sealed class GpuPicture(Texture source) : IDisposable
     {
         WasShown = true;
         Bitmap bitmap = atlas.Decoder.Decode(this).Result[level];
+        IsOpaque = bitmap.IsOpaque;
         using Bitmap? greyed = grey ? bitmap.Greyed() : null;
         return add(atlas, greyed ?? bitmap);
     }

@@ -24,6 +24,14 @@ public sealed class DrawList
         (_count, Alpha, Grey, Clip) = (0, 1, false, Canvas.Area);
     }
 
+    /// <summary>Drops the items at the back, up to an index.</summary>
+    public void RemoveBefore(int index)
+    {
+        Array.Copy(_items, index, _items, 0, _count - index);
+        _count -= index;
+        Array.Clear(_items, _count, index);
+    }
+
     public void AddQuad(
         Texture texture,
         Vector2 p0,
