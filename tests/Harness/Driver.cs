@@ -47,6 +47,9 @@ public abstract partial class Driver
     /// <summary>Does the next thing that the login screen allows; true once Enter was pressed.</summary>
     private bool PassLoginStep()
     {
+        // The back key asks about quitting here too.
+        if (TryClick("UITip/panel/btnCancel"))
+            return false;
         if (TryClick("UIPolicyNotice/Panel_Btn/Btn_agree") || TryClick("UILoginNotice/Panel_Btn/Btn_CliamAll"))
             return false;
         if (!CanClick("btnEnterGame"))
