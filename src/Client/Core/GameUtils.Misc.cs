@@ -5,7 +5,7 @@ using System.Reflection;
 
 namespace Lanternmarch.Client;
 
-// Chance, the device, and small reflection helpers.
+// Chance, the device, and a little reflection.
 public static partial class GameUtils
 {
     private const string ShareLogLine = "Share";
