@@ -62,7 +62,9 @@ public sealed class SoakCommand : DevCommand
         {
             var highest = floors.Skip(1).Max(floor => floor.Figures()[i].Value);
             Console.WriteLine($"{name}_first {first}\n{name}_highest {highest}");
-            flat &= highest <= first * AllowedGrowth;
+
+            // A tenth of a count near zero is less than one thing.
+            flat &= highest <= Math.Max(first * AllowedGrowth, first + 1);
         }
         return flat ? 0 : 1;
     }
