@@ -155,7 +155,9 @@ public sealed class Monkey(Game game, int seed)
             StayInGame();
             if (!IsCovered)
                 return;
-            Press(twice: false, prefer: node => attempt % 2 == 0 && LooksLikeAWayOut(node));
+            // Chosen at random, not in turn: a screen whose every other press opens a detail would keep its pace.
+            var lookForAWayOut = _random.Next(3) != 0;
+            Press(twice: false, prefer: node => lookForAWayOut && LooksLikeAWayOut(node));
             game.Wait(0.5);
         }
         game.Until(() => !Game.InMainScene || !IsCovered, LongestLock, "a way back to the main screen");
