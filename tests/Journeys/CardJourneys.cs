@@ -77,6 +77,8 @@ public sealed class CardJourneys
         game.RefuseNext<C2S_CardXiLian>();
         game.Click("Btn_Xilian");
         Assert.True(game.Get<Button>("Btn_Xilian").Interactable);
+        Assert.Equal(1000, Wallet.GetMoney());
+        game.AssertRecordKept();
     }
 
     [Fact]
