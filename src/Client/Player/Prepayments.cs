@@ -20,6 +20,16 @@ public sealed class Prepayments : Singleton<Prepayments>
         return true;
     }
 
+    /// <summary>Pays for a request and sends it; false, after the wallet's own tip, when the balance is short.</summary>
+    public bool Send<TRequest>(TRequest request, EM_MoneyType currency, long price)
+        where TRequest : class
+    {
+        if (!Pay<TRequest>(currency, price))
+            return false;
+        NetManager.Instance.Send(request);
+        return true;
+    }
+
     /// <summary>Closes the oldest payment for a request of the given kind, and gives it back when the answer refused it.</summary>
     public void Settle<TRequest>(int ret)
     {

@@ -97,18 +97,12 @@ public sealed class WeaponData : Singleton<WeaponData>
     public void C2S_WeaponAdvanceOne() => NetManager.Instance.Send(new C2S_WeaponAdvanceOne());
 
     /// <summary>Pays for stones and asks for them; false, after the wallet's tip, when the diamonds are short.</summary>
-    public bool C2S_WeaponBuyAdvanceStone(int buyCount)
-    {
-        if (
-            !Prepayments.Instance.Pay<C2S_WeaponBuyAdvanceStone>(
-                EM_MoneyType.MONEY,
-                (long)buyCount * ArtifactRules.StonePrice(Tables)
-            )
-        )
-            return false;
-        NetManager.Instance.Send(new C2S_WeaponBuyAdvanceStone { count = buyCount });
-        return true;
-    }
+    public bool C2S_WeaponBuyAdvanceStone(int buyCount) =>
+        Prepayments.Instance.Send(
+            new C2S_WeaponBuyAdvanceStone { count = buyCount },
+            EM_MoneyType.MONEY,
+            (long)buyCount * ArtifactRules.StonePrice(Tables)
+        );
 
     /// <summary>Buys just the stones that one attempt still lacks.</summary>
     public void AUTO_WeaponBuyAdvanceStone()

@@ -96,18 +96,12 @@ public sealed class HorseData : Singleton<HorseData>
     public void C2S_HorseAdvanceOne() => NetManager.Instance.Send(new C2S_HorseAdvanceOne());
 
     /// <summary>Pays for stones and asks for them; false, after the wallet's tip, when the diamonds are short.</summary>
-    public bool C2S_HorseBuyAdvanceStone(int buyCount)
-    {
-        if (
-            !Prepayments.Instance.Pay<C2S_HorseBuyAdvanceStone>(
-                EM_MoneyType.MONEY,
-                (long)buyCount * MountRules.StonePrice(Tables)
-            )
-        )
-            return false;
-        NetManager.Instance.Send(new C2S_HorseBuyAdvanceStone { count = buyCount });
-        return true;
-    }
+    public bool C2S_HorseBuyAdvanceStone(int buyCount) =>
+        Prepayments.Instance.Send(
+            new C2S_HorseBuyAdvanceStone { count = buyCount },
+            EM_MoneyType.MONEY,
+            (long)buyCount * MountRules.StonePrice(Tables)
+        );
 
     /// <summary>Buys just the stones that one attempt still lacks.</summary>
     public void AUTO_HorseBuyAdvanceStone()
