@@ -146,12 +146,16 @@ public sealed class ArtifactJourneys
     }
 
     [Fact]
-    public void StonesThatArriveAfterTheirDialogHasClosedStartNoAttempt()
+    public void RefusedStonesCostNothingAndLateOnesStartNoAttempt()
     {
         using var game = Start(_ => { });
         game.OpenArtifactAdvance();
         game.Click("panelIco/btnAdd");
         game.Click("panel/ButtonReduce");
+        game.RefuseNext<C2S_WeaponBuyAdvanceStone>();
+        game.Click("panel/btnOk");
+        game.Click("UITip/panel/btnOkMid");
+        Assert.Equal(100, Wallet.GetMoney());
 
         game.Server.Game.Faults.DelayNext<C2S_WeaponBuyAdvanceStone>(TimeSpan.FromSeconds(3));
         game.Click("panel/btnOk");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lanternmarch.LocalServer;
 
 namespace Lanternmarch.Journeys.Tests;
@@ -77,6 +78,8 @@ public sealed class CardJourneys
         game.RefuseNext<C2S_CardXiLian>();
         game.Click("Btn_Xilian");
         Assert.True(game.Get<Button>("Btn_Xilian").Interactable);
+        Assert.Equal(1000, Wallet.GetMoney());
+        game.AssertRecordKept();
     }
 
     [Fact]
@@ -138,6 +141,24 @@ public sealed class CardJourneys
         Assert.Equal(message, sent.SingleOrDefault()?.GetType());
         Assert.Equal(callsBack, calledBack);
         Assert.Empty(GlobalVar.Me.arenaData.cardList);
+    }
+
+    [Fact]
+    public void TheTeamShowsAttributesBeyondThirtyTwoBits()
+    {
+        using var game = Game.Start(turn =>
+        {
+            OwnSix(turn);
+            int element = turn.Tables.Require<Card_info>(Squire).element;
+            RuneRules.AddLevels(turn.Player, C_Fuwen.card_fuwen_id(element, 0), 100_000_000);
+        });
+        OpenCollection(game);
+        game.Click("bg/Panel/btnLineup");
+        game.Click($"cardList/Viewport/Content/{Squire}");
+
+        long health = Cards.GetTeamFightAttribute([Squire]).Get(FIGHT_ATTRIBUTE_TYPE.HP);
+        Assert.True(health > uint.MaxValue);
+        Assert.Equal(health.ToString(CultureInfo.InvariantCulture), game.Text("teamInfo/textSM"));
     }
 
     private static void OwnSix(Turn turn)

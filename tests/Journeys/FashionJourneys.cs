@@ -24,6 +24,10 @@ public sealed class FashionJourneys
 
         game.Click(Rows + "8/Button");
         game.Panel<UITip>().CloseSelf();
+        game.RefuseNext<C2S_FashionBuy>();
+        game.Click(Rows + "2/Button");
+        game.Panel<UITip>().CloseSelf();
+        Assert.Equal(1000, MoneyData.Instance.GetMoney());
         game.Click(Rows + "2/Button");
         game.Wait(1);
         Assert.Equal((1000 - price, "+100%"), (MoneyData.Instance.GetMoney(), game.Text("Panel/Txt1")));

@@ -78,6 +78,9 @@ public sealed class TreasureJourneys
         game.OpenTreasures();
         game.Click("Panel_DotTabs/Node_5");
         game.Click("Node_Tree/Slot_1/Node_Click");
+        game.RefuseNext<C2S_UpgradeTreature>();
+        game.Click(LevelUp);
+        game.Click("panel/btnOkMid");
         PressTwiceInOneFrame(LevelUp);
         Assert.False(game.Sees(LevelUp));
         game.Click("UITreasureDetail/Btn_Close");
@@ -106,6 +109,7 @@ public sealed class TreasureJourneys
         game.Click(Offer);
         Assert.False(game.Sees("Effect_Call") || TreasureData.Instance.IsHaveTreasure(REBORN));
         game.Click("panel/btnOkMid");
+        Assert.Equal(500, Wallet.GetRiftKey());
         int damageEvents = 0;
         EventManager.Instance.AddListener(game.Panel<UITreasure>().gameObject, EM_Event.EVT_DPS, () => damageEvents++);
         game.Click(Offer);

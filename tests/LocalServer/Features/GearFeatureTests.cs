@@ -38,13 +38,14 @@ public sealed class GearFeatureTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     [Fact]
-    public void A_new_player_has_a_sword_a_pet_an_outfit_and_every_task()
+    public void A_new_player_has_a_sword_a_pet_an_outfit_every_task_and_six_treasure_groups()
     {
         var me = _client.Fetch();
 
         Assert.Equal((25, 1), (me.magicData.magics.Count, EquipmentRules.TotalLevel(me)));
         Assert.Equal((20001, 1, 1), (me.partnerData.curId, me.runicData.level, me.fashionData.curId));
         Assert.Equal(19, me.weaponTaskData.weapon_task_infos.Count(task => task.status == 1));
+        Assert.Equal([1, 2, 3, 4, 5, 6], me.riftData.slots.Select(group => group.index));
     }
 
     [Fact]

@@ -96,18 +96,20 @@ public sealed class WeaponData : Singleton<WeaponData>
     /// <summary>Asks for one attempt, whose stones the caller has paid.</summary>
     public void C2S_WeaponAdvanceOne() => NetManager.Instance.Send(new C2S_WeaponAdvanceOne());
 
-    /// <summary>Asks for stones, whose price the caller has paid.</summary>
-    public void C2S_WeaponBuyAdvanceStone(int buyCount) =>
-        NetManager.Instance.Send(new C2S_WeaponBuyAdvanceStone { count = buyCount });
+    /// <summary>Pays for stones and asks for them; false, after the wallet's tip, when the diamonds are short.</summary>
+    public bool C2S_WeaponBuyAdvanceStone(int buyCount) =>
+        Prepayments.Instance.Send(
+            new C2S_WeaponBuyAdvanceStone { count = buyCount },
+            EM_MoneyType.MONEY,
+            (long)buyCount * ArtifactRules.StonePrice(Tables)
+        );
 
     /// <summary>Buys just the stones that one attempt still lacks.</summary>
     public void AUTO_WeaponBuyAdvanceStone()
     {
         var missing = MissingStones();
-        if (missing < 1 || !MoneyData.Instance.CostMoney(missing * ArtifactRules.StonePrice(Tables)))
-            return;
-        PopManager.Instance.ShowWaiting();
-        C2S_WeaponBuyAdvanceStone(missing);
+        if (missing > 0 && C2S_WeaponBuyAdvanceStone(missing))
+            PopManager.Instance.ShowWaiting();
     }
 
     private int MissingStones() => GetWeapon().adv_count - MoneyData.Instance.GetWeaponAdvanceStone();

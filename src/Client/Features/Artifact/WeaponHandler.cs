@@ -42,6 +42,7 @@ public sealed class WeaponHandler : HandlerBase
 
     public void on_S2C_WeaponBuyAdvanceStone(S2C_WeaponBuyAdvanceStone data)
     {
+        Prepayments.Instance.Settle<C2S_WeaponBuyAdvanceStone>(data.ret);
         if (data.ret == 0)
             MoneyData.Instance.AddWeaponAdvanceStone(data.count);
     }

@@ -1,6 +1,7 @@
 namespace Lanternmarch.Client;
 
-// The equipment tab. A wash is paid when it is sent, and its result is revealed at the end of an animation.
+// The equipment tab. A wash is paid when it is sent, and given back if refused; its result is revealed at the end of an
+// animation.
 public sealed partial class CardDetail
 {
     private const string Equip = "Panel_Add/panelEquip/";
@@ -71,8 +72,8 @@ public sealed partial class CardDetail
     private bool PayForWash()
     {
         if (isUseMoney)
-            return Wallet.CostMoney(WashCost(inDiamonds: true));
-        if (Wallet.CostRunic(WashCost(inDiamonds: false)))
+            return Prepayments.Instance.Pay<C2S_CardXiLian>(EM_MoneyType.MONEY, WashCost(inDiamonds: true));
+        if (Prepayments.Instance.Pay<C2S_CardXiLian>(EM_MoneyType.RUNIC, WashCost(inDiamonds: false)))
             return true;
         ShowTip("Tip_Card_XiLian_Cant_Tip_Runic_Not_Enough");
         return false;

@@ -9,6 +9,7 @@ public sealed class CardHandler : HandlerBase
 
     public void on_S2C_CardXiLian(S2C_CardXiLian data)
     {
+        Prepayments.Instance.Settle<C2S_CardXiLian>(data.ret);
         if (data.ret != 0)
             return;
         CardData.Instance.SetXilianEquipId(data.card_id, data.target_id);

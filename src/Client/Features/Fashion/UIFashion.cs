@@ -187,7 +187,7 @@ public sealed class UIFashion : UIPanel
         if (Data.IsHaveFashion(id))
             return;
         SoundManager.Instance.PlayOneShot(SoundName.UI_BUY_ITEM);
-        if (!MoneyData.Instance.CostMoney(Data.GetPrice(id)))
+        if (!Prepayments.Instance.Pay<C2S_FashionBuy>(EM_MoneyType.MONEY, Data.GetPrice(id)))
             return;
         ShowWaiting();
         NetManager.Instance.Send(new C2S_FashionBuy { fashion_id = id });

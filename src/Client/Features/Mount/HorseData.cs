@@ -95,18 +95,20 @@ public sealed class HorseData : Singleton<HorseData>
     /// <summary>Asks for one attempt, whose stones the caller has paid.</summary>
     public void C2S_HorseAdvanceOne() => NetManager.Instance.Send(new C2S_HorseAdvanceOne());
 
-    /// <summary>Asks for stones, whose price the caller has paid.</summary>
-    public void C2S_HorseBuyAdvanceStone(int buyCount) =>
-        NetManager.Instance.Send(new C2S_HorseBuyAdvanceStone { count = buyCount });
+    /// <summary>Pays for stones and asks for them; false, after the wallet's tip, when the diamonds are short.</summary>
+    public bool C2S_HorseBuyAdvanceStone(int buyCount) =>
+        Prepayments.Instance.Send(
+            new C2S_HorseBuyAdvanceStone { count = buyCount },
+            EM_MoneyType.MONEY,
+            (long)buyCount * MountRules.StonePrice(Tables)
+        );
 
     /// <summary>Buys just the stones that one attempt still lacks.</summary>
     public void AUTO_HorseBuyAdvanceStone()
     {
         var missing = MissingStones();
-        if (missing < 1 || !MoneyData.Instance.CostMoney(missing * MountRules.StonePrice(Tables)))
-            return;
-        PopManager.Instance.ShowWaiting();
-        C2S_HorseBuyAdvanceStone(missing);
+        if (missing > 0 && C2S_HorseBuyAdvanceStone(missing))
+            PopManager.Instance.ShowWaiting();
     }
 
     private int MissingStones() => GetShownHorse().adv_count - MoneyData.Instance.GetHorseAdvanceStone();

@@ -16,6 +16,7 @@ public sealed class HorseHandler : HandlerBase
 
     public void on_S2C_HorseBuyAdvanceStone(S2C_HorseBuyAdvanceStone data)
     {
+        Prepayments.Instance.Settle<C2S_HorseBuyAdvanceStone>(data.ret);
         if (data.ret == 0)
             MoneyData.Instance.AddHorseAdvanceStone(data.count);
     }

@@ -27,7 +27,7 @@ public abstract class StonePurchaseTip : UIPanel
         RefreshUI();
     }
 
-    /// <summary>Asks for stones that have been paid for.</summary>
+    /// <summary>Pays for stones and asks for them.</summary>
     protected abstract void Request(int count);
 
     protected static void ShowAnswer(int ret)
@@ -57,8 +57,7 @@ public abstract class StonePurchaseTip : UIPanel
     private void OnBtnBuy()
     {
         SoundManager.Instance.PlayOneShot(SoundName.UI_BUY_ITEM);
-        if (MoneyData.Instance.CostMoney(_buyCount * Price))
-            Request(_buyCount);
+        Request(_buyCount);
     }
 
     private void OnBtnClose()

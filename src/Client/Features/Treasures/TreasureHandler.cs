@@ -1,13 +1,27 @@
 namespace Lanternmarch.Client;
 
-/// <summary>Works out again what depends on the treasures after each change, whichever screens are still open.</summary>
+/// <summary>
+/// Works out again what depends on the treasures after each change, whichever screens are still open, and gives back
+/// what a refused purchase cost.
+/// </summary>
 public sealed class TreasureHandler : HandlerBase
 {
     public void on_S2C_TreasureSlot(S2C_TreasureSlot data) => Recalculate();
 
-    public void on_S2C_UpgradeTreature(S2C_UpgradeTreature data) => Recalculate();
+    public void on_S2C_UpgradeTreature(S2C_UpgradeTreature data)
+    {
+        Prepayments.Instance.Settle<C2S_UpgradeTreature>(data.ret);
+        Recalculate();
+    }
 
-    public void on_S2C_SummonTreature(S2C_SummonTreature data) => Recalculate();
+    public void on_S2C_SummonTreature(S2C_SummonTreature data)
+    {
+        Prepayments.Instance.Settle<C2S_SummonTreature>(data.ret);
+        Recalculate();
+    }
+
+    public void on_S2C_RiftAdvanceSlot(S2C_RiftAdvanceSlot data) =>
+        Prepayments.Instance.Settle<C2S_RiftAdvanceSlot>(data.ret);
 
     public void on_S2C_ResetTreasure(S2C_ResetTreasure data) => Recalculate();
 

@@ -20,9 +20,9 @@ public abstract class TreasurePanel : UIPanel
     protected static void UpdateDots() => EventManager.Instance.Dispatch(EM_Event.EVT_TREASURE_DOT);
 
     /// <summary>Takes the keys, or tells the player that there are too few.</summary>
-    protected static bool TryPayKeys(int price)
+    protected static bool TryPayKeys<TRequest>(int price)
     {
-        if (MoneyData.Instance.CostRiftKey(price))
+        if (Prepayments.Instance.Pay<TRequest>(EM_MoneyType.RIFT_KEY, price))
             return true;
         ShowFloatTip(LangData.Client("Treasure_Key_Not_Enough"));
         return false;
@@ -37,7 +37,7 @@ public abstract class TreasurePanel : UIPanel
             ShowFloatTip(LangData.Client("Had_Not_Call"));
             return false;
         }
-        if (!TryPayKeys(TreasurePrices.Keys(fromPool ? row.summon_add_cost : row.summon_cost)))
+        if (!TryPayKeys<C2S_SummonTreature>(TreasurePrices.Keys(fromPool ? row.summon_add_cost : row.summon_cost)))
             return false;
         NetManager.Instance.Send(new C2S_SummonTreature { base_id = row.id, addition = fromPool });
         return true;

@@ -172,7 +172,7 @@ public sealed class UITreasure : TreasurePanel
             LangData.Client("Treasure_Key_Unlock_Slot", price),
             _ =>
             {
-                if (TryPayKeys(price))
+                if (TryPayKeys<C2S_RiftAdvanceSlot>(price))
                     NetManager.Instance.Send(new C2S_RiftAdvanceSlot { slot = showIndex });
             },
             null

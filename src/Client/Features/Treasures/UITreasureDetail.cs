@@ -156,7 +156,7 @@ public sealed class UITreasureDetail : TreasurePanel
             return;
         SoundManager.Instance.PlayOneShot("ui_totem_levelup");
         int price = GameUtils.GetTreasureLvUpCost(_row.upgrade_cost, Level);
-        _isUpgrading = MoneyData.Instance.Cost(TreasurePrices.Stone(_row), price);
+        _isUpgrading = Prepayments.Instance.Pay<C2S_UpgradeTreature>(TreasurePrices.Stone(_row), price);
         if (_isUpgrading)
             NetManager.Instance.Send(new C2S_UpgradeTreature { id = tId });
         else
