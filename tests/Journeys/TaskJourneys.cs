@@ -89,9 +89,9 @@ public sealed class TaskJourneys
         using var game = StartWithDiamonds(100);
         game.Click(Entry);
         BuyRefresh(game);
-        game.CloseAll();
         var yesterday = Held;
 
+        // Open, the window stays up and shows the new day's list.
         if (isOpen)
             game.Skip(TimeSpan.FromDays(1));
         else
@@ -99,7 +99,11 @@ public sealed class TaskJourneys
         Assert.Empty(Held.Intersect(yesterday));
         Assert.Equal(0, TaskData.Instance.GetRefreshTimes());
 
-        game.Click(Entry);
+        if (!isOpen)
+            game.Click(Entry);
+        Assert.Equal("3 / 3", game.Text("infoPanel/txtTimes"));
+        game.Wait(1);
+        Assert.Equal(Task_info.Require(Held[0]).LangName, game.Text(Rows + "1/txtName"));
         BuyRefresh(game);
         game.AssertRecordKept("statisticsData.continueLoginDays");
     }
