@@ -81,6 +81,18 @@ public sealed class TaskJourneys
         Assert.Equal(held, game.Stored.taskData.taskInfos.Select(task => task.id));
     }
 
+    [Fact]
+    public void ARefreshIsAppliedThoughTheDiamondsHaveGoneBeforeItsAnswer()
+    {
+        using var game = StartWithDiamonds(20);
+        var held = Held;
+        NetManager.Instance.Send(new C2S_TaskRefresh());
+        MoneyData.Instance.CostMoney(5);
+        game.Wait(1);
+        Assert.Empty(Held.Intersect(held));
+        Assert.Equal((0, 1), (MoneyData.Instance.GetMoney(), TaskData.Instance.GetRefreshTimes()));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
