@@ -85,7 +85,7 @@ public sealed class MailJourneys
             (MailData.Instance.GetSystemUnreadCount(), MailData.Instance.GetSocialUnreadCount())
         );
 
-        game.Restart();
+        game.AssertRecordKept();
         game.Click(Entry);
         Assert.Equal(1, MailData.Instance.GetTotalUnreadCount());
 

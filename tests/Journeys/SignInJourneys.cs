@@ -56,6 +56,17 @@ public sealed class SignInJourneys
         Assert.Equal((false, nextDay), (SignData.Instance.IsSignToday(), SignData.Instance.GetSignedDays()));
     }
 
+    [Theory]
+    [InlineData(20, false)]
+    [InlineData(21, true)]
+    public void TheSignInOpensItselfOnceStage21IsCleared(int cleared, bool opens)
+    {
+        using var game = Game.Start(
+            new GameSetup { KeepsWindows = true, Prepare = turn => turn.Player.StandOn(cleared + 1) }
+        );
+        Assert.Equal(opens, game.IsOpen<UISign>());
+    }
+
     [Fact]
     public void ASignInIsPaidThoughItsScreenHasClosed()
     {

@@ -81,6 +81,18 @@ public sealed class TaskJourneys
         Assert.Equal(held, game.Stored.taskData.taskInfos.Select(task => task.id));
     }
 
+    [Fact]
+    public void ARefreshIsAppliedThoughTheDiamondsHaveGoneBeforeItsAnswer()
+    {
+        using var game = StartWithDiamonds(20);
+        var held = Held;
+        NetManager.Instance.Send(new C2S_TaskRefresh());
+        MoneyData.Instance.CostMoney(5);
+        game.Wait(1);
+        Assert.Empty(Held.Intersect(held));
+        Assert.Equal((0, 1), (MoneyData.Instance.GetMoney(), TaskData.Instance.GetRefreshTimes()));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -89,9 +101,9 @@ public sealed class TaskJourneys
         using var game = StartWithDiamonds(100);
         game.Click(Entry);
         BuyRefresh(game);
-        game.CloseAll();
         var yesterday = Held;
 
+        // Open, the window stays up and shows the new day's list.
         if (isOpen)
             game.Skip(TimeSpan.FromDays(1));
         else
@@ -99,7 +111,11 @@ public sealed class TaskJourneys
         Assert.Empty(Held.Intersect(yesterday));
         Assert.Equal(0, TaskData.Instance.GetRefreshTimes());
 
-        game.Click(Entry);
+        if (!isOpen)
+            game.Click(Entry);
+        Assert.Equal("3 / 3", game.Text("infoPanel/txtTimes"));
+        game.Wait(1);
+        Assert.Equal(Task_info.Require(Held[0]).LangName, game.Text(Rows + "1/txtName"));
         BuyRefresh(game);
         game.AssertRecordKept("statisticsData.continueLoginDays");
     }

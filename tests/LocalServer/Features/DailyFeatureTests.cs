@@ -117,6 +117,25 @@ public sealed class DailyFeatureTests : IDisposable
         List<MsgInfo> Load() => _client.Ask<S2C_MsgLoad>(new C2S_MsgLoad()).list;
     }
 
+    [Fact]
+    public void LettersComeWithTheWelcomeTheTutorialAndAFriendsCode()
+    {
+        var bob = _rig.LogIn("bob");
+        _client.Ask<S2C_GuideSave>(new C2S_GuideSave { guide_id = 1002 });
+        _client.Ask<S2C_GuideSave>(new C2S_GuideSave { guide_id = 1006 });
+        _client.Ask<S2C_GuideReqMsg>(new C2S_GuideReqMsg { guide_id = 1006, message_id = 1 });
+        _client.Ask<S2C_SubmitFriendCode>(new C2S_SubmitFriendCode { code = bob.Fetch().friendCode });
+
+        Assert.Equal(Titles("friend_code", "tutorial", "welcome"), Letters(_client));
+        Assert.Equal(Titles("friend_joined", "welcome"), Letters(bob));
+        Assert.Equal(3, _client.Fetch().msgCountData.system_unread_count);
+
+        static IEnumerable<string> Letters(WireClient client) =>
+            client.Ask<S2C_MsgLoad>(new C2S_MsgLoad()).list.Select(mail => mail.title);
+        IEnumerable<string> Titles(params string[] letters) =>
+            letters.Select(letter => "@" + _rig.Tables.Require<Mail_info>(letter).title);
+    }
+
     private void Edit(Action<Turn> change) => _rig.Server.Game.Edit(_client.Id, change);
 
     private void Report(TaskUnitInfo task) =>

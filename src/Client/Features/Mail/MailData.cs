@@ -42,7 +42,7 @@ public sealed class MailData : Singleton<MailData>
         Debuger.Log($"[未读邮件数量：]{GetTotalUnreadCount()}");
     }
 
-    /// <summary>Counts the whole list as system mail, which takes in the social mail that the login counted apart.</summary>
+    /// <summary>Counts the whole list as system mail, so that no social mail is also counted apart.</summary>
     public void Recount(List<MsgInfo> mails)
     {
         Record.social_unread_count = 0;

@@ -44,6 +44,7 @@ public sealed class MailFeature : Feature
         foreach (var old in box.Mails.Where(mail => !mail.IsNew).Skip(KeptOld).ToList())
             box.Mails.Remove(old);
         box.LastListed = box.LastId;
+        Recount(turn);
 
         var answer = new S2C_MsgLoad { type = request.type };
         answer.list.AddRange(box.Mails.Where(mail => request.type == 0 || mail.em_msgType == request.type));
@@ -80,11 +81,17 @@ public sealed class MailFeature : Feature
     private static void PayAttachment(Turn turn, MsgInfo mail) =>
         ItemRules.Grant(turn.Tables, turn.Player, mail.TakeAttachment(), turn.Now);
 
+    /// <summary>
+    /// Counts as the client does: the mailbox lists social mail with the rest, so all of it is counted as system mail,
+    /// and a notice is counted only once the mailbox has listed it, as its arrival lights nothing.
+    /// </summary>
     private static void Recount(Turn turn)
     {
+        var box = turn.State<Mailbox>();
         var counts = turn.Player.msgCountData;
-        var unread = turn.State<Mailbox>().Mails.FindAll(mail => mail.IsUnread);
-        counts.social_unread_count = unread.Count(mail => mail.IsSocial);
-        counts.system_unread_count = unread.Count - counts.social_unread_count;
+        counts.social_unread_count = 0;
+        counts.system_unread_count = box.Mails.Count(mail =>
+            mail.IsUnread && (mail.em_msgType != (int)EM_MsgType.BROADCAST || mail.id <= box.LastListed)
+        );
     }
 }
