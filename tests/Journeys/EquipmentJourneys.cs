@@ -18,6 +18,13 @@ public sealed class EquipmentJourneys
 
         var arrived = game.LogIn();
         Assert.Equal((2, gold), (EquipmentRules.Level(arrived, 1), arrived.Gold()));
+
+        // The report that left on the way out must not come again, older than what this login reports.
+        game.OpenEquipment();
+        game.Click(Rows + "1/Button");
+        EquipData.Instance.Send();
+        game.Wait(11);
+        game.AssertRecordKept();
     }
 
     [Fact]

@@ -66,6 +66,54 @@ public sealed class RebirthJourneys
         game.AssertRecordKept();
     }
 
+    [Theory]
+    [InlineData(0, 0, true, false, false)]
+    [InlineData(1, -1, true, true, false)]
+    [InlineData(1, 0, false, true, false)]
+    [InlineData(1, 0, true, true, true)]
+    public void TheSuperRebirthWantsATokenItsRebirthsAndTheCardBuff(
+        int tokens,
+        int rebirthsBeyond,
+        bool hasBuff,
+        bool ordinary,
+        bool super
+    )
+    {
+        using var game = Game.Start(turn =>
+        {
+            Veteran(turn);
+            turn.Player.moneyData.reborn = tokens;
+            turn.Player.statisticsData.rebornTimes = turn.Tables.ConstInt("REBORN_SUPER_LEVEL") + rebirthsBeyond;
+            if (hasBuff)
+                BuffRules.Extend(turn.Player, EM_AllBuffType.buff_card, 600, turn.Now);
+        });
+        GlobalVar.LayerUI.PushPanel<UIRebornSelect>();
+        game.Wait(0.5);
+        Assert.Equal(
+            (ordinary, super),
+            (game.Get<Button>("panel/btnOrdinary").Interactable, game.Get<Button>("panel/btnSenior").Interactable)
+        );
+    }
+
+    [Theory]
+    [InlineData(131, true)]
+    [InlineData(302, false)]
+    public void OnlyAnEarlyRebirthIsQuestionedAndOnlyOnce(int stage, bool asks)
+    {
+        using var game = Game.Start(turn => turn.Player.StandOn(stage));
+        GlobalVar.LayerUI.PushPanel<UIRebornSelect>();
+        game.Click("panel/btnOrdinary");
+        Assert.Equal(asks, game.IsOpen<UITip>());
+        if (asks)
+        {
+            game.Click("UITip/panel/btnCancel");
+            game.Click("panel/btnOrdinary");
+            Assert.False(game.IsOpen<UITip>());
+        }
+        game.Until(() => game.IsOpen<UIRebornTip>());
+        Assert.Equal(1, StatisticsData.Instance.GetRebornTimes());
+    }
+
     [Fact]
     public void ClosingTheGameDuringARebirthDoesNotBringTheOldRunBack()
     {

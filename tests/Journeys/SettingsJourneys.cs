@@ -37,6 +37,20 @@ public sealed class SettingsJourneys
         game.AssertRecordKept();
     }
 
+    [Theory]
+    [InlineData("Robert.s3", "Rename_Name_Null")]
+    [InlineData("Bobby", "Rename_Name_So_Short")]
+    [InlineData("提灯人提灯人x", "Rename_Name_So_Long")]
+    public void ANameThatCannotBeSentIsExplained(string typed, string objection)
+    {
+        using var game = Game.Start(turn => turn.Player.name = "Robert.s3");
+        OpenSettings(game);
+        Rename(game, typed);
+        Assert.Equal(LangData.Client(objection), game.Text("UIFloatItemTip/Text_Num"));
+        Assert.Equal(("Robert.s3", 0), (GlobalVar.Me.name, GlobalVar.Me.otherData.changeNum));
+        Assert.False(PopManager.Instance.IsWaiting);
+    }
+
     [Fact]
     public void AGiftCodeGrantsItsItemsOnce()
     {
