@@ -153,12 +153,17 @@ public sealed class PlayerHolderTests
     }
 
     [Fact]
-    public void HitPointsFollowARuneBoughtAfterTheyWereFirstAsked()
+    public void HitPointsFollowARuneAndAPetGainedAfterTheyWereFirstAsked()
     {
         using var game = Game.Start();
         var plain = Levels.GetLevelMaxHP(7, true);
         FuwenData.Instance.AddFuwenOrLv(C_Fuwen.BOSS_HP, 5);
-        Assert.True(Levels.GetLevelMaxHP(7, true) < plain);
+        var withRune = Levels.GetLevelMaxHP(7, true);
+        Assert.True(withRune < plain);
+
+        // The cloud whale makes monsters frailer.
+        PetRules.Grant(GlobalVar.Me, 20007);
+        Assert.True(Levels.GetLevelMaxHP(7, true) < withRune);
         Assert.Equal(plain, Levels.GetLevelMaxHP(7, false));
     }
 

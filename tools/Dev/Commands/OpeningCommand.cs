@@ -9,6 +9,15 @@ public sealed class OpeningCommand : DevCommand
 {
     private const string Gold = "Text_gold_num";
 
+    /// <summary>A swing, a death, the pet's shot and a coin picked up.</summary>
+    private static readonly string[] FightSounds =
+    [
+        "sound_swing_1",
+        "sound_monster_die",
+        "sound_partner_attack",
+        "sound_fight_getgold",
+    ];
+
     public override string Name => "opening";
     public override string Usage => "[--lang zh|tw|en]";
     public override string Summary => "Plays the opening in the real window with real clicks, from an empty folder.";
@@ -43,15 +52,22 @@ public sealed class OpeningCommand : DevCommand
         game.WatchStory();
 
         var (goldAtFirst, sawBar, sawNumber, sawCoin) = (game.Text(Gold), false, false, false);
+        // The script and the window take turns, so the set is never written and read at once.
+        var heard = new HashSet<string>();
+        Audio.Played += (clip, _) => heard.Add(clip.Name);
         FollowGuideUntil(
             game,
-            "bars, numbers and coins on the way to stage 2",
+            "bars, numbers, coins and the sounds of the fight on the way to stage 2",
             () =>
             {
                 sawBar |= game.Sees("HpBar");
                 sawNumber |= game.Sees("HurtText2");
                 sawCoin |= Fight.CoinCount > 0;
-                return sawBar && sawNumber && sawCoin && LevelData.Instance.GetCurLevel() >= 2;
+                return sawBar
+                    && sawNumber
+                    && sawCoin
+                    && heard.IsSupersetOf(FightSounds)
+                    && LevelData.Instance.GetCurLevel() >= 2;
             }
         );
         game.Until(() => game.Text(Gold) != goldAtFirst);
