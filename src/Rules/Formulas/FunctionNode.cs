@@ -16,7 +16,7 @@ public sealed class FunctionNode : ExpressionNode
         ("atan", Math.Atan),
         ("sinh", Math.Sinh),
         ("cosh", Math.Cosh),
-        ("tanh", Math.Tanh),
+        ("tanh", SpecialFunctions.tanh),
         ("asinh", Math.Asinh),
         ("acosh", Math.Acosh),
         ("atanh", Math.Atanh),

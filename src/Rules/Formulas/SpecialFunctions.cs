@@ -6,6 +6,7 @@ public static class SpecialFunctions
     private const double SqrtPi = 1.772453850905516;
     private const double LogSqrtTwoPi = 0.9189385332046728;
     private const double ErfSaturation = 6.013687357;
+    private const double TanhSaturation = 7.977294885;
 
     /// <summary>Stirling's series is exact to a double from here on.</summary>
     private const double StirlingThreshold = 10;
@@ -33,6 +34,9 @@ public static class SpecialFunctions
         double sum = 1 + a;
         return sum == 1 ? a : Math.Log(sum) * a / (sum - 1);
     }
+
+    /// <summary>Exactly 1 or -1 from 7.977294885 on, where the formulas of the game constants count on it.</summary>
+    public static double tanh(double a) => Math.Abs(a) >= TanhSaturation ? sign(1, a) : Math.Tanh(a);
 
     public static double cot(double a) => Math.Abs(a) > 4.5036e15 ? double.NaN : 1 / Math.Tan(a);
 

@@ -22,6 +22,14 @@ public sealed class FormulaTests
     [InlineData("gamma(171.5)/gamma(170.5)/100", 1.705)]
     [InlineData("gamma(-2)", double.NaN)]
     [InlineData("cot(0)", double.PositiveInfinity)]
+    [InlineData("cot(5e15)", double.NaN)]
+    [InlineData("tanh(7.98) - tanh(-8)", 2)]
+    [InlineData("tanh(1)", 0.7615941559557649)]
+    [InlineData("atanh(1)", double.PositiveInfinity)]
+    [InlineData("atanh(2) + acosh(0.5)", double.NaN)]
+    [InlineData("erf(7) + erfc(-7)", 3)]
+    [InlineData("gamma(172)", double.PositiveInfinity)]
+    [InlineData("gamma(-171.5)", 0)]
     public void Values(string formula, double expected)
     {
         var parser = new Parser(0, formula, false);

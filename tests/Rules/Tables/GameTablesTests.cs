@@ -12,7 +12,7 @@ public sealed class GameTablesTests
     private readonly GameTables _constants = TableFiles.Constants(
         """
         {'name':'X','exp':'a * 10 + b','param':'a, b'}, {'name':'LIST','exp':'[10, 20, -2.9]'},
-        {'name':'MAP','exp':'{2,200+n}{one,100}','param':'n'}
+        {'name':'MAP','exp':'{2,200+n}{one,100}','param':'n'}, {'name':'PAIR','exp':'1 , 2'}
         """
     );
 
@@ -74,6 +74,7 @@ public sealed class GameTablesTests
     public void ConstantsAreSinglesListsOrMapsAndKeepTheirArguments()
     {
         Assert.Equal([0, 23, 23], [_constants.Const("X"), _constants.Const("X", 2, 3), _constants.Const("X")]);
+        Assert.Equal(12, _constants.Const("PAIR"));
         Assert.Equal(
             [10, 20, -2, 3],
             [
