@@ -95,6 +95,25 @@ public sealed class AccountServiceJourneys : IDisposable
     }
 
     [Fact]
+    public void A_gateway_that_does_not_take_the_account_services_login_lets_the_player_try_again()
+    {
+        Open();
+        var remote = AssetManager.Instance.RemoteConfig;
+        var gateway = remote.gatewayUrl;
+        remote.gatewayUrl = "http://127.0.0.1:1/gateway";
+        Register();
+        _game.Click("BindingPanel/panel/btnCancel");
+
+        _game.Panel<UITip>(seconds: 40);
+        remote.gatewayUrl = gateway;
+        Assert.Contains(LangData.Client("Login_Retry"), _game.Text("UITip/panel/txtMsg"));
+        _game.Click("UITip/panel/btnOkMid");
+
+        Assert.Equal(KelCanvas.STATE_AUTO_LOGIN, State);
+        AccountAfterLogin();
+    }
+
+    [Fact]
     public void A_minor_gives_a_name_is_told_the_rules_and_is_stopped_at_night()
     {
         Open();
