@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Lanternmarch.Journeys.Tests;
@@ -15,11 +16,21 @@ public sealed class AccountServiceJourneys : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void An_account_is_registered_bound_given_a_new_password_and_unbound()
+    public void An_account_is_registered_bound_given_a_new_password_and_unbound_and_no_secret_is_logged()
     {
+        var log = new StringBuilder();
+        void Record(LogLevel level, string line)
+        {
+            lock (log)
+                log.AppendLine(line);
+        }
+        Log.Written += Record;
         Open();
+        Debuger.IsDebug = true;
         _game.Click("btnRegist");
         Assert.True(_game.Reads(KelLang.Lang("@agree_needed")));
+        const string Registered = "first & secret";
+        _game.Type("pwdText", Registered);
         Register();
         Assert.Equal(KelCanvas.STATE_BINDING, State);
         ProveEmail();
@@ -45,7 +56,22 @@ public sealed class AccountServiceJourneys : IDisposable
         _game.Click("btnLogin");
         _game.Click("BindingPanel/panel/btnCancel");
         Assert.Equal(account, AccountAfterLogin());
+        string[] tokens = [Kel.Instance.Token!, LoginData.Instance.GetToken()];
         Assert.Equal(account, _game.LogIn().accountId.ToString());
+
+        Log.Written -= Record;
+        string[] secrets =
+        [
+            Registered,
+            Uri.EscapeDataString(Registered),
+            "new & better",
+            Uri.EscapeDataString("new & better"),
+            .. tokens,
+            Kel.GetDeviceId(),
+        ];
+        Assert.Contains("[request]", log.ToString());
+        Assert.All(secrets, secret => Assert.DoesNotContain(secret, log.ToString()));
+        Assert.All(secrets, secret => Assert.DoesNotContain(secret, _game.ServerConsole));
     }
 
     [Fact]
@@ -66,6 +92,25 @@ public sealed class AccountServiceJourneys : IDisposable
 
         LoginSteps.Screen.ChannelShowLogin();
         Assert.Equal(account, AccountAfterLogin());
+    }
+
+    [Fact]
+    public void A_gateway_that_does_not_take_the_account_services_login_lets_the_player_try_again()
+    {
+        Open();
+        var remote = AssetManager.Instance.RemoteConfig;
+        var gateway = remote.gatewayUrl;
+        remote.gatewayUrl = "http://127.0.0.1:1/gateway";
+        Register();
+        _game.Click("BindingPanel/panel/btnCancel");
+
+        _game.Panel<UITip>(seconds: 40);
+        remote.gatewayUrl = gateway;
+        Assert.Contains(LangData.Client("Login_Retry"), _game.Text("UITip/panel/txtMsg"));
+        _game.Click("UITip/panel/btnOkMid");
+
+        Assert.Equal(KelCanvas.STATE_AUTO_LOGIN, State);
+        AccountAfterLogin();
     }
 
     [Fact]

@@ -148,11 +148,11 @@ public class LoginJourneys
     public void The_boot_clip_sounds_once_and_its_end_starts_the_login()
     {
         using var game = Game.Launch();
-        Kel.SetKeychainValue("policychecked", "checked");
         var chime = AudioClip.Decode("chime", AudioClip.Encode(new float[80], 8000, 1));
-        var scene = Node.CreateTemplate(UILogin.SceneName);
-        new Node("Login", scene).Add<UILogin>();
-        var movie = new Node("role-login", scene).Add<LoginMovieScript>();
+        var movie = DefineAgreedLogin(
+            new("dl-idleF", 2, WrapMode.Once, [], []),
+            new("dl-idle", 1, WrapMode.Loop, [], [])
+        );
         movie.sound_events =
         [
             new()
@@ -162,10 +162,6 @@ public class LoginJourneys
                 sounds = [chime],
             },
         ];
-        AnimationClip[] clips = [new("dl-idleF", 2, WrapMode.Once, [], []), new("dl-idle", 1, WrapMode.Loop, [], [])];
-        new Node("role2-login", movie.Node).Add<AnimationPlayer>().Clips.AddRange(clips);
-        new Node("Main Camera", scene).Add<Camera>().IsMain = true;
-        Scenes.Define(UILogin.SceneName, scene);
         var chimes = 0;
         Audio.Played += (clip, _) => chimes += clip == chime ? 1 : 0;
 
@@ -177,6 +173,16 @@ public class LoginJourneys
 
         Assert.Equal(1, chimes);
         Assert.Equal("dl-idle", Scenes.FindAll<AnimationPlayer>().Single().Current?.Name);
+    }
+
+    [Fact]
+    public void Without_a_boot_clip_the_login_goes_on_at_once()
+    {
+        using var game = Game.Launch();
+        DefineAgreedLogin();
+
+        game.Until(() => GlobalVar.CurrentRoot is UILogin, seconds: 30);
+        game.Panel<UILoginNotice>(seconds: 1);
     }
 
     [Fact]
@@ -237,6 +243,19 @@ public class LoginJourneys
             .Select(file => File.ReadAllText(file, Encoding.Latin1));
         foreach (var text in files.Append(log.ToString()).Append(game.ServerConsole))
             Assert.All(secrets, secret => Assert.DoesNotContain(secret, text));
+    }
+
+    /// <summary>A login scene of a device that agreed before, with a figure that has these clips.</summary>
+    private static LoginMovieScript DefineAgreedLogin(params AnimationClip[] clips)
+    {
+        Kel.SetKeychainValue("policychecked", "checked");
+        var scene = Node.CreateTemplate(UILogin.SceneName);
+        new Node("Login", scene).Add<UILogin>();
+        var movie = new Node("role-login", scene).Add<LoginMovieScript>();
+        new Node("role2-login", movie.Node).Add<AnimationPlayer>().Clips.AddRange(clips);
+        new Node("Main Camera", scene).Add<Camera>().IsMain = true;
+        Scenes.Define(UILogin.SceneName, scene);
+        return movie;
     }
 
     private static void LogInAs(Game game, string name, string password)

@@ -13,16 +13,18 @@ public sealed class GameServerTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     [Fact]
-    public void What_was_answered_or_sent_last_survives_a_restart_and_each_server_has_its_own_record()
+    public void What_was_answered_or_sent_last_survives_a_restart_on_the_same_port_and_each_server_has_its_own_record()
     {
         var client = _rig.LogIn();
         var answer = client.Ask<S2C_ShopBuy>(new C2S_ShopBuy { id = 1 });
         Assert.Equal((0, 3, 1), (answer.ret, answer.oseq, answer.id));
         client.Send(new C2S_ShopBuy { id = 2 });
         client.Dispose();
+        var port = _rig.Server.Game.Port;
 
         _rig.Restart();
 
+        Assert.Equal(port, _rig.Server.Game.Port);
         Assert.Equal(97, _rig.LogIn().Fetch().moneyData.money);
         _rig.Server.Game.Edit(client.Id, turn => Assert.Equal([1, 2], turn.State<Receipts>().Items.Select(i => i.id)));
         Assert.Equal(100, _rig.LogIn(realm: 3).Fetch().moneyData.money);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 
@@ -11,6 +12,7 @@ public sealed partial class GameServer
     private readonly IReadOnlyList<Realm> _realms;
     private readonly RuleBook _rules;
     private readonly TextWriter _console;
+    private readonly string _portFile;
     private readonly List<Connection> _connections = [];
     private TcpListener? _listener;
     private ITimer? _timer;
@@ -19,6 +21,7 @@ public sealed partial class GameServer
     internal GameServer(ServerOptions options, Database database, TokenStore tokens, IReadOnlyList<Realm> realms)
     {
         (_database, _tokens, _realms, _console) = (database, tokens, realms, options.Console);
+        _portFile = Path.Combine(options.DataFolder, "game.port");
         var random = options.Seed is { } seed ? new Random(seed) : new Random();
         _rules = new RuleBook(new FeatureSet(options.Features), options.Tables, options.Time, random);
     }
@@ -48,14 +51,17 @@ public sealed partial class GameServer
         }
     }
 
-    /// <summary>Opens the port; after <see cref="Stop"/>, the same one again.</summary>
+    /// <summary>
+    /// Opens the port; after <see cref="Stop"/>, the same one again. A new server takes the port of the last one
+    /// that used its folder, if it is free, so that a client still holding the server list finds it after a restart.
+    /// </summary>
     public void Start()
     {
         if (_listener != null)
             return;
-        var listener = _listener = new TcpListener(IPAddress.Loopback, Port);
-        listener.Start();
+        var listener = _listener = Port != 0 ? Listen(Port, orFail: true)! : Listen(RememberedPort()) ?? Listen(0)!;
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        RememberPort();
         _ = Task.Run(() => AcceptAsync(listener));
         _timer = _rules.Clock.CreateTimer(_ => Tick(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
     }
@@ -182,5 +188,49 @@ public sealed partial class GameServer
     {
         _console.WriteLine($"[server] {error}");
         Failed?.Invoke(error);
+    }
+
+    /// <returns>Null when that port is taken, unless it must be that one or it is any.</returns>
+    private static TcpListener? Listen(int port, bool orFail = false)
+    {
+        var listener = new TcpListener(IPAddress.Loopback, port);
+        try
+        {
+            listener.Start();
+            return listener;
+        }
+        catch (SocketException) when (port != 0 && !orFail)
+        {
+            listener.Dispose();
+            return null;
+        }
+    }
+
+    private int RememberedPort()
+    {
+        try
+        {
+            return
+                int.TryParse(File.ReadAllText(_portFile), NumberStyles.None, CultureInfo.InvariantCulture, out var port)
+                && port is > 0 and <= IPEndPoint.MaxPort
+                ? port
+                : 0;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+    }
+
+    private void RememberPort()
+    {
+        try
+        {
+            File.WriteAllText(_portFile, Port.ToString(CultureInfo.InvariantCulture));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            _console.WriteLine($"[server] The game port cannot be remembered: {error.Message}");
+        }
     }
 }

@@ -48,6 +48,7 @@ public sealed class AccountTests : IDisposable
         var file = Path.Combine(App.DataFolder, "secure.bin");
         Kel.Password = "hunter2";
         Assert.Equal("hunter2", new SecureStore().Get("kel_password"));
+        Assert.DoesNotContain("hunter2", File.ReadAllText(file, System.Text.Encoding.Latin1));
         if (!OperatingSystem.IsWindows())
         {
             foreach (var path in Directory.GetFiles(App.DataFolder, "secure.*"))

@@ -35,8 +35,11 @@ public static class KelHttp
     }
 
     /// <summary>A routine that lets a few frames be drawn, then makes a blocking request.</summary>
-    public static IEnumerator Http(string url, HttpCallBack? cb, string? postData) =>
-        HttpUtil.Http(url, reply => Deliver(reply, cb), postData);
+    public static IEnumerator Http(string url, HttpCallBack? cb, string? postData)
+    {
+        yield return Wait.Seconds(0.1f);
+        Deliver(postData is null ? HttpGet(url) : HttpPost(url, postData), cb);
+    }
 
     /// <summary>A routine that posts a form, or sends a GET when there is none.</summary>
     public static IEnumerator Http(string url, HttpCallBack? cb, IReadOnlyDictionary<string, string>? form)
@@ -57,11 +60,22 @@ public static class KelHttp
         Deliver(reply, cb);
     }
 
-    public static string? HttpGet(string url) => HttpUtil.HttpGet(url);
+    /// <summary>Blocks for up to five seconds; null on failure, and for a password that would travel in the clear.</summary>
+    public static string? HttpGet(string url) => IsSafe(url) ? HttpUtil.HttpGet(url) : null;
 
-    public static string? HttpPost(string url, string postData) => HttpUtil.HttpPost(url, postData);
+    /// <inheritdoc cref="HttpGet"/>
+    public static string? HttpPost(string url, string postData) =>
+        IsSafe(url) ? HttpUtil.HttpPost(url, postData) : null;
 
     internal static void ShowNetworkError() => KelCanvas.instance?.ErrorCode(NetworkError);
+
+    private static bool IsSafe(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || !AsyncHttpData.WouldExposePassword(address))
+            return true;
+        Log.Warning($"Not sent, being a password without HTTPS: {Redaction.Address(url)}");
+        return false;
+    }
 
     private static void Deliver(string? reply, HttpCallBack? cb)
     {

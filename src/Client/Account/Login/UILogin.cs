@@ -70,9 +70,10 @@ public sealed partial class UILogin : UIRoot
         SendGetServerList();
     }
 
-    public void SdkShowLogin() => PushPanel<UILoginSdk>((Action<string>)SdkLoginCallBack);
+    // Under the dialogs' layer, whose tips explain a failed login and offer another try.
+    public void SdkShowLogin() => GlobalVar.LayerUI.PushPanel<UILoginSdk>((Action<string>)SdkLoginCallBack);
 
-    public void ChannelShowLogin() => PushPanel<UILoginChannel>((Action<string>)ChannelLoginCallBack);
+    public void ChannelShowLogin() => GlobalVar.LayerUI.PushPanel<UILoginChannel>((Action<string>)ChannelLoginCallBack);
 
     public void PanelShowLogin(bool is_login)
     {
