@@ -135,6 +135,23 @@ public sealed class StageJourneys
     }
 
     [Fact]
+    public void WithoutTheEventsOnHisModelTheHeroNeitherRunsNorHits()
+    {
+        using var game = Start(level: 6, sword: 60);
+        World.PetAutoAttackPerSec = 0;
+        game.Until(() => World.Monsters.Count > 0);
+        var config = World.M_RolePlayer!.Model.Get<RoleConfig>()!;
+        (config.speed_events, config.attack_events) = ([], []);
+        game.Wait(2);
+
+        var (x, health) = (World.M_RolePlayer.GetPositionX(), World.Monsters.ToDictionary(m => m, m => m.CurrentHp));
+        game.Wait(5);
+
+        Assert.Equal(x, World.M_RolePlayer.GetPositionX(), 0.001);
+        Assert.All(health, pair => Assert.Equal(pair.Value, pair.Key.CurrentHp));
+    }
+
+    [Fact]
     public void TheCameraButtonCyclesThreeViewsAndTheChoiceIsKept()
     {
         using var game = Start(level: 6);

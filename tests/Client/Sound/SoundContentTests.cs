@@ -19,10 +19,14 @@ public sealed class SoundContentTests
             if (names != typeof(MusicName))
                 continue;
             Assert.True(clip.Length >= 30, $"{key} is too short");
+            // Every tenth of a second keeps some of the track's loudness, so that no beat drops into a hole.
+            var loudness = Loudness(samples);
             Assert.True(
-                samples.Chunk(clip.SampleRate / 2).All(part => part.Max(Math.Abs) > 0.01f),
+                samples.Chunk(clip.SampleRate / 10).SkipLast(1).All(part => Loudness(part) > 0.15f * loudness),
                 $"{key} falls silent"
             );
         }
     }
+
+    private static float Loudness(float[] samples) => MathF.Sqrt(samples.Average(sample => sample * sample));
 }

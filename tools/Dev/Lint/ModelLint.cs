@@ -9,14 +9,20 @@ public static class ModelLint
     private const string Fight = "prefabs/char/fight/";
     private const string Held = "prefabs/char/common/";
     private const string Hand = "Rig/Rig R dao";
+    private const string Grip =
+        "Rig/Rig Pelvis/Rig Spine/Rig Spine1/Rig Spine2/Rig Neck/Rig R Clavicle/Rig R UpperArm/Rig R Forearm/Rig R Hand/wuqi1";
+
+    // A once-clip stops at its end, and the frame that reaches the end fires nothing that lies within it.
+    private const float LastFrame = 1 / 30f;
 
     // What each kind of figure must have, by the start of its path. Names are separated by commas.
     private static readonly (string Folder, string Clips, string Bones)[] Kinds =
     [
         (
             Fight + "role2/",
-            "run,gongji1,gongji2,gongji3,gongji4,gongji5,gongji6,special,win,win_idle,horse-up,horse-down,horse-run,horse-gongji1,horse-skill1,horse-skill2",
-            Hand
+            "idle,run,gongji1,gongji2,gongji3,gongji4,gongji5,gongji6,skill2,skill3,special,shouji,dead,win,win_idle,"
+                + "horse-up,horse-down,horse-run,horse-gongji1,horse-skill1,horse-skill2",
+            $"{Hand},{Grip}"
         ),
         (Fight + "horse/", "run,idle,up,down,horse-skill1,horse-skill2", ""),
         (Fight + "monster/", "into,walk,shouji1,dead1", ""),
@@ -26,7 +32,7 @@ public static class ModelLint
         (
             "UIModel/role2/",
             "dl-idle,dl-idleF,dl-idleF1,dl-idleF2,dl-idleF3,fashion-idle,horse-idle-a,horse-idle-b,horse-idle1",
-            Hand
+            $"{Hand},{Grip}"
         ),
         ("UIModel/horse/", "d_idle,levelup,horse-idle-a,horse-idle-b", ""),
         ("UIModel/pet/", "Fly Foward", ""),
@@ -112,6 +118,8 @@ public static class ModelLint
                 yield return $"has an event on the clip \"{name}\", which it lacks";
             else if (moment.time >= clip.Length)
                 yield return $"has an event at or after the end of \"{name}\", which would never fire";
+            else if (clip.Wrap != WrapMode.Loop && moment.time > clip.Length - LastFrame)
+                yield return $"has an event in the last frame of \"{name}\", which the frame that ends it may skip";
         }
     }
 }

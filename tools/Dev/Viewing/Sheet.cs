@@ -41,6 +41,15 @@ public sealed class Sheet(int width)
         using var face = SKTypeface.FromData(SKData.CreateCopy(Font.Main.Data));
         using var font = new SKFont(face, 15);
         using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        // A dark edge, so that a caption can be read on a pale picture too.
+        using var edge = new SKPaint
+        {
+            Color = new SKColor(0x24, 0x1a, 0x2e),
+            IsAntialias = true,
+            IsStroke = true,
+            StrokeWidth = 3,
+            StrokeJoin = SKStrokeJoin.Round,
+        };
         using var rule = new SKPaint { Color = SKColors.Black.WithAlpha(50), IsStroke = true };
         surface.Canvas.Clear(new SKColor(0x6f, 0x7f, 0xa6));
         foreach (var (picture, caption, corner) in _cells)
@@ -51,6 +60,7 @@ public sealed class Sheet(int width)
             );
             surface.Canvas.DrawImage(image, corner.X, corner.Y, SKSamplingOptions.Default);
             surface.Canvas.DrawRect(corner.X, corner.Y, picture.Width, picture.Height, rule);
+            surface.Canvas.DrawText(caption, corner.X + 5, corner.Y + 17, SKTextAlign.Left, font, edge);
             surface.Canvas.DrawText(caption, corner.X + 5, corner.Y + 17, SKTextAlign.Left, font, ink);
         }
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
