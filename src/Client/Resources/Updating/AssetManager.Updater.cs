@@ -220,7 +220,11 @@ public sealed partial class AssetManager : IDisposable
                 catch (Exception failure) // a damaged archive fails in whatever way its decoder happens to
                 {
                     Log.Warning($"{archive} could not be unpacked: {failure.Message}");
-                    mainThread.AddEvent(() => NetworkingError(retry, failure.Message));
+                    mainThread.AddEvent(() =>
+                    {
+                        progress = StageStarted; // the prompt stands in front of a bar that has nothing to show
+                        NetworkingError(retry, failure.Message);
+                    });
                 }
             }
         }
