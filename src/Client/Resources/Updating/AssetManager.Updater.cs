@@ -147,6 +147,7 @@ public sealed partial class AssetManager : IDisposable
     {
         (progress, device, LoadingConfig) = (StageStarted, deviceId, bootConfig);
         updateResourcePath = Path.Combine(App.DataFolder, "ab", "update");
+        Unpacker.Recover(updateResourcePath);
         defaultResourcePath = LaunchOptions.Current.BundlesInPlace
             ? BuiltBundles
             : Path.Combine(App.DataFolder, "ab", "default" + bootConfig.version);
