@@ -47,6 +47,32 @@ public sealed class UpdateJourneys
     }
 
     [Fact]
+    public void AFailedSizeQueryAsksToRetryAndTheLogKeepsTheDeviceIdToItself()
+    {
+        var logged = new List<string>();
+        void Listen(LogLevel level, string line) => logged.Add(line);
+        Log.Written += Listen;
+        try
+        {
+            using var game = Game.Launch();
+            game.Server.Updates.Publish(1, PatchWhereADayIs("日"));
+            game.Server.Updates.Overrides["resourceUrl"] = $"{game.Server.Address}/patch?version=7";
+            game.Until(() => game.IsOpen<UILoadingReconnect>());
+            Assert.False(game.IsOpen<UILoadingSuspendTip>());
+
+            game.Server.Updates.Overrides.Remove("resourceUrl");
+            game.Click(Retry);
+            game.Until(game.IsOpen<UILoadingSuspendTip>);
+            Assert.Contains(logged, line => line.StartsWith("DeviceID:", StringComparison.Ordinal));
+            Assert.DoesNotContain(logged, line => line.Contains(Kel.GetDeviceId(), StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+    }
+
+    [Fact]
     public void APatchIsOfferedResumedAndInstalledOnce()
     {
         using var game = Game.Launch();
@@ -85,6 +111,7 @@ public sealed class UpdateJourneys
         game.Server.Updates.Publish(1, new byte[patch.Length]);
         game.Until(() => game.IsOpen<UILoadingReconnect>());
         Assert.Equal(0, Prefs.GetInt("resourceVer"));
+        Assert.Equal(AssetManager.StageStarted, AssetManager.Instance.progress);
 
         game.Server.Updates.Publish(1, patch);
         game.Click(Retry);

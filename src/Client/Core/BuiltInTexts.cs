@@ -1,7 +1,7 @@
 namespace Lanternmarch.Client;
 
 /// <summary>Client texts that exist whatever the language table holds. A table's own wording comes first.</summary>
-internal static class BuiltInTexts
+public static class BuiltInTexts
 {
     private const string GameTitle = "灯火远征";
 

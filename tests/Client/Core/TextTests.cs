@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Lanternmarch.Client.Tests;
 
 public sealed class TextTests
@@ -41,6 +43,33 @@ public sealed class TextTests
         LangData.Instance.AddLang("two", "{0} {1}");
         Assert.Equal(expected, LangData.Instance.GetServerLang(text));
         game.Step();
+    }
+
+    [Theory]
+    [InlineData("tw", "無排名")]
+    [InlineData("en", "Unranked")]
+    public void EveryBuiltInTextHasItsOwnWordingInTheOtherTables(string language, string unranked)
+    {
+        using var game = Game.Bare(new() { Language = language });
+        using var tables = Bundle.Open(Path.Combine(ContentFolder.Bundles, "dbc"))!;
+        var table = JsonDocument
+            .Parse(tables.Read($"dbc/lang/{language}_cfg_lang")!)
+            .RootElement.GetProperty("datas")
+            .EnumerateArray()
+            .ToDictionary(row => row.GetProperty("k").GetString()!, row => row.GetProperty("v").GetString()!);
+
+        Assert.Equal(28, BuiltInTexts.All.Length);
+        foreach (var (name, chinese) in BuiltInTexts.All)
+        {
+            Assert.Equal(table["client_lang_info_name_" + name], LangData.Client(name));
+            if (language == "en")
+                Assert.DoesNotMatch(
+                    @"\p{IsCJKUnifiedIdeographs}|\p{IsCJKSymbolsandPunctuation}",
+                    LangData.Client(name)
+                );
+        }
+        Assert.Equal(unranked, LangData.Client("MoshenPK_No_Rank"));
+        Assert.Equal(language == "en" ? "Dorvane 5" : "Dorvane5服", GameUtils.GetCrossServerName(1005));
     }
 
     [Fact]

@@ -25,6 +25,25 @@ public sealed class PushTests
     }
 
     [Fact]
+    public void BroadcastsScrollInTurnAndStillShowAfterTheSceneHasChanged()
+    {
+        using var game = Game.Start(turn => turn.Player.statisticsData.maxLevel = turn.Player.levelData.maxLevel = 2);
+        PopManager.Instance.ShowNotice("first");
+        PopManager.Instance.ShowNotice("second");
+        var text = game.Panel<UINotice>().FindComponent<Text>("noticeBar/Text")!;
+        game.Until(() => text.Value == "second", seconds: 30);
+        Assert.Single(GlobalVar.LayerSys.Stack.Items);
+        game.Until(() => !game.IsOpen<UINotice>(), seconds: 30);
+
+        // What a return to the login scene leaves behind must not swallow the broadcasts after it.
+        PopManager.Instance.ShowNotice("lost with its scene");
+        ConnectManager.Instance.ReLogin();
+        game.LogIn();
+        PopManager.Instance.ShowNotice("after the login");
+        game.Until(() => game.IsOpen<UINotice>() && game.Reads("after the login"));
+    }
+
+    [Fact]
     public void ARefreshAndTheDeltasAfterItReachThePlayerRecord()
     {
         using var game = Game.Start();

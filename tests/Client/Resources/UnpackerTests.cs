@@ -49,6 +49,16 @@ public sealed class UnpackerTests : IDisposable
         Assert.Equal(["old"], Everything);
     }
 
+    [Fact]
+    public void AFolderMovedAsideByAnUnfinishedSwapIsPutBack()
+    {
+        Directory.Move(Installed, Installed + ".old");
+        Unpacker.Recover(Installed);
+        Assert.Equal(["old"], Everything);
+        Unpacker.Recover(Installed);
+        Assert.Equal(["old"], Everything);
+    }
+
     private static byte[] Read(string name) =>
         File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Resources", "Archives", name + ".7z"));
 

@@ -147,6 +147,7 @@ public sealed partial class AssetManager : IDisposable
     {
         (progress, device, LoadingConfig) = (StageStarted, deviceId, bootConfig);
         updateResourcePath = Path.Combine(App.DataFolder, "ab", "update");
+        Unpacker.Recover(updateResourcePath);
         defaultResourcePath = LaunchOptions.Current.BundlesInPlace
             ? BuiltBundles
             : Path.Combine(App.DataFolder, "ab", "default" + bootConfig.version);
@@ -220,7 +221,11 @@ public sealed partial class AssetManager : IDisposable
                 catch (Exception failure) // a damaged archive fails in whatever way its decoder happens to
                 {
                     Log.Warning($"{archive} could not be unpacked: {failure.Message}");
-                    mainThread.AddEvent(() => NetworkingError(retry, failure.Message));
+                    mainThread.AddEvent(() =>
+                    {
+                        progress = StageStarted; // the prompt stands in front of a bar that has nothing to show
+                        NetworkingError(retry, failure.Message);
+                    });
                 }
             }
         }

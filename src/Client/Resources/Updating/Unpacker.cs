@@ -27,11 +27,18 @@ public static class Unpacker
         }
         finally
         {
-            if (Directory.Exists(old) && !Directory.Exists(folder))
-                Directory.Move(old, folder);
+            Recover(folder);
             Delete(old);
             Delete(fresh);
         }
+    }
+
+    /// <summary>Puts back the folder that a swap had moved aside when the process died before the new one took its place.</summary>
+    public static void Recover(string folder)
+    {
+        string old = folder + ".old";
+        if (Directory.Exists(old) && !Directory.Exists(folder))
+            Directory.Move(old, folder);
     }
 
     /// <summary>Deletes a folder with everything in it, if it exists.</summary>
