@@ -138,14 +138,8 @@ public sealed class UIStarManage : TransferPanel
 
     private void FillCount() => SetTextValue("moneyPanel/txtCost", Data.GetStarAllCount());
 
-    private void FillStarList()
-    {
-        scrollViewAsync = Field.GetOrAdd<ScrollViewAsync>();
-        scrollViewAsync.SetCols(Columns);
-        scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/Equip/", "EquipIcon"));
-        scrollViewAsync.SetHandler<int>(FillUnit);
-        scrollViewAsync.SetDatas(Data.GetAllEquipConfigs());
-    }
+    private void FillStarList() =>
+        scrollViewAsync = Field.ShowUnits("UI/Equip/EquipIcon", Data.GetAllEquipConfigs().Keys, FillUnit, Columns);
 
     private void FillUnit(Node unit, int id)
     {
