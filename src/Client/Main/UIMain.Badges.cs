@@ -84,11 +84,7 @@ public sealed partial class UIMain
         rootGameObject.Show("u_top_bg/weapon", shown);
         rootGameObject.Show(WeaponButton, shown && !hasGems);
         rootGameObject.Show(WeaponGemButton, shown && hasGems);
-        rootGameObject.Show(
-            "u_top_bg/weapon/e_Main",
-            FunctionData.Instance.IsOpen(FunctionData.Em_Func.Weapon)
-                && (artifact.IsShowTransRedDot() || artifact.IsShowAdvanceRedDot() || hasGems)
-        );
+        rootGameObject.Show("u_top_bg/weapon/e_Main", artifact.HasRedPoint());
     }
 
     private void SetFashion()

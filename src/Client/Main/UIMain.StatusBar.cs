@@ -85,7 +85,7 @@ public sealed partial class UIMain
     private void SetPower()
     {
         var gauge = Child<Slider>(EnergyGauge);
-        gauge.Value = SkillData.Instance.GetPower() / (float)GameConst_info.GetValue("ENERGY_MAX_COUNT");
+        gauge.Value = SkillData.Instance.GetPower() / (float)SkillData.Instance.MaxPower;
         if (gauge.Node.Get<LongPress>() == null)
             ExplainWhileHeld(gauge.Node);
     }

@@ -50,9 +50,6 @@ public static partial class ItemUtils
         [EM_BuffType.BUFF_GOLD] = ("Buff_Gold", "Sprites/icon/shop/shop12"),
     };
 
-    /// <summary>The small icon of a currency; empty for one that has none.</summary>
-    public static string CurrencyIcon(EM_MoneyType currency) => CurrencyIcons.GetValueOrDefault(currency).Small ?? "";
-
     public static List<ItemDetailInfo> GetItemDetailInfos(string? itemInfos) =>
         string.IsNullOrEmpty(itemInfos) ? [] : [.. itemInfos.Split(',').Select(GetItemDetailInfo)];
 

@@ -61,11 +61,9 @@ public sealed class RebornHandler : HandlerBase
 
     public void on_S2C_AutoFightJump(S2C_AutoFightJump data)
     {
+        Prepayments.Instance.Settle<C2S_AutoFightJump>(data.ret);
         if (data.ret != 0)
-        {
-            AutofightModel.Instance.RefundJump();
             return;
-        }
 
         AutofightModel.Instance.SetAutoFightRewards(data.rebornRewardDataInfo);
         LevelData.Instance.SetCurLevel(data.level);

@@ -59,9 +59,6 @@ public sealed partial class GameConst_info : GameConfigBase
         return _dic.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(text[..length], out var found) ? found : null;
     }
 
-    /// <summary>The formula of a map at a position in table order.</summary>
-    public Element? GetElementAt(int index) => _dic is null ? GetElement(index) : _dic.Values.ElementAt(index);
-
     public override string ToString() => exp;
 
     internal double Evaluate(Element element, ReadOnlySpan<double> values) =>

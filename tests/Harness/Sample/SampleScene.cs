@@ -1,5 +1,3 @@
-using Lanternmarch.Client;
-
 namespace Lanternmarch.Harness;
 
 /// <summary>One screen that exercises the engine: a dialog with rich text, a figure and a field, over a long list.</summary>

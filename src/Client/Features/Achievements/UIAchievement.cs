@@ -28,12 +28,9 @@ public sealed class UIAchievement : UIPanel
         UISounds.Open();
         FillGotAchie();
 
-        scrollViewAsync = Child("list").GetOrAdd<ScrollViewAsync>();
-        scrollViewAsync.SetCols(1);
-        scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/Achievement/", "AchievementUnit"));
-        scrollViewAsync.SetHandler<int>(FillUnit);
+        scrollViewAsync = Child("list")
+            .ShowUnits("UI/Achievement/AchievementUnit", Enumerable.Range(1, Data.GetTypeCount()), FillUnit);
         scrollViewAsync.SetCompare<int>(Compare);
-        scrollViewAsync.SetDatas(1, Data.GetTypeCount());
         scrollViewAsync.Sort();
     }
 

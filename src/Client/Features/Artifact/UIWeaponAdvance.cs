@@ -1,7 +1,7 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The artifact screen's second tab: the hero with the next weapon, and the attempts to reach it.</summary>
-public sealed class UIWeaponAdvance() : AdvancePanel(EM_MoneyType.WEAPON_ADVANCE_STONE)
+public sealed class UIWeaponAdvance() : AdvancePanel<C2S_WeaponAdvanceOne>(EM_MoneyType.WEAPON_ADVANCE_STONE)
 {
     private const float MaxTextDrop = 100;
 

@@ -64,11 +64,8 @@ public sealed class UIWeaponTask : UIPanel
 
     private void InitTaskList()
     {
-        scrollViewAsync = Child("list").GetOrAdd<ScrollViewAsync>();
-        scrollViewAsync.SetCols(1);
-        scrollViewAsync.SetDatas(Data.GetAllTaskConfigs());
-        scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/Weapon/", "WeaponTaskUnit"));
-        scrollViewAsync.SetHandler<int>(FillTaskUnit);
+        scrollViewAsync = Child("list")
+            .ShowUnits("UI/Weapon/WeaponTaskUnit", Data.GetAllTaskConfigs().Keys, FillTaskUnit);
         scrollViewAsync.SetCompare<int>(Compare);
         scrollViewAsync.Sort();
     }

@@ -32,6 +32,7 @@ public sealed class WeaponHandler : HandlerBase
 
     public void on_S2C_WeaponAdvanceOne(S2C_WeaponAdvanceOne data)
     {
+        Prepayments.Instance.Settle<C2S_WeaponAdvanceOne>(data.ret);
         if (data.ret != 0)
             return;
         var success = data.is_success == 1;

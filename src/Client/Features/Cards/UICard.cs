@@ -45,14 +45,8 @@ public sealed class UICard : UIPanel
         ShowRunic();
     }
 
-    private void InitCardList()
-    {
-        scrollViewAsync = Child("CardList").Add<ScrollViewAsync>();
-        scrollViewAsync.SetCols(3);
-        scrollViewAsync.SetDatas(Cards.GetSortedCardIds());
-        scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/Card/", "CardBigUnit"));
-        scrollViewAsync.SetHandler<int>(SetCardUnit);
-    }
+    private void InitCardList() =>
+        scrollViewAsync = Child("CardList").ShowUnits("UI/Card/CardBigUnit", Cards.GetSortedCardIds(), SetCardUnit, 3);
 
     private void ShowRunic() => SetTextValue(Summary + "txtMoney", MoneyData.Instance.GetRunic());
 

@@ -14,6 +14,8 @@ public sealed class EquipHandler : HandlerBase
 
     public void on_S2C_MagicBatchTransDJ(S2C_MagicBatchTransDJ data)
     {
+        // Only a super transfer is paid in advance; the others find nothing to settle.
+        Prepayments.Instance.Settle<C2S_MagicBatchTransDJ>(data.ret);
         if (data.ret != 0)
             return;
 

@@ -39,13 +39,6 @@ public static class EquipmentViews
             : EquipData.Instance.GetEquipSkillIcon(index, item.t_types[index - 1], item.t_values[index - 1]);
 
     /// <summary>Makes a node the list of a template's copies, numbered from 1.</summary>
-    public static ScrollViewAsync NumberedList(Node node, string template, int count, Action<Node, int> fill)
-    {
-        var list = node.GetOrAdd<ScrollViewAsync>();
-        list.SetCols(1);
-        list.SetProfab(GameUtils.LoadObject(template));
-        list.SetHandler(fill);
-        list.SetDatas(1, count);
-        return list;
-    }
+    public static ScrollViewAsync NumberedList(Node node, string template, int count, Action<Node, int> fill) =>
+        node.ShowUnits(template, Enumerable.Range(1, count), fill);
 }

@@ -9,9 +9,6 @@ public sealed class UIStarManage : TransferPanel
 
     private ScrollViewAsync scrollViewAsync = null!;
 
-    /// <summary>What a super transfer that is under way has paid in advance.</summary>
-    private int _prepaid;
-
     protected override DailyCounter Transfers { get; } = new("_star_transfer", GameUtils.DAILY_LIMIT_STAR);
     protected override string LimitText => "Daily_Max_Transfer_Text";
     protected override int ItemCount => Data.GetAllEquipCount();
@@ -89,20 +86,16 @@ public sealed class UIStarManage : TransferPanel
 
     public void ChangeBySuper(int id)
     {
-        var price = Data.ChangeSuperCost(id);
-        if (!MayGive(id) || !CheckDailyLimitOk() || !Wallet.CostMoney(price))
-            return;
-        _prepaid = price;
-        Send(id, Data.ChangeMoneyCount(id), TransferPayment.Super);
+        if (
+            MayGive(id)
+            && CheckDailyLimitOk()
+            && Prepayments.Instance.Pay<C2S_MagicBatchTransDJ>(EM_MoneyType.MONEY, Data.ChangeSuperCost(id))
+        )
+            Send(id, Data.ChangeMoneyCount(id), TransferPayment.Super);
     }
 
-    public void on_S2C_MagicBatchTransDJ(S2C_MagicBatchTransDJ data)
-    {
-        if (data.ret != 0)
-            Wallet.AddMoney(_prepaid);
-        _prepaid = 0;
+    public void on_S2C_MagicBatchTransDJ(S2C_MagicBatchTransDJ data) =>
         ShowAnswer(data.ret == 0 ? data.ids : [], counted: sType != TransferPayment.Tickets);
-    }
 
     protected override Vector3 PlaceOf(int id)
     {
@@ -145,14 +138,8 @@ public sealed class UIStarManage : TransferPanel
 
     private void FillCount() => SetTextValue("moneyPanel/txtCost", Data.GetStarAllCount());
 
-    private void FillStarList()
-    {
-        scrollViewAsync = Field.GetOrAdd<ScrollViewAsync>();
-        scrollViewAsync.SetCols(Columns);
-        scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/Equip/", "EquipIcon"));
-        scrollViewAsync.SetHandler<int>(FillUnit);
-        scrollViewAsync.SetDatas(Data.GetAllEquipConfigs());
-    }
+    private void FillStarList() =>
+        scrollViewAsync = Field.ShowUnits("UI/Equip/EquipIcon", Data.GetAllEquipConfigs().Keys, FillUnit, Columns);
 
     private void FillUnit(Node unit, int id)
     {

@@ -20,18 +20,6 @@ public static class HolidayRows
             ?? Missing<T>($"错误的index和cfgid:{index}@{cfgid}");
     }
 
-    extension(HolidayBoxRow row)
-    {
-        /// <summary>The first item of the box.</summary>
-        public ItemDetailInfo? item => row.box?.items.FirstOrDefault();
-
-        /// <summary>The row's own icon; without one, its box's, or for sales and play counts its first item's.</summary>
-        public string ShownIcon =>
-            row.icon.Length > 0
-                ? row.icon
-                : (row is HolidayDiscountSale_info or HolidayTimes_info ? row.item?.icon : row.box?.icon) ?? "";
-    }
-
     extension(HolidayLuckWheel_info slot)
     {
         public ItemDetailInfo item => ItemUtils.GetItemDetailInfo(slot.item_info);

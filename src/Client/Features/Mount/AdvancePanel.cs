@@ -4,8 +4,9 @@ namespace Lanternmarch.Client;
 /// The attempts to advance the mount or the artifact. An attempt pays its stones, then plays an effect while the server
 /// decides; the result is shown once both are over.
 /// </summary>
+/// <typeparam name="TAttempt">The request for an attempt, whose stones are held until its answer.</typeparam>
 /// <param name="stone">What an attempt costs.</param>
-public abstract class AdvancePanel(EM_MoneyType stone) : UIPanel
+public abstract class AdvancePanel<TAttempt>(EM_MoneyType stone) : UIPanel
 {
     protected const int Success = 1;
 
@@ -30,7 +31,6 @@ public abstract class AdvancePanel(EM_MoneyType stone) : UIPanel
     /// <summary>Stones were ordered for an attempt, which starts when they come.</summary>
     private bool _awaitsStones;
     private int _advanceResult = Unanswered;
-    private int _paid;
 
     /// <summary>The effect of the attempt, for as long as it plays.</summary>
     private Node? _process;
@@ -171,9 +171,9 @@ public abstract class AdvancePanel(EM_MoneyType stone) : UIPanel
         if (_isAdvancing)
             return;
         _advanceResult = Unanswered;
-        if (MoneyData.Instance.Cost(stone, StonesPerAttempt))
+        if (Prepayments.Instance.Pay<TAttempt>(stone, StonesPerAttempt))
         {
-            (_isAdvancing, _paid) = (true, StonesPerAttempt);
+            _isAdvancing = true;
             RequestAttempt();
             PlayAdvanceAnimation();
         }
@@ -183,14 +183,13 @@ public abstract class AdvancePanel(EM_MoneyType stone) : UIPanel
         }
     }
 
-    /// <summary>The server took nothing for an attempt that it refused.</summary>
+    /// <summary>The server took nothing for an attempt that it refused, and the stones are back already.</summary>
     private void UndoAttempt()
     {
         if (!_isAdvancing)
             return;
         EndProcess();
         _isAdvancing = _isAutoDoAdvance = false;
-        MoneyData.Instance.Add(stone, _paid);
         ShowAdvance();
         ShowButtons();
     }

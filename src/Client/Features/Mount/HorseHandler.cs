@@ -5,6 +5,7 @@ public sealed class HorseHandler : HandlerBase
 {
     public void on_S2C_HorseAdvanceOne(S2C_HorseAdvanceOne data)
     {
+        Prepayments.Instance.Settle<C2S_HorseAdvanceOne>(data.ret);
         if (data.ret != 0)
             return;
         var success = data.is_success == 1;

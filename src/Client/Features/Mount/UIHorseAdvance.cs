@@ -1,7 +1,7 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The mount of the next tier, and the attempts to reach it.</summary>
-public sealed class UIHorseAdvance() : AdvancePanel(EM_MoneyType.HORSE_ADVANCE_STONE)
+public sealed class UIHorseAdvance() : AdvancePanel<C2S_HorseAdvanceOne>(EM_MoneyType.HORSE_ADVANCE_STONE)
 {
     protected override int StonesPerAttempt => Tier.adv_count;
     protected override (int Value, int Cap) Bless => (Data.GetBlessValue(), Tier.bless);

@@ -37,14 +37,6 @@ public static class RuneViews
         row.max_lv == 0 ? LangData.Client("Totem_1") : prefix + row.max_lv;
 
     /// <summary>Makes a node a list of runes, named by their ids.</summary>
-    public static ScrollViewAsync OfferList(Node node, IEnumerable<int> ids, Action<Node, int> fill)
-    {
-        var list = node.GetOrAdd<ScrollViewAsync>();
-        list.RemoveAll();
-        list.SetCols(1);
-        list.SetProfab(GameUtils.LoadObject(Folder, "TotemCallUnit"));
-        list.SetHandler(fill);
-        list.SetDatas(ids.ToList());
-        return list;
-    }
+    public static ScrollViewAsync OfferList(Node node, IEnumerable<int> ids, Action<Node, int> fill) =>
+        node.ShowUnits(Folder + "TotemCallUnit", ids, fill);
 }

@@ -14,11 +14,7 @@ public sealed class UIExplain : UIPanel
     public void OnInit()
     {
         Debuger.Log("[UIExplain OnInit]");
-        var list = Child("list").GetOrAdd<ScrollViewAsync>();
-        list.SetCols(1);
-        list.SetProfab(GameUtils.LoadObject("UI/Shop/", "ShopUnit_explain"));
-        list.SetHandler<int>(FillChargeLevelUnit);
-        list.SetDatas(Levels);
+        Child("list").ShowUnits("UI/Shop/ShopUnit_explain", Levels.Keys, FillChargeLevelUnit);
     }
 
     private static void FillChargeLevelUnit(Node unit, int id)

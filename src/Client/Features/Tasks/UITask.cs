@@ -36,11 +36,8 @@ public sealed class UITask : UIPanel
         FillBonus();
         FillRefreshInfo();
 
-        scrollViewAsync = Child("list").GetOrAdd<ScrollViewAsync>();
-        scrollViewAsync.SetCols(1);
-        scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/Task/", "TaskUnit"));
-        scrollViewAsync.SetHandler<int>(Present);
-        scrollViewAsync.SetDatas(Enumerable.Range(1, Data.Tasks.Count).OrderByDescending(Urgency).ToArray());
+        scrollViewAsync = Child("list")
+            .ShowUnits("UI/Task/TaskUnit", Enumerable.Range(1, Data.Tasks.Count).OrderByDescending(Urgency), Present);
         RestartTimer();
         EventManager.Instance.AddListener(gameObject, EM_Event.EVT_TASK_REFRESH, ShowNewList);
     }

@@ -44,13 +44,11 @@ public abstract class TreasurePanel : UIPanel
     }
 
     /// <summary>Replaces the units of a list with one for each id.</summary>
-    protected void ShowList<TId>(string path, string template, List<TId> ids, Action<Node, TId> fill, int columns = 1)
-    {
-        var list = Child(path).GetOrAdd<ScrollViewAsync>();
-        list.RemoveAll();
-        list.SetCols(columns);
-        list.SetProfab(GameUtils.LoadObject(Folder, template));
-        list.SetHandler(fill);
-        list.SetDatas(ids);
-    }
+    protected void ShowList<TId>(
+        string path,
+        string template,
+        List<TId> ids,
+        Action<Node, TId> fill,
+        int columns = 1
+    ) => Child(path).ShowUnits(Folder + template, ids, fill, columns);
 }

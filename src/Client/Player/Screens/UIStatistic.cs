@@ -33,11 +33,7 @@ public sealed class UIStatistic : UIPanel
     public void OnInit()
     {
         Debuger.Log("[UIStatistic OnInit]");
-        var list = Child("list").GetOrAdd<ScrollViewAsync>();
-        list.SetCols(1);
-        list.SetProfab(GameUtils.LoadObject("UI/Setting/", "StatisticUnit"));
-        list.SetHandler<int>(FillUnit);
-        list.SetDatas(0, count);
+        Child("list").ShowUnits("UI/Setting/StatisticUnit", Enumerable.Range(0, count), FillUnit);
     }
 
     public static string GetCountDesc(int index) => IsRow(index) ? Rows[index].Value() : "0";

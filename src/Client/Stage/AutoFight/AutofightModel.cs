@@ -4,9 +4,6 @@ namespace Lanternmarch.Client;
 [DiscardedAtLogin]
 public sealed class AutofightModel : Singleton<AutofightModel>
 {
-    /// <summary>What the last request to finish at once has taken, in case it is refused.</summary>
-    private int _jumpPrice;
-
     private static GameTables Tables => GameConfigManager.Tables;
     private static AutofightDataInfo Record => GlobalVar.Me.autofightData;
     private static int Level => LevelData.Instance.GetCurLevel();
@@ -54,19 +51,8 @@ public sealed class AutofightModel : Singleton<AutofightModel>
         var cost = AutoFightRules.JumpPrice(Tables, GlobalVar.Me, level);
         return PopManager.Instance.ShowTip(LangData.Client("AutoFight_Complete_Buy", cost), Buy, _ => { });
 
-        void Buy(string result)
-        {
-            if (!MoneyData.Instance.CostMoney(cost))
-                return;
-            _jumpPrice = cost;
-            NetManager.Instance.Send(new C2S_AutoFightJump { level = level });
-        }
-    }
-
-    public void RefundJump()
-    {
-        MoneyData.Instance.AddMoney(_jumpPrice);
-        _jumpPrice = 0;
+        void Buy(string result) =>
+            Prepayments.Instance.Send(new C2S_AutoFightJump { level = level }, EM_MoneyType.MONEY, cost);
     }
 
     public void SendAutoFightEnd() => NetManager.Instance.Send(new C2S_AutoFightOver { level = Level });

@@ -3,7 +3,7 @@ namespace Lanternmarch.Client;
 /// <summary>Offers the timed auto fight: for diamonds, or free while the card buff runs.</summary>
 public sealed class UIAutoStart : UIPanel
 {
-    private static int Cost => GameConst_info.GetIntValue("AUTOFIGHT_COST");
+    private static int Cost => AutoFightRules.StartPrice(GameConfigManager.Tables);
 
     public void OnInit()
     {

@@ -61,11 +61,8 @@ public sealed class UILvRewards : UIPanel
     private void InitLvRewardInfo()
     {
         var (first, count) = Window();
-        scrollViewAsync = Child("List").GetOrAdd<ScrollViewAsync>();
-        scrollViewAsync.SetCols(1);
-        scrollViewAsync.SetDatas(first, count);
-        scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/Main/", "Unit_LevelReward"));
-        scrollViewAsync.SetHandler<int>(FillLvRewardUnit);
+        scrollViewAsync = Child("List")
+            .ShowUnits("UI/Main/Unit_LevelReward", Enumerable.Range(first, count), FillLvRewardUnit);
         scrollViewAsync.SetCompare<int>(Compare);
         scrollViewAsync.Sort(isForce: true);
     }

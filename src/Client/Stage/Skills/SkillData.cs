@@ -13,7 +13,7 @@ public sealed class SkillData : Singleton<SkillData>, ISkillTimes
     private readonly int[] POWER_NUM_BEFORE = Tiers("TAP_TYPE_CLICK_POWER_RECOVER_BEFORE_1000");
     private readonly int[] POWER_NUM_AFTER = Tiers("TAP_TYPE_CLICK_POWER_RECOVER_AFTER_1000");
 
-    public int MaxPower { get; } = GameConst_info.GetIntValue("ENERGY_MAX_COUNT");
+    public int MaxPower { get; } = SkillRules.MaxPower(GameConfigManager.Tables);
 
     private static GameTables Tables => GameConfigManager.Tables;
     private static PlayerInfo Me => GlobalVar.Me;

@@ -15,11 +15,8 @@ public sealed class ArtifactFeature : Feature
     public S2C_WeaponBatchRefine On(C2S_WeaponBatchRefine request, Turn turn)
     {
         turn.Require(request.num >= 0);
-        turn.Require(turn.Player.CanPay(EM_MoneyType.WEAPON_GEM, request.num), RetCode.RET_ITEM_NOT_ENOUGH);
-
         var answer = new S2C_WeaponBatchRefine();
-        answer.ids.AddRange(turn.Scatter(Math.Min(request.num, Scattering.MostAtOnce), UnlockedGems(turn)));
-        turn.Pay(EM_MoneyType.WEAPON_GEM, answer.ids.Count);
+        answer.ids.AddRange(turn.Spend(EM_MoneyType.WEAPON_GEM, request.num, UnlockedGems(turn)));
         ArtifactRules.Refine(turn.Player, answer.ids);
         return answer;
     }

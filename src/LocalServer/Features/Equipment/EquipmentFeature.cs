@@ -31,11 +31,8 @@ public sealed class EquipmentFeature : Feature
     public S2C_MagicBatchDJ On(C2S_MagicBatchDJ request, Turn turn)
     {
         turn.Require(request.num > 0);
-        turn.Require(turn.Player.CanPay(EM_MoneyType.STAR, request.num), RetCode.RET_ITEM_NOT_ENOUGH);
-
         var answer = new S2C_MagicBatchDJ();
-        answer.ids.AddRange(turn.Scatter(Math.Min(request.num, Scattering.MostAtOnce), OwnedItems(turn.Player)));
-        turn.Pay(EM_MoneyType.STAR, answer.ids.Count);
+        answer.ids.AddRange(turn.Spend(EM_MoneyType.STAR, request.num, OwnedItems(turn.Player)));
         EquipmentRules.AddStars(turn.Player, answer.ids);
         return answer;
     }

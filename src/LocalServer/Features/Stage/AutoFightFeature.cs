@@ -30,7 +30,7 @@ public sealed class AutoFightFeature : Feature
         if (request.type == 1)
             turn.Require(BuffRules.IsRunning(turn.Player, EM_AllBuffType.buff_card, turn.Now));
         else
-            turn.Pay(EM_MoneyType.MONEY, turn.Tables.ConstInt("AUTOFIGHT_COST"));
+            turn.Pay(EM_MoneyType.MONEY, AutoFightRules.StartPrice(turn.Tables));
         RunFrom(turn, request.level);
         turn.State<RunState>().AutoFightFrom = turn.Player.levelData.curLevel;
         return new() { level = request.level };

@@ -9,7 +9,7 @@ public sealed class SkillFeature : Feature
     public override void OnNewPlayer(Turn turn)
     {
         SkillRules.SetCastAt(turn.Player, StageSkill.Haste, 0);
-        turn.Player.runicData.power = turn.Tables.ConstInt("ENERGY_MAX_COUNT");
+        turn.Player.runicData.power = SkillRules.MaxPower(turn.Tables);
     }
 
     public override void OnNewDay(Turn turn)

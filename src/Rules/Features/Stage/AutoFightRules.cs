@@ -36,6 +36,9 @@ public static class AutoFightRules
         return Math.Max(1, whole > LongestRun ? (int)MathF.Ceiling((float)LongestRun / whole * seconds) : seconds);
     }
 
+    /// <summary>The diamonds for a run that the card buff does not pay for.</summary>
+    public static int StartPrice(GameTables tables) => tables.ConstInt("AUTOFIGHT_COST");
+
     /// <summary>The diamonds that skip the rest of the run.</summary>
     public static int JumpPrice(GameTables tables, PlayerInfo player, int fromLevel) =>
         Math.Min(

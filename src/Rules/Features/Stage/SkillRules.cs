@@ -52,12 +52,15 @@ public static class SkillRules
         times[id - 1] = time;
     }
 
+    /// <summary>The tap energy that a full gauge holds.</summary>
+    public static int MaxPower(GameTables tables) => tables.ConstInt("ENERGY_MAX_COUNT");
+
     /// <summary>Ends every cooldown and fills the tap energy.</summary>
     public static void ClearCooldowns(GameTables tables, PlayerInfo player, int now)
     {
         foreach (var id in Castable)
             SetCastAt(player, id, now - ClearedSeconds);
-        player.runicData.power = tables.ConstInt("ENERGY_MAX_COUNT");
+        player.runicData.power = MaxPower(tables);
     }
 
     /// <summary>The diamonds for ending the skills' cooldowns.</summary>

@@ -1,5 +1,3 @@
-using Lanternmarch.LocalServer;
-
 namespace Lanternmarch.Harness;
 
 /// <summary>An artifact of the third level: its gems, its advance and its tasks.</summary>

@@ -1,5 +1,3 @@
-using Lanternmarch.LocalServer;
-
 namespace Lanternmarch.Harness;
 
 /// <summary>Tasks, achievements, sign-in, mail and double gold, a few days into the game.</summary>

@@ -1,5 +1,3 @@
-using Lanternmarch.LocalServer;
-
 namespace Lanternmarch.Harness;
 
 /// <summary>The wardrobe of a player with two outfits.</summary>

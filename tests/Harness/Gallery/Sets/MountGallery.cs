@@ -1,5 +1,3 @@
-using Lanternmarch.LocalServer;
-
 namespace Lanternmarch.Harness;
 
 /// <summary>A mount of the fourth tier, a level short of its cap.</summary>

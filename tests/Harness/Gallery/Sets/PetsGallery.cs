@@ -1,5 +1,3 @@
-using Lanternmarch.LocalServer;
-
 namespace Lanternmarch.Harness;
 
 /// <summary>The pet screen and the pages that it opens.</summary>

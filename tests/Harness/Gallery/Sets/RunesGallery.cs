@@ -1,5 +1,3 @@
-using Lanternmarch.LocalServer;
-
 namespace Lanternmarch.Harness;
 
 /// <summary>The rune tab in its three states, the shops, the collection and the two dialogs.</summary>

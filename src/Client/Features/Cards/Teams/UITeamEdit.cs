@@ -56,14 +56,9 @@ public sealed class UITeamEdit : UIPanel
         ShowTeamInfo();
     }
 
-    private void InitCardList()
-    {
-        scrollViewAsync = Child("cardList").Add<ScrollViewAsync>();
-        scrollViewAsync.SetCols(5);
-        scrollViewAsync.SetDatas(CardData.Instance.GetSortedFullCardIds());
-        scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/Card/", "Icon_Card"));
-        scrollViewAsync.SetHandler<int>(SetCardUnit);
-    }
+    private void InitCardList() =>
+        scrollViewAsync = Child("cardList")
+            .ShowUnits("UI/Card/Icon_Card", CardData.Instance.GetSortedFullCardIds(), SetCardUnit, 5);
 
     private void SetCardUnit(Node unit, int id)
     {
