@@ -60,6 +60,31 @@ public sealed class SourceTests
             Assert.Equal((260, 20), (tables.ConstAt("COST", 2, 2), tables.ConstAt("RATES", 1)));
     }
 
+    [Fact]
+    public void TraditionalTextsCountAndSpellAsInTaiwan()
+    {
+        (string Zh, string Tw)[] cases =
+        [
+            ("累计击败{0}只怪物", "累計擊敗{0}隻怪物"),
+            ("捕捉2只精灵", "捕捉2隻精靈"),
+            ("钻石不足，当前只有{0}", "鑽石不足，當前只有{0}"),
+            ("{0}只能用一次", "{0}只能用一次"),
+            ("退出当前账号吗？", "退出當前帳號嗎？"),
+            ("已发放到账户", "已發放到帳戶"),
+            ("百年橡木所制", "百年橡木所製"),
+            ("卷角山羊", "捲角山羊"),
+        ];
+        using var shop = new Workshop().Write(
+            "a/texts.yaml",
+            "client:\n" + string.Concat(cases.Select((text, i) => $"  T{i}: \"{text.Zh} | {i}\"\n"))
+        );
+        var texts = new GameTables(shop.Build().Find).Load<CfgLang_info>("dbc/lang/tw_cfg_lang");
+        Assert.Equal(
+            cases.Select(text => text.Tw),
+            cases.Select((_, i) => texts.ByText[$"{TextCompiler.ClientPrefix}T{i}"].v)
+        );
+    }
+
     [Theory]
     [InlineData("tables.yaml", "x_info:\n  - {id: 1}\n  - {id: =nope}", 3, "'nope' is not known")]
     [InlineData("tables.yaml", "x_info:\n  - columns: [id]\n  - [1, Hello, you]", 3, "3 values for 1 columns")]

@@ -8,9 +8,15 @@ public sealed class TextCompiler : ContentCompiler
 {
     public const string ClientPrefix = "client_lang_info_name_";
 
+    // The converter leaves a counted 只 as "only" when a number or a placeholder stands before it, and writes
+    // a few words as they are written outside Taiwan.
     private const string ConvertScript = """
         const convert = require('opencc-js/cn2t').Converter({ from: 'cn', to: 'twp' });
-        console.log(JSON.stringify(JSON.parse(require('fs').readFileSync(0, 'utf8')).map(convert)));
+        const words = [['賬', '帳'], ['所制', '所製'], ['卷角', '捲角']];
+        const taiwan = text => words.reduce(
+          (done, [from, to]) => done.replaceAll(from, to),
+          convert(text).replace(/([0-9}兩])只(?!有|是|能|要|會|剩)/g, '$1隻'));
+        console.log(JSON.stringify(JSON.parse(require('fs').readFileSync(0, 'utf8')).map(taiwan)));
         """;
 
     private static readonly SourceLocation Everywhere = new("content", 1);
@@ -95,7 +101,7 @@ public sealed class TextCompiler : ContentCompiler
         texts.Sort(StringComparer.Ordinal);
         var input = JsonSerializer.Serialize(texts);
         var output = build.Cached(
-            build.Packages.Version + input,
+            build.Packages.Version + ConvertScript + input,
             () => Encoding.UTF8.GetBytes(build.Packages.RunScript(ConvertScript, input))
         );
         return texts.Zip(JsonSerializer.Deserialize<string[]>(output)!).ToDictionary();
