@@ -23,13 +23,25 @@ public sealed class WireClient : IDisposable
     /// <summary>Whatever else arrived while an answer was awaited.</summary>
     public List<object> Pushes { get; } = [];
 
-    public TAnswer Ask<TAnswer>(object request)
+    public TAnswer Ask<TAnswer>(object request) => (TAnswer)Await(request, message => message is TAnswer);
+
+    /// <summary>
+    /// Sends a request and gives the record that answers it, whatever that says. The server pushes on its own clock as
+    /// well, so what comes first may be a push; that goes to <see cref="Pushes"/>.
+    /// </summary>
+    public object Answer(object request)
+    {
+        var answer = Messages.AnswerTo(Messages.IdOf(request.GetType()));
+        return Await(request, message => message.GetType() == answer);
+    }
+
+    private object Await(object request, Func<object, bool> isAnswer)
     {
         Send(request);
         while (Receive() is { } message)
         {
-            if (message is TAnswer answer)
-                return answer;
+            if (isAnswer(message))
+                return message;
             Pushes.Add(message);
         }
         throw new IOException($"The server closed the connection instead of answering {request.GetType().Name}");

@@ -65,12 +65,8 @@ public sealed class GameServerTests : IDisposable
         ID[] ruled = [ID.ID_C2S_Login, ID.ID_C2S_SyncTime, ID.ID_C2S_GetPlayerData, ID.ID_C2S_ShopBuy];
         foreach (var id in Enum.GetValues<ID>().Except(ruled).Where(id => Messages.AnswerTo(id) != null))
         {
-            client.Send(Activator.CreateInstance(Messages.TypeOf(id)!)!);
-            var answer = client.Receive()!;
-            Assert.Equal(
-                (Messages.AnswerTo(id), (int)RetCode.RET_NO_PATH),
-                (answer.GetType(), Messages.Ret.Get(answer))
-            );
+            var answer = client.Answer(Activator.CreateInstance(Messages.TypeOf(id)!)!);
+            Assert.Equal((int)RetCode.RET_NO_PATH, Messages.Ret.Get(answer));
         }
     }
 

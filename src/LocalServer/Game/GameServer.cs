@@ -63,6 +63,8 @@ public sealed partial class GameServer
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         RememberPort();
         _ = Task.Run(() => AcceptAsync(listener));
+        // Starting is not a minute passing: the first one is due when the clock moves on to the next.
+        _minute = CurrentMinute();
         _timer = _rules.Clock.CreateTimer(_ => Tick(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
     }
 
@@ -90,7 +92,7 @@ public sealed partial class GameServer
             foreach (var connection in _connections)
                 ApplyWaiting(connection);
 
-            var minute = _rules.Clock.GetUtcNow().ToUnixTimeSeconds() / 60;
+            var minute = CurrentMinute();
             if (minute == _minute)
                 return;
             _minute = minute;
@@ -113,6 +115,8 @@ public sealed partial class GameServer
     }
 
     public void Push(long player, object message) => Edit(player, turn => turn.Push(message));
+
+    private long CurrentMinute() => _rules.Clock.GetUtcNow().ToUnixTimeSeconds() / 60;
 
     private static void PassMinute(Turn turn)
     {

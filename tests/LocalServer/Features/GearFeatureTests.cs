@@ -232,11 +232,5 @@ public sealed class GearFeatureTests : IDisposable
 
     private void Edit(Action<PlayerInfo> change) => _rig.Server.Game.Edit(_client.Id, turn => change(turn.Player));
 
-    private int Ask(object request)
-    {
-        var answer = _client.Ask<object>(request);
-        while (answer.GetType() != Messages.AnswerTo(Messages.IdOf(request.GetType())))
-            answer = _client.Receive()!;
-        return Messages.Ret.Get(answer)!.Value;
-    }
+    private int Ask(object request) => Messages.Ret.Get(_client.Answer(request))!.Value;
 }

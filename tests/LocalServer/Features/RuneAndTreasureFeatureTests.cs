@@ -63,11 +63,7 @@ public sealed class RuneAndTreasureFeatureTests
 
         Assert.All(
             ForbiddenRequests,
-            request =>
-            {
-                client.Send(request);
-                Assert.InRange(Messages.Ret.Get(client.Receive()!) ?? 0, 1, 9899);
-            }
+            request => Assert.InRange(Messages.Ret.Get(client.Answer(request)) ?? 0, 1, 9899)
         );
         Assert.Empty(Records.Differences(before, client.Fetch()));
     }
