@@ -22,7 +22,7 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
         _glyphs.BeginFrame();
         foreach (ref readonly DrawItem item in list.Items)
         {
-            if (PictureOf(item) is { WasShown: false } picture)
+            if (PictureOf(item) is { } picture && !IsOnCard(picture, item))
                 atlas.Decoder.Decode(picture);
         }
         using (glyphs.Spend())
@@ -42,9 +42,13 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
         {
             foreach (ref readonly DrawItem item in list.Items)
             {
-                if (PictureOf(item) is not { } picture)
+                // A picture that was shown before waits only where it has no copy at all, as after the atlas is emptied.
+                if (PictureOf(item) is not { } picture || IsOnCard(picture, item))
                     continue;
-                if (picture.WasShown || !pictures.IsSpent && atlas.Decoder.Decode(picture).Wait(pictures.Left))
+                if (
+                    picture.WasShown && FindReady(picture, item) == null
+                    || !pictures.IsSpent && atlas.Decoder.Decode(picture).Wait(pictures.Left)
+                )
                     Find(picture, item);
             }
         }
@@ -128,7 +132,7 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
         bool repeats = Repeats(item);
         if (repeats)
             Use(SamplerState.LinearWrap, BlendState.AlphaBlend);
-        AddQuad(item, Find(picture, item), color);
+        AddQuad(item, FindReady(picture, item) ?? Find(picture, item), color);
         if (repeats)
             Use(SamplerState.LinearClamp, BlendState.AlphaBlend);
     }
@@ -163,6 +167,18 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
         Repeats(item)
             ? Region.Whole(picture.Alone(atlas, grey: item.Grey))
             : picture.Find(atlas, Shrink(item, picture.Source), item.Grey);
+
+    private Region? FindReady(GpuPicture picture, in DrawItem item) =>
+        Repeats(item)
+            ? picture.UploadedAlone(item.Grey) is { } whole
+                ? Region.Whole(whole)
+                : null
+            : picture.FindReady(atlas, Shrink(item, picture.Source), item.Grey);
+
+    private bool IsOnCard(GpuPicture picture, in DrawItem item) =>
+        Repeats(item)
+            ? picture.UploadedAlone(item.Grey) != null
+            : picture.Has(atlas, Shrink(item, picture.Source), item.Grey);
 
     // Pixels of the picture to one of the screen, along the side where that is least.
     private float Shrink(in DrawItem item, Texture texture)

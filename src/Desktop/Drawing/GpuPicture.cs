@@ -30,12 +30,8 @@ internal sealed class GpuPicture(Texture source) : IDisposable
     /// <summary>The copy that looks best when <paramref name="shrink"/> of its pixels fall on one of the screen.</summary>
     public Region Find(Atlas atlas, float shrink = 1, bool grey = false)
     {
-        // Bilinear filtering copes with a little over two pixels to one; for backdrops, memory counts for more.
-        float mostPixels = source.Width * source.Height > 600 * 600 ? 1.7f : 2.2f;
-        int level = 0;
-        while (level < Levels - 1 && shrink > mostPixels * (1 << level))
-            level++;
-        if (_version > 0 || Math.Max(source.Width, source.Height) >> level >= Atlas.LargestSide)
+        int level = LevelFor(shrink);
+        if (IsAlone(level))
             return Region.Whole(Alone(atlas, level, grey));
 
         ref var packed = ref _packed[Slot(level, grey)];
@@ -44,9 +40,32 @@ internal sealed class GpuPicture(Texture source) : IDisposable
         return packed.Region;
     }
 
+    /// <summary>Whether <see cref="Find"/> would give a copy that is already on the graphics card.</summary>
+    public bool Has(Atlas atlas, float shrink = 1, bool grey = false) => Ready(atlas, LevelFor(shrink), grey) != null;
+
+    /// <summary>
+    /// The copy that <see cref="Find"/> would give if it is on the graphics card, else the nearest other size that
+    /// is, else none. A picture shown before at another size keeps its old copy until the new one is decoded.
+    /// </summary>
+    public Region? FindReady(Atlas atlas, float shrink = 1, bool grey = false)
+    {
+        int wanted = LevelFor(shrink);
+        for (int distance = 0; distance < Levels; distance++)
+        {
+            if (Ready(atlas, wanted - distance, grey) is { } finer)
+                return finer;
+            if (distance > 0 && Ready(atlas, wanted + distance, grey) is { } coarser)
+                return coarser;
+        }
+        return null;
+    }
+
     /// <summary>A texture with nothing else on it, as repeating needs.</summary>
     public Texture2D Alone(Atlas atlas, int level = 0, bool grey = false) =>
         _alone[Slot(level, grey)] ??= Upload(atlas, level, grey, static (atlas, bitmap) => atlas.AddAlone(bitmap));
+
+    /// <summary>That texture, if it is on the graphics card already.</summary>
+    public Texture2D? UploadedAlone(bool grey = false) => _alone[Slot(0, grey)];
 
     public void Dispose()
     {
@@ -55,6 +74,29 @@ internal sealed class GpuPicture(Texture source) : IDisposable
     }
 
     private static int Slot(int level, bool grey) => level * 2 + (grey ? 1 : 0);
+
+    private int LevelFor(float shrink)
+    {
+        // Bilinear filtering copes with a little over two pixels to one; for backdrops, memory counts for more.
+        float mostPixels = source.Width * source.Height > 600 * 600 ? 1.7f : 2.2f;
+        int level = 0;
+        while (level < Levels - 1 && shrink > mostPixels * (1 << level))
+            level++;
+        return level;
+    }
+
+    private bool IsAlone(int level) =>
+        _version > 0 || Math.Max(source.Width, source.Height) >> level >= Atlas.LargestSide;
+
+    private Region? Ready(Atlas atlas, int level, bool grey)
+    {
+        if (level is < 0 or >= Levels)
+            return null;
+        if (IsAlone(level))
+            return _alone[Slot(level, grey)] is { } alone ? Region.Whole(alone) : null;
+        var packed = _packed[Slot(level, grey)];
+        return packed.Generation == atlas.Generation ? packed.Region : null;
+    }
 
     private T Upload<T>(Atlas atlas, int level, bool grey, Func<Atlas, Bitmap, T> add)
     {

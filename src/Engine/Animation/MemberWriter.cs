@@ -1,5 +1,5 @@
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Lanternmarch.Engine;
 
@@ -40,16 +40,25 @@ internal static class MemberWriter
         }
     }
 
+    // Four instructions of our own: the expression compiler would cost a screen's first frame several milliseconds.
     private static Action<Component, T> FieldSetter<T>(FieldInfo field)
     {
         if (!Setters.TryGetValue(field, out Delegate? setter))
         {
-            ParameterExpression owner = Expression.Parameter(typeof(Component));
-            ParameterExpression value = Expression.Parameter(typeof(T));
-            Expression target = Expression.Field(Expression.Convert(owner, field.DeclaringType!), field);
-            Setters[field] = setter = Expression
-                .Lambda<Action<Component, T>>(Expression.Assign(target, value), owner, value)
-                .Compile();
+            var method = new DynamicMethod(
+                "Set" + field.Name,
+                null,
+                [typeof(Component), typeof(T)],
+                typeof(MemberWriter).Module,
+                skipVisibility: true
+            );
+            ILGenerator code = method.GetILGenerator();
+            code.Emit(OpCodes.Ldarg_0);
+            code.Emit(OpCodes.Castclass, field.DeclaringType!);
+            code.Emit(OpCodes.Ldarg_1);
+            code.Emit(OpCodes.Stfld, field);
+            code.Emit(OpCodes.Ret);
+            Setters[field] = setter = method.CreateDelegate<Action<Component, T>>();
         }
         return (Action<Component, T>)setter;
     }

@@ -101,6 +101,29 @@ public sealed class AnimationPlayerTests : IDisposable
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    [Fact]
+    public void AClipWritesTheNamedFieldsAndPropertiesOfAComponentWithoutAllocating()
+    {
+        var dial = _bone.Add<Dial>();
+        ClipTrack[] tracks =
+        [
+            new("bone", ClipProperty.Member, [new(0, default), new(1, new(2, 4, 0, 0), KeyEase.Linear)], "Dial.Offset"),
+            new("bone", ClipProperty.Member, [new(0, default), new(1, new(8), KeyEase.Linear)], "Dial.Turn"),
+            new("bone", ClipProperty.Member, [new(0, default), new(1, new(1), KeyEase.Linear)], "Dial.Lit"),
+        ];
+        _player.Clips.Add(
+            AnimationClip.Decode("dial", new AnimationClip("dial", 1, WrapMode.Loop, tracks, []).Encode())
+        );
+        _player.Play("dial");
+        Step(3);
+        Assert.Equal((new Vector2(1.5f, 3), 6f, true), (dial.Offset, dial.Turn, dial.Lit));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(6);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal((new Vector2(0.5f, 1), 2f, false), (dial.Offset, dial.Turn, dial.Lit));
+    }
+
     private static AnimationClip Clip(string name, ClipProperty property, Vector4 to, params ClipEvent[] events)
     {
         ClipTrack[] tracks =
@@ -115,5 +138,13 @@ public sealed class AnimationPlayerTests : IDisposable
     {
         for (int i = 0; i < quarters; i++)
             World.Step(0.25f);
+    }
+
+    private sealed class Dial : Component
+    {
+        public Vector2 Offset = new(9, 9);
+        public bool Lit = true;
+
+        public float Turn { get; set; }
     }
 }
