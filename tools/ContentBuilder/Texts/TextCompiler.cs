@@ -15,7 +15,7 @@ public sealed class TextCompiler : ContentCompiler
         const words = [['賬', '帳'], ['所制', '所製'], ['卷角', '捲角']];
         const taiwan = text => words.reduce(
           (done, [from, to]) => done.replaceAll(from, to),
-          convert(text).replace(/([0-9}兩])只(?!有|是|能|要|會|剩)/g, '$1隻'));
+          convert(text).replace(/([0-9}兩])只(?!有|是|能|要|會|剩|需|可)/g, '$1隻'));
         console.log(JSON.stringify(JSON.parse(require('fs').readFileSync(0, 'utf8')).map(taiwan)));
         """;
 
