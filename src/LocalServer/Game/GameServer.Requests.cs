@@ -158,11 +158,12 @@ public sealed partial class GameServer
         {
             var done = _database.InTransaction(() =>
             {
-                var transaction = new Transaction(_database, _rules);
+                var transaction = new Transaction(_database, _rules, _kept);
                 work(transaction);
                 transaction.Save();
                 return transaction;
             });
+            done.KeepRecords();
 
             Deliver(done.Before);
             if (asker != null && done.Answer != null)

@@ -14,6 +14,7 @@ public sealed partial class GameServer
     private readonly TextWriter _console;
     private readonly string _portFile;
     private readonly List<Connection> _connections = [];
+    private readonly KeptRecords _kept = new();
     private TcpListener? _listener;
     private ITimer? _timer;
     private long _minute;
@@ -111,7 +112,7 @@ public sealed partial class GameServer
     public PlayerInfo Read(long player)
     {
         lock (_database.Gate)
-            return new Transaction(_database, _rules).TurnOf(player).Player;
+            return new Transaction(_database, _rules, _kept).TurnOf(player).Player;
     }
 
     public void Push(long player, object message) => Edit(player, turn => turn.Push(message));

@@ -5,10 +5,10 @@ using System.Text.Json.Serialization;
 namespace Lanternmarch.LocalServer;
 
 /// <summary>
-/// The records and states that one request has loaded, and the pushes it has made. Nothing is cached between
-/// requests, so a refused one is undone by dropping this object.
+/// The records and states that one request has loaded, and the pushes it has made. A refused request is undone by
+/// dropping this object; only the records of a committed one are kept for the next (<see cref="KeptRecords"/>).
 /// </summary>
-internal sealed class Transaction(Database database, RuleBook rules)
+internal sealed class Transaction(Database database, RuleBook rules, KeptRecords kept)
 {
     private const long FirstPlayerId = 100001;
 
@@ -39,10 +39,12 @@ internal sealed class Transaction(Database database, RuleBook rules)
     {
         if (_turns.TryGetValue(player, out var turn))
             return turn;
+        if (kept.TryTake(player, out var info, out var keptDay))
+            return _turns[player] = new Turn(this, info, keptDay);
         var (record, day) = database
             .Rows(row => ((byte[])row[0], row.GetInt32(1)), "SELECT record, day FROM players WHERE id = ?1", player)
             .Single();
-        var info = Records.FillAbsent(Records.Decode<PlayerInfo>(record));
+        info = Records.FillAbsent(Records.Decode<PlayerInfo>(record));
         return _turns[player] = new Turn(this, info, DateOnly.FromDayNumber(day));
     }
 
@@ -100,6 +102,13 @@ internal sealed class Transaction(Database database, RuleBook rules)
             key.Name
         );
         return (T)(_states[key] = json == null ? new T() : JsonSerializer.Deserialize<T>(json, Json)!);
+    }
+
+    /// <summary>Once the work is on disk: hands the records back for the next request.</summary>
+    public void KeepRecords()
+    {
+        foreach (var (id, turn) in _turns)
+            kept.Keep(id, turn.Player, turn.Day);
     }
 
     public void Save()
