@@ -16,6 +16,9 @@ public sealed partial class Game
 
     private int _visits;
 
+    /// <summary>The record as the last login brought it.</summary>
+    private PlayerInfo? _arrived;
+
     /// <summary>Launches the client on this game's data folder.</summary>
     public void OpenClient() => GameClient.Start(PrepareClient());
 
@@ -53,9 +56,9 @@ public sealed partial class Game
     public void AssertRecordKept(params string[] except)
     {
         var held = CloseClient()!;
+        string[] free = [.. ServerOnlyFields, .. except, .. UnseenReward(held)];
         OpenClient();
         var arrived = LogIn();
-        string[] free = [.. ServerOnlyFields, .. except];
         var differences = Records
             .Differences(held, arrived)
             .Where(line => !free.Any(path => line.StartsWith(path, StringComparison.Ordinal)))
@@ -71,7 +74,7 @@ public sealed partial class Game
         var before = GlobalVar.Me;
         PassLoginScreen();
         Until(() => GlobalVar.Me != before);
-        var arrived = Records.Clone(GlobalVar.Me);
+        var arrived = _arrived = Records.Clone(GlobalVar.Me);
         Until(() => InMainScene && !StageLoader.GetInstance().IsLoading());
         if (Setup is { Fights: false, Newcomer: false })
             FightManager.Instance.PVESetIdle(true);
@@ -82,6 +85,17 @@ public sealed partial class Game
             CloseAll();
         return arrived;
     }
+
+    /// <summary>
+    /// An auto-fight reward that a login found waits behind its entry on the main screen, and the client never says
+    /// when it is dismissed; so the server, which paid it at that login, forgets it at the next.
+    /// </summary>
+    private IEnumerable<string> UnseenReward(PlayerInfo held) =>
+        held.autofightData?.rewardsInfo is { } waiting
+        && _arrived?.autofightData?.rewardsInfo is { } found
+        && Records.Differences(waiting, found).Count == 0
+            ? ["autofightData.rewardsInfo"]
+            : [];
 
     /// <summary>Client and server each note the time of a change by their own clock, a frame apart.</summary>
     private static bool IsClockSkew(string difference) =>
