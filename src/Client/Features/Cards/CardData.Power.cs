@@ -39,7 +39,7 @@ public sealed partial class CardData
 
     public int GetTotalCE() => CardPowerRules.TotalCE(Tables, Me);
 
-    public FightAttribute GetTeamFightAttribute(IEnumerable<int> ids) => CardPowerRules.TeamAttribute(Tables, Me, ids);
+    public FightAttribute GetTeamFightAttribute(IEnumerable<int> ids) => FightReports.TeamAttribute(Tables, Me, ids);
 
     public int GetTeamCE(IEnumerable<int> ids) => CardPowerRules.TeamCE(Tables, Me, ids);
 
