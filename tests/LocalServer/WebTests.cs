@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
 namespace Lanternmarch.LocalServer.Tests;
@@ -41,6 +42,33 @@ public sealed class WebTests : IDisposable
     [InlineData("/gateway/getServerList?token=guess", RetCode.RET_TOKEN_VERIFY_FAIL)]
     public void The_gateway_refuses_in_the_body(string path, RetCode code) =>
         Assert.Equal((int)code, (int)_rig.Get(path.Replace("TOKEN", _rig.TokenFor("ada")))["ret"]!);
+
+    [Theory]
+    [InlineData("/gateway/channelLogin?uid=ada&token=key", "", 100, true)]
+    [InlineData("/gateway/channelLogin?uid=ada&token=key", "", 64 << 10, false)]
+    [InlineData("/kel/report", "text=", 1 << 10, true)]
+    [InlineData("/kel/report", "text=", 300 << 10, false)]
+    [InlineData("/upload/review", "playerId=1&imgSrc=", 1 << 20, true)]
+    [InlineData("/upload/review", "playerId=1&imgSrc=", 5 << 20, false)]
+    [InlineData("/policy", "", 64 << 10, false)]
+    public async Task Each_path_reads_no_larger_a_body_than_it_needs(string path, string form, int size, bool taken)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        using var body = new StringContent(form + new string('A', size));
+
+        string text;
+        try
+        {
+            text = await (await http.PostAsync(_rig.Server.Address + path, body)).Content.ReadAsStringAsync();
+        }
+        catch (HttpRequestException)
+        {
+            // The refusal came before the upload ended, and the rest was not read.
+            text = "{\"ret\": 1}";
+        }
+        var json = text.StartsWith('{') ? JsonNode.Parse(text)! : null;
+        Assert.Equal(taken, json == null || (int)(json["ret"] ?? json["status"])! == 0);
+    }
 
     [Fact]
     public void A_phone_recovers_an_account_only_with_a_fresh_code_and_no_password_is_stored()
