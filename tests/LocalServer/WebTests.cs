@@ -100,6 +100,85 @@ public sealed class WebTests : IDisposable
         Assert.All(written.Append(_rig.Console), text => Assert.DoesNotMatch($"-secret|{issued}", text));
     }
 
+    [Fact]
+    public void A_password_change_an_unbinding_a_logout_or_a_day_ends_the_game_tokens()
+    {
+        Assert.Equal(0, Status("create?account=adaline&pwd=first-secret"));
+        string GameToken() =>
+            (string)
+                _rig.Get(
+                    $"/gateway/kelSdkLogin?token={_rig.Get("/kel/login?account=adaline&pwd=first-secret")["token"]}"
+                )["token"]!;
+        int ListWith(string token) => (int)_rig.Get($"/gateway/getServerList?token={token}")["ret"]!;
+
+        var beforeBinding = GameToken();
+        Assert.Equal(0, Status($"bphone?{Phone}&code={Code()}&account=adaline&pwd=first-secret"));
+        Assert.Equal(0, ListWith(beforeBinding));
+        Assert.Equal(0, Status($"cpwdp?{Phone}&code={Code()}&pwd=first-secret"));
+        Assert.Equal((int)RetCode.RET_TOKEN_VERIFY_FAIL, ListWith(beforeBinding));
+
+        var beforeUnbinding = GameToken();
+        Assert.Equal(0, Status($"delphone?{Phone}&code={Code()}&account=adaline&pwd=first-secret"));
+        Assert.Equal((int)RetCode.RET_TOKEN_VERIFY_FAIL, ListWith(beforeUnbinding));
+
+        var channel = _rig.TokenFor("ada");
+        Assert.Equal(0, (int)_rig.Get($"/gateway/logout?token={channel}")["ret"]!);
+        Assert.Equal((int)RetCode.RET_TOKEN_VERIFY_FAIL, ListWith(channel));
+
+        var old = _rig.TokenFor("ada");
+        _rig.Advance(TimeSpan.FromDays(2));
+        Assert.Equal((int)RetCode.RET_TOKEN_EXPIRED, ListWith(old));
+    }
+
+    [Fact]
+    public void Wrong_passwords_are_limited_per_account_and_per_sender_and_a_limit_wears_off()
+    {
+        Assert.Equal(0, Status("create?account=adaline&pwd=first-secret"));
+        for (var guess = 0; guess < Guesses.PerAccount; guess++)
+            Assert.Equal(1001, Status($"login?account=adaline&pwd=guess-{guess}"));
+        Assert.Equal(1001, Status("login?account=adaline&pwd=first-secret"));
+        _rig.Advance(Guesses.Window);
+        Assert.Equal(0, Status("login?account=adaline&pwd=first-secret"));
+
+        // One sender trying many accounts, here by the gateway's own password logins.
+        int Gateway(string user, string password) =>
+            (int)_rig.Get($"/gateway/accountToken?uid={user}&pwd={password}")["ret"]!;
+        Assert.Equal(0, Gateway("bob", "bobs-secret"));
+        for (var guess = 0; guess < Guesses.PerAddress + 6; guess++)
+            Gateway($"user{guess % 6}", guess < 6 ? "set-now" : $"guess-{guess}");
+        Assert.Equal((int)RetCode.RET_PWD_ERROR, Gateway("bob", "bobs-secret"));
+        _rig.Advance(Guesses.Window);
+        Assert.Equal(0, Gateway("bob", "bobs-secret"));
+    }
+
+    [Fact]
+    public async Task Players_are_answered_at_once_while_a_password_is_stretched()
+    {
+        var player = _rig.LogIn();
+        Assert.Equal(0, Status("create?account=adaline&pwd=first-secret"));
+        using var guessing = new CancellationTokenSource();
+        var guesser = Task.Run(() =>
+        {
+            for (var guess = 0; !guessing.IsCancellationRequested && guess < 40; guess++)
+                Status($"login?account=adaline&pwd=first-secret");
+        });
+
+        await Task.Delay(100);
+        var times = new List<double>();
+        for (var trip = 0; trip < 15; trip++)
+        {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            player.Ask<S2C_SyncTime>(new C2S_SyncTime());
+            times.Add(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            await Task.Delay(7);
+        }
+        await guessing.CancelAsync();
+        await guesser;
+
+        times.Sort();
+        Assert.True(times[times.Count / 2] < 50, $"round trips of {string.Join(", ", times)} ms");
+    }
+
     [Theory]
     [InlineData(null, 0, 3599, 0)]
     [InlineData(null, 0, 3600, 3)]

@@ -18,14 +18,21 @@ internal sealed class WebServer : IDisposable
     /// <summary>Beyond this many connections at once a new one waits until another ends.</summary>
     private const int MaxConnections = 256;
 
+    /// <summary>A handler needs a hash or two; one that keeps asking is at fault.</summary>
+    private const int MaxPasses = 4;
+
     private readonly Dictionary<string, (RequestDelegate Handler, int MaxBody)> _paths = [];
     private readonly Database _database;
     private readonly TextWriter _console;
     private readonly WebApplication _app;
 
+    /// <summary>Stretching passwords may take a few cores, never all: the game goes on beside a guesser.</summary>
+    private readonly SemaphoreSlim _slowWork = new(Math.Max(1, Environment.ProcessorCount / 4));
+
     public WebServer(ServerOptions options, Database database, IEnumerable<IWebService> services)
     {
         (_database, _console) = (database, options.Console);
+        Guesses = new Guesses(options.Time);
         foreach (var service in services)
             service.Map(this);
 
@@ -59,6 +66,9 @@ internal sealed class WebServer : IDisposable
 
     public string Address { get; }
 
+    /// <summary>The wrong passwords of every path that takes one.</summary>
+    public Guesses Guesses { get; }
+
     public bool Reachable { get; set; } = true;
 
     /// <param name="maxBody">The most bytes that a request's body may hold; a longer one is refused unread.</param>
@@ -75,16 +85,43 @@ internal sealed class WebServer : IDisposable
             async context =>
             {
                 using var reader = new StreamReader(context.Request.Body);
-                var call = new WebCall(context.Request.Query, await reader.ReadToEndAsync());
-                await WriteJsonAsync(context, _database.InTransaction(() => handler(call)));
+                var address = context.Connection.RemoteIpAddress?.ToString() ?? "";
+                var body = await reader.ReadToEndAsync();
+                var call = new WebCall(context.Request.Query, body, address, Guesses);
+                await WriteJsonAsync(context, await AnswerAsync(call, handler));
             },
             maxBody
         );
+
+    /// <summary>Runs the handler again after each piece of slow work that it asks for, which runs outside the lock.</summary>
+    private async Task<object> AnswerAsync(WebCall call, Func<WebCall, object> handler)
+    {
+        for (var pass = 1; ; pass++)
+        {
+            try
+            {
+                return _database.InTransaction(() => handler(call));
+            }
+            catch (SlowWork work) when (pass < MaxPasses)
+            {
+                await _slowWork.WaitAsync();
+                try
+                {
+                    await Task.Run(work.Run);
+                }
+                finally
+                {
+                    _slowWork.Release();
+                }
+            }
+        }
+    }
 
     public void Dispose()
     {
         _app.StopAsync(new CancellationToken(canceled: true)).GetAwaiter().GetResult();
         ((IDisposable)_app).Dispose();
+        _slowWork.Dispose();
     }
 
     private async Task DispatchAsync(HttpContext context)
