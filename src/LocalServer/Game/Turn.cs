@@ -92,6 +92,15 @@ public sealed class Turn
 
     public bool IsNameTaken(string name) => _transaction.IsNameTaken(Player, name);
 
+    /// <summary>The turn of another player of this server within the same transaction; null for an id that is none.</summary>
+    public Turn? Other(long player) =>
+        player == Player.id ? this
+        : _transaction.HasPlayer(player, Player.serverId) ? _transaction.TurnOf(player)
+        : null;
+
+    /// <summary>Makes a player of this server that no account owns, whom the server plays itself.</summary>
+    public Turn NewResident(string name) => _transaction.CreatePlayer(account: 0, Player.serverId, name);
+
     /// <summary>Runs the day changes that the player has not had yet. A clock that was set back repeats none.</summary>
     internal void CatchUp()
     {
