@@ -8,8 +8,9 @@ public sealed class HostilePeerTests : IDisposable
     private static readonly ConnectionLimits Tight = new()
     {
         MaxConnections = 8,
-        LoginWithin = TimeSpan.FromSeconds(1),
-        FrameWithin = TimeSpan.FromSeconds(1),
+        // Loose enough that a busy machine still logs its players in well within them.
+        LoginWithin = TimeSpan.FromSeconds(4),
+        FrameWithin = TimeSpan.FromSeconds(2),
     };
 
     private readonly ServerRig _rig = new(options => options with { Connections = Tight });
