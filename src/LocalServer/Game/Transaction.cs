@@ -48,16 +48,6 @@ internal sealed class Transaction(Database database, RuleBook rules, KeptRecords
         return _turns[player] = new Turn(this, info, DateOnly.FromDayNumber(day));
     }
 
-    /// <summary>The turn of a player of a realm; none when the realm has no player of that id.</summary>
-    public Turn? FindTurn(long player, int realm)
-    {
-        if (_turns.TryGetValue(player, out var turn))
-            return turn.Player.serverId == realm ? turn : null;
-        return database.Value<long?>("SELECT id FROM players WHERE id = ?1 AND realm = ?2", player, realm) is { } id
-            ? TurnOf(id)
-            : null;
-    }
-
     public Turn? FindPlayer(long account, int realm) =>
         database.Value<long?>("SELECT id FROM players WHERE account = ?1 AND realm = ?2", account, realm) is { } id
             ? TurnOf(id)

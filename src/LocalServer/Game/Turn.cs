@@ -90,9 +90,6 @@ public sealed class Turn
     /// <summary>The turns of all players of this server, this one included, within the same transaction.</summary>
     public IEnumerable<Turn> Everyone() => _transaction.PlayersOf(Player.serverId).Select(_transaction.TurnOf);
 
-    /// <summary>The turn of another player of this server, person or resident, within the same transaction; none when there is no such player.</summary>
-    public Turn? Other(long playerId) => _transaction.FindTurn(playerId, Player.serverId);
-
     public bool IsNameTaken(string name) => _transaction.IsNameTaken(Player, name);
 
     /// <summary>The turn of another player of this server within the same transaction; null for an id that is none.</summary>

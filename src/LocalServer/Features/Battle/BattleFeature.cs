@@ -18,8 +18,8 @@ public sealed class BattleFeature : Feature
     public FightLogDetailInfo Fight(Turn turn, EM_FightType kind, long attackerId, long defenderId, int value = 0)
     {
         turn.Require(attackerId != defenderId && (turn.Player.id == attackerId || turn.Player.id == defenderId));
-        var attacker = turn.Require(attackerId == turn.Player.id ? turn : turn.Other(attackerId));
-        var defender = turn.Require(defenderId == turn.Player.id ? turn : turn.Other(defenderId));
+        var attacker = turn.Require(turn.Other(attackerId));
+        var defender = turn.Require(turn.Other(defenderId));
 
         var report = FightReports.Report(
             turn.Tables,
