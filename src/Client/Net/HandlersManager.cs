@@ -17,6 +17,7 @@ public sealed class HandlersManager : Singleton<HandlersManager>
         // The arena's, the dungeons', the castle's, the mines', the guild's, the guild war's and the cross-server
         // war's handlers come here, in that order.
         typeof(CardHandler),
+        typeof(FightReplayHandler),
         typeof(SyncTimeHandler),
         typeof(MailHandler),
         typeof(ChatHandler),
