@@ -30,7 +30,10 @@ public sealed partial class GameServer
         _limits = options.Connections;
         _portFile = Path.Combine(options.DataFolder, "game.port");
         var random = options.Seed is { } seed ? new Random(seed) : new Random();
-        _rules = new RuleBook(new FeatureSet(options.Features), options.Tables, options.Time, random);
+        _rules = new RuleBook(new FeatureSet(options.Features), options.Tables, options.Time, random)
+        {
+            Console = options.Console,
+        };
     }
 
     /// <summary>A request was refused, for a reason other than an order to <see cref="Faults"/>.</summary>
