@@ -39,7 +39,10 @@ public sealed partial class GameServer
         _limits = options.Connections;
         _portFile = Path.Combine(options.DataFolder, "game.port");
         var random = options.Seed is { } seed ? new Random(seed) : new Random();
-        _rules = new RuleBook(new FeatureSet(options.Features), options.Tables, clock, random);
+        _rules = new RuleBook(new FeatureSet(options.Features), options.Tables, clock, random)
+        {
+            Console = options.Console,
+        };
         _population = new Population(this, database, options);
     }
 

@@ -67,6 +67,9 @@ public sealed class Turn
         Require(claims.Given.Add(perVisit ? Claims.VisitPrefix + reward : reward), RetCode.RET_REWARD_ALREADY_CLAIM);
     }
 
+    /// <summary>Writes a line to the server's console about this player.</summary>
+    public void Note(string line) => _transaction.Rules.Console.WriteLine($"[server] Player {Player.id}: {line}");
+
     /// <summary>Sends a message, as it is now, after the answer. Nothing is sent to a player who is offline.</summary>
     public void Push(object message) => _transaction.After.Add((Player.id, Frame.Write(message)));
 
