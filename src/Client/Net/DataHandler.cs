@@ -32,6 +32,7 @@ public sealed class DataHandler : HandlerBase
 
     public void on_S2C_BuyShopGift(S2C_BuyShopGift data)
     {
+        Prepayments.Instance.Settle<C2S_BuyShopGift>(data.ret);
         if (data.ret != 0)
             return;
         ItemUtils.AppendItemInfos(data.awards);
