@@ -36,7 +36,7 @@ public sealed class DataHandler : HandlerBase
         if (data.ret != 0)
             return;
         ItemUtils.AppendItemInfos(data.awards);
-        GlobalVar.LayerUI.PushPanel<UIItemsTip>(ItemUtils.GetItemDetailInfos(data.awards));
+        PopManager.Instance.ShowItemsTip(data.awards);
     }
 
     public void on_S2C_MoshenPK(S2C_MoshenPK data) => MoshenPKData.Instance.SetData(data.data);

@@ -3,10 +3,7 @@ namespace Lanternmarch.Client;
 /// <summary>What the client knows of one random shop: its currency on screen, its requests and its daily counter.</summary>
 public abstract class RandomShopKind(RandomShop shop, int code, string icon, EM_Event balanceEvent, Em_TType task)
 {
-    public static readonly RandomShopKind Black = new Kind<
-        C2S_RandomShopBlackShopRefresh,
-        C2S_RandomShopBlackShopBuy
-    >(
+    public static readonly RandomShopKind Black = new Kind<C2S_RandomShopBlackShopRefresh, C2S_RandomShopBlackShopBuy>(
         RandomShop.Black,
         1,
         "Sprites/UI/ico/ico_diamonds",
@@ -16,10 +13,7 @@ public abstract class RandomShopKind(RandomShop shop, int code, string icon, EM_
         index => new() { index = index }
     );
 
-    public static readonly RandomShopKind Guild = new Kind<
-        C2S_RandomShopGuildShopRefresh,
-        C2S_RandomShopGuildShopBuy
-    >(
+    public static readonly RandomShopKind Guild = new Kind<C2S_RandomShopGuildShopRefresh, C2S_RandomShopGuildShopBuy>(
         RandomShop.Guild,
         2,
         "Sprites/UI/ico/ico_honour",
@@ -29,10 +23,7 @@ public abstract class RandomShopKind(RandomShop shop, int code, string icon, EM_
         index => new() { index = index }
     );
 
-    public static readonly RandomShopKind Arena = new Kind<
-        C2S_RandomShopArenaShopRefresh,
-        C2S_RandomShopArenaShopBuy
-    >(
+    public static readonly RandomShopKind Arena = new Kind<C2S_RandomShopArenaShopRefresh, C2S_RandomShopArenaShopBuy>(
         RandomShop.Arena,
         3,
         "Sprites/UI/ico/ico_arena",

@@ -30,11 +30,13 @@ public sealed partial class ShopData
         foreach (var id in (ReadOnlySpan<int>)[C_Bless.RIFT, C_Bless.GUILD])
         {
             // A blessing at its highest level says nothing about the other one; one not offered yet cannot be raised.
-            if (GetBlessById(id) is { } blessing
+            if (
+                GetBlessById(id) is { } blessing
                 && Bless_info.Get(id) is { } row
                 && row.vip <= PlayerData.Instance.vip_level
                 && BlessRules.Cost(GameConfigManager.Tables, row, blessing.level) is { } cost
-                && MoneyData.Instance.GetBless() >= cost)
+                && MoneyData.Instance.GetBless() >= cost
+            )
                 return true;
         }
         return false;

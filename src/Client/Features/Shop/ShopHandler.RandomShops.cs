@@ -4,13 +4,13 @@ namespace Lanternmarch.Client;
 public sealed partial class ShopHandler
 {
     public void on_S2C_RandomShopBlackShopRefresh(S2C_RandomShopBlackShopRefresh data) =>
-        ShopRandomData.Instance.OnRefreshed(RandomShopKind.Black, data.ret, data.cd_time, data.list);
+        ShopRandomData.Instance.OnRefreshed(RandomShopKind.Black, data.ret, data.count, data.cd_time, data.list);
 
     public void on_S2C_RandomShopGuildShopRefresh(S2C_RandomShopGuildShopRefresh data) =>
-        ShopRandomData.Instance.OnRefreshed(RandomShopKind.Guild, data.ret, data.cd_time, data.list);
+        ShopRandomData.Instance.OnRefreshed(RandomShopKind.Guild, data.ret, data.count, data.cd_time, data.list);
 
     public void on_S2C_RandomShopArenaShopRefresh(S2C_RandomShopArenaShopRefresh data) =>
-        ShopRandomData.Instance.OnRefreshed(RandomShopKind.Arena, data.ret, data.cd_time, data.list);
+        ShopRandomData.Instance.OnRefreshed(RandomShopKind.Arena, data.ret, data.count, data.cd_time, data.list);
 
     public void on_S2C_RandomShopBlackShopBuy(S2C_RandomShopBlackShopBuy data) =>
         ShopRandomData.Instance.OnBought(RandomShopKind.Black, data.ret, data.index);

@@ -46,7 +46,7 @@ public sealed class ShopRandomData : Singleton<ShopRandomData>
     }
 
     /// <summary>Takes the new list of an accepted refresh; a refused one keeps the list and its time.</summary>
-    public void OnRefreshed(RandomShopKind shop, int ret, int cdTime, List<RandomShopItemInfo> list)
+    public void OnRefreshed(RandomShopKind shop, int ret, int count, int cdTime, List<RandomShopItemInfo> list)
     {
         _asking.Remove(shop);
         shop.SettleRefresh(ret);
@@ -55,6 +55,8 @@ public sealed class ShopRandomData : Singleton<ShopRandomData>
             _retryAt[shop] = TimeUtils.Instance.serverTime + RetryDelay;
             return;
         }
+        // The count is the server's own; it is only kept.
+        shop.Shop.SetRefreshes(GlobalVar.Me.randomShopData, count);
         shop.Shop.SetDueTime(GlobalVar.Me.randomShopData, cdTime);
         shop.Rows.Clear();
         shop.Rows.AddRange(list);
@@ -63,7 +65,11 @@ public sealed class ShopRandomData : Singleton<ShopRandomData>
     /// <summary>Books a purchase that the server accepted: pays, marks the row and hands over the goods.</summary>
     public void OnBought(RandomShopKind shop, int ret, int index)
     {
-        if (ret != 0 || shop.Shop.At(GlobalVar.Me, index) is not { } row || ShopRandom_info.Get(row.id) is not { } goods)
+        if (
+            ret != 0
+            || shop.Shop.At(GlobalVar.Me, index) is not { } row
+            || ShopRandom_info.Get(row.id) is not { } goods
+        )
             return;
         MoneyData.Instance.Cost(shop.Shop.Currency, goods.price);
         row.status = 1;

@@ -179,7 +179,7 @@ public sealed class UIBless : UIPanel
             return;
         effect.Name = clip;
         effect.LocalScale = new Vector3(0.4f);
-        Tweens.Scale(effect, 1.3f, 0.5f).Then(Tweens.Alpha(effect, 0, 0.4f));
+        Tweens.Scale(effect, 1.3f, 0.5f).Then(Tweens.Scale(effect, 0, 0.4f));
         TimeUtils.Instance.SetTimer(effect, 1, _ => effect.Destroy());
     }
 }

@@ -22,7 +22,7 @@ public sealed class UIChargeReturn : UIPanel
         if (data.ret != 0)
             return;
         ItemUtils.AppendItemInfos(data.items);
-        PushPanel<UIItemsTip>(ItemUtils.GetItemDetailInfos(data.items));
+        PopManager.Instance.ShowItemsTip(data.items);
     }
 
     private void InitUI()

@@ -140,7 +140,12 @@ public sealed partial class UIShop_All
             cell.Show("Node_Fashion", fashion);
             cell.Show("Node_Treasure", treasure);
             cell.Show("Icon", !fashion && !treasure);
-            cell.SetImage(fashion ? "Node_Fashion/imgIcon_fashion" : treasure ? "Node_Treasure/Img_Treasure" : "Icon", info.icon);
+            cell.SetImage(
+                fashion ? "Node_Fashion/imgIcon_fashion"
+                    : treasure ? "Node_Treasure/Img_Treasure"
+                    : "Icon",
+                info.icon
+            );
             cell.SetText("TextCount", fashion ? "1" : info.countDesc);
             var line = info.name + "X" + (fashion ? "1" : info.countDesc);
             if (treasure && info.iCount > 1000)

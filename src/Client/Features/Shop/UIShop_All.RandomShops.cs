@@ -20,11 +20,14 @@ public sealed partial class UIShop_All
 
     public void on_S2C_RandomShopArenaShopRefresh(S2C_RandomShopArenaShopRefresh data) => OnRefreshed(TYPE_ARENA);
 
-    public void on_S2C_RandomShopBlackShopBuy(S2C_RandomShopBlackShopBuy data) => OnBought(TYPE_BLACK, data.ret, data.index);
+    public void on_S2C_RandomShopBlackShopBuy(S2C_RandomShopBlackShopBuy data) =>
+        OnBought(TYPE_BLACK, data.ret, data.index);
 
-    public void on_S2C_RandomShopGuildShopBuy(S2C_RandomShopGuildShopBuy data) => OnBought(TYPE_GUILD, data.ret, data.index);
+    public void on_S2C_RandomShopGuildShopBuy(S2C_RandomShopGuildShopBuy data) =>
+        OnBought(TYPE_GUILD, data.ret, data.index);
 
-    public void on_S2C_RandomShopArenaShopBuy(S2C_RandomShopArenaShopBuy data) => OnBought(TYPE_ARENA, data.ret, data.index);
+    public void on_S2C_RandomShopArenaShopBuy(S2C_RandomShopArenaShopBuy data) =>
+        OnBought(TYPE_ARENA, data.ret, data.index);
 
     private static RandomShopKind KindOf(int type) =>
         type switch
@@ -186,7 +189,8 @@ public sealed partial class UIShop_All
 
     private bool IsLimit() => _isShowLimit;
 
-    private static string GetLimitStoreStr(int type) => type is >= TYPE_BLACK and <= TYPE_ARENA ? KindOf(type).Shop.Suffix + "_times" : "";
+    private static string GetLimitStoreStr(int type) =>
+        type is >= TYPE_BLACK and <= TYPE_ARENA ? KindOf(type).Shop.Suffix + "_times" : "";
 
     private static string GetLimitLastStr(int type) =>
         type is >= TYPE_BLACK and <= TYPE_ARENA ? KindOf(type).Shop.Suffix + "_last_time" : "";

@@ -27,7 +27,7 @@ public sealed class UIVip : UIPanel
             return;
         GlobalVar.Me.vipData?.vip_weekRewarded = 1;
         Child<Button>("panel/Btn_Claim").Interactable = false;
-        PushPanel<UIItemsTip>(ItemUtils.GetItemDetailInfos(data.items));
+        PopManager.Instance.ShowItemsTip(data.items);
         ItemUtils.AppendItemInfos(data.items);
         EventManager.Instance.Dispatch(EM_Event.EVT_VIP_WEEK_REWARD);
     }

@@ -81,7 +81,10 @@ public sealed class ChargeFeature : Feature
         var offer = turn.Require(turn.Player.chargeReturnData);
         turn.Require(!offer.rewarded, RetCode.RET_REWARD_ALREADY_CLAIM);
         offer.rewarded = true;
-        var answer = new S2C_GetChargeReturnReward { items = { ItemRules.Money(EM_MoneyType.MONEY, offer.return_num) } };
+        var answer = new S2C_GetChargeReturnReward
+        {
+            items = { ItemRules.Money(EM_MoneyType.MONEY, offer.return_num) },
+        };
         ItemRules.Grant(turn.Tables, turn.Player, answer.items, turn.Now);
         return answer;
     }

@@ -54,7 +54,8 @@ public sealed class GiftShopFeature : Feature
         var player = turn.Player;
         player.giftShopData ??= new();
         var old = player.giftShopData.shopItems;
-        var offer = turn.Tables.List<GiftPack_info>()
+        var offer = turn
+            .Tables.List<GiftPack_info>()
             .Where(row => IsOnSale(turn, row))
             .Select(row => Pack(turn, row, old.Find(gift => gift.base_id == row.id)))
             .ToList();
@@ -103,9 +104,8 @@ public sealed class GiftShopFeature : Feature
         var gift = new GiftShopItemInfo
         {
             base_id = row.id,
-            name = row.login_days > 0
-                ? GiftShopRules.Name(title, turn.State<LoginDays>().Count, row.login_days)
-                : title,
+            name =
+                row.login_days > 0 ? GiftShopRules.Name(title, turn.State<LoginDays>().Count, row.login_days) : title,
             desc = "",
             cost = ItemRules.Money(EM_MoneyType.MONEY, row.price),
             buyCount = before?.buyCount ?? 0,

@@ -43,7 +43,12 @@ public sealed class RandomShopFeature : Feature
         new() { index = Buy(turn, RandomShop.Arena, request.index) };
 
     /// <summary>Draws a new list into <paramref name="answer"/>: type 1 when the free refresh is due, 0 for a paid one.</summary>
-    private static (int Count, int DueTime) Refresh(Turn turn, RandomShop shop, int type, List<RandomShopItemInfo> answer)
+    private static (int Count, int DueTime) Refresh(
+        Turn turn,
+        RandomShop shop,
+        int type,
+        List<RandomShopItemInfo> answer
+    )
     {
         var (tables, player) = (turn.Tables, turn.Player);
         var record = player.randomShopData;

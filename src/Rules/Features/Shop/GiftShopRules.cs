@@ -9,7 +9,8 @@ public static class GiftShopRules
 
     public static bool CostsDiamonds(GiftShopItemInfo gift) => gift.cost.id == (int)EM_MoneyType.MONEY;
 
-    public static bool IsSoldOut(GiftShopItemInfo gift) => gift.limitCount != Unlimited && gift.buyCount >= gift.limitCount;
+    public static bool IsSoldOut(GiftShopItemInfo gift) =>
+        gift.limitCount != Unlimited && gift.buyCount >= gift.limitCount;
 
     /// <summary>The gifts to display, newest first: seen at this VIP level, not sold out, and in review mode only for diamonds.</summary>
     public static List<GiftShopItemInfo> Show(IEnumerable<GiftShopItemInfo> gifts, int vipLevel, bool review) =>
@@ -21,7 +22,8 @@ public static class GiftShopRules
         ];
 
     /// <summary>A free diamond gift whose condition, if any, is met.</summary>
-    public static bool IsFreeToTake(GiftShopItemInfo gift) => CostsDiamonds(gift) && gift.cost.num == 0 && IsEarned(gift.name);
+    public static bool IsFreeToTake(GiftShopItemInfo gift) =>
+        CostsDiamonds(gift) && gift.cost.num == 0 && IsEarned(gift.name);
 
     /// <summary>A name "title=...&amp;days=3&amp;need=5" asks for five days and has three; a plain title asks for nothing.</summary>
     public static bool IsEarned(string name) =>
