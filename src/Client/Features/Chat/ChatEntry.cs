@@ -1,0 +1,9 @@
+namespace Lanternmarch.Client;
+
+/// <summary>The chat, whose button has its own picture, with a dot while a line is unread.</summary>
+public sealed class ChatEntry : FunctionEntry
+{
+    public override FunctionData.Em_Func Func => FunctionData.Em_Func.Chat;
+
+    public override bool HasRedPoint() => ChatData.Instance.GetUnReadCountAll() > 0;
+}

@@ -1,0 +1,14 @@
+namespace Lanternmarch.Client;
+
+/// <summary>The castle defence, with a dot while a fight is left and its wait is over.</summary>
+public sealed class DefenceEntry : FunctionEntry
+{
+    public override FunctionData.Em_Func Func => FunctionData.Em_Func.Defence;
+
+    public override string Icon => ActivityIcon("defence");
+
+    public override bool IsOpen() => Reached("OPEN_LEVEL_CASTLE");
+
+    public override bool HasRedPoint() =>
+        DefendData.Instance.GetFightTimes() > 0 && DefendData.Instance.GetLeftCDTime() < 1;
+}

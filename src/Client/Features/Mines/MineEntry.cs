@@ -1,0 +1,14 @@
+namespace Lanternmarch.Client;
+
+/// <summary>The mines, with a dot while a mine is held and another occupation is left.</summary>
+public sealed class MineEntry : FunctionEntry
+{
+    public override FunctionData.Em_Func Func => FunctionData.Em_Func.Mine;
+
+    public override string Icon => ActivityIcon("mine");
+
+    public override bool IsOpen() => Reached("OPEN_LEVEL_MINE");
+
+    public override bool HasRedPoint() =>
+        MineData.Instance.GetMyMineId() >= 1 && MineData.Instance.GetLeftOwnTimes() > 0;
+}
