@@ -34,8 +34,9 @@ public sealed partial class UIMain
         BindListener(WeaponGemButton, OpenEntry(Em_Func.Weapon));
         BindListener(LevelRewardButton, OnOpenLvRewards);
         BindListener("u_top_bg/Btn_Call", OpenEntry(Em_Func.Summon));
-        BindListener("u_top_bg/Btn_Shop", ShowComingLater);
-        BindListener(ChargeReturnButton, ShowComingLater);
+        BindListener("u_top_bg/Btn_Shop", OnOpenTopShop);
+        BindListener("u_top/box_money_top2", OnOpenTopShop);
+        BindListener(ChargeReturnButton, OnBtnChargeReturn);
         BindListener(NewBeeButton, OnOpenNewBee);
         BindListener(AutoClickButton, OnOpenAutoClick);
         rootGameObject.Show("u_top_bg/Button_Video", false);
@@ -144,6 +145,17 @@ public sealed partial class UIMain
     }
 
     private void OnOpenSetting() => Open<UISetting>();
+
+    private void OnOpenTopShop() => Open<UIShop_All>();
+
+    /// <summary>The carnival's first-charge entry: the other menus close first.</summary>
+    public void OnOpenShop()
+    {
+        EventManager.Instance.Dispatch(EM_Event.EVT_MAIN_MENU_CLEAR);
+        Open<UIShop_All>();
+    }
+
+    private void OnBtnChargeReturn() => Open<UIChargeReturn>();
 
     private void OnOpenHelp() => Open<UIFaq>();
 
