@@ -109,25 +109,16 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     /// <summary>Describes one side of a battle report for the scene that shows it.</summary>
     public PVPRoleInfo ServerFightInfo2PVPRoleInfo(FightRoleInfo serverFightInfo)
     {
+        // The battle reads the side as the server read it; only the looks are the client's.
+        var role = FightReports.RoleInfo(GameConfigManager.Tables, serverFightInfo);
         var info = serverFightInfo.playerInfo;
         var fashion = Fashion_info.Get(info.fashion_id);
         var horse = info.horse_advance_level >= 1 ? Horse_info.Get(info.horse_advance_level) : null;
-        var role = new PVPRoleInfo
-        {
-            name = info.name,
-            roleIndex = 1,
-            dressName = fashion?.m3d ?? "",
-            fashionWeaponName = fashion?.weapon_m3d ?? "",
-            horseDressName = horse?.m3d ?? "",
-            horseWeaponName = horse?.weapon_m3d ?? "",
-            weaponName = Weapon_info.Get(info.weapon_advance_level)?.m3d ?? "",
-        };
-        foreach (var attribute in serverFightInfo.cardAttributeInfo.attrs)
-            role.attribute.Set(attribute.type, attribute.value);
-        foreach (var card in serverFightInfo.cardSimpleInfo)
-            role.AddCard(Card_info.Get(card.id));
-        foreach (var row in serverFightInfo.affacts.Select(id => Affact_info.Require(id)))
-            role.AddAffact(FightAffact.Parse(row.id, row.condition, row.buffs));
+        role.dressName = fashion?.m3d ?? "";
+        role.fashionWeaponName = fashion?.weapon_m3d ?? "";
+        role.horseDressName = horse?.m3d ?? "";
+        role.horseWeaponName = horse?.weapon_m3d ?? "";
+        role.weaponName = Weapon_info.Get(info.weapon_advance_level)?.m3d ?? "";
         return role;
     }
 
