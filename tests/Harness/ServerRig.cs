@@ -14,8 +14,13 @@ public sealed class ServerRig : IDisposable
 
     /// <param name="features">None: the server's real ones.</param>
     public ServerRig(params Feature[] features)
+        : this(options => options, features) { }
+
+    /// <param name="shape">Changes the options that the server starts with.</param>
+    /// <param name="features">None: the server's real ones.</param>
+    public ServerRig(Func<ServerOptions, ServerOptions> shape, params Feature[] features)
     {
-        Options = new ServerOptions
+        var options = new ServerOptions
         {
             DataFolder = _folder.FullName,
             Tables = ServerOptions.TablesIn(ContentFolder.Tables),
@@ -25,6 +30,7 @@ public sealed class ServerRig : IDisposable
             Durable = false,
             Features = features.Length > 0 ? features : null,
         };
+        Options = shape(options);
         Server = ServerHost.Start(Options);
     }
 

@@ -109,11 +109,10 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     /// <summary>Describes one side of a battle report for the scene that shows it.</summary>
     public PVPRoleInfo ServerFightInfo2PVPRoleInfo(FightRoleInfo serverFightInfo)
     {
-        // The battle reads the side as the server read it; only the looks are the client's.
-        var role = FightReports.RoleInfo(GameConfigManager.Tables, serverFightInfo);
         var info = serverFightInfo.playerInfo;
         var fashion = Fashion_info.Get(info.fashion_id);
         var horse = info.horse_advance_level >= 1 ? Horse_info.Get(info.horse_advance_level) : null;
+        var role = FightReports.RoleInfo(GameConfigManager.Tables, serverFightInfo);
         role.dressName = fashion?.m3d ?? "";
         role.fashionWeaponName = fashion?.weapon_m3d ?? "";
         role.horseDressName = horse?.m3d ?? "";

@@ -78,6 +78,10 @@ internal sealed class Transaction(Database database, RuleBook rules, KeptRecords
         return turn;
     }
 
+    public bool HasPlayer(long player, int realm) =>
+        _turns.ContainsKey(player)
+        || database.Value<long>("SELECT count(*) FROM players WHERE id = ?1 AND realm = ?2", player, realm) > 0;
+
     public List<long> PlayersOf(int realm) =>
         database.Rows(row => row.GetInt64(0), "SELECT id FROM players WHERE realm = ?1 ORDER BY id", realm);
 

@@ -186,8 +186,7 @@ public sealed class UIPVPFight : UIPanel
             _recorder.RecordMsgByType(LangData.Client("PVP_Result_2"), 0);
             PushPanel<UIPVPFail>((UIPVPFail.CallBack)(() => OnResultClose(result)));
         }
-        if (_fightLogDetailInfo.win != result)
-            Debuger.LogWarning($"[前后端战斗结果不一致]server:{_fightLogDetailInfo.win}, client:{result}");
+        PVPFight.CompareResult(_fightLogDetailInfo.win, result);
     }
 
     public void OnResultClose(int result)
