@@ -28,7 +28,11 @@ public sealed partial class GuildData
                 EM_MoneyType.MONEY,
                 price
             )
-            : Prepayments.Instance.Send(new C2S_GuildBuild { guild_name = name, flag = flag }, EM_MoneyType.MONEY, price);
+            : Prepayments.Instance.Send(
+                new C2S_GuildBuild { guild_name = name, flag = flag },
+                EM_MoneyType.MONEY,
+                price
+            );
         if (sent)
             _naming = (name, flag);
         return sent;

@@ -147,7 +147,17 @@ public sealed partial class UIGuild
 
     private void ShowCrossWar()
     {
-        foreach (var node in new[] { "Btn_Apply", "Btn_SetDefendGroup", "Btn_Join", "Panel_Applied", "Text_StatusDesc1", "Text_StatusDesc2" })
+        foreach (
+            var node in new[]
+            {
+                "Btn_Apply",
+                "Btn_SetDefendGroup",
+                "Btn_Join",
+                "Panel_Applied",
+                "Text_StatusDesc1",
+                "Text_StatusDesc2",
+            }
+        )
             SetVisible(Cross + node, false);
         var cross = CrossWarData.Instance;
         if (cross.getStatusInfo() == null)
@@ -173,7 +183,11 @@ public sealed partial class UIGuild
                 SetVisible(Cross + "Btn_Join", true);
                 break;
             case 4:
-                ShowCrossWarDesc("CrossWar_Fight", "CrossWar_Cant_Fight", applied == 1 ? CantFightKey(canFight) : "CrossWar_Tip_Unapply");
+                ShowCrossWarDesc(
+                    "CrossWar_Fight",
+                    "CrossWar_Cant_Fight",
+                    applied == 1 ? CantFightKey(canFight) : "CrossWar_Tip_Unapply"
+                );
                 break;
             case 5:
                 ShowCrossWarDesc("CrossWar_Calculate", "CrossWar_Calculate", null);
@@ -184,7 +198,10 @@ public sealed partial class UIGuild
         crosswarTimer ??= TimeUtils.Instance.SetTimer(gameObject, 1, _ => CrossWarCountDown(), true);
         CrossWarCountDown();
         SetTextValue(Cross + "Container_Item/Text_Item", StatisticsData.Instance.GetCrossWarPoint());
-        SetTextValue(Cross + "Container_Item/Text_Dps_Add", LangData.Client("Attack_Add", Data.GetCrossWarAttackDPSStr()));
+        SetTextValue(
+            Cross + "Container_Item/Text_Dps_Add",
+            LangData.Client("Attack_Add", Data.GetCrossWarAttackDPSStr())
+        );
         BindListener(Child(Units + "Unit_CrossWar"), ShowComingLater);
     }
 

@@ -101,7 +101,8 @@ public sealed partial class UIGuild : UIPanel
         SetTextValue(Btns + "Btn_GuildExchange/Text_Demand_Count", me.demand_num);
         StartEnchantmentAnimations();
         ShowAidCount();
-        var hasCrossWar = level >= GameConst_info.GetIntValue("OPEN_LEVEL_CROSS_WAR") && !AssetManager.Instance.RemoteConfig.bh;
+        var hasCrossWar =
+            level >= GameConst_info.GetIntValue("OPEN_LEVEL_CROSS_WAR") && !AssetManager.Instance.RemoteConfig.bh;
         SetVisible(Units + "Unit_CrossWar", hasCrossWar);
         if (hasCrossWar)
             ShowCrossWar();

@@ -97,12 +97,18 @@ public sealed class UIGuildAid : UIPanel
         SetVisible(My + "Panel_Reward", isAsking);
         if (isAsking)
         {
-            SetTextValue(My + "Panel_Reward/Text_Reward", LangData.Client("Aid_Desc_Reward_Time", GuildRules.AidRewardMinutes(mine.give_num)));
+            SetTextValue(
+                My + "Panel_Reward/Text_Reward",
+                LangData.Client("Aid_Desc_Reward_Time", GuildRules.AidRewardMinutes(mine.give_num))
+            );
             Child<Button>(My + "Panel_Reward/Btn_Claim").Interactable = mine.give_num > 0;
         }
         else
         {
-            SetTextValue(My + "Panel_AskAid/Text_Count", $"{mine.aid_num}/{GameConst_info.GetIntValue("GUILD_AID_NUM")}");
+            SetTextValue(
+                My + "Panel_AskAid/Text_Count",
+                $"{mine.aid_num}/{GameConst_info.GetIntValue("GUILD_AID_NUM")}"
+            );
             Child<Button>(My + "Panel_AskAid/Btn_Ask").Interactable = mine.aid_num > 0;
         }
     }

@@ -5,7 +5,8 @@ public sealed class UIGuildAidLog : UIPanel
 {
     private List<GuildAidLogInfo> aidLogInfos = [];
 
-    protected override void InitPrefabPath() => (prefab_path, prefab_name) = (GuildViews.Folder, "UIGuildDemandCardLog");
+    protected override void InitPrefabPath() =>
+        (prefab_path, prefab_name) = (GuildViews.Folder, "UIGuildDemandCardLog");
 
     protected override void BindListeners() => BindListener("Btn_Close", CloseWithSound);
 

@@ -73,7 +73,8 @@ public sealed class UIGuildApply : UIPanel
     {
         if (Data.guildInfo is not { } guild)
             return;
-        Child<InputField>("Input_AutoLevel").SetWithoutNotify(guild.auto_level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Child<InputField>("Input_AutoLevel")
+            .SetWithoutNotify(guild.auto_level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Child<Toggle>("CheckBox_Auto").SetWithoutNotify(guild.is_auto == 1);
     }
 
@@ -128,7 +129,14 @@ public sealed class UIGuildApply : UIPanel
     {
         if (input.Length == 0 || Data.guildInfo is not { } guild)
             return;
-        if (int.TryParse(input, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level))
+        if (
+            int.TryParse(
+                input,
+                System.Globalization.NumberStyles.None,
+                System.Globalization.CultureInfo.InvariantCulture,
+                out var level
+            )
+        )
             Data.SendApplySettings(level, guild.is_auto);
     }
 

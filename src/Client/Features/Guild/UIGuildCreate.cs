@@ -26,7 +26,10 @@ public sealed class UIGuildCreate : UIPanel
             SetVisible("Panel_Title", false);
             SetVisible("Btn_Create", false);
         }
-        SetTextValue((isEdit ? "Btn_Edit" : "Btn_Create") + "/txtMoney", GameConst_info.GetIntValue("GUILD_RENAME_PRICE"));
+        SetTextValue(
+            (isEdit ? "Btn_Edit" : "Btn_Create") + "/txtMoney",
+            GameConst_info.GetIntValue("GUILD_RENAME_PRICE")
+        );
         scrollViewAsync = Child("List_Flag").GetOrAdd<ScrollViewAsync>();
         scrollViewAsync.SetSpacing(new(16, 10));
         scrollViewAsync.SetCols(5);

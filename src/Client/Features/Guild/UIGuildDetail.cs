@@ -17,7 +17,8 @@ public sealed class UIGuildDetail : UIPanel
 
     private static GuildData Data => GuildData.Instance;
 
-    private bool IsOwn => viewType is GuildDetailType.TYPE_ADMIN or GuildDetailType.TYPE_VICE_ADMIN or GuildDetailType.TYPE_MEMBER;
+    private bool IsOwn =>
+        viewType is GuildDetailType.TYPE_ADMIN or GuildDetailType.TYPE_VICE_ADMIN or GuildDetailType.TYPE_MEMBER;
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = (GuildViews.Folder, "UIGuildDetail");
 
@@ -38,7 +39,8 @@ public sealed class UIGuildDetail : UIPanel
     {
         if (viewType == GuildDetailType.TYPE_JOIN)
         {
-            var mayJoin = Data.GetGuildId() == 0
+            var mayJoin =
+                Data.GetGuildId() == 0
                 && StatisticsData.Instance.GetMaxLevel() >= GameConst_info.GetIntValue("OPEN_LEVEL_GUILD");
             viewType = mayJoin ? GuildDetailType.TYPE_JOIN : GuildDetailType.TYPE_GUEST;
         }
@@ -205,7 +207,10 @@ public sealed class UIGuildDetail : UIPanel
     {
         var member = guildMemberInfos[index];
         GuildViews.SetPlain(unit, "Text_Name", member.player_name);
-        unit.SetText("Text_GuildLevel", LangData.Client("Guild_Contribution_Member_Desc", member.person_level, member.person_exp));
+        unit.SetText(
+            "Text_GuildLevel",
+            LangData.Client("Guild_Contribution_Member_Desc", member.person_level, member.person_exp)
+        );
         unit.SetText("Text_MaxLevel", member.max_level);
         unit.SetText("Text_Contribution", member.today_exp);
         unit.SetImage("Img_Position", GuildViews.Position(member.position));

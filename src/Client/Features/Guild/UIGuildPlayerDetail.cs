@@ -3,7 +3,15 @@ namespace Lanternmarch.Client;
 /// <summary>One member of the guild, with the hero and pets, and what the viewer's position allows to be done to that member.</summary>
 public sealed class UIGuildPlayerDetail : UIPanel
 {
-    private static readonly string[] Actions = ["Btn_TransAdmin", "Btn_Appiont", "Btn_CancelAppiont", "Btn_Kick", "Btn_Impeach", "Text_Desc_Impeach"];
+    private static readonly string[] Actions =
+    [
+        "Btn_TransAdmin",
+        "Btn_Appiont",
+        "Btn_CancelAppiont",
+        "Btn_Kick",
+        "Btn_Impeach",
+        "Text_Desc_Impeach",
+    ];
 
     private GuildDetailType viewType;
     private GuildMemberInfo guildMemberInfo = null!;
@@ -125,15 +133,21 @@ public sealed class UIGuildPlayerDetail : UIPanel
     private void ShowActions()
     {
         var position = guildMemberInfo.position is 1 or 2 ? guildMemberInfo.position : 3;
-        var leaderAway = position == 1
+        var leaderAway =
+            position == 1
             && playerDetailInfo != null
-            && TimeUtils.Instance.serverTime >= playerDetailInfo.login_time + GameConst_info.GetIntValue("GUILD_DELATE_TIME");
+            && TimeUtils.Instance.serverTime
+                >= playerDetailInfo.login_time + GameConst_info.GetIntValue("GUILD_DELATE_TIME");
         string[] shown = (viewType, position) switch
         {
             (GuildDetailType.TYPE_ADMIN, 2) => ["Btn_TransAdmin", "Btn_CancelAppiont", "Btn_Kick"],
             (GuildDetailType.TYPE_ADMIN, 3) => ["Btn_TransAdmin", "Btn_Appiont", "Btn_Kick"],
             (GuildDetailType.TYPE_VICE_ADMIN, 3) => ["Btn_Kick"],
-            (GuildDetailType.TYPE_VICE_ADMIN or GuildDetailType.TYPE_MEMBER, 1) when leaderAway => ["Btn_Impeach", "Text_Desc_Impeach"],
+            (GuildDetailType.TYPE_VICE_ADMIN or GuildDetailType.TYPE_MEMBER, 1) when leaderAway =>
+            [
+                "Btn_Impeach",
+                "Text_Desc_Impeach",
+            ],
             _ => [],
         };
         foreach (var node in Actions)
@@ -154,7 +168,10 @@ public sealed class UIGuildPlayerDetail : UIPanel
         }
         Confirm(
             "Guild_TransAdmin_Tip_1",
-            () => NetManager.Instance.Send(new C2S_GuildTransAdmin { guild_id = GuildId, next_player_id = guildMemberInfo.player_id })
+            () =>
+                NetManager.Instance.Send(
+                    new C2S_GuildTransAdmin { guild_id = GuildId, next_player_id = guildMemberInfo.player_id }
+                )
         );
     }
 
@@ -178,6 +195,9 @@ public sealed class UIGuildPlayerDetail : UIPanel
     private void OnBtnKick() =>
         Confirm(
             "Guild_Kick_Tip_1",
-            () => NetManager.Instance.Send(new C2S_GuildKick { guild_id = GuildId, player_id = guildMemberInfo.player_id })
+            () =>
+                NetManager.Instance.Send(
+                    new C2S_GuildKick { guild_id = GuildId, player_id = guildMemberInfo.player_id }
+                )
         );
 }

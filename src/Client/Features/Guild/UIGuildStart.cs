@@ -32,7 +32,10 @@ public sealed class UIGuildStart : UIPanel
         {
             SetVisible("Btn_Join", false);
             SetVisible("Btn_Create", false);
-            SetTextValue("Text_Open", LangData.Client("Guild_Open_Tip", GameConst_info.GetIntValue("OPEN_LEVEL_GUILD")));
+            SetTextValue(
+                "Text_Open",
+                LangData.Client("Guild_Open_Tip", GameConst_info.GetIntValue("OPEN_LEVEL_GUILD"))
+            );
         }
         else
             SetVisible("Text_Open", false);

@@ -56,8 +56,14 @@ public sealed partial class GuildFeature
         var send = tables.ConstInt("GUILD_CARD_SEND_COUNT");
         turn.Require(demand.player_id != me.player_id, RetCode.RET_GUILD_CARD_SEND_CANT_SEND_SELF);
         turn.Require(!demand.give_player_ids.Contains(me.player_id), RetCode.RET_GUILD_CARD_SEND_COUNT_NOT_ENOUGH);
-        turn.Require(demand.gets_num < tables.ConstInt("GUILD_CARD_MAX_COUNT"), RetCode.RET_GUILD_CARD_SEND_COUNT_NOT_ENOUGH);
-        var card = turn.Require(CardRules.Find(turn.Player, request.card_id), RetCode.RET_GUILD_CARD_SEND_COUNT_NOT_ENOUGH);
+        turn.Require(
+            demand.gets_num < tables.ConstInt("GUILD_CARD_MAX_COUNT"),
+            RetCode.RET_GUILD_CARD_SEND_COUNT_NOT_ENOUGH
+        );
+        var card = turn.Require(
+            CardRules.Find(turn.Player, request.card_id),
+            RetCode.RET_GUILD_CARD_SEND_COUNT_NOT_ENOUGH
+        );
         turn.Require(card.chip >= send, RetCode.RET_GUILD_CARD_SEND_COUNT_NOT_ENOUGH);
         card.chip -= send;
         demand.gets_num += send;
@@ -89,7 +95,9 @@ public sealed partial class GuildFeature
     public S2C_GuildGetCard On(C2S_GuildGetCard request, Turn turn)
     {
         var (guild, me) = Mine(turn, request.guild_id);
-        var demand = turn.Require(guild.Demands.Find(demand => demand.player_id == me.player_id && demand.gets_num > 0));
+        var demand = turn.Require(
+            guild.Demands.Find(demand => demand.player_id == me.player_id && demand.gets_num > 0)
+        );
         var items = new List<ItemInfo> { GuildRules.Fragments(turn.Tables, demand.card_id, demand.gets_num) };
         demand.gets_num = 0;
         if (demand.give_state == 0)

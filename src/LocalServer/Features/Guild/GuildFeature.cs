@@ -52,7 +52,8 @@ public sealed partial class GuildFeature : Feature
     {
         var guilds = All(turn);
         var guild = turn.Require(
-            request.guild_id != 0 ? guilds.Find(request.guild_id)
+            request.guild_id != 0
+                ? guilds.Find(request.guild_id)
                 : guilds.All.Find(guild => guild.Info.name == request.guild_name),
             RetCode.RET_GUILD_NOT_EXIST
         );
@@ -75,7 +76,10 @@ public sealed partial class GuildFeature : Feature
         RequireName(turn, request.guild_name);
         turn.Require(request.flag is >= 1 and <= FlagCount);
         var guilds = All(turn);
-        turn.Require(guilds.All.TrueForAll(guild => guild.Info.name != request.guild_name), RetCode.RET_PLAYER_NAME_EXIST);
+        turn.Require(
+            guilds.All.TrueForAll(guild => guild.Info.name != request.guild_name),
+            RetCode.RET_PLAYER_NAME_EXIST
+        );
         turn.Require(
             player.TryPay(EM_MoneyType.MONEY, turn.Tables.ConstInt("GUILD_RENAME_PRICE")),
             RetCode.RET_MONEY_NOT_ENOUGH
@@ -173,7 +177,11 @@ public sealed partial class GuildFeature : Feature
         var record = player.guildData;
         var total = (long)record.enchantmentExp + player.moneyData.quintessence;
         turn.Require(total >= GuildRules.EnchantmentExp(turn.Tables, record.enchantmentLevel), RetCode.RET_ERROR);
-        (record.enchantmentLevel, record.enchantmentExp) = GuildRules.Enchant(turn.Tables, record.enchantmentLevel, total);
+        (record.enchantmentLevel, record.enchantmentExp) = GuildRules.Enchant(
+            turn.Tables,
+            record.enchantmentLevel,
+            total
+        );
         player.moneyData.quintessence = 0;
     }
 
@@ -186,7 +194,10 @@ public sealed partial class GuildFeature : Feature
             player.statisticsData.maxLevel >= tables.ConstInt("OPEN_LEVEL_GUILD"),
             RetCode.RET_GUILD_APPLY_MAX_LEVEL_NOT_ENOUGH
         );
-        turn.Require(player.statisticsData.maxLevel >= guild.Info.auto_level, RetCode.RET_GUILD_APPLY_MAX_LEVEL_NOT_ENOUGH);
+        turn.Require(
+            player.statisticsData.maxLevel >= guild.Info.auto_level,
+            RetCode.RET_GUILD_APPLY_MAX_LEVEL_NOT_ENOUGH
+        );
         turn.Require(
             guild.Members.Count < GuildRules.Capacity(tables, guild.Info.guild_level),
             RetCode.RET_GUILD_MEMBER_COUNT_MAX
@@ -196,7 +207,10 @@ public sealed partial class GuildFeature : Feature
             Enter(turn, guild, turn, MEMBER);
             return true;
         }
-        turn.Require(guild.Applications.TrueForAll(apply => apply.player_id != player.id), RetCode.RET_GUILD_APPLY_EXIST);
+        turn.Require(
+            guild.Applications.TrueForAll(apply => apply.player_id != player.id),
+            RetCode.RET_GUILD_APPLY_EXIST
+        );
         if (guild.Applications.Count >= tables.ConstInt("GUILD_APPLY_MAX"))
             guild.Applications.RemoveAt(0);
         guild.Applications.Add(
@@ -321,7 +335,11 @@ public sealed partial class GuildFeature : Feature
     }
 
     /// <summary>The player's guild and member record; refused when the player is in none, or in another, or ranks below.</summary>
-    internal static (Guild Guild, GuildMemberInfo Me) Mine(Turn turn, long? guildId = null, EM_GuildPostionType lowest = MEMBER)
+    internal static (Guild Guild, GuildMemberInfo Me) Mine(
+        Turn turn,
+        long? guildId = null,
+        EM_GuildPostionType lowest = MEMBER
+    )
     {
         var guild = turn.Require(All(turn).Of(turn.Player.id), RetCode.RET_GUILD_NOT_EXIST);
         turn.Require(guildId is null || guildId == guild.Info.id, RetCode.RET_GUILD_NOT_EXIST);

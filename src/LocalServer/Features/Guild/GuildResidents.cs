@@ -9,7 +9,15 @@ namespace Lanternmarch.LocalServer;
 internal static class GuildResidents
 {
     /// <summary>The resident guilds: name, flag, level, members, whether they take applicants at once, the least stage.</summary>
-    private static readonly (string Name, int Flag, int Level, int Members, bool IsOpen, int AutoLevel, string Slogan)[] Founded =
+    private static readonly (
+        string Name,
+        int Flag,
+        int Level,
+        int Members,
+        bool IsOpen,
+        int AutoLevel,
+        string Slogan
+    )[] Founded =
     [
         ("星火同盟", 3, 4, 7, true, 0, "人人都能来，一起点亮远方"),
         ("Lantern Keepers", 7, 3, 5, false, 30, "We keep the lights on. Apply and say hi!"),
@@ -19,10 +27,46 @@ internal static class GuildResidents
 
     private static readonly string[] Names =
     [
-        "夜行猫", "青柠", "阿呆", "小满", "北辰", "木木", "糯米团", "风铃", "Milo", "Bramble",
-        "一叶", "阿橙", "白露", "星野", "Juniper", "团子", "长歌", "雪球", "Pip", "铁锤",
-        "苏苏", "南风", "墨鱼", "晚晴", "Quill", "大熊", "栗子", "Tansy", "松果", "银杏",
-        "Fennel", "豆豆", "云朵", "Wren", "七七", "阿狸", "山竹", "Nettle", "小鹿", "火花",
+        "夜行猫",
+        "青柠",
+        "阿呆",
+        "小满",
+        "北辰",
+        "木木",
+        "糯米团",
+        "风铃",
+        "Milo",
+        "Bramble",
+        "一叶",
+        "阿橙",
+        "白露",
+        "星野",
+        "Juniper",
+        "团子",
+        "长歌",
+        "雪球",
+        "Pip",
+        "铁锤",
+        "苏苏",
+        "南风",
+        "墨鱼",
+        "晚晴",
+        "Quill",
+        "大熊",
+        "栗子",
+        "Tansy",
+        "松果",
+        "银杏",
+        "Fennel",
+        "豆豆",
+        "云朵",
+        "Wren",
+        "七七",
+        "阿狸",
+        "山竹",
+        "Nettle",
+        "小鹿",
+        "火花",
     ];
 
     /// <summary>Residents without a guild, who apply where a person leads.</summary>
@@ -42,7 +86,14 @@ internal static class GuildResidents
             for (var i = 0; i < count; i++)
             {
                 var resident = Make(turn, names.Dequeue());
-                GuildFeature.Enter(turn, guild, resident, i == 0 ? ADMIN : i == 1 && count > 3 ? VICE_ADMIN : MEMBER);
+                GuildFeature.Enter(
+                    turn,
+                    guild,
+                    resident,
+                    i == 0 ? ADMIN
+                        : i == 1 && count > 3 ? VICE_ADMIN
+                        : MEMBER
+                );
                 var member = guild.Member(resident.Player.id)!;
                 GuildFeature.Contribute(turn, guild, member, turn.Random.Next(2, 40) * 30);
             }
@@ -89,7 +140,9 @@ internal static class GuildResidents
     private static void ApplyOne(Turn turn, Guilds guilds, Guild guild)
     {
         var candidates = turn.Shared<Guilds>()
-            .Residents.Where(id => guilds.Of(id) == null && guild.Applications.TrueForAll(apply => apply.player_id != id))
+            .Residents.Where(id =>
+                guilds.Of(id) == null && guild.Applications.TrueForAll(apply => apply.player_id != id)
+            )
             .Select(id => GuildFeature.Someone(turn, id))
             .Where(resident => resident.Player.statisticsData.maxLevel >= guild.Info.auto_level)
             .ToList();

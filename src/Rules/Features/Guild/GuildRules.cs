@@ -42,9 +42,11 @@ public static class GuildRules
     /// <summary>Raises the guild while its experience covers a level that leads somewhere; the top level keeps what it gathers.</summary>
     public static void Rise(GameTables tables, GuildInfo guild)
     {
-        while (LevelExp(tables, guild.guild_level) is var need and > 0
+        while (
+            LevelExp(tables, guild.guild_level) is var need and > 0
             && tables.Get<GuildLevel_info>(guild.guild_level + 1) != null
-            && guild.guild_exp >= need)
+            && guild.guild_exp >= need
+        )
         {
             guild.guild_exp -= need;
             guild.guild_level++;
@@ -78,7 +80,7 @@ public static class GuildRules
 
     /// <summary>What one sign-in gives, the nth of the day counting from 0: the first is free, later ones cost diamonds.</summary>
     public static List<ItemInfo> SignReward(GameTables tables, int nth) =>
-        ItemRules.ParseList(tables.ConstText("GUILD_SIGN_REWARD", Math.Min(nth, 1)));
+        ItemRules.ParseList(tables.ConstText(nth == 0 ? "GUILD_SIGN_REWARD_FREE" : "GUILD_SIGN_REWARD_PAID"));
 
     /// <summary>The diamonds that the nth sign-in of the day costs.</summary>
     public static int SignPrice(GameTables tables, int nth) => nth == 0 ? 0 : tables.ConstInt("GUILD_SIGN_MONEY_COST");
@@ -87,7 +89,8 @@ public static class GuildRules
     public static int Contribution(IEnumerable<ItemInfo> items) =>
         items.FirstOrDefault(item =>
             item.type == (int)EM_ItemType.ITEM_MONEY && item.id == (int)EM_MoneyType.GUILD_CONTRIBUTION
-        ) is { } found
+        )
+            is { } found
             ? (int)found.num
             : 0;
 
@@ -96,7 +99,8 @@ public static class GuildRules
         new()
         {
             type = (int)EM_ItemType.ITEM_CARD,
-            id = tables.List<Card_info>().FirstOrDefault(row => row.IsFragment && row.target_id == cardId)?.id ?? cardId,
+            id =
+                tables.List<Card_info>().FirstOrDefault(row => row.IsFragment && row.target_id == cardId)?.id ?? cardId,
             num = count,
         };
 }
