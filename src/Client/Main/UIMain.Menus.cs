@@ -21,7 +21,7 @@ public sealed partial class UIMain
         BindListener("u_bottom/Button2", OnOpenEquip);
         BindListener("u_bottom/Button3", OnOpenFuwen);
         BindListener("u_bottom/Button4", OnOpenCard);
-        BindListener("u_bottom/Button5", ShowComingLater);
+        BindListener("u_bottom/Button5", OnOpenGuild);
         BindListener("u_bottom/Button6", ShowComingLater);
         BindListener("u_top/Panel_fashion", OnOpenFashion);
         BindListener("u_top/Panel_rank/Button_achevements", OpenEntry(Em_Func.Achievement));
@@ -123,6 +123,15 @@ public sealed partial class UIMain
     }
 
     private void OnOpenFuwen() => ToggleTab<UITotem>();
+
+    /// <summary>The hall of the player's guild, or the way into one for a player in none.</summary>
+    private void OnOpenGuild()
+    {
+        if (GuildData.Instance.GetGuildId() != 0)
+            ToggleTab<UIGuild>();
+        else
+            ToggleTab<UIGuildStart>();
+    }
 
     private void OnOpenCard() => ToggleTab<UICard>(1, "stringvalue");
 
