@@ -42,6 +42,18 @@ public sealed class BattleSample(GameTables serverTables, int seed)
 
     private void Check(FightLogDetailInfo report)
     {
+        var battle = Verify(serverTables, report);
+        Results[battle.result]++;
+        Rounds += battle.round;
+    }
+
+    /// <summary>
+    /// Decides a report's battle from the server's tables and replays it as the client does; throws at the first round
+    /// whose records differ, or when either result is not the report's. Gives the server's run.
+    /// </summary>
+    /// <exception cref="GameFailure"/>
+    public static FightSimulation Verify(GameTables serverTables, FightLogDetailInfo report)
+    {
         List<List<string>> decided = [];
         var battle = new FightSimulation(
             report.random_seed,
@@ -62,8 +74,7 @@ public sealed class BattleSample(GameTables serverTables, int seed)
         }
         if (result != report.win || replay.Result != report.win)
             throw new GameFailure($"Battle {report.id}: the report says {report.win}, the replay {replay.Result}");
-        Results[result]++;
-        Rounds += battle.round;
+        return battle;
     }
 
     /// <summary>Up to five cards near a level and talent, some rates and statuses, and a few passive effects.</summary>
