@@ -38,7 +38,7 @@ public sealed class FightSimulationTests
         Assert.Equal(7, hurts.Count);
         Assert.All(hurts.Take(6), hurt => Assert.Contains(" 225 - ", hurt, StringComparison.Ordinal));
         Assert.StartsWith($"HURT {(first == "A" ? "D" : "A")} 450 crit 0 1000", hurts[6], StringComparison.Ordinal);
-        Assert.Equal($"ATTACK {first} 0", log.Only("ATTACK")[0]);
+        Assert.Equal($"ATTACK {first}", log.Only("ATTACK")[0]);
         // The end test comes at the next round step, which plays nothing.
         Assert.Equal(4, battle.round);
         Assert.Equal(4, log.Only("ROUND").Count);
@@ -226,7 +226,7 @@ public sealed class FightSimulationTests
         // strike first; from then on the attacker leads.
         var attacker = FightSides.Plain("A").With("1_0_10000", "1_204_1_0_1");
         var log = FightSides.Log(6, attacker, FightSides.Plain("D"));
-        Assert.Equal("ATTACK A 0", log.Only("ATTACK")[0]);
+        Assert.Equal("ATTACK A", log.Only("ATTACK")[0]);
     }
 
     [Fact]
