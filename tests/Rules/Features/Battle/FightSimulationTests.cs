@@ -104,6 +104,18 @@ public sealed class FightSimulationTests
         Assert.All(log.Only("AFFACT_MISS"), line => Assert.Equal("AFFACT_MISS D [2_201_1_0_1]", line));
     }
 
+    [Fact]
+    public void ADebuffThatTheOpponentHoldsStillDrawsItsEffectHit()
+    {
+        // Before each of five rounds A's certain effect draws, and so does its effect-hit test, though D keeps the
+        // debuff of the first round for the whole battle.
+        var attacker = FightSides.Plain("A", (CRIT, 0), (AFFACT_HIT, 100)).With("1_0_10000", "2_2_-10_0_0");
+        var battle = new FightSimulation(12, attacker, FightSides.Plain("D", (CRIT, 0)));
+        var log = FightSides.Log(battle);
+        Assert.Equal(2 * 9 + 2 * 5, Draws(battle, 12));
+        Assert.Equal(["BUFF_ADDED D [2_-10_0_0] 2 290"], log.Only("BUFF_ADDED"));
+    }
+
     /// <summary>How many values the battle has drawn from its generator.</summary>
     private static int Draws(FightSimulation battle, long seed)
     {
