@@ -55,6 +55,8 @@ public sealed class AltarRobFeature : Feature
             AltarRules.Info(turn.Player, type).exp += stones;
         }
         turn.Push(new S2C_CardFightReplay { fightLogDetailInfo = report });
+        // The robbed player's stones were counted anew; a client of theirs that is online counts on from there.
+        victim.Push(AltarFeature.Snapshot(type, robbed));
         return new()
         {
             em_altarType = request.em_altarType,
