@@ -1,6 +1,7 @@
 namespace Lanternmarch.Client;
 
 /// <summary>Delivers each received message: to the request layer, then to the handlers, then to the screens.</summary>
+[LastsForTheRun("The handlers keep no state of their own.")]
 public sealed class HandlersManager : Singleton<HandlersManager>
 {
     /// <summary>

@@ -3,7 +3,6 @@ using System.Text;
 namespace Lanternmarch.Client;
 
 /// <summary>The facade over the own player's record, and the owner of its keyed lists.</summary>
-[DiscardedAtLogin]
 public sealed partial class PlayerData : Singleton<PlayerData>
 {
     public readonly OPTreasureData treasures = new();

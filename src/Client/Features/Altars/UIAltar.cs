@@ -300,11 +300,7 @@ public sealed class UIAltar : UIPanel
         if (altars.robNum < 1)
         {
             PopManager.Instance.ShowTip(
-                LangData.Client(
-                    "Altar_ResetConfirm",
-                    Tables.Const("SM_ATTACK_COST"),
-                    Tables.Const("SM_ATTACK_ADD")
-                ),
+                LangData.Client("Altar_ResetConfirm", Tables.Const("SM_ATTACK_COST"), Tables.Const("SM_ATTACK_ADD")),
                 _ => BuyRobberies(),
                 _ => { }
             );
@@ -336,15 +332,7 @@ public sealed class UIAltar : UIPanel
     private void OnBtnTeam()
     {
         UISounds.Click();
-        PushPanel<UITeamEdit>(
-            Data.Altar2Fight(Current),
-            (UITeamEdit.CallBack)OnTeamChange,
-            0,
-            true,
-            0,
-            false,
-            0
-        );
+        PushPanel<UITeamEdit>(Data.Altar2Fight(Current), (UITeamEdit.CallBack)OnTeamChange, 0, true, 0, false, 0);
     }
 
     private void OnTeamChange(int result)
@@ -399,8 +387,8 @@ public sealed class UIAltar : UIPanel
                     hero.outputItemAutoMove = false;
                     if (!item.IsAlive())
                         return;
-                    Lanternmarch.Engine.Tween
-                        .Move(item, goal, FlySeconds)
+                    Lanternmarch
+                        .Engine.Tween.Move(item, goal, FlySeconds)
                         .Eased(Ease.InSine)
                         .OnComplete(() =>
                         {

@@ -4,6 +4,7 @@ namespace Lanternmarch.Client;
 public sealed class ArenaData : Singleton<ArenaData>
 {
     private const int RewardWaiting = 1;
+    private const int RewardClaimed = 2;
 
     private static ArenaDataInfo Arena => GlobalVar.Me.arenaData;
 
@@ -54,6 +55,8 @@ public sealed class ArenaData : Singleton<ArenaData>
     public int GetOldRank() => Arena.oldRank;
 
     public bool RewardNotGet() => Arena.reward == RewardWaiting;
+
+    public int SetRewardState(bool canGet) => Arena.reward = canGet ? RewardWaiting : RewardClaimed;
 
     /// <summary>Whether yesterday's rank earned a reward that is still unclaimed.</summary>
     public bool IsCanGetReward() => RewardNotGet() && ArenaReward_info.GetByRank(GetOldRank()) != null;

@@ -89,7 +89,9 @@ public sealed class PVPObject
     {
         for (var slot = 1; slot <= CardRules.TeamSize; slot++)
             ui.Show(CardPath(slot), false);
-        foreach (var (card, k) in _serverRoleInfo.cardSimpleInfo.Take(CardRules.TeamSize).Select((card, k) => (card, k)))
+        foreach (
+            var (card, k) in _serverRoleInfo.cardSimpleInfo.Take(CardRules.TeamSize).Select((card, k) => (card, k))
+        )
             SetCardUnit(ui.Child(CardPath(k + 1)), card.id, card.level, card.talent);
     }
 

@@ -95,11 +95,14 @@ public sealed class PVPRecord
         AddLine(record);
         _scroll.VerticalPosition = 0;
         // The new line has its place once the frame's layout has run.
-        _scroll.Delay(0, () =>
-        {
-            _scroll.VerticalPosition = 0;
-            MoveChanged();
-        });
+        _scroll.Delay(
+            0,
+            () =>
+            {
+                _scroll.VerticalPosition = 0;
+                MoveChanged();
+            }
+        );
     }
 
     private void AddLine(Record record)

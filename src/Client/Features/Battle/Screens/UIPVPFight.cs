@@ -1,5 +1,4 @@
 using System.Globalization;
-
 using static Lanternmarch.Rules.FightActionType;
 
 namespace Lanternmarch.Client;
@@ -116,14 +115,25 @@ public sealed class UIPVPFight : UIPanel
             case HURT:
                 panel.ShowHp1(action.Value<long>(3), action.Value<long>(4));
                 var crit = action.Value<bool>(2);
-                Line(crit ? "FightRecord_hurt_crit" : "FightRecord_hurt", side, name, action.Value<long>(1), action.Value<long>(3));
+                Line(
+                    crit ? "FightRecord_hurt_crit" : "FightRecord_hurt",
+                    side,
+                    name,
+                    action.Value<long>(1),
+                    action.Value<long>(3)
+                );
                 break;
             case HURT_MISS:
                 Line("FightRecord_hurtmiss", side, name);
                 break;
             case AFFACT_MISS:
                 var missed = action.Value<FightAffactValue>(1);
-                Line("FightRecord_affactmiss", side, name, missed == null ? "" : get_buff_description(missed.buffValue));
+                Line(
+                    "FightRecord_affactmiss",
+                    side,
+                    name,
+                    missed == null ? "" : get_buff_description(missed.buffValue)
+                );
                 break;
             case BUFF_HUIFU or HUIFU:
                 panel.ShowHp1(action.Value<long>(2), action.Value<long>(3));

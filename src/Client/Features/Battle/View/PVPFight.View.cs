@@ -143,7 +143,9 @@ public sealed partial class PVPFight
 
     partial void StepActors()
     {
-        foreach (var (role, cards) in ((PVPRole?, List<PVPHero?>)[])[(Attacker, attackerCards), (Defencer, defencerCards)])
+        foreach (
+            var (role, cards) in ((PVPRole?, List<PVPHero?>)[])[(Attacker, attackerCards), (Defencer, defencerCards)]
+        )
         {
             if (role == null)
                 continue;
@@ -155,7 +157,9 @@ public sealed partial class PVPFight
 
     partial void DestroyActors()
     {
-        foreach (var (role, cards) in ((PVPRole?, List<PVPHero?>)[])[(Attacker, attackerCards), (Defencer, defencerCards)])
+        foreach (
+            var (role, cards) in ((PVPRole?, List<PVPHero?>)[])[(Attacker, attackerCards), (Defencer, defencerCards)]
+        )
         {
             role?.actor.Destroy();
             foreach (var card in cards)

@@ -89,7 +89,10 @@ public class PVPRoleAnimation : PVPActor
             return;
         horseDressName = name;
         currentHorseAnimationState = null;
-        Replace(ref horse, string.IsNullOrEmpty(name) ? null : Part(at => ResourcePool.Instance.GetHorse(name, at.P, at.R)));
+        Replace(
+            ref horse,
+            string.IsNullOrEmpty(name) ? null : Part(at => ResourcePool.Instance.GetHorse(name, at.P, at.R))
+        );
     }
 
     public void SetFashionWeapon(string? name)
