@@ -84,6 +84,31 @@ public sealed class AltarJourneys
         game.AssertRecordKept();
     }
 
+    [Fact]
+    public void ARefusedRobberyOrReplayLetsGoOfTheWaitingAndLeavesItsDialogOpen()
+    {
+        using var game = StartWithRival(out _);
+        OpenAltar(game);
+        game.Click("panelInfo2/PanelBnt/btnFight");
+        game.Click(Rows + "0/Button");
+        game.RefuseNext<C2S_AltarRob>();
+        game.Click("Panel/ButtonFight");
+        game.Click("UITip/panel/btnOkMid");
+        Assert.False(PopManager.Instance.IsWaiting);
+        Assert.True(game.IsOpen<UIOppDetail>());
+
+        game.Click("Panel/ButtonFight");
+        WatchFight(game);
+        SkipToTheEnd(game);
+        game.Click("panelInfo2/PanelBnt/btnRecord");
+        game.RefuseNext<C2S_ArenaReplayFight>();
+        game.Click(Records + "0/btnPlay");
+        game.Click("UITip/panel/btnOkMid");
+        Assert.False(PopManager.Instance.IsWaiting);
+        Assert.True(game.Sees(Records + "0/btnPlay"));
+        game.AssertRecordKept();
+    }
+
     private static Game StartWithRival(out long rival)
     {
         long id = 0;
