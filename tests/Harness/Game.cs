@@ -102,6 +102,8 @@ public sealed partial class Game : Driver, IDisposable
             var start = Stopwatch.GetTimestamp();
             Settle();
             AdvanceClock(TimeSpan.FromSeconds(FrameSeconds));
+            // What the clock released, such as a delayed request's answer, arrives before the frame, not during it.
+            Settle();
             var waited = Stopwatch.GetElapsedTime(start);
             RunFrame();
             start = Stopwatch.GetTimestamp();

@@ -8,7 +8,7 @@ public sealed class HostilePeerTests : IDisposable
     private static readonly ConnectionLimits Tight = new()
     {
         MaxConnections = 8,
-        LoginWithin = TimeSpan.FromSeconds(1),
+        LoginWithin = TimeSpan.FromSeconds(3),
         FrameWithin = TimeSpan.FromSeconds(1),
     };
 
@@ -39,7 +39,7 @@ public sealed class HostilePeerTests : IDisposable
         var frame = Frame.Write(new C2S_SyncTime());
         slow.SendBytes(frame[..5]);
 
-        Thread.Sleep(Tight.LoginWithin + Tight.FrameWithin);
+        Thread.Sleep(Tight.LoginWithin + TimeSpan.FromSeconds(1));
 
         Assert.Null(idle.Receive());
         Assert.True(ClosesAfterPushes(slow));

@@ -35,7 +35,9 @@ public sealed class ReportBoundTests : IDisposable
         Assert.InRange(player.statisticsData.maxClickSpeed, 0, 30);
         Assert.True(player.Gold() < WalletRules.ReadAmount("1e30"), player.moneyData.gold);
         // A rate in one second is reached in one second.
-        var counted = player.taskData.taskInfos.Where(task => _rig.Tables.Require<Task_info>(task.id).Kind != TaskKind.TapRate);
+        var counted = player.taskData.taskInfos.Where(task =>
+            _rig.Tables.Require<Task_info>(task.id).Kind != TaskKind.TapRate
+        );
         Assert.DoesNotContain(counted, task => task.State != EM_TaskStatus.UNFINISH);
         Assert.Contains("held to that", _rig.Console);
     }
@@ -70,7 +72,14 @@ public sealed class ReportBoundTests : IDisposable
         object Buy(int level) =>
             pet
                 ? _client.Ask<S2C_MagicRunicLevelUp>(new C2S_MagicRunicLevelUp { level = level, t_gold = "0" })
-                : _client.Ask<S2C_MagicItemLevelUp>(new C2S_MagicItemLevelUp { id = 1, level = level, t_gold = "0" });
+                : _client.Ask<S2C_MagicItemLevelUp>(
+                    new C2S_MagicItemLevelUp
+                    {
+                        id = 1,
+                        level = level,
+                        t_gold = "0",
+                    }
+                );
 
         Assert.Equal((int)RetCode.RET_MONEY_NOT_ENOUGH, Messages.Ret.Get(Buy(999_999)));
         Assert.Equal(0, Messages.Ret.Get(Buy(3)));

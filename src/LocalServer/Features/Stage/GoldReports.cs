@@ -23,7 +23,9 @@ public static class GoldReports
         var budget = Budget(turn) + extra;
         if (balance > budget)
         {
-            turn.Note($"reported gold {balance.ToEString()} where at most {budget.ToEString()} can be, and was held to that");
+            turn.Note(
+                $"reported gold {balance.ToEString()} where at most {budget.ToEString()} can be, and was held to that"
+            );
             balance = budget.IsNegative ? 0 : budget;
         }
         turn.State<GoldLedger>().Spent = "0";

@@ -79,10 +79,7 @@ public sealed class ProgressFeature : Feature
         statistics.killedBoxes = Hits("box kills", statistics.killedBoxes, report.killBox);
         statistics.runicCritTimes = Hits("pet crits", statistics.runicCritTimes, report.petCrit);
         statistics.clickTimes = Hits("taps", statistics.clickTimes, report.petClick);
-        statistics.maxClickSpeed = Math.Max(
-            statistics.maxClickSpeed,
-            Math.Min(report.petSpeed, (int)HitsPerSecond)
-        );
+        statistics.maxClickSpeed = Math.Max(statistics.maxClickSpeed, Math.Min(report.petSpeed, (int)HitsPerSecond));
         if (WalletRules.TryReadAmount(report.maxDPS, out var best) && best > WalletRules.ReadAmount(statistics.maxdps))
             statistics.maxdps = best.ToEString();
     }
