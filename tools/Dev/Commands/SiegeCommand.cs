@@ -22,7 +22,7 @@ public sealed class SiegeCommand : DevCommand
         {
             var line = string.Create(
                 CultureInfo.InvariantCulture,
-                $"{verdict.Attack, -34} {verdict.Count, 6}  {(verdict.Held ? "held" : "FAILED"), -6} witness p99 {verdict.WitnessP99Ms:0.00} ms, max {verdict.WitnessMaxMs:0.00} ms over {verdict.Trips}  {verdict.Detail}"
+                $"{verdict.Attack, -34} {verdict.Count, 6}  {(verdict.Held ? "held" : "FAILED"), -6} witness p99 {verdict.WitnessP99Ms:0.00} ms (limit {verdict.WitnessLimitMs:0.#}), max {verdict.WitnessMaxMs:0.00} ms over {verdict.Trips}  {verdict.Detail}"
             );
             Console.WriteLine(line);
             failed += verdict.Held ? 0 : 1;
