@@ -138,9 +138,11 @@ public sealed partial class Game : Driver, IDisposable
     }
 
     /// <summary>Stops the server's process, so to speak, and starts it again on the same data.</summary>
-    public void RestartServer()
+    /// <param name="meanwhile">Done to the server's folder while nothing holds it.</param>
+    public void RestartServer(Action<string>? meanwhile = null)
     {
         Server.Dispose();
+        meanwhile?.Invoke(Path.Combine(DataFolder, "server"));
         StartServer();
     }
 
