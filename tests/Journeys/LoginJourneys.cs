@@ -311,6 +311,21 @@ public class LoginJourneys
         });
     }
 
+    [Fact]
+    public void A_damaged_secure_store_is_told_in_the_window_and_kept()
+    {
+        using var game = Game.Start();
+        game.CloseClient();
+        var store = Path.Combine(game.DataFolder, "secure.bin");
+        File.WriteAllBytes(store, File.ReadAllBytes(store)[..^1]);
+
+        game.OpenClient();
+        game.Until(() => Game.Panels.OfType<UITip>().Any());
+
+        var kept = Assert.Single(Directory.GetFiles(game.DataFolder, "secure.bin.damaged-*"));
+        Assert.Contains(Path.GetFileName(kept), game.Text("UITip/panel/txtMsg"));
+    }
+
     private static void Choose(Game game, string tab)
     {
         game.Click("panelServer");

@@ -111,6 +111,10 @@ public sealed class MainWindow : Xna.Game
     /// <summary>Makes <see cref="Xna.Game.Run()"/> return after this frame. Any thread may call it.</summary>
     public void Close() => _closing = true;
 
+    /// <summary>Says something in a box over the window, and waits until the player has read it.</summary>
+    public void Tell(string title, string message) =>
+        Sdl.ShowSimpleMessageBox(Sdl.ErrorBox, title, message, Window.Handle);
+
     /// <summary>The pixel of the display that shows a point of the virtual screen.</summary>
     public Xna.Point ToDisplay(Vector2 point) =>
         Window.ClientBounds.Location + _input.Letterbox.ToWindow(new Rect(point.X, point.Y, 0, 0)).Location;
