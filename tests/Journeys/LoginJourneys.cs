@@ -1,6 +1,6 @@
-using Microsoft.Data.Sqlite;
 using System.Text;
 using Lanternmarch.LocalServer;
+using Microsoft.Data.Sqlite;
 
 namespace Lanternmarch.Journeys.Tests;
 
@@ -284,7 +284,8 @@ public class LoginJourneys
             using var database = new SqliteConnection($"Data Source={Path.Combine(folder, "server.db")};Pooling=false");
             database.Open();
             using var command = database.CreateCommand();
-            command.CommandText = "UPDATE players SET record = CAST(zeroblob(4) || substr(record, 11) AS BLOB) WHERE id = $id RETURNING record";
+            command.CommandText =
+                "UPDATE players SET record = CAST(zeroblob(4) || substr(record, 11) AS BLOB) WHERE id = $id RETURNING record";
             command.Parameters.AddWithValue("$id", player);
             damaged = (byte[])command.ExecuteScalar()!;
         });
@@ -307,7 +308,10 @@ public class LoginJourneys
             command.CommandText = "SELECT record FROM players WHERE id = $id";
             command.Parameters.AddWithValue("$id", player);
             Assert.Equal(damaged, (byte[])command.ExecuteScalar()!);
-            Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Path.Combine(folder, "damaged")))));
+            Assert.Equal(
+                damaged,
+                File.ReadAllBytes(Assert.Single(Directory.GetFiles(Path.Combine(folder, "damaged"))))
+            );
         });
     }
 

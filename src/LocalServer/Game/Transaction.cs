@@ -58,7 +58,10 @@ internal sealed class Transaction(Database database, RuleBook rules, KeptRecords
         catch (Exception error) when (error is not Refusal)
         {
             var kept = database.KeepAside($"player-{player}.record", record);
-            throw new Refusal(RetCode.RET_PLAYER_RECORD_DAMAGED, $"the record cannot be read ({error.Message}); a copy is in {kept}");
+            throw new Refusal(
+                RetCode.RET_PLAYER_RECORD_DAMAGED,
+                $"the record cannot be read ({error.Message}); a copy is in {kept}"
+            );
         }
     }
 
