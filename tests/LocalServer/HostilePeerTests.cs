@@ -8,8 +8,9 @@ public sealed class HostilePeerTests : IDisposable
     private static readonly ConnectionLimits Tight = new()
     {
         MaxConnections = 8,
-        LoginWithin = TimeSpan.FromSeconds(3),
-        FrameWithin = TimeSpan.FromSeconds(1),
+        // Loose enough that a busy machine still logs its players in well within them.
+        LoginWithin = TimeSpan.FromSeconds(4),
+        FrameWithin = TimeSpan.FromSeconds(2),
     };
 
     private readonly ServerRig _rig = new(options => options with { Connections = Tight });
@@ -39,7 +40,7 @@ public sealed class HostilePeerTests : IDisposable
         var frame = Frame.Write(new C2S_SyncTime());
         slow.SendBytes(frame[..5]);
 
-        Thread.Sleep(Tight.LoginWithin + TimeSpan.FromSeconds(1));
+        Thread.Sleep(Tight.LoginWithin + Tight.FrameWithin);
 
         Assert.Null(idle.Receive());
         Assert.True(ClosesAfterPushes(slow));

@@ -184,13 +184,13 @@ public sealed partial class GameServer
     }
 
     /// <summary>Nothing leaves for a client until all of the work is on disk.</summary>
-    private void Commit(Action<Transaction> work, Connection? asker = null)
+    private void Commit(Action<Transaction> work, Connection? asker = null, Random? random = null)
     {
         lock (_database.Gate)
         {
             var done = _database.InTransaction(() =>
             {
-                var transaction = new Transaction(_database, _rules, _kept);
+                var transaction = new Transaction(_database, _rules, _kept, random);
                 work(transaction);
                 transaction.Save();
                 return transaction;

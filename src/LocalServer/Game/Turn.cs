@@ -20,7 +20,7 @@ public sealed class Turn
 
     public GameTables Tables => _transaction.Rules.Tables;
 
-    public Random Random => _transaction.Rules.Random;
+    public Random Random => _transaction.Random;
 
     /// <summary>The server's time in its own zone; it stands still during a turn.</summary>
     public DateTimeOffset Time { get; private set; }
@@ -93,7 +93,28 @@ public sealed class Turn
     /// <summary>The turns of all players of this server, this one included, within the same transaction.</summary>
     public IEnumerable<Turn> Everyone() => _transaction.PlayersOf(Player.serverId).Select(_transaction.TurnOf);
 
+    /// <summary>A player whom the server plays itself, who has no account and never logs in.</summary>
+    public bool IsResident => Population.IsResident(Player);
+
+    /// <summary>
+    /// Another player of this server, resident or person, as a copy to show or to fight: changing it changes nothing.
+    /// Null when the id names nobody on this server, which a request that names a player must refuse.
+    /// </summary>
+    public PlayerInfo? Look(long player) => _transaction.Look(player, Player.serverId);
+
+    /// <summary>The ids of the residents of this player's server, without reading their records.</summary>
+    public IReadOnlyList<long> Residents() => _transaction.ResidentsOf(Player.serverId);
+
     public bool IsNameTaken(string name) => _transaction.IsNameTaken(Player, name);
+
+    /// <summary>The turn of another player of this server within the same transaction; null for an id that is none.</summary>
+    public Turn? Other(long player) =>
+        player == Player.id ? this
+        : _transaction.HasPlayer(player, Player.serverId) ? _transaction.TurnOf(player)
+        : null;
+
+    /// <summary>Makes a player of this server that no account owns, whom the server plays itself.</summary>
+    public Turn NewResident(string name) => _transaction.CreatePlayer(account: 0, Player.serverId, name);
 
     /// <summary>Runs the day changes that the player has not had yet. A clock that was set back repeats none.</summary>
     internal void CatchUp()

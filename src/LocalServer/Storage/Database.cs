@@ -30,6 +30,8 @@ internal sealed class Database : IDisposable
     private readonly FileStream _folderLock;
     private readonly string _folder;
     private readonly SqliteConnection _connection;
+    private SqliteTransaction? _transaction;
+    private int _savepoints;
 
     private Database(FileStream folderLock, string file)
     {
@@ -65,15 +67,49 @@ internal sealed class Database : IDisposable
         }
     }
 
-    /// <summary>Runs <paramref name="work"/> and commits it; an exception undoes all of it.</summary>
+    /// <summary>
+    /// Runs <paramref name="work"/> and commits it; an exception undoes all of it. Within another transaction it is
+    /// a part of that one, which an exception undoes alone, and which is on disk only when the outer one is.
+    /// </summary>
     public T InTransaction<T>(Func<T> work)
     {
         lock (Gate)
         {
-            using var transaction = _connection.BeginTransaction();
+            if (_transaction != null)
+                return InSavepoint(work);
+            using var transaction = _transaction = _connection.BeginTransaction();
+            try
+            {
+                var result = work();
+                transaction.Commit();
+                return result;
+            }
+            finally
+            {
+                _transaction = null;
+            }
+        }
+    }
+
+    private T InSavepoint<T>(Func<T> work)
+    {
+        var name = $"part{++_savepoints}";
+        _transaction!.Save(name);
+        try
+        {
             var result = work();
-            transaction.Commit();
+            _transaction.Release(name);
             return result;
+        }
+        catch
+        {
+            _transaction.Rollback(name);
+            _transaction.Release(name);
+            throw;
+        }
+        finally
+        {
+            _savepoints--;
         }
     }
 

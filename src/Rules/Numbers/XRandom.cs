@@ -106,7 +106,7 @@ public sealed class XRandom
                 if (square is >= 1 or 0)
                     continue;
 
-                double factor = Math.Sqrt(-2 * Math.Log(square) / square);
+                double factor = Math.Sqrt(-2 * StrictLog.Log(square) / square);
                 nextNextGaussian = y * factor;
                 haveNextNextGaussian = true;
                 return x * factor;

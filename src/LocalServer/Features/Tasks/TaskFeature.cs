@@ -5,11 +5,8 @@ public sealed class TaskFeature : Feature, IReportListener
 {
     public override void OnNewPlayer(Turn turn) => Deal(turn);
 
-    public override void OnNewDay(Turn turn)
-    {
-        TaskRules.RenewRefreshes(turn.Player);
-        turn.Push(S2C_PushBroadcast.OfTasks(Deal(turn)));
-    }
+    /// <summary>A new day deals a new list; the paid refreshes used stay used until the next rebirth.</summary>
+    public override void OnNewDay(Turn turn) => turn.Push(S2C_PushBroadcast.OfTasks(Deal(turn)));
 
     /// <summary>Tasks that the player no longer holds are passed over: a report can cross a new list on the wire.</summary>
     public void OnReport(C2S_FightRefresh report, Turn turn)
