@@ -56,6 +56,7 @@ public sealed partial class Game
     public void AssertRecordKept(params string[] except)
     {
         var held = CloseClient()!;
+        ForgetClientHolidays(held);
         string[] free = [.. ServerOnlyFields, .. except, .. UnseenReward(held)];
         OpenClient();
         var arrived = LogIn();
@@ -96,6 +97,15 @@ public sealed partial class Game
         && Records.Differences(waiting, found).Count == 0
             ? ["autofightData.rewardsInfo"]
             : [];
+
+    /// <summary>
+    /// The holiday window adds the welfare and rating tabs to the record itself, and they live there until the next
+    /// login replaces it; the server never has them.
+    /// </summary>
+    private static void ForgetClientHolidays(PlayerInfo held) =>
+        held.holidayData.holidays.RemoveAll(unit =>
+            unit.em_holidayType is (int)EM_HolidayType.FULI_DESC or (int)EM_HolidayType.Five_Star_Rate
+        );
 
     /// <summary>Client and server each note the time of a change by their own clock, a frame apart.</summary>
     private static bool IsClockSkew(string difference) =>

@@ -45,8 +45,8 @@ public sealed partial class UIMain
 
     private void SetListed(Em_Func func, bool listed)
     {
-        // The holiday window and the carnival have no screens yet.
-        if (func is Em_Func.Holiday or Em_Func.OpenServer || listed == _listed.Contains(func))
+        // The carnival has no screen yet.
+        if (func is Em_Func.OpenServer || listed == _listed.Contains(func))
             return;
         if (listed)
             buttonList.Add(func);
@@ -71,6 +71,7 @@ public sealed partial class UIMain
         Action? open = func switch
         {
             Em_Func.Mail => OnOpenMail,
+            Em_Func.Holiday => OnOpenHoliday,
             Em_Func.Task => OnOpenTask,
             Em_Func.WeaponTask => OnOpenWeaponTask,
             Em_Func.Star => Wallet.GetStar() < 1 ? OnOpenStar : OnOpenStarTrans,
@@ -128,6 +129,8 @@ public sealed partial class UIMain
     }
 
     private void OnOpenMail() => Open<UIMail>();
+
+    private void OnOpenHoliday() => Open<UIHoliday>();
 
     private void OnOpenTask() => Open<UITask>();
 
