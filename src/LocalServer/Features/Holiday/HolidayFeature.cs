@@ -80,7 +80,12 @@ public sealed class HolidayFeature : Feature
                 turn.Push(new S2C_HolidayPushStart { holidayInfo = unit });
         }
         foreach (var unit in holidays.Where(unit => unit.em_holidayType == (int)JR_SIGN && unit.open_time <= turn.Now))
+        {
             HolidaySignIn.OpenDay(turn, unit);
+            // A client that is online learns of the new day from this; one that is not, at its login.
+            if (push)
+                turn.Push(new S2C_HolidayLoadHData { em_holidayType = unit.em_holidayType, hdata = unit.hdata });
+        }
         Sort(turn.Tables, holidays);
     }
 

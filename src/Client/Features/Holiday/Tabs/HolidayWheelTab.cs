@@ -46,7 +46,7 @@ public abstract class HolidayWheelTab : HolidayTab
         light.SetActive(true);
         var inner = light.Find("Image2")?.Get<Image>();
         var image = light.Get<Image>();
-        image?.Color = Color.White;
+        image?.Color = image.Color with { A = 1 };
         if (!fade)
             return;
         Tweens.Cancel(light);
@@ -57,8 +57,8 @@ public abstract class HolidayWheelTab : HolidayTab
             0.6f,
             alpha =>
             {
-                image?.Color = Color.White with { A = (byte)(alpha * 255) };
-                inner?.Color = Color.White with { A = (byte)(alpha * 255) };
+                image?.Color = image.Color with { A = alpha };
+                inner?.Color = inner.Color with { A = alpha };
             }
         );
     }
