@@ -45,8 +45,7 @@ public sealed partial class UIMain
 
     private void SetListed(Em_Func func, bool listed)
     {
-        // The carnival has no screen yet.
-        if (func is Em_Func.OpenServer || listed == _listed.Contains(func))
+        if (listed == _listed.Contains(func))
             return;
         if (listed)
             buttonList.Add(func);
@@ -72,6 +71,7 @@ public sealed partial class UIMain
         {
             Em_Func.Mail => OnOpenMail,
             Em_Func.Holiday => OnOpenHoliday,
+            Em_Func.OpenServer => OnOpenServer7,
             Em_Func.Task => OnOpenTask,
             Em_Func.WeaponTask => OnOpenWeaponTask,
             Em_Func.Star => Wallet.GetStar() < 1 ? OnOpenStar : OnOpenStarTrans,
@@ -131,6 +131,11 @@ public sealed partial class UIMain
     private void OnOpenMail() => Open<UIMail>();
 
     private void OnOpenHoliday() => Open<UIHoliday>();
+
+    private void OnOpenServer7() => Open<UIFestivity>((UIFestivity.OpenShopCallBack)OnOpenShop);
+
+    /// <summary>Where the carnival's first-purchase offer leads: the shop, once this game has its window.</summary>
+    private void OnOpenShop(PointerEvent? e) => ShowComingLater();
 
     private void OnOpenTask() => Open<UITask>();
 
