@@ -175,6 +175,8 @@ public sealed partial class Game : Driver, IDisposable
                 Tables = ServerOptions.TablesIn(ContentFolder.Tables),
                 Time = _clock,
                 Seed = Setup.Seed,
+                ResidentSeed = Setup.Seed,
+                Residents = Setup.Residents,
                 Console = TextWriter.Synchronized(_console),
                 Durable = false,
                 Features = [.. Feature.Discover(), new PreparedPlayer(Setup)],

@@ -32,6 +32,9 @@ public sealed record GameSetup
     /// </summary>
     public bool Fights { get; init; }
 
+    /// <summary>The residents that each game server is seeded with; a handful, so that logins stay quick.</summary>
+    public int Residents { get; init; } = 4;
+
     /// <summary>Unpacks the built-in archive as a real first start does, which takes a few seconds.</summary>
     public bool Unpack { get; init; }
 }

@@ -34,7 +34,7 @@ public sealed class AccountServiceJourneys : IDisposable
         Register();
         Assert.Equal(KelCanvas.STATE_BINDING, State);
         ProveEmail();
-        Assert.Equal(KelLang.Lang("@code_lefttime", 60), _game.Text("EmailPanel/btnCode/Text"));
+        Assert.Equal(KelLang.Lang("@code_lefttime", 60), _game.Text("EmailBindingPanel/btnCode/Text"));
         _game.Click("BindingPanel/panel/btnOk");
         Assert.Equal(KelCanvas.STATE_NONE, State);
         var account = AccountAfterLogin();

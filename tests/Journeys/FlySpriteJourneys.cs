@@ -54,6 +54,24 @@ public sealed class FlySpriteJourneys
         game.AssertRecordKept();
     }
 
+    /// <summary>A box that gets away at 40% of its hit points pays 0.4 of the box's gold: here it keeps nearly all.</summary>
+    [Fact]
+    public void AGoldBoxThatGetsAwayPaysTheShareOfHitPointsThatItKept()
+    {
+        using var game = Game.Start(new GameSetup { Fights = true, Prepare = turn => turn.Player.StandOn(20) });
+        Sprites.isOpenThisFunc = true;
+        Fights.PVESetRoleDps(1);
+        Sprites.CreateSprite(game.Find("panelTouch"), (int)EM_FlySprite_Type.gold);
+        Tap(game, EM_FlySprite_Type.gold);
+        var before = Money.GetGold();
+        var boxGold = LevelData.Instance.GetGlodBossGold();
+
+        game.Until(() => game.IsOpen<UIItemsTip>(), seconds: 45);
+        Assert.Equal(1, ((Money.GetGold() - before) / boxGold).doubleValue, 2);
+        Assert.Equal(0, StatisticsData.Instance.GetKilledBoxes());
+        game.AssertRecordKept();
+    }
+
     [Fact]
     public void ASoulBoxPaysOnlyWhenKilledAndABoxLeftAloneFliesOff()
     {

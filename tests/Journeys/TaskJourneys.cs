@@ -96,27 +96,28 @@ public sealed class TaskJourneys
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void MidnightRenewsTasksAndRefreshesOnce(bool isOpen)
+    public void MidnightRenewsTheTasksButKeepsThePaidRefreshesUsed(bool isOpen)
     {
         using var game = StartWithDiamonds(100);
         game.Click(Entry);
         BuyRefresh(game);
         var yesterday = Held;
 
-        // Open, the window stays up and shows the new day's list.
+        // Open, the window stays up and its next refill shows the new day's list.
         if (isOpen)
             game.Skip(TimeSpan.FromDays(1));
         else
             game.Restart(TimeSpan.FromDays(1));
         Assert.Empty(Held.Intersect(yesterday));
-        Assert.Equal(0, TaskData.Instance.GetRefreshTimes());
+        Assert.Equal(1, TaskData.Instance.GetRefreshTimes());
 
         if (!isOpen)
             game.Click(Entry);
-        Assert.Equal("3 / 3", game.Text("infoPanel/txtTimes"));
-        game.Wait(1);
+        Assert.Equal("2 / 3", game.Text("infoPanel/txtTimes"));
+        game.Wait(6);
         Assert.Equal(Task_info.Require(Held[0]).LangName, game.Text(Rows + "1/txtName"));
         BuyRefresh(game);
+        Assert.Equal("1 / 3", game.Text("infoPanel/txtTimes"));
         game.AssertRecordKept("statisticsData.continueLoginDays");
     }
 

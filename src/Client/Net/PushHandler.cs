@@ -38,7 +38,6 @@ public sealed class PushHandler : HandlerBase
     private static void RefreshTasks(S2C_TaskRefresh refresh)
     {
         TaskData.Instance.on_S2C_TaskRefresh(refresh);
-        EventManager.Instance.Dispatch(EM_Event.EVT_TASK_REFRESH);
         EventManager.Instance.Dispatch(EM_Event.EVT_TASK_STATE_CHANGE);
     }
 }

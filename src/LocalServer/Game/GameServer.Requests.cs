@@ -148,17 +148,18 @@ public sealed partial class GameServer
         foreach (var feature in turn.Features<Feature>())
             feature.OnLogin(turn);
         turn.Player.lastLoginTime = turn.Now;
+        turn.State<Claims>().NewVisit();
         NoteSeen(turn);
     }
 
     /// <summary>Nothing leaves for a client until all of the work is on disk.</summary>
-    private void Commit(Action<Transaction> work, Connection? asker = null)
+    private void Commit(Action<Transaction> work, Connection? asker = null, Random? random = null)
     {
         lock (_database.Gate)
         {
             var done = _database.InTransaction(() =>
             {
-                var transaction = new Transaction(_database, _rules, _kept);
+                var transaction = new Transaction(_database, _rules, _kept, random);
                 work(transaction);
                 transaction.Save();
                 return transaction;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
@@ -15,16 +16,34 @@ public sealed partial class GameServer
     private readonly string _portFile;
     private readonly List<Connection> _connections = [];
     private readonly KeptRecords _kept = new();
+    private readonly ConnectionLimits _limits;
+    private readonly ServerClock _clock;
+    private readonly Population _population;
+    private bool _isPopulated;
     private TcpListener? _listener;
     private ITimer? _timer;
+    private Timer? _sweeper;
     private long _minute;
 
-    internal GameServer(ServerOptions options, Database database, TokenStore tokens, IReadOnlyList<Realm> realms)
+    private static readonly TimeSpan SweepEvery = TimeSpan.FromMilliseconds(250);
+
+    internal GameServer(
+        ServerOptions options,
+        ServerClock clock,
+        Database database,
+        TokenStore tokens,
+        IReadOnlyList<Realm> realms
+    )
     {
-        (_database, _tokens, _realms, _console) = (database, tokens, realms, options.Console);
+        (_database, _tokens, _realms, _console, _clock) = (database, tokens, realms, options.Console, clock);
+        _limits = options.Connections;
         _portFile = Path.Combine(options.DataFolder, "game.port");
         var random = options.Seed is { } seed ? new Random(seed) : new Random();
-        _rules = new RuleBook(new FeatureSet(options.Features), options.Tables, options.Time, random);
+        _rules = new RuleBook(new FeatureSet(options.Features), options.Tables, clock, random)
+        {
+            Console = options.Console,
+        };
+        _population = new Population(this, database, options);
     }
 
     /// <summary>A request was refused, for a reason other than an order to <see cref="Faults"/>.</summary>
@@ -36,6 +55,11 @@ public sealed partial class GameServer
     public int Port { get; private set; }
 
     public Faults Faults { get; } = new();
+
+    /// <summary>The server's time: the host's, moved by <see cref="ServerClock.Offset"/>.</summary>
+    public ServerClock Clock => _clock;
+
+    internal GameTables Tables => _rules.Tables;
 
     /// <summary>Whoever holds this keeps arriving requests waiting, and so decides when they are answered.</summary>
     public Lock Intake { get; } = new();
@@ -60,6 +84,12 @@ public sealed partial class GameServer
     {
         if (_listener != null)
             return;
+        if (!_isPopulated)
+        {
+            lock (_database.Gate)
+                _population.Seed(_realms.Select(realm => realm.Id));
+            _isPopulated = true;
+        }
         var listener = _listener = Port != 0 ? Listen(Port, orFail: true)! : Listen(RememberedPort()) ?? Listen(0)!;
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         RememberPort();
@@ -67,6 +97,7 @@ public sealed partial class GameServer
         // Starting is not a minute passing: the first one is due when the clock moves on to the next.
         _minute = CurrentMinute();
         _timer = _rules.Clock.CreateTimer(_ => Tick(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+        _sweeper = new Timer(_ => Sweep(), null, SweepEvery, SweepEvery);
     }
 
     /// <summary>Closes the port and, once what they had already sent is applied, every connection.</summary>
@@ -76,6 +107,7 @@ public sealed partial class GameServer
         lock (_database.Gate)
         {
             _timer?.Dispose();
+            _sweeper?.Dispose();
             _listener?.Dispose();
             _listener = null;
             connections = [.. _connections];
@@ -102,17 +134,85 @@ public sealed partial class GameServer
                 Guarded(() => CatchUp(connection));
                 Guarded(() => Edit(connection.Player, PassMinute));
             }
+            _population.PassMinute(_rules.Random, Guarded);
         }
+    }
+
+    /// <summary>
+    /// Moves the server's clock by <paramref name="time"/> and keeps the new offset with the data folder. Clients
+    /// online learn the new time, and what it has made due happens at once.
+    /// </summary>
+    public void MoveClock(TimeSpan time)
+    {
+        lock (_database.Gate)
+        {
+            _clock.Offset += time;
+            Settings.Write(_database, new ClockSetting { OffsetSeconds = (long)_clock.Offset.TotalSeconds });
+            var now = new S2C_SyncTime { server_time = (int)_clock.GetUtcNow().ToUnixTimeSeconds() };
+            foreach (var connection in _connections.Where(c => c.IsOpen && c.HasRecord))
+                connection.Send(Frame.Write(now));
+        }
+        Tick();
     }
 
     /// <summary>Changes a player outside any request. A client that is online sees only what is pushed.</summary>
     public void Edit(long player, Action<Turn> edit) => Commit(transaction => edit(transaction.TurnOf(player)));
 
+    /// <summary>Answers a request as if the player had sent it; null when it is refused, which changes nothing.</summary>
+    internal object? AskAs(long player, object request, Random random)
+    {
+        object? answer = null;
+        try
+        {
+            Commit(
+                transaction =>
+                    answer = _rules.Features.Answer(request, transaction.TurnOf(player)) ?? BareAnswer(request),
+                random: random
+            );
+            return answer;
+        }
+        catch (Refusal)
+        {
+            return null;
+        }
+    }
+
+    internal void EditAs(long player, Action<Turn> edit, Random random) =>
+        Commit(transaction => edit(transaction.TurnOf(player)), random: random);
+
+    /// <summary>A new record under an account id, filled by every feature and then by <paramref name="shape"/>.</summary>
+    internal void Create(long account, int realm, string name, Random random, Action<Turn> shape) =>
+        Commit(transaction => shape(transaction.CreatePlayer(account, realm, name)), random: random);
+
+    /// <summary>The ids of a game server's residents.</summary>
+    public IReadOnlyList<long> Residents(int realm)
+    {
+        lock (_database.Gate)
+            return new Transaction(_database, _rules, _kept).ResidentsOf(realm);
+    }
+
+    /// <summary>Copies of the records of the people who play on a server, the latest comers first.</summary>
+    internal List<PlayerInfo> PeopleOf(int realm)
+    {
+        const int Most = 100;
+        lock (_database.Gate)
+        {
+            var ids = _database.Rows(
+                row => row.GetInt64(0),
+                "SELECT id FROM players WHERE realm = ?1 AND account > 0 ORDER BY id DESC LIMIT ?2",
+                realm,
+                Most
+            );
+            return [.. ids.Select(Read)];
+        }
+    }
+
     /// <summary>A copy of the stored record.</summary>
     public PlayerInfo Read(long player)
     {
         lock (_database.Gate)
-            return new Transaction(_database, _rules, _kept).TurnOf(player).Player;
+            return new Transaction(_database, _rules, _kept).Look(player)
+                ?? throw new InvalidOperationException($"There is no player {player}");
     }
 
     public void Push(long player, object message) => Edit(player, turn => turn.Push(message));
@@ -142,13 +242,54 @@ public sealed partial class GameServer
                 {
                     if (_listener != listener)
                         connection.Close();
+                    else if (!MakeRoom())
+                    {
+                        connection.Abort();
+                        continue;
+                    }
                     _connections.Add(connection);
                     connection.Finished = Task.Run(() => ServeAsync(connection));
                 }
             }
+            catch (SocketException error) when (error.SocketErrorCode is SocketError.TooManyOpenSockets)
+            {
+                // The process is out of descriptors: wait for some to close rather than spin.
+                await Task.Delay(SweepEvery);
+            }
             catch (Exception error) when (error is SocketException or InvalidOperationException)
             {
                 // The port was closed, which ends the loop, or a peer gave up while connecting.
+            }
+        }
+    }
+
+    /// <summary>False when every place is held by a player who has logged in.</summary>
+    private bool MakeRoom()
+    {
+        var open = _connections.Where(c => c.IsOpen).ToList();
+        if (open.Count < _limits.MaxConnections)
+            return true;
+        if (open.Where(c => c.Account == 0).MinBy(c => c.Opened) is not { } stranger)
+            return false;
+        stranger.Abort();
+        return true;
+    }
+
+    /// <summary>Cuts off the peers that have been too slow to log in or to finish a frame.</summary>
+    private void Sweep()
+    {
+        lock (_database.Gate)
+        {
+            foreach (var connection in _connections.Where(c => c.IsOpen))
+            {
+                var late =
+                    (connection.Account == 0 && Stopwatch.GetElapsedTime(connection.Opened) > _limits.LoginWithin)
+                    || (
+                        connection.PartSince != 0
+                        && Stopwatch.GetElapsedTime(connection.PartSince) > _limits.FrameWithin
+                    );
+                if (late)
+                    connection.Abort();
             }
         }
     }

@@ -20,7 +20,7 @@ public sealed class Turn
 
     public GameTables Tables => _transaction.Rules.Tables;
 
-    public Random Random => _transaction.Rules.Random;
+    public Random Random => _transaction.Random;
 
     /// <summary>The server's time in its own zone; it stands still during a turn.</summary>
     public DateTimeOffset Time { get; private set; }
@@ -55,6 +55,21 @@ public sealed class Turn
     )
         where T : class => found ?? throw new Refusal(code, reason);
 
+    /// <summary>
+    /// Refuses a reward that has been given before, and otherwise notes it as given. Guard every reward that the record
+    /// does not already show as taken, so that a repeated request, however many copies arrive, pays once.
+    /// </summary>
+    /// <param name="reward">Names the reward among all of the player's, such as "guide items 1002".</param>
+    /// <param name="perVisit">Given again at the player's next login.</param>
+    public void RequireUnclaimed(string reward, bool perVisit = false)
+    {
+        var claims = State<Claims>();
+        Require(claims.Given.Add(perVisit ? Claims.VisitPrefix + reward : reward), RetCode.RET_REWARD_ALREADY_CLAIM);
+    }
+
+    /// <summary>Writes a line to the server's console about this player.</summary>
+    public void Note(string line) => _transaction.Rules.Console.WriteLine($"[server] Player {Player.id}: {line}");
+
     /// <summary>Sends a message, as it is now, after the answer. Nothing is sent to a player who is offline.</summary>
     public void Push(object message) => _transaction.After.Add((Player.id, Frame.Write(message)));
 
@@ -78,7 +93,28 @@ public sealed class Turn
     /// <summary>The turns of all players of this server, this one included, within the same transaction.</summary>
     public IEnumerable<Turn> Everyone() => _transaction.PlayersOf(Player.serverId).Select(_transaction.TurnOf);
 
+    /// <summary>A player whom the server plays itself, who has no account and never logs in.</summary>
+    public bool IsResident => Population.IsResident(Player);
+
+    /// <summary>
+    /// Another player of this server, resident or person, as a copy to show or to fight: changing it changes nothing.
+    /// Null when the id names nobody on this server, which a request that names a player must refuse.
+    /// </summary>
+    public PlayerInfo? Look(long player) => _transaction.Look(player, Player.serverId);
+
+    /// <summary>The ids of the residents of this player's server, without reading their records.</summary>
+    public IReadOnlyList<long> Residents() => _transaction.ResidentsOf(Player.serverId);
+
     public bool IsNameTaken(string name) => _transaction.IsNameTaken(Player, name);
+
+    /// <summary>The turn of another player of this server within the same transaction; null for an id that is none.</summary>
+    public Turn? Other(long player) =>
+        player == Player.id ? this
+        : _transaction.HasPlayer(player, Player.serverId) ? _transaction.TurnOf(player)
+        : null;
+
+    /// <summary>Makes a player of this server that no account owns, whom the server plays itself.</summary>
+    public Turn NewResident(string name) => _transaction.CreatePlayer(account: 0, Player.serverId, name);
 
     /// <summary>Runs the day changes that the player has not had yet. A clock that was set back repeats none.</summary>
     internal void CatchUp()

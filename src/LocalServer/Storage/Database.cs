@@ -29,6 +29,8 @@ internal sealed class Database : IDisposable
 
     private readonly FileStream _folderLock;
     private readonly SqliteConnection _connection;
+    private SqliteTransaction? _transaction;
+    private int _savepoints;
 
     private Database(FileStream folderLock, string file)
     {
@@ -42,7 +44,13 @@ internal sealed class Database : IDisposable
     public static Database Open(string folder, bool durable)
     {
         var file = Path.Combine(folder, "server.db");
-        var database = new Database(LockFolder(folder), file);
+        var folderLock = LockFolder(folder);
+        if (!HasContent(file) && HasRunBefore(folder))
+        {
+            folderLock.Dispose();
+            throw Unusable(file, "is missing or empty, but this folder holds an earlier save");
+        }
+        var database = new Database(folderLock, file);
         try
         {
             database.Prepare(file, durable);
@@ -57,15 +65,49 @@ internal sealed class Database : IDisposable
         }
     }
 
-    /// <summary>Runs <paramref name="work"/> and commits it; an exception undoes all of it.</summary>
+    /// <summary>
+    /// Runs <paramref name="work"/> and commits it; an exception undoes all of it. Within another transaction it is
+    /// a part of that one, which an exception undoes alone, and which is on disk only when the outer one is.
+    /// </summary>
     public T InTransaction<T>(Func<T> work)
     {
         lock (Gate)
         {
-            using var transaction = _connection.BeginTransaction();
+            if (_transaction != null)
+                return InSavepoint(work);
+            using var transaction = _transaction = _connection.BeginTransaction();
+            try
+            {
+                var result = work();
+                transaction.Commit();
+                return result;
+            }
+            finally
+            {
+                _transaction = null;
+            }
+        }
+    }
+
+    private T InSavepoint<T>(Func<T> work)
+    {
+        var name = $"part{++_savepoints}";
+        _transaction!.Save(name);
+        try
+        {
             var result = work();
-            transaction.Commit();
+            _transaction.Release(name);
             return result;
+        }
+        catch
+        {
+            _transaction.Rollback(name);
+            _transaction.Release(name);
+            throw;
+        }
+        finally
+        {
+            _savepoints--;
         }
     }
 
@@ -135,6 +177,23 @@ internal sealed class Database : IDisposable
             throw new ServerStartException($"Another server is already using the data folder {folder}.", error);
         }
     }
+
+    /// <summary>SQLite writes nothing to a new file until it makes the first table.</summary>
+    private static bool HasContent(string file)
+    {
+        try
+        {
+            return new FileInfo(file) is { Exists: true, Length: > 0 };
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>A server that opened its port here had a database with its schema by then.</summary>
+    private static bool HasRunBefore(string folder) =>
+        File.Exists(Path.Combine(folder, "game.port")) || File.Exists(Path.Combine(folder, "server.db-wal"));
 
     private static ServerStartException Unusable(string file, string why, Exception? cause = null) =>
         new($"The database {file} {why}. It was left as it is.", cause);

@@ -5,7 +5,6 @@ namespace Lanternmarch.Client;
 /// it, so that a refused spin, claim or exchange leaves the counters as they were even with the tab closed. Answers to
 /// one kind of request come in order.
 /// </summary>
-[DiscardedAtLogin]
 public sealed class HolidayPending : Singleton<HolidayPending>
 {
     private readonly Dictionary<Type, Queue<Action?>> _held = [];

@@ -19,15 +19,7 @@ public sealed class TaskData : Singleton<TaskData>
 
     private static Dictionary<int, Task_info> cDatas => Task_info.GetAll();
 
-    public void Init()
-    {
-        _taskAsyncData.Clear();
-        EventManager.Instance.AddListener(
-            GlobalVar.CurrentRoot?.rootGameObject,
-            EM_Event.EVT_TASK_REFRESH,
-            () => TaskRules.RenewRefreshes(GlobalVar.Me)
-        );
-    }
+    public void Init() => _taskAsyncData.Clear();
 
     public Dictionary<int, Task_info> GetAllTaskConfigs() => cDatas;
 

@@ -51,6 +51,8 @@ public sealed class BoxBossFightComp : PVEFightComp
             UIFightTipCountDown.BossType,
             (Action)StartWave
         );
+        // It belongs to the box's fight: a screen opened over the main screen covers it as it covers the box.
+        _countDown?.gameObject.SetParent(_touchPanel, keepWorld: true);
     }
 
     public override void Destroy()
@@ -131,7 +133,7 @@ public sealed class BoxBossFightComp : PVEFightComp
             isEnd = isKilled ? 1 : 0,
         };
         if (IsGoldBox)
-            PayGold(isKilled ? 1 : 1 - _hpRatio);
+            PayGold(isKilled ? 1 : _hpRatio);
         NetManager.Instance.Send(report);
         if (isKilled)
         {
@@ -141,7 +143,7 @@ public sealed class BoxBossFightComp : PVEFightComp
         GotoLevelFight();
     }
 
-    /// <summary>A box that gets away still pays for the share of its hit points that it lost.</summary>
+    /// <summary>A box that gets away pays the share of its hit points that it kept, as the last bar showed it.</summary>
     private static void PayGold(float share)
     {
         var gold = Levels.GetGlodBossGold() * share;

@@ -45,9 +45,6 @@ public static class TaskRules
 
     public static int RefreshPrice(GameTables tables) => tables.ConstInt("REFRESH_TASK_COST");
 
-    public static void RenewRefreshes(PlayerInfo player) =>
-        player.taskData.refreshTime = player.shopData.moneyRefreshTask = 0;
-
     extension(TaskUnitInfo task)
     {
         public EM_TaskStatus State

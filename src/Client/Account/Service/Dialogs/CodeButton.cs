@@ -1,30 +1,30 @@
-using System.Text.Json.Nodes;
-
 namespace Lanternmarch.Client;
 
-/// <summary>Asks the service to send a verification code, then counts down the minute until it may ask again.</summary>
+/// <summary>A button that asks for a verification code, then counts down the minute until it may ask again.</summary>
 internal sealed class CodeButton
 {
     private const int Pause = 60;
     private const double NotCounting = -1;
 
-    private readonly Component _owner;
-    private readonly Func<string?> _address;
     private readonly Text codeBtnText;
     private double codeGetTime = NotCounting;
     private int codeLeftTime;
 
-    /// <param name="address">The request to send; null sends none.</param>
-    public CodeButton(Component owner, Node button, Func<string?> address)
+    public CodeButton(Node button, Action onPressed)
     {
-        (_owner, _address) = (owner, address);
         codeBtnText = button.Child<Text>("Text");
-        button.Bind("", OnGetCode);
+        button.Bind("", onPressed);
     }
+
+    /// <summary>No request may go out while the last accepted one is counting down.</summary>
+    public bool IsCounting => codeGetTime != NotCounting;
+
+    /// <summary>The service accepted a request: the count-down starts.</summary>
+    public void Start() => codeGetTime = Clock.Time;
 
     public void Update()
     {
-        if (codeGetTime == NotCounting)
+        if (!IsCounting)
             return;
         var left = (int)Math.Ceiling(Pause - (Clock.Time - codeGetTime));
         if (left <= 0)
@@ -32,17 +32,5 @@ internal sealed class CodeButton
         else if (left != codeLeftTime)
             codeBtnText.Value = KelLang.Lang("@code_lefttime", left);
         codeLeftTime = left;
-    }
-
-    private void OnGetCode()
-    {
-        if (codeGetTime == NotCounting && _address() is { } url)
-            KelHttp.HttpAsync(_owner, url, CallbackPcode);
-    }
-
-    private void CallbackPcode(JsonObject? result)
-    {
-        if (BaseScript.Accepted(result))
-            codeGetTime = Clock.Time;
     }
 }

@@ -2,69 +2,78 @@ using System.Text.Json.Nodes;
 
 namespace Lanternmarch.Client;
 
-/// <summary>A dialog that does one thing once a code has proved a phone number or, on its other tab, an e-mail address.</summary>
+/// <summary>
+/// A dialog that does one thing once a code has proved a phone number or, on its other tab, an e-mail address.
+/// Each dialog names its tabs, buttons and answer; the forms, count-downs and requests are shared here.
+/// </summary>
 /// <param name="captions">What the keys of its tab captions begin with.</param>
 /// <param name="sendsEmpty">A code is asked for even without a number or address.</param>
-public abstract class ContactScript(string captions, bool sendsEmpty) : BaseScript
+/// <param name="pages">The names of its phone page and its e-mail page.</param>
+public abstract class ContactScript(string captions, bool sendsEmpty, (string Phone, string Email) pages) : BaseScript
 {
-    public const int PHONE = 1;
-    public const int EMAIL = 2;
+    private const int PhoneTab = 1;
+    private const int EmailTab = 2;
 
     private DialogTabs _tabs = null!;
     private PhoneForm _phone = null!;
-    private CodeButton _emailCodeButton = null!;
+    private CodeButton _emailCode = null!;
 
-    private InputField emailText => Field("EmailPanel/emailText");
-    private InputField code_email => Field("EmailPanel/code_email");
+    private InputField emailText => Field($"{pages.Email}/emailText");
+    private InputField code_email => Field($"{pages.Email}/code_email");
+
+    public int _state => _tabs.Current;
 
     public void ToState(int state) => _tabs.Show(state);
 
-    public virtual void OnCancel() => GoTo(KelCanvas.STATE_USER_LOGIN);
+    public void OnGetEmailCode()
+    {
+        if (!_emailCode.IsCounting && (sendsEmpty || emailText.Value != ""))
+            Request(Service.GetEcodeUrl(emailText.Value), CallbackEcode);
+    }
+
+    public void CallbackEcode(JsonObject? result)
+    {
+        if (Accepted(result))
+            _emailCode.Start();
+    }
+
+    /// <summary>What the phone tab, the e-mail tab, the main button and the cancel button do.</summary>
+    protected abstract (Action Phone, Action Email, Action Submit, Action Cancel) Buttons { get; }
 
     protected abstract string PhoneUrl(string number, string dialingCode, string code);
 
     protected abstract string EmailUrl(string email, string code);
 
-    protected virtual void OnAccepted(JsonObject result) => GoTo(KelCanvas.STATE_USER_LOGIN);
+    /// <summary>Sends the main request of the shown tab; <paramref name="callback"/> receives the service's reply.</summary>
+    protected void Submit(KelHttp.HttpCallBack callback) =>
+        Request(
+            _state == EmailTab
+                ? EmailUrl(emailText.Value, code_email.Value)
+                : PhoneUrl(_phone.Number, _phone.DialingCode, _phone.Code),
+            callback
+        );
 
     protected override void Start()
     {
         _tabs = new DialogTabs(
             Panel,
-            ToState,
-            ("PhoneButton", "PhonePanel", $"@{captions}_phone_btn"),
-            ("EmailButton", "EmailPanel", $"@{captions}_email_btn")
+            _ => { },
+            ("PhoneButton", pages.Phone, $"@{captions}_phone_btn"),
+            ("EmailButton", pages.Email, $"@{captions}_email_btn")
         );
-        ToState(PHONE);
-        _phone = new PhoneForm(this, Panel.Child("PhonePanel"), sendsEmpty);
-        _emailCodeButton = new CodeButton(
-            this,
-            Panel.Child("EmailPanel/btnCode"),
-            () => sendsEmpty || emailText.Value != "" ? Service.GetEcodeUrl(emailText.Value) : null
-        );
-        Panel.Bind("btnOk", Submit);
-        Panel.Bind("btnCancel", OnCancel);
+        ToState(PhoneTab);
+        _phone = new PhoneForm(this, Panel.Child(pages.Phone), sendsEmpty);
+        _emailCode = new CodeButton(Panel.Child($"{pages.Email}/btnCode"), OnGetEmailCode);
+        var (phone, email, submit, cancel) = Buttons;
+        Panel.Bind("PhoneButton", phone);
+        Panel.Bind("EmailButton", email);
+        Panel.Bind("btnOk", submit);
+        Panel.Bind("btnCancel", cancel);
     }
 
     protected override void Update()
     {
         _phone.Update();
-        _emailCodeButton.Update();
-    }
-
-    private void Submit()
-    {
-        var url =
-            _tabs.Current == EMAIL
-                ? EmailUrl(emailText.Value, code_email.Value)
-                : PhoneUrl(_phone.Number, _phone.DialingCode, _phone.Code);
-        Request(
-            url,
-            result =>
-            {
-                if (Accepted(result))
-                    OnAccepted(result);
-            }
-        );
+        _emailCode.Update();
     }
 }
