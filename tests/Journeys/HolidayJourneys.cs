@@ -7,6 +7,9 @@ public sealed class HolidayJourneys
 {
     private const string Entry = "Scroll View/Viewport/Content/Holiday";
 
+    /// <summary>What a new day changes for the next login only: the carnival's day and the gift shop's offers.</summary>
+    private static readonly string[] AfterMidnight = ["festivityData", "giftShopData"];
+
     private static int Diamonds => MoneyData.Instance.GetMoney();
 
     private static string Tab(EM_HolidayType kind) => $"PanelTab/TabList/Viewport/Content/{kind}/Button";
@@ -247,7 +250,7 @@ public sealed class HolidayJourneys
         Assert.Equal(first, HolidayData.Instance.eMCurHoliday);
         Assert.NotEqual(ending, first);
         Assert.True(game.Sees("UIHoliday/" + HolidayTabs.Of(first)!.Name));
-        game.AssertRecordKept();
+        game.AssertRecordKept(AfterMidnight);
     }
 
     [Fact]
@@ -267,7 +270,7 @@ public sealed class HolidayJourneys
             HolidayCalendar.Plan,
             entry => Assert.True(HolidayCalendar.NextOpening(entry.Kind, day) < day.AddDays(HolidayCalendar.CycleDays))
         );
-        game.AssertRecordKept();
+        game.AssertRecordKept(AfterMidnight);
     }
 
     private static Dictionary<EM_MoneyType, long> Balances() =>
