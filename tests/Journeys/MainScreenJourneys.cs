@@ -93,9 +93,12 @@ public sealed class MainScreenJourneys
 
         StatisticsData.Instance.SetMaxLevel(501);
         game.Wait(1);
-        Assert.All(["Mail", "Star", "Task", "WeaponTask"], entry => Assert.True(game.CanClick(Entries + entry)));
+        Assert.All(
+            ["Mail", "Holiday", "Star", "Task", "WeaponTask"],
+            entry => Assert.True(game.CanClick(Entries + entry))
+        );
         Assert.True(game.Sees("Button_weapon") && game.Sees("Btn_Call/Text_Free"));
-        Assert.False(game.Sees(Entries + "Holiday") || game.Sees("Btn_NewBee"));
+        Assert.False(game.Sees("Btn_NewBee"));
 
         game.Click("Button_arrow1_up");
         MoneyData.Instance.AddStar(1);
