@@ -16,6 +16,7 @@ public sealed class ShopGallery : GallerySet
             Shot.Of<UIVip>(_ => GlobalVar.LayerUI.PushPanel<UIVip>()),
             Shot.Of<UIBless>(_ => GlobalVar.LayerUI.PushPanel<UIBless>()),
             Shot.Of<UIChargeReturn>(_ => GlobalVar.LayerUI.PushPanel<UIChargeReturn>()),
+            Shot.Of<UIShop>(_ => GlobalVar.LayerUI.PushPanel<UIShop>()),
             Shot.Of<UIShopBlack>(_ => GlobalVar.LayerUI.PushPanel<UIShopBlack>()),
             Shot.Of<UIShopGuild>(_ => GlobalVar.LayerUI.PushPanel<UIShopGuild>()),
             Shot.Of<UIShopArena>(_ => GlobalVar.LayerUI.PushPanel<UIShopArena>()),
