@@ -73,13 +73,7 @@ public sealed class ShopJourneys
     [Fact]
     public void TheBlackMarketSellsARowOnceAndCountsAPaidRefresh()
     {
-        using var game = Game.Start(turn =>
-        {
-            turn.Player.StandOn(60);
-            turn.Player.moneyData.money = 2000;
-        });
-        game.Click("u_top_bg/Btn_Shop");
-        game.Click(Tabs + "Toggle_BlackShop");
+        using var game = OpenBlackMarketTab();
         game.Until(() => RandomShopKind.Black.Rows.Count > 0);
         game.Wait(1);
         var price = ShopRandom_info.Get(RandomShopKind.Black.Rows[0].id)!.price;
@@ -102,13 +96,7 @@ public sealed class ShopJourneys
     [Fact]
     public void ARefusedRefreshKeepsTheListAndItsTimeAndTheMoney()
     {
-        using var game = Game.Start(turn =>
-        {
-            turn.Player.StandOn(60);
-            turn.Player.moneyData.money = 2000;
-        });
-        game.Click("u_top_bg/Btn_Shop");
-        game.Click(Tabs + "Toggle_BlackShop");
+        using var game = OpenBlackMarketTab();
         game.Until(() => RandomShopKind.Black.Rows.Count > 0);
         var (rows, due) = (
             RandomShopKind.Black.Rows.Select(row => row.id).ToList(),
@@ -192,13 +180,7 @@ public sealed class ShopJourneys
     [Fact]
     public void TheBlackMarketScreenAndTabCountTheSameRefreshes()
     {
-        using var game = Game.Start(turn =>
-        {
-            turn.Player.StandOn(60);
-            turn.Player.moneyData.money = 2000;
-        });
-        game.Click("u_top_bg/Btn_Shop");
-        game.Click(Tabs + "Toggle_BlackShop");
+        using var game = OpenBlackMarketTab();
         game.Wait(1);
         game.Click("TabGroup/Panel_BlackShop/btnPanel2/btnRefresh");
         game.Wait(1);
@@ -275,6 +257,19 @@ public sealed class ShopJourneys
         game.Click("UIChargeReturn/Btn_Close");
         Assert.False(game.Sees("u_top_bg/Btn_ChargeReturn"));
         game.AssertRecordKept();
+    }
+
+    /// <summary>A player who may use the black market, on its tab, with 2000 diamonds.</summary>
+    private static Game OpenBlackMarketTab()
+    {
+        var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(60);
+            turn.Player.moneyData.money = 2000;
+        });
+        game.Click("u_top_bg/Btn_Shop");
+        game.Click(Tabs + "Toggle_BlackShop");
+        return game;
     }
 
     [Theory]

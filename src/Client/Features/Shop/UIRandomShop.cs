@@ -162,8 +162,6 @@ public abstract class UIRandomShop : UIPanel
 
     private int GetDailyLimitTimes() => Kind.Refreshes.Times;
 
-    private int GetDailyLimitLastTime() => Kind.Refreshes.LastTime;
-
     private void AddDailyLimitTimes(int count)
     {
         if (_isShowLimit)

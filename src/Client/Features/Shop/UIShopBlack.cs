@@ -3,8 +3,6 @@ namespace Lanternmarch.Client;
 /// <summary>The black market, for diamonds. Its paid refreshes are counted against the day's limit.</summary>
 public sealed class UIShopBlack : UIRandomShop
 {
-    private const int dTimes = 1;
-
     public UIShopBlack() => _isShowLimit = true;
 
     protected override RandomShopKind Kind => RandomShopKind.Black;
