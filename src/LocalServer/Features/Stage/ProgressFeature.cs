@@ -1,7 +1,7 @@
 namespace Lanternmarch.LocalServer;
 
 /// <summary>Follows the stage fight through the client's reports, and pays once for each level cleared.</summary>
-public sealed class ProgressFeature : Feature
+public sealed class ProgressFeature : Feature, IRequestListener
 {
     /// <summary>How far beyond the highest level a report may lie: reports before it can have been lost.</summary>
     private const int LongestStride = 100;
@@ -24,7 +24,7 @@ public sealed class ProgressFeature : Feature
         turn.Require(turn.Player.TryReportGold(request.t_gold));
         levels.curLevel = request.curLevel;
         levels.curLevelCount = request.curLevelCount;
-        TakeStatistics(request, turn.Player.statisticsData);
+        TakeStatistics(request, turn);
 
         var isCleared = request.isEnd == 1;
         RaiseMaxLevel(turn, isCleared ? request.curLevel : request.curLevel - 1);
@@ -33,6 +33,8 @@ public sealed class ProgressFeature : Feature
         foreach (var listener in turn.Features<IReportListener>())
             listener.OnReport(request, turn);
     }
+
+    public void AfterRequest(Turn turn) => MostDamage(turn);
 
     public void On(C2S_SyncPower request, Turn turn)
     {
@@ -57,16 +59,34 @@ public sealed class ProgressFeature : Feature
         turn.Player.levelData.buyBossTime++;
     }
 
-    /// <summary>The client reports lifetime totals, which only ever grow.</summary>
-    private static void TakeStatistics(C2S_FightRefresh report, StatisticsDataInfo statistics)
+    /// <summary>
+    /// The client reports lifetime totals, which only ever grow. A new best damage is kept only when the record has
+    /// been able to give it; the rest of the report stands either way.
+    /// </summary>
+    private static void TakeStatistics(C2S_FightRefresh report, Turn turn)
     {
+        var statistics = turn.Player.statisticsData;
         statistics.killedMonsters = Math.Max(statistics.killedMonsters, report.killMonster);
         statistics.killedBoxes = Math.Max(statistics.killedBoxes, report.killBox);
         statistics.runicCritTimes = Math.Max(statistics.runicCritTimes, report.petCrit);
         statistics.clickTimes = Math.Max(statistics.clickTimes, report.petClick);
         statistics.maxClickSpeed = Math.Max(statistics.maxClickSpeed, report.petSpeed);
-        if (WalletRules.TryReadAmount(report.maxDPS, out var best) && best > WalletRules.ReadAmount(statistics.maxdps))
+        if (
+            WalletRules.TryReadAmount(report.maxDPS, out var best)
+            && best > WalletRules.ReadAmount(statistics.maxdps)
+            && best <= MostDamage(turn)
+        )
             statistics.maxdps = best.ToEString();
+    }
+
+    /// <summary>The most damage that the record has been able to give, with every buff and skill counted as running.</summary>
+    private static BigInteger MostDamage(Turn turn)
+    {
+        var peak = turn.State<DamagePeak>();
+        var now = RecordStats.TotalDamage(new DamageInput(turn.Tables, turn.Player, turn.Now) { BoostsRunning = true });
+        var most = BigInteger.Max(WalletRules.ReadAmount(peak.Most), now);
+        peak.Most = most.ToEString();
+        return most;
     }
 
     private static void RaiseMaxLevel(Turn turn, int cleared)
