@@ -163,6 +163,7 @@ public sealed partial class GameServer
             default:
                 Refusal.Unless(connection.HasRecord, RetCode.RET_PARAM_MISS, "the record has not been asked for");
                 answer = _rules.Features.Answer(request, turn);
+                AfterRequest(turn);
                 NoteSeen(turn);
                 break;
         }
@@ -180,7 +181,14 @@ public sealed partial class GameServer
             feature.OnLogin(turn);
         turn.Player.lastLoginTime = turn.Now;
         turn.State<Claims>().NewVisit();
+        AfterRequest(turn);
         NoteSeen(turn);
+    }
+
+    private static void AfterRequest(Turn turn)
+    {
+        foreach (var listener in turn.Features<IRequestListener>())
+            listener.AfterRequest(turn);
     }
 
     /// <summary>Nothing leaves for a client until all of the work is on disk.</summary>
