@@ -39,6 +39,9 @@ public sealed record ServerOptions
     /// <summary>False skips waiting for the disk, for throw-away data.</summary>
     public bool Durable { get; init; } = true;
 
+    /// <summary>What one peer may hold of the game port.</summary>
+    public ConnectionLimits Connections { get; init; } = new();
+
     /// <summary>The features to run; by default every <see cref="Feature"/> of this assembly.</summary>
     public IReadOnlyList<Feature>? Features { get; init; }
 

@@ -186,6 +186,8 @@ public sealed class GameServerTests : IDisposable
     [InlineData("newer", "newer version")]
     [InlineData("garbage", "server.db")]
     [InlineData("cut", "server.db")]
+    [InlineData("emptied", "earlier save")]
+    [InlineData("removed", "earlier save")]
     public void An_unusable_data_folder_is_named_and_left_alone(string state, string complaint)
     {
         _rig.LogIn();
@@ -202,14 +204,17 @@ public sealed class GameServerTests : IDisposable
                 {
                     "garbage" => bytes[7..],
                     "cut" => bytes[..9000],
+                    "emptied" or "removed" => [],
                     _ => bytes,
                 }
             );
+            if (state == "removed")
+                File.Delete(file);
         }
-        var before = File.ReadAllBytes(file);
+        var before = File.Exists(file) ? File.ReadAllBytes(file) : null;
 
         Assert.Contains(complaint, Assert.Throws<ServerStartException>(() => ServerHost.Start(_rig.Options)).Message);
-        Assert.Equal(before, File.ReadAllBytes(file));
+        Assert.Equal(before, File.Exists(file) ? File.ReadAllBytes(file) : null);
     }
 
     private sealed class Receipts

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
 namespace Lanternmarch.LocalServer.Tests;
@@ -42,6 +43,33 @@ public sealed class WebTests : IDisposable
     public void The_gateway_refuses_in_the_body(string path, RetCode code) =>
         Assert.Equal((int)code, (int)_rig.Get(path.Replace("TOKEN", _rig.TokenFor("ada")))["ret"]!);
 
+    [Theory]
+    [InlineData("/gateway/channelLogin?uid=ada&token=key", "", 100, true)]
+    [InlineData("/gateway/channelLogin?uid=ada&token=key", "", 64 << 10, false)]
+    [InlineData("/kel/report", "text=", 1 << 10, true)]
+    [InlineData("/kel/report", "text=", 300 << 10, false)]
+    [InlineData("/upload/review", "playerId=1&imgSrc=", 1 << 20, true)]
+    [InlineData("/upload/review", "playerId=1&imgSrc=", 5 << 20, false)]
+    [InlineData("/policy", "", 64 << 10, false)]
+    public async Task Each_path_reads_no_larger_a_body_than_it_needs(string path, string form, int size, bool taken)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        using var body = new StringContent(form + new string('A', size));
+
+        string text;
+        try
+        {
+            text = await (await http.PostAsync(_rig.Server.Address + path, body)).Content.ReadAsStringAsync();
+        }
+        catch (HttpRequestException)
+        {
+            // The refusal came before the upload ended, and the rest was not read.
+            text = "{\"ret\": 1}";
+        }
+        var json = text.StartsWith('{') ? JsonNode.Parse(text)! : null;
+        Assert.Equal(taken, json == null || (int)(json["ret"] ?? json["status"])! == 0);
+    }
+
     [Fact]
     public void A_phone_recovers_an_account_only_with_a_fresh_code_and_no_password_is_stored()
     {
@@ -70,6 +98,85 @@ public sealed class WebTests : IDisposable
             .GetFiles(_rig.Options.DataFolder)
             .Select(f => Encoding.Latin1.GetString(File.ReadAllBytes(f)));
         Assert.All(written.Append(_rig.Console), text => Assert.DoesNotMatch($"-secret|{issued}", text));
+    }
+
+    [Fact]
+    public void A_password_change_an_unbinding_a_logout_or_a_day_ends_the_game_tokens()
+    {
+        Assert.Equal(0, Status("create?account=adaline&pwd=first-secret"));
+        string GameToken() =>
+            (string)
+                _rig.Get(
+                    $"/gateway/kelSdkLogin?token={_rig.Get("/kel/login?account=adaline&pwd=first-secret")["token"]}"
+                )["token"]!;
+        int ListWith(string token) => (int)_rig.Get($"/gateway/getServerList?token={token}")["ret"]!;
+
+        var beforeBinding = GameToken();
+        Assert.Equal(0, Status($"bphone?{Phone}&code={Code()}&account=adaline&pwd=first-secret"));
+        Assert.Equal(0, ListWith(beforeBinding));
+        Assert.Equal(0, Status($"cpwdp?{Phone}&code={Code()}&pwd=first-secret"));
+        Assert.Equal((int)RetCode.RET_TOKEN_VERIFY_FAIL, ListWith(beforeBinding));
+
+        var beforeUnbinding = GameToken();
+        Assert.Equal(0, Status($"delphone?{Phone}&code={Code()}&account=adaline&pwd=first-secret"));
+        Assert.Equal((int)RetCode.RET_TOKEN_VERIFY_FAIL, ListWith(beforeUnbinding));
+
+        var channel = _rig.TokenFor("ada");
+        Assert.Equal(0, (int)_rig.Get($"/gateway/logout?token={channel}")["ret"]!);
+        Assert.Equal((int)RetCode.RET_TOKEN_VERIFY_FAIL, ListWith(channel));
+
+        var old = _rig.TokenFor("ada");
+        _rig.Advance(TimeSpan.FromDays(2));
+        Assert.Equal((int)RetCode.RET_TOKEN_EXPIRED, ListWith(old));
+    }
+
+    [Fact]
+    public void Wrong_passwords_are_limited_per_account_and_per_sender_and_a_limit_wears_off()
+    {
+        Assert.Equal(0, Status("create?account=adaline&pwd=first-secret"));
+        for (var guess = 0; guess < Guesses.PerAccount; guess++)
+            Assert.Equal(1001, Status($"login?account=adaline&pwd=guess-{guess}"));
+        Assert.Equal(1001, Status("login?account=adaline&pwd=first-secret"));
+        _rig.Advance(Guesses.Window);
+        Assert.Equal(0, Status("login?account=adaline&pwd=first-secret"));
+
+        // One sender trying many accounts, here by the gateway's own password logins.
+        int Gateway(string user, string password) =>
+            (int)_rig.Get($"/gateway/accountToken?uid={user}&pwd={password}")["ret"]!;
+        Assert.Equal(0, Gateway("bob", "bobs-secret"));
+        for (var guess = 0; guess < Guesses.PerAddress + 6; guess++)
+            Gateway($"user{guess % 6}", guess < 6 ? "set-now" : $"guess-{guess}");
+        Assert.Equal((int)RetCode.RET_PWD_ERROR, Gateway("bob", "bobs-secret"));
+        _rig.Advance(Guesses.Window);
+        Assert.Equal(0, Gateway("bob", "bobs-secret"));
+    }
+
+    [Fact]
+    public async Task Players_are_answered_at_once_while_a_password_is_stretched()
+    {
+        var player = _rig.LogIn();
+        Assert.Equal(0, Status("create?account=adaline&pwd=first-secret"));
+        using var guessing = new CancellationTokenSource();
+        var guesser = Task.Run(() =>
+        {
+            for (var guess = 0; !guessing.IsCancellationRequested && guess < 40; guess++)
+                Status($"login?account=adaline&pwd=first-secret");
+        });
+
+        await Task.Delay(100);
+        var times = new List<double>();
+        for (var trip = 0; trip < 15; trip++)
+        {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            player.Ask<S2C_SyncTime>(new C2S_SyncTime());
+            times.Add(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            await Task.Delay(7);
+        }
+        await guessing.CancelAsync();
+        await guesser;
+
+        times.Sort();
+        Assert.True(times[times.Count / 2] < 50, $"round trips of {string.Join(", ", times)} ms");
     }
 
     [Theory]

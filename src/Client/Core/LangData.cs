@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Lanternmarch.Client;
 
 /// <summary>The texts of the player's language, by key.</summary>
+[LastsForTheRun("The texts of the chosen language.")]
 public sealed class LangData : Singleton<LangData>
 {
     private const string ClientPrefix = "client_lang_info_name_";

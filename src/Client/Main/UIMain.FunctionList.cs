@@ -45,8 +45,7 @@ public sealed partial class UIMain
 
     private void SetListed(Em_Func func, bool listed)
     {
-        // The holiday window and the carnival have no screens yet.
-        if (func is Em_Func.Holiday or Em_Func.OpenServer || listed == _listed.Contains(func))
+        if (!FunctionData.Entry(func).HasScreen || listed == _listed.Contains(func))
             return;
         if (listed)
             buttonList.Add(func);
@@ -63,25 +62,22 @@ public sealed partial class UIMain
         unit.SetImage("Icon", FunctionData.Instance.FuncIcon(id));
         unit.SetText("Text", LangData.Client($"Function_Name_{id}"));
         unit.Show(ListRedDot, FunctionData.Instance.HasRedPoint(id));
-        unit.Bind("", () => OnListButtonClick(id));
+        unit.Bind("", FunctionData.Entry(id).Open);
     }
 
-    private void OnListButtonClick(Em_Func func)
+    /// <summary>Each entry of the list is listed while it is open and drawn again after the events that it names.</summary>
+    private void ListenToEntries()
     {
-        Action? open = func switch
-        {
-            Em_Func.Mail => OnOpenMail,
-            Em_Func.Task => OnOpenTask,
-            Em_Func.WeaponTask => OnOpenWeaponTask,
-            Em_Func.Star => Wallet.GetStar() < 1 ? OnOpenStar : OnOpenStarTrans,
-            Em_Func.Achievement => OnOpenAchievement,
-            Em_Func.OfflineGold => OnOpenOfflineGold,
-            Em_Func.Petbonus => OnOpenLevelReward,
-            Em_Func.AutoFight => OnOpenAutoFight,
-            Em_Func.AutoFightReward => OnOpenAutoFightReward,
-            _ => null,
-        };
-        open?.Invoke();
+        foreach (var func in popFuncs)
+        foreach (var evt in FunctionData.Entry(func).Refreshes)
+            EventManager.Instance.AddListener(rootGameObject, evt, () => RefreshEntry(func));
+    }
+
+    private void RefreshEntry(Em_Func func)
+    {
+        SetListed(func, FunctionData.Instance.IsOpen(func));
+        if (_listed.Contains(func))
+            buttonList.Refresh(func);
     }
 
     private void OnOpenLeftButtonList() => ShowLeftButtonList(true);
@@ -95,63 +91,5 @@ public sealed partial class UIMain
         rootGameObject.Show("u_top_bg/Button_arrow1_up", shown);
         rootGameObject.Show("u_top_bg/Button_arrow1_dowm", !shown);
         buttonList.Node.LocalScale = new(1, shown ? 1 : 0, 1);
-    }
-
-    private void SetAutoFight() => ListWhileOpen(Em_Func.AutoFight);
-
-    private void SetAutofightReward() => ListWhileOpen(Em_Func.AutoFightReward);
-
-    private void SetOfflineGold() => ListWhileOpen(Em_Func.OfflineGold);
-
-    private void SetLevelReward() => ListWhileOpen(Em_Func.Petbonus);
-
-    private void ListWhileOpen(Em_Func func) => SetListed(func, FunctionData.Instance.IsOpen(func));
-
-    private void SetMail() => RefreshEntry(Em_Func.Mail);
-
-    private void SetTask() => RefreshEntry(Em_Func.Task);
-
-    private void SetWeaponTask() => RefreshEntry(Em_Func.WeaponTask);
-
-    private void SetStar() => RefreshEntry(Em_Func.Star);
-
-    private void SetHoliday() => RefreshEntry(Em_Func.Holiday);
-
-    private void SetOpenServer() => RefreshEntry(Em_Func.OpenServer);
-
-    private void SetAchiveMent() => RefreshEntry(Em_Func.Achievement);
-
-    private void RefreshEntry(Em_Func func)
-    {
-        if (_listed.Contains(func))
-            buttonList.Refresh(func);
-    }
-
-    private void OnOpenMail() => Open<UIMail>();
-
-    private void OnOpenTask() => Open<UITask>();
-
-    private void OnOpenWeaponTask() => Open<UIWeaponTask>();
-
-    private void OnOpenStar() => Open<UIStarManage>();
-
-    private void OnOpenStarTrans() => Open<UIStarTrans>((UIStarTrans.ShowCallBack)(_ => OnOpenStar()));
-
-    private void OnOpenOfflineGold() => Open<UIOfflineGold>(OfflineData.Instance.GetGold());
-
-    private void OnOpenLevelReward() => Open<UILevelReward>();
-
-    private void OnOpenAutoFight() => Open<UIAutoStart>();
-
-    private void OnOpenAutoFightReward()
-    {
-        UISounds.Click();
-        ShowAutoFightRewards(addItems: false);
-    }
-
-    private void ShowAutoFightRewards(bool addItems)
-    {
-        if (AutofightModel.Instance.GetAutoFightRewards() != null)
-            GlobalVar.LayerUI.PushPanel<UIAutoReward>(addItems);
     }
 }

@@ -21,25 +21,28 @@ public sealed partial class UIMain
         BindListener("u_bottom/Button2", OnOpenEquip);
         BindListener("u_bottom/Button3", OnOpenFuwen);
         BindListener("u_bottom/Button4", OnOpenCard);
-        BindListener("u_bottom/Button5", ShowComingLater);
+        BindListener("u_bottom/Button5", OnOpenGuild);
         BindListener("u_bottom/Button6", ShowComingLater);
         BindListener("u_top/Panel_fashion", OnOpenFashion);
-        BindListener("u_top/Panel_rank/Button_achevements", OnOpenAchievement);
+        BindListener("u_top/Panel_rank/Button_achevements", OpenEntry(Em_Func.Achievement));
         BindListener("u_top/Panel_rank/Button_ranking", onOpenRank);
         BindListener("u_top/Panel_rank/Button_setup", OnOpenSetting);
         BindListener("u_top_bg/Button_arrow1_up", OnCloseLeftButtonList);
         BindListener("u_top_bg/Button_arrow1_dowm", OnOpenLeftButtonList);
         BindListener("u_bottom_bg/Button_help", OnOpenHelp);
-        BindListener(WeaponButton, OnWeaponClick);
-        BindListener(WeaponGemButton, OnWeaponClick);
+        BindListener(WeaponButton, OpenEntry(Em_Func.Weapon));
+        BindListener(WeaponGemButton, OpenEntry(Em_Func.Weapon));
         BindListener(LevelRewardButton, OnOpenLvRewards);
-        BindListener("u_top_bg/Btn_Call", OnOpenCall);
-        BindListener("u_top_bg/Btn_Shop", ShowComingLater);
-        BindListener(ChargeReturnButton, ShowComingLater);
+        BindListener("u_top_bg/Btn_Call", OpenEntry(Em_Func.Summon));
+        BindListener("u_top_bg/Btn_Shop", OnOpenTopShop);
+        BindListener("u_top/box_money_top2", OnOpenTopShop);
+        BindListener(ChargeReturnButton, OnBtnChargeReturn);
         BindListener(NewBeeButton, OnOpenNewBee);
         BindListener(AutoClickButton, OnOpenAutoClick);
         rootGameObject.Show("u_top_bg/Button_Video", false);
     }
+
+    private static Action OpenEntry(Em_Func func) => FunctionData.Entry(func).Open;
 
     private static void Open<T>(params object?[] values)
         where T : UIPanel, new()
@@ -77,9 +80,6 @@ public sealed partial class UIMain
         UISounds.Click();
         PopManager.Instance.ShowFloatTip(reason);
     }
-
-    private static void ShowUnlockLevel(string constant) =>
-        Refuse(LangData.Client("Function_Open", GameConst_info.GetIntValue(constant)));
 
     /// <summary>Answers the entries of features that the game does not have yet.</summary>
     private static void ShowComingLater() => Refuse(LangData.Client("Function_Later"));
@@ -124,6 +124,15 @@ public sealed partial class UIMain
 
     private void OnOpenFuwen() => ToggleTab<UITotem>();
 
+    /// <summary>The hall of the player's guild, or the way into one for a player in none.</summary>
+    private void OnOpenGuild()
+    {
+        if (GuildData.Instance.GetGuildId() != 0)
+            ToggleTab<UIGuild>();
+        else
+            ToggleTab<UIGuildStart>();
+    }
+
     private void OnOpenCard() => ToggleTab<UICard>(1, "stringvalue");
 
     private void OnOpenFashion()
@@ -132,8 +141,6 @@ public sealed partial class UIMain
         GlobalVar.Me.fashionData.newId = 0;
         SetFashion();
     }
-
-    private void OnOpenAchievement() => Open<UIAchievement>();
 
     /// <summary>The handler of the video button, which stays hidden.</summary>
     public void OnVedioClick() => GlobalVar.LayerUI.PushPanel<UIAdvertisement>();
@@ -148,37 +155,22 @@ public sealed partial class UIMain
 
     private void OnOpenSetting() => Open<UISetting>();
 
+    private void OnOpenTopShop() => Open<UIShop_All>();
+
+    /// <summary>The carnival's first-charge entry: the other menus close first.</summary>
+    public void OnOpenShop()
+    {
+        EventManager.Instance.Dispatch(EM_Event.EVT_MAIN_MENU_CLEAR);
+        Open<UIShop_All>();
+    }
+
+    private void OnBtnChargeReturn() => Open<UIChargeReturn>();
+
     private void OnOpenHelp() => Open<UIFaq>();
 
     private void OnOpenNewBee() => Open<UIIntro>();
 
-    private void OnWeaponClick()
-    {
-        if (!FunctionData.Instance.IsOpen(Em_Func.Weapon))
-            ShowUnlockLevel("WEAPON_OPEN_LEVEL");
-        else if (Wallet.GetWeaponGem() < 1)
-            OnOpenWeapon();
-        else
-            OnOpenWeaponTrans();
-    }
-
-    private void OnOpenWeapon() => Open<UIWeapon>();
-
-    private void OnOpenWeaponTrans()
-    {
-        Debuger.Log("打开神器镀金");
-        Open<UIGemTrans>((UIGemTrans.ShowCallBack)(_ => OnOpenWeapon()));
-    }
-
     private void OnOpenLvRewards() => Open<UILvRewards>();
-
-    private void OnOpenCall()
-    {
-        if (!FunctionData.Instance.IsOpen(Em_Func.Summon))
-            ShowUnlockLevel("CARD_COPY_OPEN_LEVEL");
-        else
-            Open<UISummon>();
-    }
 
     private void OnOpenAutoClick()
     {

@@ -111,7 +111,6 @@ public sealed partial class UIMain : UIRoot
         InitLeftButtonList();
         OnOpenLeftButtonList();
         SetActivity();
-        SetAchiveMent();
         SetWeaponBtn();
         SetHorse();
         CheckSign();
@@ -136,6 +135,7 @@ public sealed partial class UIMain : UIRoot
 
     private void AddListeners()
     {
+        ListenToEntries();
         Listen(EVT_GOLD, SetGold, () => InitLayerMenuByIndex(EquipmentTab));
         EventManager.Instance.AddListener(rootGameObject, EVT_UI_DESTROY, OnPanelDestroyed);
         Listen(EVT_VIP_CHANGED, FightManager.Instance.PVESetPetName);
@@ -145,18 +145,7 @@ public sealed partial class UIMain : UIRoot
         Listen(EVT_SOUL, SetSoul);
         Listen(EVT_STONE, SetSoulStone);
         Listen(EVT_POWER, SetPower);
-        Listen(EVT_MAIL, SetMail);
-        Listen(EVT_TASK_REFRESH, SetTask);
-        Listen(EVT_TASK_STATE_CHANGE, SetTask);
-        Listen(EVT_WEAPONTASK_REFRESH, SetWeaponTask);
-        Listen(EVT_WEAPONTASK_STATE_CHANGE, SetWeaponTask);
-        Listen(EVT_STAR, SetStar);
-        Listen(EVT_HOLIDAY_REDDOT, SetHoliday);
-        Listen(EVT_OPENSERVER_REDDOT, SetOpenServer);
-        Listen(EVT_CUR_LEVEL, SetAutoFight);
-        Listen(EVT_AUTO_FIGHT_REWARD, SetAutofightReward, () => ShowAutoFightRewards(addItems: true));
-        Listen(EVT_OFFLINE_GOLD, SetOfflineGold);
-        Listen(EVT_LEVEL_REWARD, SetLevelReward);
+        Listen(EVT_AUTO_FIGHT_REWARD, () => AutoFightRewardEntry.ShowRewards(addItems: true));
         Listen(EVT_FASHION, SetFashion);
         Listen(EVT_HORSE, SetHorse);
         Listen(EVT_WEAPONGEM, SetWeaponBtn);
@@ -164,7 +153,6 @@ public sealed partial class UIMain : UIRoot
         Listen(EVT_MAX_LEVEL, OnMaxLevel);
         Listen(EVT_CARD, () => InitLayerMenuByIndex(CardTab));
         Listen(EVT_SPRITE, () => InitLayerMenuByIndex(CardTab));
-        Listen(EVT_ACHIVEMENT, SetAchiveMent);
         Listen(EVT_LV_REWARD_GOT, InitLvRewards);
         Listen(EVT_VIP_WEEK_REWARD, ShowVipRedDot);
         Listen(EVT_AUTO_CLICK_EFFECT, InitAutoClickBtn);

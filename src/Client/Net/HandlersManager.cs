@@ -1,56 +1,48 @@
 namespace Lanternmarch.Client;
 
 /// <summary>Delivers each received message: to the request layer, then to the handlers, then to the screens.</summary>
+[LastsForTheRun("The handlers keep no state of their own.")]
 public sealed class HandlersManager : Singleton<HandlersManager>
 {
-    /// <summary>The order in which handlers hear a message. It is behaviour; a handler not named here comes last.</summary>
-    private static readonly string[] Order =
+    /// <summary>
+    /// The order in which handlers hear a message. It is behaviour, so it is written here and not found: a feature's
+    /// new handler takes its place in this list, and a test checks that the list holds every handler.
+    /// </summary>
+    public static readonly IReadOnlyList<Type> Order =
     [
-        "PushHandler",
-        "LoginHandler",
-        "GetPlayerDataHandler",
-        "AltarHandler",
-        "ArenaHandler",
-        "CardHandler",
-        "CardFBHandler",
-        "DefendHandler",
-        "MineHandler",
-        "GuildHandler",
-        "GuildWarHandler",
-        "CrossWarHandler",
-        "SyncTimeHandler",
-        "MailHandler",
-        "ChatHandler",
-        "WarPathHandler",
-        "RebornHandler",
-        "LevelHandler",
-        "HolidayHandler",
-        "FashionHandler",
-        "HorseHandler",
-        "AchievementHandler",
-        "ShopHandler",
-        "TaskHandler",
-        "SignHandler",
-        "EquipHandler",
-        "OfflineGoldHandler",
-        "WeaponHandler",
-        "WeaponTaskHandler",
-        "LocalizationHandler",
-        "DataHandler",
+        typeof(PushHandler),
+        typeof(LoginHandler),
+        typeof(GetPlayerDataHandler),
+        typeof(AltarHandler),
+        // The arena's, the dungeons', the castle's, the mines', the guild's, the guild war's and the cross-server
+        // war's handlers come here, in that order.
+        typeof(CardHandler),
+        typeof(FightReplayHandler),
+        typeof(SyncTimeHandler),
+        typeof(MailHandler),
+        typeof(ChatHandler),
+        // The war path's handler comes here.
+        typeof(RebornHandler),
+        typeof(LevelHandler),
+        typeof(HolidayHandler),
+        typeof(FashionHandler),
+        typeof(HorseHandler),
+        typeof(AchievementHandler),
+        typeof(ShopHandler),
+        typeof(TaskHandler),
+        typeof(SignHandler),
+        typeof(EquipHandler),
+        typeof(OfflineGoldHandler),
+        typeof(WeaponHandler),
+        typeof(WeaponTaskHandler),
+        typeof(LocalizationHandler),
+        // Last come the handlers that only keep the record's lists current.
+        typeof(TreasureHandler),
+        typeof(RiftHandler),
+        typeof(MoshenPKHandler),
     ];
 
-    private static readonly Type[] HandlerTypes =
-    [
-        .. typeof(HandlerBase)
-            .Assembly.GetTypes()
-            .Where(type => type.IsSubclassOf(typeof(HandlerBase)) && !type.IsAbstract)
-            .OrderBy(type => Array.IndexOf(Order, type.Name) is var place and >= 0 ? place : Order.Length),
-    ];
-
-    private readonly HandlerBase[] _handlers = Array.ConvertAll(
-        HandlerTypes,
-        type => (HandlerBase)Activator.CreateInstance(type)!
-    );
+    private readonly HandlerBase[] _handlers = [.. Order.Select(type => (HandlerBase)Activator.CreateInstance(type)!)];
 
     public void OnReceive(NetPacket packet)
     {

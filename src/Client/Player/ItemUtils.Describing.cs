@@ -9,39 +9,6 @@ public static partial class ItemUtils
     private const string Small = "Sprites/UI/ico/";
     private const string Large = "Sprites/icon/item/";
 
-    private static readonly Dictionary<EM_MoneyType, (string Small, string Large)> CurrencyIcons = new()
-    {
-        [MONEY] = (Small + "ico_diamonds", Large + "item_money"),
-        [GOLD] = (Small + "ico_gold", Large + "icon_gold"),
-        [SOUL] = (Small + "ico_soul", Large + "item_soul"),
-        [STONE] = (Small + "ico_spirit", Large + "item_stone"),
-        [STAR] = (Small + "ico_star", Large + "item_star"),
-        [HONOUR] = (Small + "ico_honour", Large + "icon_honour"),
-        [RUNIC] = (Small + "ico_runic_common", Large + "icon_runic_common"),
-        [BERYL] = (Small + "ico_beryl", Large + "icon_beryl"),
-        [DEFEAT] = (Small + "ico_arena", Large + "item_arena"),
-        [SPIRIT] = (Small + "ico_card_spirit", Large + "item_spirit"),
-        [QUINTESSENCE] = (Small + "ico_quintessence", Large + "item_quintessence"),
-        [GODS] = (Small + "ico_shenling", Large + "icon_shenling_1"),
-        [REBORN] = (Small + "ico_rebron", Large + "item_reborn"),
-        [LIFE] = (Small + "ico_life", Large + "icon_life"),
-        [STAR_TRANS] = (Small + "ico_startrans", Large + "item_startrans"),
-        [POWER] = (Small + "ico_power", Large + "item_power"),
-        [GUILD_CONTRIBUTION] = (Small + "ico_guildcontribution", Large + "item_guildcontribution"),
-        [HORSE_LEVEL_STONE] = (Small + "ico_HorseUpgrade", Large + "icon_HorseUpgrade"),
-        [HORSE_ADVANCE_STONE] = (Small + "ico_HorseAdvance", Large + "icon_HorseAdvance"),
-        [WEAPON_ADVANCE_STONE] = (Small + "ico_WeaponAdvance", Large + "icon_WeaponAdvance"),
-        [WEAPON_GEM] = (Small + "ico_WeaponStar", Large + "item_WeaponStar"),
-        [WEAPON_REFINEMENT] = (Small + "ico_WeaponTrans", Large + "item_WeaponStartrans"),
-        [CROSSWAR_POINT] = (Small + "ico_crosswar_point", Large + "item_CrossWarPoint"),
-        [JOURNEY_STONE] = (Small + "ico_journey_stone", Large + "item_journeyStone"),
-        [HERO_TOKEN] = (Small + "ico_summon_stone", Large + "item_summon_stone"),
-        [RIFT_PVE_STONE] = (Small + "ico_mjhs", Large + "icon_item_mjhs"),
-        [RIFT_PVP_STONE] = (Small + "ico_mjss", Large + "icon_item_mjss"),
-        [RIFT_KEY] = (Small + "ico_mbzy", Large + "icon_item_mbzy"),
-        [BLESS_EXP] = (Small + "ico_zfz", Large + "icon_item_zfz"),
-    };
-
     private static readonly Dictionary<EM_BuffType, (string Name, string Picture)> Buffs = new()
     {
         [EM_BuffType.BUFF_CARD] = ("Buff_Card", "Sprites/icon/shop/shop1"),
@@ -135,7 +102,7 @@ public static partial class ItemUtils
     private static void GetGoldInfo(ItemDetailInfo item)
     {
         item.name = LangData.Client("Money_Offline");
-        (item.ico, item.icon) = CurrencyIcons[GOLD];
+        (item.ico, item.icon) = IconsOf(GOLD);
         CountAsTime(item);
     }
 
@@ -188,8 +155,12 @@ public static partial class ItemUtils
     private static void NameAfter(ItemDetailInfo item, EM_MoneyType currency)
     {
         item.name = LangData.Client("Money_" + TextOf((int)currency));
-        (item.ico, item.icon) = CurrencyIcons.GetValueOrDefault(currency, ("", ""));
+        (item.ico, item.icon) = IconsOf(currency);
     }
+
+    /// <summary>The small and the large sprite of a currency, from the currency table; none for one without.</summary>
+    private static (string Small, string Large) IconsOf(EM_MoneyType currency) =>
+        Currencies.Find(currency) is { Icon.Length: > 0 } row ? (Small + row.Icon, Large + row.LargeIcon) : ("", "");
 
     private static void NameAfterRow(ItemDetailInfo item, string table, string ico, string? icon)
     {

@@ -4,37 +4,13 @@ using static Lanternmarch.Rules.EM_MoneyType;
 namespace Lanternmarch.Client;
 
 /// <summary>The wallet: every balance of the player, and the events that announce its changes.</summary>
-[DiscardedAtLogin]
 public sealed partial class MoneyData : Singleton<MoneyData>
 {
-    private static readonly Dictionary<EM_MoneyType, EM_Event> Events = new()
-    {
-        [MONEY] = EVT_MONEY,
-        [SOUL] = EVT_SOUL,
-        [STONE] = EVT_STONE,
-        [STAR] = EVT_STAR,
-        [HONOUR] = EVT_HONOUR,
-        [RUNIC] = EVT_RUNIC,
-        [BERYL] = EVT_BERYL,
-        [DEFEAT] = EVT_DEFEAT,
-        [SPIRIT] = EVT_SPRITE,
-        [QUINTESSENCE] = EVT_QUINTESSENCE,
-        [REBORN] = EVT_REBORN,
-        [LIFE] = EVT_LIFE,
-        [STAR_TRANS] = EVT_STAR_TRANS,
-        [POWER] = EVT_POWER,
-        [HORSE_LEVEL_STONE] = EVT_HORSE_LEVEL_STONE,
-        [HORSE_ADVANCE_STONE] = EVT_HORSE_ADVANCE_STONE,
-        [WEAPON_ADVANCE_STONE] = EVT_WEAPON_ADVSTONE,
-        [WEAPON_GEM] = EVT_WEAPONGEM,
-        [WEAPON_REFINEMENT] = EVT_WEAPON_REFINEMENT,
-        [JOURNEY_STONE] = EVT_JOURNEY_STONE,
-        [HERO_TOKEN] = EVT_HERO_TOKEN,
-        [RIFT_PVE_STONE] = EVT_RIFT_PVE_STONE,
-        [RIFT_PVP_STONE] = EVT_RIFT_PVP_STONE,
-        [RIFT_KEY] = EVT_RIFT_KEY,
-        [BLESS_EXP] = EVT_BLESS_EXP,
-    };
+    /// <summary>The events that announce a change of each currency, from the currency table.</summary>
+    private static readonly Dictionary<EM_MoneyType, EM_Event[]> Events = Currencies.All.ToDictionary(
+        row => row.Id,
+        row => row.Events.Select(Enum.Parse<EM_Event>).ToArray()
+    );
 
     // The record keeps gold as text, and the fight asks for it far too often to parse it each time.
     private BigInteger gold;
@@ -60,11 +36,7 @@ public sealed partial class MoneyData : Singleton<MoneyData>
         {
             CardData.Instance.InitCardStates();
         }
-        if (Events.TryGetValue(currency, out var changed))
-            EventManager.Instance.Dispatch(changed);
-        // Souls and journey stones raise the hero's damage, and task power the pet's.
-        if (currency is SOUL or JOURNEY_STONE or POWER)
-            EventManager.Instance.Dispatch(EVT_DPS);
+        Announce(currency);
     }
 
     public void Add(EM_MoneyType currency, long amount)
@@ -105,7 +77,7 @@ public sealed partial class MoneyData : Singleton<MoneyData>
     {
         GlobalVar.Me.SetGold(value);
         (gold, _goldText) = (value, GlobalVar.Me.moneyData.gold);
-        EventManager.Instance.Dispatch(EVT_GOLD);
+        Announce(GOLD);
     }
 
     public void AddGold(BigInteger value)
@@ -134,6 +106,12 @@ public sealed partial class MoneyData : Singleton<MoneyData>
             return false;
         SetGold(rest);
         return true;
+    }
+
+    private static void Announce(EM_MoneyType currency)
+    {
+        foreach (var changed in Events.GetValueOrDefault(currency, []))
+            EventManager.Instance.Dispatch(changed);
     }
 
     public void RecoverLife() =>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.Sockets;
 using System.Threading.Channels;
 
@@ -24,6 +25,12 @@ internal sealed class Connection(Socket socket)
     public DateOnly Day { get; set; }
 
     public bool IsOpen { get; private set; } = true;
+
+    /// <summary>When the peer connected, in <see cref="Stopwatch"/> ticks.</summary>
+    public long Opened { get; } = Stopwatch.GetTimestamp();
+
+    /// <summary>When the first byte of a frame that has not yet fully arrived came; 0 when none is pending.</summary>
+    public long PartSince { get; private set; }
 
     public int Received { get; set; }
 
@@ -52,6 +59,21 @@ internal sealed class Connection(Socket socket)
         _unsent.Writer.TryComplete();
     }
 
+    /// <summary>Cuts the peer off at once, with whatever it had not yet been sent.</summary>
+    public void Abort()
+    {
+        Close();
+        try
+        {
+            socket.Shutdown(SocketShutdown.Both);
+        }
+        catch (Exception error) when (IsDisconnect(error))
+        {
+            // Already gone.
+        }
+        socket.Dispose();
+    }
+
     /// <summary>Ends the reading once the bytes that have already arrived are taken.</summary>
     public void Drain()
     {
@@ -77,13 +99,19 @@ internal sealed class Connection(Socket socket)
             while (await socket.ReceiveAsync(buffer.AsMemory(held)) is > 0 and var count)
             {
                 var rest = buffer.AsSpan(0, held + count);
+                var whole = false;
                 for (; Frame.TryRead(rest, buffer.Length, out var frame, out var size); rest = rest[size..])
                 {
+                    whole = true;
                     if (Messages.AnswerTo(frame.Id) == null)
                         throw new InvalidDataException($"Message {frame.Id} is not a request");
                     receive(frame.Decode());
                 }
                 rest.CopyTo(buffer);
+                if (rest.Length == 0)
+                    PartSince = 0;
+                else if (whole || PartSince == 0)
+                    PartSince = Stopwatch.GetTimestamp();
                 held = rest.Length;
             }
         }

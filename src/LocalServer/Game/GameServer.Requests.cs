@@ -148,6 +148,7 @@ public sealed partial class GameServer
         foreach (var feature in turn.Features<Feature>())
             feature.OnLogin(turn);
         turn.Player.lastLoginTime = turn.Now;
+        turn.State<Claims>().NewVisit();
         NoteSeen(turn);
     }
 

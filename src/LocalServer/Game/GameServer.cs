@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
@@ -15,12 +16,16 @@ public sealed partial class GameServer
     private readonly string _portFile;
     private readonly List<Connection> _connections = [];
     private readonly KeptRecords _kept = new();
+    private readonly ConnectionLimits _limits;
     private readonly ServerClock _clock;
     private readonly Population _population;
     private bool _isPopulated;
     private TcpListener? _listener;
     private ITimer? _timer;
+    private Timer? _sweeper;
     private long _minute;
+
+    private static readonly TimeSpan SweepEvery = TimeSpan.FromMilliseconds(250);
 
     internal GameServer(
         ServerOptions options,
@@ -31,9 +36,13 @@ public sealed partial class GameServer
     )
     {
         (_database, _tokens, _realms, _console, _clock) = (database, tokens, realms, options.Console, clock);
+        _limits = options.Connections;
         _portFile = Path.Combine(options.DataFolder, "game.port");
         var random = options.Seed is { } seed ? new Random(seed) : new Random();
-        _rules = new RuleBook(new FeatureSet(options.Features), options.Tables, clock, random);
+        _rules = new RuleBook(new FeatureSet(options.Features), options.Tables, clock, random)
+        {
+            Console = options.Console,
+        };
         _population = new Population(this, database, options);
     }
 
@@ -88,6 +97,7 @@ public sealed partial class GameServer
         // Starting is not a minute passing: the first one is due when the clock moves on to the next.
         _minute = CurrentMinute();
         _timer = _rules.Clock.CreateTimer(_ => Tick(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+        _sweeper = new Timer(_ => Sweep(), null, SweepEvery, SweepEvery);
     }
 
     /// <summary>Closes the port and, once what they had already sent is applied, every connection.</summary>
@@ -97,6 +107,7 @@ public sealed partial class GameServer
         lock (_database.Gate)
         {
             _timer?.Dispose();
+            _sweeper?.Dispose();
             _listener?.Dispose();
             _listener = null;
             connections = [.. _connections];
@@ -231,13 +242,54 @@ public sealed partial class GameServer
                 {
                     if (_listener != listener)
                         connection.Close();
+                    else if (!MakeRoom())
+                    {
+                        connection.Abort();
+                        continue;
+                    }
                     _connections.Add(connection);
                     connection.Finished = Task.Run(() => ServeAsync(connection));
                 }
             }
+            catch (SocketException error) when (error.SocketErrorCode is SocketError.TooManyOpenSockets)
+            {
+                // The process is out of descriptors: wait for some to close rather than spin.
+                await Task.Delay(SweepEvery);
+            }
             catch (Exception error) when (error is SocketException or InvalidOperationException)
             {
                 // The port was closed, which ends the loop, or a peer gave up while connecting.
+            }
+        }
+    }
+
+    /// <summary>False when every place is held by a player who has logged in.</summary>
+    private bool MakeRoom()
+    {
+        var open = _connections.Where(c => c.IsOpen).ToList();
+        if (open.Count < _limits.MaxConnections)
+            return true;
+        if (open.Where(c => c.Account == 0).MinBy(c => c.Opened) is not { } stranger)
+            return false;
+        stranger.Abort();
+        return true;
+    }
+
+    /// <summary>Cuts off the peers that have been too slow to log in or to finish a frame.</summary>
+    private void Sweep()
+    {
+        lock (_database.Gate)
+        {
+            foreach (var connection in _connections.Where(c => c.IsOpen))
+            {
+                var late =
+                    (connection.Account == 0 && Stopwatch.GetElapsedTime(connection.Opened) > _limits.LoginWithin)
+                    || (
+                        connection.PartSince != 0
+                        && Stopwatch.GetElapsedTime(connection.PartSince) > _limits.FrameWithin
+                    );
+                if (late)
+                    connection.Abort();
             }
         }
     }

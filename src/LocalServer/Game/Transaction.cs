@@ -77,6 +77,9 @@ internal sealed class Transaction(Database database, RuleBook rules, KeptRecords
     public Turn CreatePlayer(long account, int realm, string name)
     {
         var id = database.Value<long?>("SELECT max(id) + 1 FROM players") ?? FirstPlayerId;
+        // A player whom no account owns takes a number that no account has.
+        if (account == 0)
+            account = -id;
         database.Execute("INSERT INTO players VALUES (?1, ?2, ?3, ?4, 0, x'')", id, account, realm, name);
         var now = (int)Time.ToUnixTimeSeconds();
         var player = new PlayerInfo
@@ -98,6 +101,10 @@ internal sealed class Transaction(Database database, RuleBook rules, KeptRecords
             feature.OnNewPlayer(turn);
         return turn;
     }
+
+    public bool HasPlayer(long player, int realm) =>
+        _turns.ContainsKey(player)
+        || database.Value<long>("SELECT count(*) FROM players WHERE id = ?1 AND realm = ?2", player, realm) > 0;
 
     public List<long> PlayersOf(int realm) =>
         database.Rows(row => row.GetInt64(0), "SELECT id FROM players WHERE realm = ?1 ORDER BY id", realm);

@@ -55,6 +55,21 @@ public sealed class Turn
     )
         where T : class => found ?? throw new Refusal(code, reason);
 
+    /// <summary>
+    /// Refuses a reward that has been given before, and otherwise notes it as given. Guard every reward that the record
+    /// does not already show as taken, so that a repeated request, however many copies arrive, pays once.
+    /// </summary>
+    /// <param name="reward">Names the reward among all of the player's, such as "guide items 1002".</param>
+    /// <param name="perVisit">Given again at the player's next login.</param>
+    public void RequireUnclaimed(string reward, bool perVisit = false)
+    {
+        var claims = State<Claims>();
+        Require(claims.Given.Add(perVisit ? Claims.VisitPrefix + reward : reward), RetCode.RET_REWARD_ALREADY_CLAIM);
+    }
+
+    /// <summary>Writes a line to the server's console about this player.</summary>
+    public void Note(string line) => _transaction.Rules.Console.WriteLine($"[server] Player {Player.id}: {line}");
+
     /// <summary>Sends a message, as it is now, after the answer. Nothing is sent to a player who is offline.</summary>
     public void Push(object message) => _transaction.After.Add((Player.id, Frame.Write(message)));
 
@@ -91,6 +106,15 @@ public sealed class Turn
     public IReadOnlyList<long> Residents() => _transaction.ResidentsOf(Player.serverId);
 
     public bool IsNameTaken(string name) => _transaction.IsNameTaken(Player, name);
+
+    /// <summary>The turn of another player of this server within the same transaction; null for an id that is none.</summary>
+    public Turn? Other(long player) =>
+        player == Player.id ? this
+        : _transaction.HasPlayer(player, Player.serverId) ? _transaction.TurnOf(player)
+        : null;
+
+    /// <summary>Makes a player of this server that no account owns, whom the server plays itself.</summary>
+    public Turn NewResident(string name) => _transaction.CreatePlayer(account: 0, Player.serverId, name);
 
     /// <summary>Runs the day changes that the player has not had yet. A clock that was set back repeats none.</summary>
     internal void CatchUp()

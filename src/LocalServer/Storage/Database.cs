@@ -44,7 +44,13 @@ internal sealed class Database : IDisposable
     public static Database Open(string folder, bool durable)
     {
         var file = Path.Combine(folder, "server.db");
-        var database = new Database(LockFolder(folder), file);
+        var folderLock = LockFolder(folder);
+        if (!HasContent(file) && HasRunBefore(folder))
+        {
+            folderLock.Dispose();
+            throw Unusable(file, "is missing or empty, but this folder holds an earlier save");
+        }
+        var database = new Database(folderLock, file);
         try
         {
             database.Prepare(file, durable);
@@ -171,6 +177,23 @@ internal sealed class Database : IDisposable
             throw new ServerStartException($"Another server is already using the data folder {folder}.", error);
         }
     }
+
+    /// <summary>SQLite writes nothing to a new file until it makes the first table.</summary>
+    private static bool HasContent(string file)
+    {
+        try
+        {
+            return new FileInfo(file) is { Exists: true, Length: > 0 };
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>A server that opened its port here had a database with its schema by then.</summary>
+    private static bool HasRunBefore(string folder) =>
+        File.Exists(Path.Combine(folder, "game.port")) || File.Exists(Path.Combine(folder, "server.db-wal"));
 
     private static ServerStartException Unusable(string file, string why, Exception? cause = null) =>
         new($"The database {file} {why}. It was left as it is.", cause);

@@ -18,8 +18,18 @@ internal static class Secrets
     public static string HashPassword(string password) =>
         HashPassword(password, Rounds, RandomNumberGenerator.GetBytes(16));
 
+    /// <summary>Whether a stored secret has the form that <see cref="HashPassword(string)"/> gives.</summary>
+    public static bool IsStretched(string stored) =>
+        stored.Split(':') is [var rounds, var salt, var hash]
+        && int.TryParse(rounds, NumberStyles.None, CultureInfo.InvariantCulture, out var count)
+        && count is > 0 and <= Rounds
+        && salt.Length == 32
+        && hash.Length == 64;
+
     public static bool IsPassword(string password, string? stored) =>
-        stored?.Split(':') is [var rounds, var salt, _]
+        stored != null
+        && IsStretched(stored)
+        && stored.Split(':') is [var rounds, var salt, _]
         && AreEqual(
             stored,
             HashPassword(password, int.Parse(rounds, CultureInfo.InvariantCulture), Convert.FromHexString(salt))

@@ -3,7 +3,8 @@ namespace Lanternmarch.LocalServer;
 /// <summary>Issues and checks login tokens. Only their digests are stored.</summary>
 internal sealed class TokenStore(Database database, TimeProvider time)
 {
-    private static readonly TimeSpan Lifetime = TimeSpan.FromDays(30);
+    /// <summary>A token serves one visit: the client asks for a new one at every login.</summary>
+    private static readonly TimeSpan Lifetime = TimeSpan.FromDays(1);
 
     public enum Kind
     {
@@ -52,4 +53,19 @@ internal sealed class TokenStore(Database database, TimeProvider time)
 
     public void RevokeAll(Kind kind, long owner) =>
         database.Execute("DELETE FROM tokens WHERE kind = ?1 AND owner = ?2", (int)kind, owner);
+
+    /// <summary>Ends one token; false when it was unknown.</summary>
+    public bool Revoke(Kind kind, string token) =>
+        database.Execute("DELETE FROM tokens WHERE digest = ?1 AND kind = ?2", Secrets.Digest(token), (int)kind) > 0;
+
+    /// <summary>Ends a member's own tokens and those of the game account that it signs in to.</summary>
+    public void RevokeMember(long member)
+    {
+        RevokeAll(Kind.Member, member);
+        database.Execute(
+            "DELETE FROM tokens WHERE kind = ?1 AND owner IN (SELECT id FROM accounts WHERE provider = 'member' AND subject = ?2)",
+            (int)Kind.Gateway,
+            member.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
+    }
 }

@@ -42,17 +42,18 @@ internal sealed partial class AccountService(ServerOptions options, Database dat
     private object Register(WebCall call)
     {
         Require(NamePattern().IsMatch(call["account"]), AccountStatus.Error);
-        return Admit(Create(call["account"], call["pwd"], phone: null), call["pwd"]);
+        return Admit(Create(call["account"], HashOfNew(call, call["pwd"]), phone: null), call["pwd"]);
     }
 
     private object RegisterByPhone(WebCall call)
     {
         var phone = Phone(call);
+        // Hashed before the code is spent, as the pass that hashes is undone.
+        var hash = call.HashOf(call.IssuedPassword);
         Redeem(phone, call);
         Require(OwnerOf(phone) == null, AccountStatus.PhoneTaken);
-        var password = Secrets.NewToken()[..16];
         var name = "p" + RandomNumberGenerator.GetString("0123456789", 11);
-        return Admit(Create(name, password, phone.Address), password);
+        return Admit(Create(name, hash, phone.Address), call.IssuedPassword);
     }
 
     /// <summary>
@@ -61,14 +62,10 @@ internal sealed partial class AccountService(ServerOptions options, Database dat
     /// </summary>
     private object LogInByPhone(WebCall call)
     {
+        var hash = call.HashOf(call.IssuedPassword);
         var member = ProvenOwner(Phone(call), call);
-        var password = Secrets.NewToken()[..16];
-        database.Execute(
-            "UPDATE members SET issued_password = ?2 WHERE id = ?1",
-            member.Id,
-            Secrets.HashPassword(password)
-        );
-        return Admit(member, password);
+        database.Execute("UPDATE members SET issued_password = ?2 WHERE id = ?1", member.Id, hash);
+        return Admit(member, call.IssuedPassword);
     }
 
     private object SendCode(Contact contact)
@@ -92,15 +89,17 @@ internal sealed partial class AccountService(ServerOptions options, Database dat
         var member = Authenticate(call);
         Require(ProvenOwner(contact, call).Id == member.Id, AccountStatus.WrongAccount);
         database.Execute($"UPDATE members SET {contact.Column} = NULL WHERE id = ?1", member.Id);
+        // Whoever signed in through the contact that was let go is signed out.
+        tokens.RevokeMember(member.Id);
         return Success;
     }
 
     private object ChangePassword(Contact contact, WebCall call)
     {
-        var hash = HashOfNew(call["pwd"]);
+        var hash = HashOfNew(call, call["pwd"]);
         var member = ProvenOwner(contact, call);
         database.Execute("UPDATE members SET password = ?2, issued_password = NULL WHERE id = ?1", member.Id, hash);
-        tokens.RevokeAll(TokenStore.Kind.Member, member.Id);
+        tokens.RevokeMember(member.Id);
         return new
         {
             status = 0,
@@ -109,29 +108,25 @@ internal sealed partial class AccountService(ServerOptions options, Database dat
         };
     }
 
-    private Member Create(string name, string password, string? phone)
+    private Member Create(string name, string hash, string? phone)
     {
         Require(Find("name", name) == null, AccountStatus.NameTaken);
-        database.Execute(
-            "INSERT INTO members (name, password, phone) VALUES (?1, ?2, ?3)",
-            name,
-            HashOfNew(password),
-            phone
-        );
+        database.Execute("INSERT INTO members (name, password, phone) VALUES (?1, ?2, ?3)", name, hash, phone);
         return Find("name", name)!;
     }
 
-    private static string HashOfNew(string password)
+    private static string HashOfNew(WebCall call, string password)
     {
         Require(password.Length is >= 6 and <= 64, AccountStatus.Error);
-        return Secrets.HashPassword(password);
+        return call.HashOf(password);
     }
 
+    /// <summary>A guesser past its limit is told that the password is wrong, whatever it is.</summary>
     private Member Authenticate(WebCall call)
     {
         var member = Find("name", call["account"]);
         Require(
-            member != null && member.Passwords.Any(hash => Secrets.IsPassword(call["pwd"], hash)),
+            member != null && call.Proves("member " + member.Id, call["pwd"], member.Passwords),
             AccountStatus.WrongAccount
         );
         return member;

@@ -11,15 +11,18 @@ internal sealed class DocumentService(ServerOptions options) : IWebService
     private const int MaxReportLength = 256 * 1024;
     private const int ReportsKept = 50;
 
+    /// <summary>A picture from the album travels as text in a form.</summary>
+    private const int MaxPictureBytes = 4 << 20;
+
     public void Map(WebServer web)
     {
         foreach (var name in (string[])["policy", "notice", "faq", "update"])
             web.Map("/" + name, context => SendAsync(name, context));
         // Where a client looks for the policy when its configuration names no page.
         web.Map("/richtext.html", context => SendAsync("policy", context));
-        web.MapJson("/upload/review", TakePicture);
-        web.MapJson("/upload/share", TakePicture);
-        web.MapJson(AccountService.Root + "report", TakeReport);
+        web.MapJson("/upload/review", TakePicture, MaxPictureBytes);
+        web.MapJson("/upload/share", TakePicture, MaxPictureBytes);
+        web.MapJson(AccountService.Root + "report", TakeReport, MaxReportLength);
     }
 
     private static async Task SendAsync(string name, HttpContext context)

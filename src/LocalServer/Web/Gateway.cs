@@ -22,6 +22,14 @@ internal sealed class Gateway(
         web.MapJson(Root + "/kelSdkLogin", MemberLogin);
         web.MapJson(Root + "/accountToken", PasswordLogin);
         web.MapJson(Root + "/getServerList", ServerList);
+        web.MapJson(Root + "/logout", LogOut);
+    }
+
+    /// <summary>The token of a player who logged out opens nothing any more.</summary>
+    private object LogOut(WebCall call)
+    {
+        Refusal.Unless(tokens.Revoke(TokenStore.Kind.Gateway, call["token"]), RetCode.RET_TOKEN_VERIFY_FAIL, "unknown");
+        return new { ret = 0 };
     }
 
     /// <summary>There is no publisher to ask, so a channel user belongs to whoever first presented it with a token.</summary>
@@ -44,8 +52,9 @@ internal sealed class Gateway(
     private object PasswordLogin(WebCall call)
     {
         Refusal.Unless(call["pwd"] != "", RetCode.RET_PWD_ERROR, "no password");
-        var account = FindOrCreate("password", call["uid"], () => Secrets.HashPassword(call["pwd"]));
-        Refusal.Unless(Secrets.IsPassword(call["pwd"], account.Secret), RetCode.RET_PWD_ERROR, "wrong password");
+        var account = FindOrCreate("password", call["uid"], () => call.HashOf(call["pwd"]));
+        var proven = call.Proves("password " + account.Id, call["pwd"], account.Secret);
+        Refusal.Unless(proven, RetCode.RET_PWD_ERROR, "wrong password");
         return Admit(account.Id, call);
     }
 

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -11,16 +12,27 @@ namespace Lanternmarch.LocalServer;
 /// <summary>The HTTP port. It answers 200 with any failure in the body, as the client waits out other statuses.</summary>
 internal sealed class WebServer : IDisposable
 {
-    private const int MaxBodyBytes = 8 << 20;
+    /// <summary>What a path takes unless it says otherwise: a small form, never an upload.</summary>
+    public const int DefaultBodyBytes = 4 << 10;
 
-    private readonly Dictionary<string, RequestDelegate> _paths = [];
+    /// <summary>Beyond this many connections at once a new one waits until another ends.</summary>
+    private const int MaxConnections = 256;
+
+    /// <summary>A handler needs a hash or two; one that keeps asking is at fault.</summary>
+    private const int MaxPasses = 4;
+
+    private readonly Dictionary<string, (RequestDelegate Handler, int MaxBody)> _paths = [];
     private readonly Database _database;
     private readonly TextWriter _console;
     private readonly WebApplication _app;
 
+    /// <summary>Stretching passwords may take a few cores, never all: the game goes on beside a guesser.</summary>
+    private readonly SemaphoreSlim _slowWork = new(Math.Max(1, Environment.ProcessorCount / 4));
+
     public WebServer(ServerOptions options, Database database, IEnumerable<IWebService> services)
     {
         (_database, _console) = (database, options.Console);
+        Guesses = new Guesses(options.Time);
         foreach (var service in services)
             service.Map(this);
 
@@ -32,7 +44,11 @@ internal sealed class WebServer : IDisposable
             .ConfigureKestrel(kestrel =>
             {
                 kestrel.Listen(IPAddress.Loopback, options.Port);
-                kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+                kestrel.Limits.MaxRequestBodySize = DefaultBodyBytes;
+                kestrel.Limits.MaxConcurrentConnections = MaxConnections;
+                kestrel.Limits.MaxRequestHeadersTotalSize = 16 << 10;
+                kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(30);
+                kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(10);
             });
         _app = builder.Build();
         _app.Run(DispatchAsync);
@@ -50,29 +66,62 @@ internal sealed class WebServer : IDisposable
 
     public string Address { get; }
 
+    /// <summary>The wrong passwords of every path that takes one.</summary>
+    public Guesses Guesses { get; }
+
     public bool Reachable { get; set; } = true;
 
-    public void Map(string path, RequestDelegate handler) => _paths.Add(path, handler);
+    /// <param name="maxBody">The most bytes that a request's body may hold; a longer one is refused unread.</param>
+    public void Map(string path, RequestDelegate handler, int maxBody = 0) => _paths.Add(path, (handler, maxBody));
 
     /// <summary>
     /// Answers with the JSON form of what <paramref name="handler"/> returns. It runs as one transaction; a
     /// <see cref="Refusal"/> undoes it and answers with its code.
     /// </summary>
-    public void MapJson(string path, Func<WebCall, object> handler) =>
+    /// <param name="maxBody">The most bytes that the form in a request's body may hold.</param>
+    public void MapJson(string path, Func<WebCall, object> handler, int maxBody = DefaultBodyBytes) =>
         Map(
             path,
             async context =>
             {
                 using var reader = new StreamReader(context.Request.Body);
-                var call = new WebCall(context.Request.Query, await reader.ReadToEndAsync());
-                await WriteJsonAsync(context, _database.InTransaction(() => handler(call)));
-            }
+                var address = context.Connection.RemoteIpAddress?.ToString() ?? "";
+                var body = await reader.ReadToEndAsync();
+                var call = new WebCall(context.Request.Query, body, address, Guesses);
+                await WriteJsonAsync(context, await AnswerAsync(call, handler));
+            },
+            maxBody
         );
+
+    /// <summary>Runs the handler again after each piece of slow work that it asks for, which runs outside the lock.</summary>
+    private async Task<object> AnswerAsync(WebCall call, Func<WebCall, object> handler)
+    {
+        for (var pass = 1; ; pass++)
+        {
+            try
+            {
+                return _database.InTransaction(() => handler(call));
+            }
+            catch (SlowWork work) when (pass < MaxPasses)
+            {
+                await _slowWork.WaitAsync();
+                try
+                {
+                    await Task.Run(work.Run);
+                }
+                finally
+                {
+                    _slowWork.Release();
+                }
+            }
+        }
+    }
 
     public void Dispose()
     {
         _app.StopAsync(new CancellationToken(canceled: true)).GetAwaiter().GetResult();
         ((IDisposable)_app).Dispose();
+        _slowWork.Dispose();
     }
 
     private async Task DispatchAsync(HttpContext context)
@@ -85,9 +134,16 @@ internal sealed class WebServer : IDisposable
 
         try
         {
-            var known = _paths.TryGetValue(context.Request.Path.ToString(), out var handler);
+            var known = _paths.TryGetValue(context.Request.Path.ToString(), out var path);
             Refusal.Unless(known, RetCode.RET_NO_PATH, "no such path");
-            await handler!(context);
+            // Kestrel then stops reading at the limit, whatever the length that the request claims.
+            context.Features.Get<IHttpMaxRequestBodySizeFeature>()!.MaxRequestBodySize = path.MaxBody;
+            Refusal.Unless(
+                (context.Request.ContentLength ?? 0) <= path.MaxBody,
+                RetCode.RET_PARAM_MISS,
+                "the body is too large"
+            );
+            await path.Handler(context);
         }
         catch (Exception error) when (!context.Response.HasStarted)
         {

@@ -26,6 +26,20 @@ public sealed class TutorialFeatureTests
     }
 
     [Fact]
+    public void CopiesOfTheItemRequestPayOnceAVisit()
+    {
+        using var rig = new ServerRig();
+        var client = rig.LogIn();
+        for (var copy = 0; copy < 10; copy++)
+            client.Send(new C2S_GuideReqPreItem { guide_id = 1002 });
+        Assert.Equal(80, client.Fetch().Gold());
+
+        var again = rig.LogIn();
+        Assert.Equal(0, again.Ask<S2C_GuideReqPreItem>(new C2S_GuideReqPreItem { guide_id = 1002 }).ret);
+        Assert.Equal(160, again.Fetch().Gold());
+    }
+
+    [Fact]
     public void AFriendCodeMustBeAnotherPlayersAndIsTakenOnce()
     {
         using var rig = new ServerRig();

@@ -23,6 +23,13 @@ public sealed class WalletRulesTests
         }
     }
 
+    [Fact]
+    public void EveryCurrencyButRealMoneyHasOneRow() =>
+        Assert.Equal(
+            Enum.GetValues<EM_MoneyType>().Except([EM_MoneyType.RMB]),
+            Currencies.All.Select(row => row.Id).Order()
+        );
+
     [Theory]
     [InlineData(10, true, 0)]
     [InlineData(11, false, 10)]

@@ -37,7 +37,14 @@ public sealed class ChannelEventHandler : ChannelListener
 
     public override void onLoginFailed(string error) => OnLoginDone(Failed);
 
-    public override void onLogoutSuccess() => ReturnToLogin(null);
+    /// <summary>The gateway is told, so that the token of the last login opens nothing any more.</summary>
+    public override void onLogoutSuccess()
+    {
+        if (LoginData.Instance.GetToken() is { Length: > 0 } token)
+            HttpUtil.HttpAsync(this, GatewayLogin.Address("/logout", ("token", token)), null);
+        LoginData.Instance.SetToken("");
+        ReturnToLogin(null);
+    }
 
     public override void onSucceed(string text)
     {

@@ -7,6 +7,7 @@ namespace Lanternmarch.Client;
 /// The device's key-value store for secrets: one encrypted file and its key, both readable by their owner only. The
 /// key lies in the data folder, not with the machine, so that the folder can be moved without losing the account.
 /// </summary>
+[LastsForTheRun("The device's secrets.")]
 public sealed class SecureStore : Singleton<SecureStore>
 {
     private const int KeySize = 32;

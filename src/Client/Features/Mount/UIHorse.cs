@@ -28,7 +28,6 @@ public sealed class UIHorse : UIPanel
 
     public void OnInit()
     {
-        UIEffectUtils.ScaleBigLoop(Child("Image1"), 0.5f, 1, -1, null, 2);
         SetHorseInfo();
         SetUpdateInfo();
     }
@@ -57,8 +56,12 @@ public sealed class UIHorse : UIPanel
 
     private static string BonusAt(int level) => "+" + GameUtils.Number2Percent(Data.GetLevelAddPVPRatio(level), 1000);
 
+    /// <summary>Shows the current tier, and starts the glow behind it over again.</summary>
     private void SetHorseInfo()
     {
+        var glow = Child("Image1");
+        Lanternmarch.Engine.Tween.Cancel(glow);
+        UIEffectUtils.ScaleBigLoop(glow, 0.5f, 1, -1, null, 2);
         _modelHorse.SetHorse(Tier.m3d);
         SetTextValue("txt_name", Tier.LangName);
         SetTextValue("TextDescription", Tier.LangDesc);

@@ -1,11 +1,21 @@
 namespace Lanternmarch.Client;
 
 /// <summary>
-/// Works out again what depends on the treasures after each change, whichever screens are still open, and gives back
+/// Keeps the treasures and rift slots of the record current, works out again what depends on the treasures after each change, whichever screens are still open, and gives back
 /// what a refused purchase cost.
 /// </summary>
 public sealed class TreasureHandler : HandlerBase
 {
+    public void on_OPTreasure(OPTreasure data) => PlayerData.Instance.treasures.Update(data);
+
+    public void on_OPRiftSlot(OPRiftSlot data) => PlayerData.Instance.riftSlots.Update(data);
+
+    public void on_S2C_TreasureRefresh(S2C_TreasureRefresh data)
+    {
+        Refill(GlobalVar.Me.treasureData.treasure_baseIds, data.treasure_baseIds);
+        EventManager.Instance.Dispatch(EM_Event.EVT_TREASURE_DOT);
+    }
+
     public void on_S2C_TreasureSlot(S2C_TreasureSlot data) => Recalculate();
 
     public void on_S2C_UpgradeTreature(S2C_UpgradeTreature data)

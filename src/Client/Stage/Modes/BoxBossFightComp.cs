@@ -51,6 +51,8 @@ public sealed class BoxBossFightComp : PVEFightComp
             UIFightTipCountDown.BossType,
             (Action)StartWave
         );
+        // It belongs to the box's fight: a screen opened over the main screen covers it as it covers the box.
+        _countDown?.gameObject.SetParent(_touchPanel, keepWorld: true);
     }
 
     public override void Destroy()

@@ -10,11 +10,15 @@ public sealed class GuideFeature : Feature
             turn.Player.guideData.guides.Add(guide.id);
     }
 
-    /// <summary>The client takes the items each time that it starts the guide, so an interrupted guide pays again.</summary>
+    /// <summary>
+    /// The client takes the items each time that it starts the guide, which is once a visit, so a guide that was
+    /// interrupted pays again at the next login; copies of the request within one visit pay nothing.
+    /// </summary>
     public S2C_GuideReqPreItem On(C2S_GuideReqPreItem request, Turn turn)
     {
         var guide = turn.Require(turn.Tables.Get<Guide_info>(request.guide_id));
         turn.Require(!IsFinished(turn, guide), RetCode.RET_REWARD_ALREADY_CLAIM);
+        turn.RequireUnclaimed($"guide items {guide.id}", perVisit: true);
         ItemRules.Grant(turn.Tables, turn.Player, guide.items, turn.Now);
         var answer = new S2C_GuideReqPreItem();
         answer.items.AddRange(guide.items);

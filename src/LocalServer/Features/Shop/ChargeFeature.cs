@@ -75,6 +75,20 @@ public sealed class ChargeFeature : Feature
         return answer;
     }
 
+    /// <summary>Pays the diamonds of a charge return that the record offers, once.</summary>
+    public S2C_GetChargeReturnReward On(C2S_GetChargeReturnReward request, Turn turn)
+    {
+        var offer = turn.Require(turn.Player.chargeReturnData);
+        turn.Require(!offer.rewarded, RetCode.RET_REWARD_ALREADY_CLAIM);
+        offer.rewarded = true;
+        var answer = new S2C_GetChargeReturnReward
+        {
+            items = { ItemRules.Money(EM_MoneyType.MONEY, offer.return_num) },
+        };
+        ItemRules.Grant(turn.Tables, turn.Player, answer.items, turn.Now);
+        return answer;
+    }
+
     /// <summary>The pet comes by mail as well as by its claim; nobody can own it twice.</summary>
     private static void OfferFirstGift(Turn turn)
     {

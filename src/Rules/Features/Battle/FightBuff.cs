@@ -13,6 +13,9 @@ public sealed class FightBuff<TSide>(TSide deliver, TSide target, FightBuffValue
 
     public int leftRound { get; set; } = buff.round;
 
+    /// <summary>Set while the battle reads its amount, so that a reading that comes back to it ends.</summary>
+    internal bool reading;
+
     /// <summary>Tells a buff from a debuff.</summary>
     public bool isBuff() => buff.IsBeneficial;
 }

@@ -1,86 +1,15 @@
-using static Lanternmarch.Rules.EM_MoneyType;
-
 namespace Lanternmarch.Rules;
 
 /// <summary>Reads and changes the balances of a player record, wherever the record keeps each currency.</summary>
 public static class WalletRules
 {
     /// <summary>The balance of any currency but gold; 0 for one that the record does not keep.</summary>
-    public static long Balance(this PlayerInfo player, EM_MoneyType currency)
-    {
-        var money = player.moneyData;
-        return currency switch
-        {
-            MONEY => money.money,
-            SOUL => money.soul,
-            STONE => money.stone,
-            STAR => money.star,
-            HONOUR => money.honour,
-            RUNIC => money.runic,
-            BERYL => money.beryl,
-            DEFEAT => money.defeat,
-            SPIRIT => money.spirit,
-            QUINTESSENCE => money.quintessence,
-            GODS => money.gods,
-            REBORN => money.reborn,
-            LIFE => money.life,
-            STAR_TRANS => player.shopData.starSoulCount,
-            POWER => player.taskData.power,
-            HORSE_LEVEL_STONE => money.horseLevelStone,
-            HORSE_ADVANCE_STONE => money.horseAdvanceStone,
-            WEAPON_ADVANCE_STONE => money.weaponAdvanceStone,
-            WEAPON_GEM => money.weaponGem,
-            WEAPON_REFINEMENT => money.weaponRefinement,
-            CROSSWAR_POINT => player.statisticsData.crossWarPoint,
-            JOURNEY_STONE => money.journeyStone,
-            HERO_TOKEN => money.heroToken,
-            RIFT_PVE_STONE => money.riftpveStone,
-            RIFT_PVP_STONE => money.riftpvpStone,
-            RIFT_KEY => money.riftKey,
-            VIP_EXP => money.vipexp,
-            BLESS_EXP => money.bless,
-            _ => 0,
-        };
-    }
+    public static long Balance(this PlayerInfo player, EM_MoneyType currency) =>
+        Currencies.Find(currency)?.Read(player) ?? 0;
 
     /// <summary>Stores a balance, cut to the width of its field.</summary>
-    public static void SetBalance(this PlayerInfo player, EM_MoneyType currency, long value)
-    {
-        var money = player.moneyData;
-        var count = int.CreateSaturating(value);
-        _ = currency switch
-        {
-            MONEY => money.money = count,
-            SOUL => money.soul = value,
-            STONE => money.stone = value,
-            STAR => money.star = count,
-            HONOUR => money.honour = count,
-            RUNIC => money.runic = count,
-            BERYL => money.beryl = count,
-            DEFEAT => money.defeat = count,
-            SPIRIT => money.spirit = count,
-            QUINTESSENCE => money.quintessence = count,
-            GODS => money.gods = count,
-            REBORN => money.reborn = count,
-            LIFE => money.life = count,
-            STAR_TRANS => player.shopData.starSoulCount = count,
-            POWER => player.taskData.power = count,
-            HORSE_LEVEL_STONE => money.horseLevelStone = count,
-            HORSE_ADVANCE_STONE => money.horseAdvanceStone = count,
-            WEAPON_ADVANCE_STONE => money.weaponAdvanceStone = count,
-            WEAPON_GEM => money.weaponGem = count,
-            WEAPON_REFINEMENT => money.weaponRefinement = count,
-            CROSSWAR_POINT => player.statisticsData.crossWarPoint = count,
-            JOURNEY_STONE => money.journeyStone = count,
-            HERO_TOKEN => money.heroToken = count,
-            RIFT_PVE_STONE => money.riftpveStone = count,
-            RIFT_PVP_STONE => money.riftpvpStone = count,
-            RIFT_KEY => money.riftKey = count,
-            VIP_EXP => money.vipexp = count,
-            BLESS_EXP => money.bless = count,
-            _ => 0,
-        };
-    }
+    public static void SetBalance(this PlayerInfo player, EM_MoneyType currency, long value) =>
+        Currencies.Find(currency)?.Write(player, value);
 
     /// <summary>Adds to a balance, which stops at the limit of its field instead of wrapping round.</summary>
     public static void Earn(this PlayerInfo player, EM_MoneyType currency, long amount) =>

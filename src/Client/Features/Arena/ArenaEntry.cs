@@ -1,0 +1,9 @@
+namespace Lanternmarch.Client;
+
+/// <summary>The arena, with a dot while a reward can be claimed.</summary>
+public sealed class ArenaEntry() : FunctionEntry(FunctionData.Em_Func.Arena, "arena")
+{
+    public override bool IsOpen() => Reached("OPEN_LEVEL_ARENA");
+
+    public override bool HasRedPoint() => ArenaData.Instance.IsCanGetReward();
+}

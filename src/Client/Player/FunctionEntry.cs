@@ -1,0 +1,50 @@
+namespace Lanternmarch.Client;
+
+/// <summary>
+/// A feature's entry on the main screen and in the activity hub: its id, the name of its icon in the activity sprites
+/// (none for a button with its own picture), the events after which the main screen's list asks again whether it is
+/// open and has a dot, its unlock, its red dot and what a tap on it opens. A feature declares one subclass for each of
+/// its ids in its own folder; <see cref="FunctionData"/> finds them. An id that nobody declares is open, has no dot and
+/// no icon.
+/// </summary>
+/// <remarks>Entries are made once for the process, so they keep no state: they ask their feature's holders.</remarks>
+public abstract class FunctionEntry(FunctionData.Em_Func func, string icon = "", params EM_Event[] refreshes)
+{
+    private const string ActivityIcons = "Sprites/icon/activity/pop_";
+
+    public FunctionData.Em_Func Func { get; } = func;
+
+    /// <summary>The sprite of the entry; empty for a feature whose button has its own picture.</summary>
+    public string Icon { get; } = icon.Length == 0 ? "" : ActivityIcons + icon;
+
+    public IReadOnlyList<EM_Event> Refreshes { get; } = refreshes;
+
+    /// <summary>False while the feature's screen is not in the game: the main screen's list leaves the entry out.</summary>
+    public virtual bool HasScreen => true;
+
+    public virtual bool IsOpen() => true;
+
+    /// <summary>Whether the feature wants attention. Asked only while it is open.</summary>
+    public virtual bool HasRedPoint() => false;
+
+    /// <summary>What a tap on the entry does.</summary>
+    public virtual void Open() { }
+
+    protected static bool Reached(string levelConstant) =>
+        FunctionRules.HasReached(GameConfigManager.Tables, GlobalVar.Me, levelConstant);
+
+    /// <summary>Answers a tap on a feature that is not open yet with the stage at which it opens.</summary>
+    protected static void ShowUnlockLevel(string levelConstant)
+    {
+        UISounds.Click();
+        PopManager.Instance.ShowFloatTip(LangData.Client("Function_Open", GameConst_info.GetIntValue(levelConstant)));
+    }
+
+    /// <summary>Opens a screen on the interface layer, with the click of a button.</summary>
+    protected static void Push<T>(params object?[] values)
+        where T : UIPanel, new()
+    {
+        UISounds.Click();
+        GlobalVar.LayerUI.PushPanel<T>(values);
+    }
+}

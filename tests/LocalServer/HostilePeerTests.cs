@@ -1,0 +1,56 @@
+using System.Net.Sockets;
+
+namespace Lanternmarch.LocalServer.Tests;
+
+/// <summary>What one peer can hold of the game port, and what it cannot take from the players who logged in.</summary>
+public sealed class HostilePeerTests : IDisposable
+{
+    private static readonly ConnectionLimits Tight = new()
+    {
+        MaxConnections = 8,
+        // Loose enough that a busy machine still logs its players in well within them.
+        LoginWithin = TimeSpan.FromSeconds(4),
+        FrameWithin = TimeSpan.FromSeconds(2),
+    };
+
+    private readonly ServerRig _rig = new(options => options with { Connections = Tight });
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void Connections_past_the_cap_push_out_strangers_never_players()
+    {
+        var players = Enumerable.Range(0, 3).Select(i => _rig.LogIn($"player{i}")).ToList();
+        var strangers = Enumerable.Range(0, 40).Select(_ => new TcpClient("127.0.0.1", _rig.Server.Game.Port)).ToList();
+
+        SpinWait.SpinUntil(() => _rig.Server.Game.Traffic.Connections <= Tight.MaxConnections, 2000);
+        Assert.InRange(_rig.Server.Game.Traffic.Connections, 3, Tight.MaxConnections);
+        var late = _rig.LogIn("late");
+
+        Assert.All(players.Append(late), player => Assert.Equal(100, player.Fetch().moneyData.money));
+        strangers.ForEach(stranger => stranger.Dispose());
+    }
+
+    [Fact]
+    public void A_peer_that_does_not_log_in_or_leaves_a_frame_half_sent_is_cut_off_and_a_player_who_waits_is_not()
+    {
+        var player = _rig.LogIn();
+        var idle = _rig.Connect();
+        var slow = _rig.LogIn("slow");
+        var frame = Frame.Write(new C2S_SyncTime());
+        slow.SendBytes(frame[..5]);
+
+        Thread.Sleep(Tight.LoginWithin + Tight.FrameWithin);
+
+        Assert.Null(idle.Receive());
+        Assert.True(ClosesAfterPushes(slow));
+        Assert.NotEqual(0, player.Ask<S2C_SyncTime>(new C2S_SyncTime()).server_time);
+    }
+
+    /// <summary>Reads what was pushed until the server closes the connection.</summary>
+    private static bool ClosesAfterPushes(WireClient client)
+    {
+        while (client.Receive() != null) { }
+        return true;
+    }
+}
