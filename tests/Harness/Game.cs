@@ -172,20 +172,18 @@ public sealed partial class Game : Driver, IDisposable
 
     private void StartServer()
     {
-        Server = ServerHost.Start(
-            new ServerOptions
-            {
-                DataFolder = Path.Combine(DataFolder, "server"),
-                Tables = ServerOptions.TablesIn(ContentFolder.Tables),
-                Time = _clock,
-                Seed = Setup.Seed,
-                ResidentSeed = Setup.Seed,
-                Residents = Setup.Residents,
-                Console = TextWriter.Synchronized(_console),
-                Durable = false,
-                Features = [.. Feature.Discover(), new PreparedPlayer(Setup)],
-            }
-        );
+        var options = new ServerOptions
+        {
+            DataFolder = Path.Combine(DataFolder, "server"),
+            Tables = ServerOptions.TablesIn(ContentFolder.Tables),
+            Time = _clock,
+            Seed = Setup.Seed,
+            ResidentSeed = Setup.Seed,
+            Console = TextWriter.Synchronized(_console),
+            Durable = false,
+            Features = [.. Feature.Discover(), new PreparedPlayer(Setup)],
+        };
+        Server = ServerHost.Start(Setup.Residents is { } residents ? options with { Residents = residents } : options);
         Server.Game.Refused += (request, refusal) =>
             Troubles.Add($"Refused {request.GetType().Name}, {(RetCode)refusal.Code}: {refusal.Message}");
         Server.Game.Failed += error => Troubles.Add("The server failed: " + error);
