@@ -14,8 +14,10 @@ public sealed class HandlersManager : Singleton<HandlersManager>
         typeof(LoginHandler),
         typeof(GetPlayerDataHandler),
         typeof(AltarHandler),
-        // The arena's, the dungeons', the castle's, the mines', the guild's, the guild war's and the cross-server
-        // war's handlers come here, in that order.
+        // The arena's, the dungeons', the castle's and the mines' handlers come here, in that order.
+        typeof(GuildHandler),
+        typeof(GuildWarHandler),
+        typeof(CrossWarHandler),
         typeof(CardHandler),
         typeof(FightReplayHandler),
         typeof(SyncTimeHandler),
