@@ -71,6 +71,9 @@ public sealed partial class GuildData : Singleton<GuildData>
         GlobalVar.LayerUI.PopPanel<UIGuildPlayerDetail>();
         GlobalVar.LayerUI.PopPanel<UIGuildApply>();
         GlobalVar.LayerUI.PopPanel<UIGuildAid>();
+        GlobalVar.LayerUI.PopPanel<UIGuildDemandCard>();
+        GlobalVar.LayerUI.PopPanel<UIGuildDemandCardSelect>();
+        GlobalVar.LayerUI.PopPanel<UIGuildDemandCardLog>();
     }
 
     /// <summary>The enchantment experience from a level to the next.</summary>

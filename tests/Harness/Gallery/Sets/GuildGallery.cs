@@ -17,15 +17,36 @@ public sealed class GuildGallery : GallerySet
             Shot.Of<UIGuildHelp>(_ => GlobalVar.LayerUI.PushPanel<UIGuildHelp>()),
             Shot.Of<UIGuildAid>(game => InGuild(game, () => GlobalVar.LayerUI.PushPanel<UIGuildAid>())),
             Shot.Of<UIGuildAidLog>(game => InGuild(game, () => GlobalVar.LayerUI.PushPanel<UIGuildAidLog>())),
+            Shot.Of<UIGuildDemandCard>(game => InGuild(game, () => GlobalVar.LayerUI.PushPanel<UIGuildDemandCard>())),
+            Shot.Of<UIGuildDemandCardSelect>(_ => GlobalVar.LayerUI.PushPanel<UIGuildDemandCardSelect>()),
+            Shot.Of<UIGuildDemandCardLog>(game =>
+                InGuild(game, () => GlobalVar.LayerUI.PushPanel<UIGuildDemandCardLog>())
+            ),
         ];
 
     protected override void Prepare(Turn turn)
     {
-        turn.Player.StandOn(120);
+        turn.Player.StandOn(121);
         turn.Player.moneyData.quintessence = 260;
+        foreach (var (card, level, chip) in OwnCards)
+            (CardRules.Record(turn.Tables, turn.Player, card).level, CardRules.Find(turn.Player, card)!.chip) = (
+                level,
+                chip
+            );
     }
 
-    /// <summary>Founds a guild for the player, with a resident who has asked to join and one who asks for aid.</summary>
+    /// <summary>Cards of the player's, the first of which a resident asks the guild for.</summary>
+    private static readonly (int Card, int Level, int Chip)[] OwnCards =
+    [
+        (10018, 2, 40),
+        (10003, 5, 12),
+        (10023, 1, 3),
+    ];
+
+    /// <summary>
+    /// Founds a guild for the player, with a resident who has asked to join, one who asks for aid and shards of a card,
+    /// and another who has given some.
+    /// </summary>
     private static void InGuild(Game game, Action open)
     {
         game.Server.Game.Edit(
@@ -45,6 +66,20 @@ public sealed class GuildGallery : GallerySet
                     {
                         GuildFeature.Enter(turn, guild, resident, EM_GuildPostionType.MEMBER);
                         GuildFeature.Ask(turn, guild, guild.Member(id)!);
+                        var demand = GuildFeature.Demand(turn, guild, guild.Member(id)!, OwnCards[0].Card);
+                        demand.give_num = 2;
+                        demand.gets_num = 10;
+                        guild.CardLog.Add(
+                            new()
+                            {
+                                card_id = demand.card_id,
+                                guild_id = guild.Info.id,
+                                send_player_name = guild.Leader.player_name,
+                                get_player_name = demand.player_name,
+                                num = 5,
+                                create_time = turn.Now,
+                            }
+                        );
                     }
                     else
                         GuildFeature.Apply(resident, guild);
