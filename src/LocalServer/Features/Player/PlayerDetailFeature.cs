@@ -12,6 +12,7 @@ public sealed class PlayerDetailFeature : Feature
             name = other.name,
             gender = other.gender,
             max_level = other.statisticsData.maxLevel,
+            rank = other.arenaData.todayRank,
             partner_id = other.partnerData.curId,
             familiar_id = other.familiarData.curId,
             fashion_id = other.fashionData.curId,
@@ -26,6 +27,8 @@ public sealed class PlayerDetailFeature : Feature
             journey_stone = other.moneyData.journeyStone,
         };
         info.partner_list.AddRange(other.partnerData.ownlist);
+        // The team that a challenge would meet: the arena's, which every card mode but the altars fights with.
+        info.card_list.AddRange(PlayerDetails.Of(turn.Tables, other, other.arenaData.cardList).card_list);
         return new() { player_info = info };
     }
 }
