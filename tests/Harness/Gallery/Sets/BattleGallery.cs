@@ -46,6 +46,8 @@ public sealed class BattleGallery : GallerySet
             }),
         ];
 
+    private const string RivalName = "铁匠小白";
+
     /// <summary>A player at stage 200 with three cards on the gold altar, and a rival of two.</summary>
     public static void PrepareRivals(Turn turn)
     {
@@ -53,7 +55,7 @@ public sealed class BattleGallery : GallerySet
             return;
         Grow(turn, [10001, 10016, 10023]);
         AltarRules.Info(turn.Player, EM_AltarType.GOLD_TYPE).stoneNum = 640;
-        var rival = turn.NewResident("铁匠小白");
+        var rival = turn.NewResident(RivalName);
         Grow(rival, [10005, 10012, 10020]);
         AltarRules.Info(rival.Player, EM_AltarType.GOLD_TYPE).stoneNum = 1000;
     }
@@ -79,7 +81,7 @@ public sealed class BattleGallery : GallerySet
             me.id,
             turn =>
             {
-                var other = turn.Everyone().First(other => other.Player.id != me.id);
+                var other = turn.Everyone().First(other => other.Player.name == RivalName);
                 rival = PlayerDetails.Of(turn.Tables, other.Player, AltarRules.Info(other.Player, EM_AltarType.GOLD_TYPE).cardList);
             }
         );
