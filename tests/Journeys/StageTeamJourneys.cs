@@ -10,7 +10,12 @@ public sealed class StageTeamJourneys
         var view = new Node("StageTeam") { Size = new(640, 700) };
         view.SetParent(GlobalVar.LayerUI.gameObject);
         var stage = view.Add<PVPFightStage>();
-        var team = new PVPRoleInfo { roleIndex = 1, dressName = "role2-sz1", weaponName = "weapon_iron" };
+        var team = new PVPRoleInfo
+        {
+            roleIndex = 1,
+            dressName = "role2-sz1",
+            weaponName = "weapon_iron",
+        };
         foreach (var id in new[] { 10001, 10002, 10003 })
             team.AddCard(Card_info.Require(id));
 

@@ -44,7 +44,10 @@ public sealed class AltarFeatureTests : IDisposable
         Assert.Equal(RetCode.RET_BUY_TIMES_LIMIT, Ret(_ada, new C2S_AltarResetRobTimes()));
 
         var player = _ada.Fetch();
-        Assert.Equal((2500, 1, 100 - cost), (player.altarData.gold.maxNum, player.altarData.gold.exnum, player.moneyData.money));
+        Assert.Equal(
+            (2500, 1, 100 - cost),
+            (player.altarData.gold.maxNum, player.altarData.gold.exnum, player.moneyData.money)
+        );
     }
 
     [Theory]
@@ -54,7 +57,12 @@ public sealed class AltarFeatureTests : IDisposable
     public void ATeamTakesOwnCardsOnce(int first, int second, bool accepted)
     {
         Edit(_ada, turn => AltarRules.Info(turn.Player, EM_AltarType.SOUL_TYPE).cardList.Add(10023));
-        var change = new C2S_AltarChangeGroup { em_altarType = Gold, group1 = first, group2 = second };
+        var change = new C2S_AltarChangeGroup
+        {
+            em_altarType = Gold,
+            group1 = first,
+            group2 = second,
+        };
         Assert.Equal(accepted, Ret(_ada, change) == RetCode.RET_OK);
         // A card that guards another altar is refused too.
         Assert.NotEqual(RetCode.RET_OK, Ret(_ada, new C2S_AltarChangeGroup { em_altarType = Gold, group1 = 10023 }));
@@ -82,7 +90,10 @@ public sealed class AltarFeatureTests : IDisposable
 
         var robbed = Records(_bob, EM_FightType.ALTAR_GOLD).Single();
         Assert.Equal((report.id, (int)EM_ChallengeType.CHALLENGE_DEFENDER), (robbed.id, robbed.em_challengeType));
-        Assert.Equal((int)EM_ChallengeType.CHALLENGE_ATTACKER, Records(_ada, EM_FightType.ALTAR_GOLD).Single().em_challengeType);
+        Assert.Equal(
+            (int)EM_ChallengeType.CHALLENGE_ATTACKER,
+            Records(_ada, EM_FightType.ALTAR_GOLD).Single().em_challengeType
+        );
         Assert.Empty(Records(_ada, EM_FightType.ALTAR_SOUL));
     }
 

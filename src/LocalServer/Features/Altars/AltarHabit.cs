@@ -46,7 +46,9 @@ public sealed class AltarHabit : Habit
             if (AltarRules.Info(player, type).cardList.Count == 0)
                 Post(resident, type);
             var altar = AltarRules.Info(resident.Player, type);
-            if (AltarRules.IsReady(tables, AltarRules.Stones(tables, resident.Player, type, resident.Now), altar.maxNum))
+            if (
+                AltarRules.IsReady(tables, AltarRules.Stones(tables, resident.Player, type, resident.Now), altar.maxNum)
+            )
                 resident.Ask(new C2S_AltarAddExp { em_altarType = (int)type });
             for (var i = 0; i < LevelUps && AltarRules.CanLevelUp(tables, AltarRules.Info(resident.Player, type)); i++)
             {

@@ -7,7 +7,10 @@ public sealed class AltarsGallery : GallerySet
 {
     public override IEnumerable<Shot> Shots =>
         [
-            Shot.Of<UIAltar>(_ => GlobalVar.LayerUI.PushPanel<UIAltar>()) with { Seconds = 3 },
+            Shot.Of<UIAltar>(_ => GlobalVar.LayerUI.PushPanel<UIAltar>()) with
+            {
+                Seconds = 3,
+            },
             Shot.Of<UIAltarHelp>(_ => GlobalVar.LayerUI.PushPanel<UIAltar>().PushPanel<UIAltarHelp>()),
             Shot.Of<UIPlayerList>(_ =>
                 GlobalVar.LayerUI.PushPanel<UIAltar>().PushPanel<UIPlayerList>(EM_AltarType.GOLD_TYPE, null)

@@ -14,7 +14,10 @@ public sealed class BattleGallery : GallerySet
                 "journey",
                 game => GlobalVar.LayerUI.PushPanel<UIOppDetail>(EM_FightType.JOURNEY_FB, Rival(game), null, 1, 1f, 1f)
             ),
-            Shot.Of<UIPVPFight>(game => Watch(game)) with { Seconds = 6 },
+            Shot.Of<UIPVPFight>(game => Watch(game)) with
+            {
+                Seconds = 6,
+            },
             Shot.Of<UIPVPFight>(
                 "expanded",
                 game =>
@@ -82,7 +85,11 @@ public sealed class BattleGallery : GallerySet
             turn =>
             {
                 var other = turn.Everyone().First(other => other.Player.name == RivalName);
-                rival = PlayerDetails.Of(turn.Tables, other.Player, AltarRules.Info(other.Player, EM_AltarType.GOLD_TYPE).cardList);
+                rival = PlayerDetails.Of(
+                    turn.Tables,
+                    other.Player,
+                    AltarRules.Info(other.Player, EM_AltarType.GOLD_TYPE).cardList
+                );
             }
         );
         return rival!;
@@ -94,7 +101,8 @@ public sealed class BattleGallery : GallerySet
         FightLogDetailInfo? report = null;
         game.Server.Game.Edit(
             GlobalVar.Me.id,
-            turn => report = turn.Feature<BattleFeature>().Fight(turn, EM_FightType.ALTAR_GOLD, turn.Player.id, rival, 200)
+            turn =>
+                report = turn.Feature<BattleFeature>().Fight(turn, EM_FightType.ALTAR_GOLD, turn.Player.id, rival, 200)
         );
         return report!;
     }
