@@ -124,6 +124,8 @@ public sealed class UIOppDetail : UIPanel
     /// <summary>One card a frame: each brings a figure of its own, and the first of a kind takes a while to build.</summary>
     private IEnumerator ShowCards(List<CardSimpleInfo> cards)
     {
+        // The opponent's own figure takes the first frame.
+        yield return Wait.EndOfFrame;
         foreach (var (card, slot) in cards.Take(CardRules.TeamSize).Select((card, i) => (card, i + 1)))
         {
             var unit = Child($"team/TeamCardUnit{slot}/UnitCard");
