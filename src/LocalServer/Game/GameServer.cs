@@ -286,7 +286,10 @@ public sealed partial class GameServer
             foreach (var connection in _connections.Where(c => c.IsOpen))
             {
                 var late =
-                    (connection.Account == 0 && Stopwatch.GetElapsedTime(connection.Opened) > _limits.LoginWithin)
+                    (
+                        connection is { Account: 0, HasSpoken: false }
+                        && Stopwatch.GetElapsedTime(connection.Opened) > _limits.LoginWithin
+                    )
                     || (
                         connection.PartSince != 0
                         && Stopwatch.GetElapsedTime(connection.PartSince) > _limits.FrameWithin

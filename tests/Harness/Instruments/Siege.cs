@@ -288,9 +288,21 @@ public sealed class Siege : IDisposable
             );
             cheat.Send(new C2S_MagicRunicLevelUp { level = 999_999, t_gold = "0" });
         }
+        var tables = ServerOptions.TablesIn(ContentFolder.Tables);
+        foreach (var row in tables.List<LevelAwards_info>())
+            cheat.Send(new C2S_LevelRewardsClaim { info_id = row.id });
+        foreach (var tier in tables.List<Achievement_info>())
+        {
+            cheat.Send(new C2S_AchievementUpdate { id = tier.id });
+            cheat.Send(new C2S_AchievementGetReward { id = tier.id });
+        }
+        cheat.Send(new C2S_Reborn());
         var player = cheat.Fetch();
+        var milestones = tables.List<LevelAwards_info>().Count(row => row.level <= player.levelData.maxLevel);
         var held =
-            player.levelData.maxLevel < 20
+            player.levelData.rewards.Count <= milestones
+            && player.moneyData.soul < 100
+            && player.levelData.maxLevel < 20
             && player.Gold() < WalletRules.ReadAmount("1e20")
             && player.statisticsData.killedMonsters < 10_000
             && player.runicData.level < 100
@@ -298,7 +310,8 @@ public sealed class Siege : IDisposable
         return (
             reports * 3,
             held,
-            $"stage {player.levelData.maxLevel}, gold {player.moneyData.gold}, pet level {player.runicData.level}"
+            $"stage {player.levelData.maxLevel}, gold {player.moneyData.gold}, pet level {player.runicData.level}, "
+                + $"{player.levelData.rewards.Count} milestones, {player.moneyData.soul} souls"
         );
     }
 
