@@ -42,12 +42,16 @@ public sealed partial class GameServer
         _rules = new RuleBook(new FeatureSet(options.Features), options.Tables, clock, random)
         {
             Console = options.Console,
+            Doubted = note => Doubted?.Invoke(note),
         };
         _population = new Population(this, database, options);
     }
 
     /// <summary>A request was refused, for a reason other than an order to <see cref="Faults"/>.</summary>
     public event Action<object, Refusal>? Refused;
+
+    /// <summary>A report said more than the clock and the record allow, and was held back.</summary>
+    public event Action<string>? Doubted;
 
     /// <summary>A rule threw an exception; its changes were undone.</summary>
     public event Action<Exception>? Failed;
@@ -282,7 +286,10 @@ public sealed partial class GameServer
             foreach (var connection in _connections.Where(c => c.IsOpen))
             {
                 var late =
-                    (connection.Account == 0 && Stopwatch.GetElapsedTime(connection.Opened) > _limits.LoginWithin)
+                    (
+                        connection is { Account: 0, HasSpoken: false }
+                        && Stopwatch.GetElapsedTime(connection.Opened) > _limits.LoginWithin
+                    )
                     || (
                         connection.PartSince != 0
                         && Stopwatch.GetElapsedTime(connection.PartSince) > _limits.FrameWithin
