@@ -7,8 +7,8 @@ public sealed class HolidayJourneys
 {
     private const string Entry = "Scroll View/Viewport/Content/Holiday";
 
-    /// <summary>What a new day changes for the next login only: the carnival's day and the gift shop's offers.</summary>
-    private static readonly string[] AfterMidnight = ["festivityData", "giftShopData"];
+    /// <summary>The gift shop's offers, which a login after midnight names for the new day.</summary>
+    private static readonly string[] AfterMidnight = ["giftShopData"];
 
     private static int Diamonds => MoneyData.Instance.GetMoney();
 
