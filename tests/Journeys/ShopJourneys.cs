@@ -46,7 +46,6 @@ public sealed class ShopJourneys
         {
             turn.Player.StandOn(12);
             turn.Player.moneyData.money = 1000;
-            turn.Player.giftShopData.shopItems.RemoveAll(gift => gift.base_id == 4);
         });
         game.Click("u_top_bg/Btn_Shop");
         Assert.True(game.Sees(Tabs + "Toggle_GiftShop/dot"));
@@ -59,10 +58,11 @@ public sealed class ShopJourneys
         Assert.False(game.Sees(GiftRows + "1"));
         Assert.False(game.Sees(Tabs + "Toggle_GiftShop/dot"));
 
-        // The newcomer's deal comes back on offer while the tab is open, between rows already drawn.
-        game.Server.Game.Edit(GlobalVar.Me.id, turn => GiftShopFeature.Offer(turn, push: true));
+        // Saturday brings its own pack while the tab is open, above rows already drawn.
+        Assert.False(game.Sees(GiftRows + "6"));
+        game.Skip(TimeSpan.FromDays(3));
         game.Wait(1);
-        Assert.True(game.Sees(GiftRows + "4/Text_Title"));
+        Assert.True(game.Sees(GiftRows + "6/Text_Title"));
         var before = Diamonds;
         game.Click(GiftRows + "5/Btn_Buy");
         game.Click("UIItemsTip");
