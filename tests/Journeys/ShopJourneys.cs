@@ -259,6 +259,26 @@ public sealed class ShopJourneys
         game.AssertRecordKept();
     }
 
+    [Fact]
+    public void ARefusedFreeRefreshIsAskedForAgainOnlyAfterAWhile()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(60);
+            turn.Player.randomShopData.black_list.Add(new RandomShopItemInfo { id = 1 });
+        });
+        game.RefuseNext<C2S_RandomShopBlackShopRefresh>(RetCode.RET_CD_TIME_NOT_YET);
+        game.Click("u_top_bg/Btn_Shop");
+        game.Click(Tabs + "Toggle_BlackShop");
+        game.Wait(1.5);
+        game.Click("UITip/panel/btnOkMid");
+        Assert.Equal([1], RandomShopKind.Black.Rows.Select(row => row.id));
+        game.Wait(ShopRandomData.RetryDelay / 2);
+        Assert.Equal([1], RandomShopKind.Black.Rows.Select(row => row.id));
+        game.Until(() => RandomShopKind.Black.Rows.Count > 1, ShopRandomData.RetryDelay);
+        game.AssertRecordKept();
+    }
+
     /// <summary>A player who may use the black market, on its tab, with 2000 diamonds.</summary>
     private static Game OpenBlackMarketTab()
     {
