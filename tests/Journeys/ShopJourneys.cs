@@ -192,6 +192,14 @@ public sealed class ShopJourneys
         game.Wait(1);
         Assert.Equal(LangData.Client("Daily_Max_Shop_Refresh_Text", 2, 20), game.Text("UIRandomShop/Text_Limit"));
         Assert.Equal(2000 - 2 * 20, Diamonds);
+
+        const string Row = "UIRandomShop/shopList/Viewport/Content/2/Button";
+        var price = ShopRandom_info.Get(RandomShopKind.Black.Rows[1].id)!.price;
+        game.Click(Row);
+        game.Click("UIItemsTip");
+        Assert.Equal(2000 - 2 * 20 - price, Diamonds);
+        Assert.Equal(LangData.Client("Shop_Random_Had_Buy"), game.Text(Row + "/txtBuy"));
+        Assert.False(game.Get<Button>(Row).Interactable);
         game.AssertRecordKept();
     }
 
