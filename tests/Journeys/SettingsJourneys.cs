@@ -179,10 +179,16 @@ public sealed class SettingsJourneys
         Redeem(game, "PATRON");
         game.Click("UIPackage/btnClose");
 
+        var held = LoginHolders().Where(holder => holder.Value != null).ToList();
+        Assert.Contains(held, holder => holder.Key == typeof(CardData));
+
         GameUtils.SetKeychainValue("channel_uid", "someoneelse");
         game.Click("Bnt_Exit");
         game.Click("UITip/panel/btnOk");
         Assert.NotEqual(first, game.LogIn().id);
+
+        var now = LoginHolders();
+        Assert.All(held, holder => Assert.False(ReferenceEquals(holder.Value, now[holder.Key]), holder.Key.Name));
 
         Assert.Equal(fresh, (MoneyData.Instance.GetMoney(), PlayerData.Instance.GetTotalDps()));
         Assert.True(MoneyData.Instance.GetGold() < 1000 && StatisticsData.Instance.GetRecentGotGold() < 1000);
@@ -194,6 +200,17 @@ public sealed class SettingsJourneys
         Assert.False(LevelData.Instance.IsHaveLevelRewards());
         game.AssertRecordKept();
     }
+
+    /// <summary>The instance of every holder that a login makes anew, or null where there is none yet.</summary>
+    private static Dictionary<Type, object?> LoginHolders() =>
+        typeof(PlayerData)
+            .Assembly.GetTypes()
+            .Where(type =>
+                type.BaseType is { IsGenericType: true } parent
+                && parent.GetGenericTypeDefinition() == typeof(Singleton<>)
+                && !type.IsDefined(typeof(LastsForTheRunAttribute), inherit: false)
+            )
+            .ToDictionary(type => type, type => type.BaseType!.GetProperty("Existing")!.GetValue(null));
 
     private static void OpenSettings(Game game) => game.Click("Panel_rank/Button_setup");
 

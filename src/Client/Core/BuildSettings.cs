@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace Lanternmarch.Client;
 
 /// <summary>The keys of a build, read from "settings.json" beside the program. A key left out is empty.</summary>
+[LastsForTheRun("The build's own keys.")]
 public sealed class BuildSettings : Singleton<BuildSettings>
 {
     private const string FileName = "settings.json";

@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Lanternmarch.Client;
 
 /// <summary>The texts of the player's language, by key.</summary>
+[LastsForTheRun("The texts of the chosen language.")]
 public sealed class LangData : Singleton<LangData>
 {
     private const string ClientPrefix = "client_lang_info_name_";
@@ -59,7 +60,8 @@ public sealed class LangData : Singleton<LangData>
             return parts[0];
         try
         {
-            return Get(parts[0], [.. parts.Skip(1)]);
+            // The arguments may be players' names and words, which are shown as written.
+            return Get(parts[0], [.. parts.Skip(1).Select(PlayerText.Plain)]);
         }
         catch (FormatException)
         {

@@ -13,8 +13,8 @@ public abstract class Singleton<T>
     static Singleton()
     {
         ProcessState.OnReset(Discard);
-        if (typeof(T).IsDefined(typeof(DiscardedAtLoginAttribute)))
-            DiscardedAtLoginAttribute.Register(Discard);
+        if (!typeof(T).IsDefined(typeof(LastsForTheRunAttribute), inherit: false))
+            LoginState.Register(Discard);
     }
 
     /// <summary>The one instance. Writing null discards it, and the next read makes a fresh one.</summary>

@@ -1,6 +1,7 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The queue through which worker threads hand their results to the main thread.</summary>
+[LastsForTheRun("Results of worker threads, which may arrive after a login.")]
 public sealed class ThreadEventDispatcher : Singleton<ThreadEventDispatcher>
 {
     private readonly Lock _lock = new();

@@ -1,6 +1,7 @@
 namespace Lanternmarch.Client;
 
 /// <summary>Lets a developer bend the player's record before the main screen reads it. No build turns it on.</summary>
+[LastsForTheRun("A developer's switch, set before the first login.")]
 public sealed class DebugData : Singleton<DebugData>
 {
     public bool _isDebug;

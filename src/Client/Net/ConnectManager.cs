@@ -1,6 +1,7 @@
 namespace Lanternmarch.Client;
 
 /// <summary>Owns the state of the connection, and turns each loss of it into one dialog that leads to the login scene.</summary>
+[LastsForTheRun("The connection to the game server, over which the next login goes.")]
 public sealed class ConnectManager : Singleton<ConnectManager>
 {
     private const string LoginScene = "SceneLogin";

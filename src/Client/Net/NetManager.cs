@@ -2,6 +2,7 @@ namespace Lanternmarch.Client;
 
 /// <summary>The request layer: numbers requests, waits for their answers and shows the server's refusals.</summary>
 /// <remarks>Batched level-ups are sent from pool threads, so the counter and the pending table share a lock.</remarks>
+[LastsForTheRun("The requests under way and their numbering, which span a change of account.")]
 public sealed class NetManager : Singleton<NetManager>
 {
     private const int TIMEOUT_CHECK_INTERVAL = 3;

@@ -1,6 +1,7 @@
 namespace Lanternmarch.Client;
 
 /// <summary>Counts what is under way off the main thread, so that a host can wait for it before it moves the clock.</summary>
+[LastsForTheRun("It counts work off the main thread, whoever is logged in.")]
 public sealed class NetTraffic : Singleton<NetTraffic>
 {
     private long _framesSent;

@@ -89,8 +89,5 @@ public sealed class FunctionData : Singleton<FunctionData>
 
     public void OpenFunction(Em_Func func) => EventManager.Instance.Dispatch(EM_Event.EVT_FUNCTION_OPEN, (int)func);
 
-    private sealed class PlainEntry : FunctionEntry
-    {
-        public override Em_Func Func => default;
-    }
+    private sealed class PlainEntry() : FunctionEntry(default);
 }

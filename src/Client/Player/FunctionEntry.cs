@@ -1,24 +1,23 @@
 namespace Lanternmarch.Client;
 
 /// <summary>
-/// A feature's entry on the main screen and in the activity hub: its id, icon, unlock, red dot, the events after which
-/// its badge is drawn again, and what a tap on it opens. A feature declares one subclass for each of its ids in its
-/// own folder; <see cref="FunctionData"/> finds them. An id that nobody declares is open, has no dot and no icon.
+/// A feature's entry on the main screen and in the activity hub: its id, the name of its icon in the activity sprites
+/// (none for a button with its own picture), the events after which the main screen's list asks again whether it is
+/// open and has a dot, its unlock, its red dot and what a tap on it opens. A feature declares one subclass for each of
+/// its ids in its own folder; <see cref="FunctionData"/> finds them. An id that nobody declares is open, has no dot and
+/// no icon.
 /// </summary>
 /// <remarks>Entries are made once for the process, so they keep no state: they ask their feature's holders.</remarks>
-public abstract class FunctionEntry
+public abstract class FunctionEntry(FunctionData.Em_Func func, string icon = "", params EM_Event[] refreshes)
 {
     private const string ActivityIcons = "Sprites/icon/activity/pop_";
 
-    public abstract FunctionData.Em_Func Func { get; }
+    public FunctionData.Em_Func Func { get; } = func;
 
     /// <summary>The sprite of the entry; empty for a feature whose button has its own picture.</summary>
-    public virtual string Icon => "";
+    public string Icon { get; } = icon.Length == 0 ? "" : ActivityIcons + icon;
 
-    /// <summary>
-    /// The events after which the main screen's list asks again whether the entry is open and whether it has a dot.
-    /// </summary>
-    public virtual IReadOnlyList<EM_Event> Refreshes => [];
+    public IReadOnlyList<EM_Event> Refreshes { get; } = refreshes;
 
     /// <summary>False while the feature's screen is not in the game: the main screen's list leaves the entry out.</summary>
     public virtual bool HasScreen => true;
@@ -30,8 +29,6 @@ public abstract class FunctionEntry
 
     /// <summary>What a tap on the entry does.</summary>
     public virtual void Open() { }
-
-    protected static string ActivityIcon(string name) => ActivityIcons + name;
 
     protected static bool Reached(string levelConstant) =>
         FunctionRules.HasReached(GameConfigManager.Tables, GlobalVar.Me, levelConstant);

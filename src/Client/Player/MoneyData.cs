@@ -4,7 +4,6 @@ using static Lanternmarch.Rules.EM_MoneyType;
 namespace Lanternmarch.Client;
 
 /// <summary>The wallet: every balance of the player, and the events that announce its changes.</summary>
-[DiscardedAtLogin]
 public sealed partial class MoneyData : Singleton<MoneyData>
 {
     /// <summary>The events that announce a change of each currency, from the currency table.</summary>

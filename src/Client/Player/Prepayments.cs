@@ -4,7 +4,6 @@ namespace Lanternmarch.Client;
 /// Prices paid when a request is sent whose result waits for the answer, kept until that answer comes and given back
 /// when the server turns the request down, since it then took nothing. Answers to one kind of request come in order.
 /// </summary>
-[DiscardedAtLogin]
 public sealed class Prepayments : Singleton<Prepayments>
 {
     private readonly Dictionary<Type, Queue<(EM_MoneyType Currency, long Price)>> _held = [];

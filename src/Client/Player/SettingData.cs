@@ -1,6 +1,7 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The settings of this device, which outlast the run and are shared by its players.</summary>
+[LastsForTheRun("The device's settings, which its players share.")]
 public sealed class SettingData : Singleton<SettingData>
 {
     public const int LowQuality = 0;

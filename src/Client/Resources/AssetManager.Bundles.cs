@@ -1,6 +1,7 @@
 namespace Lanternmarch.Client;
 
 // Which bundle holds a path. A bundle is opened on first use and stays open; a patched one wins over the unpacked one.
+[LastsForTheRun("The installed game's bundles and remote settings, which no login changes.")]
 public sealed partial class AssetManager : Singleton<AssetManager>
 {
     /// <summary>The updater's last stage. Before it, only built-in resources can be loaded.</summary>

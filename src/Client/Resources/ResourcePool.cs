@@ -4,6 +4,7 @@ namespace Lanternmarch.Client;
 /// Hands out the objects of a fight: from a pool where one was made, else as a new copy. A pool's key is its template,
 /// or the template's folder and name as one text.
 /// </summary>
+[LastsForTheRun("Copies of content templates, which belong to no player.")]
 public sealed class ResourcePool : Singleton<ResourcePool>
 {
     public const string CommonFolder = "prefabs/common/";

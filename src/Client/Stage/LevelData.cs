@@ -1,7 +1,6 @@
 namespace Lanternmarch.Client;
 
 /// <summary>Where the player stands in the stage fight, what the level pays, and the report of both to the server.</summary>
-[DiscardedAtLogin]
 public sealed class LevelData : Singleton<LevelData>
 {
     // The states of the next milestone; 0 when every one has been claimed.

@@ -23,10 +23,10 @@ public sealed class ServicesTests : IDisposable
     public void Dispose() => ProcessState.Reset();
 
     [Fact]
-    public void ALoginDiscardsOnlyTheMarkedHoldersAndAResetAll()
+    public void ALoginDiscardsEveryHolderButThoseThatLastForTheRunAndAResetAll()
     {
         var (holder, bus) = (Holder.Instance, Bus);
-        DiscardedAtLoginAttribute.DiscardAll();
+        LoginState.DiscardAll();
         Assert.True(holder.IsDisposed);
         Assert.NotSame(holder, Holder.Instance);
         Assert.Same(bus, Bus);
@@ -183,7 +183,6 @@ public sealed class ServicesTests : IDisposable
         Time.Update();
     }
 
-    [DiscardedAtLogin]
     private sealed class Holder : Singleton<Holder>, IDisposable
     {
         public bool IsDisposed { get; private set; }

@@ -17,6 +17,7 @@ public sealed class DailyFeatureTests : IDisposable
     public void ATaskPaysOnceAndOnlyWhenItsReportedCountIsReached()
     {
         Edit(turn => turn.Player.HoldTasks(111));
+        _rig.Advance(TimeSpan.FromMinutes(1));
         Report(
             new()
             {
@@ -109,7 +110,8 @@ public sealed class DailyFeatureTests : IDisposable
     {
         Edit(turn => turn.Player.moneyCardData.forever = 1);
         _rig.Advance(TimeSpan.FromDays(40));
-        Assert.Equal(41, Load().Count(mail => mail.IsUnclaimed));
+        var cardMail = "@" + _rig.Tables.Require<Mail_info>("card_daily").title;
+        Assert.Equal(40, Load().Count(mail => mail.IsUnclaimed && mail.title == cardMail));
 
         _client.Ask<S2C_MsgReadAll>(new C2S_MsgReadAll());
         Assert.InRange(Load().Count, 1, 40);

@@ -6,6 +6,7 @@ namespace Lanternmarch.Client;
 /// The publisher's channel. This one has no screens: it signs the device in with a user and a key that it keeps in
 /// the secure store. Another channel derives from it and is put in <see cref="Singleton{T}.Instance"/>.
 /// </summary>
+[LastsForTheRun("The device's sign-in with its channel, from which the next login starts.")]
 public class ChannelSdk : Singleton<ChannelSdk>
 {
     public virtual int ChannelType => 0;

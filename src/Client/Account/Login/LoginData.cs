@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Lanternmarch.Client;
 
 /// <summary>What a login needs beyond one visit of its scene: the user, the token, the servers and the choices among them.</summary>
+[LastsForTheRun("The user, the token and the servers, from which the next login starts.")]
 public sealed class LoginData : Singleton<LoginData>
 {
     private const int MaxRecent = 10;

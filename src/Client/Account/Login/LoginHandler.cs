@@ -7,7 +7,7 @@ public sealed class LoginHandler : HandlerBase
     {
         if (data.ret != 0)
             return;
-        DiscardedAtLoginAttribute.DiscardAll();
+        LoginState.DiscardAll();
         GlobalVar.Me = Records.FillAbsent(data.player);
         AdvertisementData.Instance.Anchor(GlobalVar.Me.adData.leftTime);
     }

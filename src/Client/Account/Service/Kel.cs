@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 namespace Lanternmarch.Client;
 
 /// <summary>The client of the account service: activation, the login through its dialogs, and the stored account.</summary>
+[LastsForTheRun("The account that the login screen signs in with.")]
 public sealed partial class Kel : Singleton<Kel>, IDisposable
 {
     private const string AccountKey = "kel_account";

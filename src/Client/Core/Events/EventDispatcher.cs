@@ -1,6 +1,7 @@
 namespace Lanternmarch.Client;
 
 /// <summary>A typed dispatcher indexed by a small whole number. Each id has one chain of handlers of one kind.</summary>
+[LastsForTheRun("Its handlers detach with the screens that own them.")]
 public sealed class EventDispatcher : Singleton<EventDispatcher>
 {
     private Delegate?[] callbackList = [];

@@ -1,6 +1,7 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The event bus. Dispatch is synchronous, and a listener ends with the scene object that owns it.</summary>
+[LastsForTheRun("Its listeners end with the nodes that own them.")]
 public sealed class EventManager : Singleton<EventManager>
 {
     private readonly Dictionary<EM_Event, List<_EventListner>> _cache = [];

@@ -1,6 +1,7 @@
 namespace Lanternmarch.Client;
 
 /// <summary>Reads the usual tables ahead of need, so that no screen stalls on its first look-up.</summary>
+[LastsForTheRun("The tables, which are the same for every player.")]
 public sealed class DbcLoader : Singleton<DbcLoader>
 {
     private static readonly Type[] Preloaded =

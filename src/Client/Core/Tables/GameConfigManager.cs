@@ -3,6 +3,7 @@ using System.Text;
 namespace Lanternmarch.Client;
 
 /// <summary>The client's table store: a <see cref="GameTables"/> that reads from the bundles.</summary>
+[LastsForTheRun("The tables, which are the same for every player.")]
 public sealed class GameConfigManager : Singleton<GameConfigManager>
 {
     private readonly GameTables _tables;

@@ -1,6 +1,7 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The server's time, the change of day, and every timer of the client.</summary>
+[LastsForTheRun("The server's clock, and timers that end with the nodes that own them.")]
 public sealed partial class TimeUtils : Singleton<TimeUtils>
 {
     /// <summary>Server time minus device time, in seconds.</summary>

@@ -1,12 +1,10 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The altars, which open at a stage whose constant has a default of its own.</summary>
-public sealed class AltarEntry : FunctionEntry
+public sealed class AltarEntry() : FunctionEntry(FunctionData.Em_Func.Altar, "altar")
 {
-    public override FunctionData.Em_Func Func => FunctionData.Em_Func.Altar;
-
-    public override string Icon => ActivityIcon("altar");
-
     public override bool IsOpen() =>
         StatisticsData.Instance.GetMaxLevel() >= GameConst_info.GetIntValue("OPEN_LEVEL_SM", 1);
+
+    public override void Open() => Push<UIAltar>();
 }

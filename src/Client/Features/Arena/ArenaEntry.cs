@@ -1,12 +1,8 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The arena, with a dot while a reward can be claimed.</summary>
-public sealed class ArenaEntry : FunctionEntry
+public sealed class ArenaEntry() : FunctionEntry(FunctionData.Em_Func.Arena, "arena")
 {
-    public override FunctionData.Em_Func Func => FunctionData.Em_Func.Arena;
-
-    public override string Icon => ActivityIcon("arena");
-
     public override bool IsOpen() => Reached("OPEN_LEVEL_ARENA");
 
     public override bool HasRedPoint() => ArenaData.Instance.IsCanGetReward();

@@ -1,15 +1,14 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The artifact's tasks, listed on the main screen once the artifact opens.</summary>
-public sealed class WeaponTaskEntry : FunctionEntry
+public sealed class WeaponTaskEntry()
+    : FunctionEntry(
+        FunctionData.Em_Func.WeaponTask,
+        "weapontask",
+        EM_Event.EVT_WEAPONTASK_REFRESH,
+        EM_Event.EVT_WEAPONTASK_STATE_CHANGE
+    )
 {
-    public override FunctionData.Em_Func Func => FunctionData.Em_Func.WeaponTask;
-
-    public override string Icon => ActivityIcon("weapontask");
-
-    public override IReadOnlyList<EM_Event> Refreshes =>
-        [EM_Event.EVT_WEAPONTASK_REFRESH, EM_Event.EVT_WEAPONTASK_STATE_CHANGE];
-
     public override bool IsOpen() => Reached("WEAPON_OPEN_LEVEL");
 
     public override bool HasRedPoint() => WeaponTaskData.Instance.HasRedPoint();
@@ -18,10 +17,8 @@ public sealed class WeaponTaskEntry : FunctionEntry
 }
 
 /// <summary>The artifact, whose button on the main screen has its own picture. With gems to spend it opens on them.</summary>
-public sealed class WeaponEntry : FunctionEntry
+public sealed class WeaponEntry() : FunctionEntry(FunctionData.Em_Func.Weapon)
 {
-    public override FunctionData.Em_Func Func => FunctionData.Em_Func.Weapon;
-
     public override bool IsOpen() => Reached("WEAPON_OPEN_LEVEL");
 
     public override bool HasRedPoint() => WeaponData.Instance.HasRedPoint();

@@ -3,7 +3,6 @@ using System.Globalization;
 namespace Lanternmarch.Client;
 
 /// <summary>The artifact, the hero's weapon: its advance level, its gems and its bless.</summary>
-[DiscardedAtLogin]
 public sealed class WeaponData : Singleton<WeaponData>
 {
     public int maxweaponAdvanceLevel { get; } = ArtifactRules.MaxAdvanceLevel(Tables);

@@ -7,7 +7,7 @@ public sealed partial class CardData
     /// <summary>A card's attributes; with the player's own bonuses when <paramref name="isMyCard"/> is set.</summary>
     public CardStats GetStats(int id, int level, int talent, bool isMyCard) =>
         isMyCard
-            ? CardPowerRules.OwnStats(Tables, Me, id, level, talent)
+            ? RecordStats.CardAttributes(Tables, Me, id, level, talent)
             : CardPowerRules.Stats(Tables, id, level, talent);
 
     public double GetHP(int id, int level, int talent, bool isMyCard) => GetStats(id, level, talent, isMyCard).Hp;
@@ -39,9 +39,9 @@ public sealed partial class CardData
 
     public int GetTotalCE() => CardPowerRules.TotalCE(Tables, Me);
 
-    public FightAttribute GetTeamFightAttribute(IEnumerable<int> ids) => CardPowerRules.TeamAttribute(Tables, Me, ids);
+    public FightAttribute GetTeamFightAttribute(IEnumerable<int> ids) => RecordStats.TeamAttributes(Tables, Me, ids);
 
-    public int GetTeamCE(IEnumerable<int> ids) => CardPowerRules.TeamCE(Tables, Me, ids);
+    public int GetTeamCE(IEnumerable<int> ids) => RecordStats.TeamFightValue(Tables, Me, ids);
 
     public FightAttribute GetTeamFightAttributeByCardList(
         IEnumerable<CardSimpleInfo?> cardList,

@@ -1,12 +1,8 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The castle defence, with a dot while a fight is left and its wait is over.</summary>
-public sealed class DefenceEntry : FunctionEntry
+public sealed class DefenceEntry() : FunctionEntry(FunctionData.Em_Func.Defence, "defence")
 {
-    public override FunctionData.Em_Func Func => FunctionData.Em_Func.Defence;
-
-    public override string Icon => ActivityIcon("defence");
-
     public override bool IsOpen() => Reached("OPEN_LEVEL_CASTLE");
 
     public override bool HasRedPoint() =>

@@ -1,7 +1,6 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The time during which monsters drop twice their gold. It runs down on the device's clock.</summary>
-[DiscardedAtLogin]
 public sealed class AdvertisementData : Singleton<AdvertisementData>
 {
     private const int Hour = 3600;

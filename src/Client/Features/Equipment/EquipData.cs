@@ -3,7 +3,6 @@ using static Lanternmarch.Client.UpgradeChoices;
 namespace Lanternmarch.Client;
 
 /// <summary>The player's equipment: levels and stars, and the attack, prices and gains worked out from them.</summary>
-[DiscardedAtLogin]
 public sealed class EquipData : Singleton<EquipData>
 {
     private const string SkillIcons = "Sprites/icon/equip_skill/equipskill_";

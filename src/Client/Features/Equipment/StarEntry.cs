@@ -1,14 +1,8 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The equipment's stars: with none to place, the entry opens on turning stars back.</summary>
-public sealed class StarEntry : FunctionEntry
+public sealed class StarEntry() : FunctionEntry(FunctionData.Em_Func.Star, "star", EM_Event.EVT_STAR)
 {
-    public override FunctionData.Em_Func Func => FunctionData.Em_Func.Star;
-
-    public override string Icon => ActivityIcon("star");
-
-    public override IReadOnlyList<EM_Event> Refreshes => [EM_Event.EVT_STAR];
-
     public override bool IsOpen() => Reached("EQUIP_STAR_LEVEL");
 
     public override bool HasRedPoint() => MoneyData.Instance.GetStar() > 0;

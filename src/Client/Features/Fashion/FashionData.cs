@@ -1,7 +1,6 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The hero's outfits: those owned and worn, their bonuses, and the server's offers while the screen is open.</summary>
-[DiscardedAtLogin]
 public sealed class FashionData : Singleton<FashionData>
 {
     /// <summary>An outfit that costs more than this is a premium one.</summary>

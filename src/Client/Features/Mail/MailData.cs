@@ -1,7 +1,6 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The counts of unread mail, and the claims that wait for their answer. The mails themselves stay on the server.</summary>
-[DiscardedAtLogin]
 public sealed class MailData : Singleton<MailData>
 {
     /// <summary>The mails that each unanswered claim is for, by its sequence number.</summary>

@@ -1,12 +1,8 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The mines, with a dot while a mine is held and another occupation is left.</summary>
-public sealed class MineEntry : FunctionEntry
+public sealed class MineEntry() : FunctionEntry(FunctionData.Em_Func.Mine, "mine")
 {
-    public override FunctionData.Em_Func Func => FunctionData.Em_Func.Mine;
-
-    public override string Icon => ActivityIcon("mine");
-
     public override bool IsOpen() => Reached("OPEN_LEVEL_MINE");
 
     public override bool HasRedPoint() =>

@@ -1,7 +1,6 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The pets: which are owned, which one fights, the level that they share and the damage that it gives.</summary>
-[DiscardedAtLogin]
 public sealed partial class PetData : Singleton<PetData>
 {
     private const double BaseCritChance = 0.2;

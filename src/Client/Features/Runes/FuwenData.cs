@@ -3,7 +3,6 @@ using System.Globalization;
 namespace Lanternmarch.Client;
 
 /// <summary>The player's runes: their values, cached for the fight, and the prices and texts of the rune screens.</summary>
-[DiscardedAtLogin]
 public sealed class FuwenData : Singleton<FuwenData>
 {
     private readonly Dictionary<string, double> fuwenSkillCache = [];

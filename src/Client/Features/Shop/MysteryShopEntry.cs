@@ -1,12 +1,8 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The black market, with a dot from the second its free refresh is due.</summary>
-public sealed class MysteryShopEntry : FunctionEntry
+public sealed class MysteryShopEntry() : FunctionEntry(FunctionData.Em_Func.MysteryShop, "mysteryshop")
 {
-    public override FunctionData.Em_Func Func => FunctionData.Em_Func.MysteryShop;
-
-    public override string Icon => ActivityIcon("mysteryshop");
-
     public override bool IsOpen() => Reached("R_STORE_MYSTERY_OPEN_LEVEL");
 
     public override bool HasRedPoint() => TimeUtils.Instance.serverTime >= GlobalVar.Me.randomShopData.black_cdTime;

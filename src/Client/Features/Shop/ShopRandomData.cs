@@ -6,7 +6,6 @@ namespace Lanternmarch.Client;
 /// The goods of the random shops, and the refreshes on their way: at most one a shop, and after a refusal the free
 /// refresh waits a while before it is asked for again.
 /// </summary>
-[DiscardedAtLogin]
 public sealed class ShopRandomData : Singleton<ShopRandomData>
 {
     /// <summary>Seconds before a refused free refresh is asked for again.</summary>

@@ -1,14 +1,9 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The daily tasks' entry: it has a dot while a reward waits.</summary>
-public sealed class TaskEntry : FunctionEntry
+public sealed class TaskEntry()
+    : FunctionEntry(FunctionData.Em_Func.Task, "task", EM_Event.EVT_TASK_REFRESH, EM_Event.EVT_TASK_STATE_CHANGE)
 {
-    public override FunctionData.Em_Func Func => FunctionData.Em_Func.Task;
-
-    public override string Icon => ActivityIcon("task");
-
-    public override IReadOnlyList<EM_Event> Refreshes => [EM_Event.EVT_TASK_REFRESH, EM_Event.EVT_TASK_STATE_CHANGE];
-
     public override bool IsOpen() => Reached("OPEN_LEVEL_TASK");
 
     public override bool HasRedPoint() => TaskData.Instance.HasRedPoint();

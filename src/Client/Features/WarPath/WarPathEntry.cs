@@ -1,12 +1,8 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The guild boss, with a dot while it is open, idle and not yet challenged.</summary>
-public sealed class WarPathEntry : FunctionEntry
+public sealed class WarPathEntry() : FunctionEntry(FunctionData.Em_Func.WarPath, "guildboss")
 {
-    public override FunctionData.Em_Func Func => FunctionData.Em_Func.WarPath;
-
-    public override string Icon => ActivityIcon("guildboss");
-
     public override bool HasRedPoint() =>
         WarPathData.Instance is var rush && rush.isOpen() && rush.isIdle() && rush.GetBossChanllangeTimes() == 0;
 }

@@ -1,14 +1,9 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The auto-fight, listed while it can be started.</summary>
-public sealed class AutoFightEntry : FunctionEntry
+public sealed class AutoFightEntry()
+    : FunctionEntry(FunctionData.Em_Func.AutoFight, "autofight", EM_Event.EVT_CUR_LEVEL)
 {
-    public override FunctionData.Em_Func Func => FunctionData.Em_Func.AutoFight;
-
-    public override string Icon => ActivityIcon("autofight");
-
-    public override IReadOnlyList<EM_Event> Refreshes => [EM_Event.EVT_CUR_LEVEL];
-
     public override bool IsOpen() => AutofightModel.Instance.IsCanAutoFight();
 
     public override bool HasRedPoint() => true;
@@ -17,14 +12,9 @@ public sealed class AutoFightEntry : FunctionEntry
 }
 
 /// <summary>The reward of an auto-fight, listed while it waits to be opened.</summary>
-public sealed class AutoFightRewardEntry : FunctionEntry
+public sealed class AutoFightRewardEntry()
+    : FunctionEntry(FunctionData.Em_Func.AutoFightReward, "autofightreward", EM_Event.EVT_AUTO_FIGHT_REWARD)
 {
-    public override FunctionData.Em_Func Func => FunctionData.Em_Func.AutoFightReward;
-
-    public override string Icon => ActivityIcon("autofightreward");
-
-    public override IReadOnlyList<EM_Event> Refreshes => [EM_Event.EVT_AUTO_FIGHT_REWARD];
-
     public override bool IsOpen() => AutofightModel.Instance.GetAutoFightRewards() != null;
 
     public override bool HasRedPoint() => true;

@@ -1,7 +1,6 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The timed auto fight: its target, its requests, and the reward that waits after it.</summary>
-[DiscardedAtLogin]
 public sealed class AutofightModel : Singleton<AutofightModel>
 {
     private static GameTables Tables => GameConfigManager.Tables;

@@ -1,6 +1,7 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The one way to the common dialogs. They stack on the pop layer, where only the newest is visible.</summary>
+[LastsForTheRun("Its dialogs stand on the pop layer, which outlives a scene.")]
 public sealed partial class PopManager : Singleton<PopManager>
 {
     /// <summary>A dialog's answer. It runs after the dialog has left the stack, always with an empty text.</summary>

@@ -5,7 +5,7 @@ namespace Lanternmarch.Rules;
 // What the arena pays.
 public static partial class Currencies
 {
-    public static readonly Currency Defeat = Currency.Int(
+    public static readonly Currency Defeat = Currency.Kept(
         DEFEAT,
         player => player.moneyData.defeat,
         (player, value) => player.moneyData.defeat = value,

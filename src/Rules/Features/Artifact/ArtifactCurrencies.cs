@@ -5,7 +5,7 @@ namespace Lanternmarch.Rules;
 // The artifact's stones, gems and refinement.
 public static partial class Currencies
 {
-    public static readonly Currency WeaponAdvanceStone = Currency.Int(
+    public static readonly Currency WeaponAdvanceStone = Currency.Kept(
         WEAPON_ADVANCE_STONE,
         player => player.moneyData.weaponAdvanceStone,
         (player, value) => player.moneyData.weaponAdvanceStone = value,
@@ -14,7 +14,7 @@ public static partial class Currencies
         "EVT_WEAPON_ADVSTONE"
     );
 
-    public static readonly Currency WeaponGem = Currency.Int(
+    public static readonly Currency WeaponGem = Currency.Kept(
         WEAPON_GEM,
         player => player.moneyData.weaponGem,
         (player, value) => player.moneyData.weaponGem = value,
@@ -23,7 +23,7 @@ public static partial class Currencies
         "EVT_WEAPONGEM"
     );
 
-    public static readonly Currency WeaponRefinement = Currency.Int(
+    public static readonly Currency WeaponRefinement = Currency.Kept(
         WEAPON_REFINEMENT,
         player => player.moneyData.weaponRefinement,
         (player, value) => player.moneyData.weaponRefinement = value,

@@ -5,7 +5,7 @@ namespace Lanternmarch.Rules;
 // The cards' spirit and the tokens of the summons.
 public static partial class Currencies
 {
-    public static readonly Currency Spirit = Currency.Int(
+    public static readonly Currency Spirit = Currency.Kept(
         SPIRIT,
         player => player.moneyData.spirit,
         (player, value) => player.moneyData.spirit = value,
@@ -14,7 +14,7 @@ public static partial class Currencies
         "EVT_SPRITE"
     );
 
-    public static readonly Currency HeroToken = Currency.Int(
+    public static readonly Currency HeroToken = Currency.Kept(
         HERO_TOKEN,
         player => player.moneyData.heroToken,
         (player, value) => player.moneyData.heroToken = value,

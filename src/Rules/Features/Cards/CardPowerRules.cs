@@ -26,16 +26,8 @@ public static class CardPowerRules
         (float)((double)baseValue * levelRate / 10000.0) * talentFactor;
 
     /// <summary>A card's attributes with the player's runes, fashions, mount and artifact.</summary>
-    public static CardStats OwnStats(GameTables tables, PlayerInfo player, int id, int level, int talent)
-    {
-        var bare = Stats(tables, id, level, talent);
-        int element = tables.Require<Card_info>(id).element;
-        double Rune(int kind) => RuneRules.Value(tables, player, C_Fuwen.card_fuwen_id(element, kind)) + 1;
-        return new CardStats(bare.Hp * Rune(0), bare.Attack * Rune(1), bare.Defence * Rune(2), bare.Speed)
-            .Scaled(FashionRules.PvpRatio(tables, player) + 1)
-            .Scaled(MountRules.PvpRatio(tables, player) + 1)
-            .Scaled(ArtifactRules.PvpRatio(tables, player) + 1);
-    }
+    public static CardStats OwnStats(GameTables tables, PlayerInfo player, int id, int level, int talent) =>
+        RecordStats.CardAttributes(tables, player, id, level, talent);
 
     /// <summary>The combat value of one card with these attributes.</summary>
     public static int CE(CardStats stats) => FightUtil.caculateFightValue(ToSet(stats, cards: 1), single: true);
@@ -50,23 +42,11 @@ public static class CardPowerRules
         int.CreateSaturating(CardRules.Collection(tables).Sum(row => (long)CE(tables, player, row.id)));
 
     /// <summary>The attribute set of a team of the player's cards, treasures included; 0 marks an empty place.</summary>
-    public static FightAttribute TeamAttribute(GameTables tables, PlayerInfo player, IEnumerable<int> ids)
-    {
-        CardStats sum = default;
-        List<(int Element, int Talent)> members = [];
-        foreach (int id in ids.Where(id => id != 0))
-        {
-            int talent = Math.Max(CardRules.Talent(tables, player, id), 1);
-            sum += OwnStats(tables, player, id, CardRules.Level(player, id), talent);
-            members.Add((tables.Require<Card_info>(id).element, talent));
-        }
-        var set = ToSet(sum, members.Count);
-        TreasureRules.AddToTeam(tables, player, members, set);
-        return FightUtil.apply(set);
-    }
+    public static FightAttribute TeamAttribute(GameTables tables, PlayerInfo player, IEnumerable<int> ids) =>
+        RecordStats.TeamAttributes(tables, player, ids);
 
     public static int TeamCE(GameTables tables, PlayerInfo player, IEnumerable<int> ids) =>
-        FightUtil.caculateFightValue(TeamAttribute(tables, player, ids), single: true);
+        RecordStats.TeamFightValue(tables, player, ids);
 
     /// <summary>The attribute set of a team without an owner's bonuses, scaled by a difficulty.</summary>
     public static FightAttribute ListedTeamAttribute(
@@ -127,7 +107,8 @@ public static class CardPowerRules
         return sum;
     }
 
-    private static FightAttribute ToSet(CardStats stats, int cards, float hitRate = 1)
+    /// <summary>The attribute set of summed cards, with the chances that each card brings.</summary>
+    public static FightAttribute ToSet(CardStats stats, int cards, float hitRate = 1)
     {
         var set = new FightAttribute();
         void Set(int type, double value) => set.Set(type, Convert.ToInt64(value));

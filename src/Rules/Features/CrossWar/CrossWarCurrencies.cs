@@ -5,7 +5,7 @@ namespace Lanternmarch.Rules;
 // The points of the cross-server war.
 public static partial class Currencies
 {
-    public static readonly Currency CrosswarPoint = Currency.Int(
+    public static readonly Currency CrosswarPoint = Currency.Kept(
         CROSSWAR_POINT,
         player => player.statisticsData.crossWarPoint,
         (player, value) => player.statisticsData.crossWarPoint = value,

@@ -5,7 +5,7 @@ namespace Lanternmarch.Rules;
 // The dungeons' stamina, and the journey stones, which raise the hero's damage.
 public static partial class Currencies
 {
-    public static readonly Currency Life = Currency.Int(
+    public static readonly Currency Life = Currency.Kept(
         LIFE,
         player => player.moneyData.life,
         (player, value) => player.moneyData.life = value,
@@ -14,7 +14,7 @@ public static partial class Currencies
         "EVT_LIFE"
     );
 
-    public static readonly Currency JourneyStone = Currency.Int(
+    public static readonly Currency JourneyStone = Currency.Kept(
         JOURNEY_STONE,
         player => player.moneyData.journeyStone,
         (player, value) => player.moneyData.journeyStone = value,

@@ -5,7 +5,7 @@ namespace Lanternmarch.Rules;
 // The equipment's stars, and the souls of stars turned back.
 public static partial class Currencies
 {
-    public static readonly Currency Star = Currency.Int(
+    public static readonly Currency Star = Currency.Kept(
         STAR,
         player => player.moneyData.star,
         (player, value) => player.moneyData.star = value,
@@ -14,7 +14,7 @@ public static partial class Currencies
         "EVT_STAR"
     );
 
-    public static readonly Currency StarTrans = Currency.Int(
+    public static readonly Currency StarTrans = Currency.Kept(
         STAR_TRANS,
         player => player.shopData.starSoulCount,
         (player, value) => player.shopData.starSoulCount = value,

@@ -5,7 +5,7 @@ namespace Lanternmarch.Rules;
 // The stones that raise and advance a mount.
 public static partial class Currencies
 {
-    public static readonly Currency HorseLevelStone = Currency.Int(
+    public static readonly Currency HorseLevelStone = Currency.Kept(
         HORSE_LEVEL_STONE,
         player => player.moneyData.horseLevelStone,
         (player, value) => player.moneyData.horseLevelStone = value,
@@ -14,7 +14,7 @@ public static partial class Currencies
         "EVT_HORSE_LEVEL_STONE"
     );
 
-    public static readonly Currency HorseAdvanceStone = Currency.Int(
+    public static readonly Currency HorseAdvanceStone = Currency.Kept(
         HORSE_ADVANCE_STONE,
         player => player.moneyData.horseAdvanceStone,
         (player, value) => player.moneyData.horseAdvanceStone = value,

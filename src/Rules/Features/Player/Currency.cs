@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using System.Numerics;
 using System.Reflection;
 
 namespace Lanternmarch.Rules;
@@ -9,17 +10,8 @@ namespace Lanternmarch.Rules;
 /// </summary>
 public sealed class Currency
 {
-    private readonly Func<PlayerInfo, long>? _read;
-    private readonly Action<PlayerInfo, long>? _write;
-
-    private Currency(
-        EM_MoneyType id,
-        Func<PlayerInfo, long>? read,
-        Action<PlayerInfo, long>? write,
-        string icon,
-        string largeIcon,
-        string[] events
-    ) => (Id, _read, _write, Icon, LargeIcon, Events) = (id, read, write, icon, largeIcon, events);
+    private Currency(EM_MoneyType id, string icon, string largeIcon, string[] events) =>
+        (Id, Icon, LargeIcon, Events) = (id, icon, largeIcon, events);
 
     public EM_MoneyType Id { get; }
 
@@ -31,41 +23,33 @@ public sealed class Currency
 
     public IReadOnlyList<string> Events { get; }
 
-    /// <summary>A currency kept in a 32-bit field of the record; a balance is cut to its width.</summary>
-    public static Currency Int(
-        EM_MoneyType id,
-        Func<PlayerInfo, int> read,
-        Action<PlayerInfo, int> write,
-        string icon,
-        string largeIcon,
-        params string[] events
-    ) =>
-        new(
-            id,
-            player => read(player),
-            (player, value) => write(player, int.CreateSaturating(value)),
-            icon,
-            largeIcon,
-            events
-        );
+    private Func<PlayerInfo, long>? ReadField { get; init; }
 
-    /// <summary>A currency kept in a 64-bit field of the record.</summary>
-    public static Currency Long(
+    private Action<PlayerInfo, long>? WriteField { get; init; }
+
+    /// <summary>A currency kept in an integer field of the record; a balance is cut to the field's width.</summary>
+    public static Currency Kept<T>(
         EM_MoneyType id,
-        Func<PlayerInfo, long> read,
-        Action<PlayerInfo, long> write,
+        Func<PlayerInfo, T> read,
+        Action<PlayerInfo, T> write,
         string icon,
         string largeIcon,
         params string[] events
-    ) => new(id, read, write, icon, largeIcon, events);
+    )
+        where T : IBinaryInteger<T> =>
+        new(id, icon, largeIcon, events)
+        {
+            ReadField = player => long.CreateSaturating(read(player)),
+            WriteField = (player, value) => write(player, T.CreateSaturating(value)),
+        };
 
     /// <summary>A currency without a balance of its own in the record: it has a balance of 0.</summary>
     public static Currency Unkept(EM_MoneyType id, string icon, string largeIcon, params string[] events) =>
-        new(id, null, null, icon, largeIcon, events);
+        new(id, icon, largeIcon, events);
 
-    public long Read(PlayerInfo player) => _read?.Invoke(player) ?? 0;
+    public long Read(PlayerInfo player) => ReadField?.Invoke(player) ?? 0;
 
-    public void Write(PlayerInfo player, long value) => _write?.Invoke(player, value);
+    public void Write(PlayerInfo player, long value) => WriteField?.Invoke(player, value);
 }
 
 /// <summary>

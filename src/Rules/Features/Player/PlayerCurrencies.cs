@@ -5,7 +5,7 @@ namespace Lanternmarch.Rules;
 // The currencies of the player's own progress.
 public static partial class Currencies
 {
-    public static readonly Currency Money = Currency.Int(
+    public static readonly Currency Money = Currency.Kept(
         MONEY,
         player => player.moneyData.money,
         (player, value) => player.moneyData.money = value,
@@ -18,7 +18,7 @@ public static partial class Currencies
     public static readonly Currency Gold = Currency.Unkept(GOLD, "ico_gold", "icon_gold", "EVT_GOLD");
 
     // Souls raise the hero's damage.
-    public static readonly Currency Soul = Currency.Long(
+    public static readonly Currency Soul = Currency.Kept(
         SOUL,
         player => player.moneyData.soul,
         (player, value) => player.moneyData.soul = value,
@@ -28,7 +28,7 @@ public static partial class Currencies
         "EVT_DPS"
     );
 
-    public static readonly Currency Stone = Currency.Long(
+    public static readonly Currency Stone = Currency.Kept(
         STONE,
         player => player.moneyData.stone,
         (player, value) => player.moneyData.stone = value,
@@ -37,7 +37,7 @@ public static partial class Currencies
         "EVT_STONE"
     );
 
-    public static readonly Currency Honour = Currency.Int(
+    public static readonly Currency Honour = Currency.Kept(
         HONOUR,
         player => player.moneyData.honour,
         (player, value) => player.moneyData.honour = value,
@@ -46,7 +46,7 @@ public static partial class Currencies
         "EVT_HONOUR"
     );
 
-    public static readonly Currency Beryl = Currency.Int(
+    public static readonly Currency Beryl = Currency.Kept(
         BERYL,
         player => player.moneyData.beryl,
         (player, value) => player.moneyData.beryl = value,
@@ -55,7 +55,7 @@ public static partial class Currencies
         "EVT_BERYL"
     );
 
-    public static readonly Currency Quintessence = Currency.Int(
+    public static readonly Currency Quintessence = Currency.Kept(
         QUINTESSENCE,
         player => player.moneyData.quintessence,
         (player, value) => player.moneyData.quintessence = value,
@@ -64,7 +64,7 @@ public static partial class Currencies
         "EVT_QUINTESSENCE"
     );
 
-    public static readonly Currency Gods = Currency.Int(
+    public static readonly Currency Gods = Currency.Kept(
         GODS,
         player => player.moneyData.gods,
         (player, value) => player.moneyData.gods = value,
@@ -72,7 +72,7 @@ public static partial class Currencies
         "icon_shenling_1"
     );
 
-    public static readonly Currency Reborn = Currency.Int(
+    public static readonly Currency Reborn = Currency.Kept(
         REBORN,
         player => player.moneyData.reborn,
         (player, value) => player.moneyData.reborn = value,
@@ -81,7 +81,7 @@ public static partial class Currencies
         "EVT_REBORN"
     );
 
-    public static readonly Currency VipExp = Currency.Int(
+    public static readonly Currency VipExp = Currency.Kept(
         VIP_EXP,
         player => player.moneyData.vipexp,
         (player, value) => player.moneyData.vipexp = value,

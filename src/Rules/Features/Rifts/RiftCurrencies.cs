@@ -5,7 +5,7 @@ namespace Lanternmarch.Rules;
 // The rift's stones and keys.
 public static partial class Currencies
 {
-    public static readonly Currency RiftPveStone = Currency.Int(
+    public static readonly Currency RiftPveStone = Currency.Kept(
         RIFT_PVE_STONE,
         player => player.moneyData.riftpveStone,
         (player, value) => player.moneyData.riftpveStone = value,
@@ -14,7 +14,7 @@ public static partial class Currencies
         "EVT_RIFT_PVE_STONE"
     );
 
-    public static readonly Currency RiftPvpStone = Currency.Int(
+    public static readonly Currency RiftPvpStone = Currency.Kept(
         RIFT_PVP_STONE,
         player => player.moneyData.riftpvpStone,
         (player, value) => player.moneyData.riftpvpStone = value,
@@ -23,7 +23,7 @@ public static partial class Currencies
         "EVT_RIFT_PVP_STONE"
     );
 
-    public static readonly Currency RiftKey = Currency.Int(
+    public static readonly Currency RiftKey = Currency.Kept(
         RIFT_KEY,
         player => player.moneyData.riftKey,
         (player, value) => player.moneyData.riftKey = value,

@@ -5,7 +5,7 @@ namespace Lanternmarch.Rules;
 // The runes' currency.
 public static partial class Currencies
 {
-    public static readonly Currency Runic = Currency.Int(
+    public static readonly Currency Runic = Currency.Kept(
         RUNIC,
         player => player.moneyData.runic,
         (player, value) => player.moneyData.runic = value,

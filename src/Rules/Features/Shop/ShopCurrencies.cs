@@ -5,7 +5,7 @@ namespace Lanternmarch.Rules;
 // The blessing's experience.
 public static partial class Currencies
 {
-    public static readonly Currency BlessExp = Currency.Int(
+    public static readonly Currency BlessExp = Currency.Kept(
         BLESS_EXP,
         player => player.moneyData.bless,
         (player, value) => player.moneyData.bless = value,

@@ -5,7 +5,7 @@ namespace Lanternmarch.Rules;
 // The power that the tasks give, which raises the pet's damage.
 public static partial class Currencies
 {
-    public static readonly Currency Power = Currency.Int(
+    public static readonly Currency Power = Currency.Kept(
         POWER,
         player => player.taskData.power,
         (player, value) => player.taskData.power = value,

@@ -106,7 +106,7 @@ public static class TreasureRules
     public static void AddToTeam(
         GameTables tables,
         PlayerInfo player,
-        IReadOnlyList<(int Element, int Talent)> members,
+        IReadOnlyList<TeamMember> members,
         FightAttribute team
     )
     {
@@ -167,7 +167,7 @@ public static class TreasureRules
             _ => level,
         };
 
-    private static int TeamMatches(int baseId, IReadOnlyList<(int Element, int Talent)> members) =>
+    private static int TeamMatches(int baseId, IReadOnlyList<TeamMember> members) =>
         baseId switch
         {
             QUALITY_6 => members.Count(card => card.Talent == 6),

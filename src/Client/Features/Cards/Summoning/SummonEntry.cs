@@ -1,10 +1,8 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The card summons, whose button on the main screen has its own picture.</summary>
-public sealed class SummonEntry : FunctionEntry
+public sealed class SummonEntry() : FunctionEntry(FunctionData.Em_Func.Summon)
 {
-    public override FunctionData.Em_Func Func => FunctionData.Em_Func.Summon;
-
     public override bool IsOpen() => Reached("CARD_COPY_OPEN_LEVEL");
 
     public override void Open()

@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Lanternmarch.Client;
 
 /// <summary>The game's emoji, read once from "emoj/emoji".</summary>
+[LastsForTheRun("Content, read once.")]
 public sealed class EmojiTable : Singleton<EmojiTable>
 {
     private readonly Dictionary<string, EmojiInfo> m_EmojiIndexDict;
