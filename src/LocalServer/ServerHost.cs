@@ -6,11 +6,11 @@ public sealed class ServerHost : IDisposable
     private readonly Database _database;
     private readonly WebServer _web;
 
-    private ServerHost(ServerOptions options, Database database)
+    private ServerHost(ServerOptions options, ServerClock clock, Database database)
     {
         _database = database;
         var tokens = new TokenStore(database, options.Time);
-        Game = new GameServer(options, database, tokens, Realms);
+        Game = new GameServer(options, clock, database, tokens, Realms);
         Updates = new UpdateService(options.DataFolder);
         _web = new WebServer(
             options,
@@ -58,7 +58,9 @@ public sealed class ServerHost : IDisposable
         var database = Database.Open(options.DataFolder, options.Durable);
         try
         {
-            return new ServerHost(options with { Console = TextWriter.Synchronized(options.Console) }, database);
+            var clock = new ServerClock(options.Time) { Offset = ClockSetting.Offset(database, options.ClockOffset) };
+            var console = TextWriter.Synchronized(options.Console);
+            return new ServerHost(options with { Time = clock, Console = console }, clock, database);
         }
         catch
         {

@@ -15,6 +15,21 @@ public sealed record ServerOptions
     /// <summary>Makes the game's chance repeat. Tokens and codes never depend on it.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Moves the server's clock this far from the host's, and keeps it so; null keeps the offset it has.</summary>
+    public TimeSpan? ClockOffset { get; init; }
+
+    /// <summary>How many residents each game server is given when its data folder is new.</summary>
+    public int Residents { get; init; } = Population.DefaultSize;
+
+    /// <summary>Decides who the residents of a new data folder are; by default a random seed. It is kept with the folder.</summary>
+    public int? ResidentSeed { get; init; }
+
+    /// <summary>How many residents act in a minute, whatever the size of the population.</summary>
+    public int ResidentActsPerMinute { get; init; } = Population.DefaultActsPerMinute;
+
+    /// <summary>The habits that residents act on; by default every <see cref="Habit"/> of this assembly.</summary>
+    public IReadOnlyList<Habit>? Habits { get; init; }
+
     /// <summary>The server's own copy of the tables, never the client's.</summary>
     public required GameTables Tables { get; init; }
 

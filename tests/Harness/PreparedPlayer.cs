@@ -7,6 +7,8 @@ internal sealed class PreparedPlayer(GameSetup setup) : Feature
 
     public override void OnNewPlayer(Turn turn)
     {
+        if (turn.IsResident)
+            return;
         if (!setup.Newcomer)
             SkipIntroduction(turn);
         setup.Prepare?.Invoke(turn);

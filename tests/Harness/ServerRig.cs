@@ -16,25 +16,32 @@ public sealed class ServerRig : IDisposable
     public ServerRig(params Feature[] features)
         : this(options => options, features) { }
 
-    /// <param name="shape">Changes the options that the server starts with.</param>
+    /// <param name="shape">Changes the options that the rig would start its server with.</param>
     /// <param name="features">None: the server's real ones.</param>
     public ServerRig(Func<ServerOptions, ServerOptions> shape, params Feature[] features)
     {
-        var options = new ServerOptions
-        {
-            DataFolder = _folder.FullName,
-            Tables = ServerOptions.TablesIn(ContentFolder.Tables),
-            Time = _clock,
-            Seed = 1,
-            Console = _console,
-            Durable = false,
-            Features = features.Length > 0 ? features : null,
-        };
-        Options = shape(options);
+        Options = shape(
+            new ServerOptions
+            {
+                Residents = Handful,
+                ResidentSeed = 1,
+                DataFolder = _folder.FullName,
+                Tables = ServerOptions.TablesIn(ContentFolder.Tables),
+                Time = _clock,
+                Seed = 1,
+                Console = _console,
+                Durable = false,
+                Features = features.Length > 0 ? features : null,
+            }
+        );
         Server = ServerHost.Start(Options);
     }
 
-    public ServerOptions Options { get; }
+    /// <summary>The residents of each game server, unless the options say otherwise.</summary>
+    public const int Handful = 3;
+
+    /// <summary>What the server is started with, and what <see cref="Restart"/> starts it with.</summary>
+    public ServerOptions Options { get; set; }
 
     public ServerHost Server { get; private set; }
 

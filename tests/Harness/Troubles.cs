@@ -41,7 +41,12 @@ public sealed class Troubles : IDisposable
 
     private void OnLog(LogLevel level, string message)
     {
-        if (level == LogLevel.Error || message.StartsWith(ContentFaults.LogPrefix, StringComparison.Ordinal))
+        // A replay that ends otherwise than the server's battle is only a warning to a player, but a fault here.
+        if (
+            level == LogLevel.Error
+            || message.StartsWith(ContentFaults.LogPrefix, StringComparison.Ordinal)
+            || message.Contains(PVPFight.ResultMismatch, StringComparison.Ordinal)
+        )
             Add(message);
     }
 }

@@ -22,6 +22,8 @@ public static class BuiltInTexts
         ("Server_Name1", "Dorvane{0}服"),
         ("Server_Name2", "Lumeth{0}服"),
         ("Server_Name3", "Sarvik{0}服"),
+        ("Altar_LevelUp_Succ", "升级成功！"),
+        ("Altar_UpLimit_Succ", "扩容成功！"),
         ("MoshenPK_No_Rank", "无排名"),
         ("MoshenPK_Challenged", "已挑战"),
         ("MoshenPK_Title", "魔神对决"),

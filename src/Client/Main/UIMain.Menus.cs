@@ -10,7 +10,16 @@ public sealed partial class UIMain
     private const int CardTab = 4;
 
     /// <summary>The page of each bottom button, from the left.</summary>
-    private static readonly string[] TabPages = ["UIBB", "UIEquip", "UITotem", "UICard", "UIGuild", "UIActivity"];
+    /// <summary>The pages of the bottom menu's buttons; the guild's button opens the hall or, outside a guild, the way in.</summary>
+    private static readonly string[][] TabPages =
+    [
+        ["UIBB"],
+        ["UIEquip"],
+        ["UITotem"],
+        ["UICard"],
+        ["UIGuild", "UIGuildStart"],
+        ["UIActivity"],
+    ];
 
     private UIEquip? _uiequip;
     private string? _highlightedPage;
@@ -21,7 +30,7 @@ public sealed partial class UIMain
         BindListener("u_bottom/Button2", OnOpenEquip);
         BindListener("u_bottom/Button3", OnOpenFuwen);
         BindListener("u_bottom/Button4", OnOpenCard);
-        BindListener("u_bottom/Button5", ShowComingLater);
+        BindListener("u_bottom/Button5", OnOpenGuild);
         BindListener("u_bottom/Button6", ShowComingLater);
         BindListener("u_top/Panel_fashion", OnOpenFashion);
         BindListener("u_top/Panel_rank/Button_achevements", OpenEntry(Em_Func.Achievement));
@@ -34,8 +43,9 @@ public sealed partial class UIMain
         BindListener(WeaponGemButton, OpenEntry(Em_Func.Weapon));
         BindListener(LevelRewardButton, OnOpenLvRewards);
         BindListener("u_top_bg/Btn_Call", OpenEntry(Em_Func.Summon));
-        BindListener("u_top_bg/Btn_Shop", ShowComingLater);
-        BindListener(ChargeReturnButton, ShowComingLater);
+        BindListener("u_top_bg/Btn_Shop", OnOpenTopShop);
+        BindListener("u_top/box_money_top2", OnOpenTopShop);
+        BindListener(ChargeReturnButton, OnBtnChargeReturn);
         BindListener(NewBeeButton, OnOpenNewBee);
         BindListener(AutoClickButton, OnOpenAutoClick);
         rootGameObject.Show("u_top_bg/Button_Video", false);
@@ -104,7 +114,7 @@ public sealed partial class UIMain
             return;
         _highlightedPage = page;
         for (var i = 0; i < TabPages.Length; i++)
-            rootGameObject.Show($"u_bottom/Button{i + 1}/Selected", TabPages[i] == page);
+            rootGameObject.Show($"u_bottom/Button{i + 1}/Selected", TabPages[i].Contains(page));
     }
 
     private void OnOpenBB() => ToggleTab<UIBB>();
@@ -122,6 +132,15 @@ public sealed partial class UIMain
     }
 
     private void OnOpenFuwen() => ToggleTab<UITotem>();
+
+    /// <summary>The hall of the player's guild, or the way into one for a player in none.</summary>
+    private void OnOpenGuild()
+    {
+        if (GuildData.Instance.GetGuildId() != 0)
+            ToggleTab<UIGuild>();
+        else
+            ToggleTab<UIGuildStart>();
+    }
 
     private void OnOpenCard() => ToggleTab<UICard>(1, "stringvalue");
 
@@ -144,6 +163,17 @@ public sealed partial class UIMain
     }
 
     private void OnOpenSetting() => Open<UISetting>();
+
+    private void OnOpenTopShop() => Open<UIShop_All>();
+
+    /// <summary>The carnival's first-charge entry: the other menus close first.</summary>
+    public void OnOpenShop()
+    {
+        EventManager.Instance.Dispatch(EM_Event.EVT_MAIN_MENU_CLEAR);
+        Open<UIShop_All>();
+    }
+
+    private void OnBtnChargeReturn() => Open<UIChargeReturn>();
 
     private void OnOpenHelp() => Open<UIFaq>();
 

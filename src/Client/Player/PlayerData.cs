@@ -111,22 +111,12 @@ public sealed partial class PlayerData : Singleton<PlayerData>
         var info = serverFightInfo.playerInfo;
         var fashion = Fashion_info.Get(info.fashion_id);
         var horse = info.horse_advance_level >= 1 ? Horse_info.Get(info.horse_advance_level) : null;
-        var role = new PVPRoleInfo
-        {
-            name = info.name,
-            roleIndex = 1,
-            dressName = fashion?.m3d ?? "",
-            fashionWeaponName = fashion?.weapon_m3d ?? "",
-            horseDressName = horse?.m3d ?? "",
-            horseWeaponName = horse?.weapon_m3d ?? "",
-            weaponName = Weapon_info.Get(info.weapon_advance_level)?.m3d ?? "",
-        };
-        foreach (var attribute in serverFightInfo.cardAttributeInfo.attrs)
-            role.attribute.Set(attribute.type, attribute.value);
-        foreach (var card in serverFightInfo.cardSimpleInfo)
-            role.AddCard(Card_info.Get(card.id));
-        foreach (var row in serverFightInfo.affacts.Select(id => Affact_info.Require(id)))
-            role.AddAffact(FightAffact.Parse(row.id, row.condition, row.buffs));
+        var role = FightReports.RoleInfo(GameConfigManager.Tables, serverFightInfo);
+        role.dressName = fashion?.m3d ?? "";
+        role.fashionWeaponName = fashion?.weapon_m3d ?? "";
+        role.horseDressName = horse?.m3d ?? "";
+        role.horseWeaponName = horse?.weapon_m3d ?? "";
+        role.weaponName = Weapon_info.Get(info.weapon_advance_level)?.m3d ?? "";
         return role;
     }
 
@@ -141,8 +131,9 @@ public sealed partial class PlayerData : Singleton<PlayerData>
         string[] lines =
         [
             "[account]:" + Kel.Account,
-            "[name]:" + GetName(),
-            "[unid]:" + Me.unid,
+            // A login can be refused before any record has arrived.
+            "[name]:" + GlobalVar.Me?.name,
+            "[unid]:" + GlobalVar.Me?.unid,
             "[device]:" + Kel.GetDeviceId(),
             "[version]:" + AssetManager.Instance.LoadingConfig.version,
             "[type]:Data Error",

@@ -63,6 +63,17 @@ public sealed class StageLoader : Component
         StartRoutine(Load(request));
     }
 
+    /// <summary>
+    /// Loads a stage afresh whose objects are gone, although it still counts as the one loaded: a view that was closed
+    /// took them with it.
+    /// </summary>
+    public void Reload(string name, Action onComplete)
+    {
+        if (preLoader?.name == name)
+            preLoader = null;
+        StartRoutine(LoadAfterUnload(name, onComplete));
+    }
+
     /// <summary>Reports to the overlay of that kind. <see cref="Completed"/> also ends the running request.</summary>
     public void LoadingStatus(int status, bool isPVE)
     {
@@ -121,6 +132,14 @@ public sealed class StageLoader : Component
         for (var i = 0; i < 3; i++)
             yield return Wait.EndOfFrame;
         loadOperation.AllowActivation = true;
+    }
+
+    private IEnumerator LoadAfterUnload(string name, Action onComplete)
+    {
+        var unloading = UnloadSceneAsync(name);
+        while (unloading is { IsDone: false })
+            yield return Wait.EndOfFrame;
+        LoadStage(name, onComplete, isPVE: false);
     }
 
     private Wait Advance(float limit)

@@ -17,6 +17,9 @@ public sealed partial class GameServer
     private readonly List<Connection> _connections = [];
     private readonly KeptRecords _kept = new();
     private readonly ConnectionLimits _limits;
+    private readonly ServerClock _clock;
+    private readonly Population _population;
+    private bool _isPopulated;
     private TcpListener? _listener;
     private ITimer? _timer;
     private Timer? _sweeper;
@@ -24,13 +27,23 @@ public sealed partial class GameServer
 
     private static readonly TimeSpan SweepEvery = TimeSpan.FromMilliseconds(250);
 
-    internal GameServer(ServerOptions options, Database database, TokenStore tokens, IReadOnlyList<Realm> realms)
+    internal GameServer(
+        ServerOptions options,
+        ServerClock clock,
+        Database database,
+        TokenStore tokens,
+        IReadOnlyList<Realm> realms
+    )
     {
-        (_database, _tokens, _realms, _console) = (database, tokens, realms, options.Console);
+        (_database, _tokens, _realms, _console, _clock) = (database, tokens, realms, options.Console, clock);
         _limits = options.Connections;
         _portFile = Path.Combine(options.DataFolder, "game.port");
         var random = options.Seed is { } seed ? new Random(seed) : new Random();
-        _rules = new RuleBook(new FeatureSet(options.Features), options.Tables, options.Time, random);
+        _rules = new RuleBook(new FeatureSet(options.Features), options.Tables, clock, random)
+        {
+            Console = options.Console,
+        };
+        _population = new Population(this, database, options);
     }
 
     /// <summary>A request was refused, for a reason other than an order to <see cref="Faults"/>.</summary>
@@ -42,6 +55,11 @@ public sealed partial class GameServer
     public int Port { get; private set; }
 
     public Faults Faults { get; } = new();
+
+    /// <summary>The server's time: the host's, moved by <see cref="ServerClock.Offset"/>.</summary>
+    public ServerClock Clock => _clock;
+
+    internal GameTables Tables => _rules.Tables;
 
     /// <summary>Whoever holds this keeps arriving requests waiting, and so decides when they are answered.</summary>
     public Lock Intake { get; } = new();
@@ -66,6 +84,12 @@ public sealed partial class GameServer
     {
         if (_listener != null)
             return;
+        if (!_isPopulated)
+        {
+            lock (_database.Gate)
+                _population.Seed(_realms.Select(realm => realm.Id));
+            _isPopulated = true;
+        }
         var listener = _listener = Port != 0 ? Listen(Port, orFail: true)! : Listen(RememberedPort()) ?? Listen(0)!;
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         RememberPort();
@@ -98,8 +122,7 @@ public sealed partial class GameServer
     {
         lock (_database.Gate)
         {
-            foreach (var connection in _connections)
-                ApplyWaiting(connection);
+            ApplyArrived();
 
             var minute = CurrentMinute();
             if (minute == _minute)
@@ -110,17 +133,85 @@ public sealed partial class GameServer
                 Guarded(() => CatchUp(connection));
                 Guarded(() => Edit(connection.Player, PassMinute));
             }
+            _population.PassMinute(_rules.Random, Guarded);
         }
+    }
+
+    /// <summary>
+    /// Moves the server's clock by <paramref name="time"/> and keeps the new offset with the data folder. Clients
+    /// online learn the new time, and what it has made due happens at once.
+    /// </summary>
+    public void MoveClock(TimeSpan time)
+    {
+        lock (_database.Gate)
+        {
+            _clock.Offset += time;
+            Settings.Write(_database, new ClockSetting { OffsetSeconds = (long)_clock.Offset.TotalSeconds });
+            var now = new S2C_SyncTime { server_time = (int)_clock.GetUtcNow().ToUnixTimeSeconds() };
+            foreach (var connection in _connections.Where(c => c.IsOpen && c.HasRecord))
+                connection.Send(Frame.Write(now));
+        }
+        Tick();
     }
 
     /// <summary>Changes a player outside any request. A client that is online sees only what is pushed.</summary>
     public void Edit(long player, Action<Turn> edit) => Commit(transaction => edit(transaction.TurnOf(player)));
 
+    /// <summary>Answers a request as if the player had sent it; null when it is refused, which changes nothing.</summary>
+    internal object? AskAs(long player, object request, Random random)
+    {
+        object? answer = null;
+        try
+        {
+            Commit(
+                transaction =>
+                    answer = _rules.Features.Answer(request, transaction.TurnOf(player)) ?? BareAnswer(request),
+                random: random
+            );
+            return answer;
+        }
+        catch (Refusal)
+        {
+            return null;
+        }
+    }
+
+    internal void EditAs(long player, Action<Turn> edit, Random random) =>
+        Commit(transaction => edit(transaction.TurnOf(player)), random: random);
+
+    /// <summary>A new record under an account id, filled by every feature and then by <paramref name="shape"/>.</summary>
+    internal void Create(long account, int realm, string name, Random random, Action<Turn> shape) =>
+        Commit(transaction => shape(transaction.CreatePlayer(account, realm, name)), random: random);
+
+    /// <summary>The ids of a game server's residents.</summary>
+    public IReadOnlyList<long> Residents(int realm)
+    {
+        lock (_database.Gate)
+            return new Transaction(_database, _rules, _kept).ResidentsOf(realm);
+    }
+
+    /// <summary>Copies of the records of the people who play on a server, the latest comers first.</summary>
+    internal List<PlayerInfo> PeopleOf(int realm)
+    {
+        const int Most = 100;
+        lock (_database.Gate)
+        {
+            var ids = _database.Rows(
+                row => row.GetInt64(0),
+                "SELECT id FROM players WHERE realm = ?1 AND account > 0 ORDER BY id DESC LIMIT ?2",
+                realm,
+                Most
+            );
+            return [.. ids.Select(Read)];
+        }
+    }
+
     /// <summary>A copy of the stored record.</summary>
     public PlayerInfo Read(long player)
     {
         lock (_database.Gate)
-            return new Transaction(_database, _rules, _kept).TurnOf(player).Player;
+            return new Transaction(_database, _rules, _kept).Look(player)
+                ?? throw new InvalidOperationException($"There is no player {player}");
     }
 
     public void Push(long player, object message) => Edit(player, turn => turn.Push(message));
@@ -207,7 +298,7 @@ public sealed partial class GameServer
         var writing = connection.WriteAsync();
         try
         {
-            await connection.ReadAsync(request => Receive(connection, request));
+            await connection.ReadAsync(request => ReceiveAsync(connection, request));
         }
         catch (InvalidDataException error)
         {
@@ -215,8 +306,11 @@ public sealed partial class GameServer
         }
         finally
         {
+            using var admitted = Intake.EnterScope();
             lock (_database.Gate)
             {
+                // What it sent last, such as a leaving client's last report, is applied before it goes.
+                ApplyArrived();
                 if (connection.IsOpen && connection.HasRecord)
                     Guarded(() => Edit(connection.Player, NoteSeen));
                 connection.Close();

@@ -16,5 +16,13 @@ internal sealed class KeptRecords
         return found;
     }
 
+    /// <summary>The kept record itself, to be copied and never changed.</summary>
+    public bool TryPeek(long player, out PlayerInfo record)
+    {
+        var found = _kept.TryGetValue(player, out var kept);
+        record = kept.Record;
+        return found;
+    }
+
     public void Keep(long player, PlayerInfo record, DateOnly day) => _kept[player] = (record, day);
 }

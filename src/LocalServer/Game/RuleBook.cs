@@ -1,4 +1,8 @@
 namespace Lanternmarch.LocalServer;
 
 /// <summary>What every turn of a running server shares.</summary>
-internal sealed record RuleBook(FeatureSet Features, GameTables Tables, TimeProvider Clock, Random Random);
+internal sealed record RuleBook(FeatureSet Features, GameTables Tables, TimeProvider Clock, Random Random)
+{
+    /// <summary>Where the server notes what it did not believe.</summary>
+    public TextWriter Console { get; init; } = TextWriter.Null;
+}

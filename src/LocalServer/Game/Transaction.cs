@@ -8,7 +8,7 @@ namespace Lanternmarch.LocalServer;
 /// The records and states that one request has loaded, and the pushes it has made. A refused request is undone by
 /// dropping this object; only the records of a committed one are kept for the next (<see cref="KeptRecords"/>).
 /// </summary>
-internal sealed class Transaction(Database database, RuleBook rules, KeptRecords kept)
+internal sealed class Transaction(Database database, RuleBook rules, KeptRecords kept, Random? random = null)
 {
     private const long FirstPlayerId = 100001;
 
@@ -23,6 +23,9 @@ internal sealed class Transaction(Database database, RuleBook rules, KeptRecords
     private readonly Dictionary<(int Realm, long Player, string Name), object> _states = [];
 
     public RuleBook Rules => rules;
+
+    /// <summary>The server's chance, or one of the work's own, such as the population's seed.</summary>
+    public Random Random { get; } = random ?? rules.Random;
 
     public DateTimeOffset Time { get; } = rules.Clock.GetLocalNow();
 
@@ -44,8 +47,53 @@ internal sealed class Transaction(Database database, RuleBook rules, KeptRecords
         var (record, day) = database
             .Rows(row => ((byte[])row[0], row.GetInt32(1)), "SELECT record, day FROM players WHERE id = ?1", player)
             .Single();
-        info = Records.FillAbsent(Records.Decode<PlayerInfo>(record));
+        info = Records.FillAbsent(Decode(player, record));
         return _turns[player] = new Turn(this, info, DateOnly.FromDayNumber(day));
+    }
+
+    /// <summary>A record that cannot be read is copied aside and left in place; the request that needed it is refused.</summary>
+    private PlayerInfo Decode(long player, byte[] record)
+    {
+        try
+        {
+            return Records.Decode<PlayerInfo>(record);
+        }
+        catch (Exception error) when (error is not Refusal)
+        {
+            var kept = database.KeepAside($"player-{player}.record", record);
+            throw new Refusal(
+                RetCode.RET_PLAYER_RECORD_DAMAGED,
+                $"the record cannot be read ({error.Message}); a copy is in {kept}"
+            );
+        }
+    }
+
+    /// <summary>
+    /// A copy of a player's record as this transaction sees it, which is never saved; null when there is no such
+    /// player, or none on <paramref name="realm"/> when that is given.
+    /// </summary>
+    public PlayerInfo? Look(long player, int? realm = null)
+    {
+        if (_turns.TryGetValue(player, out var turn))
+            return realm is null || turn.Player.serverId == realm ? Records.Clone(turn.Player) : null;
+        if (kept.TryPeek(player, out var info))
+            return realm is null || info.serverId == realm ? Records.Clone(info) : null;
+        var record = database.Value<byte[]>(
+            "SELECT record FROM players WHERE id = ?1 AND (?2 IS NULL OR realm = ?2)",
+            player,
+            realm
+        );
+        if (record == null)
+            return null;
+        try
+        {
+            return Records.FillAbsent(Decode(player, record));
+        }
+        catch (Refusal)
+        {
+            // Another player's damage is not the asker's: that player is out of sight.
+            return null;
+        }
     }
 
     public Turn? FindPlayer(long account, int realm) =>
@@ -56,6 +104,9 @@ internal sealed class Transaction(Database database, RuleBook rules, KeptRecords
     public Turn CreatePlayer(long account, int realm, string name)
     {
         var id = database.Value<long?>("SELECT max(id) + 1 FROM players") ?? FirstPlayerId;
+        // A player whom no account owns takes a number that no account has.
+        if (account == 0)
+            account = -id;
         database.Execute("INSERT INTO players VALUES (?1, ?2, ?3, ?4, 0, x'')", id, account, realm, name);
         var now = (int)Time.ToUnixTimeSeconds();
         var player = new PlayerInfo
@@ -84,6 +135,13 @@ internal sealed class Transaction(Database database, RuleBook rules, KeptRecords
 
     public List<long> PlayersOf(int realm) =>
         database.Rows(row => row.GetInt64(0), "SELECT id FROM players WHERE realm = ?1 ORDER BY id", realm);
+
+    public List<long> ResidentsOf(int realm) =>
+        database.Rows(
+            row => row.GetInt64(0),
+            "SELECT id FROM players WHERE realm = ?1 AND account < 0 ORDER BY id",
+            realm
+        );
 
     public bool IsNameTaken(PlayerInfo asker, string name) =>
         database.Value<long>(

@@ -20,7 +20,7 @@ public sealed class Turn
 
     public GameTables Tables => _transaction.Rules.Tables;
 
-    public Random Random => _transaction.Rules.Random;
+    public Random Random => _transaction.Random;
 
     /// <summary>The server's time in its own zone; it stands still during a turn.</summary>
     public DateTimeOffset Time { get; private set; }
@@ -67,6 +67,9 @@ public sealed class Turn
         Require(claims.Given.Add(perVisit ? Claims.VisitPrefix + reward : reward), RetCode.RET_REWARD_ALREADY_CLAIM);
     }
 
+    /// <summary>Writes a line to the server's console about this player.</summary>
+    public void Note(string line) => _transaction.Rules.Console.WriteLine($"[server] Player {Player.id}: {line}");
+
     /// <summary>Sends a message, as it is now, after the answer. Nothing is sent to a player who is offline.</summary>
     public void Push(object message) => _transaction.After.Add((Player.id, Frame.Write(message)));
 
@@ -89,6 +92,18 @@ public sealed class Turn
 
     /// <summary>The turns of all players of this server, this one included, within the same transaction.</summary>
     public IEnumerable<Turn> Everyone() => _transaction.PlayersOf(Player.serverId).Select(_transaction.TurnOf);
+
+    /// <summary>A player whom the server plays itself, who has no account and never logs in.</summary>
+    public bool IsResident => Population.IsResident(Player);
+
+    /// <summary>
+    /// Another player of this server, resident or person, as a copy to show or to fight: changing it changes nothing.
+    /// Null when the id names nobody on this server, which a request that names a player must refuse.
+    /// </summary>
+    public PlayerInfo? Look(long player) => _transaction.Look(player, Player.serverId);
+
+    /// <summary>The ids of the residents of this player's server, without reading their records.</summary>
+    public IReadOnlyList<long> Residents() => _transaction.ResidentsOf(Player.serverId);
 
     public bool IsNameTaken(string name) => _transaction.IsNameTaken(Player, name);
 

@@ -28,11 +28,15 @@ internal sealed class Database : IDisposable
         """;
 
     private readonly FileStream _folderLock;
+    private readonly string _folder;
     private readonly SqliteConnection _connection;
+    private SqliteTransaction? _transaction;
+    private int _savepoints;
 
     private Database(FileStream folderLock, string file)
     {
         _folderLock = folderLock;
+        _folder = Path.GetDirectoryName(file)!;
         _connection = new(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
     }
 
@@ -63,15 +67,49 @@ internal sealed class Database : IDisposable
         }
     }
 
-    /// <summary>Runs <paramref name="work"/> and commits it; an exception undoes all of it.</summary>
+    /// <summary>
+    /// Runs <paramref name="work"/> and commits it; an exception undoes all of it. Within another transaction it is
+    /// a part of that one, which an exception undoes alone, and which is on disk only when the outer one is.
+    /// </summary>
     public T InTransaction<T>(Func<T> work)
     {
         lock (Gate)
         {
-            using var transaction = _connection.BeginTransaction();
+            if (_transaction != null)
+                return InSavepoint(work);
+            using var transaction = _transaction = _connection.BeginTransaction();
+            try
+            {
+                var result = work();
+                transaction.Commit();
+                return result;
+            }
+            finally
+            {
+                _transaction = null;
+            }
+        }
+    }
+
+    private T InSavepoint<T>(Func<T> work)
+    {
+        var name = $"part{++_savepoints}";
+        _transaction!.Save(name);
+        try
+        {
             var result = work();
-            transaction.Commit();
+            _transaction.Release(name);
             return result;
+        }
+        catch
+        {
+            _transaction.Rollback(name);
+            _transaction.Release(name);
+            throw;
+        }
+        finally
+        {
+            _savepoints--;
         }
     }
 
@@ -97,6 +135,26 @@ internal sealed class Database : IDisposable
         while (reader.Read())
             rows.Add(read(reader));
         return rows;
+    }
+
+    /// <summary>Writes a copy of something damaged into the folder "damaged", once for each content.</summary>
+    /// <returns>The copy's path.</returns>
+    public string KeepAside(string name, byte[] content)
+    {
+        var folder = Path.Combine(_folder, "damaged");
+        var digest = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(content))[..12];
+        var file = Path.Combine(folder, $"{name}.{digest}");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            if (!File.Exists(file))
+                File.WriteAllBytes(file, content);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The record itself stays where it was; the copy is only for whoever mends it.
+        }
+        return file;
     }
 
     public void Dispose()

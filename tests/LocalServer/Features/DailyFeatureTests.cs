@@ -17,6 +17,7 @@ public sealed class DailyFeatureTests : IDisposable
     public void ATaskPaysOnceAndOnlyWhenItsReportedCountIsReached()
     {
         Edit(turn => turn.Player.HoldTasks(111));
+        _rig.Advance(TimeSpan.FromMinutes(1));
         Report(
             new()
             {

@@ -48,6 +48,7 @@ public sealed class PlayerFeatureTests : IDisposable
 
         StandOn(300);
         Assert.Equal(0, _client.Ask<S2C_Reborn>(new C2S_Reborn()).ret);
+        _rig.Advance(TimeSpan.FromMinutes(pet.level_start));
         Send(Report(pet.level_start, cleared: true));
         Assert.Equal($"{2 * once}", PetRules.Reward(_client.Fetch(), pet.id).value);
     }
@@ -56,6 +57,7 @@ public sealed class PlayerFeatureTests : IDisposable
     public void LevelsWhoseReportsWereLostStillEarnTheirStars()
     {
         StandOn(39);
+        _rig.Advance(TimeSpan.FromMinutes(1));
         Send(Report(52, cleared: false));
         Assert.Equal((51, 2), (_client.Fetch().levelData.maxLevel, _client.Fetch().moneyData.star));
     }
@@ -63,6 +65,7 @@ public sealed class PlayerFeatureTests : IDisposable
     [Fact]
     public void ABatchedReportDoesNotOverwriteANewerBalance()
     {
+        _rig.Advance(TimeSpan.FromMinutes(10));
         Send(Report(1, cleared: false, gold: "9e3"));
         _client.Ask<S2C_MagicRunicLevelUp>(new C2S_MagicRunicLevelUp { level = 2, t_gold = "1e1" });
         _client.Ask<S2C_MagicItemLevelUp>(
@@ -109,7 +112,8 @@ public sealed class PlayerFeatureTests : IDisposable
     [InlineData("Alice", RET_PLAYER_NAME_TOO_SHORT)]
     [InlineData("Alice of Wonderland", RET_PLAYER_NAME_TOO_LONG)]
     [InlineData("<b>Alice", RET_PLAYER_NAME_INVAID)]
-    [InlineData("@Alice,1", RET_PLAYER_NAME_INVAID)]
+    [InlineData("@Alicia", RET_PLAYER_NAME_INVAID)]
+    [InlineData("Ali,cia", RET_PLAYER_NAME_INVAID)]
     [InlineData("      ", RET_PLAYER_NAME_INVAID)]
     [InlineData("Robert", RET_PLAYER_NAME_EXIST)]
     [InlineData("Alicia", RET_MONEY_NOT_ENOUGH)]

@@ -117,7 +117,7 @@ public sealed class CrashSeries(string folder, int seed)
             new ServerOptions { DataFolder = _server, Tables = ServerOptions.TablesIn(ContentFolder.Tables) }
         );
         var players = 0;
-        server.Game.Edit(_owed!.Arrived!.Player, turn => players = turn.Everyone().Count());
+        server.Game.Edit(_owed!.Arrived!.Player, turn => players = turn.Everyone().Count(other => !other.IsResident));
         if (players != 1)
             throw new GameFailure($"The device has made {players} players");
     }

@@ -4,17 +4,59 @@ namespace Lanternmarch.Client;
 public sealed class ArenaData : Singleton<ArenaData>
 {
     private const int RewardWaiting = 1;
+    private const int RewardClaimed = 2;
 
     private static ArenaDataInfo Arena => GlobalVar.Me.arenaData;
 
     /// <summary>The record's own list, which is also the attack team of most card modes.</summary>
     public List<int> GetTeam() => Arena.cardList;
 
+    /// <summary>Challenges left today.</summary>
+    public int fightTimes
+    {
+        get => Arena.pkNum;
+        set => Arena.pkNum = value;
+    }
+
+    /// <summary>Purchases of further challenges left today.</summary>
+    public int GetBuyTimes() => Arena.reset;
+
+    public bool CostBuyTimes()
+    {
+        if (Arena.reset < 1)
+            return false;
+        Arena.reset--;
+        return true;
+    }
+
+    /// <summary>Offers more challenges for diamonds; <paramref name="then"/> runs once they are bought.</summary>
+    public void ResetTimes(Action then)
+    {
+        var tables = GameConfigManager.Tables;
+        var (cost, add) = (tables.ConstInt("ARENA_RESET_COST"), tables.ConstInt("ARENA_RESET_NUM_ADD"));
+        PopManager.Instance.ShowTip(
+            "",
+            LangData.Client("Arena_BuyTimesTip", cost, add),
+            _ =>
+            {
+                if (!MoneyData.Instance.CostMoney(cost))
+                    return;
+                NetManager.Instance.Send(new C2S_ArenaResetTimes());
+                CostBuyTimes();
+                fightTimes += add;
+                then();
+            },
+            null
+        );
+    }
+
     public int GetRank() => Arena.todayRank;
 
     public int GetOldRank() => Arena.oldRank;
 
     public bool RewardNotGet() => Arena.reward == RewardWaiting;
+
+    public int SetRewardState(bool canGet) => Arena.reward = canGet ? RewardWaiting : RewardClaimed;
 
     /// <summary>Whether yesterday's rank earned a reward that is still unclaimed.</summary>
     public bool IsCanGetReward() => RewardNotGet() && ArenaReward_info.GetByRank(GetOldRank()) != null;

@@ -1,7 +1,7 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The player's three attack teams and three defence teams of the cross-server war, as last edited.</summary>
-public sealed class CrossWarData : Singleton<CrossWarData>
+public sealed partial class CrossWarData : Singleton<CrossWarData>
 {
     private const int TeamCount = 3;
 

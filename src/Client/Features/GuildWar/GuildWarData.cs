@@ -1,7 +1,7 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The player's teams in the guild war, as last received.</summary>
-public sealed class GuildWarData : Singleton<GuildWarData>
+public sealed partial class GuildWarData : Singleton<GuildWarData>
 {
     public List<GuildWarTeamSimpleInfo> myTeamSimpleInfos { get; set; } = [];
 

@@ -1,38 +1,51 @@
-using System.Globalization;
-
 namespace Lanternmarch.Client;
 
-// The gift shop and the blessings, as far as their red dots go.
+// The gift shop, the blessings and the charge levels, as the shop screens read them.
 public sealed partial class ShopData
 {
-    private const int Unlimited = -1;
-
     public List<GiftShopItemInfo> GetGiftShopAll() => PlayerData.Instance.giftshops.GetAll();
 
     /// <summary>The gifts that this player may still buy, newest first.</summary>
     public List<GiftShopItemInfo> GetGiftShopShow() =>
-        [
-            .. GetGiftShopAll()
-                .Where(gift => !AssetManager.Instance.sh || CostsDiamonds(gift))
-                .Where(gift => PlayerData.Instance.vip_level >= gift.vip)
-                .Where(gift => gift.limitCount == Unlimited || gift.buyCount < gift.limitCount)
-                .OrderByDescending(gift => gift.base_id),
-        ];
+        GiftShopRules.Show(GetGiftShopAll(), PlayerData.Instance.vip_level, AssetManager.Instance.sh);
 
     /// <summary>Whether a free gift can be taken now.</summary>
-    public bool GetGiftShopDot() =>
-        GetGiftShopShow().Exists(gift => CostsDiamonds(gift) && gift.cost.num == 0 && IsEarned(gift.name));
+    public bool GetGiftShopDot() => GetGiftShopShow().Exists(GiftShopRules.IsFreeToTake);
+
+    /// <summary>Marks the gift tab as visited in this run of the game, whatever the argument.</summary>
+    public void SetGiftShopDot(bool isShow)
+    {
+        ShowGiftShopDot = false;
+        EventManager.Instance.Dispatch(EM_Event.EVT_GIFTSHOP_DOT);
+    }
 
     public BlessLevel? GetBlessById(int id) => PlayerData.Instance.blesses.Get(id);
 
-    private static bool CostsDiamonds(GiftShopItemInfo gift) => gift.cost.id == (int)EM_MoneyType.MONEY;
+    /// <summary>How many blessings the player's VIP level offers.</summary>
+    public int GetBlessCount() => BlessRules.Offered(GameConfigManager.Tables, GlobalVar.Me);
 
-    /// <summary>A gift's name may carry a condition: "title=...&amp;days=3&amp;needed=5".</summary>
-    private static bool IsEarned(string name) =>
-        !name.Contains('&') || (name.Split('&') is [_, var days, var needed, ..] && NumberIn(days) >= NumberIn(needed));
+    /// <summary>Whether either blessing can be raised with the currency at hand.</summary>
+    public bool GetBlessDot()
+    {
+        foreach (var id in (ReadOnlySpan<int>)[C_Bless.RIFT, C_Bless.GUILD])
+        {
+            // A blessing at its highest level says nothing about the other one; one not offered yet cannot be raised.
+            if (
+                GetBlessById(id) is { } blessing
+                && Bless_info.Get(id) is { } row
+                && row.vip <= PlayerData.Instance.vip_level
+                && BlessRules.Cost(GameConfigManager.Tables, row, blessing.level) is { } cost
+                && MoneyData.Instance.GetBless() >= cost
+            )
+                return true;
+        }
+        return false;
+    }
 
-    private static int? NumberIn(string pair) =>
-        pair.Split('=') is [_, var text, ..] && int.TryParse(text, CultureInfo.InvariantCulture, out var number)
-            ? number
-            : null;
+    /// <summary>The next charge level to reach, or the last one once all are reached.</summary>
+    public ChargeLevel_info GetCurChargeLevelInfo() =>
+        ShopRules.NextChargeLevel(GameConfigManager.Tables, GlobalVar.Me)
+        ?? throw new InvalidOperationException("there are no charge levels");
+
+    public bool CompleteAllChargeTarget() => ShopRules.HasAllChargeLevels(GameConfigManager.Tables, GlobalVar.Me);
 }

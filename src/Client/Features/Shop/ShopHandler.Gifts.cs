@@ -20,9 +20,10 @@ public sealed partial class ShopHandler
 
     public void on_S2C_BuyShopGift(S2C_BuyShopGift data)
     {
+        Prepayments.Instance.Settle<C2S_BuyShopGift>(data.ret);
         if (data.ret != 0)
             return;
         ItemUtils.AppendItemInfos(data.awards);
-        GlobalVar.LayerUI.PushPanel<UIItemsTip>(ItemUtils.GetItemDetailInfos(data.awards));
+        PopManager.Instance.ShowItemsTip(data.awards);
     }
 }

@@ -14,6 +14,8 @@ public sealed class ModelAltar : CameraModelRendering
 
     public int HeroCount => heroObjects.Count;
 
+    public IReadOnlyList<HeroObject> Heroes => heroObjects;
+
     /// <param name="layer">Not used: altars have a layer of their own.</param>
     /// <param name="level">The stage's scene, and the child of its root that all kinds of altar share.</param>
     /// <param name="rootName">The child of the root with this kind of altar.</param>

@@ -21,8 +21,9 @@ public sealed class ArtifactTaskFeature : Feature
     {
         foreach (var task in request.weaponTaskInfos)
         {
-            turn.Require(ArtifactTaskRules.Find(turn.Player, task.id));
-            ArtifactTaskRules.RaiseTo(turn.Tables, turn.Player, task.id, task.num);
+            var known = turn.Require(ArtifactTaskRules.Find(turn.Player, task.id)).num;
+            var count = Pace.Bound(turn, $"artifact task {task.id}", known, task.num, 30, 300);
+            ArtifactTaskRules.RaiseTo(turn.Tables, turn.Player, task.id, count);
         }
     }
 

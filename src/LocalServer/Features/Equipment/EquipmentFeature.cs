@@ -23,8 +23,9 @@ public sealed class EquipmentFeature : Feature
         turn.Require(request.level >= item.level && request.level <= EquipmentRules.HighestLevel);
 
         var levels = request.level - item.level;
-        player.NoteGoldSpent(EquipmentRules.LevelUpCost(turn.Tables, player, item.id, levels, item.level));
+        GoldReports.Spend(turn, EquipmentRules.LevelUpCost(turn.Tables, player, item.id, levels, item.level));
         player.statisticsData.magicGotLevel = Saturating.Add(player.statisticsData.magicGotLevel, levels);
+        turn.State<LevelsBought>().Equipment += levels;
         item.level = request.level;
     }
 

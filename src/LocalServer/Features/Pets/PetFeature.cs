@@ -15,7 +15,8 @@ public sealed class PetFeature : Feature
     {
         var runic = turn.Player.runicData;
         turn.Require(request.level >= runic.level && request.level <= EquipmentRules.HighestLevel);
-        turn.Player.NoteGoldSpent(PetRules.LevelUpCost(turn.Tables, turn.Player, request.level - runic.level));
+        GoldReports.Spend(turn, PetRules.LevelUpCost(turn.Tables, turn.Player, request.level - runic.level));
+        turn.State<LevelsBought>().Pet += request.level - runic.level;
         runic.level = request.level;
     }
 

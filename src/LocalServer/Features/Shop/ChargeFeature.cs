@@ -43,6 +43,8 @@ public sealed class ChargeFeature : Feature
             player.vipData
         );
         turn.Push(push);
+        foreach (var listener in turn.Features<IChargeListener>())
+            listener.OnCharged(turn, row);
     }
 
     public override void OnNewDay(Turn turn)
@@ -72,6 +74,20 @@ public sealed class ChargeFeature : Feature
         var answer = new S2C_VipWeekRewardClaim();
         answer.items.AddRange(VipRules.WeekReward(turn.Tables, player));
         ItemRules.Grant(turn.Tables, player, answer.items, turn.Now);
+        return answer;
+    }
+
+    /// <summary>Pays the diamonds of a charge return that the record offers, once.</summary>
+    public S2C_GetChargeReturnReward On(C2S_GetChargeReturnReward request, Turn turn)
+    {
+        var offer = turn.Require(turn.Player.chargeReturnData);
+        turn.Require(!offer.rewarded, RetCode.RET_REWARD_ALREADY_CLAIM);
+        offer.rewarded = true;
+        var answer = new S2C_GetChargeReturnReward
+        {
+            items = { ItemRules.Money(EM_MoneyType.MONEY, offer.return_num) },
+        };
+        ItemRules.Grant(turn.Tables, turn.Player, answer.items, turn.Now);
         return answer;
     }
 

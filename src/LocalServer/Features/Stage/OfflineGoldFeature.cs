@@ -17,9 +17,12 @@ public sealed class OfflineGoldFeature : Feature
     {
         var waiting = turn.Player.offLineGoldData;
         turn.Require(waiting.off_time != 0, RetCode.RET_REWARD_ALREADY_CLAIM);
-        turn.Require(turn.Player.TryReportGold(request.t_gold));
+        // Watching an advertisement may multiply what the claim pays.
+        GoldReports.Take(turn, request.t_gold, WalletRules.ReadAmount(waiting.num) * AdvertisedFold);
         (waiting.num, waiting.off_time) = ("0", 0);
     }
+
+    private const int AdvertisedFold = 3;
 
     public override void OnNewPlayer(Turn turn) => turn.Player.offLineGoldData.num = "0";
 

@@ -6,6 +6,16 @@ public sealed class ProgressFeature : Feature, IRequestListener
     /// <summary>How far beyond the highest level a report may lie: reports before it can have been lost.</summary>
     private const int LongestStride = 100;
 
+    /// <summary>The fastest that honest play clears levels, and how many may arrive in one report.</summary>
+    private const double LevelsPerSecond = 1;
+
+    private const double LevelBurst = 3;
+
+    /// <summary>Kills, taps and crits a second, far above what a player or the auto fight reaches.</summary>
+    private const double HitsPerSecond = 30;
+
+    private const double HitBurst = 300;
+
     /// <summary>The furthest level that the player has stood on in this run, as far as the server knows.</summary>
     public static int ReachedLevel(Turn turn) =>
         Math.Max(turn.Player.levelData.curLevel, turn.State<RunState>().Cleared + 1);
@@ -21,13 +31,15 @@ public sealed class ProgressFeature : Feature, IRequestListener
         var levels = turn.Player.levelData;
         turn.Require(request.curLevel >= 0 && request.curLevel <= levels.maxLevel + LongestStride);
         turn.Require(request.curLevelCount >= 0);
-        turn.Require(turn.Player.TryReportGold(request.t_gold));
-        levels.curLevel = request.curLevel;
+        var level = (int)
+            Pace.Bound(turn, "stage level", ReachedLevel(turn), request.curLevel, LevelsPerSecond, LevelBurst);
+        var isCleared = request.isEnd == 1 && level == request.curLevel;
+        levels.curLevel = level;
         levels.curLevelCount = request.curLevelCount;
+        GoldReports.Take(turn, request.t_gold);
         TakeStatistics(request, turn);
 
-        var isCleared = request.isEnd == 1;
-        RaiseMaxLevel(turn, isCleared ? request.curLevel : request.curLevel - 1);
+        RaiseMaxLevel(turn, isCleared ? level : level - 1);
         if (isCleared)
             PayForLevel(turn, request.curLevel);
         foreach (var listener in turn.Features<IReportListener>())
@@ -60,17 +72,19 @@ public sealed class ProgressFeature : Feature, IRequestListener
     }
 
     /// <summary>
-    /// The client reports lifetime totals, which only ever grow. A new best damage is kept only when the record has
-    /// been able to give it; the rest of the report stands either way.
+    /// The client reports lifetime totals, which only ever grow, and only so fast. A new best damage is kept only when
+    /// the record has been able to give it; the rest of the report stands either way.
     /// </summary>
     private static void TakeStatistics(C2S_FightRefresh report, Turn turn)
     {
         var statistics = turn.Player.statisticsData;
-        statistics.killedMonsters = Math.Max(statistics.killedMonsters, report.killMonster);
-        statistics.killedBoxes = Math.Max(statistics.killedBoxes, report.killBox);
-        statistics.runicCritTimes = Math.Max(statistics.runicCritTimes, report.petCrit);
-        statistics.clickTimes = Math.Max(statistics.clickTimes, report.petClick);
-        statistics.maxClickSpeed = Math.Max(statistics.maxClickSpeed, report.petSpeed);
+        int Hits(string count, int known, int reported) =>
+            (int)Math.Max(known, Pace.Bound(turn, count, known, reported, HitsPerSecond, HitBurst));
+        statistics.killedMonsters = Hits("kills", statistics.killedMonsters, report.killMonster);
+        statistics.killedBoxes = Hits("box kills", statistics.killedBoxes, report.killBox);
+        statistics.runicCritTimes = Hits("pet crits", statistics.runicCritTimes, report.petCrit);
+        statistics.clickTimes = Hits("taps", statistics.clickTimes, report.petClick);
+        statistics.maxClickSpeed = Math.Max(statistics.maxClickSpeed, Math.Min(report.petSpeed, (int)HitsPerSecond));
         if (
             WalletRules.TryReadAmount(report.maxDPS, out var best)
             && best > WalletRules.ReadAmount(statistics.maxdps)

@@ -28,7 +28,7 @@ public sealed class SpriteFeature : Feature
     public S2C_FightGoldBossKill On(C2S_FightGoldBossKill request, Turn turn)
     {
         turn.Require(request.type is SpriteRules.GoldBox or SpriteRules.SoulBox);
-        turn.Require(turn.Player.TryReportGold(request.t_gold));
+        GoldReports.Take(turn, request.t_gold);
         if (request.type == SpriteRules.GoldBox || request.isEnd != 1)
             return new();
 

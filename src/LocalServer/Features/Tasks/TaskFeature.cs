@@ -14,7 +14,7 @@ public sealed class TaskFeature : Feature, IReportListener
         foreach (var reported in report.taskInfos)
         {
             if (TaskRules.Find(turn.Player, reported.id) is { } task)
-                TaskRules.Advance(turn.Tables, task, reported.num);
+                TaskRules.Advance(turn.Tables, task, Witnessed(turn, task, reported.num));
         }
     }
 
@@ -24,7 +24,7 @@ public sealed class TaskFeature : Feature, IReportListener
         var task = turn.Require(TaskRules.Find(player, request.id));
         turn.Require(task.State != EM_TaskStatus.FINISH_REWARD, RetCode.RET_REWARD_ALREADY_CLAIM);
         turn.Require(task.State == EM_TaskStatus.FINISH_UNREWARD);
-        turn.Require(player.TryReportGold(request.t_gold));
+        GoldReports.Take(turn, request.t_gold);
         ItemRules.Grant(tables, player, TaskRules.Claim(tables, player, task.id), turn.Now);
         return new() { id = task.id };
     }
@@ -38,6 +38,39 @@ public sealed class TaskFeature : Feature, IReportListener
         player.shopData.moneyRefreshTask++;
         return Deal(turn);
     }
+
+    /// <summary>A count that the server sees itself is held to that; any other to how fast it can grow.</summary>
+    private static long Witnessed(Turn turn, TaskUnitInfo task, long reported)
+    {
+        var kind = turn.Tables.Require<Task_info>(task.id).Kind;
+        var bought = turn.State<LevelsBought>();
+        if (bought.Of(kind) is { } seen)
+        {
+            var baseline = bought.Baselines.TryGetValue(task.id, out var at) ? at : seen - task.num;
+            bought.Baselines[task.id] = baseline;
+            var taken = Math.Min(reported, seen - baseline);
+            if (taken < reported)
+                turn.Note(
+                    $"reported task {task.id} at {reported} where {taken} levels were bought, and was held to that"
+                );
+            return taken;
+        }
+        var (perSecond, burst) = Speed(kind);
+        return Pace.Bound(turn, $"task {task.id}", task.num, reported, perSecond, burst);
+    }
+
+    /// <summary>How fast honest play can move a task of each kind on, with room to spare, and how far in one report.</summary>
+    private static (double PerSecond, double Burst) Speed(TaskKind kind) =>
+        kind switch
+        {
+            TaskKind.Levels => (1, 3),
+            TaskKind.Bosses => (0.2, 1),
+            TaskKind.Taps or TaskKind.Monsters => (30, 30),
+            TaskKind.TapRate => (0, 30),
+            TaskKind.RuneLevels or TaskKind.SoulStones => (1, 20),
+            TaskKind.Skills => (0.5, 4),
+            _ => (0.1, 1),
+        };
 
     /// <summary>
     /// Replaces the list with tasks of different kinds, since only the first of a kind counts. None of the old list is
@@ -57,6 +90,13 @@ public sealed class TaskFeature : Feature, IReportListener
                 .Select(row => new TaskUnitInfo { id = row.id, State = EM_TaskStatus.UNFINISH })
         );
         TaskRules.Replace(player, dealt.taskInfos);
+        var bought = turn.State<LevelsBought>();
+        bought.Baselines.Clear();
+        foreach (var task in dealt.taskInfos)
+        {
+            if (bought.Of(turn.Tables.Require<Task_info>(task.id).Kind) is { } seen)
+                bought.Baselines[task.id] = seen;
+        }
         return dealt;
     }
 

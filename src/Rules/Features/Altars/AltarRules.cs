@@ -58,6 +58,39 @@ public static class AltarRules
         return (int)Math.Min(made + altar.stoneNum, altar.maxNum);
     }
 
+    /// <summary>Whether an altar holds enough stones to be emptied: strictly more than a share of its capacity.</summary>
+    public static bool IsReady(GameTables tables, int stones, int maxNum) =>
+        maxNum > 0 && (double)stones / maxNum > tables.Const("SM_REWARD_EXP_RATIO");
+
+    /// <summary>The fewest stones that make an altar ready, as its tip names them.</summary>
+    public static int ReadyThreshold(GameTables tables, int maxNum) =>
+        (int)MathF.Floor(maxNum * (float)tables.Const("SM_REWARD_EXP_RATIO"));
+
+    /// <summary>The experience an altar needs to rise from its level; 0 past the last row.</summary>
+    public static long LevelUpExp(GameTables tables, int level) => tables.Get<SmLevel_info>(level)?.exp ?? 0;
+
+    public static bool CanLevelUp(GameTables tables, AltarInfo altar) =>
+        altar.level < MaxLevel(tables) && altar.exp >= LevelUpExp(tables, altar.level);
+
+    /// <summary>The diamonds of the next capacity purchase, after <paramref name="bought"/> of them.</summary>
+    public static int CapacityCost(GameTables tables, int bought) => tables.ConstInt("SM_EXP_LIMIT_ADD_COST", bought);
+
+    public static int CapacityStep(GameTables tables) => tables.ConstInt("SM_EXP_LIMIT_ADD_BUY");
+
+    public static bool CanRaiseCapacity(GameTables tables, AltarInfo altar) =>
+        altar.maxNum < tables.ConstInt("SM_EXP_LIMIT_MAX");
+
+    /// <summary>The diamonds that buy <see cref="RobPurchaseAttempts"/> more robberies.</summary>
+    public static int RobPurchaseCost(GameTables tables) => tables.ConstInt("SM_ATTACK_COST");
+
+    public static int RobPurchaseAttempts(GameTables tables) => tables.ConstInt("SM_ATTACK_ADD");
+
+    /// <summary>The altar level from which an altar robs others and keeps records.</summary>
+    public static int RobLevel(GameTables tables) => tables.ConstInt("SM_ATTACK_OPEN_LEVEL");
+
+    /// <summary>The stones that a won robbery takes from an altar that holds so many.</summary>
+    public static int RobbedStones(GameTables tables, int stones) => (int)(stones * tables.Const("SM_ROB_RATIO"));
+
     /// <summary>Whether one of the two other altars has the card; a card serves at most one.</summary>
     public static bool IsInOtherTeam(PlayerInfo player, EM_AltarType altarType, int cardId)
     {

@@ -6,10 +6,6 @@ namespace Lanternmarch.Rules;
 /// </summary>
 public static class FightReports
 {
-    /// <summary>The attributes of a team; the one place where a side learns what its cards are worth.</summary>
-    public static FightAttribute TeamAttribute(GameTables tables, PlayerInfo player, IEnumerable<int> team) =>
-        CardPowerRules.TeamAttribute(tables, player, team);
-
     /// <summary>The team that a player fights a battle of this kind with: an altar's own for the altars, else the arena's.</summary>
     public static List<int> Team(PlayerInfo player, EM_FightType kind) =>
         kind is >= EM_FightType.ALTAR_GOLD and <= EM_FightType.ALTAR_SUN
@@ -23,7 +19,7 @@ public static class FightReports
     public static FightRoleInfo Side(GameTables tables, PlayerInfo player, IReadOnlyList<int> team)
     {
         var members = team.Where(id => id != 0 && CardRules.Find(player, id) is { level: > 0 }).ToList();
-        var attribute = TeamAttribute(tables, player, members);
+        var attribute = RecordStats.TeamAttributes(tables, player, members);
         var cards = members.Select(id => new CardSimpleInfo
         {
             id = id,
@@ -55,7 +51,7 @@ public static class FightReports
             id = player.id,
             name = player.name,
             gender = player.gender,
-            max_level = player.levelData.maxLevel,
+            max_level = player.statisticsData.maxLevel,
             rank = player.arenaData.todayRank,
             fashion_id = player.fashionData.curId,
             horse_level = player.horseData.horseLevel,
@@ -63,7 +59,7 @@ public static class FightReports
             partner_id = player.partnerData.curId,
             value = value,
             weapon_advance_level = player.weaponData.weapon_advance_level,
-            journey_stone = 0,
+            journey_stone = player.moneyData.journeyStone,
         };
 
     /// <summary>A report whose result is decided from its own sides.</summary>

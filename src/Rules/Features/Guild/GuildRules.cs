@@ -80,7 +80,7 @@ public static class GuildRules
 
     /// <summary>What one sign-in gives, the nth of the day counting from 0: the first is free, later ones cost diamonds.</summary>
     public static List<ItemInfo> SignReward(GameTables tables, int nth) =>
-        ItemRules.ParseList(tables.ConstText("GUILD_SIGN_REWARD", Math.Min(nth, 1)));
+        ItemRules.ParseList(tables.ConstText(nth == 0 ? "GUILD_SIGN_REWARD_FREE" : "GUILD_SIGN_REWARD_PAID"));
 
     /// <summary>The diamonds that the nth sign-in of the day costs.</summary>
     public static int SignPrice(GameTables tables, int nth) => nth == 0 ? 0 : tables.ConstInt("GUILD_SIGN_MONEY_COST");

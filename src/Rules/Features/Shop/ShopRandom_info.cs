@@ -10,4 +10,10 @@ public sealed class ShopRandom_info : GameConfigBase
     public int price;
     public string icon = "";
     public string item_info = "";
+
+    /// <summary>The shop whose draws may hold it, an <see cref="EM_RandomShopType"/>.</summary>
+    public int shop;
+
+    /// <summary>Its share of a shop's draws.</summary>
+    public int weight = 1;
 }

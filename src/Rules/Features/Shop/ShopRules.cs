@@ -50,6 +50,16 @@ public static class ShopRules
             charges.count++;
     }
 
+    /// <summary>The first charge level that the total charge has not reached, or the last when all are reached.</summary>
+    public static ChargeLevel_info? NextChargeLevel(GameTables tables, PlayerInfo player)
+    {
+        var levels = tables.List<ChargeLevel_info>().OrderBy(level => level.id).ToList();
+        return levels.Find(level => player.totalCharge < level.value) ?? levels.LastOrDefault();
+    }
+
+    public static bool HasAllChargeLevels(GameTables tables, PlayerInfo player) =>
+        tables.List<ChargeLevel_info>().All(level => player.totalCharge >= level.value);
+
     public static void OfferFirstGift(PlayerInfo player)
     {
         if (player.shopData.firstPay == 0)

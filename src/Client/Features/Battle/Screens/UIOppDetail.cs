@@ -1,0 +1,206 @@
+namespace Lanternmarch.Client;
+
+/// <summary>
+/// An opponent before a card battle: his name, power, progress, figure and cards. Its fight button sends the battle
+/// request of the kind it was opened for; the report that answers it opens the battle screen in its place.
+/// </summary>
+public sealed class UIOppDetail : UIPanel
+{
+    /// <summary>The journey dungeon recommends a team this much stronger than its own.</summary>
+    private const double RecommendFactor = 1.3;
+
+    private EM_FightType _fightType;
+    private PlayerDetailInfo _detailInfo = null!;
+    private int _ext;
+    private UIPVPFight.CallBack? _callback;
+    private float _rate = 1;
+    private float _hit_attr_rate = 1;
+
+    protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Common/", "UIOppDetail");
+
+    protected override void BindListeners()
+    {
+        BindListener("btnClose", OnBtnClose);
+        BindListener("Panel/ButtonReplace", OnBtnTeam);
+        BindListener("Panel/ButtonFight", OnBtnFight);
+        BindListener("Btn_Preview_Opp", OnBtnPreview);
+    }
+
+    /// <param name="ext">The arena: 1 when he may be challenged; the mine: its id; the dungeons: the card or difficulty.</param>
+    /// <param name="rate">Multiplies the journey team's attributes in the preview.</param>
+    public void OnInit(
+        EM_FightType fightType,
+        PlayerDetailInfo detailInfo,
+        UIPVPFight.CallBack? callback,
+        int ext,
+        float rate,
+        float hit_attr_rate
+    )
+    {
+        Debuger.Log($"[UIOppDetail OnInit]fightType:{fightType}, playerId:{detailInfo.id}");
+        (_fightType, _detailInfo, _callback, _ext, _rate, _hit_attr_rate) = (
+            fightType,
+            detailInfo,
+            callback,
+            ext,
+            rate,
+            hit_attr_rate
+        );
+        var journey = fightType == EM_FightType.JOURNEY_FB;
+        foreach (var path in (string[])["Img1", "txt3", "txtJJC", "Img3", "txt2", "txtGate"])
+            SetVisible(path, !journey);
+        SetVisible("Btn_Preview_Opp", journey);
+        if (fightType == EM_FightType.ARENA && ext == 0)
+        {
+            SetVisible("Panel/ButtonReplace", false);
+            SetVisible("Panel/ButtonFight", false);
+        }
+        ShowOpponent();
+    }
+
+    /// <summary>Whatever battle the report belongs to, it is the one this dialog waits for.</summary>
+    public void on_S2C_CardFightReplay(S2C_CardFightReplay data)
+    {
+        CloseWaiting();
+        GlobalVar.LayerUI.PushPanel<UIPVPFight>(data.fightLogDetailInfo, _callback);
+        OnBtnClose();
+    }
+
+    // A refused request brings no report: let go of the mask so that the dialog can be used again.
+    public void on_S2C_AltarRob(S2C_AltarRob data) => CloseWaitingOnRefusal(data.ret);
+
+    public void on_S2C_MineAttack(S2C_MineAttack data) => CloseWaitingOnRefusal(data.ret);
+
+    public void on_S2C_CardFBFight(S2C_CardFBFight data) => CloseWaitingOnRefusal(data.ret);
+
+    public void on_S2C_JourneyFBFight(S2C_JourneyFBFight data) => CloseWaitingOnRefusal(data.ret);
+
+    public void on_S2C_ArenaPK(S2C_ArenaPK data) => CloseWaitingOnRefusal(data.ret);
+
+    private void CloseWaitingOnRefusal(int ret)
+    {
+        if (ret != 0)
+            CloseWaiting();
+    }
+
+    private void ShowOpponent()
+    {
+        var info = _detailInfo;
+        if (_fightType == EM_FightType.JOURNEY_FB)
+        {
+            SetTextValue("txt1", LangData.Client("Recommend_Value"));
+            SetTextValue("txtFight", BigInteger.FormatNumStr((long)(info.fight_value * RecommendFactor), 0));
+        }
+        else
+        {
+            SetTextValue("txtFight", BigInteger.FormatNumStr(info.fight_value, 0));
+        }
+        SetTextValue("txtGate", info.max_level);
+        SetTextValue("txtJJC", info.rank);
+        SetTextValue("txt_name", LangData.Instance.GetServerLang(info.name));
+
+        var fashion = Fashion_info.Get(info.fashion_id, false);
+        var horse = info.horse_advance_level >= 1 ? Horse_info.Get(info.horse_advance_level)?.m3d : null;
+        Child("RawImage_role")
+            .GetOrAdd<ModelRole>()
+            .SetUp(
+                10,
+                1,
+                GameUtils.RoleBlast(info),
+                fashion.m3d,
+                Weapon_info.Get(info.weapon_advance_level)?.m3d,
+                fashion.weapon_m3d,
+                horse ?? "",
+                "",
+                dragable: true
+            );
+
+        for (var slot = 1; slot <= CardRules.TeamSize; slot++)
+            SetVisible($"team/TeamCardUnit{slot}/UnitCard", false);
+        foreach (var (card, slot) in info.card_list.Take(CardRules.TeamSize).Select((card, i) => (card, i + 1)))
+        {
+            var unit = Child($"team/TeamCardUnit{slot}/UnitCard");
+            unit.SetActive(true);
+            var widget = unit.Get<BigIconCardUtil>() ?? unit.Add(new BigIconCardUtil { cardId = card.id });
+            widget.isUseMyCardData = false;
+            widget.Refresh(card.id);
+            widget.SetLevel(card.level);
+            widget.SetTalent(card.talent);
+        }
+    }
+
+    private void OnBtnFight()
+    {
+        if (CardData.Instance.GetTeam(_fightType).Count == 0)
+        {
+            UISounds.Click();
+            PopManager.Instance.ShowFloatTip(LangData.Client("Team_Empty_Tip"));
+            return;
+        }
+        SoundManager.Instance.PlayOneShot(SoundName.UI_CHALLENGE);
+        switch (_fightType)
+        {
+            case EM_FightType.ARENA:
+                ChallengeInArena();
+                return;
+            case EM_FightType.ALTAR_GOLD or EM_FightType.ALTAR_SOUL or EM_FightType.ALTAR_SUN:
+                Send(new C2S_AltarRob { em_altarType = (int)_fightType - 1, player_id = _detailInfo.id });
+                return;
+            case EM_FightType.MINE:
+                Send(new C2S_MineAttack { mine_id = _ext, player_id = _detailInfo.id });
+                return;
+            case EM_FightType.CARD_FB:
+                Send(new C2S_CardFBFight { card_id = _ext });
+                return;
+            case EM_FightType.JOURNEY_FB:
+                Send(new C2S_JourneyFBFight { hard_base_id = _ext });
+                return;
+        }
+    }
+
+    private void ChallengeInArena()
+    {
+        var arena = ArenaData.Instance;
+        if (arena.fightTimes > 0)
+        {
+            SendArenaPk();
+            ShowWaiting();
+        }
+        else if (arena.GetBuyTimes() < 1)
+        {
+            PopManager.Instance.ShowFloatTip(LangData.ReturnCode((int)RetCode.RET_CHALLENGE_TIMES_NOT_ENOUGH));
+        }
+        else
+        {
+            arena.ResetTimes(SendArenaPk);
+        }
+    }
+
+    private void SendArenaPk() =>
+        NetManager.Instance.Send(new C2S_ArenaPK { player_id = _detailInfo.id, rank = _detailInfo.rank });
+
+    private void Send(object request)
+    {
+        NetManager.Instance.Send(request);
+        ShowWaiting();
+    }
+
+    private void OnBtnTeam()
+    {
+        UISounds.Click();
+        PushPanel<UITeamEdit>(_fightType, null, 0, false, 0, false, 0);
+    }
+
+    private void OnBtnPreview()
+    {
+        UISounds.Click();
+        var attrs = CardData.Instance.GetTeamFightAttributeByCardList(_detailInfo.card_list, _rate, _hit_attr_rate);
+        PushPanel<UIAttrPreview>(attrs);
+    }
+
+    private void OnBtnClose()
+    {
+        UISounds.Close();
+        CloseSelfOnly();
+    }
+}

@@ -1,0 +1,288 @@
+using System.Globalization;
+using static Lanternmarch.Rules.FightActionType;
+
+namespace Lanternmarch.Client;
+
+/// <summary>
+/// Where every server-decided card battle is watched: its report replayed on the stage, both sides' panels and the log.
+/// The viewer's side stands on the left. When the replay ends the result dialog shows, and closing the screen tells the
+/// opener the local result and gives the stage fight back.
+/// </summary>
+public sealed class UIPVPFight : UIPanel
+{
+    private const float FullScreenTop = 700;
+    private const float HalfScreenTop = 230;
+
+    private CallBack? _callback;
+    private PVPFight _fight = null!;
+    private long _seed;
+    private PVPObject _me = null!;
+    private PVPObject _opp = null!;
+    private PVPRecord _recorder = null!;
+    private bool _isGameOver;
+    private FightLogDetailInfo _fightLogDetailInfo = null!;
+
+    /// <summary>The local result for the opener; 0 until the result dialog has closed.</summary>
+    public int result;
+
+    /// <summary>The lines of the log so far.</summary>
+    public IReadOnlyList<PVPRecord.Record> Log => _recorder.lRecords;
+
+    public float fullScreenTopDis = FullScreenTop;
+    public float halfScreenTopDis = HalfScreenTop;
+
+    /// <summary>Told the replay's result: 0 a draw, 1 the attacker won, 2 the defender won.</summary>
+    public delegate void CallBack(int result);
+
+    protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/PVPFight/", "UIPVPFight");
+
+    protected override void BindListeners()
+    {
+        BindListener("Node_Expand/btnSkip", OnBtnSkip);
+        BindListener("Node_Expand/btnClose", OnBtnClose);
+        BindListener("Node_Expand/Btn_Up", OnBtnUp);
+        BindListener("Node_Expand/Btn_Down", OnBtnDown);
+    }
+
+    protected override void OnStart()
+    {
+        SoundManager.Instance.PlayMusic(MusicName.BGM_FIGHT_PVP, 1);
+        FightManager.Instance.PVEToBackGroud();
+        FightManager.Instance.PVEPanse();
+        Child<Button>("Node_Expand/btnSkip").Interactable = false;
+        _recorder = new PVPRecord(Child("Node_Expand/panelRecord"));
+        _me = new PVPObject(Child("Node_Expand/panelMe"));
+        _opp = new PVPObject(Child("panelOpp"));
+        SetVisible("Node_Expand/btnSkip", true);
+        if (FindObject("Node_Expand/btnClose") is { } close)
+            close.SetActive(false);
+        _fight = Child("panelFight/RawImage").GetOrAdd<PVPFight>();
+    }
+
+    public void OnInit(FightLogDetailInfo data, CallBack? callback)
+    {
+        (_fightLogDetailInfo, _callback, _seed) = (data, callback, data.random_seed);
+        var viewerAttacks = data.attackerRoleInfo.playerInfo.id == PlayerData.Instance.GetId();
+        (_me.isFightAttacker, _opp.isFightAttacker) = (viewerAttacks, !viewerAttacks);
+        _me.SetServerInfo(viewerAttacks ? data.attackerRoleInfo : data.defenderRoleInfo);
+        _opp.SetServerInfo(viewerAttacks ? data.defenderRoleInfo : data.attackerRoleInfo);
+        _fight.SetUp(
+            15,
+            "pvp1",
+            _seed,
+            GetAttacker().pvpRoleInfo,
+            GetDefender().pvpRoleInfo,
+            changePosition: !viewerAttacks
+        );
+        _fight.Action_Callback = OnActionCallback;
+        _fight.Action_GameOver = OnActionGameOver;
+        Child<Button>("Node_Expand/btnSkip").Interactable = true;
+        _fight.StartUp(false);
+        (fullScreenTopDis, halfScreenTopDis) = (FullScreenTop, HalfScreenTop);
+    }
+
+    public PVPObject GetAttacker() => _me.isFightAttacker ? _me : _opp;
+
+    public PVPObject GetDefender() => _me.isFightAttacker ? _opp : _me;
+
+    /// <summary>The panel of a side: the viewer's when the side plays the viewer's very record.</summary>
+    public PVPObject GetPVPObject(FightRole role) => ReferenceEquals(role.roleInfo, _me.pvpRoleInfo) ? _me : _opp;
+
+    public static int GetMsgType(PVPObject panel) => panel.isMe ? 1 : 2;
+
+    public void OnActionCallback(FightAction action)
+    {
+        var type = action.actionType;
+        if (type == ROUND)
+        {
+            Line("FightRecord_round", 0, action.Value<int>(0));
+            return;
+        }
+        if (type == Prepare)
+        {
+            Line("FightRecord_prepare", 0);
+            return;
+        }
+        if (action.Value<FightRole>(0) is not { } role)
+            return;
+        var panel = GetPVPObject(role);
+        var (name, side) = (panel.report_name, GetMsgType(panel));
+        switch (type)
+        {
+            case ATTACK:
+                Line("FightRecord_attack", side, name);
+                break;
+            case HURT:
+                panel.ShowHp1(action.Value<long>(3), action.Value<long>(4));
+                var crit = action.Value<bool>(2);
+                Line(
+                    crit ? "FightRecord_hurt_crit" : "FightRecord_hurt",
+                    side,
+                    name,
+                    action.Value<long>(1),
+                    action.Value<long>(3)
+                );
+                break;
+            case HURT_MISS:
+                Line("FightRecord_hurtmiss", side, name);
+                break;
+            case AFFACT_MISS:
+                var missed = action.Value<FightAffactValue>(1);
+                Line(
+                    "FightRecord_affactmiss",
+                    side,
+                    name,
+                    missed == null ? "" : get_buff_description(missed.buffValue)
+                );
+                break;
+            case BUFF_HUIFU or HUIFU:
+                panel.ShowHp1(action.Value<long>(2), action.Value<long>(3));
+                Line("FightRecord_huifu", side, name, action.Value<long>(1), action.Value<long>(2));
+                break;
+            case BUFF_HUIFU_JINLIAO:
+                Line("FightRecord_huifu_jinliao", side, name);
+                break;
+            case BUFF_HURT:
+                panel.ShowHp1(action.Value<long>(2), action.Value<long>(3));
+                Line("FightRecord_hurt", side, name, action.Value<long>(1), action.Value<long>(2));
+                break;
+            case BUFF_CLEAR_BUFF:
+                Line("FightRecord_clearbuff", side, name);
+                break;
+            case BUFF_CLEAR_DEBUFF:
+                Line("FightRecord_cleardebuff", side, name);
+                break;
+            case BUFF_BUFF_REMOVED or BUFF_BUFF_ADDED:
+                BuffLine(action, side, name, type == BUFF_BUFF_ADDED ? "added" : "removed");
+                break;
+            case RANSHAO:
+                panel.ShowHp1(action.Value<long>(2), action.Value<long>(3));
+                Line("FightRecord_ranshao", side, name, action.Value<long>(1), action.Value<long>(2));
+                break;
+            case CARD_AFFACT:
+                var card = action.Value<Card_info>(1);
+                Line(
+                    "FightRecord_card",
+                    side,
+                    name,
+                    LangData.Instance.Get("card_info_name_" + card?.id),
+                    LangData.Instance.Get("card_skill_info_name_" + card?.t_skill?.id)
+                );
+                break;
+            case HP:
+                panel.ShowHp1(action.Value<long>(1), action.Value<long>(2));
+                break;
+            case ATTR:
+                Line("FightRecord_attr", side, name);
+                break;
+            case ATTR_VALUE:
+                var attr = action.Value<int>(1);
+                Line("FightRecord_attrvalue", side, FightAttrText.Name(attr), ValueText(attr, action.Value<long>(2)));
+                break;
+        }
+    }
+
+    /// <summary>A draw, like every result that is not the viewer's side winning, is a defeat.</summary>
+    public void OnActionGameOver(int result)
+    {
+        if (_isGameOver)
+            return;
+        _isGameOver = true;
+        var won = result == 1 ? _me.isFightAttacker : result == 2 && !_me.isFightAttacker;
+        if (won)
+        {
+            _recorder.RecordMsgByType(LangData.Client("PVP_Result_1"), 0);
+            PushPanel<UIPVPVictory>((UIPVPVictory.CallBack)(() => OnResultClose(result)));
+        }
+        else
+        {
+            _recorder.RecordMsgByType(LangData.Client("PVP_Result_2"), 0);
+            PushPanel<UIPVPFail>((UIPVPFail.CallBack)(() => OnResultClose(result)));
+        }
+        PVPFight.CompareResult(_fightLogDetailInfo.win, result);
+    }
+
+    public void OnResultClose(int result)
+    {
+        this.result = result;
+        SetVisible("Node_Expand/btnSkip", false);
+        if (FindObject("Node_Expand/btnClose") is { } close)
+            close.SetActive(true);
+    }
+
+    /// <summary>The text of an effect value: its attribute and amount, or what it is read from.</summary>
+    public static string get_buff_description(FightBuffValue buff)
+    {
+        var name = FightAttrText.Name(buff.attrType);
+        if (buff.affact_attrType != 0)
+            return name + LangData.Client("FightRecord_affact_attrType", FightAttrText.Name(buff.affact_attrType));
+        var sign = buff.attrValue > 0 ? "+" : "";
+        if (FIGHT_ATTRIBUTE_TYPE.isRate(buff.attrType))
+            return name + sign + GameUtils.Number2Percent(buff.attrValue / 10000.0, 100);
+        if (FIGHT_ATTRIBUTE_TYPE.isMain(buff.attrType))
+            return name + sign + buff.attrValue.ToString(CultureInfo.InvariantCulture);
+        return name;
+    }
+
+    public void OnClose(int result)
+    {
+        _callback?.Invoke(result);
+        CloseSelf();
+        FightManager.Instance.PVEToForceGround();
+        FightManager.Instance.PVEResume();
+    }
+
+    private void BuffLine(FightAction action, int side, string name, string change)
+    {
+        var buff = action.Value<FightBuff<FightRole>>(1);
+        var description = buff == null ? "" : get_buff_description(buff.buff);
+        var attr = action.Value<int>(2);
+        if (attr != 0)
+        {
+            var value = ValueText(attr, action.Value<long>(3));
+            Line($"FightRecord_buff_{change}_attr", side, name, description, FightAttrText.Name(attr), value);
+        }
+        else
+        {
+            Line($"FightRecord_buff_{change}", side, name, description);
+        }
+    }
+
+    private static string ValueText(int type, long value) =>
+        FIGHT_ATTRIBUTE_TYPE.isRate(type) ? GameUtils.Number2Percent(value / (double)FightUtil.RATE_BASE, 100)
+        : FIGHT_ATTRIBUTE_TYPE.isMain(type) ? value.ToString(CultureInfo.InvariantCulture)
+        : "";
+
+    private void Line(string key, int colour, params object?[] values) =>
+        _recorder.RecordMsgByType(LangData.Client(key, values), colour);
+
+    private void OnBtnSkip()
+    {
+        if (_isGameOver)
+            return;
+        _fight.Skip();
+    }
+
+    private void OnBtnClose() => OnClose(result);
+
+    private void OnBtnUp()
+    {
+        SetVisible("Node_Expand/Btn_Down", true);
+        SetVisible("Node_Expand/Btn_Up", false);
+        SetExpandTop(fullScreenTopDis);
+    }
+
+    private void OnBtnDown()
+    {
+        SetVisible("Node_Expand/Btn_Up", true);
+        SetVisible("Node_Expand/Btn_Down", false);
+        SetExpandTop(halfScreenTopDis);
+    }
+
+    /// <summary>The lower area hangs from the bottom of the screen, so its upper edge is that far up.</summary>
+    private void SetExpandTop(float top)
+    {
+        var area = Child("Node_Expand");
+        area.OffsetMax = area.OffsetMax with { Y = top };
+    }
+}

@@ -1,0 +1,171 @@
+using static Lanternmarch.Rules.FightActionType;
+
+namespace Lanternmarch.Client;
+
+// The battle's stage: each side's hero stands at one end of the floor with its cards in two rows behind him, the
+// viewer's side on the left, and the records that pause the playback start their animations here.
+public sealed partial class PVPFight
+{
+    /// <summary>Card battles render on a layer of their own, whatever their screen asks for.</summary>
+    public const int PVP_LAYER = 14;
+
+    private const float CardColumn = 2.1f;
+
+    /// <summary>Where the five cards stand from their hero, on the left side; the right side mirrors it.</summary>
+    private static readonly Vector3[] CardSlots =
+    [
+        new(-CardColumn, 0, -2.5f),
+        new(-CardColumn, 0, 0),
+        new(-CardColumn, 0, 2.5f),
+        new(-2 * CardColumn, 0, -1.25f),
+        new(-2 * CardColumn, 0, 1.25f),
+    ];
+
+    private readonly List<PVPHero?> attackerCards = [];
+    private readonly List<PVPHero?> defencerCards = [];
+    private Node? plane;
+
+    public IReadOnlyList<PVPHero?> AttackerCards => attackerCards;
+
+    public IReadOnlyList<PVPHero?> DefencerCards => defencerCards;
+
+    public override int GetLayer() => PVP_LAYER;
+
+    /// <summary>The other side's hero of a hero.</summary>
+    public PVPRoleAnimation? GetEnemy(PVPRoleAnimation role) =>
+        role == Attacker?.actor ? Defencer?.actor : Attacker?.actor;
+
+    public PVPHero? GetAttackerHero(Card_info card) => attackerCards.Find(hero => hero?.GetCard() == card);
+
+    public PVPHero? GetDefencerHero(Card_info card) => defencerCards.Find(hero => hero?.GetCard() == card);
+
+    public static void CardsToDead(IEnumerable<PVPHero?> cards)
+    {
+        foreach (var card in cards)
+            card?.ToDead();
+    }
+
+    partial void LoadStage(ref bool loading)
+    {
+        loading = true;
+        layer = PVP_LAYER;
+        StageLoader.GetInstance().LoadStage(level, OnStageLoaded, isPVE: false);
+    }
+
+    private void OnStageLoaded()
+    {
+        if (IsDestroyed || Attacker != null)
+            return;
+        // A battle closed earlier takes its stage with it while the loader still counts that stage as loaded.
+        if (Scenes.Find(level)?.Root is not { } root || !root.IsAlive())
+        {
+            StageLoader.GetInstance().Reload(level, OnStageLoaded);
+            return;
+        }
+        root.Layer = PVP_LAYER;
+        SetUp(root, resetPostion: false);
+        plane = root.Find("Plane");
+        if (plane?.Get<MeshRenderer>()?.Mesh == null)
+            ContentFaults.Report($"the stage \"{level}\" has no floor");
+        OnStageReady();
+    }
+
+    /// <summary>One side at its end of the floor: its hero in front, its cards in two rows behind him.</summary>
+    partial void CreateTeam(PVPRole role, bool attack, bool left)
+    {
+        if (plane?.Get<MeshRenderer>()?.Mesh is not { } floor)
+            return;
+        var (bounds, scale) = (floor.Bounds, plane.LocalScale);
+        var x = left ? bounds.Min.X : bounds.Max.X;
+        var anchor = plane.Position + new Vector3(x * scale.X, bounds.Center.Y * scale.Y, bounds.Center.Z * scale.Z);
+        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(left ? 90 : -90));
+        // The viewer's side is the one on the left.
+        var own = left;
+
+        role.Place(PVP_LAYER, anchor, facing);
+        var cards = attack ? attackerCards : defencerCards;
+        cards.Clear();
+        for (var i = 0; i < role.roleInfo.cards.Count; i++)
+        {
+            if (i >= CardSlots.Length || role.roleInfo.cards[i] is not { } card)
+            {
+                cards.Add(null);
+                continue;
+            }
+            var slot = CardSlots[i];
+            var hero = new PVPHero(this, card, anchor + slot with { X = left ? slot.X : -slot.X }, facing);
+            hero.Highlight(own);
+            if (hero.gameObject is { } model)
+                GameUtils.ChangeLayersRecursively(model, PVP_LAYER);
+            cards.Add(hero);
+        }
+        role.actor.Highlight(own);
+    }
+
+    partial void PlayRecord(FightAction action)
+    {
+        if (action.Value<PVPRole>(0) is not { } side)
+            return;
+        switch (action.actionType)
+        {
+            case ATTACK:
+                side.actor.ToAnimation((MODEL_ANIMATION)action.Value<int>(1));
+                side.actor.AddEffect(GameUtils.LoadObject("prefabs/effect/", "role_turn_highlight"), 0);
+                break;
+            case CARD_AFFACT when action.Value<Card_info>(1) is { } card:
+                (side == Attacker ? GetAttackerHero(card) : GetDefencerHero(card))?.Attack();
+                break;
+            case HUIFU or BUFF_HUIFU:
+                side.actor.RecoverHpEffect();
+                break;
+        }
+    }
+
+    partial void PlayEnd(int result)
+    {
+        if (Attacker is not { } attacker || Defencer is not { } defencer)
+            return;
+        if (attacker.IsDie())
+        {
+            attacker.actor.ToDead();
+            CardsToDead(attackerCards);
+        }
+        if (defencer.IsDie())
+        {
+            defencer.actor.ToDead();
+            CardsToDead(defencerCards);
+        }
+        if (result == FightSimulation.ATTACKER_WON)
+            attacker.actor.ToWin();
+        else if (result == FightSimulation.DEFENDER_WON)
+            defencer.actor.ToWin();
+    }
+
+    partial void StepActors()
+    {
+        foreach (
+            var (role, cards) in ((PVPRole?, List<PVPHero?>)[])[(Attacker, attackerCards), (Defencer, defencerCards)]
+        )
+        {
+            if (role == null)
+                continue;
+            role.actor.DoUpdate();
+            foreach (var card in cards)
+                card?.DoUpdate();
+        }
+    }
+
+    partial void DestroyActors()
+    {
+        foreach (
+            var (role, cards) in ((PVPRole?, List<PVPHero?>)[])[(Attacker, attackerCards), (Defencer, defencerCards)]
+        )
+        {
+            role?.actor.Destroy();
+            foreach (var card in cards)
+                card?.Destroy();
+            cards.Clear();
+        }
+        GameUtils.UnloadUnusedAssets();
+    }
+}

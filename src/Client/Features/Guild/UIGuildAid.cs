@@ -1,0 +1,153 @@
+namespace Lanternmarch.Client;
+
+/// <summary>The aid board: members ask for offline gold, the others help once each, and the asker claims what it is worth.</summary>
+public sealed class UIGuildAid : UIPanel
+{
+    private const string My = "Panel_MyInfo/";
+
+    private GuildAidInfo? myGuildAidInfo;
+    private List<GuildAidInfo> guildAidInfos = [];
+    private ScrollViewAsync? scrollViewAsync;
+
+    private static long Me => GlobalVar.Me.id;
+
+    private static long GuildId => GuildData.Instance.GetGuildId();
+
+    protected override void InitPrefabPath() => (prefab_path, prefab_name) = (GuildViews.Folder, "UIGuildAid");
+
+    protected override void BindListeners()
+    {
+        BindListener("Btn_Close", CloseWithSound);
+        BindListener("Btn_ViewLog", OnBtnViewLog);
+        BindListener(My + "Panel_AskAid/Btn_Ask", () => Send(new C2S_GuildAidAsk { guild_id = GuildId }));
+        BindListener(My + "Panel_Reward/Btn_Claim", () => Send(new C2S_GuildAidClaim { guild_id = GuildId }));
+        BindListener(My + "Btn_AutoAid", () => Send(new C2S_GuildAidHelpAll { guild_id = GuildId }));
+    }
+
+    public void OnInit() => Load();
+
+    public void on_S2C_GuildLoadAidPanel(S2C_GuildLoadAidPanel data)
+    {
+        if (data.ret != 0)
+            return;
+        (myGuildAidInfo, guildAidInfos) = (data.myGuildAidInfo, data.list);
+        ShowMyPanel();
+        scrollViewAsync ??= GuildViews.Column(Child("Panel_List/List_Unit"), "Unit_GuildAid", FillUnit);
+        scrollViewAsync.RemoveAll();
+        scrollViewAsync.SetDatas(0, guildAidInfos.Count);
+        ShowHelpAll();
+    }
+
+    /// <summary>A help already drawn is taken back by loading the board again when the server refuses it.</summary>
+    public void on_S2C_GuildAidHelp(S2C_GuildAidHelp data)
+    {
+        if (data.ret == 0)
+            PopManager.Instance.ShowFloatItemsTip(data.items);
+        else
+            Load();
+    }
+
+    public void on_S2C_GuildAidHelpAll(S2C_GuildAidHelpAll data)
+    {
+        if (data.ret != 0)
+        {
+            Load();
+            return;
+        }
+        PopManager.Instance.ShowFloatItemsTip(data.items);
+        for (var i = 0; i < guildAidInfos.Count; i++)
+        {
+            if (!CanHelp(guildAidInfos[i]))
+                continue;
+            MarkHelped(guildAidInfos[i]);
+            scrollViewAsync?.Refresh(i, true);
+        }
+        Child<Button>(My + "Btn_AutoAid").Interactable = false;
+    }
+
+    public void on_S2C_GuildAidAsk(S2C_GuildAidAsk data)
+    {
+        if (data.ret == 0)
+            Load();
+    }
+
+    public void on_S2C_GuildAidClaim(S2C_GuildAidClaim data)
+    {
+        if (data.ret != 0)
+            return;
+        PushPanel<UIItemsTip>(ItemUtils.GetItemDetailInfos(data.items), null);
+        Load();
+    }
+
+    private void Load() => NetManager.Instance.Send(new C2S_GuildLoadAidPanel { guild_id = GuildId });
+
+    private void ShowMyPanel()
+    {
+        if (myGuildAidInfo is not { } mine)
+            return;
+        var isAsking = mine.my_state != 0;
+        SetVisible(My + "Panel_AskAid", !isAsking);
+        SetVisible(My + "Panel_Reward", isAsking);
+        if (isAsking)
+        {
+            SetTextValue(
+                My + "Panel_Reward/Text_Reward",
+                LangData.Client("Aid_Desc_Reward_Time", GuildRules.AidRewardMinutes(mine.give_num))
+            );
+            Child<Button>(My + "Panel_Reward/Btn_Claim").Interactable = mine.give_num > 0;
+        }
+        else
+        {
+            SetTextValue(
+                My + "Panel_AskAid/Text_Count",
+                $"{mine.aid_num}/{GameConst_info.GetIntValue("GUILD_AID_NUM")}"
+            );
+            Child<Button>(My + "Panel_AskAid/Btn_Ask").Interactable = mine.aid_num > 0;
+        }
+    }
+
+    private void FillUnit(Node unit, int index)
+    {
+        var aid = guildAidInfos[index];
+        unit.SetImage("ImgFashion/Image", Fashion_info.Get(aid.fashion_id)?.icon ?? "");
+        GuildViews.SetPlain(unit, "Text_Name", aid.player_name);
+        unit.SetText("Text_Level", LangData.Client("Guild_Member_Level", aid.person_level));
+        unit.SetText("Text_ReciveCount", LangData.Client("Aid_Count_Recieve", aid.give_num));
+        unit.SetText("Text_Desc_Time", LangData.Client("Min_Gold_Offline", GuildRules.AidRewardMinutes(aid.give_num)));
+        unit.Bind("Btn_Send", () => OnBtnSend(index));
+        unit.Child<Button>("Btn_Send").Interactable = CanHelp(aid);
+    }
+
+    private void OnBtnSend(int index)
+    {
+        UISounds.Click();
+        var aid = guildAidInfos[index];
+        NetManager.Instance.Send(new C2S_GuildAidHelp { guild_id = GuildId, player_id = aid.player_id });
+        MarkHelped(aid);
+        scrollViewAsync?.Refresh(index, true);
+        ShowHelpAll();
+    }
+
+    private void ShowHelpAll() => Child<Button>(My + "Btn_AutoAid").Interactable = guildAidInfos.Exists(CanHelp);
+
+    private static bool CanHelp(GuildAidInfo aid) => aid.player_id != Me && !aid.give_player_ids.Contains(Me);
+
+    private static void MarkHelped(GuildAidInfo aid)
+    {
+        aid.give_num++;
+        aid.give_player_ids.Add(Me);
+    }
+
+    private static void Send<T>(T request)
+        where T : class
+    {
+        UISounds.Click();
+        NetManager.Instance.Send(request);
+    }
+
+    private void OnBtnViewLog()
+    {
+        UISounds.Click();
+        GlobalVar.LayerUI.PushPanel<UIGuildAidLog>();
+    }
+}

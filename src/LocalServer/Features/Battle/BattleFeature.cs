@@ -1,0 +1,94 @@
+namespace Lanternmarch.LocalServer;
+
+/// <summary>
+/// Decides every card battle, of any kind, from the two players' records, and keeps its report for both of them.
+/// A feature calls <see cref="Fight"/> with the kind and both player ids, people or residents alike, and sends the
+/// report it returns with <see cref="Send"/> beside its own answer; the report's <c>win</c> is the result.
+/// </summary>
+public sealed class BattleFeature : Feature
+{
+    /// <summary>How many reports of each kind a player keeps; records lists show no more.</summary>
+    public const int KeptPerKind = 20;
+
+    /// <summary>
+    /// Decides a battle that the turn's player takes part in. Each side is the team that its player fights this kind
+    /// with; the report holds each number within 32 bits and the result is decided from what the report holds, as the
+    /// client replays it.
+    /// </summary>
+    public FightLogDetailInfo Fight(Turn turn, EM_FightType kind, long attackerId, long defenderId, int value = 0)
+    {
+        turn.Require(attackerId != defenderId && (turn.Player.id == attackerId || turn.Player.id == defenderId));
+        var attacker = turn.Require(turn.Other(attackerId));
+        var defender = turn.Require(turn.Other(defenderId));
+
+        var report = FightReports.Report(
+            turn.Tables,
+            NextId(turn),
+            kind,
+            turn.Random.NextInt64(),
+            Side(turn.Tables, attacker.Player, kind),
+            Side(turn.Tables, defender.Player, kind)
+        );
+        report.value = value;
+        Keep(attacker, report);
+        Keep(defender, report);
+        return report;
+    }
+
+    /// <summary>Sends the turn's player a report to watch, after the answer to their request.</summary>
+    public static void Send(Turn turn, FightLogDetailInfo report) =>
+        turn.Push(new S2C_CardFightReplay { fightLogDetailInfo = report });
+
+    /// <summary>Sends the stored report of a battle that the player took part in.</summary>
+    public void On(C2S_ArenaReplayFight request, Turn turn) => Send(turn, turn.Require(Find(turn, request.log_id)));
+
+    /// <summary>The stored report of a battle of the player's; none when it is not theirs or no longer kept.</summary>
+    public static FightLogDetailInfo? Find(Turn turn, long logId) =>
+        turn.State<FightLogBook>().reports.Find(kept => kept.id == logId) is { } entry
+            ? Records.Decode<FightLogDetailInfo>(entry.report)
+            : null;
+
+    /// <summary>A records-list entry of a report, as the player sees it: won is 1, lost or drawn is 2.</summary>
+    public static FightLogSimpleInfo Entry(FightLogDetailInfo report, long playerId, int time)
+    {
+        bool attacked = report.attackerRoleInfo.playerInfo.id == playerId;
+        var opponent = attacked ? report.defenderRoleInfo : report.attackerRoleInfo;
+        bool won = report.win == (attacked ? FightSimulation.ATTACKER_WON : FightSimulation.DEFENDER_WON);
+        return new FightLogSimpleInfo
+        {
+            id = report.id,
+            em_challengeType = (int)(
+                attacked ? EM_ChallengeType.CHALLENGE_ATTACKER : EM_ChallengeType.CHALLENGE_DEFENDER
+            ),
+            opp_name = opponent.playerInfo.name,
+            em_fightType = report.em_fightType,
+            fight_time = time,
+            attacker_player_id = report.attackerRoleInfo.playerInfo.id,
+            defender_player_id = report.defenderRoleInfo.playerInfo.id,
+            value = report.value,
+            win = won ? 1 : 2,
+        };
+    }
+
+    private static FightRoleInfo Side(GameTables tables, PlayerInfo player, EM_FightType kind) =>
+        FightReports.Side(tables, player, FightReports.Team(player, kind));
+
+    private static long NextId(Turn turn) => ++turn.Shared<FightLogIds>().last;
+
+    /// <summary>Keeps the newest reports of each kind, so that a player's book stays small however long they play.</summary>
+    private static void Keep(Turn turn, FightLogDetailInfo report)
+    {
+        var reports = turn.State<FightLogBook>().reports;
+        reports.Add(
+            new()
+            {
+                id = report.id,
+                kind = report.em_fightType,
+                report = Records.Encode(report),
+            }
+        );
+        var ofKind = reports.Where(kept => kept.kind == report.em_fightType).ToList();
+        foreach (var old in ofKind.Take(ofKind.Count - KeptPerKind))
+            reports.Remove(old);
+    }
+}

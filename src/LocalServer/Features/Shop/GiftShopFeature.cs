@@ -1,0 +1,140 @@
+namespace Lanternmarch.LocalServer;
+
+/// <summary>
+/// The gift shop: packs that come and go with the player's days and the weekdays, a few of them free, some asking for
+/// days with a login. The offer is rebuilt at each login and each new day, and the client told what changed.
+/// </summary>
+public sealed class GiftShopFeature : Feature
+{
+    // After the charge and the sign-in, so that a new day's VIP level and login count are known.
+    public override int Order => 10;
+
+    public override void OnNewPlayer(Turn turn) => Offer(turn, push: false);
+
+    public override void OnLogin(Turn turn)
+    {
+        var logins = turn.State<LoginDays>();
+        var today = turn.Today.DayNumber;
+        if (logins.LastDay != today)
+            (logins.Count, logins.LastDay) = (logins.LastDay == today - 1 ? logins.Count + 1 : 1, today);
+        Offer(turn, push: false);
+    }
+
+    public override void OnNewDay(Turn turn)
+    {
+        foreach (var gift in Gifts(turn.Player))
+        {
+            if (turn.Tables.Get<GiftPack_info>(gift.base_id) is { daily: 1 })
+                gift.buyCount = 0;
+        }
+        Offer(turn, push: true);
+    }
+
+    public S2C_BuyShopGift On(C2S_BuyShopGift request, Turn turn)
+    {
+        var player = turn.Player;
+        var gift = turn.Require(Gifts(player).Find(gift => gift.base_id == request.base_id));
+        turn.Require(VipRules.Level(player) >= gift.vip, RetCode.RET_MONEY_CHARGE_NOT_ENOUGH);
+        turn.Require(!GiftShopRules.IsSoldOut(gift), RetCode.RET_BUY_TIMES_LIMIT);
+        turn.Require(GiftShopRules.IsEarned(gift.name), RetCode.RET_CHALLENGE_TIMES_NOT_ENOUGH);
+        turn.Pay((EM_MoneyType)gift.cost.id, gift.cost.num);
+
+        gift.buyCount++;
+        var answer = new S2C_BuyShopGift();
+        answer.awards.AddRange(gift.items);
+        ItemRules.Grant(turn.Tables, player, answer.awards, turn.Now);
+        // The count must have arrived when the answer makes the tab redraw itself.
+        turn.PushBefore(new OPGiftShopItemInfo { updates = { gift } });
+        return answer;
+    }
+
+    /// <summary>Sets the packs on offer today, keeping what was bought of those that stay.</summary>
+    public static void Offer(Turn turn, bool push)
+    {
+        var player = turn.Player;
+        player.giftShopData ??= new();
+        var old = player.giftShopData.shopItems;
+        var offer = turn
+            .Tables.List<GiftPack_info>()
+            .Where(row => IsOnSale(turn, row))
+            .Select(row => Pack(turn, row, old.Find(gift => gift.base_id == row.id)))
+            .ToList();
+        player.giftShopData.shopItems.Clear();
+        player.giftShopData.shopItems.AddRange(offer);
+        if (!push)
+            return;
+
+        if (old.Exists(gift => !offer.Exists(kept => kept.base_id == gift.base_id)))
+        {
+            var whole = new S2C_GiftShopItemInfo();
+            whole.shopItems.AddRange(offer);
+            turn.Push(whole);
+            return;
+        }
+        var delta = new OPGiftShopItemInfo();
+        foreach (var gift in offer)
+        {
+            if (old.Find(before => before.base_id == gift.base_id) is not { } before)
+                delta.adds.Add(gift);
+            else if (!IsSame(before, gift))
+                delta.updates.Add(gift);
+        }
+        if (delta.adds.Count + delta.updates.Count > 0)
+            turn.Push(delta);
+    }
+
+    private static List<GiftShopItemInfo> Gifts(PlayerInfo player) => player.giftShopData?.shopItems ?? [];
+
+    /// <summary>The player's day, counted from 0 on the day of joining.</summary>
+    private static int DayOfPlay(Turn turn) => turn.Today.DayNumber - turn.DayOf(turn.Player.registerTime).DayNumber;
+
+    private static bool IsOnSale(Turn turn, GiftPack_info row)
+    {
+        var day = DayOfPlay(turn);
+        return day >= row.first_day
+            && (row.last_day < 0 || day <= row.last_day)
+            && (row.weekday == 0 || Weekday(turn.Today) == row.weekday);
+    }
+
+    private static int Weekday(DateOnly day) => day.DayOfWeek == DayOfWeek.Sunday ? 7 : (int)day.DayOfWeek;
+
+    private static GiftShopItemInfo Pack(Turn turn, GiftPack_info row, GiftShopItemInfo? before)
+    {
+        var title = "@" + row.name;
+        var gift = new GiftShopItemInfo
+        {
+            base_id = row.id,
+            name =
+                row.login_days > 0 ? GiftShopRules.Name(title, turn.State<LoginDays>().Count, row.login_days) : title,
+            desc = "",
+            cost = ItemRules.Money(EM_MoneyType.MONEY, row.price),
+            buyCount = before?.buyCount ?? 0,
+            limitCount = row.limit,
+            vip = row.vip,
+            end_time = EndTime(turn, row),
+            sale = row.sale,
+        };
+        gift.items.AddRange(ItemRules.ParseList(row.items));
+        return gift;
+    }
+
+    private static int EndTime(Turn turn, GiftPack_info row)
+    {
+        if (row.weekday != 0)
+            return turn.StartOf(turn.Today.AddDays(1));
+        if (row.last_day < 0)
+            return 0;
+        return turn.StartOf(turn.DayOf(turn.Player.registerTime).AddDays(row.last_day + 1));
+    }
+
+    private static bool IsSame(GiftShopItemInfo a, GiftShopItemInfo b) =>
+        (a.name, a.buyCount, a.limitCount, a.end_time, a.cost.num, a.sale, a.vip)
+        == (b.name, b.buyCount, b.limitCount, b.end_time, b.cost.num, b.sale, b.vip);
+
+    /// <summary>The days in a row on which the player has logged in, up to the last of them.</summary>
+    public sealed class LoginDays
+    {
+        public int Count { get; set; }
+        public int LastDay { get; set; }
+    }
+}

@@ -1,0 +1,26 @@
+namespace Lanternmarch.LocalServer;
+
+/// <summary>
+/// Something that residents do on the server's clock. A habit is one class, found by reflection, that keeps no
+/// fields: what must last lives in the resident's record or in <see cref="Turn.State{T}"/>. It acts through
+/// <see cref="Resident.Ask{TAnswer}"/>, so that a resident's act follows the same rules as a person's request.
+/// </summary>
+public abstract class Habit
+{
+    /// <summary>The chance in a hundred that a resident whose turn it is acts on this habit.</summary>
+    public virtual int Chance => 100;
+
+    /// <summary>One of every habit of the server, ordered by class name.</summary>
+    public static IEnumerable<Habit> Discover() =>
+        typeof(Habit)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(Habit)) && !type.IsAbstract)
+            .OrderBy(type => type.Name, StringComparer.Ordinal)
+            .Select(type => (Habit)Activator.CreateInstance(type)!);
+
+    /// <summary>Brings a resident just seeded to where it stands among the people. Its chance is the seed's.</summary>
+    public virtual void OnNewResident(Resident resident) { }
+
+    /// <summary>Does what a resident whose turn it is does, once; its day changes have already run.</summary>
+    public abstract void Act(Resident resident);
+}

@@ -1,0 +1,131 @@
+namespace Lanternmarch.LocalServer;
+
+/// <summary>
+/// The players whom the server plays itself. They are seeded at a data folder's first start, from a seed kept with
+/// it, and a bounded number of them act each minute, so that a tick costs the same however many there are.
+/// </summary>
+internal sealed class Population(GameServer server, Database database, ServerOptions options)
+{
+    public const int DefaultSize = 30;
+    public const int DefaultActsPerMinute = 6;
+
+    /// <summary>Of a hundred residents, how many stand far ahead of the people.</summary>
+    private const int LeadersInHundred = 8;
+
+    private readonly IReadOnlyList<Habit> _habits = options.Habits ?? [.. Habit.Discover()];
+    private long _lastActed;
+
+    /// <summary>A resident has no account: the one its row names is below zero, which no login can be.</summary>
+    public static bool IsResident(PlayerInfo player) => player.accountId < 0;
+
+    /// <summary>Creates the residents that a server lacks. Each is drawn from a chance of its own, so that a seeding
+    /// cut short goes on where it stopped with the same people.</summary>
+    public void Seed(IEnumerable<int> realms)
+    {
+        var kept = Settings.Read<PopulationSeed>(database);
+        if (kept == null)
+        {
+            kept = new PopulationSeed { Seed = options.ResidentSeed ?? new Random().Next(), Size = options.Residents };
+            Settings.Write(database, kept);
+        }
+
+        // A server's whole population goes to disk at once, and each request of its seeding is a part of that.
+        foreach (var realm in realms)
+        {
+            database.InTransaction(() =>
+            {
+                var seeded = database.Value<long>(
+                    "SELECT count(*) FROM players WHERE realm = ?1 AND account < 0",
+                    realm
+                );
+                for (var nth = (int)seeded; nth < kept.Size; nth++)
+                    Create(realm, nth, new Random(Mix(kept.Seed, realm, nth)));
+                return seeded;
+            });
+        }
+    }
+
+    /// <summary>The next few residents in turn run their day changes and act on their habits.</summary>
+    public void PassMinute(Random random, Action<Action> guarded)
+    {
+        var due = Due(options.ResidentActsPerMinute);
+        foreach (var (id, realm) in due)
+        {
+            var resident = new Resident(server, id, realm, random);
+            guarded(() => resident.Edit(BeginTurn));
+            foreach (var habit in _habits)
+            {
+                if (random.Next(100) < habit.Chance)
+                    guarded(() => habit.Act(resident));
+            }
+        }
+    }
+
+    /// <summary>A standing of 1 keeps pace with the people; most are a little below or above, a few far ahead.</summary>
+    internal static double DrawStanding(Random random) =>
+        random.Next(100) < LeadersInHundred ? 2 + 2 * random.NextDouble() : 0.6 + 0.8 * random.NextDouble();
+
+    private static void BeginTurn(Turn turn)
+    {
+        turn.CatchUp();
+        turn.Player.lastLoginTime = turn.Player.lastLogoutTime = turn.Now;
+    }
+
+    private void Create(int realm, int nth, Random random)
+    {
+        var name = ResidentNames.Pick(random, name => IsNameTaken(realm, name));
+        long id = 0;
+        server.Create(
+            -(nth + 1L),
+            realm,
+            name,
+            random,
+            turn =>
+            {
+                id = turn.Player.id;
+                turn.State<Standing>().Ratio = DrawStanding(random);
+            }
+        );
+        var resident = new Resident(server, id, realm, random);
+        foreach (var habit in _habits)
+            habit.OnNewResident(resident);
+    }
+
+    private bool IsNameTaken(int realm, string name) =>
+        database.Value<long>("SELECT count(*) FROM players WHERE realm = ?1 AND name = ?2", realm, name) > 0;
+
+    /// <summary>The residents after the last one that acted, going round.</summary>
+    private List<(long Id, int Realm)> Due(int count)
+    {
+        const string Next = "SELECT id, realm FROM players WHERE account < 0 AND id > ?1 ORDER BY id LIMIT ?2";
+        var due = database.Rows(row => (row.GetInt64(0), row.GetInt32(1)), Next, _lastActed, count);
+        if (due.Count < count)
+        {
+            var first = database.Rows(row => (row.GetInt64(0), row.GetInt32(1)), Next, 0L, count - due.Count);
+            due.AddRange(first.Where(resident => !due.Contains(resident)));
+        }
+        if (due.Count > 0)
+            _lastActed = due[^1].Item1;
+        return due;
+    }
+
+    private static int Mix(int seed, int realm, int nth)
+    {
+        unchecked
+        {
+            var mixed = (uint)seed * 2654435761u ^ (uint)realm * 40503u ^ (uint)nth * 2246822519u;
+            mixed ^= mixed >> 15;
+            mixed *= 2246822519u;
+            mixed ^= mixed >> 13;
+            return (int)(mixed & int.MaxValue);
+        }
+    }
+
+    private sealed class PopulationSeed
+    {
+        public int Seed { get; set; }
+
+        /// <summary>The size that the folder was seeded with: a later setting does not change who lives there.</summary>
+        public int Size { get; set; }
+    }
+}

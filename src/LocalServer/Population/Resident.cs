@@ -1,0 +1,52 @@
+namespace Lanternmarch.LocalServer;
+
+/// <summary>
+/// A resident while it acts: a player whom the server plays itself. It asks what a client would ask, and the same
+/// feature rules answer, each request in a transaction of its own; a refused one changes nothing.
+/// </summary>
+public sealed class Resident
+{
+    private readonly GameServer _server;
+
+    internal Resident(GameServer server, long id, int realm, Random random)
+    {
+        (_server, Id, Realm, Random) = (server, id, realm, random);
+    }
+
+    public long Id { get; }
+
+    /// <summary>The game server that it plays on.</summary>
+    public int Realm { get; }
+
+    /// <summary>The chance of this act: the population's seed while it is being seeded, the server's after.</summary>
+    public Random Random { get; }
+
+    public GameTables Tables => _server.Tables;
+
+    /// <summary>The server's time in seconds since 1970, as the records hold it.</summary>
+    public int Now => (int)_server.Clock.GetUtcNow().ToUnixTimeSeconds();
+
+    /// <summary>A copy of its record as the last request left it.</summary>
+    public PlayerInfo Player => _server.Read(Id);
+
+    /// <summary>Sends a request as a client would; the answer, or null when it was refused.</summary>
+    public TAnswer? Ask<TAnswer>(object request)
+        where TAnswer : class => _server.AskAs(Id, request, Random) as TAnswer;
+
+    /// <summary>Sends a request as a client would; false when it was refused.</summary>
+    public bool Ask(object request) => _server.AskAs(Id, request, Random) != null;
+
+    /// <summary>Changes the resident outside any request, as the server's own events change a person.</summary>
+    public void Edit(Action<Turn> change) => _server.EditAs(Id, change, Random);
+
+    /// <summary>Reads, or changes and reads, what the server keeps about the resident.</summary>
+    public T Edit<T>(Func<Turn, T> change)
+    {
+        T result = default!;
+        _server.EditAs(Id, turn => result = change(turn), Random);
+        return result;
+    }
+
+    /// <summary>The records of the people, not residents, who play on its server: what residents keep pace with.</summary>
+    public IReadOnlyList<PlayerInfo> People() => _server.PeopleOf(Realm);
+}

@@ -1,0 +1,85 @@
+namespace Lanternmarch.Harness;
+
+/// <summary>The shop of the main screen with each of its tabs, the VIP perks, the blessings and the rebate.</summary>
+public sealed class ShopGallery : GallerySet
+{
+    private const string Tabs = "TabGroup/TabList/Viewport/Content/";
+
+    public override IEnumerable<Shot> Shots =>
+        [
+            Tab("diamonds", null),
+            Tab("cards", "Toggle_CardShop"),
+            Tab("gifts", "Toggle_GiftShop"),
+            Tab("black", "Toggle_BlackShop"),
+            Tab("guild", "Toggle_GuildShop"),
+            Tab("arena", "Toggle_ArenaShop"),
+            Shot.Of<UIVip>(_ => GlobalVar.LayerUI.PushPanel<UIVip>()),
+            Shot.Of<UIBless>(_ => GlobalVar.LayerUI.PushPanel<UIBless>()),
+            Shot.Of<UIChargeReturn>(_ => GlobalVar.LayerUI.PushPanel<UIChargeReturn>()),
+            Shot.Of<UIShop>(_ => GlobalVar.LayerUI.PushPanel<UIShop>()),
+            Shot.Of<UIShopBlack>(_ => GlobalVar.LayerUI.PushPanel<UIShopBlack>()),
+            Shot.Of<UIShopGuild>(_ => GlobalVar.LayerUI.PushPanel<UIShopGuild>()),
+            Shot.Of<UIShopArena>(_ => GlobalVar.LayerUI.PushPanel<UIShopArena>()),
+        ];
+
+    protected override void Prepare(Turn turn)
+    {
+        var player = turn.Player;
+        player.StandOn(60);
+        player.moneyData.money = 1280;
+        player.moneyData.honour = 900;
+        player.moneyData.defeat = 420;
+        player.SetBalance(EM_MoneyType.BLESS_EXP, 260);
+        JoinGuild(turn);
+        player.totalCharge = 650;
+        player.vipData = new VipInfo { vip_level = 5 };
+        player.shopData.firstPay = ShopRules.FirstGiftClaimed;
+        player.moneyCardData.forever = 1;
+        BuffRules.Extend(player, EM_AllBuffType.card_normal, BuffRules.Month, turn.Now);
+        player.chargeReturnData = new ChargeReturnInfo { charge_num = 648, return_num = 6480 };
+        foreach (var shop in RandomShop.All)
+        {
+            shop.List(player.randomShopData).AddRange(shop.Draw(turn.Tables, turn.Random));
+            shop.SetDueTime(player.randomShopData, turn.Now + 5025);
+        }
+        RandomShop.Black.List(player.randomShopData)[1].status = 1;
+    }
+
+    /// <summary>Makes the player the only member of a guild of its own.</summary>
+    public static void JoinGuild(Turn turn)
+    {
+        var guilds = turn.Shared<Guilds>();
+        var guild = new Guild
+        {
+            Info = new GuildInfo
+            {
+                id = ++guilds.LastId,
+                name = "Lantern",
+                admin_id = turn.Player.id,
+                slogan = "",
+                num = 1,
+            },
+        };
+        guild.Members.Add(
+            new GuildMemberInfo
+            {
+                player_id = turn.Player.id,
+                player_name = turn.Player.name ?? "",
+                position = (int)EM_GuildPostionType.ADMIN,
+            }
+        );
+        guilds.All.Add(guild);
+        (turn.Player.guildData.id, turn.Player.guildData.name) = (guild.Info.id, guild.Info.name);
+    }
+
+    private static Shot Tab(string variant, string? toggle) =>
+        Shot.Of<UIShop_All>(
+            variant,
+            game =>
+            {
+                game.Click("u_top_bg/Btn_Shop");
+                if (toggle != null)
+                    game.Click(Tabs + toggle);
+            }
+        );
+}

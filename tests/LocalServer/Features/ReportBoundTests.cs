@@ -1,0 +1,90 @@
+namespace Lanternmarch.LocalServer.Tests;
+
+/// <summary>What a client's reports may add is bounded by the server's clock and the record, never taken on trust.</summary>
+public sealed class ReportBoundTests : IDisposable
+{
+    private readonly ServerRig _rig = new();
+    private readonly WireClient _client;
+
+    public ReportBoundTests() => _client = _rig.LogIn();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void A_flood_of_reports_gains_no_more_than_the_clock_allows_and_is_noted()
+    {
+        var tasks = _client.Fetch().taskData.taskInfos.Select(t => new TaskUnitInfo { id = t.id, num = 999 }).ToList();
+        for (var report = 0; report < 50; report++)
+        {
+            var flood = new C2S_FightRefresh
+            {
+                curLevel = 100,
+                isEnd = 1,
+                t_gold = "1e2147483647",
+                killMonster = 1_000_000,
+                petClick = 1_000_000,
+                petSpeed = 1000,
+            };
+            flood.taskInfos.AddRange(tasks);
+            Assert.Equal(0, _client.Ask<S2C_FightRefresh>(flood).ret);
+        }
+
+        var player = _client.Fetch();
+        Assert.InRange(player.levelData.maxLevel, 1, 70);
+        Assert.InRange(player.statisticsData.killedMonsters, 0, 5000);
+        Assert.InRange(player.statisticsData.maxClickSpeed, 0, 30);
+        Assert.True(player.Gold() < WalletRules.ReadAmount("1e30"), player.moneyData.gold);
+        // A rate in one second is reached in one second.
+        var counted = player.taskData.taskInfos.Where(task =>
+            _rig.Tables.Require<Task_info>(task.id).Kind != TaskKind.TapRate
+        );
+        Assert.DoesNotContain(counted, task => task.State != EM_TaskStatus.UNFINISH);
+        Assert.Contains("held to that", _rig.Console);
+    }
+
+    [Fact]
+    public void Steady_play_over_time_is_believed()
+    {
+        for (var level = 2; level <= 40; level++)
+        {
+            _rig.Advance(TimeSpan.FromSeconds(20));
+            var report = new C2S_FightRefresh
+            {
+                curLevel = level,
+                isEnd = 1,
+                t_gold = (level * 100).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                killMonster = level * 10,
+            };
+            Assert.Equal(0, _client.Ask<S2C_FightRefresh>(report).ret);
+        }
+
+        var player = _client.Fetch();
+        Assert.Equal((40, 400), (player.levelData.maxLevel, player.statisticsData.killedMonsters));
+        Assert.Equal(4000, player.Gold());
+        Assert.DoesNotContain("held to that", _rig.Console);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Levels_bought_with_gold_cost_what_the_shared_rules_say_and_the_player_can_have(bool pet)
+    {
+        object Buy(int level) =>
+            pet
+                ? _client.Ask<S2C_MagicRunicLevelUp>(new C2S_MagicRunicLevelUp { level = level, t_gold = "0" })
+                : _client.Ask<S2C_MagicItemLevelUp>(
+                    new C2S_MagicItemLevelUp
+                    {
+                        id = 1,
+                        level = level,
+                        t_gold = "0",
+                    }
+                );
+
+        Assert.Equal((int)RetCode.RET_MONEY_NOT_ENOUGH, Messages.Ret.Get(Buy(999_999)));
+        Assert.Equal(0, Messages.Ret.Get(Buy(3)));
+
+        var player = _client.Fetch();
+        Assert.Equal(3, pet ? player.runicData.level : EquipmentRules.Level(player, 1));
+    }
+}

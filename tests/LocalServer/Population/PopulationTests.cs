@@ -1,0 +1,137 @@
+namespace Lanternmarch.LocalServer.Tests;
+
+public sealed class PopulationTests
+{
+    private const int Realm = 4;
+
+    [Fact]
+    public void A_fresh_folder_has_residents_on_every_server_grown_through_the_rules_and_named_as_people_are()
+    {
+        using var rig = new ServerRig(options => options with { Residents = 8 });
+
+        foreach (var realm in rig.Server.Realms)
+        {
+            var residents = rig.Server.Game.Residents(realm.Id).Select(rig.Server.Game.Read).ToList();
+            Assert.Equal(8, residents.Count);
+            Assert.Equal(8, residents.Select(resident => resident.name).Distinct().Count());
+            Assert.All(
+                residents,
+                resident =>
+                {
+                    Assert.True(resident.accountId < 0 && resident.serverId == realm.Id);
+                    Assert.Equal(NameRules.Valid, NameRules.Judge(resident.name));
+                    Assert.True(NameRules.IsPlain(resident.name), resident.name);
+                    Assert.InRange(resident.levelData.maxLevel, 5, 40);
+                    Assert.True(EquipmentRules.TotalLevel(resident) > resident.levelData.maxLevel);
+                    var team = resident.arenaData.cardList.Where(id => id != 0).ToList();
+                    Assert.NotEmpty(team);
+                    Assert.All(team, id => Assert.True(CardRules.Level(resident, id) > 0));
+                    Assert.Equal(1, resident.signData.status);
+                }
+            );
+        }
+        var names = rig
+            .Server.Realms.SelectMany(realm => rig.Server.Game.Residents(realm.Id))
+            .Select(id => rig.Server.Game.Read(id).name)
+            .ToList();
+        Assert.InRange(names.Count(name => name.Any(letter => letter >= '\u4E00')), names.Count / 2, names.Count - 1);
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_people_and_a_restart_seeds_nobody_new()
+    {
+        static List<string> People(ServerRig rig) =>
+            [
+                .. rig
+                    .Server.Game.Residents(Realm)
+                    .Select(rig.Server.Game.Read)
+                    .Select(resident =>
+                        $"{resident.id} {resident.name} {resident.levelData.maxLevel} "
+                        + string.Join(
+                            ",",
+                            resident.cardData.cards.Select(card => $"{card.id}:{card.level}:{card.talent}")
+                        )
+                        + string.Join(",", resident.magicData.magics.Select(item => item.level))
+                    ),
+            ];
+
+        using var first = new ServerRig(options => options with { ResidentSeed = 7 });
+        using var again = new ServerRig(options => options with { ResidentSeed = 7 });
+        using var other = new ServerRig(options => options with { ResidentSeed = 8 });
+
+        Assert.Equal(People(first), People(again));
+        Assert.NotEqual(People(first), People(other));
+
+        var before = People(first);
+        first.Options = first.Options with { Residents = 10, ResidentSeed = 9 };
+        first.Restart();
+        Assert.Equal(before, People(first));
+    }
+
+    [Fact]
+    public void A_minute_lets_a_bounded_number_of_residents_act_in_turn_and_their_days_change_on_the_tick()
+    {
+        using var rig = new ServerRig(options => options with { Residents = 5, ResidentActsPerMinute = 3 });
+        var everyone = rig.Server.Realms.SelectMany(realm => rig.Server.Game.Residents(realm.Id)).ToList();
+        int Acted(int since) => everyone.Count(id => rig.Server.Game.Read(id).lastLogoutTime >= since);
+        int Now() => (int)rig.Server.Game.Clock.GetUtcNow().ToUnixTimeSeconds();
+
+        var start = Now();
+        rig.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(3, Acted(Now()));
+        for (var minute = 1; minute < 7; minute++)
+            rig.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(everyone.Count, Acted(start + 1));
+
+        // Noon to the next midnight and on: the day's sign-in mark is taken by the day change, and set again.
+        rig.Advance(TimeSpan.FromHours(12));
+        var acted = everyone.Where(id => rig.Server.Game.Read(id).lastLogoutTime == Now()).ToList();
+        Assert.Equal(3, acted.Count);
+        Assert.All(acted, id => Assert.Equal(2, rig.Server.Game.Read(id).signData.totalDays));
+    }
+
+    [Fact]
+    public void Residents_keep_pace_with_the_people_of_their_own_server()
+    {
+        using var rig = new ServerRig(options => options with { Residents = 2, ResidentActsPerMinute = 8 });
+        var person = rig.LogIn();
+        var residents = rig.Server.Game.Residents(Realm);
+        var elsewhere = rig.Server.Game.Residents(3);
+        int Level(long id) => rig.Server.Game.Read(id).levelData.maxLevel;
+        var before = residents.Concat(elsewhere).ToDictionary(id => id, Level);
+
+        rig.Server.Game.Edit(person.Id, turn => turn.Player.statisticsData.maxLevel = 60);
+        for (var minute = 0; minute < 10; minute++)
+            rig.Advance(TimeSpan.FromMinutes(1));
+
+        Assert.All(residents, id => Assert.True(Level(id) >= 30 && Level(id) > before[id], $"{id}: {Level(id)}"));
+        Assert.All(elsewhere, id => Assert.Equal(before[id], Level(id)));
+    }
+
+    [Fact]
+    public void A_player_reads_another_only_as_a_copy_and_only_on_its_own_server()
+    {
+        using var rig = new ServerRig();
+        var person = rig.LogIn();
+        var resident = rig.Server.Game.Residents(Realm)[0];
+        var stranger = rig.Server.Game.Residents(3)[0];
+        var name = rig.Server.Game.Read(resident).name;
+
+        rig.Server.Game.Edit(
+            person.Id,
+            turn =>
+            {
+                var other = turn.Look(resident)!;
+                Assert.Equal(name, other.name);
+                other.name = "changed";
+                Assert.Equal(name, turn.Look(resident)!.name);
+                Assert.Equal(turn.Player.name, turn.Look(person.Id)!.name);
+                Assert.Null(turn.Look(stranger));
+                Assert.Null(turn.Look(1));
+                Assert.Equal(rig.Server.Game.Residents(Realm), turn.Residents());
+                Assert.False(turn.IsResident);
+            }
+        );
+        Assert.Equal(name, rig.Server.Game.Read(resident).name);
+    }
+}
