@@ -18,7 +18,11 @@ public abstract class Habit
             .OrderBy(type => type.Name, StringComparer.Ordinal)
             .Select(type => (Habit)Activator.CreateInstance(type)!);
 
-    /// <summary>Brings a resident just seeded to where it stands among the people. Its chance is the seed's.</summary>
+    /// <summary>
+    /// Brings a resident just seeded to where it stands among the people. It lives through a past that began
+    /// <see cref="Population.History"/> before the server's first start, which <see cref="Resident.Wait"/> moves on;
+    /// its chance is the seed's, so that what it draws is part of who it is.
+    /// </summary>
     public virtual void OnNewResident(Resident resident) { }
 
     /// <summary>Does what a resident whose turn it is does, once; its day changes have already run.</summary>
