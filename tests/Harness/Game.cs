@@ -102,6 +102,8 @@ public sealed partial class Game : Driver, IDisposable
             var start = Stopwatch.GetTimestamp();
             Settle();
             AdvanceClock(TimeSpan.FromSeconds(FrameSeconds));
+            // What the clock released, such as a delayed request's answer, arrives before the frame, not during it.
+            Settle();
             var waited = Stopwatch.GetElapsedTime(start);
             RunFrame();
             start = Stopwatch.GetTimestamp();
@@ -136,9 +138,11 @@ public sealed partial class Game : Driver, IDisposable
     }
 
     /// <summary>Stops the server's process, so to speak, and starts it again on the same data.</summary>
-    public void RestartServer()
+    /// <param name="meanwhile">Done to the server's folder while nothing holds it.</param>
+    public void RestartServer(Action<string>? meanwhile = null)
     {
         Server.Dispose();
+        meanwhile?.Invoke(Path.Combine(DataFolder, "server"));
         StartServer();
     }
 

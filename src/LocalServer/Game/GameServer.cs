@@ -122,8 +122,7 @@ public sealed partial class GameServer
     {
         lock (_database.Gate)
         {
-            foreach (var connection in _connections)
-                ApplyWaiting(connection);
+            ApplyArrived();
 
             _population.Pass(_clock.GetUtcNow(), _rules.Random, Guarded);
             var minute = CurrentMinute();
@@ -300,7 +299,7 @@ public sealed partial class GameServer
         var writing = connection.WriteAsync();
         try
         {
-            await connection.ReadAsync(request => Receive(connection, request));
+            await connection.ReadAsync(request => ReceiveAsync(connection, request));
         }
         catch (InvalidDataException error)
         {
@@ -308,8 +307,11 @@ public sealed partial class GameServer
         }
         finally
         {
+            using var admitted = Intake.EnterScope();
             lock (_database.Gate)
             {
+                // What it sent last, such as a leaving client's last report, is applied before it goes.
+                ApplyArrived();
                 if (connection.IsOpen && connection.HasRecord)
                     Guarded(() => Edit(connection.Player, NoteSeen));
                 connection.Close();

@@ -55,8 +55,25 @@ internal sealed class Transaction(
         var (record, day) = database
             .Rows(row => ((byte[])row[0], row.GetInt32(1)), "SELECT record, day FROM players WHERE id = ?1", player)
             .Single();
-        info = Records.FillAbsent(Records.Decode<PlayerInfo>(record));
+        info = Records.FillAbsent(Decode(player, record));
         return _turns[player] = new Turn(this, info, DateOnly.FromDayNumber(day));
+    }
+
+    /// <summary>A record that cannot be read is copied aside and left in place; the request that needed it is refused.</summary>
+    private PlayerInfo Decode(long player, byte[] record)
+    {
+        try
+        {
+            return Records.Decode<PlayerInfo>(record);
+        }
+        catch (Exception error) when (error is not Refusal)
+        {
+            var kept = database.KeepAside($"player-{player}.record", record);
+            throw new Refusal(
+                RetCode.RET_PLAYER_RECORD_DAMAGED,
+                $"the record cannot be read ({error.Message}); a copy is in {kept}"
+            );
+        }
     }
 
     /// <summary>
@@ -74,7 +91,17 @@ internal sealed class Transaction(
             player,
             realm
         );
-        return record == null ? null : Records.FillAbsent(Records.Decode<PlayerInfo>(record));
+        if (record == null)
+            return null;
+        try
+        {
+            return Records.FillAbsent(Decode(player, record));
+        }
+        catch (Refusal)
+        {
+            // Another player's damage is not the asker's: that player is out of sight.
+            return null;
+        }
     }
 
     public Turn? FindPlayer(long account, int realm) =>

@@ -79,7 +79,7 @@ public sealed class TextTests
             .EnumerateArray()
             .ToDictionary(row => row.GetProperty("k").GetString()!, row => row.GetProperty("v").GetString()!);
 
-        Assert.Equal(28, BuiltInTexts.All.Length);
+        Assert.Equal(30, BuiltInTexts.All.Length);
         foreach (var (name, chinese) in BuiltInTexts.All)
         {
             Assert.Equal(table["client_lang_info_name_" + name], LangData.Client(name));

@@ -171,6 +171,34 @@ public sealed class PlayerFeatureTests : IDisposable
         Assert.Equal(RET_OK, Buy(16));
     }
 
+    [Fact]
+    public void ABestDamageIsKeptOnlyWhenTheRecordHasBeenAbleToGiveIt()
+    {
+        BigInteger most = 0;
+        Edit(turn =>
+        {
+            EquipmentRules.Unit(turn.Player, 1).level = 30;
+            BuffRules.Extend(turn.Player, EM_AllBuffType.buff_inspire, 600, turn.Now);
+            most = RecordStats.TotalDamage(
+                new DamageInput(turn.Tables, turn.Player, turn.Now) { BoostsRunning = true }
+            );
+        });
+        Assert.True(most > 0);
+
+        // The rest of the report stands.
+        var tooMuch = Report(2, cleared: false);
+        tooMuch.maxDPS = (most * 2).ToEString();
+        Send(tooMuch);
+        Assert.Equal((2, "0"), (_client.Fetch().levelData.curLevel, _client.Fetch().statisticsData.maxdps));
+
+        // What the record gave before it lost the item still counts.
+        Edit(turn => EquipmentRules.Unit(turn.Player, 1).level = 1);
+        var best = Report(2, cleared: false);
+        best.maxDPS = most.ToEString();
+        Send(best);
+        Assert.Equal(most.ToEString(), _client.Fetch().statisticsData.maxdps);
+    }
+
     [Theory]
     [InlineData(1, 2)]
     [InlineData(2, 1)]

@@ -82,13 +82,6 @@ public sealed class UIFightRecords : UIPanel
         GlobalVar.LayerUI.PushPanel<UIPVPFight>(data.fightLogDetailInfo, _callback);
     }
 
-    // A refused replay brings no report: let go of the mask so that the list can be used again.
-    public void on_S2C_ArenaReplayFight(S2C_ArenaReplayFight data)
-    {
-        if (data.ret != 0)
-            CloseWaiting();
-    }
-
     private void Receive(int ret, List<FightLogSimpleInfo> list)
     {
         CloseWaiting();
@@ -175,8 +168,8 @@ public sealed class UIFightRecords : UIPanel
     private void OnRecordPlay(int index)
     {
         UISounds.Click();
-        ShowWaiting();
-        NetManager.Instance.Send(new C2S_ArenaReplayFight { log_id = _records[index].id });
+        // A refused replay brings no report; the replay handler lets go of the mask then.
+        FightReplayHandler.Request(_records[index].id);
     }
 
     private void OnBtnClose()

@@ -25,6 +25,9 @@ public sealed class UIPVPFight : UIPanel
     /// <summary>The local result for the opener; 0 until the result dialog has closed.</summary>
     public int result;
 
+    /// <summary>The lines of the log so far.</summary>
+    public IReadOnlyList<PVPRecord.Record> Log => _recorder.lRecords;
+
     public float fullScreenTopDis = FullScreenTop;
     public float halfScreenTopDis = HalfScreenTop;
 
