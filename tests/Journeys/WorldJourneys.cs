@@ -19,8 +19,8 @@ public sealed class WorldJourneys
             new DateOnly(2030, 1, 3),
             DateOnly.FromDateTime(DateTimeOffset.FromUnixTimeSeconds(game.Stored.lastLogoutTime).UtcDateTime)
         );
-        // The next login counts one more day in a row, and the gift packs that go by it are named anew.
-        game.AssertRecordKept("statisticsData.continueLoginDays", "giftShopData.shopItems");
+        // What a new day changes for the next login only: the days in a row, the gift packs, the holidays and the carnival.
+        game.AssertRecordKept("statisticsData.continueLoginDays", "giftShopData", "holidayData", "festivityData");
     }
 
     [Fact]

@@ -5,11 +5,14 @@ namespace Lanternmarch.LocalServer;
 /// <summary>
 /// Residents play the stage and spend what it gives as a person would: they sign in, take their offline gold, climb,
 /// claim their milestones and achievements, and buy equipment, pet and mount levels, summons, card levels and talents,
-/// runes, treasures and outfits, and tend their altars. Each climbs towards its standing times the best stage of the
+/// runes, treasures and outfits. Each climbs towards its standing times the best stage of the
 /// people on its server, so the world neither falls behind nor runs away.
 /// </summary>
 public sealed class GrowingHabit : Habit
 {
+    /// <summary>What the other habits do stands on what this one grows.</summary>
+    public override int Order => -100;
+
     /// <summary>Where residents stand before any person has played.</summary>
     private const int FirstReach = 10;
 
@@ -61,7 +64,6 @@ public sealed class GrowingHabit : Habit
         BuyRunes(resident);
         RaiseTreasures(resident);
         BuyOutfit(resident);
-        TendAltars(resident);
     }
 
     /// <summary>The stage that a resident's standing puts it at among the people of its server.</summary>
@@ -380,56 +382,6 @@ public sealed class GrowingHabit : Habit
             return;
         if (resident.Ask(new C2S_FashionBuy { fashion_id = wanted.id }))
             resident.Ask(new C2S_FashionChange { fashion_id = wanted.id });
-    }
-
-    /// <summary>Deals the cards that no altar has to the altars with room, in turn, and turns stones into levels.</summary>
-    private static void TendAltars(Resident resident)
-    {
-        const int TeamSize = 5;
-        var player = resident.Player;
-        var types = AltarRules.Types;
-        var teams = types.Select(type => AltarRules.Info(player, type).cardList.Where(id => id != 0).ToList()).ToList();
-        var free = player
-            .cardData.cards.Where(card => card.level > 0 && !teams.Any(team => team.Contains(card.id)))
-            .OrderByDescending(card => card.level)
-            .Select(card => card.id);
-        var changed = new bool[types.Count];
-        var next = 0;
-        foreach (var id in free)
-        {
-            var room = Enumerable.Range(0, types.Count).Select(step => (next + step) % types.Count);
-            var open = room.Where(index => AltarRules.IsOpen(resident.Tables, player, types[index]));
-            if (open.FirstOrDefault(index => teams[index].Count < TeamSize, -1) is not (>= 0 and var index))
-                break;
-            teams[index].Add(id);
-            changed[index] = true;
-            next = index + 1;
-        }
-
-        for (int index = 0; index < types.Count; index++)
-        {
-            var type = (int)types[index];
-            if (changed[index])
-            {
-                int At(int place) => place < teams[index].Count ? teams[index][place] : 0;
-                resident.Ask(
-                    new C2S_AltarChangeGroup
-                    {
-                        em_altarType = type,
-                        group1 = At(0),
-                        group2 = At(1),
-                        group3 = At(2),
-                        group4 = At(3),
-                        group5 = At(4),
-                    }
-                );
-            }
-            var stones = AltarRules.Stones(resident.Tables, player, types[index], resident.Now);
-            if (AltarRules.IsReady(resident.Tables, stones, AltarRules.Info(player, types[index]).maxNum))
-                resident.Ask(new C2S_AltarAddExp { em_altarType = type });
-            if (AltarRules.CanLevelUp(resident.Tables, AltarRules.Info(resident.Player, types[index])))
-                resident.Ask(new C2S_AltarLevelUp { em_altarType = type });
-        }
     }
 
     /// <summary>The five strongest cards defend it.</summary>

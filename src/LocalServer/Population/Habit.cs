@@ -10,13 +10,17 @@ public abstract class Habit
     /// <summary>The chance in a hundred that a resident whose turn it is acts on this habit.</summary>
     public virtual int Chance => 100;
 
-    /// <summary>One of every habit of the server, ordered by class name.</summary>
+    /// <summary>Habits act from the lowest order up, then by class name: one that grows a resident goes first.</summary>
+    public virtual int Order => 0;
+
+    /// <summary>One of every habit of the server, in acting order.</summary>
     public static IEnumerable<Habit> Discover() =>
         typeof(Habit)
             .Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(Habit)) && !type.IsAbstract)
-            .OrderBy(type => type.Name, StringComparer.Ordinal)
-            .Select(type => (Habit)Activator.CreateInstance(type)!);
+            .Select(type => (Habit)Activator.CreateInstance(type)!)
+            .OrderBy(habit => habit.Order)
+            .ThenBy(habit => habit.GetType().Name, StringComparer.Ordinal);
 
     /// <summary>
     /// Brings a resident just seeded to where it stands among the people. It lives through a past that began
