@@ -77,9 +77,6 @@ internal sealed class Transaction(Database database, RuleBook rules, KeptRecords
     public Turn CreatePlayer(long account, int realm, string name)
     {
         var id = database.Value<long?>("SELECT max(id) + 1 FROM players") ?? FirstPlayerId;
-        // A player whom no account owns takes a number that no account has.
-        if (account == 0)
-            account = -id;
         database.Execute("INSERT INTO players VALUES (?1, ?2, ?3, ?4, 0, x'')", id, account, realm, name);
         var now = (int)Time.ToUnixTimeSeconds();
         var player = new PlayerInfo

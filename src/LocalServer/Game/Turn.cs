@@ -113,9 +113,6 @@ public sealed class Turn
         : _transaction.HasPlayer(player, Player.serverId) ? _transaction.TurnOf(player)
         : null;
 
-    /// <summary>Makes a player of this server that no account owns, whom the server plays itself.</summary>
-    public Turn NewResident(string name) => _transaction.CreatePlayer(account: 0, Player.serverId, name);
-
     /// <summary>Runs the day changes that the player has not had yet. A clock that was set back repeats none.</summary>
     internal void CatchUp()
     {

@@ -21,7 +21,7 @@ public sealed class PlayerDetailFeature : Feature
             login_time = other.lastLoginTime,
             max_dps = other.statisticsData.maxdps,
             reborn_time = other.statisticsData.rebornTimes,
-            is_robot = turn.Shared<Guilds>().Residents.Contains(other.id) ? 1 : 0,
+            is_robot = Population.IsResident(other) ? 1 : 0,
             weapon_advance_level = other.weaponData.weapon_advance_level,
             journey_stone = other.moneyData.journeyStone,
         };

@@ -1,3 +1,5 @@
+using Lanternmarch.LocalServer;
+
 namespace Lanternmarch.Harness;
 
 /// <summary>The shop of the main screen with each of its tabs, the VIP perks, the blessings and the rebate.</summary>
@@ -26,7 +28,9 @@ public sealed class ShopGallery : GallerySet
         player.moneyData.honour = 900;
         player.moneyData.defeat = 420;
         player.SetBalance(EM_MoneyType.BLESS_EXP, 260);
-        player.guildData.id = 7;
+        // The guild shop is for members of a guild that exists: the server frees a record of any other at login.
+        var guild = GuildFeature.Found(turn, GuildFeature.All(turn), "灯火商会", 7);
+        GuildFeature.Enter(turn, guild, turn, EM_GuildPostionType.ADMIN);
         player.totalCharge = 650;
         player.vipData = new VipInfo { vip_level = 5 };
         player.shopData.firstPay = ShopRules.FirstGiftClaimed;
