@@ -57,9 +57,10 @@ public sealed partial class Game
     {
         var held = CloseClient()!;
         ForgetClientHolidays(held);
-        string[] free = [.. ServerOnlyFields, .. except, .. UnseenReward(held)];
+        var unseen = UnseenReward(held).ToList();
         OpenClient();
         var arrived = LogIn();
+        string[] free = [.. ServerOnlyFields, .. except, .. unseen, .. NewCarnivalDay(held, arrived)];
         var differences = Records
             .Differences(held, arrived)
             .Where(line => !free.Any(path => line.StartsWith(path, StringComparison.Ordinal)))
@@ -117,6 +118,10 @@ public sealed partial class Game
         );
         LocalServer.HolidayFeature.Sort(ServerTables.Value, holidays);
     }
+
+    /// <summary>The carnival's day moves on only at a login, so one that comes after midnight starts a new day.</summary>
+    private static IEnumerable<string> NewCarnivalDay(PlayerInfo held, PlayerInfo arrived) =>
+        arrived.festivityData.days > held.festivityData.days ? ["festivityData.days"] : [];
 
     /// <summary>Client and server each note the time of a change by their own clock, a frame apart.</summary>
     private static bool IsClockSkew(string difference) =>

@@ -187,6 +187,8 @@ public sealed partial class Game : Driver, IDisposable
         Server.Game.Refused += (request, refusal) =>
             Troubles.Add($"Refused {request.GetType().Name}, {(RetCode)refusal.Code}: {refusal.Message}");
         Server.Game.Failed += error => Troubles.Add("The server failed: " + error);
+        // Honest play never meets the bounds of what a report may add.
+        Server.Game.Doubted += note => Troubles.Add("The server held a report back: " + note);
     }
 
     private void AdvanceClock(TimeSpan time)

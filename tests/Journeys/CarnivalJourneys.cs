@@ -14,6 +14,8 @@ public sealed class CarnivalJourneys
             turn.Player.StandOn(61);
             turn.Player.registerTime = turn.Now - 2 * 86400;
         });
+        // The server judges the goals at the turn of each minute.
+        game.Wait(61);
         Assert.True(game.Sees(Entry + "/Panel_Red"));
         game.Click(Entry);
         Assert.True(game.Get<Toggle>("btnPanel/btn3").IsOn);

@@ -7,8 +7,8 @@ public sealed class HolidayJourneys
 {
     private const string Entry = "Scroll View/Viewport/Content/Holiday";
 
-    /// <summary>What a new day changes for the next login only: the carnival's day and the gift shop's offers.</summary>
-    private static readonly string[] AfterMidnight = ["festivityData", "giftShopData"];
+    /// <summary>The gift shop's offers, which a login after midnight names for the new day.</summary>
+    private static readonly string[] AfterMidnight = ["giftShopData"];
 
     private static int Diamonds => MoneyData.Instance.GetMoney();
 
@@ -93,6 +93,14 @@ public sealed class HolidayJourneys
         Assert.Equal([0, 1, 2], stopped);
         game.Click("UIItemsTip");
         Assert.True(game.Sees("UISlot/Panel/Button"));
+
+        var diamonds = Diamonds;
+        game.RefuseNext<C2S_HolidaySlots>();
+        game.Click("UISlot/Panel/Button");
+        game.Click("UITip/panel/btnOkMid");
+        Assert.Equal(diamonds, Diamonds);
+        Assert.All(reels, reel => Assert.False(reel.IsRolling));
+        game.Until(() => game.CanClick("UISlot/Panel/Button"));
         game.AssertRecordKept();
     }
 
@@ -201,6 +209,41 @@ public sealed class HolidayJourneys
         Assert.False(game.IsOpen<UIItemsTip>());
         Assert.True(game.Get<Button>(Row(1)).Interactable);
         Assert.True(HolidayData.Instance.HolidayUnitRedDot(ARENA_TIMES));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void RefusedPurchasesAndExchangesGiveBackWhatThePressTookAndTellNoSuccess()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(61);
+            turn.Player.moneyData.money = 1000;
+            turn.OpenHoliday(DISCOUNT_SALE_BUY);
+            turn.OpenHoliday(JR_EXCHANGE).money = 30;
+        });
+        OpenTab(game, DISCOUNT_SALE_BUY);
+        game.RefuseNext<C2S_HolidayDiscountSaleBuy>();
+        game.Click(Row(2));
+        game.Click("UITip/panel/btnOkMid");
+        Assert.Equal(1000, Diamonds);
+        Assert.False(game.IsOpen<UIItemsTip>());
+        Assert.Equal(
+            LangData.Client("Buy_Limit", 3, 3),
+            game.Text("HolidayList/Viewport/Content/2/Image_name_bg/Text_Count")
+        );
+
+        game.Click(Tab(JR_EXCHANGE));
+        game.RefuseNext<C2S_HolidayJRExchange>();
+        game.Click("UIExchange/" + Row(1));
+        game.Click("UITip/panel/btnOkMid");
+        game.RefuseNext<C2S_HolidayJRBuy>();
+        game.Click("UIExchange/Panel/ButtonFree");
+        game.Click("UITip/panel/btnOkMid");
+        var exchange = GlobalVar.Me.holidayData.holidays.Single(unit => unit.em_holidayType == (int)JR_EXCHANGE).hdata;
+        Assert.Equal((30, 0, 0), (exchange.money, exchange.getRewards[0], exchange.value));
+        Assert.False(game.IsOpen<UIItemsTip>());
+        Assert.True(game.Sees("UIExchange/Panel/ButtonFree"));
         game.AssertRecordKept();
     }
 

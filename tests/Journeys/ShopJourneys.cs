@@ -46,7 +46,6 @@ public sealed class ShopJourneys
         {
             turn.Player.StandOn(12);
             turn.Player.moneyData.money = 1000;
-            turn.Player.giftShopData.shopItems.RemoveAll(gift => gift.base_id == 4);
         });
         game.Click("u_top_bg/Btn_Shop");
         Assert.True(game.Sees(Tabs + "Toggle_GiftShop/dot"));
@@ -59,10 +58,11 @@ public sealed class ShopJourneys
         Assert.False(game.Sees(GiftRows + "1"));
         Assert.False(game.Sees(Tabs + "Toggle_GiftShop/dot"));
 
-        // The newcomer's deal comes back on offer while the tab is open, between rows already drawn.
-        game.Server.Game.Edit(GlobalVar.Me.id, turn => GiftShopFeature.Offer(turn, push: true));
+        // Saturday brings its own pack while the tab is open, above rows already drawn.
+        Assert.False(game.Sees(GiftRows + "6"));
+        game.Skip(TimeSpan.FromDays(3));
         game.Wait(1);
-        Assert.True(game.Sees(GiftRows + "4/Text_Title"));
+        Assert.True(game.Sees(GiftRows + "6/Text_Title"));
         var before = Diamonds;
         game.Click(GiftRows + "5/Btn_Buy");
         game.Click("UIItemsTip");
@@ -192,6 +192,14 @@ public sealed class ShopJourneys
         game.Wait(1);
         Assert.Equal(LangData.Client("Daily_Max_Shop_Refresh_Text", 2, 20), game.Text("UIRandomShop/Text_Limit"));
         Assert.Equal(2000 - 2 * 20, Diamonds);
+
+        const string Row = "UIRandomShop/shopList/Viewport/Content/2/Button";
+        var price = ShopRandom_info.Get(RandomShopKind.Black.Rows[1].id)!.price;
+        game.Click(Row);
+        game.Click("UIItemsTip");
+        Assert.Equal(2000 - 2 * 20 - price, Diamonds);
+        Assert.Equal(LangData.Client("Shop_Random_Had_Buy"), game.Text(Row + "/txtBuy"));
+        Assert.False(game.Get<Button>(Row).Interactable);
         game.AssertRecordKept();
     }
 
@@ -256,6 +264,26 @@ public sealed class ShopJourneys
         Assert.False(game.Get<Button>("UIChargeReturn/Panel_Info/Btn_Reward").Interactable);
         game.Click("UIChargeReturn/Btn_Close");
         Assert.False(game.Sees("u_top_bg/Btn_ChargeReturn"));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void ARefusedFreeRefreshIsAskedForAgainOnlyAfterAWhile()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(60);
+            turn.Player.randomShopData.black_list.Add(new RandomShopItemInfo { id = 1 });
+        });
+        game.RefuseNext<C2S_RandomShopBlackShopRefresh>(RetCode.RET_CD_TIME_NOT_YET);
+        game.Click("u_top_bg/Btn_Shop");
+        game.Click(Tabs + "Toggle_BlackShop");
+        game.Wait(1.5);
+        game.Click("UITip/panel/btnOkMid");
+        Assert.Equal([1], RandomShopKind.Black.Rows.Select(row => row.id));
+        game.Wait(ShopRandomData.RetryDelay / 2);
+        Assert.Equal([1], RandomShopKind.Black.Rows.Select(row => row.id));
+        game.Until(() => RandomShopKind.Black.Rows.Count > 1, ShopRandomData.RetryDelay);
         game.AssertRecordKept();
     }
 

@@ -6,7 +6,7 @@ namespace Lanternmarch.Client;
 /// </summary>
 public static class PlayerText
 {
-    /// <summary>Holds a leading "@" apart from a text key, and is drawn as nothing.</summary>
+    /// <summary>Holds a "&lt;" apart from a tag and a leading "@" apart from a text key, and is drawn as nothing.</summary>
     private const char Unseen = '\u200B';
 
     /// <summary>A player's name or words, to show in any label or to put into another text.</summary>
@@ -14,7 +14,8 @@ public static class PlayerText
     {
         if (string.IsNullOrEmpty(text))
             return "";
-        var escaped = Text.Escape(text);
+        // What was made plain once stays as it is, so that passing a name on twice shows it the same.
+        var escaped = text.Replace("<" + Unseen, "<").Replace("<", "<" + Unseen);
         return escaped[0] == '@' ? Unseen + escaped : escaped;
     }
 

@@ -32,6 +32,9 @@ internal sealed class Connection(Socket socket)
     /// <summary>When the peer connected, in <see cref="Stopwatch"/> ticks.</summary>
     public long Opened { get; } = Stopwatch.GetTimestamp();
 
+    /// <summary>A whole frame has arrived, such as a login that may have been refused.</summary>
+    public bool HasSpoken { get; private set; }
+
     /// <summary>When the first byte of a frame that has not yet fully arrived came; 0 when none is pending.</summary>
     public long PartSince { get; private set; }
 
@@ -112,7 +115,7 @@ internal sealed class Connection(Socket socket)
                 while (Frame.TryRead(buffer.AsSpan(start, end - start), buffer.Length, out var frame, out var size))
                 {
                     start += size;
-                    whole = true;
+                    whole = HasSpoken = true;
                     if (Messages.AnswerTo(frame.Id) == null)
                         throw new InvalidDataException($"Message {frame.Id} is not a request");
                     await receive(frame.Decode());

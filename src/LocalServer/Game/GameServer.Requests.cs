@@ -192,13 +192,18 @@ public sealed partial class GameServer
     }
 
     /// <summary>Nothing leaves for a client until all of the work is on disk.</summary>
-    private void Commit(Action<Transaction> work, Connection? asker = null, Random? random = null)
+    private void Commit(
+        Action<Transaction> work,
+        Connection? asker = null,
+        Random? random = null,
+        DateTimeOffset? at = null
+    )
     {
         lock (_database.Gate)
         {
             var done = _database.InTransaction(() =>
             {
-                var transaction = new Transaction(_database, _rules, _kept, random);
+                var transaction = new Transaction(_database, _rules, _kept, random, at);
                 work(transaction);
                 transaction.Save();
                 return transaction;

@@ -8,7 +8,13 @@ namespace Lanternmarch.LocalServer;
 /// The records and states that one request has loaded, and the pushes it has made. A refused request is undone by
 /// dropping this object; only the records of a committed one are kept for the next (<see cref="KeptRecords"/>).
 /// </summary>
-internal sealed class Transaction(Database database, RuleBook rules, KeptRecords kept, Random? random = null)
+internal sealed class Transaction(
+    Database database,
+    RuleBook rules,
+    KeptRecords kept,
+    Random? random = null,
+    DateTimeOffset? at = null
+)
 {
     private const long FirstPlayerId = 100001;
 
@@ -27,7 +33,9 @@ internal sealed class Transaction(Database database, RuleBook rules, KeptRecords
     /// <summary>The server's chance, or one of the work's own, such as the population's seed.</summary>
     public Random Random { get; } = random ?? rules.Random;
 
-    public DateTimeOffset Time { get; } = rules.Clock.GetLocalNow();
+    /// <summary>The server's time, or the moment of a resident's past that its seeding replays.</summary>
+    public DateTimeOffset Time { get; } =
+        at is { } moment ? TimeZoneInfo.ConvertTime(moment, rules.Clock.LocalTimeZone) : rules.Clock.GetLocalNow();
 
     public List<(long Player, byte[] Frame)> Before { get; } = [];
 

@@ -60,6 +60,7 @@ public sealed class TextTests
         label.Value = PlayerText.Plain(words);
         LangData.Instance.ApplyLang(label.Node);
         Assert.Equal(shown, label.PlainText);
+        Assert.Equal(label.Value, PlayerText.Plain(label.Value));
         label.Value = LangData.Instance.GetServerLang("@robbed," + words);
         Assert.Equal(shown + " robbed you", label.PlainText);
         label.Value = PlayerText.Name(words);

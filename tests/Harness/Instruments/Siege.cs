@@ -164,7 +164,7 @@ public sealed class Siege : IDisposable
         var frame = Frame.Write(new C2S_SyncTime());
         for (var i = 0; i < count; i++)
         {
-            var peer = i % 2 == 0 ? LogInSocket($"slow{i}") : Connect();
+            var peer = i % 2 == 0 ? LogInSocket() : Connect();
             peer.Client.Send(frame.AsSpan(0, 1 + (i % 7)));
             peers.Add(peer);
         }
@@ -212,8 +212,7 @@ public sealed class Siege : IDisposable
     private (int, bool, string) RepeatedClaims()
     {
         var copies = Scale(50, 10);
-        var tables = _server.Game.Read(WitnessId) is var _ ? ServerOptions.TablesIn(ContentFolder.Tables) : null!;
-        var milestone = tables.List<LevelAwards_info>().First();
+        var milestone = ServerOptions.TablesIn(ContentFolder.Tables).List<LevelAwards_info>().First();
         (string Name, Action<Turn> Prepare, Func<object> Request)[] claims =
         [
             ("sign-in", _ => { }, () => new C2S_Sign()),
@@ -289,9 +288,21 @@ public sealed class Siege : IDisposable
             );
             cheat.Send(new C2S_MagicRunicLevelUp { level = 999_999, t_gold = "0" });
         }
+        var tables = ServerOptions.TablesIn(ContentFolder.Tables);
+        foreach (var row in tables.List<LevelAwards_info>())
+            cheat.Send(new C2S_LevelRewardsClaim { info_id = row.id });
+        foreach (var tier in tables.List<Achievement_info>())
+        {
+            cheat.Send(new C2S_AchievementUpdate { id = tier.id });
+            cheat.Send(new C2S_AchievementGetReward { id = tier.id });
+        }
+        cheat.Send(new C2S_Reborn());
         var player = cheat.Fetch();
+        var milestones = tables.List<LevelAwards_info>().Count(row => row.level <= player.levelData.maxLevel);
         var held =
-            player.levelData.maxLevel < 20
+            player.levelData.rewards.Count <= milestones
+            && player.moneyData.soul < 100
+            && player.levelData.maxLevel < 20
             && player.Gold() < WalletRules.ReadAmount("1e20")
             && player.statisticsData.killedMonsters < 10_000
             && player.runicData.level < 100
@@ -299,7 +310,8 @@ public sealed class Siege : IDisposable
         return (
             reports * 3,
             held,
-            $"stage {player.levelData.maxLevel}, gold {player.moneyData.gold}, pet level {player.runicData.level}"
+            $"stage {player.levelData.maxLevel}, gold {player.moneyData.gold}, pet level {player.runicData.level}, "
+                + $"{player.levelData.rewards.Count} milestones, {player.moneyData.soul} souls"
         );
     }
 
@@ -346,7 +358,7 @@ public sealed class Siege : IDisposable
         Get($"/kel/pcode?{phone}");
         Get($"/kel/cpwdp?{phone}&code={LastCode()}&pwd=second-secret");
         stale.Add(("before a password change", beforeChange));
-        stale.Add(("made up", Secrets()));
+        stale.Add(("made up", Convert.ToHexString(Guid.NewGuid().ToByteArray())));
 
         var refused = 0;
         foreach (var (_, token) in stale)
@@ -446,8 +458,6 @@ public sealed class Siege : IDisposable
     private string LastCode() =>
         System.Text.RegularExpressions.Regex.Matches(_console.ToString(), @"code for .*: (\d+)")[^1].Groups[1].Value;
 
-    private static string Secrets() => Convert.ToHexString(Guid.NewGuid().ToByteArray());
-
     private JsonNode Get(string pathAndQuery) =>
         JsonNode.Parse(Http.GetStringAsync(_server.Address + pathAndQuery).GetAwaiter().GetResult())!;
 
@@ -472,7 +482,7 @@ public sealed class Siege : IDisposable
     }
 
     /// <summary>A raw socket that has logged in and fetched its record, for writing half frames to.</summary>
-    private TcpClient LogInSocket(string name)
+    private TcpClient LogInSocket()
     {
         var peer = Connect();
         var frames = (byte[])
@@ -481,7 +491,6 @@ public sealed class Siege : IDisposable
                 .. Frame.Write(new C2S_GetPlayerData()),
             ];
         peer.Client.Send(frames);
-        _ = name;
         return peer;
     }
 

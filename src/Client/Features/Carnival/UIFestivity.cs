@@ -47,6 +47,8 @@ public sealed class UIFestivity : UIPanel
         for (var i = 1; i <= 7; i++)
         {
             Child<Toggle>(Tab(i)).IsOn = i == sIndex;
+            // The toggle may not have shown its mark yet when the window is still being made.
+            SetVisible(Tab(i) + "/Checkmark", i == sIndex);
             SetVisible(Tab(i) + "/ImgLight", i == sIndex);
         }
         for (var i = 1; i <= 7; i++)

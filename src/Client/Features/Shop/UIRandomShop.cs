@@ -89,7 +89,7 @@ public abstract class UIRandomShop : UIPanel
         CloseWaiting();
         if (ret != 0)
             return;
-        if (Kind.Shop.At(GlobalVar.Me, gIndex) is { } bought && ShopRandom_info.Get(bought.id) is { } goods)
+        if (RandomShopRows.Bought(Kind, gIndex) is { } goods)
             PopManager.Instance.ShowItemsTip([goods.item]);
         if (scrollViewAsync != null)
         {
@@ -98,7 +98,7 @@ public abstract class UIRandomShop : UIPanel
                 var position = (int)id;
                 if (position == gIndex)
                     RotateUnit(unit, forceRotate: true);
-                ShowRowState(unit, position);
+                RandomShopRows.ShowState(unit, Kind, position);
             }
         }
         if (FindObject(RefreshButton)?.Get<Button>() is { } refresh)
@@ -212,36 +212,13 @@ public abstract class UIRandomShop : UIPanel
             isFirstOpen = false;
         }
         RotateUnit(unit, forceRotate: false);
-        if (Kind.Shop.At(GlobalVar.Me, position) is not { } row || ShopRandom_info.Get(row.id) is not { } goods)
-        {
-            unit.SetActive(false);
-            return;
-        }
-        var item = goods.item;
-        unit.SetImage("Panel/imgIcon", goods.icon);
-        unit.SetImage("imgIcon", item.ico);
-        unit.SetText("Image_name_bg/txtName", item.name);
-        unit.SetText("txtDesc", "+ " + item.countDesc);
-        unit.SetText("Button/txtCost", "-" + goods.price);
-        unit.Bind("Button", () => BuyGoods(position));
-        ShowRowState(unit, position);
-    }
-
-    private void ShowRowState(Node unit, int position)
-    {
-        if (Kind.Shop.At(GlobalVar.Me, position) is not { } row || ShopRandom_info.Get(row.id) is not { } goods)
-            return;
-        var sold = row.status == 1;
-        unit.Child<Button>("Button").Interactable = !sold && Kind.Balance >= goods.price;
-        unit.SetText("Button/txtBuy", LangData.Client(sold ? "Shop_Random_Had_Buy" : "Shop_Buy"));
+        RandomShopRows.Fill(unit, Kind, position, "-", () => BuyGoods(position));
     }
 
     private void RotateUnit(Node unit, bool forceRotate)
     {
-        if (!forceRotate && !needRotate)
-            return;
-        Tweens.Cancel(unit);
-        Tweens.Rotate(unit, new(90, 0, 0), 0.1f).Then(Tweens.Rotate(unit, Vector3.Zero, 0.3f));
+        if (forceRotate || needRotate)
+            RandomShopRows.Flip(unit);
     }
 
     private void BuyGoods(int index)

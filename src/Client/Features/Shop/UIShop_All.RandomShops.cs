@@ -174,40 +174,17 @@ public sealed partial class UIShop_All
     {
         var kind = KindOf(type);
         RotateUnit(unit);
-        if (kind.Shop.At(GlobalVar.Me, position) is not { } row || ShopRandom_info.Get(row.id) is not { } goods)
-        {
-            unit.SetActive(false);
-            return;
-        }
-        var item = goods.item;
-        unit.SetImage("Panel/imgIcon", goods.icon);
-        unit.SetImage("imgIcon", item.ico);
-        unit.SetText("Image_name_bg/txtName", item.name);
-        unit.SetText("txtDesc", "+ " + item.countDesc);
         unit.SetImage("Button/imgIcon", kind.Icon);
-        unit.SetText("Button/txtCost", goods.price);
         Action<int> buy = type switch
         {
             TYPE_GUILD => GuildBuyGoods,
             TYPE_ARENA => ArenaBuyGoods,
             _ => BlackBuyGoods,
         };
-        unit.Bind("Button", () => buy(position));
-        ShowRowState(unit, kind, row, goods);
+        RandomShopRows.Fill(unit, kind, position, "", () => buy(position));
     }
 
-    private static void ShowRowState(Node unit, RandomShopKind kind, RandomShopItemInfo row, ShopRandom_info goods)
-    {
-        var sold = row.status == 1;
-        unit.Child<Button>("Button").Interactable = !sold && kind.Balance >= goods.price;
-        unit.SetText("Button/txtBuy", LangData.Client(sold ? "Shop_Random_Had_Buy" : "Shop_Buy"));
-    }
-
-    private static void RotateUnit(Node unit)
-    {
-        Tweens.Cancel(unit);
-        Tweens.Rotate(unit, new(90, 0, 0), 0.1f).Then(Tweens.Rotate(unit, Vector3.Zero, 0.3f));
-    }
+    private static void RotateUnit(Node unit) => RandomShopRows.Flip(unit);
 
     private bool IsLimit() => _isShowLimit;
 
@@ -290,7 +267,7 @@ public sealed partial class UIShop_All
         if (ret != 0 || !IsBuilt(type))
             return;
         var kind = KindOf(type);
-        if (kind.Shop.At(GlobalVar.Me, index) is { } bought && ShopRandom_info.Get(bought.id) is { } goods)
+        if (RandomShopRows.Bought(kind, index) is { } goods)
             PopManager.Instance.ShowItemsTip([goods.item]);
         if (_randomLists.TryGetValue(type, out var list))
         {
@@ -299,8 +276,7 @@ public sealed partial class UIShop_All
                 var position = (int)id;
                 if (position == index)
                     RotateUnit(unit);
-                if (kind.Shop.At(GlobalVar.Me, position) is { } row && ShopRandom_info.Get(row.id) is { } sold)
-                    ShowRowState(unit, kind, row, sold);
+                RandomShopRows.ShowState(unit, kind, position);
             }
         }
         if (type == TYPE_GUILD)

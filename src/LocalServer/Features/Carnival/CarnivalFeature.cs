@@ -2,7 +2,8 @@ namespace Lanternmarch.LocalServer;
 
 /// <summary>
 /// The opening carnival: a day counted from sign-up, which moves on at login only, and goals that become claimable on
-/// their day once the record meets them. An online player is told of each as it comes.
+/// their day once the record meets them. They are judged each minute, so that the player is told of each as it comes
+/// and the record that a login sends holds only what the client was told.
 /// </summary>
 public sealed class CarnivalFeature : Feature, IChargeListener
 {
@@ -14,10 +15,9 @@ public sealed class CarnivalFeature : Feature, IChargeListener
         var carnival = turn.Player.festivityData;
         carnival.maxDays = CarnivalRules.Days;
         carnival.days = turn.Today.DayNumber - turn.DayOf(turn.Player.registerTime).DayNumber + 1;
-        Judge(turn, push: false);
     }
 
-    public override void OnMinute(Turn turn) => Judge(turn, push: true);
+    public override void OnMinute(Turn turn) => Judge(turn);
 
     public void OnCharged(Turn turn, Shop_info row) => turn.State<ChargeDays>().Days.Add(turn.Today.DayNumber);
 
@@ -34,7 +34,7 @@ public sealed class CarnivalFeature : Feature, IChargeListener
     }
 
     /// <summary>Makes claimable each goal of a day that has come whose condition the record meets.</summary>
-    private static void Judge(Turn turn, bool push)
+    private static void Judge(Turn turn)
     {
         var carnival = turn.Player.festivityData;
         if (carnival.days > carnival.maxDays)
@@ -50,8 +50,7 @@ public sealed class CarnivalFeature : Feature, IChargeListener
             )
                 continue;
             carnival.canReward.Add(goal.id);
-            if (push)
-                turn.Push(new S2C_FestivityPushToday { id = goal.id });
+            turn.Push(new S2C_FestivityPushToday { id = goal.id });
         }
     }
 

@@ -2,7 +2,7 @@ using Lanternmarch.LocalServer;
 
 namespace Lanternmarch.Harness;
 
-/// <summary>The gold altar of a player at stage 200 with three cards on it, and a rival's altar to rob.</summary>
+/// <summary>The gold altar of a player at stage 200 with five cards on it, and a rival's altar to rob.</summary>
 public sealed class AltarsGallery : GallerySet
 {
     public override IEnumerable<Shot> Shots =>

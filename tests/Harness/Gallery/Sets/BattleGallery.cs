@@ -2,7 +2,7 @@ using Lanternmarch.LocalServer;
 
 namespace Lanternmarch.Harness;
 
-/// <summary>A robbery of a rival's gold altar: the opponent, the battle under way and at its end, and the records.</summary>
+/// <summary>A robbery of a rival's gold altar, five cards against five: the opponent, the battle under way and at its end, and the records.</summary>
 public sealed class BattleGallery : GallerySet
 {
     public override IEnumerable<Shot> Shots =>
@@ -49,15 +49,17 @@ public sealed class BattleGallery : GallerySet
             }),
         ];
 
-    /// <summary>A player at stage 200 with three cards on the gold altar, and a rival of two.</summary>
+    private const string RivalName = "铁匠小白";
+
+    /// <summary>A player at stage 200 with five cards on the gold altar, and a rival of five.</summary>
     public static void PrepareRivals(Turn turn)
     {
         if (turn.Player.accountId == 0)
             return;
-        Grow(turn, [10001, 10016, 10023]);
+        Grow(turn, [10001, 10016, 10023, 10008, 10011]);
         AltarRules.Info(turn.Player, EM_AltarType.GOLD_TYPE).stoneNum = 640;
-        var rival = turn.NewResident("铁匠小白");
-        Grow(rival, [10005, 10012, 10020]);
+        var rival = turn.NewResident(RivalName);
+        Grow(rival, [10005, 10012, 10020, 10003, 10018]);
         AltarRules.Info(rival.Player, EM_AltarType.GOLD_TYPE).stoneNum = 1000;
     }
 
@@ -82,7 +84,7 @@ public sealed class BattleGallery : GallerySet
             me.id,
             turn =>
             {
-                var other = turn.Everyone().First(other => other.Player.id != me.id);
+                var other = turn.Everyone().First(other => other.Player.name == RivalName);
                 rival = PlayerDetails.Of(
                     turn.Tables,
                     other.Player,

@@ -24,5 +24,6 @@ public sealed class CarnivalGallery : GallerySet
         turn.Player.StandOn(61);
         turn.Player.registerTime = turn.Now - 2 * 86400;
         turn.Player.festivityData.getReward.Add(6);
+        turn.Player.festivityData.canReward.AddRange([1, 3, 5]);
     }
 }

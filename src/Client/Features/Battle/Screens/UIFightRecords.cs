@@ -112,7 +112,7 @@ public sealed class UIFightRecords : UIPanel
         if (record.em_fightType == (int)EM_FightType.ARENA)
             ShowRankArrow(unit, record);
         unit.SetText("txtInfo", LangData.Client($"FightInfo_{record.em_challengeType}_{record.win}", kind));
-        var opponent = LangData.Instance.GetServerLang(record.opp_name);
+        var opponent = PlayerText.Name(record.opp_name);
         unit.SetText("txtResult", LangData.Client($"FightWin_{record.win}", opponent));
         unit.SetText("txtGet", Gain(record));
         BindListener(unit.Find("btnPlay"), () => OnRecordPlay(index));

@@ -115,6 +115,7 @@ public sealed class UIPVPFight : UIPanel
             case HURT:
                 panel.ShowHp1(action.Value<long>(3), action.Value<long>(4));
                 var crit = action.Value<bool>(2);
+                _fight.ShowHurt(role, action.Value<long>(1), crit);
                 Line(
                     crit ? "FightRecord_hurt_crit" : "FightRecord_hurt",
                     side,

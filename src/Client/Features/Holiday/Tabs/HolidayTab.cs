@@ -30,10 +30,16 @@ public abstract class HolidayTab : UIPanel
     protected virtual void Tick()
     {
         var left = Data.GetLeftTime(Kind);
-        SetTextValue(TimePath, GameUtils.Sec2DHMS(left));
+        SetTextValue(TimePath, TimeText(left));
         if (left < 1)
             CloseSelfOnly();
     }
+
+    /// <summary>The time left as the page writes it: bare, unless the page says what the figure is.</summary>
+    protected virtual string TimeText(int left) => GameUtils.Sec2DHMS(left);
+
+    /// <summary>The time left with its words, for the pages that show it so.</summary>
+    protected static string SetLeftTime(int left) => LangData.Client("Holiday_LeftTime", GameUtils.Sec2DHMS(left));
 
     protected virtual string TimePath => "Panel/TxtTime";
 

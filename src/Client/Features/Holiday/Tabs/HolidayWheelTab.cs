@@ -36,6 +36,8 @@ public abstract class HolidayWheelTab : HolidayTab
         SetTextValue("Panel/Txt", Desc(Kind));
     }
 
+    protected override string TimeText(int left) => SetLeftTime(left);
+
     protected static string Cell(int n) => "Panel/PanelIcon/Panel" + n;
 
     protected void DarkUnit(int n) => SetVisible(Cell(n) + "/Image2", false);

@@ -21,8 +21,7 @@ public sealed class UIShare : HolidayTab
     protected override void OnStart() => StartClock();
 
     // The share period outlasts the page: it does not close itself.
-    protected override void Tick() =>
-        SetTextValue("Panel/Text2", LangData.Client("Holiday_LeftTime", GameUtils.Sec2DHMS(Data.GetLeftTime(Kind))));
+    protected override void Tick() => SetTextValue("Panel/Text2", SetLeftTime(Data.GetLeftTime(Kind)));
 
     public void OnInit()
     {

@@ -48,6 +48,8 @@ public sealed class UISlot : HolidayTab
         SetSpinning(false);
     }
 
+    protected override string TimeText(int left) => SetLeftTime(left);
+
     public void OnInit()
     {
         Debuger.Log("[UISlot OnInit]");
