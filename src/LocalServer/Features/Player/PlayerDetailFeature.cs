@@ -9,7 +9,7 @@ public sealed class PlayerDetailFeature : Feature
         // The team that a challenge would meet: the arena's, which every card mode but the altars fights with.
         var info = PlayerDetails.Of(turn.Tables, other, other.arenaData.cardList);
         info.fight_value = other.fightValue;
-        info.is_robot = turn.Shared<Guilds>().Residents.Contains(other.id) ? 1 : 0;
+        info.is_robot = Population.IsResident(other) ? 1 : 0;
         return new() { player_info = info };
     }
 }
