@@ -61,7 +61,8 @@ public static class ArtifactRules
 
     /// <summary>The share that the artifact adds to the hit points, attack and defence of the player's cards.</summary>
     public static double PvpRatio(GameTables tables, PlayerInfo player) =>
-        TreasureRules.Ratio(tables, player, C_Treasure.WEAPON_PVP, AdvanceLevel(tables, player)).doubleValue - 1;
+        new DamageInput(tables, player, 0).Treasure(C_Treasure.WEAPON_PVP, AdvanceLevel(tables, player)).doubleValue
+        - 1;
 
     private static WeaponUnitInfo? FindGem(PlayerInfo player, int id) =>
         player.weaponData.weapons.FindLast(gem => gem.id == id);
