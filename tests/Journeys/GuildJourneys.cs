@@ -270,6 +270,82 @@ public sealed class GuildJourneys
         game.AssertRecordKept();
     }
 
+    /// <summary>
+    /// A refused founding gives its price back and founds nothing; one whose screen closed before its answer is kept
+    /// all the same, with the name and flag that were sent.
+    /// </summary>
+    [Fact]
+    public void AFoundingIsSettledWhetherRefusedOrClosedEarly()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(80);
+            turn.Player.moneyData.money = 500;
+        });
+        game.Click(GuildButton);
+        game.Until(game.IsOpen<UIGuildStart>);
+        game.Wait(1);
+        game.Click("UIGuildStart/Btn_Create");
+        game.Until(game.IsOpen<UIGuildCreate>);
+        game.Type("Input_GuildName", "灯火商会");
+        game.RefuseNext<C2S_GuildBuild>();
+        game.Click("UIGuildCreate/Btn_Create");
+        Dismiss(game);
+        Assert.Equal((0L, 500L), (Guild.GetGuildId(), MoneyData.Instance.GetMoney()));
+        Assert.True(game.Get<Button>("UIGuildCreate/Btn_Create").Interactable);
+
+        // The screen is gone before the answer comes; a second press meanwhile sends nothing and pays nothing.
+        game.CloseAll();
+        Assert.True(Guild.SendNaming(isRename: false, "灯火商会", 9));
+        Assert.False(Guild.SendNaming(isRename: false, "灯火商会", 9));
+        game.Wait(0.5);
+        Assert.Equal(
+            ("灯火商会", 9, 300L),
+            (Guild.GetGuildName(), Guild.GetGuildFlag(), MoneyData.Instance.GetMoney())
+        );
+        Assert.NotEqual(0, Guild.GetGuildId());
+        game.AssertRecordKept();
+    }
+
+    /// <summary>What a refused request had changed at once is put back: diamonds, the guild, the cool-down, the settings.</summary>
+    [Fact]
+    public void RefusedRequestsLeaveTheGuildAsItWas()
+    {
+        using var game = Game.Start(turn =>
+        {
+            Lead(turn);
+            turn.Player.moneyData.money = 500;
+        });
+        game.Click(GuildButton);
+        game.Until(() => game.IsOpen<UIGuild>() && Guild.guildMemberInfo != null);
+        game.Wait(1);
+        game.Click(Sign);
+        game.Until(() => Guild.guildMemberInfo!.sign == 1);
+
+        game.RefuseNext<C2S_GuildSign>();
+        game.Click(Sign);
+        Confirm(game);
+        Dismiss(game);
+        Assert.Equal((1, 500L), (Guild.guildMemberInfo!.sign, MoneyData.Instance.GetMoney()));
+
+        game.Click("UIGuild/Btn_GuildDetail");
+        game.Until(() => game.CanClick("Btn_Quit"));
+        game.RefuseNext<C2S_GuildQuit>();
+        game.Click("Btn_Quit");
+        Confirm(game);
+        Dismiss(game);
+        Assert.Equal(("灯火商会", 0), (Guild.GetGuildName(), Guild.GetLastExitTime()));
+        Assert.True(game.IsOpen<UIGuildDetail>());
+
+        game.Click("Btn_JoinApply");
+        game.Until(game.IsOpen<UIGuildApply>);
+        game.RefuseNext<C2S_GuildSetApplyAuto>();
+        game.Click("CheckBox_Auto");
+        Dismiss(game);
+        Assert.Equal(0, Guild.guildInfo!.is_auto);
+        game.AssertRecordKept();
+    }
+
     /// <summary>The player founds a guild of his own on the server, at a stage that opens everything in it.</summary>
     private static void Lead(Turn turn)
     {
@@ -299,6 +375,14 @@ public sealed class GuildJourneys
             game.Skip(TimeSpan.FromMinutes(1));
         }
         throw new GameFailure("Nothing happened in an hour of the server's own players");
+    }
+
+    /// <summary>Closes the tip that tells of a refusal.</summary>
+    private static void Dismiss(Game game)
+    {
+        game.Until(() => game.CanClick("UITip/panel/btnOkMid"));
+        game.Click("UITip/panel/btnOkMid");
+        game.Wait(0.2);
     }
 
     private static void Confirm(Game game)
