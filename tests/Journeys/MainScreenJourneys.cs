@@ -61,6 +61,8 @@ public sealed class MainScreenJourneys
         using var game = Game.Start(turn => turn.Player.runicData.power = 0);
         Assert.False(game.Sees("u_bottom/e_Main3"));
 
+        // Gold added on the client alone is more than the stage can have paid.
+        game.Troubles.Allow("The server held a report back");
         MoneyData.Instance.AddGold(124_600);
         MoneyData.Instance.AddMoney(20_000);
         MoneyData.Instance.AddSoul(5);
@@ -93,9 +95,12 @@ public sealed class MainScreenJourneys
 
         StatisticsData.Instance.SetMaxLevel(501);
         game.Wait(1);
-        Assert.All(["Mail", "Star", "Task", "WeaponTask"], entry => Assert.True(game.CanClick(Entries + entry)));
+        Assert.All(
+            ["Mail", "Holiday", "Star", "Task", "WeaponTask"],
+            entry => Assert.True(game.CanClick(Entries + entry))
+        );
         Assert.True(game.Sees("Button_weapon") && game.Sees("Btn_Call/Text_Free"));
-        Assert.False(game.Sees(Entries + "Holiday") || game.Sees("Btn_NewBee"));
+        Assert.False(game.Sees("Btn_NewBee"));
 
         game.Click("Button_arrow1_up");
         MoneyData.Instance.AddStar(1);

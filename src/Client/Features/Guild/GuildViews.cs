@@ -26,7 +26,7 @@ public static class GuildViews
         if (root.Find(path)?.Get<Text>() is { } label)
         {
             label.Rich = false;
-            label.Value = text;
+            label.Value = PlayerText.Plain(text);
         }
     }
 
