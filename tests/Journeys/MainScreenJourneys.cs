@@ -61,6 +61,8 @@ public sealed class MainScreenJourneys
         using var game = Game.Start(turn => turn.Player.runicData.power = 0);
         Assert.False(game.Sees("u_bottom/e_Main3"));
 
+        // Gold added on the client alone is more than the stage can have paid.
+        game.Troubles.Allow("The server held a report back");
         MoneyData.Instance.AddGold(124_600);
         MoneyData.Instance.AddMoney(20_000);
         MoneyData.Instance.AddSoul(5);

@@ -5,4 +5,6 @@ public sealed class AltarEntry() : FunctionEntry(FunctionData.Em_Func.Altar, "al
 {
     public override bool IsOpen() =>
         StatisticsData.Instance.GetMaxLevel() >= GameConst_info.GetIntValue("OPEN_LEVEL_SM", 1);
+
+    public override void Open() => Push<UIAltar>();
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Lanternmarch.Client;
 
 /// <summary>
@@ -193,8 +195,10 @@ public sealed class UIAltar : UIPanel
     {
         var type = Current;
         _altar.RemoveHeros();
+        _altar.StopAllRoutines();
         _altar.SetUp(13, "altar", $"altar{AltarRoot(type)}");
         var sum = 0;
+        var heroes = new List<string>();
         for (var i = 1; i <= CardRules.TeamSize; i++)
         {
             var icon = Child($"panelTeam/BntCard/Icon_Card{i}");
@@ -205,7 +209,7 @@ public sealed class UIAltar : UIPanel
                 SetVisible(yield, false);
                 continue;
             }
-            _altar.AddHero(Card_info.Require(id).avatar);
+            heroes.Add(Card_info.Require(id).avatar);
             icon.SetActive(true);
             var card = icon.Get<IconCardUtil>() ?? icon.Add(new IconCardUtil { cardId = id, isUseMyCardData = true });
             card.RefreshCard(id);
@@ -214,9 +218,20 @@ public sealed class UIAltar : UIPanel
             SetTextValue(yield + "/Text", output);
             sum += output;
         }
+        _altar.StartRoutine(Stroll(heroes));
         var ratio = (float)Data.GetTotalOutputAddRatio(type);
         SetTextValue("panelInfo2/txtProduct", $"{sum}+{(int)(sum * ratio)}");
         SetTextValue("panelInfo2/txtProduct2", $"+{MathF.Floor(ratio * 100)}%");
+    }
+
+    /// <summary>One hero a frame steps onto the altar: the first of a kind takes a while to build.</summary>
+    private IEnumerator Stroll(List<string> heroes)
+    {
+        foreach (var hero in heroes)
+        {
+            yield return Wait.EndOfFrame;
+            _altar.AddHero(hero);
+        }
     }
 
     /// <summary>The stage keeps the gold shrine first, then soul, then sun.</summary>

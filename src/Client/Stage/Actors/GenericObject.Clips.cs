@@ -96,7 +96,7 @@ public abstract partial class GenericObject
         var (last, now) = (lastAnimationTime, state.Time %= state.Length);
         foreach (var e in animationEvents)
         {
-            if (IsPassed(e.time, last, now, state.Wrap))
+            if (e.IsPassed(last, now, state.Wrap, _loop))
                 OnEvent(e);
         }
         lastAnimationTime = now;
@@ -111,15 +111,6 @@ public abstract partial class GenericObject
             _ended = true;
             OnEvent(END_ANIMATION_EVENT);
         }
-    }
-
-    private bool IsPassed(float time, float last, float now, WrapMode wrap)
-    {
-        if (now >= last)
-            return last <= time && time < now;
-        if (wrap == WrapMode.Loop && (time > last || time <= now))
-            return true;
-        return _loop.loop && time > last && time <= _loop.start_time + _loop.interval;
     }
 
     private void StepLoop(float now)

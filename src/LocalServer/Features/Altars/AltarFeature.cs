@@ -28,15 +28,18 @@ public sealed class AltarFeature : Feature
     public S2C_AltarLoadInfo On(C2S_AltarLoadInfo request, Turn turn)
     {
         var type = RequireType(turn, request.em_altarType);
-        var altar = Settle(turn, type);
-        return new()
+        return Snapshot(type, Settle(turn, type));
+    }
+
+    /// <summary>The stones and experience of an altar, from which the client counts on.</summary>
+    internal static S2C_AltarLoadInfo Snapshot(EM_AltarType type, AltarInfo altar) =>
+        new()
         {
-            em_altarType = request.em_altarType,
+            em_altarType = (int)type,
             exp = altar.exp,
             cur_num = altar.stoneNum,
             cd_time = altar.cdTime,
         };
-    }
 
     /// <summary>Turns every stone that the altar holds into experience, once it is full enough.</summary>
     public S2C_AltarAddExp On(C2S_AltarAddExp request, Turn turn)

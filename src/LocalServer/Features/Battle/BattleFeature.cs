@@ -3,7 +3,7 @@ namespace Lanternmarch.LocalServer;
 /// <summary>
 /// Decides every card battle, of any kind, from the two players' records, and keeps its report for both of them.
 /// A feature calls <see cref="Fight"/> with the kind and both player ids, people or residents alike, and sends the
-/// report it returns in <see cref="S2C_CardFightReplay"/>; the report's <c>win</c> is the result.
+/// report it returns with <see cref="Send"/> beside its own answer; the report's <c>win</c> is the result.
 /// </summary>
 public sealed class BattleFeature : Feature
 {
@@ -35,17 +35,36 @@ public sealed class BattleFeature : Feature
         return report;
     }
 
+    /// <summary>Sends the turn's player a report to watch, after the answer to their request.</summary>
+    public static void Send(Turn turn, FightLogDetailInfo report) =>
+        turn.Push(new S2C_CardFightReplay { fightLogDetailInfo = report });
+
     /// <summary>Sends the stored report of a battle that the player took part in.</summary>
-    public void On(C2S_ArenaReplayFight request, Turn turn)
-    {
-        turn.Push(new S2C_CardFightReplay { fightLogDetailInfo = turn.Require(Find(turn, request.log_id)) });
-    }
+    public void On(C2S_ArenaReplayFight request, Turn turn) => Send(turn, turn.Require(Find(turn, request.log_id)));
 
     /// <summary>The stored report of a battle of the player's; none when it is not theirs or no longer kept.</summary>
     public static FightLogDetailInfo? Find(Turn turn, long logId) =>
         turn.State<FightLogBook>().reports.Find(kept => kept.id == logId) is { } entry
             ? Records.Decode<FightLogDetailInfo>(entry.report)
             : null;
+
+    /// <summary>A player's kept battles of one kind as records-list entries, newest first.</summary>
+    public static IEnumerable<FightLogSimpleInfo> Entries(Turn turn, EM_FightType kind)
+    {
+        var book = turn.State<FightLogBook>().reports;
+        for (var i = book.Count - 1; i >= 0; i--)
+        {
+            if (book[i].kind == (int)kind && Find(turn, book[i].id) is { } report)
+                yield return Entry(report, turn.Player.id, time: 0);
+        }
+    }
+
+    /// <summary>Keeps a changed report in place of the one a player kept, for a value known only from the result.</summary>
+    public static void Rewrite(Turn turn, FightLogDetailInfo report)
+    {
+        if (turn.State<FightLogBook>().reports.Find(kept => kept.id == report.id) is { } entry)
+            entry.report = Records.Encode(report);
+    }
 
     /// <summary>A records-list entry of a report, as the player sees it: won is 1, lost or drawn is 2.</summary>
     public static FightLogSimpleInfo Entry(FightLogDetailInfo report, long playerId, int time)

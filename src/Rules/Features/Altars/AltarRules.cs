@@ -88,6 +88,9 @@ public static class AltarRules
     /// <summary>The altar level from which an altar robs others and keeps records.</summary>
     public static int RobLevel(GameTables tables) => tables.ConstInt("SM_ATTACK_OPEN_LEVEL");
 
+    /// <summary>The stones that a won robbery takes from an altar that holds so many.</summary>
+    public static int RobbedStones(GameTables tables, int stones) => (int)(stones * tables.Const("SM_ROB_RATIO"));
+
     /// <summary>Whether one of the two other altars has the card; a card serves at most one.</summary>
     public static bool IsInOtherTeam(PlayerInfo player, EM_AltarType altarType, int cardId)
     {

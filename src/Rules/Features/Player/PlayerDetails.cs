@@ -1,26 +1,32 @@
 namespace Lanternmarch.Rules;
 
-/// <summary>What others see of a player before they fight him: his looks, his progress and one of his card teams.</summary>
+/// <summary>What others see of a player: the looks and the progress, and one of the player's card teams.</summary>
 public static class PlayerDetails
 {
+    /// <param name="team">The cards shown, which also give the power shown.</param>
     public static PlayerDetailInfo Of(GameTables tables, PlayerInfo player, IEnumerable<int> team)
     {
-        var ids = team.ToList();
+        var ids = team.Where(id => id != 0).ToList();
         var details = new PlayerDetailInfo
         {
             id = player.id,
             name = player.name,
             gender = player.gender,
             rank = player.arenaData.todayRank,
-            max_level = player.levelData.maxLevel,
+            max_level = player.statisticsData.maxLevel,
+            partner_id = player.partnerData.curId,
+            familiar_id = player.familiarData.curId,
             fashion_id = player.fashionData.curId,
             horse_level = player.horseData.horseLevel,
             horse_advance_level = player.horseData.horseAdvanceLevel,
-            weapon_advance_level = player.weaponData.weapon_advance_level,
             fight_value = CardPowerRules.TeamCE(tables, player, ids),
             login_time = player.lastLoginTime,
-            max_dps = "0",
+            max_dps = player.statisticsData.maxdps,
+            reborn_time = player.statisticsData.rebornTimes,
+            weapon_advance_level = player.weaponData.weapon_advance_level,
+            journey_stone = player.moneyData.journeyStone,
         };
+        details.partner_list.AddRange(player.partnerData.ownlist);
         details.card_list.AddRange(
             ids.Select(id => new CardSimpleInfo
             {

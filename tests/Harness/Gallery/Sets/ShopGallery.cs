@@ -1,3 +1,5 @@
+using Lanternmarch.LocalServer;
+
 namespace Lanternmarch.Harness;
 
 /// <summary>The shop of the main screen with each of its tabs, the VIP perks, the blessings and the rebate.</summary>
@@ -16,6 +18,10 @@ public sealed class ShopGallery : GallerySet
             Shot.Of<UIVip>(_ => GlobalVar.LayerUI.PushPanel<UIVip>()),
             Shot.Of<UIBless>(_ => GlobalVar.LayerUI.PushPanel<UIBless>()),
             Shot.Of<UIChargeReturn>(_ => GlobalVar.LayerUI.PushPanel<UIChargeReturn>()),
+            Shot.Of<UIShop>(_ => GlobalVar.LayerUI.PushPanel<UIShop>()),
+            Shot.Of<UIShopBlack>(_ => GlobalVar.LayerUI.PushPanel<UIShopBlack>()),
+            Shot.Of<UIShopGuild>(_ => GlobalVar.LayerUI.PushPanel<UIShopGuild>()),
+            Shot.Of<UIShopArena>(_ => GlobalVar.LayerUI.PushPanel<UIShopArena>()),
         ];
 
     protected override void Prepare(Turn turn)
@@ -26,7 +32,7 @@ public sealed class ShopGallery : GallerySet
         player.moneyData.honour = 900;
         player.moneyData.defeat = 420;
         player.SetBalance(EM_MoneyType.BLESS_EXP, 260);
-        player.guildData.id = 7;
+        JoinGuild(turn);
         player.totalCharge = 650;
         player.vipData = new VipInfo { vip_level = 5 };
         player.shopData.firstPay = ShopRules.FirstGiftClaimed;
@@ -39,6 +45,14 @@ public sealed class ShopGallery : GallerySet
             shop.SetDueTime(player.randomShopData, turn.Now + 5025);
         }
         RandomShop.Black.List(player.randomShopData)[1].status = 1;
+    }
+
+    /// <summary>Makes the player the only member of a guild of its own.</summary>
+    /// <summary>The guild shop is for members of a guild that exists: the server frees a record of any other at login.</summary>
+    public static void JoinGuild(Turn turn)
+    {
+        var guild = GuildFeature.Found(turn, GuildFeature.All(turn), "灯火商会", 7);
+        GuildFeature.Enter(turn, guild, turn, EM_GuildPostionType.ADMIN);
     }
 
     private static Shot Tab(string variant, string? toggle) =>

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Lanternmarch.Client;
 
 /// <summary>
@@ -97,27 +99,34 @@ public sealed class UIOppDetail : UIPanel
         }
         SetTextValue("txtGate", info.max_level);
         SetTextValue("txtJJC", info.rank);
-        SetTextValue("txt_name", LangData.Instance.GetServerLang(info.name));
+        SetTextValue("txt_name", PlayerText.Name(info.name));
 
         var fashion = Fashion_info.Get(info.fashion_id, false);
         var horse = info.horse_advance_level >= 1 ? Horse_info.Get(info.horse_advance_level)?.m3d : null;
-        Child("RawImage_role")
-            .GetOrAdd<ModelRole>()
-            .SetUp(
-                10,
-                1,
-                GameUtils.RoleBlast(info),
-                fashion.m3d,
-                Weapon_info.Get(info.weapon_advance_level)?.m3d,
-                fashion.weapon_m3d,
-                horse ?? "",
-                "",
-                dragable: true
-            );
+        var role = Child("RawImage_role").GetOrAdd<ModelRole>();
+        role.SetUp(
+            10,
+            1,
+            GameUtils.RoleBlast(info),
+            fashion.m3d,
+            Weapon_info.Get(info.weapon_advance_level)?.m3d,
+            fashion.weapon_m3d,
+            horse ?? "",
+            "",
+            dragable: true
+        );
 
         for (var slot = 1; slot <= CardRules.TeamSize; slot++)
             SetVisible($"team/TeamCardUnit{slot}/UnitCard", false);
-        foreach (var (card, slot) in info.card_list.Take(CardRules.TeamSize).Select((card, i) => (card, i + 1)))
+        role.StartRoutine(ShowCards(info.card_list));
+    }
+
+    /// <summary>One card a frame: each brings a figure of its own, and the first of a kind takes a while to build.</summary>
+    private IEnumerator ShowCards(List<CardSimpleInfo> cards)
+    {
+        // The opponent's own figure takes the first frame.
+        yield return Wait.EndOfFrame;
+        foreach (var (card, slot) in cards.Take(CardRules.TeamSize).Select((card, i) => (card, i + 1)))
         {
             var unit = Child($"team/TeamCardUnit{slot}/UnitCard");
             unit.SetActive(true);
@@ -126,6 +135,7 @@ public sealed class UIOppDetail : UIPanel
             widget.Refresh(card.id);
             widget.SetLevel(card.level);
             widget.SetTalent(card.talent);
+            yield return Wait.EndOfFrame;
         }
     }
 

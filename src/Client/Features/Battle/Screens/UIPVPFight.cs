@@ -25,6 +25,9 @@ public sealed class UIPVPFight : UIPanel
     /// <summary>The local result for the opener; 0 until the result dialog has closed.</summary>
     public int result;
 
+    /// <summary>The lines of the log so far.</summary>
+    public IReadOnlyList<PVPRecord.Record> Log => _recorder.lRecords;
+
     public float fullScreenTopDis = FullScreenTop;
     public float halfScreenTopDis = HalfScreenTop;
 
@@ -112,6 +115,7 @@ public sealed class UIPVPFight : UIPanel
             case HURT:
                 panel.ShowHp1(action.Value<long>(3), action.Value<long>(4));
                 var crit = action.Value<bool>(2);
+                _fight.ShowHurt(role, action.Value<long>(1), crit);
                 Line(
                     crit ? "FightRecord_hurt_crit" : "FightRecord_hurt",
                     side,

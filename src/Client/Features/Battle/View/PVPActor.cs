@@ -264,7 +264,7 @@ public abstract class PVPActor
         var (last, now) = (lastAnimationTime, state.Time % state.Length);
         foreach (var e in animationEvents.ToArray())
         {
-            if (IsPassed(e.time, last, now, state.Wrap))
+            if (e.IsPassed(last, now, state.Wrap, _loop))
                 OnEvent(e);
             if (state != currentAnimationState)
                 return;
@@ -288,15 +288,6 @@ public abstract class PVPActor
             _ended = true;
             OnEndEvent();
         }
-    }
-
-    private bool IsPassed(float time, float last, float now, WrapMode wrap)
-    {
-        if (now >= last)
-            return last <= time && time < now;
-        if (wrap == WrapMode.Loop && (time > last || time <= now))
-            return true;
-        return _loop.loop && time > last && time <= _loop.start_time + _loop.interval;
     }
 
     private void OnEvent(BaseAnimationEvent e)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Lanternmarch.Rules.FightActionType;
 
 namespace Lanternmarch.Client;
@@ -21,6 +22,12 @@ public sealed partial class PVPFight
         new(-2 * CardColumn, 0, 1.25f),
     ];
 
+    private const string NumberFolder = "UI/Common/";
+
+    /// <summary>Where a number starts over a struck hero's head, in the stage's units.</summary>
+    private static readonly Vector3 OverHead = new(0, 2.6f, 0);
+
+    private readonly HurtNumbers _numbers = new();
     private readonly List<PVPHero?> attackerCards = [];
     private readonly List<PVPHero?> defencerCards = [];
     private Node? plane;
@@ -43,6 +50,24 @@ public sealed partial class PVPFight
     {
         foreach (var card in cards)
             card?.ToDead();
+    }
+
+    /// <summary>A number that jumps off a struck hero: gold for a critical hit, and away from the middle of the stage.</summary>
+    public void ShowHurt(FightRole role, long hurt, bool crit)
+    {
+        var struck = (role as PVPRole)?.actor.gameObject;
+        if (struck == null || model_camera == null || _numbers.IsCrowded)
+            return;
+        if (GameUtils.Instantiate(NumberFolder, crit ? "HurtText3" : "HurtText2") is not { } number)
+            return;
+        var seen = model_camera.WorldToViewport(struck.Position + OverHead);
+        number.SetParent(Node);
+        number.LocalPosition = new((seen.X - 0.5f) * Node.Size.X, (seen.Y - 0.5f) * Node.Size.Y, 0);
+        var tween = number.Child<UIHurtTween>();
+        // A number on the left flies to the left.
+        tween.tweenType = seen.X < 0.5f ? UIHurtTween.TWEEN_TYPE_PET : UIHurtTween.TWEEN_TYPE_ROLE;
+        tween.Label.Value = hurt.ToString(CultureInfo.InvariantCulture);
+        _numbers.Start(tween);
     }
 
     partial void LoadStage(ref bool loading)
@@ -143,6 +168,7 @@ public sealed partial class PVPFight
 
     partial void StepActors()
     {
+        _numbers.ReleaseFinished();
         foreach (
             var (role, cards) in ((PVPRole?, List<PVPHero?>)[])[(Attacker, attackerCards), (Defencer, defencerCards)]
         )

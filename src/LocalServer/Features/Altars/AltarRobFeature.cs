@@ -1,0 +1,92 @@
+namespace Lanternmarch.LocalServer;
+
+/// <summary>
+/// Robbing other players' altars: the altars offered, the robbery itself, which the battle rules decide like every card
+/// battle, and the records of both sides. A won robbery takes a share of the robbed altar's stones as experience.
+/// </summary>
+public sealed class AltarRobFeature : Feature
+{
+    /// <summary>Offers the altars of this kind nearest in strength to the robber's team, and remembers them.</summary>
+    public S2C_AltarLoadRobPanel On(C2S_AltarLoadRobPanel request, Turn turn)
+    {
+        var type = AltarFeature.RequireType(turn, request.em_altarType);
+        RequireRobbing(turn, type);
+        var own = CardPowerRules.TeamCE(turn.Tables, turn.Player, AltarRules.Info(turn.Player, type).cardList);
+        var offered = turn.Everyone()
+            .Where(other => other.Player.id != turn.Player.id && CanBeRobbed(other, type))
+            .OrderBy(other => Math.Abs((long)TeamCE(other, type) - own))
+            .ThenBy(other => other.Player.id)
+            .Take(turn.Tables.ConstInt("SM_ROB_CANDIDATES"))
+            .ToList();
+        turn.State<AltarRobOffers>().Offer(type, offered.Select(other => other.Player.id));
+
+        var answer = new S2C_AltarLoadRobPanel();
+        answer.list.AddRange(
+            offered.Select(other =>
+                PlayerDetails.Of(turn.Tables, other.Player, AltarRules.Info(other.Player, type).cardList)
+            )
+        );
+        return answer;
+    }
+
+    /// <summary>
+    /// Robs one of the altars last offered. The battle is decided and kept for both players; its report follows the
+    /// answer. Only a won battle moves stones.
+    /// </summary>
+    public S2C_AltarRob On(C2S_AltarRob request, Turn turn)
+    {
+        var type = AltarFeature.RequireType(turn, request.em_altarType);
+        RequireRobbing(turn, type);
+        var altars = turn.Player.altarData;
+        turn.Require(altars.robNum >= 1, RetCode.RET_CHALLENGE_TIMES_NOT_ENOUGH);
+        turn.Require(turn.State<AltarRobOffers>().IsOffered(type, request.player_id));
+        var victim = turn.Require(turn.Other(request.player_id));
+        turn.Require(victim != turn && CanBeRobbed(victim, type));
+        var robbed = AltarFeature.Settle(victim, type);
+        var stones = AltarRules.RobbedStones(turn.Tables, robbed.stoneNum);
+
+        var kind = (EM_FightType)((int)type + 1);
+        var report = turn.Feature<BattleFeature>().Fight(turn, kind, turn.Player.id, victim.Player.id, stones);
+        altars.robNum--;
+        var won = report.win == FightSimulation.ATTACKER_WON;
+        if (won)
+        {
+            robbed.stoneNum -= stones;
+            AltarRules.Info(turn.Player, type).exp += stones;
+        }
+        turn.Push(new S2C_CardFightReplay { fightLogDetailInfo = report });
+        // The robbed player's stones were counted anew; a client of theirs that is online counts on from there.
+        victim.Push(AltarFeature.Snapshot(type, robbed));
+        return new()
+        {
+            em_altarType = request.em_altarType,
+            win = (int)(won ? EM_WinType.WIN : EM_WinType.LOSE),
+            num = won ? stones : 0,
+        };
+    }
+
+    /// <summary>The player's robberies and defences of one altar, newest first.</summary>
+    public S2C_AltarLoadFightLog On(C2S_AltarLoadFightLog request, Turn turn)
+    {
+        var kind = (EM_FightType)request.em_fightType;
+        turn.Require(kind is >= EM_FightType.ALTAR_GOLD and <= EM_FightType.ALTAR_SUN);
+        var answer = new S2C_AltarLoadFightLog();
+        var book = turn.State<FightLogBook>().reports;
+        for (var i = book.Count - 1; i >= 0; i--)
+        {
+            if (book[i].kind == (int)kind && BattleFeature.Find(turn, book[i].id) is { } report)
+                answer.list.Add(BattleFeature.Entry(report, turn.Player.id, time: 0));
+        }
+        return answer;
+    }
+
+    private static void RequireRobbing(Turn turn, EM_AltarType type) =>
+        turn.Require(AltarRules.Info(turn.Player, type).level >= AltarRules.RobLevel(turn.Tables));
+
+    /// <summary>An altar that is open and guarded by a team.</summary>
+    private static bool CanBeRobbed(Turn other, EM_AltarType type) =>
+        AltarRules.IsOpen(other.Tables, other.Player, type) && AltarRules.Info(other.Player, type).cardList.Count > 0;
+
+    private static int TeamCE(Turn other, EM_AltarType type) =>
+        CardPowerRules.TeamCE(other.Tables, other.Player, AltarRules.Info(other.Player, type).cardList);
+}

@@ -1,0 +1,12 @@
+namespace Lanternmarch.LocalServer;
+
+/// <summary>The players whose altars a player was last offered to rob, by altar; only those can be robbed.</summary>
+public sealed class AltarRobOffers
+{
+    public Dictionary<int, List<long>> offered = [];
+
+    public void Offer(EM_AltarType type, IEnumerable<long> players) => offered[(int)type] = [.. players];
+
+    public bool IsOffered(EM_AltarType type, long player) =>
+        offered.TryGetValue((int)type, out var players) && players.Contains(player);
+}
