@@ -25,6 +25,8 @@ public sealed class Launch : IDisposable
                 Port = options.Port,
             }
         );
+        if (options.ClockShift != TimeSpan.Zero)
+            server.Game.MoveClock(options.ClockShift);
         return new Launch(new Uri(server.Address), server);
     }
 

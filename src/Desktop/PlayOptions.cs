@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanternmarch.LocalServer;
 
 namespace Lanternmarch.Desktop;
 
@@ -8,13 +9,15 @@ public sealed record PlayOptions
     public const string Usage = """
         Lanternmarch, an idle role-playing card game.
 
-        ./play [--data DIR] [--lang zh|tw|en] [--server URL]
-        ./play serve [--data DIR] [--port N]
+        ./play [--data DIR] [--lang zh|tw|en] [--server URL] [--clock SHIFT]
+        ./play serve [--data DIR] [--port N] [--clock SHIFT]
 
           --data DIR     where saves, settings and unpacked content are stored
                          (default: Lanternmarch in your application-data folder)
           --lang CODE    zh (simplified Chinese, the default), tw (traditional Chinese) or en
           --server URL   play on that server instead of starting a local one
+          --clock SHIFT  move the local server's clock, and keep it moved: +2d, -3h or
+                         1d12h30m (days, hours, minutes, seconds), to reach any moment
           serve          run only the local server, and print the address that --server takes
           --port N       the port that serve listens on (default: any free one)
           --help         show this text
@@ -36,6 +39,9 @@ public sealed record PlayOptions
     public Uri? Server { get; init; }
     public bool Serve { get; init; }
     public int Port { get; init; }
+
+    /// <summary>How far to move the local server's clock before play.</summary>
+    public TimeSpan ClockShift { get; init; }
     public bool Help { get; init; }
 
     /// <exception cref="FormatException">With one line for the player.</exception>
@@ -53,13 +59,16 @@ public sealed record PlayOptions
                 "--lang" => options with { Language = ParseLanguage(Value(name)) },
                 "--server" => options with { Server = ParseServer(Value(name)) },
                 "--port" => options with { Port = ParsePort(Value(name)) },
+                "--clock" => options with { ClockShift = ParseShift(Value(name)) },
                 _ => throw new FormatException($"Unknown option '{name}'; see ./play --help."),
             };
         }
         if (options.Serve && (options.Server != null || options.Language != null))
-            throw new FormatException("serve takes only --data and --port.");
+            throw new FormatException("serve takes only --data, --port and --clock.");
         if (!options.Serve && options.Port != 0)
             throw new FormatException("--port goes with serve.");
+        if (options.Server != null && options.ClockShift != TimeSpan.Zero)
+            throw new FormatException("--clock moves the local server's clock, and --server names another.");
         return options;
 
         string Value(string name) =>
@@ -80,4 +89,9 @@ public sealed record PlayOptions
         ushort.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out ushort port) && port > 0
             ? port
             : throw new FormatException($"--port takes a number from 1 to 65535, not '{text}'.");
+
+    private static TimeSpan ParseShift(string text) =>
+        ServerClock.TryParseShift(text, out var shift)
+            ? shift
+            : throw new FormatException($"--clock takes a shift such as +2d, -3h or 1d12h30m, not '{text}'.");
 }

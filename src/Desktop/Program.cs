@@ -1,3 +1,5 @@
+using Lanternmarch.LocalServer;
+
 namespace Lanternmarch.Desktop;
 
 /// <summary>The entry point of ./play.</summary>
@@ -37,7 +39,18 @@ internal static class Program
     {
         using MainWindow window = MainWindow.Open();
         using var signals = new StopSignals(window.Close);
-        using Launch launch = Launch.Game(options);
+        Launch launch;
+        try
+        {
+            launch = Launch.Game(options);
+        }
+        catch (ServerStartException error)
+        {
+            // Whoever started the game from an icon sees no terminal.
+            window.Tell("灯火远征 Lanternmarch", error.Message);
+            throw;
+        }
+        using var _ = launch;
         window.Run();
     }
 

@@ -11,8 +11,8 @@ public sealed class PlayOptionsTests
             (game.Language, game.Server!.Port, game.DataFolder, game.Serve)
         );
 
-        var server = PlayOptions.Parse(["--port", "8080", "serve"]);
-        Assert.Equal((true, 8080), (server.Serve, server.Port));
+        var server = PlayOptions.Parse(["--port", "8080", "serve", "--clock", "-1d12h30m"]);
+        Assert.Equal((true, 8080, -new TimeSpan(1, 12, 30, 0)), (server.Serve, server.Port, server.ClockShift));
     }
 
     [Theory]
@@ -23,7 +23,10 @@ public sealed class PlayOptionsTests
     [InlineData("--server file:///etc", "http or https")]
     [InlineData("serve --port 70000", "from 1 to 65535")]
     [InlineData("--port 80", "goes with serve")]
-    [InlineData("serve --lang en", "only --data and --port")]
+    [InlineData("serve --lang en", "only --data, --port and --clock")]
+    [InlineData("--clock 2", "such as +2d")]
+    [InlineData("--clock 3d-2h", "such as +2d")]
+    [InlineData("--clock +1d --server http://127.0.0.1:81/", "names another")]
     public void ABadCommandLineGetsOneClearLine(string line, string words) =>
         Assert.Contains(words, Assert.Throws<FormatException>(() => PlayOptions.Parse(line.Split(' '))).Message);
 }

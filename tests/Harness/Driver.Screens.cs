@@ -83,7 +83,7 @@ public abstract partial class Driver
                 found.Add(match);
             // Find sees only the first of several siblings with one name, such as two stacked tips.
             var isNamed = deep && rest.StartsWith(start.Name + "/", StringComparison.Ordinal);
-            if (isNamed && start.Find(rest[(start.Name.Length + 1)..]) is { ActiveInHierarchy: true } inner)
+            if (isNamed && start.Find(rest.Substring(start.Name.Length + 1)) is { ActiveInHierarchy: true } inner)
                 found.Add(inner);
             for (var i = 0; deep && i < start.ChildCount; i++)
             {

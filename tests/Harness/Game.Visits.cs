@@ -56,9 +56,11 @@ public sealed partial class Game
     public void AssertRecordKept(params string[] except)
     {
         var held = CloseClient()!;
-        string[] free = [.. ServerOnlyFields, .. except, .. UnseenReward(held)];
+        ForgetClientHolidays(held);
+        var unseen = UnseenReward(held).ToList();
         OpenClient();
         var arrived = LogIn();
+        string[] free = [.. ServerOnlyFields, .. except, .. unseen, .. NewCarnivalDay(held, arrived)];
         var differences = Records
             .Differences(held, arrived)
             .Where(line => !free.Any(path => line.StartsWith(path, StringComparison.Ordinal)))
@@ -96,6 +98,30 @@ public sealed partial class Game
         && Records.Differences(waiting, found).Count == 0
             ? ["autofightData.rewardsInfo"]
             : [];
+
+    /// <summary>
+    /// The holiday window adds the welfare and rating tabs to the record itself, and they live there until the next
+    /// login replaces it; the server never has them. The client also keeps an ended holiday, and a started one where it
+    /// was pushed, until it next looks at its tabs, while the server drops and sorts them at once.
+    /// </summary>
+    private static readonly Lazy<GameTables> ServerTables = new(() =>
+        LocalServer.ServerOptions.TablesIn(ContentFolder.Tables)
+    );
+
+    private void ForgetClientHolidays(PlayerInfo held)
+    {
+        var now = Now.ToUnixTimeSeconds();
+        var holidays = held.holidayData.holidays;
+        holidays.RemoveAll(unit =>
+            unit.em_holidayType is (int)EM_HolidayType.FULI_DESC or (int)EM_HolidayType.Five_Star_Rate
+            || unit.end_time <= now
+        );
+        LocalServer.HolidayFeature.Sort(ServerTables.Value, holidays);
+    }
+
+    /// <summary>The carnival's day moves on only at a login, so one that comes after midnight starts a new day.</summary>
+    private static IEnumerable<string> NewCarnivalDay(PlayerInfo held, PlayerInfo arrived) =>
+        arrived.festivityData.days > held.festivityData.days ? ["festivityData.days"] : [];
 
     /// <summary>Client and server each note the time of a change by their own clock, a frame apart.</summary>
     private static bool IsClockSkew(string difference) =>

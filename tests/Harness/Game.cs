@@ -102,6 +102,8 @@ public sealed partial class Game : Driver, IDisposable
             var start = Stopwatch.GetTimestamp();
             Settle();
             AdvanceClock(TimeSpan.FromSeconds(FrameSeconds));
+            // What the clock released, such as a delayed request's answer, arrives before the frame, not during it.
+            Settle();
             var waited = Stopwatch.GetElapsedTime(start);
             RunFrame();
             start = Stopwatch.GetTimestamp();
@@ -136,9 +138,11 @@ public sealed partial class Game : Driver, IDisposable
     }
 
     /// <summary>Stops the server's process, so to speak, and starts it again on the same data.</summary>
-    public void RestartServer()
+    /// <param name="meanwhile">Done to the server's folder while nothing holds it.</param>
+    public void RestartServer(Action<string>? meanwhile = null)
     {
         Server.Dispose();
+        meanwhile?.Invoke(Path.Combine(DataFolder, "server"));
         StartServer();
     }
 
@@ -168,23 +172,23 @@ public sealed partial class Game : Driver, IDisposable
 
     private void StartServer()
     {
-        Server = ServerHost.Start(
-            new ServerOptions
-            {
-                DataFolder = Path.Combine(DataFolder, "server"),
-                Tables = ServerOptions.TablesIn(ContentFolder.Tables),
-                Time = _clock,
-                Seed = Setup.Seed,
-                ResidentSeed = Setup.Seed,
-                Residents = Setup.Residents,
-                Console = TextWriter.Synchronized(_console),
-                Durable = false,
-                Features = [.. Feature.Discover(), new PreparedPlayer(Setup)],
-            }
-        );
+        var options = new ServerOptions
+        {
+            DataFolder = Path.Combine(DataFolder, "server"),
+            Tables = ServerOptions.TablesIn(ContentFolder.Tables),
+            Time = _clock,
+            Seed = Setup.Seed,
+            ResidentSeed = Setup.Seed,
+            Console = TextWriter.Synchronized(_console),
+            Durable = false,
+            Features = [.. Feature.Discover(), new PreparedPlayer(Setup)],
+        };
+        Server = ServerHost.Start(Setup.Residents is { } residents ? options with { Residents = residents } : options);
         Server.Game.Refused += (request, refusal) =>
             Troubles.Add($"Refused {request.GetType().Name}, {(RetCode)refusal.Code}: {refusal.Message}");
         Server.Game.Failed += error => Troubles.Add("The server failed: " + error);
+        // Honest play never meets the bounds of what a report may add.
+        Server.Game.Doubted += note => Troubles.Add("The server held a report back: " + note);
     }
 
     private void AdvanceClock(TimeSpan time)

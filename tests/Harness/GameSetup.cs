@@ -32,8 +32,11 @@ public sealed record GameSetup
     /// </summary>
     public bool Fights { get; init; }
 
-    /// <summary>The residents that each game server is seeded with; a handful, so that logins stay quick.</summary>
-    public int Residents { get; init; } = 4;
+    /// <summary>
+    /// The residents that each game server is seeded with: a handful, so that a start stays quick; null gives the
+    /// population that a player's server has.
+    /// </summary>
+    public int? Residents { get; init; } = 4;
 
     /// <summary>Unpacks the built-in archive as a real first start does, which takes a few seconds.</summary>
     public bool Unpack { get; init; }

@@ -125,6 +125,57 @@ public sealed class DamageChainTests
         Assert.Equal(1341, PlayerData.Instance.GetWarpathTotalDPS().doubleValue, 1e-6);
     }
 
+    [Fact]
+    public void TheClientsChainAndTheServersFunctionAgreeOnAThousandRecords()
+    {
+        using var game = Game.Start();
+        var (client, server) = (GameConfigManager.Tables, ServerOptions.TablesIn(ContentFolder.Tables));
+        var random = new Random(14);
+        var first = GlobalVar.Me;
+        for (var draw = 0; draw < 1000; draw++)
+        {
+            GlobalVar.Me = Drawn(client, Records.Clone(first), random);
+            EquipData.Instance.CalAllATK();
+            PlayerData.Instance.Reset(null);
+            var input = new DamageInput(server, GlobalVar.Me, TimeUtils.Instance.serverTime);
+            Assert.Equal(RecordStats.TotalDamage(input), PlayerData.Instance.GetTotalDps());
+        }
+        GlobalVar.Me = first;
+    }
+
+    /// <summary>A record with something of every factor, in amounts that differ from draw to draw.</summary>
+    private static PlayerInfo Drawn(GameTables tables, PlayerInfo player, Random random)
+    {
+        T[] Some<T>(IEnumerable<T> rows) => [.. rows.Where(_ => random.Next(3) == 0)];
+
+        player.StandOn(random.Next(1, 3000));
+        foreach (var item in tables.List<Equip_info>())
+            (EquipmentRules.Unit(player, item.id).level, EquipmentRules.Unit(player, item.id).star) = (
+                random.Next(0, 1500),
+                random.Next(0, 4)
+            );
+        (player.moneyData.soul, player.moneyData.journeyStone) = (random.NextInt64(1_000_000), random.Next(20_000));
+        player.statisticsData.rebornTimes = random.Next(20);
+        player.partnerData.ownlist.AddRange(Some(tables.List<Pet_info>()).Select(pet => pet.id));
+        player.fashionData.ownList.AddRange(Some(tables.List<Fashion_info>()).Select(outfit => outfit.id));
+        player.horseData.horseAdvanceLevel = random.Next(MountRules.MaxTier(tables) + 1);
+        player.horseData.horseLevel = random.Next(MountRules.MaxLevel(tables) + 1);
+        foreach (var card in Some(CardRules.Collection(tables)))
+            CardRules.Grant(tables, player, card.id, random.Next(1, 4));
+        foreach (var entry in player.achievementData.achievements)
+            entry.index = random.Next(1, 4);
+        player.guildData.enchantmentLevel = random.Next(6);
+        player.statisticsData.crossWarPoint = random.Next(20);
+        foreach (var buff in Some([EM_AllBuffType.buff_inspire, EM_AllBuffType.buff_card]))
+            BuffRules.Extend(player, buff, 600, TimeUtils.Instance.serverTime);
+        player.extData.share_times = random.Next(3);
+        player.weaponData.weapon_advance_level = random.Next(ArtifactRules.MaxAdvanceLevel(tables) + 1);
+        ArtifactRules.Refine(player, Enumerable.Range(0, random.Next(30)).Select(_ => random.Next(1, 8)));
+        foreach (var rune in Some(tables.List<Fuwen_info>()))
+            RuneRules.AddLevels(player, rune.id, random.Next(1, 200));
+        return player;
+    }
+
     private static void CastDamageSkill(Turn turn)
     {
         turn.Player.runicData.level = turn.Tables.Require<Skill_info>(StageSkill.BattleCry).level_unlock;

@@ -1,5 +1,6 @@
 using System.Text;
 using Lanternmarch.LocalServer;
+using Microsoft.Data.Sqlite;
 
 namespace Lanternmarch.Journeys.Tests;
 
@@ -267,6 +268,68 @@ public class LoginJourneys
     }
 
     /// <summary>Chooses the first server of a tab.</summary>
+    [Fact]
+    public void A_damaged_record_is_refused_in_plain_words_kept_as_it_was_and_another_server_still_plays()
+    {
+        using var game = Game.Launch();
+        game.ReachServerChoice();
+        game.Click(Consent);
+        Choose(game, "Toggle_Dorvane");
+        game.Click(Enter);
+        game.Until(() => Game.InMainScene);
+        var player = game.CloseClient()!.id;
+        byte[]? damaged = null;
+        game.RestartServer(folder =>
+        {
+            using var database = new SqliteConnection($"Data Source={Path.Combine(folder, "server.db")};Pooling=false");
+            database.Open();
+            using var command = database.CreateCommand();
+            command.CommandText =
+                "UPDATE players SET record = CAST(zeroblob(4) || substr(record, 11) AS BLOB) WHERE id = $id RETURNING record";
+            command.Parameters.AddWithValue("$id", player);
+            damaged = (byte[])command.ExecuteScalar()!;
+        });
+
+        game.Troubles.Allow("Refused C2S_Login");
+        game.OpenClient();
+        game.Until(() => game.CanClick(Enter));
+        game.Click(Enter);
+        Dismiss(game, LangData.ReturnCode((int)RetCode.RET_PLAYER_RECORD_DAMAGED));
+
+        game.Until(() => game.CanClick(Enter));
+        Choose(game, "Toggle_Lumeth");
+        Assert.NotEqual(2, game.LogIn().serverId);
+        game.CloseClient();
+        game.RestartServer(folder =>
+        {
+            using var database = new SqliteConnection($"Data Source={Path.Combine(folder, "server.db")};Pooling=false");
+            database.Open();
+            using var command = database.CreateCommand();
+            command.CommandText = "SELECT record FROM players WHERE id = $id";
+            command.Parameters.AddWithValue("$id", player);
+            Assert.Equal(damaged, (byte[])command.ExecuteScalar()!);
+            Assert.Equal(
+                damaged,
+                File.ReadAllBytes(Assert.Single(Directory.GetFiles(Path.Combine(folder, "damaged"))))
+            );
+        });
+    }
+
+    [Fact]
+    public void A_damaged_secure_store_is_told_in_the_window_and_kept()
+    {
+        using var game = Game.Start();
+        game.CloseClient();
+        var store = Path.Combine(game.DataFolder, "secure.bin");
+        File.WriteAllBytes(store, File.ReadAllBytes(store)[..^1]);
+
+        game.OpenClient();
+        game.Until(() => Game.Panels.OfType<UITip>().Any());
+
+        var kept = Assert.Single(Directory.GetFiles(game.DataFolder, "secure.bin.damaged-*"));
+        Assert.Contains(Path.GetFileName(kept), game.Text("UITip/panel/txtMsg"));
+    }
+
     private static void Choose(Game game, string tab)
     {
         game.Click("panelServer");

@@ -25,14 +25,32 @@ public sealed class MainScreenJourneys
     public void TheBottomMenuShowsOnePageAtATime()
     {
         using var game = Game.Start();
-        (int Button, int Open)[] clicks = [(2, 2), (4, 4), (1, 1), (5, 1), (2, 2), (2, 0), (4, 4), (4, 0)];
+        (int Button, int Open)[] clicks =
+        [
+            (2, 2),
+            (4, 4),
+            (1, 1),
+            (5, 5),
+            (2, 2),
+            (2, 0),
+            (4, 4),
+            (4, 0),
+            (5, 5),
+            (5, 0),
+        ];
         foreach (var (button, open) in clicks)
         {
             game.Click($"u_bottom/Button{button}");
             game.Wait(0.5);
             int[] expected = open == 0 ? [] : [open];
-            (int Button, string Page)[] pages = [(1, "UIBB"), (2, "UIEquip"), (4, "UICard/bg/Panel")];
-            Assert.Equal(expected, pages.Where(p => game.CanClick(p.Page + "/btnClose")).Select(p => p.Button));
+            (int Button, string Close)[] pages =
+            [
+                (1, "UIBB/btnClose"),
+                (2, "UIEquip/btnClose"),
+                (4, "UICard/bg/Panel/btnClose"),
+                (5, "UIGuildStart/Btn_Close"),
+            ];
+            Assert.Equal(expected, pages.Where(p => game.CanClick(p.Close)).Select(p => p.Button));
             Assert.Equal(expected, Enumerable.Range(1, 6).Where(i => game.Sees($"u_bottom/Button{i}/Selected")));
         }
     }
@@ -43,6 +61,8 @@ public sealed class MainScreenJourneys
         using var game = Game.Start(turn => turn.Player.runicData.power = 0);
         Assert.False(game.Sees("u_bottom/e_Main3"));
 
+        // Gold added on the client alone is more than the stage can have paid.
+        game.Troubles.Allow("The server held a report back");
         MoneyData.Instance.AddGold(124_600);
         MoneyData.Instance.AddMoney(20_000);
         MoneyData.Instance.AddSoul(5);
@@ -75,9 +95,12 @@ public sealed class MainScreenJourneys
 
         StatisticsData.Instance.SetMaxLevel(501);
         game.Wait(1);
-        Assert.All(["Mail", "Star", "Task", "WeaponTask"], entry => Assert.True(game.CanClick(Entries + entry)));
+        Assert.All(
+            ["Mail", "Holiday", "Star", "Task", "WeaponTask"],
+            entry => Assert.True(game.CanClick(Entries + entry))
+        );
         Assert.True(game.Sees("Button_weapon") && game.Sees("Btn_Call/Text_Free"));
-        Assert.False(game.Sees(Entries + "Holiday") || game.Sees("Btn_NewBee"));
+        Assert.False(game.Sees("Btn_NewBee"));
 
         game.Click("Button_arrow1_up");
         MoneyData.Instance.AddStar(1);

@@ -143,7 +143,8 @@ public sealed class PlayerHolderTests
     [Fact]
     public void LeavingReportsWhatWasEarnedSinceTheLastReport()
     {
-        using var game = Game.Start(turn => turn.Player.StandOn(3));
+        // Far enough on that a kill pays so much, or the server would not believe the balance.
+        using var game = Game.Start(turn => turn.Player.StandOn(200));
         // Starting this holder again must leave the level's own exit listener in place.
         PlayerData.Instance.Init();
         Money.AddGold(1.23456789e30);

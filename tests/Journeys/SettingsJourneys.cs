@@ -167,6 +167,8 @@ public sealed class SettingsJourneys
         using var game = Game.Start();
         var fresh = (MoneyData.Instance.GetMoney(), PlayerData.Instance.GetTotalDps());
         var (first, firstStage) = (GlobalVar.Me.id, StatisticsData.Instance.GetMaxLevel());
+        // Gold added on the client alone is more than the stage can have paid.
+        game.Troubles.Allow("The server held a report back");
         ItemUtils.AppendItemInfos(
             ItemUtils.GetItemInfos("1_90002_1000000,1_90003_50,2_20005_1,3_1_600,5_10021_1,5_11021_4,10_2_1")
         );

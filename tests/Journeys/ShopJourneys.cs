@@ -1,3 +1,4 @@
+using Lanternmarch.Harness;
 using Lanternmarch.LocalServer;
 
 namespace Lanternmarch.Journeys.Tests;
@@ -45,7 +46,6 @@ public sealed class ShopJourneys
         {
             turn.Player.StandOn(12);
             turn.Player.moneyData.money = 1000;
-            turn.Player.giftShopData.shopItems.RemoveAll(gift => gift.base_id == 4);
         });
         game.Click("u_top_bg/Btn_Shop");
         Assert.True(game.Sees(Tabs + "Toggle_GiftShop/dot"));
@@ -58,10 +58,11 @@ public sealed class ShopJourneys
         Assert.False(game.Sees(GiftRows + "1"));
         Assert.False(game.Sees(Tabs + "Toggle_GiftShop/dot"));
 
-        // The newcomer's deal comes back on offer while the tab is open, between rows already drawn.
-        game.Server.Game.Edit(GlobalVar.Me.id, turn => GiftShopFeature.Offer(turn, push: true));
+        // Saturday brings its own pack while the tab is open, above rows already drawn.
+        Assert.False(game.Sees(GiftRows + "6"));
+        game.Skip(TimeSpan.FromDays(3));
         game.Wait(1);
-        Assert.True(game.Sees(GiftRows + "4/Text_Title"));
+        Assert.True(game.Sees(GiftRows + "6/Text_Title"));
         var before = Diamonds;
         game.Click(GiftRows + "5/Btn_Buy");
         game.Click("UIItemsTip");
@@ -72,13 +73,7 @@ public sealed class ShopJourneys
     [Fact]
     public void TheBlackMarketSellsARowOnceAndCountsAPaidRefresh()
     {
-        using var game = Game.Start(turn =>
-        {
-            turn.Player.StandOn(60);
-            turn.Player.moneyData.money = 2000;
-        });
-        game.Click("u_top_bg/Btn_Shop");
-        game.Click(Tabs + "Toggle_BlackShop");
+        using var game = OpenBlackMarketTab();
         game.Until(() => RandomShopKind.Black.Rows.Count > 0);
         game.Wait(1);
         var price = ShopRandom_info.Get(RandomShopKind.Black.Rows[0].id)!.price;
@@ -101,13 +96,7 @@ public sealed class ShopJourneys
     [Fact]
     public void ARefusedRefreshKeepsTheListAndItsTimeAndTheMoney()
     {
-        using var game = Game.Start(turn =>
-        {
-            turn.Player.StandOn(60);
-            turn.Player.moneyData.money = 2000;
-        });
-        game.Click("u_top_bg/Btn_Shop");
-        game.Click(Tabs + "Toggle_BlackShop");
+        using var game = OpenBlackMarketTab();
         game.Until(() => RandomShopKind.Black.Rows.Count > 0);
         var (rows, due) = (
             RandomShopKind.Black.Rows.Select(row => row.id).ToList(),
@@ -144,6 +133,171 @@ public sealed class ShopJourneys
         game.Click("UIBless/Panel/Btn_Right");
         Assert.True(game.Sees("Panel/Node_Bless_2/Btn_LevelUp"));
         game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void TheCardBuffBoughtFromThePetScreenRunsThirtyDaysAndAddsAQuarterToTheDamage()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(12);
+            turn.Player.moneyData.money = 1000;
+        });
+        var damage = PlayerData.Instance.GetTotalDps();
+        game.OpenPets();
+        game.Click("UIBB/shopList/Viewport/Content/g13");
+        game.Click("shopTip2/panel/btnOk");
+        game.Wait(1);
+        Assert.Equal(1000 - Shop_info.Get(Shop_info.CardBuffId)!.price, Diamonds);
+        Assert.True(game.Reads("30" + LangData.Client("Time_Day")));
+        Assert.Equal(new BigInteger(125), PlayerData.Instance.GetTotalDps() * 100 / damage);
+        game.AssertRecordKept();
+    }
+
+    [Theory]
+    [InlineData("Toggle_GuildShop", "TabGroup/Panel_GuildShop/", EM_MoneyType.HONOUR)]
+    [InlineData("Toggle_ArenaShop", "TabGroup/Panel_ArenaShop/", EM_MoneyType.DEFEAT)]
+    public void TheGuildAndArenaTabsSellForTheirOwnCurrency(string toggle, string panel, EM_MoneyType currency)
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(60);
+            turn.Player.SetBalance(currency, 3000);
+            ShopGallery.JoinGuild(turn);
+        });
+        game.Click("u_top_bg/Btn_Shop");
+        game.Click(Tabs + toggle);
+        game.Wait(2);
+        var kind = currency == EM_MoneyType.HONOUR ? RandomShopKind.Guild : RandomShopKind.Arena;
+        var price = ShopRandom_info.Get(kind.Rows[0].id)!.price;
+        game.Click(panel + "shopList/Viewport/Content/1/Button");
+        game.Click("UIItemsTip");
+        Assert.Equal(3000 - price, MoneyData.Instance.Get(currency));
+        Assert.Equal($"{3000 - price}", game.Text(panel + "moneyPanel/txtCost"));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void TheBlackMarketScreenAndTabCountTheSameRefreshes()
+    {
+        using var game = OpenBlackMarketTab();
+        game.Wait(1);
+        game.Click("TabGroup/Panel_BlackShop/btnPanel2/btnRefresh");
+        game.Wait(1);
+        game.CloseAll();
+        GlobalVar.LayerUI.PushPanel<UIShopBlack>();
+        game.Wait(1);
+        Assert.Equal(LangData.Client("Daily_Max_Shop_Refresh_Text", 1, 20), game.Text("UIRandomShop/Text_Limit"));
+        game.Click("UIRandomShop/btnPanel2/btnRefresh");
+        game.Wait(1);
+        Assert.Equal(LangData.Client("Daily_Max_Shop_Refresh_Text", 2, 20), game.Text("UIRandomShop/Text_Limit"));
+        Assert.Equal(2000 - 2 * 20, Diamonds);
+
+        const string Row = "UIRandomShop/shopList/Viewport/Content/2/Button";
+        var price = ShopRandom_info.Get(RandomShopKind.Black.Rows[1].id)!.price;
+        game.Click(Row);
+        game.Click("UIItemsTip");
+        Assert.Equal(2000 - 2 * 20 - price, Diamonds);
+        Assert.Equal(LangData.Client("Shop_Random_Had_Buy"), game.Text(Row + "/txtBuy"));
+        Assert.False(game.Get<Button>(Row).Interactable);
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void WithoutRefreshesTheGuildScreensGoButtonStillLeadsOn()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(60);
+            ShopGallery.JoinGuild(turn);
+        });
+        AssetManager.Instance.RemoteConfig.bh = true;
+        GlobalVar.LayerUI.PushPanel<UIShopGuild>();
+        game.Wait(1);
+        Assert.False(game.Sees("UIRandomShop/btnPanel/btnRefresh"));
+        game.Click("UIRandomShop/btnPanel/btnGo");
+        Assert.False(game.IsOpen<UIShopGuild>());
+    }
+
+    [Fact]
+    public void TheSecondBlessingLightsTheDotWhenTheFirstIsFullAndPlaysOnItsOwnPage()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(12);
+            turn.Player.vipData = new VipInfo { vip_level = 10 };
+            turn.Player.SetBalance(EM_MoneyType.BLESS_EXP, 1000);
+            turn.Player.blessData = new BlessDataInfo
+            {
+                levels =
+                {
+                    new BlessLevel { base_id = C_Bless.RIFT, level = 20 },
+                    new BlessLevel { base_id = C_Bless.GUILD },
+                },
+            };
+        });
+        game.Click("u_top_bg/Btn_Shop");
+        Assert.True(game.Sees("Image_bg/Node_Bless/dot"));
+        game.Click("Image_bg/Node_Bless/Img_Bg_Vip");
+        Assert.False(game.Sees("Panel/Node_Bless_1/Btn_LevelUp"));
+        game.Click("UIBless/Panel/Btn_Right");
+        game.Click("Panel/Node_Bless_2/Btn_LevelUp");
+        game.Step(3);
+        Assert.True(game.Sees("Panel/Node_Bless_2/Effect_LevelUp/Effect_Shenji2"));
+        Assert.Equal(1, ShopData.Instance.GetBlessById(C_Bless.GUILD)!.level);
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void TheRebateIsClaimedFromTheMainScreenOnce()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(12);
+            turn.Player.chargeReturnData = new ChargeReturnInfo { charge_num = 6, return_num = 60 };
+        });
+        var before = Diamonds;
+        game.Click("u_top_bg/Btn_ChargeReturn");
+        game.Click("UIChargeReturn/Panel_Info/Btn_Reward");
+        game.Click("UIItemsTip");
+        Assert.Equal(before + 60, Diamonds);
+        Assert.False(game.Get<Button>("UIChargeReturn/Panel_Info/Btn_Reward").Interactable);
+        game.Click("UIChargeReturn/Btn_Close");
+        Assert.False(game.Sees("u_top_bg/Btn_ChargeReturn"));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void ARefusedFreeRefreshIsAskedForAgainOnlyAfterAWhile()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(60);
+            turn.Player.randomShopData.black_list.Add(new RandomShopItemInfo { id = 1 });
+        });
+        game.RefuseNext<C2S_RandomShopBlackShopRefresh>(RetCode.RET_CD_TIME_NOT_YET);
+        game.Click("u_top_bg/Btn_Shop");
+        game.Click(Tabs + "Toggle_BlackShop");
+        game.Wait(1.5);
+        game.Click("UITip/panel/btnOkMid");
+        Assert.Equal([1], RandomShopKind.Black.Rows.Select(row => row.id));
+        game.Wait(ShopRandomData.RetryDelay / 2);
+        Assert.Equal([1], RandomShopKind.Black.Rows.Select(row => row.id));
+        game.Until(() => RandomShopKind.Black.Rows.Count > 1, ShopRandomData.RetryDelay);
+        game.AssertRecordKept();
+    }
+
+    /// <summary>A player who may use the black market, on its tab, with 2000 diamonds.</summary>
+    private static Game OpenBlackMarketTab()
+    {
+        var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(60);
+            turn.Player.moneyData.money = 2000;
+        });
+        game.Click("u_top_bg/Btn_Shop");
+        game.Click(Tabs + "Toggle_BlackShop");
+        return game;
     }
 
     [Theory]

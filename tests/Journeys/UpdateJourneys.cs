@@ -32,6 +32,35 @@ public sealed class UpdateJourneys
         Assert.False(File.Exists(marker));
     }
 
+    [Theory]
+    [InlineData("cut in half")]
+    [InlineData("overwritten at the start")]
+    [InlineData("missing")]
+    public void ADamagedBundleIsUnpackedAgainAndThePlayerLogsIn(string damage)
+    {
+        using var game = Game.Launch(new() { Unpack = true });
+        game.Until(() => AtLogin);
+        var folder = AssetManager.Instance.defaultResourcePath;
+        var bundles = Directory.GetFiles(folder).Where(file => new FileInfo(file).Length > 8192).ToList();
+        foreach (var bundle in bundles)
+        {
+            var bytes = File.ReadAllBytes(bundle);
+            if (damage == "missing")
+                File.Delete(bundle);
+            else if (damage == "cut in half")
+                File.WriteAllBytes(bundle, bytes[..(bytes.Length / 2)]);
+            else
+                File.WriteAllBytes(bundle, [.. new byte[4096], .. bytes[4096..]]);
+        }
+
+        game.Troubles.Allow("Damaged bundles");
+        Relaunch(game);
+        game.Until(() => AtLogin);
+
+        Assert.All(bundles, bundle => Assert.True(File.Exists(bundle)));
+        Assert.NotEqual(0, game.LogIn().id);
+    }
+
     [Fact]
     public void WithTheServiceDownThePromptReturnsUntilItIsUp()
     {

@@ -32,10 +32,12 @@ public sealed class HostilePeerTests : IDisposable
     }
 
     [Fact]
-    public void A_peer_that_does_not_log_in_or_leaves_a_frame_half_sent_is_cut_off_and_a_player_who_waits_is_not()
+    public void A_peer_that_says_nothing_or_leaves_a_frame_half_sent_is_cut_off_and_one_that_waits_or_was_refused_is_not()
     {
         var player = _rig.LogIn();
         var idle = _rig.Connect();
+        var refused = _rig.Connect();
+        Assert.NotEqual(0, refused.Ask<S2C_Login>(new C2S_Login { token = "stale", server_id = 4 }).ret);
         var slow = _rig.LogIn("slow");
         var frame = Frame.Write(new C2S_SyncTime());
         slow.SendBytes(frame[..5]);
@@ -43,6 +45,8 @@ public sealed class HostilePeerTests : IDisposable
         Thread.Sleep(Tight.LoginWithin + Tight.FrameWithin);
 
         Assert.Null(idle.Receive());
+        // A player whose login was refused may still try again, as the login screen lets it.
+        Assert.Equal(0, refused.Ask<S2C_Login>(new C2S_Login { token = _rig.TokenFor("late"), server_id = 4 }).ret);
         Assert.True(ClosesAfterPushes(slow));
         Assert.NotEqual(0, player.Ask<S2C_SyncTime>(new C2S_SyncTime()).server_time);
     }

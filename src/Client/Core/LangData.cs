@@ -60,7 +60,8 @@ public sealed class LangData : Singleton<LangData>
             return parts[0];
         try
         {
-            return Get(parts[0], [.. parts.Skip(1)]);
+            // The arguments may be players' names and words, which are shown as written.
+            return Get(parts[0], [.. parts.Skip(1).Select(PlayerText.Plain)]);
         }
         catch (FormatException)
         {

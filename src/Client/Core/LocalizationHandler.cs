@@ -1,6 +1,9 @@
 namespace Lanternmarch.Client;
 
-/// <summary>Translates the names of computer opponents, which arrive as server texts, before a screen shows them.</summary>
+/// <summary>
+/// Readies the names of other players before a screen shows them: a computer opponent's arrives as a server text and
+/// is translated, a player's is shown as written.
+/// </summary>
 public sealed class LocalizationHandler : HandlerBase
 {
     public void on_S2C_RankLoadPlayerInfo(S2C_RankLoadPlayerInfo data) => Translate(data.player_info);
@@ -13,9 +16,7 @@ public sealed class LocalizationHandler : HandlerBase
         Translate(data.fightLogDetailInfo?.defenderRoleInfo?.playerInfo);
     }
 
-    private static void Translate(PlayerDetailInfo? player) =>
-        player?.name = LangData.Instance.GetServerLang(player.name);
+    private static void Translate(PlayerDetailInfo? player) => player?.name = PlayerText.Name(player.name);
 
-    private static void Translate(PlayerSimpleInfo? player) =>
-        player?.name = LangData.Instance.GetServerLang(player.name);
+    private static void Translate(PlayerSimpleInfo? player) => player?.name = PlayerText.Name(player.name);
 }

@@ -14,6 +14,11 @@ public sealed class HttpReviewData
             $"channelType={channel}&playerId={player.id}&playerUnid={Uri.EscapeDataString(player.unid)}&imgSrc={Uri.EscapeDataString(picture)}&serverId={player.serverId}"
         );
 
+    /// <summary>Whether an address is one that a form naming the player may be posted to: over HTTPS, or to this machine.</summary>
+    public static bool IsPrivate(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var url)
+        && (url.Scheme == Uri.UriSchemeHttps || url is { IsLoopback: true, Scheme: "http" });
+
     /// <summary>Null when there was no answer, or it cannot be read.</summary>
     public static HttpReviewData? Read(string? answer)
     {

@@ -10,7 +10,16 @@ public sealed partial class UIMain
     private const int CardTab = 4;
 
     /// <summary>The page of each bottom button, from the left.</summary>
-    private static readonly string[] TabPages = ["UIBB", "UIEquip", "UITotem", "UICard", "UIGuild", "UIActivity"];
+    /// <summary>The pages of the bottom menu's buttons; the guild's button opens the hall or, outside a guild, the way in.</summary>
+    private static readonly string[][] TabPages =
+    [
+        ["UIBB"],
+        ["UIEquip"],
+        ["UITotem"],
+        ["UICard"],
+        ["UIGuild", "UIGuildStart"],
+        ["UIActivity"],
+    ];
 
     private UIEquip? _uiequip;
     private string? _highlightedPage;
@@ -105,7 +114,7 @@ public sealed partial class UIMain
             return;
         _highlightedPage = page;
         for (var i = 0; i < TabPages.Length; i++)
-            rootGameObject.Show($"u_bottom/Button{i + 1}/Selected", TabPages[i] == page);
+            rootGameObject.Show($"u_bottom/Button{i + 1}/Selected", TabPages[i].Contains(page));
     }
 
     private void OnOpenBB() => ToggleTab<UIBB>();

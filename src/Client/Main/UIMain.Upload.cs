@@ -26,11 +26,19 @@ public sealed partial class UIMain
             _ => error,
         };
 
-    private void Upload(string address, string picture, HttpUtil.CallBack onAnswer) =>
+    /// <summary>The form names the player, so it goes only where nobody can listen in.</summary>
+    private void Upload(string address, string picture, HttpUtil.CallBack onAnswer)
+    {
+        if (!HttpReviewData.IsPrivate(address))
+        {
+            onAnswer(null);
+            return;
+        }
         HttpUtil.HttpAsync(
             this,
             address,
             HttpReviewData.RequestBody(AssetManager.Instance.LoadingConfig.channel, GlobalVar.Me, picture),
             onAnswer
         );
+    }
 }

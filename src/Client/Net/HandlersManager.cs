@@ -14,10 +14,13 @@ public sealed class HandlersManager : Singleton<HandlersManager>
         typeof(LoginHandler),
         typeof(GetPlayerDataHandler),
         typeof(AltarHandler),
-        // The arena's, the dungeons', the castle's, the mines', the guild's, the guild war's and the cross-server
-        // war's handlers come here, in that order.
+        // The arena's handler comes here.
         typeof(CardHandler),
+        // The dungeons', the castle's and the mines' handlers come here, in that order.
         typeof(FightReplayHandler),
+        typeof(GuildHandler),
+        typeof(GuildWarHandler),
+        typeof(CrossWarHandler),
         typeof(SyncTimeHandler),
         typeof(MailHandler),
         typeof(ChatHandler),

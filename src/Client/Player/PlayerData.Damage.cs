@@ -1,6 +1,6 @@
 namespace Lanternmarch.Client;
 
-// The total damage per second: the equipment's attack times sixteen factors, whose order fixes the rounding.
+// The total damage per second: the equipment's attack times the factors of the record's one stats function.
 public sealed partial class PlayerData
 {
     /// <summary>The cached total; 0 until it has been computed.</summary>
@@ -24,33 +24,22 @@ public sealed partial class PlayerData
     }
 
     /// <summary>The first five factors of the chain.</summary>
-    public static BigInteger CalcTotalDps(BigInteger dps)
-    {
-        dps *= 1 + StatisticsData.Instance.GetSoulRatio();
-        dps *= 1 + AchievementData.Instance.GetDpsAddRatio();
-        dps *= 1 + StatisticsData.Instance.GetJourneyAddRatio();
-        dps *= 1 + PetData.Instance.GetDpsAddRatio(0);
-        dps *= 1 + PetData.Instance.GetUpNum(PetBonus.Damage);
-        return dps;
-    }
+    public static BigInteger CalcTotalDps(BigInteger dps) => RecordStats.WithProgress(dps, DamageInput());
 
     /// <summary>The other eleven factors of the chain.</summary>
-    public static BigInteger CalcTotalDpsWithBuff(BigInteger dps)
-    {
-        dps *= 1 + FashionData.Instance.GetTotalPVEAddRatio();
-        dps *= 1 + HorseData.Instance.GetDpsAddRatio();
-        dps *= 1 + CardData.Instance.GetDpsAddRatio();
-        dps *= GuildData.Instance.GetEnchantmentAttackDPS();
-        dps *= GuildData.Instance.GetCrossWarAttackDPS();
-        dps *= 1 + BuffData.Instance.GetDpsAddRatio();
-        dps *= 1 + BuffData.Instance.GetDpsAddRatioMonthCard();
-        dps *= Instance.GetShareTimes() + 1;
-        dps *= 1 + WeaponData.Instance.GetTotalWeaponAddRatio();
-        if (FightManager.Instance.SkillsTakeEffect)
-            dps *= 1 + SkillData.Instance.GetDpsAddRatio();
-        dps *= 1 + FuwenData.Instance.GetFuwenSkillData(C_Fuwen.ROLE_ATK_RATE);
-        return dps;
-    }
+    public static BigInteger CalcTotalDpsWithBuff(BigInteger dps) => RecordStats.WithBoosts(dps, DamageInput());
+
+    /// <summary>The record as the fight under way sees it, with the outfits that the player is shown.</summary>
+    public static DamageInput DamageInput() =>
+        new(
+            GameConfigManager.Tables,
+            GlobalVar.Me,
+            TimeUtils.Instance.serverTime,
+            FightManager.Instance.SkillsTakeEffect
+        )
+        {
+            OutfitRow = id => Fashion_info.Get(id, ignoreReview: false),
+        };
 
     public void Reset(object? param) => _maxDps = 0;
 

@@ -131,8 +131,9 @@ public sealed partial class PlayerData : Singleton<PlayerData>
         string[] lines =
         [
             "[account]:" + Kel.Account,
-            "[name]:" + GetName(),
-            "[unid]:" + Me.unid,
+            // A login can be refused before any record has arrived.
+            "[name]:" + GlobalVar.Me?.name,
+            "[unid]:" + GlobalVar.Me?.unid,
             "[device]:" + Kel.GetDeviceId(),
             "[version]:" + AssetManager.Instance.LoadingConfig.version,
             "[type]:Data Error",

@@ -111,6 +111,28 @@ public sealed class MainWindow : Xna.Game
     /// <summary>Makes <see cref="Xna.Game.Run()"/> return after this frame. Any thread may call it.</summary>
     public void Close() => _closing = true;
 
+    /// <summary>Says something in a box over the window, and waits until the player has read it.</summary>
+    public void Tell(string title, string message) =>
+        Sdl.ShowSimpleMessageBox(Sdl.ErrorBox, title, Wrapped(message, 60), Window.Handle);
+
+    /// <summary>The box keeps a line as long as it is given, so long ones are broken between words.</summary>
+    private static string Wrapped(string text, int width)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' '))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > width)
+            {
+                lines.Add(line);
+                line = "";
+            }
+            line = line.Length == 0 ? word : line + " " + word;
+        }
+        lines.Add(line);
+        return string.Join('\n', lines);
+    }
+
     /// <summary>The pixel of the display that shows a point of the virtual screen.</summary>
     public Xna.Point ToDisplay(Vector2 point) =>
         Window.ClientBounds.Location + _input.Letterbox.ToWindow(new Rect(point.X, point.Y, 0, 0)).Location;

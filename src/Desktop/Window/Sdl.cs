@@ -32,6 +32,11 @@ internal static unsafe partial class Sdl
     /// <summary>Waits until OpenGL has drawn all that it was asked to.</summary>
     public static void FinishDrawing() => ((delegate* unmanaged<void>)GetGlFunction("glFinish"))();
 
+    [LibraryImport(Library, EntryPoint = "SDL_ShowSimpleMessageBox", StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int ShowSimpleMessageBox(uint flags, string title, string message, nint window);
+
+    public const uint ErrorBox = 0x10;
+
     [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
     public static partial void AddEventWatch(delegate* unmanaged[Cdecl]<nint, SdlEvent*, int> watch, nint data);
 

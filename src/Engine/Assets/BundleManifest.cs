@@ -35,6 +35,31 @@ public sealed record BundleManifest(string Hash, IReadOnlyDictionary<string, Bun
         return From(bundle)?.Hash;
     }
 
+    /// <summary>The manifest of the bundles in a folder, or null when it cannot be read.</summary>
+    public static BundleManifest? Read(string folder)
+    {
+        using var bundle = Bundle.Open(Path.Combine(folder, "linux"));
+        return From(bundle);
+    }
+
+    /// <summary>The bundles of this manifest that a folder lacks, or holds other than they were built.</summary>
+    public IEnumerable<string> Damaged(string folder) =>
+        Entries.Where(entry => !Holds(Path.Combine(folder, entry.Key), entry.Value.Hash)).Select(entry => entry.Key);
+
+    private static bool Holds(string file, string hash)
+    {
+        try
+        {
+            using var stream = File.OpenRead(file);
+            var digest = System.Security.Cryptography.SHA256.HashData(stream);
+            return Convert.ToHexStringLower(digest, 0, hash.Length / 2) == hash;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The bundles that one needs, directly or through others.</summary>
     public string[] GetAllDependencies(string bundle)
     {

@@ -3,6 +3,9 @@ namespace Lanternmarch.Engine;
 /// <summary>Throws out small pictures that fly, spin and fade; by itself, or stepped by its owner.</summary>
 public sealed class ParticleSystem : Component
 {
+    // Not the game's generator: how many sparks fly must not change what a seeded run does.
+    private readonly Random _sparks = new();
+
     private const int MaxParticles = 512;
 
     private Particle[] _particles = [];
@@ -195,7 +198,7 @@ public sealed class ParticleSystem : Component
             Size = Roll(Size),
             Angle = Roll(Angle),
             Spin = Roll(Spin),
-            Color = Colors.Count > 0 ? Colors[Random.Shared.Next(Colors.Count)] : Color.White,
+            Color = Colors.Count > 0 ? Colors[_sparks.Next(Colors.Count)] : Color.White,
         };
     }
 
@@ -211,10 +214,9 @@ public sealed class ParticleSystem : Component
         return axis * cos + side * MathF.Sqrt(MathF.Max(0, 1 - cos * cos));
     }
 
-    // Not the game's generator: how many sparks fly must not change what a seeded run does.
-    private static float Roll() => Random.Shared.NextSingle();
+    private float Roll() => _sparks.NextSingle();
 
-    private static float Roll(Vector2 range) => float.Lerp(range.X, range.Y, Roll());
+    private float Roll(Vector2 range) => float.Lerp(range.X, range.Y, Roll());
 
     private static float Along(List<float> stops, float life)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net.Sockets;
 using System.Threading.Channels;
@@ -9,6 +10,8 @@ internal sealed class Connection(Socket socket)
 {
     /// <summary>A peer that lets this many frames pile up has stopped reading.</summary>
     private const int MaxUnsent = 4096;
+
+    private const int MaxArrived = 32;
 
     private readonly Channel<byte[]> _unsent = Channel.CreateBounded<byte[]>(MaxUnsent);
 
@@ -29,6 +32,9 @@ internal sealed class Connection(Socket socket)
     /// <summary>When the peer connected, in <see cref="Stopwatch"/> ticks.</summary>
     public long Opened { get; } = Stopwatch.GetTimestamp();
 
+    /// <summary>A whole frame has arrived, such as a login that may have been refused.</summary>
+    public bool HasSpoken { get; private set; }
+
     /// <summary>When the first byte of a frame that has not yet fully arrived came; 0 when none is pending.</summary>
     public long PartSince { get; private set; }
 
@@ -36,7 +42,13 @@ internal sealed class Connection(Socket socket)
 
     public int Sent { get; private set; }
 
-    /// <summary>Requests not yet applied; more than one only behind a delayed request.</summary>
+    /// <summary>Requests read from the socket and not yet taken in by the server.</summary>
+    public ConcurrentQueue<object> Arrived { get; } = new();
+
+    /// <summary>A place in <see cref="Arrived"/>: a peer that sends faster than it is served waits for one.</summary>
+    public SemaphoreSlim Places { get; } = new(MaxArrived);
+
+    /// <summary>Requests taken in and not yet applied; more than one only behind a delayed request.</summary>
     public Queue<object> Waiting { get; } = new();
 
     public DateTimeOffset DelayedUntil { get; set; }
@@ -90,7 +102,7 @@ internal sealed class Connection(Socket socket)
 
     /// <summary>Hands each request to <paramref name="receive"/> until the peer leaves.</summary>
     /// <exception cref="InvalidDataException">The peer sent something that is not a request.</exception>
-    public async Task ReadAsync(Action<object> receive)
+    public async Task ReadAsync(Func<object, ValueTask> receive)
     {
         var buffer = new byte[Frame.MaxRequestSize];
         var held = 0;
@@ -98,21 +110,22 @@ internal sealed class Connection(Socket socket)
         {
             while (await socket.ReceiveAsync(buffer.AsMemory(held)) is > 0 and var count)
             {
-                var rest = buffer.AsSpan(0, held + count);
+                var (start, end) = (0, held + count);
                 var whole = false;
-                for (; Frame.TryRead(rest, buffer.Length, out var frame, out var size); rest = rest[size..])
+                while (Frame.TryRead(buffer.AsSpan(start, end - start), buffer.Length, out var frame, out var size))
                 {
-                    whole = true;
+                    start += size;
+                    whole = HasSpoken = true;
                     if (Messages.AnswerTo(frame.Id) == null)
                         throw new InvalidDataException($"Message {frame.Id} is not a request");
-                    receive(frame.Decode());
+                    await receive(frame.Decode());
                 }
-                rest.CopyTo(buffer);
-                if (rest.Length == 0)
+                buffer.AsSpan(start, end - start).CopyTo(buffer);
+                held = end - start;
+                if (held == 0)
                     PartSince = 0;
                 else if (whole || PartSince == 0)
                     PartSince = Stopwatch.GetTimestamp();
-                held = rest.Length;
             }
         }
         catch (Exception error) when (IsDisconnect(error))

@@ -2,14 +2,15 @@ namespace Lanternmarch.LocalServer;
 
 /// <summary>
 /// How much of the game port one peer may hold. A player who has logged in keeps the connection as long as it
-/// likes; one who has not, or who leaves a frame half sent, is cut off in real time, whatever the game's clock says.
+/// likes; a peer that says nothing, or leaves a frame half sent, is cut off in real time, whatever the game's clock
+/// says. One whose login was refused may try again, and gives way to a newcomer at the cap.
 /// </summary>
 public sealed record ConnectionLimits
 {
     /// <summary>Connections at once. At the cap, a newcomer takes the place of the oldest that has not logged in.</summary>
     public int MaxConnections { get; init; } = 500;
 
-    /// <summary>From connecting to an accepted login.</summary>
+    /// <summary>From connecting to the first whole frame.</summary>
     public TimeSpan LoginWithin { get; init; } = TimeSpan.FromSeconds(15);
 
     /// <summary>From a frame's first byte to its last.</summary>

@@ -6,40 +6,71 @@ public sealed partial class GameServer
     private const int MaxNameLength = 24;
     private const int BackToLogin = 1;
 
-    private void Receive(Connection connection, object request)
+    /// <summary>Requests that have arrived and that the applying thread has not yet accounted for.</summary>
+    private int _arrivals;
+
+    /// <summary>
+    /// One thread at a time applies what has arrived on every connection, one request of each in turn, so that a peer
+    /// that pipelines a flood delays another player by one request at most. The others leave their requests to it.
+    /// </summary>
+    private async ValueTask ReceiveAsync(Connection connection, object request)
     {
-        using var admitted = Intake.EnterScope();
-        lock (_database.Gate)
+        await connection.Places.WaitAsync();
+        connection.Arrived.Enqueue(request);
+        if (Interlocked.Increment(ref _arrivals) != 1)
+            return;
+        var seen = 1;
+        do
         {
-            if (!connection.IsOpen)
-                return;
-            connection.Waiting.Enqueue(request);
-            ApplyWaiting(connection);
-            connection.Received++;
+            using var admitted = Intake.EnterScope();
+            lock (_database.Gate)
+                ApplyArrived();
+        } while ((seen = Interlocked.Add(ref _arrivals, -seen)) != 0);
+    }
+
+    private void ApplyArrived()
+    {
+        for (var progress = true; progress; )
+        {
+            progress = false;
+            foreach (var connection in _connections.ToArray())
+            {
+                while (connection.Arrived.TryDequeue(out var request))
+                {
+                    connection.Places.Release();
+                    if (!connection.IsOpen)
+                        continue;
+                    connection.Waiting.Enqueue(request);
+                    connection.Received++;
+                }
+                progress |= ApplyNext(connection);
+            }
         }
     }
 
-    private void ApplyWaiting(Connection connection)
+    /// <returns>Whether a request was taken.</returns>
+    private bool ApplyNext(Connection connection)
     {
-        while (
-            connection.IsOpen
-            && connection.Waiting.TryPeek(out var request)
-            && connection.DelayedUntil <= _rules.Clock.GetUtcNow()
+        if (
+            !connection.IsOpen
+            || !connection.Waiting.TryPeek(out var request)
+            || connection.DelayedUntil > _rules.Clock.GetUtcNow()
         )
-        {
-            var fault = Faults.Take(request);
-            if (fault.Delay > TimeSpan.Zero)
-            {
-                connection.DelayedUntil = _rules.Clock.GetUtcNow() + fault.Delay;
-                return;
-            }
+            return false;
 
-            connection.Waiting.Dequeue();
-            if (fault.Code != RetCode.RET_OK)
-                Refuse(connection, request, (int)fault.Code);
-            else if (!fault.Drop)
-                Apply(connection, request);
+        var fault = Faults.Take(request);
+        if (fault.Delay > TimeSpan.Zero)
+        {
+            connection.DelayedUntil = _rules.Clock.GetUtcNow() + fault.Delay;
+            return false;
         }
+
+        connection.Waiting.Dequeue();
+        if (fault.Code != RetCode.RET_OK)
+            Refuse(connection, request, (int)fault.Code);
+        else if (!fault.Drop)
+            Apply(connection, request);
+        return true;
     }
 
     private void Apply(Connection connection, object request)
@@ -132,6 +163,7 @@ public sealed partial class GameServer
             default:
                 Refusal.Unless(connection.HasRecord, RetCode.RET_PARAM_MISS, "the record has not been asked for");
                 answer = _rules.Features.Answer(request, turn);
+                AfterRequest(turn);
                 NoteSeen(turn);
                 break;
         }
@@ -149,17 +181,29 @@ public sealed partial class GameServer
             feature.OnLogin(turn);
         turn.Player.lastLoginTime = turn.Now;
         turn.State<Claims>().NewVisit();
+        AfterRequest(turn);
         NoteSeen(turn);
     }
 
+    private static void AfterRequest(Turn turn)
+    {
+        foreach (var listener in turn.Features<IRequestListener>())
+            listener.AfterRequest(turn);
+    }
+
     /// <summary>Nothing leaves for a client until all of the work is on disk.</summary>
-    private void Commit(Action<Transaction> work, Connection? asker = null, Random? random = null)
+    private void Commit(
+        Action<Transaction> work,
+        Connection? asker = null,
+        Random? random = null,
+        DateTimeOffset? at = null
+    )
     {
         lock (_database.Gate)
         {
             var done = _database.InTransaction(() =>
             {
-                var transaction = new Transaction(_database, _rules, _kept, random);
+                var transaction = new Transaction(_database, _rules, _kept, random, at);
                 work(transaction);
                 transaction.Save();
                 return transaction;

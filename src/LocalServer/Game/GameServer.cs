@@ -42,12 +42,16 @@ public sealed partial class GameServer
         _rules = new RuleBook(new FeatureSet(options.Features), options.Tables, clock, random)
         {
             Console = options.Console,
+            Doubted = note => Doubted?.Invoke(note),
         };
         _population = new Population(this, database, options);
     }
 
     /// <summary>A request was refused, for a reason other than an order to <see cref="Faults"/>.</summary>
     public event Action<object, Refusal>? Refused;
+
+    /// <summary>A report said more than the clock and the record allow, and was held back.</summary>
+    public event Action<string>? Doubted;
 
     /// <summary>A rule threw an exception; its changes were undone.</summary>
     public event Action<Exception>? Failed;
@@ -122,9 +126,9 @@ public sealed partial class GameServer
     {
         lock (_database.Gate)
         {
-            foreach (var connection in _connections)
-                ApplyWaiting(connection);
+            ApplyArrived();
 
+            _population.Pass(_clock.GetUtcNow(), _rules.Random, Guarded);
             var minute = CurrentMinute();
             if (minute == _minute)
                 return;
@@ -134,7 +138,6 @@ public sealed partial class GameServer
                 Guarded(() => CatchUp(connection));
                 Guarded(() => Edit(connection.Player, PassMinute));
             }
-            _population.PassMinute(_rules.Random, Guarded);
         }
     }
 
@@ -159,7 +162,7 @@ public sealed partial class GameServer
     public void Edit(long player, Action<Turn> edit) => Commit(transaction => edit(transaction.TurnOf(player)));
 
     /// <summary>Answers a request as if the player had sent it; null when it is refused, which changes nothing.</summary>
-    internal object? AskAs(long player, object request, Random random)
+    internal object? AskAs(long player, object request, Random random, DateTimeOffset? at)
     {
         object? answer = null;
         try
@@ -167,7 +170,8 @@ public sealed partial class GameServer
             Commit(
                 transaction =>
                     answer = _rules.Features.Answer(request, transaction.TurnOf(player)) ?? BareAnswer(request),
-                random: random
+                random: random,
+                at: at
             );
             return answer;
         }
@@ -177,12 +181,12 @@ public sealed partial class GameServer
         }
     }
 
-    internal void EditAs(long player, Action<Turn> edit, Random random) =>
-        Commit(transaction => edit(transaction.TurnOf(player)), random: random);
+    internal void EditAs(long player, Action<Turn> edit, Random random, DateTimeOffset? at) =>
+        Commit(transaction => edit(transaction.TurnOf(player)), random: random, at: at);
 
     /// <summary>A new record under an account id, filled by every feature and then by <paramref name="shape"/>.</summary>
-    internal void Create(long account, int realm, string name, Random random, Action<Turn> shape) =>
-        Commit(transaction => shape(transaction.CreatePlayer(account, realm, name)), random: random);
+    internal void Create(long account, int realm, string name, Random random, DateTimeOffset at, Action<Turn> shape) =>
+        Commit(transaction => shape(transaction.CreatePlayer(account, realm, name)), random: random, at: at);
 
     /// <summary>The ids of a game server's residents.</summary>
     public IReadOnlyList<long> Residents(int realm)
@@ -283,7 +287,10 @@ public sealed partial class GameServer
             foreach (var connection in _connections.Where(c => c.IsOpen))
             {
                 var late =
-                    (connection.Account == 0 && Stopwatch.GetElapsedTime(connection.Opened) > _limits.LoginWithin)
+                    (
+                        connection is { Account: 0, HasSpoken: false }
+                        && Stopwatch.GetElapsedTime(connection.Opened) > _limits.LoginWithin
+                    )
                     || (
                         connection.PartSince != 0
                         && Stopwatch.GetElapsedTime(connection.PartSince) > _limits.FrameWithin
@@ -299,7 +306,7 @@ public sealed partial class GameServer
         var writing = connection.WriteAsync();
         try
         {
-            await connection.ReadAsync(request => Receive(connection, request));
+            await connection.ReadAsync(request => ReceiveAsync(connection, request));
         }
         catch (InvalidDataException error)
         {
@@ -307,8 +314,11 @@ public sealed partial class GameServer
         }
         finally
         {
+            using var admitted = Intake.EnterScope();
             lock (_database.Gate)
             {
+                // What it sent last, such as a leaving client's last report, is applied before it goes.
+                ApplyArrived();
                 if (connection.IsOpen && connection.HasRecord)
                     Guarded(() => Edit(connection.Player, NoteSeen));
                 connection.Close();

@@ -25,7 +25,7 @@ public static class Pace
         var allowed = known + credit;
         var taken = reported <= allowed ? reported : (long)Math.Floor(allowed);
         if (taken < reported)
-            turn.Note($"reported {count} {reported} where at most {taken} can be, and was held to that");
+            turn.Doubt($"reported {count} {reported} where at most {taken} can be, and was held to that");
         Spend(turn, count, Math.Min(burst, credit - Math.Max(0, taken - known)));
         return taken;
     }

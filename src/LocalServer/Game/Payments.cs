@@ -4,8 +4,15 @@ namespace Lanternmarch.LocalServer;
 public static class Payments
 {
     /// <summary>Takes a price, or refuses the request with the code that names what is short.</summary>
-    public static void Pay(this Turn turn, EM_MoneyType currency, long price) =>
+    public static void Pay(this Turn turn, EM_MoneyType currency, long price)
+    {
         turn.Require(turn.Player.TryPay(currency, price), ShortOf(currency), $"cannot pay {price} {currency}");
+        if (currency == EM_MoneyType.MONEY && price > 0)
+        {
+            foreach (var listener in turn.Features<ISpendListener>())
+                listener.OnSpent(turn, price);
+        }
+    }
 
     private static RetCode ShortOf(EM_MoneyType currency) =>
         currency switch

@@ -5,4 +5,7 @@ internal sealed record RuleBook(FeatureSet Features, GameTables Tables, TimeProv
 {
     /// <summary>Where the server notes what it did not believe.</summary>
     public TextWriter Console { get; init; } = TextWriter.Null;
+
+    /// <summary>Hears each report that was held back.</summary>
+    public Action<string>? Doubted { get; init; }
 }

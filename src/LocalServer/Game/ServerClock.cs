@@ -1,10 +1,13 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Lanternmarch.LocalServer;
 
 /// <summary>
 /// The server's clock: the host's, moved by an offset, so that any moment of the week can be reached without waiting
 /// for it. Every service of the server reads this one, so days, schedules and tokens agree.
 /// </summary>
-public sealed class ServerClock(TimeProvider host) : TimeProvider
+public sealed partial class ServerClock(TimeProvider host) : TimeProvider
 {
     private long _offsetTicks;
 
@@ -25,4 +28,41 @@ public sealed class ServerClock(TimeProvider host) : TimeProvider
 
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
         host.CreateTimer(callback, state, dueTime, period);
+
+    /// <summary>Reads a shift of the clock such as "+2d", "-3h" or "1d12h30m": days, hours, minutes and seconds.</summary>
+    public static bool TryParseShift(string text, out TimeSpan shift)
+    {
+        shift = TimeSpan.Zero;
+        var match = ShiftPattern().Match(text);
+        if (!match.Success || match.Groups["part"].Captures.Count == 0)
+            return false;
+        var seconds = 0L;
+        for (var i = 0; i < match.Groups["count"].Captures.Count; i++)
+        {
+            if (
+                !long.TryParse(
+                    match.Groups["count"].Captures[i].Value,
+                    NumberStyles.None,
+                    CultureInfo.InvariantCulture,
+                    out var count
+                )
+                || count > 100_000
+            )
+                return false;
+            seconds +=
+                count
+                * match.Groups["unit"].Captures[i].Value switch
+                {
+                    "d" => 86400,
+                    "h" => 3600,
+                    "m" => 60,
+                    _ => 1,
+                };
+        }
+        shift = TimeSpan.FromSeconds(match.Groups["sign"].Value == "-" ? -seconds : seconds);
+        return true;
+    }
+
+    [GeneratedRegex(@"^(?<sign>[+-]?)(?<part>(?<count>[0-9]+)(?<unit>[dhms]))+$")]
+    private static partial Regex ShiftPattern();
 }

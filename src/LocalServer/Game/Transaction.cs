@@ -8,7 +8,13 @@ namespace Lanternmarch.LocalServer;
 /// The records and states that one request has loaded, and the pushes it has made. A refused request is undone by
 /// dropping this object; only the records of a committed one are kept for the next (<see cref="KeptRecords"/>).
 /// </summary>
-internal sealed class Transaction(Database database, RuleBook rules, KeptRecords kept, Random? random = null)
+internal sealed class Transaction(
+    Database database,
+    RuleBook rules,
+    KeptRecords kept,
+    Random? random = null,
+    DateTimeOffset? at = null
+)
 {
     private const long FirstPlayerId = 100001;
 
@@ -27,7 +33,9 @@ internal sealed class Transaction(Database database, RuleBook rules, KeptRecords
     /// <summary>The server's chance, or one of the work's own, such as the population's seed.</summary>
     public Random Random { get; } = random ?? rules.Random;
 
-    public DateTimeOffset Time { get; } = rules.Clock.GetLocalNow();
+    /// <summary>The server's time, or the moment of a resident's past that its seeding replays.</summary>
+    public DateTimeOffset Time { get; } =
+        at is { } moment ? TimeZoneInfo.ConvertTime(moment, rules.Clock.LocalTimeZone) : rules.Clock.GetLocalNow();
 
     public List<(long Player, byte[] Frame)> Before { get; } = [];
 
@@ -47,8 +55,25 @@ internal sealed class Transaction(Database database, RuleBook rules, KeptRecords
         var (record, day) = database
             .Rows(row => ((byte[])row[0], row.GetInt32(1)), "SELECT record, day FROM players WHERE id = ?1", player)
             .Single();
-        info = Records.FillAbsent(Records.Decode<PlayerInfo>(record));
+        info = Records.FillAbsent(Decode(player, record));
         return _turns[player] = new Turn(this, info, DateOnly.FromDayNumber(day));
+    }
+
+    /// <summary>A record that cannot be read is copied aside and left in place; the request that needed it is refused.</summary>
+    private PlayerInfo Decode(long player, byte[] record)
+    {
+        try
+        {
+            return Records.Decode<PlayerInfo>(record);
+        }
+        catch (Exception error) when (error is not Refusal)
+        {
+            var kept = database.KeepAside($"player-{player}.record", record);
+            throw new Refusal(
+                RetCode.RET_PLAYER_RECORD_DAMAGED,
+                $"the record cannot be read ({error.Message}); a copy is in {kept}"
+            );
+        }
     }
 
     /// <summary>
@@ -66,7 +91,17 @@ internal sealed class Transaction(Database database, RuleBook rules, KeptRecords
             player,
             realm
         );
-        return record == null ? null : Records.FillAbsent(Records.Decode<PlayerInfo>(record));
+        if (record == null)
+            return null;
+        try
+        {
+            return Records.FillAbsent(Decode(player, record));
+        }
+        catch (Refusal)
+        {
+            // Another player's damage is not the asker's: that player is out of sight.
+            return null;
+        }
     }
 
     public Turn? FindPlayer(long account, int realm) =>

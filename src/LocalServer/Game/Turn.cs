@@ -67,8 +67,13 @@ public sealed class Turn
         Require(claims.Given.Add(perVisit ? Claims.VisitPrefix + reward : reward), RetCode.RET_REWARD_ALREADY_CLAIM);
     }
 
-    /// <summary>Writes a line to the server's console about this player.</summary>
-    public void Note(string line) => _transaction.Rules.Console.WriteLine($"[server] Player {Player.id}: {line}");
+    /// <summary>Writes a line to the server's console about a report of this player's that was not believed.</summary>
+    public void Doubt(string line)
+    {
+        var note = $"Player {Player.id} {line}";
+        _transaction.Rules.Console.WriteLine("[server] " + note);
+        _transaction.Rules.Doubted?.Invoke(note);
+    }
 
     /// <summary>Sends a message, as it is now, after the answer. Nothing is sent to a player who is offline.</summary>
     public void Push(object message) => _transaction.After.Add((Player.id, Frame.Write(message)));

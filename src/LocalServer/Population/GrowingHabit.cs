@@ -3,41 +3,67 @@ using static Lanternmarch.Rules.EM_AchievementStatusType;
 namespace Lanternmarch.LocalServer;
 
 /// <summary>
-/// Residents play the stage and spend what it gives as a person would: they sign in, climb, claim their milestones
-/// and achievements, and buy equipment, pet and mount levels, summons, card levels and talents. Each climbs towards
-/// its standing times the best stage of the people on its server, so the world neither falls behind nor runs away.
+/// Residents play the stage and spend what it gives as a person would: they sign in, take their offline gold, climb,
+/// claim their milestones and achievements, and buy equipment, pet and mount levels, summons, card levels and talents,
+/// runes, treasures and outfits. Each climbs towards its standing times the best stage of the
+/// people on its server, so the world neither falls behind nor runs away.
 /// </summary>
 public sealed class GrowingHabit : Habit
 {
+    /// <summary>What the other habits do stands on what this one grows.</summary>
+    public override int Order => -100;
+
     /// <summary>Where residents stand before any person has played.</summary>
     private const int FirstReach = 10;
 
-    /// <summary>The most levels climbed in one act, which is a few minutes of a person's play.</summary>
-    private const int Stride = 8;
+    /// <summary>The most levels climbed in one act, which is some minutes of a person's play.</summary>
+    private const int Stride = 30;
 
     /// <summary>The most purchases of one kind in one act, so that an act stays short.</summary>
     private const int Purchases = 40;
 
-    private const int SeedingActs = 12;
+    /// <summary>The sessions, hours apart, in which a resident just seeded climbs to where it stands.</summary>
+    private const int SeedingSessions = 3;
 
+    /// <summary>Lives through its past: a few sessions, each of which climbs a part of the way and spends its gains.</summary>
     public override void OnNewResident(Resident resident)
     {
-        for (int act = 0; act < SeedingActs && Target(resident) > resident.Player.levelData.maxLevel; act++)
-            Act(resident);
-        Act(resident);
+        var target = Target(resident);
+        for (int session = 1; session <= SeedingSessions; session++)
+        {
+            resident.Wait(Population.History / SeedingSessions);
+            Return(resident);
+            Climb(resident, target * session / SeedingSessions, int.MaxValue);
+            Spend(resident);
+        }
     }
 
     public override void Act(Resident resident)
     {
+        Return(resident);
+        Climb(resident, Target(resident), Stride);
+        Spend(resident);
+    }
+
+    /// <summary>What a person does on coming back: signs in for the day and takes the gold of the time away.</summary>
+    private static void Return(Resident resident)
+    {
         if (resident.Player.signData.status == 0)
             resident.Ask(new C2S_Sign());
-        Climb(resident, Target(resident));
+        TakeOfflineGold(resident);
+    }
+
+    private static void Spend(Resident resident)
+    {
         Claim(resident);
         BuyLevels(resident);
         Summon(resident);
         RaiseCards(resident);
         RaiseMount(resident);
         PickTeam(resident);
+        BuyRunes(resident);
+        RaiseTreasures(resident);
+        BuyOutfit(resident);
     }
 
     /// <summary>The stage that a resident's standing puts it at among the people of its server.</summary>
@@ -49,30 +75,45 @@ public sealed class GrowingHabit : Habit
         return (int)Math.Round(standing * reach);
     }
 
-    private static void Climb(Resident resident, int target)
+    /// <summary>The gold of the time since its last act, as a person finds it on coming back.</summary>
+    private static void TakeOfflineGold(Resident resident)
+    {
+        var player = resident.Player;
+        var away = resident.Now - player.lastLogoutTime;
+        if (
+            resident.Ask<S2C_OfflineGoldShow>(new C2S_OfflineGoldShow { off_time = away })
+            is not { off_time: > 0 } shown
+        )
+            return;
+        var balance = player.Gold() + WalletRules.ReadAmount(shown.gold);
+        resident.Ask(new C2S_OfflineGoldGetReward { t_gold = balance.ToEString() });
+    }
+
+    /// <summary>
+    /// Clears the levels up to the target in one report, as after a while of play; a boss at the end is asked for
+    /// its drop first. The gold of the levels is what their monsters pay.
+    /// </summary>
+    private static void Climb(Resident resident, int target, int stride)
     {
         var (tables, player) = (resident.Tables, resident.Player);
-        var gold = player.Gold();
-        for (
-            int level = player.levelData.maxLevel + 1;
-            level <= Math.Min(target, player.levelData.maxLevel + Stride);
-            level++
-        )
-        {
-            if (LevelRules.IsBoss(level))
-                resident.Ask(new C2S_FightGetBossSprite { level = level });
+        var (from, gold) = (player.levelData.maxLevel, player.Gold());
+        var last = (int)Math.Min(target, (long)from + stride);
+        if (last <= from)
+            return;
+        for (int level = from + 1; level <= last; level++)
             gold +=
                 LevelRules.MonsterGold(tables, player, level, resident.Now)
                 * LevelRules.EnemyCount(tables, player, level);
-            var cleared = new C2S_FightRefresh
+        if (LevelRules.IsBoss(last))
+            resident.Ask(new C2S_FightGetBossSprite { level = last });
+        resident.Ask(
+            new C2S_FightRefresh
             {
-                curLevel = level,
+                curLevel = last,
                 isEnd = 1,
                 t_gold = gold.ToEString(),
-            };
-            if (!resident.Ask(cleared))
-                return;
-        }
+            }
+        );
     }
 
     private static void Claim(Resident resident)
@@ -94,26 +135,38 @@ public sealed class GrowingHabit : Habit
         }
     }
 
-    /// <summary>Spends gold on the cheapest next level of an item or of the pets, and then reports the balance.</summary>
+    /// <summary>
+    /// Spends gold on the cheapest next levels of an item or of the pets, as many at a time as a third of the gold
+    /// buys, and then reports the balance.
+    /// </summary>
     private static void BuyLevels(Resident resident)
     {
+        const int MostAtOnce = 1024;
         var (tables, player) = (resident.Tables, resident.Player);
         var gold = player.Gold();
         var items = new Dictionary<int, int>();
         int pets = player.runicData.level;
+        BigInteger Cost(int item, int levels) =>
+            item == 0
+                ? PetRules.LevelUpCost(tables, player, levels)
+                : EquipmentRules.LevelUpCost(tables, player, item, levels, EquipmentRules.Level(player, item));
+
         for (int bought = 0; bought < Purchases; bought++)
         {
             var (price, item) = CheapestItem(tables, player);
-            var petPrice = PetRules.LevelUpCost(tables, player, 1);
-            if (petPrice < price)
+            if (PetRules.LevelUpCost(tables, player, 1) is var petPrice && petPrice < price)
                 (price, item) = (petPrice, 0);
             if (gold < price)
                 break;
+            int levels = 1;
+            while (levels < MostAtOnce && Cost(item, 2 * levels) * 3 <= gold)
+                levels *= 2;
+            price = levels == 1 ? price : Cost(item, levels);
             gold -= price;
             if (item == 0)
-                player.runicData.level = ++pets;
+                player.runicData.level = pets += levels;
             else
-                EquipmentRules.Unit(player, item).level = items[item] = EquipmentRules.Level(player, item) + 1;
+                EquipmentRules.Unit(player, item).level = items[item] = EquipmentRules.Level(player, item) + levels;
         }
 
         foreach (var (item, level) in items)
@@ -154,12 +207,22 @@ public sealed class GrowingHabit : Habit
         return best!.Value;
     }
 
+    /// <summary>Draws from each pool while it can pay, the super pool's free and half-price draws first.</summary>
     private static void Summon(Resident resident)
     {
+        resident.Ask(new C2S_GetSummon());
+        var state = resident.Edit(turn => turn.State<SummonState>());
         foreach (var pool in resident.Tables.List<CardSummon_info>())
         {
+            var (currency, price) = (SummonRules.Currency(resident.Tables, pool.id), ItemRules.Parse(pool.cost).num);
+            var isSuper = pool.id == C_Summon.QUALITY4;
             for (int draw = 0; draw < 3; draw++)
             {
+                var balance = resident.Player.Balance(currency);
+                var cheaper =
+                    draw == 0 && isSuper && (state.HasFreeDraw || (!state.UsedHalfPrice && 2 * balance >= price));
+                if (!cheaper && balance < price)
+                    break;
                 if (resident.Ask<S2C_SummonHero>(new C2S_SummonHero { base_id = pool.id, count = 1 }) == null)
                     break;
             }
@@ -210,9 +273,115 @@ public sealed class GrowingHabit : Habit
 
     private static void RaiseMount(Resident resident)
     {
-        for (int level = 0; level < Purchases && resident.Ask(new C2S_HorseLevelUp()); level++) { }
-        if (resident.Player.Balance(EM_MoneyType.HORSE_ADVANCE_STONE) > 0)
+        var (tables, player) = (resident.Tables, resident.Player);
+        if (!MountRules.IsOpen(tables, player) || MountRules.Row(tables, player) is not { } tier)
+            return;
+        var stones = player.Balance(EM_MoneyType.HORSE_LEVEL_STONE);
+        for (
+            int level = MountRules.Level(tables, player);
+            level < tier.level_max && stones >= tier.levelup_count;
+            level++
+        )
+        {
+            if (!resident.Ask(new C2S_HorseLevelUp()))
+                break;
+            stones -= tier.levelup_count;
+        }
+        if (player.Balance(EM_MoneyType.HORSE_ADVANCE_STONE) >= tier.adv_count)
             resident.Ask(new C2S_HorseAdvanceOne());
+    }
+
+    /// <summary>Takes the free offer of normal runes when it is due, buys what it offers and levels what it owns, in souls.</summary>
+    private static void BuyRunes(Resident resident)
+    {
+        var player = resident.Player;
+        if (!FunctionRules.HasReached(resident.Tables, player, "OPEN_LEVEL_FUWEN"))
+            return;
+        if (player.totemData.cdTime <= resident.Now)
+            resident.Ask(new C2S_TotemRefresh { type = RunePayment.Free });
+        player = resident.Player;
+        if (player.Balance(EM_MoneyType.SOUL) == 0)
+            return;
+        foreach (var id in player.totemData.randlist)
+            resident.Ask(new C2S_TotemBuy { id = id, type = RunePayment.Souls });
+        var normal = resident.Player.totemData.ownList.Where(rune =>
+            resident.Tables.Get<Fuwen_info>(rune.id)?.type == Fuwen_info.Normal
+        );
+        foreach (var rune in normal)
+        {
+            for (int level = rune.level + 1; level <= rune.level + 5; level++)
+            {
+                if (
+                    !resident.Ask(
+                        new C2S_TotemLevelUp
+                        {
+                            id = rune.id,
+                            level = level,
+                            type = RunePayment.Souls,
+                        }
+                    )
+                )
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Draws the day's treasures, levels those it has, and sets them in the first place of their group.</summary>
+    private static void RaiseTreasures(Resident resident)
+    {
+        if (!FunctionRules.HasReached(resident.Tables, resident.Player, "TREASURE_OPEN_LEVEL"))
+            return;
+        foreach (var offered in resident.Player.treasureData.treasure_baseIds)
+            resident.Ask(new C2S_SummonTreature { base_id = offered, addition = false });
+        var player = resident.Player;
+        foreach (var treasure in player.treasureData.treasures)
+        {
+            for (int level = 0; level < 5 && resident.Ask(new C2S_UpgradeTreature { id = treasure.id }); level++) { }
+        }
+        var placed = player.riftData.slots.SelectMany(group => group.slots).ToHashSet();
+        foreach (
+            var group in player.riftData.slots.Where(group => group.slots.FirstOrDefault() == TreasureRules.EmptySlot)
+        )
+        {
+            var unplaced = player.treasureData.treasures.Where(treasure => !placed.Contains(treasure.id));
+            foreach (var treasure in unplaced.OrderByDescending(treasure => treasure.level))
+            {
+                if (
+                    resident.Ask(
+                        new C2S_TreasureSlot
+                        {
+                            id = treasure.id,
+                            slot = group.index,
+                            subslot = 1,
+                        }
+                    )
+                )
+                {
+                    placed.Add(treasure.id);
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>An outfit when diamonds run well beyond its price, worn at once.</summary>
+    private static void BuyOutfit(Resident resident)
+    {
+        var money = resident.Player.moneyData.money;
+        var prices = resident.Tables.List<Fashion_info>().Select(row => row.price).Where(price => price > 0).ToList();
+        if (prices.Count == 0 || money < 3 * prices.Min())
+            return;
+        var offers = resident.Ask<S2C_FashionLoad>(new C2S_FashionLoad());
+        var wanted = offers
+            ?.fashionInfos.Where(offer =>
+                offer.price > 0 && offer.is_open_soon == 0 && !FashionRules.Owns(resident.Player, offer.id)
+            )
+            .OrderBy(offer => offer.price)
+            .FirstOrDefault();
+        if (wanted == null || money < 3 * wanted.price)
+            return;
+        if (resident.Ask(new C2S_FashionBuy { fashion_id = wanted.id }))
+            resident.Ask(new C2S_FashionChange { fashion_id = wanted.id });
     }
 
     /// <summary>The five strongest cards defend it.</summary>

@@ -10,15 +10,23 @@ public abstract class Habit
     /// <summary>The chance in a hundred that a resident whose turn it is acts on this habit.</summary>
     public virtual int Chance => 100;
 
-    /// <summary>One of every habit of the server, ordered by class name.</summary>
+    /// <summary>Habits act from the lowest order up, then by class name: one that grows a resident goes first.</summary>
+    public virtual int Order => 0;
+
+    /// <summary>One of every habit of the server, in acting order.</summary>
     public static IEnumerable<Habit> Discover() =>
         typeof(Habit)
             .Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(Habit)) && !type.IsAbstract)
-            .OrderBy(type => type.Name, StringComparer.Ordinal)
-            .Select(type => (Habit)Activator.CreateInstance(type)!);
+            .Select(type => (Habit)Activator.CreateInstance(type)!)
+            .OrderBy(habit => habit.Order)
+            .ThenBy(habit => habit.GetType().Name, StringComparer.Ordinal);
 
-    /// <summary>Brings a resident just seeded to where it stands among the people. Its chance is the seed's.</summary>
+    /// <summary>
+    /// Brings a resident just seeded to where it stands among the people. It lives through a past that began
+    /// <see cref="Population.History"/> before the server's first start, which <see cref="Resident.Wait"/> moves on;
+    /// its chance is the seed's, so that what it draws is part of who it is.
+    /// </summary>
     public virtual void OnNewResident(Resident resident) { }
 
     /// <summary>Does what a resident whose turn it is does, once; its day changes have already run.</summary>

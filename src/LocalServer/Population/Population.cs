@@ -9,11 +9,15 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
     public const int DefaultSize = 30;
     public const int DefaultActsPerMinute = 6;
 
+    /// <summary>How long before a server's first start its residents began to play.</summary>
+    public static readonly TimeSpan History = TimeSpan.FromDays(2);
+
     /// <summary>Of a hundred residents, how many stand far ahead of the people.</summary>
     private const int LeadersInHundred = 8;
 
     private readonly IReadOnlyList<Habit> _habits = options.Habits ?? [.. Habit.Discover()];
     private long _lastActed;
+    private DateTimeOffset? _nextAct;
 
     /// <summary>A resident has no account: the one its row names is below zero, which no login can be.</summary>
     public static bool IsResident(PlayerInfo player) => player.accountId < 0;
@@ -22,6 +26,7 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
     /// cut short goes on where it stopped with the same people.</summary>
     public void Seed(IEnumerable<int> realms)
     {
+        _nextAct = server.Clock.GetUtcNow() + TimeSpan.FromMinutes(1) / Math.Max(options.ResidentActsPerMinute, 1);
         var kept = Settings.Read<PopulationSeed>(database);
         if (kept == null)
         {
@@ -45,19 +50,33 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
         }
     }
 
-    /// <summary>The next few residents in turn run their day changes and act on their habits.</summary>
-    public void PassMinute(Random random, Action<Action> guarded)
+    /// <summary>
+    /// The residents whose turn has come, spread over the minute, run their day changes and act on their habits. A
+    /// clock that jumps ahead lets no more act than in one minute.
+    /// </summary>
+    public void Pass(DateTimeOffset now, Random random, Action<Action> guarded)
     {
-        var due = Due(options.ResidentActsPerMinute);
-        foreach (var (id, realm) in due)
+        var perMinute = options.ResidentActsPerMinute;
+        if (perMinute <= 0)
+            return;
+        var interval = TimeSpan.FromMinutes(1) / perMinute;
+        _nextAct ??= now + interval;
+        if (now - _nextAct > TimeSpan.FromMinutes(1) - interval)
+            _nextAct = now - (TimeSpan.FromMinutes(1) - interval);
+        var count = 0;
+        for (; _nextAct <= now && count < perMinute; count++)
+            _nextAct += interval;
+
+        foreach (var (id, realm) in Due(count))
         {
             var resident = new Resident(server, id, realm, random);
-            guarded(() => resident.Edit(BeginTurn));
+            guarded(() => resident.Edit(turn => turn.CatchUp()));
             foreach (var habit in _habits)
             {
                 if (random.Next(100) < habit.Chance)
                     guarded(() => habit.Act(resident));
             }
+            guarded(() => resident.Edit(turn => turn.Player.lastLogoutTime = turn.Player.lastLoginTime = turn.Now));
         }
     }
 
@@ -65,30 +84,27 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
     internal static double DrawStanding(Random random) =>
         random.Next(100) < LeadersInHundred ? 2 + 2 * random.NextDouble() : 0.6 + 0.8 * random.NextDouble();
 
-    private static void BeginTurn(Turn turn)
-    {
-        turn.CatchUp();
-        turn.Player.lastLoginTime = turn.Player.lastLogoutTime = turn.Now;
-    }
-
     private void Create(int realm, int nth, Random random)
     {
         var name = ResidentNames.Pick(random, name => IsNameTaken(realm, name));
+        var began = server.Clock.GetUtcNow() - History;
         long id = 0;
         server.Create(
             -(nth + 1L),
             realm,
             name,
             random,
+            began,
             turn =>
             {
                 id = turn.Player.id;
                 turn.State<Standing>().Ratio = DrawStanding(random);
             }
         );
-        var resident = new Resident(server, id, realm, random);
+        var resident = new Resident(server, id, realm, random, began);
         foreach (var habit in _habits)
             habit.OnNewResident(resident);
+        resident.Edit(turn => turn.Player.lastLogoutTime = turn.Player.lastLoginTime = turn.Now);
     }
 
     private bool IsNameTaken(int realm, string name) =>
@@ -97,6 +113,8 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
     /// <summary>The residents after the last one that acted, going round.</summary>
     private List<(long Id, int Realm)> Due(int count)
     {
+        if (count == 0)
+            return [];
         const string Next = "SELECT id, realm FROM players WHERE account < 0 AND id > ?1 ORDER BY id LIMIT ?2";
         var due = database.Rows(row => (row.GetInt64(0), row.GetInt32(1)), Next, _lastActed, count);
         if (due.Count < count)

@@ -8,9 +8,9 @@ public sealed class Resident
 {
     private readonly GameServer _server;
 
-    internal Resident(GameServer server, long id, int realm, Random random)
+    internal Resident(GameServer server, long id, int realm, Random random, DateTimeOffset? past = null)
     {
-        (_server, Id, Realm, Random) = (server, id, realm, random);
+        (_server, Id, Realm, Random, Past) = (server, id, realm, random, past);
     }
 
     public long Id { get; }
@@ -23,28 +23,44 @@ public sealed class Resident
 
     public GameTables Tables => _server.Tables;
 
-    /// <summary>The server's time in seconds since 1970, as the records hold it.</summary>
-    public int Now => (int)_server.Clock.GetUtcNow().ToUnixTimeSeconds();
+    /// <summary>The time of its acts in seconds since 1970, as the records hold it.</summary>
+    public int Now => (int)(Past ?? _server.Clock.GetUtcNow()).ToUnixTimeSeconds();
+
+    /// <summary>While it is being seeded, the moment of its past that it is living; null once it lives in the present.</summary>
+    internal DateTimeOffset? Past { get; private set; }
 
     /// <summary>A copy of its record as the last request left it.</summary>
     public PlayerInfo Player => _server.Read(Id);
 
     /// <summary>Sends a request as a client would; the answer, or null when it was refused.</summary>
     public TAnswer? Ask<TAnswer>(object request)
-        where TAnswer : class => _server.AskAs(Id, request, Random) as TAnswer;
+        where TAnswer : class => _server.AskAs(Id, request, Random, Past) as TAnswer;
 
     /// <summary>Sends a request as a client would; false when it was refused.</summary>
-    public bool Ask(object request) => _server.AskAs(Id, request, Random) != null;
+    public bool Ask(object request) => _server.AskAs(Id, request, Random, Past) != null;
 
     /// <summary>Changes the resident outside any request, as the server's own events change a person.</summary>
-    public void Edit(Action<Turn> change) => _server.EditAs(Id, change, Random);
+    public void Edit(Action<Turn> change) => _server.EditAs(Id, change, Random, Past);
 
     /// <summary>Reads, or changes and reads, what the server keeps about the resident.</summary>
     public T Edit<T>(Func<Turn, T> change)
     {
         T result = default!;
-        _server.EditAs(Id, turn => result = change(turn), Random);
+        _server.EditAs(Id, turn => result = change(turn), Random, Past);
         return result;
+    }
+
+    /// <summary>
+    /// Lets time pass in the past that a resident lives through while it is seeded, as far as the present at most, and
+    /// runs the day changes that it brings; in the present, time passes by itself and this does nothing.
+    /// </summary>
+    public void Wait(TimeSpan time)
+    {
+        if (Past is not { } past)
+            return;
+        var now = _server.Clock.GetUtcNow();
+        Past = past + time < now ? past + time : now;
+        Edit(turn => turn.CatchUp());
     }
 
     /// <summary>The records of the people, not residents, who play on its server: what residents keep pace with.</summary>

@@ -28,6 +28,7 @@ internal sealed class Database : IDisposable
         """;
 
     private readonly FileStream _folderLock;
+    private readonly string _folder;
     private readonly SqliteConnection _connection;
     private SqliteTransaction? _transaction;
     private int _savepoints;
@@ -35,6 +36,7 @@ internal sealed class Database : IDisposable
     private Database(FileStream folderLock, string file)
     {
         _folderLock = folderLock;
+        _folder = Path.GetDirectoryName(file)!;
         _connection = new(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
     }
 
@@ -133,6 +135,26 @@ internal sealed class Database : IDisposable
         while (reader.Read())
             rows.Add(read(reader));
         return rows;
+    }
+
+    /// <summary>Writes a copy of something damaged into the folder "damaged", once for each content.</summary>
+    /// <returns>The copy's path.</returns>
+    public string KeepAside(string name, byte[] content)
+    {
+        var folder = Path.Combine(_folder, "damaged");
+        var digest = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(content))[..12];
+        var file = Path.Combine(folder, $"{name}.{digest}");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            if (!File.Exists(file))
+                File.WriteAllBytes(file, content);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The record itself stays where it was; the copy is only for whoever mends it.
+        }
+        return file;
     }
 
     public void Dispose()

@@ -23,7 +23,7 @@ public sealed class FunctionNode : ExpressionNode
         ("ln", Math.Log),
         ("log", SpecialFunctions.log10),
         ("abs", Math.Abs),
-        ("rand", a => Random.Shared.NextDouble() * a),
+        ("rand", a => new Random().NextDouble() * a),
         ("sqrt", Math.Sqrt),
         ("erf", SpecialFunctions.erf),
         ("erfc", SpecialFunctions.erfc),

@@ -7,6 +7,32 @@ namespace Lanternmarch.Rules;
 /// </summary>
 public static class RecordStats
 {
+    /// <summary>The first factors of the hero's damage, in order: those of lasting progress.</summary>
+    private static readonly IDamageFactor[] ProgressFactors =
+    [
+        new SoulDamage(),
+        new AchievementDamage(),
+        new JourneyDamage(),
+        new PetRebirthDamage(),
+        new PetBonusDamage(),
+    ];
+
+    /// <summary>The other factors, in order.</summary>
+    private static readonly IDamageFactor[] BoostFactors =
+    [
+        new FashionDamage(),
+        new MountDamage(),
+        new CardDamage(),
+        new GuildEnchantmentDamage(),
+        new CrossWarDamage(),
+        new InspireDamage(),
+        new MonthCardDamage(),
+        new ShareDamage(),
+        new ArtifactDamage(),
+        new BattleCryDamage(),
+        new RuneDamage(),
+    ];
+
     /// <summary>What multiplies each of the player's cards, in order.</summary>
     private static readonly ICardFactor[] CardFactors =
     [
@@ -18,6 +44,17 @@ public static class RecordStats
 
     /// <summary>What adds to a whole team, in order, after its cards have been summed.</summary>
     private static readonly ITeamFactor[] TeamFactors = [new TreasureTeamFactor()];
+
+    /// <summary>The hero's damage per second: the equipment's attack times every factor.</summary>
+    public static BigInteger TotalDamage(DamageInput input) =>
+        WithBoosts(WithProgress(EquipmentRules.TotalAttack(input.Tables, input.Player), input), input);
+
+    /// <summary>An attack times the factors of lasting progress.</summary>
+    public static BigInteger WithProgress(BigInteger damage, DamageInput input) =>
+        Apply(ProgressFactors, damage, input);
+
+    /// <summary>A damage times the other factors.</summary>
+    public static BigInteger WithBoosts(BigInteger damage, DamageInput input) => Apply(BoostFactors, damage, input);
 
     /// <summary>One of the player's cards at a level and talent, with every feature's share.</summary>
     public static CardStats CardAttributes(GameTables tables, PlayerInfo player, int id, int level, int talent)
@@ -52,4 +89,11 @@ public static class RecordStats
     /// <summary>The fight value of a team of the player's cards.</summary>
     public static int TeamFightValue(GameTables tables, PlayerInfo player, IEnumerable<int> ids) =>
         FightUtil.caculateFightValue(TeamAttributes(tables, player, ids), single: true);
+
+    private static BigInteger Apply(IDamageFactor[] factors, BigInteger damage, DamageInput input)
+    {
+        foreach (var factor in factors)
+            damage = factor.Apply(damage, input);
+        return damage;
+    }
 }

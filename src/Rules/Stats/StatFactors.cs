@@ -16,3 +16,45 @@ public interface ITeamFactor
     /// <summary>Adds to the attribute set of a team with these members.</summary>
     void AddTo(GameTables tables, PlayerInfo player, IReadOnlyList<TeamMember> members, FightAttribute team);
 }
+
+/// <summary>
+/// What the hero's damage is worked out for: the record, the server time, and whether the stage skills take effect
+/// in the fight under way. It is also how a feature's factor learns what other features give, without asking their
+/// rules itself.
+/// </summary>
+public sealed class DamageInput(GameTables tables, PlayerInfo player, long now, bool skillsTakeEffect = true)
+{
+    public GameTables Tables { get; } = tables;
+
+    public PlayerInfo Player { get; } = player;
+
+    public long Now { get; } = now;
+
+    public bool SkillsTakeEffect { get; } = skillsTakeEffect;
+
+    /// <summary>
+    /// Counts every boost that lasts a while (buffs, a cast skill) as running: the most that the record can give at
+    /// some moment, which a report is held against.
+    /// </summary>
+    public bool BoostsRunning { get; init; }
+
+    /// <summary>The outfits' rows as the player sees them; the table's own when unset.</summary>
+    public Func<int, Fashion_info>? OutfitRow { get; init; }
+
+    /// <summary>A rune's bonus; 0 when it is not owned.</summary>
+    public double Rune(int id) => RuneRules.Value(Tables, Player, id);
+
+    /// <summary>What a skill of the mount adds for an input.</summary>
+    public BigInteger MountSkill(EM_HorseSKillType kind, long value) =>
+        MountRules.SkillRatio(Tables, Player, kind, value);
+
+    /// <summary>A treasure's multiplier for the level of what it strengthens.</summary>
+    public BigInteger Treasure(int baseId, int level) => TreasureRules.Ratio(Tables, Player, baseId, level);
+}
+
+/// <summary>A feature's factor in the hero's damage.</summary>
+public interface IDamageFactor
+{
+    /// <summary>The damage with this feature's factor, given the damage with the factors before it.</summary>
+    BigInteger Apply(BigInteger damage, DamageInput input);
+}

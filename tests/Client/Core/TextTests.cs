@@ -46,6 +46,28 @@ public sealed class TextTests
     }
 
     [Theory]
+    [InlineData("Ada", "Ada", "Ada")]
+    [InlineData("<color=red>Ada</color>", "<color=red>Ada</color>", "<color=red>Ada</color>")]
+    [InlineData("@client_lang_info_name_MoshenPK_No_Rank", "@client_lang_info_name_MoshenPK_No_Rank", "Unranked")]
+    [InlineData("<sprite=x>", "<sprite=x>", "<sprite=x>")]
+    [InlineData("", "", "")]
+    public void APlayersWordsShowAsWrittenInAnyLabelAndInsideOtherTexts(string words, string shown, string asName)
+    {
+        using var game = Game.Bare(new() { Language = "en" });
+        LangData.Instance.AddLang("robbed", "<color=green>{0}</color> robbed you");
+        var label = new Node("label").Add<Text>();
+
+        label.Value = PlayerText.Plain(words);
+        LangData.Instance.ApplyLang(label.Node);
+        Assert.Equal(shown, label.PlainText);
+        Assert.Equal(label.Value, PlayerText.Plain(label.Value));
+        label.Value = LangData.Instance.GetServerLang("@robbed," + words);
+        Assert.Equal(shown + " robbed you", label.PlainText);
+        label.Value = PlayerText.Name(words);
+        Assert.Equal(asName, label.PlainText);
+    }
+
+    [Theory]
     [InlineData("tw", "無排名")]
     [InlineData("en", "Unranked")]
     public void EveryBuiltInTextHasItsOwnWordingInTheOtherTables(string language, string unranked)
@@ -58,7 +80,7 @@ public sealed class TextTests
             .EnumerateArray()
             .ToDictionary(row => row.GetProperty("k").GetString()!, row => row.GetProperty("v").GetString()!);
 
-        Assert.Equal(28, BuiltInTexts.All.Length);
+        Assert.Equal(30, BuiltInTexts.All.Length);
         foreach (var (name, chinese) in BuiltInTexts.All)
         {
             Assert.Equal(table["client_lang_info_name_" + name], LangData.Client(name));

@@ -25,19 +25,34 @@ public sealed class BattleSample(GameTables serverTables, int seed)
         for (int i = 0; i < count; i++)
         {
             long id = (long)seed * 1_000_000 + i;
+            // Teams of about one strength fight long enough for their buffs to come and go.
+            var (level, talent) = (_random.Next(1, CardRules.MaxLevel(serverTables) + 1), _random.Next(1, 4));
+            var (attacker, defender) = (Side(1, level, talent), Side(2, level, talent));
             var report = FightReports.Report(
                 serverTables,
                 id,
                 EM_FightType.ARENA,
                 _random.NextInt64(),
-                Side(1),
-                Side(2)
+                attacker,
+                defender
             );
             Check(report);
         }
     }
 
     private void Check(FightLogDetailInfo report)
+    {
+        var battle = Verify(serverTables, report);
+        Results[battle.result]++;
+        Rounds += battle.round;
+    }
+
+    /// <summary>
+    /// Decides a report's battle from the server's tables and replays it as the client does; throws at the first round
+    /// whose records differ, or when either result is not the report's. Gives the server's run.
+    /// </summary>
+    /// <exception cref="GameFailure"/>
+    public static FightSimulation Verify(GameTables serverTables, FightLogDetailInfo report)
     {
         List<List<string>> decided = [];
         var battle = new FightSimulation(
@@ -59,22 +74,21 @@ public sealed class BattleSample(GameTables serverTables, int seed)
         }
         if (result != report.win || replay.Result != report.win)
             throw new GameFailure($"Battle {report.id}: the report says {report.win}, the replay {replay.Result}");
-        Results[result]++;
-        Rounds += battle.round;
+        return battle;
     }
 
-    /// <summary>Up to five cards of random levels and talents, some rates and statuses, and a few passive effects.</summary>
-    private FightRoleInfo Side(long id)
+    /// <summary>Up to five cards near a level and talent, some rates and statuses, and a few passive effects.</summary>
+    private FightRoleInfo Side(long id, int level, int talent)
     {
         int talents = serverTables.Map<Card_talent_info>().Count;
         int levels = CardRules.MaxLevel(serverTables);
         var cards = _random
-            .GetItems(_cards, _random.Next(1, 6))
+            .GetItems(_cards, _random.Next(3, 6))
             .Select(card => new CardSimpleInfo
             {
                 id = card.id,
-                level = _random.Next(1, levels + 1),
-                talent = _random.Next(1, talents + 1),
+                level = Math.Clamp(level + _random.Next(-3, 4), 1, levels),
+                talent = Math.Clamp(talent + _random.Next(-1, 2), 1, talents),
             })
             .ToList();
         var attribute = CardPowerRules.ListedTeamAttribute(serverTables, cards);
@@ -85,6 +99,9 @@ public sealed class BattleSample(GameTables serverTables, int seed)
             if (_random.Next(3) == 0)
                 attribute.Add(rate, _random.Next(-3000, 6000));
         }
+        // Now and then a side that lasts, so that battles also reach the round limit.
+        if (_random.Next(8) == 0)
+            attribute.Add(HP_RATE, 50_000);
         for (int n = _random.Next(0, 4); n > 0; n--)
             attribute.affacts.Add(_random.Next(10) == 0 ? 99_999 : _random.GetItems(_passives, 1)[0]);
         if (_random.Next(20) == 0)

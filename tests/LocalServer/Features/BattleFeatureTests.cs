@@ -38,6 +38,17 @@ public sealed class BattleFeatureTests : IDisposable
         }
         Assert.NotEqual(0, Replay(_cy, arena.id));
         Assert.NotEqual(0, Replay(_ada, altar.id + 1));
+
+        // A records-list entry tells each player's side: a battle the attacker won is a loss for the defender.
+        var (attacking, defending) = (BattleFeature.Entry(altar, _bob.Id, 9), BattleFeature.Entry(altar, _ada.Id, 9));
+        Assert.Equal((int)EM_ChallengeType.CHALLENGE_ATTACKER, attacking.em_challengeType);
+        Assert.Equal((int)EM_ChallengeType.CHALLENGE_DEFENDER, defending.em_challengeType);
+        Assert.Equal(altar.attackerRoleInfo.playerInfo.name, defending.opp_name);
+        int Seen(int won) => altar.win == won ? 1 : 2;
+        Assert.Equal(
+            (Seen(FightSimulation.ATTACKER_WON), Seen(FightSimulation.DEFENDER_WON)),
+            (attacking.win, defending.win)
+        );
     }
 
     [Fact]

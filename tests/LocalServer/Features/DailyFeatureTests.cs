@@ -110,7 +110,8 @@ public sealed class DailyFeatureTests : IDisposable
     {
         Edit(turn => turn.Player.moneyCardData.forever = 1);
         _rig.Advance(TimeSpan.FromDays(40));
-        Assert.Equal(41, Load().Count(mail => mail.IsUnclaimed));
+        var cards = "@" + _rig.Tables.Require<Mail_info>("card_daily").title;
+        Assert.Equal(40, Load().Count(mail => mail.IsUnclaimed && mail.title == cards));
 
         _client.Ask<S2C_MsgReadAll>(new C2S_MsgReadAll());
         Assert.InRange(Load().Count, 1, 40);

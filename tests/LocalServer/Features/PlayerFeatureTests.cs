@@ -112,7 +112,8 @@ public sealed class PlayerFeatureTests : IDisposable
     [InlineData("Alice", RET_PLAYER_NAME_TOO_SHORT)]
     [InlineData("Alice of Wonderland", RET_PLAYER_NAME_TOO_LONG)]
     [InlineData("<b>Alice", RET_PLAYER_NAME_INVAID)]
-    [InlineData("@Alice,1", RET_PLAYER_NAME_INVAID)]
+    [InlineData("@Alicia", RET_PLAYER_NAME_INVAID)]
+    [InlineData("Ali,cia", RET_PLAYER_NAME_INVAID)]
     [InlineData("      ", RET_PLAYER_NAME_INVAID)]
     [InlineData("Robert", RET_PLAYER_NAME_EXIST)]
     [InlineData("Alicia", RET_MONEY_NOT_ENOUGH)]
@@ -168,6 +169,34 @@ public sealed class PlayerFeatureTests : IDisposable
         Assert.Equal(RET_BUY_TIMES_LIMIT, Buy(16));
         _rig.Advance(TimeSpan.FromDays(1));
         Assert.Equal(RET_OK, Buy(16));
+    }
+
+    [Fact]
+    public void ABestDamageIsKeptOnlyWhenTheRecordHasBeenAbleToGiveIt()
+    {
+        BigInteger most = 0;
+        Edit(turn =>
+        {
+            EquipmentRules.Unit(turn.Player, 1).level = 30;
+            BuffRules.Extend(turn.Player, EM_AllBuffType.buff_inspire, 600, turn.Now);
+            most = RecordStats.TotalDamage(
+                new DamageInput(turn.Tables, turn.Player, turn.Now) { BoostsRunning = true }
+            );
+        });
+        Assert.True(most > 0);
+
+        // The rest of the report stands.
+        var tooMuch = Report(2, cleared: false);
+        tooMuch.maxDPS = (most * 2).ToEString();
+        Send(tooMuch);
+        Assert.Equal((2, "0"), (_client.Fetch().levelData.curLevel, _client.Fetch().statisticsData.maxdps));
+
+        // What the record gave before it lost the item still counts.
+        Edit(turn => EquipmentRules.Unit(turn.Player, 1).level = 1);
+        var best = Report(2, cleared: false);
+        best.maxDPS = most.ToEString();
+        Send(best);
+        Assert.Equal(most.ToEString(), _client.Fetch().statisticsData.maxdps);
     }
 
     [Theory]

@@ -84,10 +84,12 @@ public sealed class PopulationTests
         Assert.Equal(everyone.Count, Acted(start + 1));
 
         // Noon to the next midnight and on: the day's sign-in mark is taken by the day change, and set again.
+        var signed = everyone.ToDictionary(id => id, id => rig.Server.Game.Read(id).signData.totalDays);
         rig.Advance(TimeSpan.FromHours(12));
         var acted = everyone.Where(id => rig.Server.Game.Read(id).lastLogoutTime == Now()).ToList();
         Assert.Equal(3, acted.Count);
-        Assert.All(acted, id => Assert.Equal(2, rig.Server.Game.Read(id).signData.totalDays));
+        Assert.All(acted, id => Assert.Equal(signed[id] + 1, rig.Server.Game.Read(id).signData.totalDays));
+        Assert.All(acted, id => Assert.Equal(1, rig.Server.Game.Read(id).signData.status));
     }
 
     [Fact]

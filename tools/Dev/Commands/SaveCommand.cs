@@ -17,6 +17,7 @@ public sealed class SaveCommand : DevCommand
             DataFolder = folder,
             Now = TimeProvider.System.GetUtcNow().AddSeconds(-10),
             Unpack = true,
+            Residents = null,
         };
         setup = kind switch
         {

@@ -40,6 +40,7 @@ public sealed class SoakCommand : DevCommand
                 Now = evening,
                 Prepare = Saves.Mid,
                 Fights = true,
+                Residents = null,
             }
         );
         game.FrameSeconds = 0.1f;

@@ -30,7 +30,7 @@ public static partial class KelAPI
     private static void ReviewSDK() => App.OpenUrl(GetStoreUrlSDK());
 
     // There is no picture picker or gallery; these two do nothing and call nobody back.
-    private static void PickImageFromAlbumSDK(string objectName, string successMethod, string failureMethod) { }
+    private static void PickImageFromAlbumSDK(Action<string> onPicked, Action<string> onFailed) { }
 
     private static void SaveToGallerySDK(string path) { }
 }

@@ -50,8 +50,8 @@ public static partial class KelAPI
     /// <summary>A desktop has no rating prompt.</summary>
     public static void RequestReview() { }
 
-    public static void PickImageFromAlbum(string objectName, string successMethod, string failureMethod) =>
-        PickImageFromAlbumSDK(objectName, successMethod, failureMethod);
+    public static void PickImageFromAlbum(Action<string> onPicked, Action<string> onFailed) =>
+        PickImageFromAlbumSDK(onPicked, onFailed);
 
     public static void SaveToGallery(string path) => SaveToGallerySDK(path);
 

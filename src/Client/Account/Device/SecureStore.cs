@@ -39,6 +39,17 @@ public sealed class SecureStore : Singleton<SecureStore>
     private string StoreFile => Path.Combine(_folder, "secure.bin");
     private string KeyFile => Path.Combine(_folder, "secure.key");
 
+    /// <summary>Where a store that could not be read was kept, until someone has been told.</summary>
+    public string? KeptAs { get; private set; }
+
+    /// <summary>Gives <see cref="KeptAs"/> once.</summary>
+    public string? TakeDamageNotice()
+    {
+        var kept = KeptAs;
+        KeptAs = null;
+        return kept;
+    }
+
     public string? Get(string key) => _values.GetValueOrDefault(key);
 
     /// <summary>The stored value; an absent or empty one is made and stored first.</summary>
@@ -67,7 +78,8 @@ public sealed class SecureStore : Singleton<SecureStore>
         var suffix = ".damaged-" + RandomNumberGenerator.GetHexString(6, lowercase: true);
         foreach (var file in new[] { StoreFile, KeyFile }.Where(File.Exists))
             File.Move(file, file + suffix);
-        Log.Warning($"The secure store cannot be read. It was kept as {StoreFile}{suffix}, and a new one is started.");
+        KeptAs = StoreFile + suffix;
+        Log.Warning($"The secure store cannot be read. It was kept as {KeptAs}, and a new one is started.");
     }
 
     private byte[] Encrypt(byte[] plain)

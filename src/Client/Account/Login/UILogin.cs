@@ -112,6 +112,9 @@ public sealed partial class UILogin : UIRoot
         policyToggle.IsOn = Kel.GetKeychainValue(ConsentKey) != "";
         if (!policyToggle.IsOn)
             OnBtnPolicy();
+        // Whoever started the game from an icon sees no terminal.
+        if (SecureStore.Instance.TakeDamageNotice() is { } kept)
+            PopManager.Instance.ShowTip("", LangData.Client("Secure_Store_Damaged", Path.GetFileName(kept)), null);
     }
 
     protected override void OnFocus(bool focused)

@@ -52,6 +52,7 @@ public sealed partial class Kel
 
     public static void RequestReview() => KelAPI.RequestReview();
 
-    public static void PickImageFromAlbum(string objectName, string successMethod, string failureMethod) =>
-        KelAPI.PickImageFromAlbum(objectName, successMethod, failureMethod);
+    /// <summary>Lets the player pick a picture, and hands it, or the failure, to the given callbacks.</summary>
+    public static void PickImageFromAlbum(Action<string> onPicked, Action<string> onFailed) =>
+        KelAPI.PickImageFromAlbum(onPicked, onFailed);
 }

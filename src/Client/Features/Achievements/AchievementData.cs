@@ -51,9 +51,7 @@ public sealed class AchievementData : Singleton<AchievementData>
     public bool IsShowRedDot() => Entries.Exists(entry => entry.State == STATUS_UNREWARD);
 
     /// <summary>What the claimed tiers, and the rune that strengthens them, add to the hero's and the pet's damage.</summary>
-    public double GetDpsAddRatio() =>
-        AchievementRules.AttackFactor(Tables, Me) * (1 + FuwenData.Instance.GetFuwenSkillData(C_Fuwen.ACHIEVE_ATK_RATE))
-        - 1;
+    public double GetDpsAddRatio() => AchievementDamage.Ratio(PlayerData.DamageInput());
 
     public void OnAllGold() => OnByType((int)AchievementKind.Gold);
 

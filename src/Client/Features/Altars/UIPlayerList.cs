@@ -35,7 +35,7 @@ public sealed class UIPlayerList : UIPanel
     private void ShowUnit(Node unit, int index)
     {
         var player = _playerInfos[index];
-        unit.SetText("Image_name_bg/txtName", LangData.Instance.GetServerLang(player.name));
+        unit.SetText("Image_name_bg/txtName", PlayerText.Name(player.name));
         unit.SetText("txtAttack", BigInteger.FormatNumStr(player.fight_value, 0));
         unit.SetText("txtProduct", SMData.Instance.GetPlayerTeamOutput(player.card_list));
         BindListener(unit.Find("Button"), () => Fight(player));

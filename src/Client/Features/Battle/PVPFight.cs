@@ -185,9 +185,14 @@ public sealed partial class PVPFight : CameraModelRendering
         CreateTeam(Attacker, attack: true, left: !changePosition);
         CreateTeam(Defencer, attack: false, left: changePosition);
         LogFormat("【开始战斗】");
+        Attacker.isDebugInfo = Defencer.isDebugInfo = isDebugInfo;
+        Attacker.DebugInfo();
+        Defencer.DebugInfo();
 
         var start = _battle.OnFightStart();
         _rounds.Add(start);
+        Attacker.DebugInfo();
+        Defencer.DebugInfo();
         _sceneReady = true;
         _action_round?.Invoke(start);
         if (_startUp)
@@ -231,6 +236,8 @@ public sealed partial class PVPFight : CameraModelRendering
         _rounds.Add(played);
         PlayRound(played, 0, doRound);
         _action_round?.Invoke(played);
+        Attacker?.DebugInfo();
+        Defencer?.DebugInfo();
     }
 
     /// <summary>Hands the records on from an index; a record with an animation pauses the walk unless it is skipped.</summary>

@@ -71,6 +71,9 @@ public sealed partial class GuildData : Singleton<GuildData>
         GlobalVar.LayerUI.PopPanel<UIGuildPlayerDetail>();
         GlobalVar.LayerUI.PopPanel<UIGuildApply>();
         GlobalVar.LayerUI.PopPanel<UIGuildAid>();
+        GlobalVar.LayerUI.PopPanel<UIGuildDemandCard>();
+        GlobalVar.LayerUI.PopPanel<UIGuildDemandCardSelect>();
+        GlobalVar.LayerUI.PopPanel<UIGuildDemandCardLog>();
     }
 
     /// <summary>The enchantment experience from a level to the next.</summary>
@@ -79,13 +82,7 @@ public sealed partial class GuildData : Singleton<GuildData>
     public int GetTotalCurEnchantmentExp() => GetEnchantmentExp() + MoneyData.Instance.GetQuintessence();
 
     /// <summary>Doubles with each enchantment level; the mount and a rune add to it.</summary>
-    public BigInteger GetEnchantmentAttackDPS()
-    {
-        var level = GetEnchantmentLevel();
-        return PubDesign.GetEnchantmentAttackAdd(level)
-            * (1 + HorseData.Instance.GetHorseSkillRatio(EM_HorseSKillType.GUILD_ENCHANTMENT_LEVEL, level))
-            * new BigInteger(FuwenData.Instance.GetFuwenSkillData(C_Fuwen.GUILD_ATK_RATE) + 1);
-    }
+    public BigInteger GetEnchantmentAttackDPS() => GuildEnchantmentDamage.Multiplier(PlayerData.DamageInput());
 
     public BigInteger GetCrossWarAttackDPS() => PubDesign.GetCrossWarAttackAdd(GetCrossWarItemCount());
 

@@ -26,7 +26,7 @@ public static class GuildViews
         if (root.Find(path)?.Get<Text>() is { } label)
         {
             label.Rich = false;
-            label.Value = text;
+            label.Value = PlayerText.Plain(text);
         }
     }
 
@@ -47,5 +47,16 @@ public static class GuildViews
         if (refusal != 0)
             PopManager.Instance.ShowRetTip((int)refusal);
         return refusal == 0;
+    }
+
+    /// <summary>The one-column list of a guild screen, made once, with its unit filled by index.</summary>
+    public static ScrollViewAsync Column(Node list, string unit, Action<Node, int> fill)
+    {
+        var view = list.GetOrAdd<ScrollViewAsync>();
+        view.SetCols(1);
+        view.SetSpacing(new(0, 0));
+        view.SetProfab(GameUtils.LoadObject(Folder, unit));
+        view.SetHandler(fill);
+        return view;
     }
 }

@@ -32,14 +32,7 @@ public sealed class UIGuildAid : UIPanel
             return;
         (myGuildAidInfo, guildAidInfos) = (data.myGuildAidInfo, data.list);
         ShowMyPanel();
-        if (scrollViewAsync == null)
-        {
-            scrollViewAsync = Child("Panel_List/List_Unit").GetOrAdd<ScrollViewAsync>();
-            scrollViewAsync.SetCols(1);
-            scrollViewAsync.SetSpacing(new(0, 0));
-            scrollViewAsync.SetProfab(GameUtils.LoadObject(GuildViews.Folder, "Unit_GuildAid"));
-            scrollViewAsync.SetHandler<int>(FillUnit);
-        }
+        scrollViewAsync ??= GuildViews.Column(Child("Panel_List/List_Unit"), "Unit_GuildAid", FillUnit);
         scrollViewAsync.RemoveAll();
         scrollViewAsync.SetDatas(0, guildAidInfos.Count);
         ShowHelpAll();

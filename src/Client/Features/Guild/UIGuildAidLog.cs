@@ -32,7 +32,12 @@ public sealed class UIGuildAidLog : UIPanel
         GuildViews.SetPlain(
             unit,
             "Text_Log",
-            LangData.Client("Aid_Tip_Log", log.send_player_name, log.get_player_name, GuildRules.AidMinutes)
+            LangData.Client(
+                "Aid_Tip_Log",
+                PlayerText.Plain(log.send_player_name),
+                PlayerText.Plain(log.get_player_name),
+                GuildRules.AidMinutes
+            )
         );
     }
 }

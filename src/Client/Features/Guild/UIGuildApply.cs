@@ -56,14 +56,7 @@ public sealed class UIGuildApply : UIPanel
         ShowSettings();
         Child<InputField>("Input_AutoLevel").EndEdit += OnInputAutoLevel;
         Child<Toggle>("CheckBox_Auto").SetListener(_ => OnBtnSetAuto());
-        if (scrollViewAsync == null)
-        {
-            scrollViewAsync = Child("List_Unit").GetOrAdd<ScrollViewAsync>();
-            scrollViewAsync.SetCols(1);
-            scrollViewAsync.SetSpacing(new(0, 0));
-            scrollViewAsync.SetProfab(GameUtils.LoadObject(GuildViews.Folder, "Unit_GuildApply"));
-            scrollViewAsync.SetHandler<int>(SetUnitHandler);
-        }
+        scrollViewAsync ??= GuildViews.Column(Child("List_Unit"), "Unit_GuildApply", SetUnitHandler);
         scrollViewAsync.RemoveAll();
         scrollViewAsync.SetDatas(0, guildApplyInfos.Count);
         timer ??= TimeUtils.Instance.SetTimer(gameObject, 1, _ => RefreshCDTime(), true);

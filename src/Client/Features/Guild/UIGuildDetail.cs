@@ -185,14 +185,7 @@ public sealed class UIGuildDetail : UIPanel
     private void initScrollView()
     {
         guildMemberInfos.Sort(CompareMember);
-        if (scrollViewAsync == null)
-        {
-            scrollViewAsync = Child("List_Unit").GetOrAdd<ScrollViewAsync>();
-            scrollViewAsync.SetCols(1);
-            scrollViewAsync.SetSpacing(new(0, 0));
-            scrollViewAsync.SetProfab(GameUtils.LoadObject(GuildViews.Folder, "Unit_GuildMember"));
-            scrollViewAsync.SetHandler<int>(SetUnitHandler);
-        }
+        scrollViewAsync ??= GuildViews.Column(Child("List_Unit"), "Unit_GuildMember", SetUnitHandler);
         scrollViewAsync.RemoveAll();
         scrollViewAsync.SetDatas(0, guildMemberInfos.Count);
         memberCount = guildMemberInfos.Count;

@@ -21,14 +21,7 @@ public sealed class UIGuildJoin : UIPanel
         if (data.ret != 0)
             return;
         guildInfos = data.list;
-        if (scrollViewAsync == null)
-        {
-            scrollViewAsync = Child("List_Unit").GetOrAdd<ScrollViewAsync>();
-            scrollViewAsync.SetSpacing(new(0, 0));
-            scrollViewAsync.SetCols(1);
-            scrollViewAsync.SetProfab(GameUtils.LoadObject(GuildViews.Folder, "Unit_GuildJoin"));
-            scrollViewAsync.SetHandler<int>(FillUnit);
-        }
+        scrollViewAsync ??= GuildViews.Column(Child("List_Unit"), "Unit_GuildJoin", FillUnit);
         scrollViewAsync.RemoveAll();
         scrollViewAsync.SetDatas(0, guildInfos.Count);
     }

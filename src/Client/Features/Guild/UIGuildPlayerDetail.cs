@@ -155,7 +155,12 @@ public sealed class UIGuildPlayerDetail : UIPanel
     }
 
     private void Confirm(string key, Action send) =>
-        PopManager.Instance.ShowTip("", LangData.Client(key, guildMemberInfo.player_name), _ => send(), _ => { });
+        PopManager.Instance.ShowTip(
+            "",
+            LangData.Client(key, PlayerText.Plain(guildMemberInfo.player_name)),
+            _ => send(),
+            _ => { }
+        );
 
     private static long GuildId => GuildData.Instance.GetGuildId();
 

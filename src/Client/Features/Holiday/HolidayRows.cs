@@ -38,6 +38,17 @@ public static class HolidayRows
         public static HolidayJr_info? GetByCfgId(string cfgid) => HolidayJr_info.Get(cfgid);
     }
 
+    /// <summary>
+    /// The row's own picture, or else its box's: the box's picture for most rows, its first item's for the sale and the
+    /// play-count rows.
+    /// </summary>
+    public static string Icon(HolidayBoxRow row)
+    {
+        if (row.icon != "" || row.box is not { } box)
+            return row.icon;
+        return row is HolidayDiscountSale_info or HolidayTimes_info ? box.items.FirstOrDefault()?.icon ?? "" : box.icon;
+    }
+
     private static T? Missing<T>(string line)
         where T : class
     {

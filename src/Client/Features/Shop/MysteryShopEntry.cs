@@ -6,4 +6,12 @@ public sealed class MysteryShopEntry() : FunctionEntry(FunctionData.Em_Func.Myst
     public override bool IsOpen() => Reached("R_STORE_MYSTERY_OPEN_LEVEL");
 
     public override bool HasRedPoint() => TimeUtils.Instance.serverTime >= GlobalVar.Me.randomShopData.black_cdTime;
+
+    public override void Open()
+    {
+        if (IsOpen())
+            Push<UIShopBlack>();
+        else
+            ShowUnlockLevel("R_STORE_MYSTERY_OPEN_LEVEL");
+    }
 }

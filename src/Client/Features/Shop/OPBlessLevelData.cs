@@ -3,13 +3,11 @@ namespace Lanternmarch.Client;
 /// <summary>The levels of the two blessings, and the glow that they give the player's models.</summary>
 public sealed class OPBlessLevelData : OPData<BlessLevel>
 {
-    private static readonly int[] TierLevels = [5, 8, 11, 14, 17, 20];
-
     public int RoleBlast => GetBlast(Get(C_Bless.RIFT));
     public int HeroBlast => GetBlast(Get(C_Bless.GUILD));
 
     /// <summary>The tier of a blessing, from 0 to 6.</summary>
-    public static int GetBlast(BlessLevel? blessing) => TierLevels.Count(level => blessing?.level >= level);
+    public static int GetBlast(BlessLevel? blessing) => BlessRules.Tier(blessing);
 
     public void Update(OPBlessLevel? delta) => Update(delta?.adds, delta?.updates);
 

@@ -58,31 +58,32 @@ public sealed partial class UIShop_All
 
     private void OnBtnBlackShop(bool isSelect)
     {
-        if (SelectRandomTab(isSelect, TYPE_BLACK, ref firstOpenBlack))
+        if (SelectRandomTab(isSelect, ref firstOpenBlack, BlackShopInfo, InitBlackShopList))
             TogTextChangeColor(3);
     }
 
     private void OnBtnGuildShop(bool isSelect)
     {
-        if (SelectRandomTab(isSelect, TYPE_GUILD, ref firstOpenGuild))
+        if (SelectRandomTab(isSelect, ref firstOpenGuild, GuildShopInfo, InitGuildShopList))
             TogTextChangeColor(4);
     }
 
     private void OnBtnArenaShop(bool isSelect)
     {
-        if (SelectRandomTab(isSelect, TYPE_ARENA, ref firstOpenArena))
+        if (SelectRandomTab(isSelect, ref firstOpenArena, ArenaShopInfo, InitArenaShopList))
             TogTextChangeColor(5);
     }
 
-    private bool SelectRandomTab(bool isSelect, int type, ref bool firstOpen)
+    /// <summary>Builds a tab on its first selection; answers whether it is selected.</summary>
+    private static bool SelectRandomTab(bool isSelect, ref bool firstOpen, Action info, Action list)
     {
         if (!isSelect)
             return false;
         if (firstOpen)
         {
             firstOpen = false;
-            RandomShopInfo(type);
-            InitRandomShopList(type);
+            info();
+            list();
         }
         return true;
     }
@@ -121,7 +122,15 @@ public sealed partial class UIShop_All
         var refresh = RefreshButtonOf(type);
         SetImage(refresh + "/imgMoney", kind.Icon);
         SetTextValue(refresh + "/txtCost", kind.RefreshPrice);
-        BindListener(refresh, () => RandomRefresh(type));
+        BindListener(
+            refresh,
+            type switch
+            {
+                TYPE_GUILD => GuildRefresh,
+                TYPE_ARENA => ArenaRefresh,
+                _ => BlackRefresh,
+            }
+        );
         RefreshBtn(type);
         SetTextValue(panel + "txtTime", GameUtils.Sec2HMS(Math.Max(0, kind.SecondsLeft)));
         ShowLimit(type);
@@ -129,12 +138,7 @@ public sealed partial class UIShop_All
             FillArenaRewardInfo();
     }
 
-    private void BlackRefreshBtn() => RefreshBtn(TYPE_BLACK);
-
-    private void GuildRefreshBtn() => RefreshBtn(TYPE_GUILD);
-
-    private void ArenaRefreshBtn() => RefreshBtn(TYPE_ARENA);
-
+    /// <summary>The refresh button of a tab is open while its currency covers the price.</summary>
     private void RefreshBtn(int type) =>
         Child<Button>(RefreshButtonOf(type)).Interactable = KindOf(type).Balance >= KindOf(type).RefreshPrice;
 
@@ -144,12 +148,24 @@ public sealed partial class UIShop_All
 
     private void FillBalance(int type) => SetTextValue(PanelOf(type) + "moneyPanel/txtCost", KindOf(type).Balance);
 
-    private void InitRandomShopList(int type)
+    private void InitBlackShopList() => InitRandomShopList(TYPE_BLACK, FillBlackUnit);
+
+    private void InitGuildShopList() => InitRandomShopList(TYPE_GUILD, FillGuildUnit);
+
+    private void InitArenaShopList() => InitRandomShopList(TYPE_ARENA, FillArenaUnit);
+
+    private void FillBlackUnit(Node unit, int id) => FillRandomUnit(TYPE_BLACK, unit, id);
+
+    private void FillGuildUnit(Node unit, int id) => FillRandomUnit(TYPE_GUILD, unit, id);
+
+    private void FillArenaUnit(Node unit, int id) => FillRandomUnit(TYPE_ARENA, unit, id);
+
+    private void InitRandomShopList(int type, Action<Node, int> fill)
     {
         var list = Child(PanelOf(type) + "shopList").GetOrAdd<ScrollViewAsync>();
         list.SetCols(1);
         list.SetProfab(GameUtils.LoadObject("UI/Shop/", "ShopUnit_random"));
-        list.SetHandler<int>((unit, position) => FillRandomUnit(type, unit, position));
+        list.SetHandler<int>(fill);
         list.SetDatas(1, KindOf(type).Rows.Count);
         _randomLists[type] = list;
     }
@@ -158,56 +174,30 @@ public sealed partial class UIShop_All
     {
         var kind = KindOf(type);
         RotateUnit(unit);
-        if (kind.Shop.At(GlobalVar.Me, position) is not { } row || ShopRandom_info.Get(row.id) is not { } goods)
-        {
-            unit.SetActive(false);
-            return;
-        }
-        var item = goods.item;
-        unit.SetImage("Panel/imgIcon", goods.icon);
-        unit.SetImage("imgIcon", item.ico);
-        unit.SetText("Image_name_bg/txtName", item.name);
-        unit.SetText("txtDesc", "+ " + item.countDesc);
         unit.SetImage("Button/imgIcon", kind.Icon);
-        unit.SetText("Button/txtCost", goods.price);
-        unit.Bind("Button", () => RandomBuyGoods(type, position));
-        ShowRowState(unit, kind, row, goods);
+        Action<int> buy = type switch
+        {
+            TYPE_GUILD => GuildBuyGoods,
+            TYPE_ARENA => ArenaBuyGoods,
+            _ => BlackBuyGoods,
+        };
+        RandomShopRows.Fill(unit, kind, position, "", () => buy(position));
     }
 
-    private static void ShowRowState(Node unit, RandomShopKind kind, RandomShopItemInfo row, ShopRandom_info goods)
-    {
-        var sold = row.status == 1;
-        unit.Child<Button>("Button").Interactable = !sold && kind.Balance >= goods.price;
-        unit.SetText("Button/txtBuy", LangData.Client(sold ? "Shop_Random_Had_Buy" : "Shop_Buy"));
-    }
-
-    private static void RotateUnit(Node unit)
-    {
-        Tweens.Cancel(unit);
-        Tweens.Rotate(unit, new(90, 0, 0), 0.1f).Then(Tweens.Rotate(unit, Vector3.Zero, 0.3f));
-    }
+    private static void RotateUnit(Node unit) => RandomShopRows.Flip(unit);
 
     private bool IsLimit() => _isShowLimit;
 
-    private static string GetLimitStoreStr(int type) =>
-        type is >= TYPE_BLACK and <= TYPE_ARENA ? KindOf(type).Shop.Suffix + "_times" : "";
-
-    private static string GetLimitLastStr(int type) =>
-        type is >= TYPE_BLACK and <= TYPE_ARENA ? KindOf(type).Shop.Suffix + "_last_time" : "";
-
     private static int GetDailyLimitTimes(int type) => KindOf(type).Refreshes.Times;
-
-    private static int GetDailyLimitLastTime(int type) => KindOf(type).Refreshes.LastTime;
 
     private static bool CheckDailyLimitOk(int type) => KindOf(type).Refreshes.Check();
 
     private void ShowLimit(int type)
     {
-        var counter = KindOf(type).Refreshes;
         SetVisible(PanelOf(type) + "Text_Limit", IsLimit());
         SetTextValue(
             PanelOf(type) + "Text_Limit",
-            LangData.Client("Daily_Max_Shop_Refresh_Text", counter.Times, counter.Limit)
+            LangData.Client("Daily_Max_Shop_Refresh_Text", GetDailyLimitTimes(type), GameUtils.Daily_Limit())
         );
     }
 
@@ -251,8 +241,10 @@ public sealed partial class UIShop_All
             list.SetDatas(1, KindOf(type).Rows.Count);
             list.RefreshAll(isForce: true);
         }
-        if (type != TYPE_BLACK)
-            FillBalance(type);
+        if (type == TYPE_GUILD)
+            FillHonourInfo();
+        else if (type == TYPE_ARENA)
+            FillDefeatInfo();
         RefreshBtn(type);
     }
 
@@ -275,7 +267,7 @@ public sealed partial class UIShop_All
         if (ret != 0 || !IsBuilt(type))
             return;
         var kind = KindOf(type);
-        if (kind.Shop.At(GlobalVar.Me, index) is { } bought && ShopRandom_info.Get(bought.id) is { } goods)
+        if (RandomShopRows.Bought(kind, index) is { } goods)
             PopManager.Instance.ShowItemsTip([goods.item]);
         if (_randomLists.TryGetValue(type, out var list))
         {
@@ -284,12 +276,13 @@ public sealed partial class UIShop_All
                 var position = (int)id;
                 if (position == index)
                     RotateUnit(unit);
-                if (kind.Shop.At(GlobalVar.Me, position) is { } row && ShopRandom_info.Get(row.id) is { } sold)
-                    ShowRowState(unit, kind, row, sold);
+                RandomShopRows.ShowState(unit, kind, position);
             }
         }
-        if (type != TYPE_BLACK)
-            FillBalance(type);
+        if (type == TYPE_GUILD)
+            FillHonourInfo();
+        else if (type == TYPE_ARENA)
+            FillDefeatInfo();
         RefreshBtn(type);
     }
 

@@ -39,7 +39,7 @@ public sealed class UISetting : UIPanel
     private void ShowPlayer()
     {
         SetTextValue("Txt_ID", "ID：" + GlobalVar.Me.unid);
-        SetTextValue("txt_name", "[" + PlayerData.Instance.GetName() + "]");
+        SetTextValue("txt_name", "[" + PlayerText.Plain(PlayerData.Instance.GetName()) + "]");
         Child("RawImage_role")
             .GetOrAdd<ModelRole>()
             .SetUp(
@@ -76,7 +76,7 @@ public sealed class UISetting : UIPanel
         GlobalVar.LayerUI.PushPanel<T>(values);
     }
 
-    private void ChangeNameBack() => SetTextValue("txt_name", PlayerData.Instance.GetName());
+    private void ChangeNameBack() => SetTextValue("txt_name", PlayerText.Plain(PlayerData.Instance.GetName()));
 
     private static void OnSetMusic(bool isSelect) => SettingData.Instance.IsMusicOn = isSelect;
 

@@ -156,7 +156,23 @@ public sealed partial class AssetManager : IDisposable
     private bool IsBuiltInUnpacked() =>
         Prefs.GetInt(UnpackedKey) != 0
         && Directory.Exists(defaultResourcePath)
-        && Prefs.GetString(UnpackedHashKey) == (BundleManifest.ReadHash(BuiltBundles) ?? "");
+        && Prefs.GetString(UnpackedHashKey) == (BundleManifest.ReadHash(BuiltBundles) ?? "")
+        && IsSound(defaultResourcePath);
+
+    /// <summary>A bundle that a disk or a person has damaged since it was unpacked is unpacked again.</summary>
+    private static bool IsSound(string folder)
+    {
+        var built = BundleManifest.Read(BuiltBundles);
+        if (built == null)
+            return true;
+        var damaged = built.Damaged(folder).ToList();
+        if (BundleManifest.ReadHash(folder) != built.Hash)
+            damaged.Add("the manifest");
+        if (damaged.Count == 0)
+            return true;
+        Debuger.LogWarning($"Damaged bundles, which are unpacked again: {string.Join(", ", damaged)}");
+        return false;
+    }
 
     private void UnpackBuiltIn()
     {

@@ -45,8 +45,7 @@ public sealed class SkillData : Singleton<SkillData>, ISkillTimes
     /// <summary>The share of a monster's gold that one tap earns.</summary>
     public double GetGoldRatio() => IsCasting(StageSkill.GoldenTouch) ? TapGoldRatio : 0;
 
-    public double GetDpsAddRatio() =>
-        IsCasting(StageSkill.BattleCry) ? Skill_info.Require(StageSkill.BattleCry).e_value / 10000f : 0;
+    public double GetDpsAddRatio() => BattleCryDamage.Ratio(PlayerData.DamageInput());
 
     public int GetPower() => Me.runicData.power;
 

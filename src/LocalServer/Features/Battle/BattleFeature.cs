@@ -3,7 +3,7 @@ namespace Lanternmarch.LocalServer;
 /// <summary>
 /// Decides every card battle, of any kind, from the two players' records, and keeps its report for both of them.
 /// A feature calls <see cref="Fight"/> with the kind and both player ids, people or residents alike, and sends the
-/// report it returns in <see cref="S2C_CardFightReplay"/>; the report's <c>win</c> is the result.
+/// report it returns with <see cref="Send"/> beside its own answer; the report's <c>win</c> is the result.
 /// </summary>
 public sealed class BattleFeature : Feature
 {
@@ -35,11 +35,12 @@ public sealed class BattleFeature : Feature
         return report;
     }
 
+    /// <summary>Sends the turn's player a report to watch, after the answer to their request.</summary>
+    public static void Send(Turn turn, FightLogDetailInfo report) =>
+        turn.Push(new S2C_CardFightReplay { fightLogDetailInfo = report });
+
     /// <summary>Sends the stored report of a battle that the player took part in.</summary>
-    public void On(C2S_ArenaReplayFight request, Turn turn)
-    {
-        turn.Push(new S2C_CardFightReplay { fightLogDetailInfo = turn.Require(Find(turn, request.log_id)) });
-    }
+    public void On(C2S_ArenaReplayFight request, Turn turn) => Send(turn, turn.Require(Find(turn, request.log_id)));
 
     /// <summary>The stored report of a battle of the player's; none when it is not theirs or no longer kept.</summary>
     public static FightLogDetailInfo? Find(Turn turn, long logId) =>

@@ -61,10 +61,10 @@ public sealed partial class GuildFeature
         return answer;
     }
 
-    internal static bool CanHelp(GuildAidInfo aid, long helper) =>
+    public static bool CanHelp(GuildAidInfo aid, long helper) =>
         aid.player_id != helper && !aid.give_player_ids.Contains(helper);
 
-    internal static GuildAidInfo Ask(Turn turn, Guild guild, GuildMemberInfo me)
+    public static GuildAidInfo Ask(Turn turn, Guild guild, GuildMemberInfo me)
     {
         turn.Require(me.aid_num > 0, RetCode.RET_COUNT_NOT_ENOUGH);
         turn.Require(guild.Aids.TrueForAll(aid => aid.player_id != me.player_id), RetCode.RET_COUNT_NOT_ENOUGH);
@@ -85,7 +85,7 @@ public sealed partial class GuildFeature
     }
 
     /// <summary>Helps requests for the helper, who earns a little gold and contribution for each.</summary>
-    internal static List<ItemInfo> Help(Turn turn, Guild guild, GuildMemberInfo helper, List<GuildAidInfo> aids)
+    public static List<ItemInfo> Help(Turn turn, Guild guild, GuildMemberInfo helper, List<GuildAidInfo> aids)
     {
         foreach (var aid in aids)
         {

@@ -26,21 +26,7 @@ public sealed partial class GuildFeature
         turn.Require(CardRules.Level(turn.Player, request.card_id) > 0);
         turn.Require(me.demand_num > 0, RetCode.RET_COUNT_NOT_ENOUGH);
         turn.Require(guild.Demands.TrueForAll(demand => demand.player_id != me.player_id));
-        me.demand_num--;
-        var tomorrow = turn.StartOf(turn.Today.AddDays(1));
-        turn.Player.guildData.demandCdTime = tomorrow;
-        var demand = new GuildCardInfo
-        {
-            card_id = request.card_id,
-            player_id = me.player_id,
-            player_name = me.player_name,
-            card_num = turn.Tables.ConstInt("GUILD_CARD_MAX_COUNT"),
-            person_level = me.person_level,
-            position = me.position,
-            give_state = 1,
-            cd_time = tomorrow,
-        };
-        guild.Demands.Add(demand);
+        var demand = Demand(turn, guild, me, request.card_id);
         return new() { guildCardInfo = demand };
     }
 
@@ -106,6 +92,27 @@ public sealed partial class GuildFeature
         var answer = new S2C_GuildGetCard();
         answer.items.AddRange(items);
         return answer;
+    }
+
+    /// <summary>Opens a member's demand for a card, until the next midnight; it spends the member's demand of the day.</summary>
+    public static GuildCardInfo Demand(Turn turn, Guild guild, GuildMemberInfo me, int cardId)
+    {
+        me.demand_num--;
+        var tomorrow = turn.StartOf(turn.Today.AddDays(1));
+        Someone(turn, me.player_id).Player.guildData.demandCdTime = tomorrow;
+        var demand = new GuildCardInfo
+        {
+            card_id = cardId,
+            player_id = me.player_id,
+            player_name = me.player_name,
+            card_num = turn.Tables.ConstInt("GUILD_CARD_MAX_COUNT"),
+            person_level = me.person_level,
+            position = me.position,
+            give_state = 1,
+            cd_time = tomorrow,
+        };
+        guild.Demands.Add(demand);
+        return demand;
     }
 
     private static GuildCardInfo OwnDemand(Guild guild, GuildMemberInfo me) =>

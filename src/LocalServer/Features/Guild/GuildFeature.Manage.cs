@@ -123,6 +123,6 @@ public sealed partial class GuildFeature
     }
 
     /// <summary>A player is away once the time allowed has passed since the last login.</summary>
-    internal static bool IsAway(Turn turn, PlayerInfo player) =>
+    public static bool IsAway(Turn turn, PlayerInfo player) =>
         turn.Now >= player.lastLoginTime + turn.Tables.ConstInt("GUILD_DELATE_TIME");
 }

@@ -186,7 +186,7 @@ public sealed partial class GuildFeature : Feature
     }
 
     /// <summary>Takes a player into a guild that accepts at once, or leaves an application; true when the player joined.</summary>
-    internal static bool Apply(Turn turn, Guild guild)
+    public static bool Apply(Turn turn, Guild guild)
     {
         var tables = turn.Tables;
         var player = turn.Player;
@@ -226,7 +226,7 @@ public sealed partial class GuildFeature : Feature
     }
 
     /// <summary>Makes a member of a guild, and drops the newcomer's applications everywhere.</summary>
-    internal static void Enter(Turn turn, Guild guild, Turn newcomer, EM_GuildPostionType position)
+    public static void Enter(Turn turn, Guild guild, Turn newcomer, EM_GuildPostionType position)
     {
         var player = newcomer.Player;
         foreach (var other in All(turn).All)
@@ -251,7 +251,7 @@ public sealed partial class GuildFeature : Feature
     }
 
     /// <summary>Takes a member out of a guild, with what the member had asked of it.</summary>
-    internal static void Leave(Turn turn, Guild guild, GuildMemberInfo member)
+    public static void Leave(Turn turn, Guild guild, GuildMemberInfo member)
     {
         guild.Members.Remove(member);
         guild.Aids.RemoveAll(aid => aid.player_id == member.player_id);
@@ -275,7 +275,7 @@ public sealed partial class GuildFeature : Feature
         }
     }
 
-    internal static Guild Found(Turn turn, Guilds guilds, string name, int flag)
+    public static Guild Found(Turn turn, Guilds guilds, string name, int flag)
     {
         var guild = new Guild
         {
@@ -294,7 +294,7 @@ public sealed partial class GuildFeature : Feature
     }
 
     /// <summary>What a member gives in contribution raises the member and the guild.</summary>
-    internal static void Contribute(Turn turn, Guild guild, GuildMemberInfo member, int contribution)
+    public static void Contribute(Turn turn, Guild guild, GuildMemberInfo member, int contribution)
     {
         member.person_exp += contribution;
         member.today_exp += contribution;
@@ -303,7 +303,7 @@ public sealed partial class GuildFeature : Feature
         GuildRules.Rise(turn.Tables, guild.Info);
     }
 
-    internal static Guilds All(Turn turn)
+    public static Guilds All(Turn turn)
     {
         var guilds = turn.Shared<Guilds>();
         if (!guilds.Seeded)
@@ -315,7 +315,7 @@ public sealed partial class GuildFeature : Feature
     }
 
     /// <summary>Starts a new day for a guild: sign-ins, calls, aid requests and card demands count again.</summary>
-    internal static Guild Refreshed(Turn turn, Guild guild)
+    public static Guild Refreshed(Turn turn, Guild guild)
     {
         var today = turn.Today.DayNumber;
         guild.Applications.RemoveAll(apply => apply.cd_time <= turn.Now);
@@ -335,7 +335,7 @@ public sealed partial class GuildFeature : Feature
     }
 
     /// <summary>The player's guild and member record; refused when the player is in none, or in another, or ranks below.</summary>
-    internal static (Guild Guild, GuildMemberInfo Me) Mine(
+    public static (Guild Guild, GuildMemberInfo Me) Mine(
         Turn turn,
         long? guildId = null,
         EM_GuildPostionType lowest = MEMBER
@@ -350,7 +350,7 @@ public sealed partial class GuildFeature : Feature
     }
 
     /// <summary>Another member's turn. A member whose record has gone is an error of the server's own state.</summary>
-    internal static Turn Someone(Turn turn, long player) =>
+    public static Turn Someone(Turn turn, long player) =>
         turn.Other(player) ?? throw new InvalidOperationException($"Guild member {player} has no record");
 
     private static void Copy(Guild guild, GuildDataInfo record) =>

@@ -162,7 +162,8 @@ internal static class GuildResidents
         player.levelData.maxLevel = player.statisticsData.maxLevel = stage;
         player.fashionData.curId = 1 + turn.Random.Next(4);
         player.partnerData.curId = 20001;
-        player.partnerData.ownlist.Add(20001);
+        if (!player.partnerData.ownlist.Contains(20001))
+            player.partnerData.ownlist.Add(20001);
         player.lastLoginTime = turn.Now - turn.Random.Next(3600, 86400);
         turn.Shared<Guilds>().Residents.Add(player.id);
         return resident;

@@ -43,6 +43,8 @@ public sealed class ChargeFeature : Feature
             player.vipData
         );
         turn.Push(push);
+        foreach (var listener in turn.Features<IChargeListener>())
+            listener.OnCharged(turn, row);
     }
 
     public override void OnNewDay(Turn turn)

@@ -13,21 +13,26 @@ public sealed class GiftShopFeature : Feature
 
     public override void OnLogin(Turn turn)
     {
-        var logins = turn.State<LoginDays>();
-        var today = turn.Today.DayNumber;
-        if (logins.LastDay != today)
-            (logins.Count, logins.LastDay) = (logins.LastDay == today - 1 ? logins.Count + 1 : 1, today);
+        CountDay(turn);
         Offer(turn, push: false);
+    }
+
+    /// <summary>A player who plays on past midnight has been here on the new day as well.</summary>
+    public override void OnMinute(Turn turn)
+    {
+        if (CountDay(turn))
+            Offer(turn, push: true);
     }
 
     public override void OnNewDay(Turn turn)
     {
+        var before = Gifts(turn.Player).ConvertAll(Records.Clone);
         foreach (var gift in Gifts(turn.Player))
         {
             if (turn.Tables.Get<GiftPack_info>(gift.base_id) is { daily: 1 })
                 gift.buyCount = 0;
         }
-        Offer(turn, push: true);
+        Offer(turn, push: true, before);
     }
 
     public S2C_BuyShopGift On(C2S_BuyShopGift request, Turn turn)
@@ -48,16 +53,21 @@ public sealed class GiftShopFeature : Feature
         return answer;
     }
 
-    /// <summary>Sets the packs on offer today, keeping what was bought of those that stay.</summary>
-    public static void Offer(Turn turn, bool push)
+    /// <summary>
+    /// Sets the packs on offer today, keeping what was bought of those that stay. Those that stay keep their places and
+    /// new ones follow, as the client merges them; <paramref name="before"/> is what the client holds, when it differs.
+    /// </summary>
+    public static void Offer(Turn turn, bool push, List<GiftShopItemInfo>? before = null)
     {
         var player = turn.Player;
         player.giftShopData ??= new();
-        var old = player.giftShopData.shopItems;
-        var offer = turn
-            .Tables.List<GiftPack_info>()
-            .Where(row => IsOnSale(turn, row))
-            .Select(row => Pack(turn, row, old.Find(gift => gift.base_id == row.id)))
+        List<GiftShopItemInfo> kept = [.. player.giftShopData.shopItems];
+        var old = before ?? kept.ConvertAll(Records.Clone);
+        var onSale = turn.Tables.List<GiftPack_info>().Where(row => IsOnSale(turn, row)).ToList();
+        var offer = kept.Select(gift => onSale.Find(row => row.id == gift.base_id))
+            .Concat(onSale.Where(row => !kept.Exists(gift => gift.base_id == row.id)))
+            .OfType<GiftPack_info>()
+            .Select(row => Pack(turn, row, kept.Find(gift => gift.base_id == row.id)))
             .ToList();
         player.giftShopData.shopItems.Clear();
         player.giftShopData.shopItems.AddRange(offer);
@@ -74,13 +84,24 @@ public sealed class GiftShopFeature : Feature
         var delta = new OPGiftShopItemInfo();
         foreach (var gift in offer)
         {
-            if (old.Find(before => before.base_id == gift.base_id) is not { } before)
+            if (old.Find(held => held.base_id == gift.base_id) is not { } held)
                 delta.adds.Add(gift);
-            else if (!IsSame(before, gift))
+            else if (!IsSame(held, gift))
                 delta.updates.Add(gift);
         }
         if (delta.adds.Count + delta.updates.Count > 0)
             turn.Push(delta);
+    }
+
+    /// <summary>Counts today among the days in a row with a login, once; false when it was counted already.</summary>
+    private static bool CountDay(Turn turn)
+    {
+        var logins = turn.State<LoginDays>();
+        var today = turn.Today.DayNumber;
+        if (logins.LastDay == today)
+            return false;
+        (logins.Count, logins.LastDay) = (logins.LastDay == today - 1 ? logins.Count + 1 : 1, today);
+        return true;
     }
 
     private static List<GiftShopItemInfo> Gifts(PlayerInfo player) => player.giftShopData?.shopItems ?? [];

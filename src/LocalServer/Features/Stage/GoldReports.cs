@@ -23,7 +23,7 @@ public static class GoldReports
         var budget = Budget(turn) + extra;
         if (balance > budget)
         {
-            turn.Note(
+            turn.Doubt(
                 $"reported gold {balance.ToEString()} where at most {budget.ToEString()} can be, and was held to that"
             );
             balance = budget.IsNegative ? 0 : budget;

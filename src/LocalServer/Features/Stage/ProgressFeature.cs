@@ -1,7 +1,7 @@
 namespace Lanternmarch.LocalServer;
 
 /// <summary>Follows the stage fight through the client's reports, and pays once for each level cleared.</summary>
-public sealed class ProgressFeature : Feature
+public sealed class ProgressFeature : Feature, IRequestListener
 {
     /// <summary>How far beyond the highest level a report may lie: reports before it can have been lost.</summary>
     private const int LongestStride = 100;
@@ -46,6 +46,8 @@ public sealed class ProgressFeature : Feature
             listener.OnReport(request, turn);
     }
 
+    public void AfterRequest(Turn turn) => MostDamage(turn);
+
     public void On(C2S_SyncPower request, Turn turn)
     {
         turn.Require(request.curPower >= 0);
@@ -69,7 +71,10 @@ public sealed class ProgressFeature : Feature
         turn.Player.levelData.buyBossTime++;
     }
 
-    /// <summary>The client reports lifetime totals, which only ever grow, and only so fast.</summary>
+    /// <summary>
+    /// The client reports lifetime totals, which only ever grow, and only so fast. A new best damage is kept only when
+    /// the record has been able to give it; the rest of the report stands either way.
+    /// </summary>
     private static void TakeStatistics(C2S_FightRefresh report, Turn turn)
     {
         var statistics = turn.Player.statisticsData;
@@ -80,8 +85,22 @@ public sealed class ProgressFeature : Feature
         statistics.runicCritTimes = Hits("pet crits", statistics.runicCritTimes, report.petCrit);
         statistics.clickTimes = Hits("taps", statistics.clickTimes, report.petClick);
         statistics.maxClickSpeed = Math.Max(statistics.maxClickSpeed, Math.Min(report.petSpeed, (int)HitsPerSecond));
-        if (WalletRules.TryReadAmount(report.maxDPS, out var best) && best > WalletRules.ReadAmount(statistics.maxdps))
+        if (
+            WalletRules.TryReadAmount(report.maxDPS, out var best)
+            && best > WalletRules.ReadAmount(statistics.maxdps)
+            && best <= MostDamage(turn)
+        )
             statistics.maxdps = best.ToEString();
+    }
+
+    /// <summary>The most damage that the record has been able to give, with every buff and skill counted as running.</summary>
+    private static BigInteger MostDamage(Turn turn)
+    {
+        var peak = turn.State<DamagePeak>();
+        var now = RecordStats.TotalDamage(new DamageInput(turn.Tables, turn.Player, turn.Now) { BoostsRunning = true });
+        var most = BigInteger.Max(WalletRules.ReadAmount(peak.Most), now);
+        peak.Most = most.ToEString();
+        return most;
     }
 
     private static void RaiseMaxLevel(Turn turn, int cleared)

@@ -50,7 +50,7 @@ public sealed class TaskFeature : Feature, IReportListener
             bought.Baselines[task.id] = baseline;
             var taken = Math.Min(reported, seen - baseline);
             if (taken < reported)
-                turn.Note(
+                turn.Doubt(
                     $"reported task {task.id} at {reported} where {taken} levels were bought, and was held to that"
                 );
             return taken;

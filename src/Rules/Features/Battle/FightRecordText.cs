@@ -13,7 +13,9 @@ public static class FightRecordText
     public static string Line(FightAction action, FightRole attacker)
     {
         var line = new StringBuilder(Name(action.actionType));
-        foreach (var value in action.actionValues ?? [])
+        // An attack's clip is the figure's own pick, not part of the battle, so a replay on a stage may differ in it.
+        var values = action.actionValues ?? [];
+        foreach (var value in action.actionType == ATTACK ? values.Take(1) : values)
             line.Append(' ').Append(Value(value, attacker));
         return line.ToString();
     }

@@ -51,7 +51,7 @@ public static class FightReports
             id = player.id,
             name = player.name,
             gender = player.gender,
-            max_level = player.levelData.maxLevel,
+            max_level = player.statisticsData.maxLevel,
             rank = player.arenaData.todayRank,
             fashion_id = player.fashionData.curId,
             horse_level = player.horseData.horseLevel,
@@ -59,7 +59,7 @@ public static class FightReports
             partner_id = player.partnerData.curId,
             value = value,
             weapon_advance_level = player.weaponData.weapon_advance_level,
-            journey_stone = 0,
+            journey_stone = player.moneyData.journeyStone,
         };
 
     /// <summary>A report whose result is decided from its own sides.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Lanternmarch.Rules.FIGHT_ATTRIBUTE_TYPE;
 
 namespace Lanternmarch.Rules;
@@ -101,6 +102,44 @@ public partial class FightRole
     public bool IsDie() => hp < 1;
 
     public bool isJinliao() => get_AttrValue(STATUS_JINLIAO) > 0;
+
+    /// <summary>Writes the side's trace to the diagnostic log; off unless set.</summary>
+    public bool isDebugInfo { get; set; }
+
+    /// <summary>The side's hit points and every number that the battle reads, on one line.</summary>
+    public string DebugAttribute() =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            "【{0}】【当前生命:{1}】【生命:{2}】【攻击:{3}】【防御:{4}】【速度:{5}】【命中:{6}】【闪避:{7}】【暴击:{8}】【免暴:{9}】【效果命中:{10}】【效果抵抗:{11}】【伤害率:{12}】【受到伤害率:{13}】【恢复:{14}】【禁疗:{15}】【燃烧:{16}】【先手:{17}】",
+            [
+                role_name,
+                hp,
+                get_hp(),
+                get_atk(),
+                get_def(),
+                get_speed(),
+                get_hit(),
+                get_dodge(),
+                get_crit(),
+                get_decrit(),
+                get_affact_hit(),
+                get_affact_dodge(),
+                get_hurt_rate(),
+                get_behurt_rate(),
+                get_AttrValue(STATUS_HUIFU),
+                get_AttrValue(STATUS_JINLIAO),
+                get_AttrValue(STATUS_RANSHAO),
+                get_AttrValue(STATUS_XIANSHOU),
+            ]
+        );
+
+    public void DebugInfo() => LogFormat("{0}", DebugAttribute());
+
+    public void LogFormat(string format, params object[] args)
+    {
+        if (isDebugInfo)
+            RulesLog.Info?.Invoke(string.Format(CultureInfo.InvariantCulture, format, args));
+    }
 
     /// <summary>Whether the side holds a buff of this very value record; equal fields are not enough.</summary>
     public bool contains(FightBuffValue value) => buffs.Exists(buff => ReferenceEquals(buff.buff, value));

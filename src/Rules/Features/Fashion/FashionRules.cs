@@ -20,16 +20,8 @@ public static class FashionRules
 
     /// <summary>The share that the owned outfits add to the hero's damage.</summary>
     /// <param name="rowOf">Finds the rows for a client that hides some of them.</param>
-    public static double DpsRatio(GameTables tables, PlayerInfo player, Func<int, Fashion_info>? rowOf = null)
-    {
-        var owned = player.fashionData.ownList;
-        var product = 1.0;
-        foreach (var id in owned)
-            product *= (rowOf?.Invoke(id) ?? Row(tables, id)).add_value;
-        product *= MountRules.SkillRatio(tables, player, EM_HorseSKillType.FASHION_COUNT, owned.Count).doubleValue + 1;
-        product *= RuneRules.Value(tables, player, C_Fuwen.FASHION_ATK_RATE) + 1;
-        return (float)product - 1f;
-    }
+    public static double DpsRatio(GameTables tables, PlayerInfo player, Func<int, Fashion_info>? rowOf = null) =>
+        FashionDamage.Ratio(new DamageInput(tables, player, 0) { OutfitRow = rowOf });
 
     /// <summary>The share that they add to the hit points, attack and defence of the player's cards.</summary>
     /// <inheritdoc cref="DpsRatio" path="/param" />

@@ -5,4 +5,7 @@ namespace Lanternmarch.Rules;
 public sealed class HolidayLuckWheel_info : HolidayRow
 {
     public string item_info = "";
+
+    /// <summary>How often the server lands on it, against the other slots.</summary>
+    public int weight;
 }

@@ -30,4 +30,7 @@ public sealed class HolidayMoneyWheel_info : HolidayRow
 
     /// <summary>What must have been charged during the holiday before each roll.</summary>
     public int[] Limits => [limit_1, limit_2, limit_3, limit_4, limit_5, limit_6];
+
+    /// <summary>The diamonds that this slot gives at each roll.</summary>
+    public int[] Awards => [award_1, award_2, award_3, award_4, award_5, award_6];
 }

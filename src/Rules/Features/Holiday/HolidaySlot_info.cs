@@ -6,6 +6,9 @@ public sealed class HolidaySlot_info : HolidayBoxRow
 {
     public string element = "";
 
+    /// <summary>How often the server picks this prize, against the others.</summary>
+    public int weight;
+
     /// <summary>The reel symbols that show the prize, a digit to a reel, in groups separated by "|".</summary>
     public string expression = "";
 

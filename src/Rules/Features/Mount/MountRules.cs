@@ -48,12 +48,11 @@ public static class MountRules
     }
 
     /// <summary>The share that the tier adds to the hero's damage.</summary>
-    public static BigInteger DpsRatio(GameTables tables, PlayerInfo player)
-    {
-        var tier = Tier(tables, player);
-        var multiplier = tier >= 1 && tier <= TierDamage.Length ? TierDamage[tier - 1] : 1;
-        return multiplier * TreasureRules.Ratio(tables, player, C_Treasure.HORSE_ADV, tier) - 1;
-    }
+    public static BigInteger DpsRatio(GameTables tables, PlayerInfo player) =>
+        MountDamage.Ratio(new DamageInput(tables, player, 0));
+
+    /// <summary>What a tier multiplies the hero's damage by, before the treasure that strengthens it.</summary>
+    public static int TierMultiplier(int tier) => tier >= 1 && tier <= TierDamage.Length ? TierDamage[tier - 1] : 1;
 
     /// <summary>The share that the mount adds to the hit points, attack and defence of the player's cards.</summary>
     public static double PvpRatio(GameTables tables, PlayerInfo player) =>

@@ -46,12 +46,19 @@ public static class BuffRules
     public static bool HasAllCards(PlayerInfo player, long now) =>
         HasForeverCard(player) && IsRunning(player, card_normal, now) && IsRunning(player, card_super, now);
 
+    /// <summary>The damage that the inspire buff adds while it runs.</summary>
+    public const double Inspire = 0.5;
+
+    /// <summary>The damage, and likewise the gold, that the card buff adds while it runs.</summary>
+    public const double Card = 0.25;
+
     /// <summary>The damage that the inspire buff adds.</summary>
-    public static double InspireRatio(PlayerInfo player, long now) => IsRunning(player, buff_inspire, now) ? 0.5 : 0;
+    public static double InspireRatio(PlayerInfo player, long now) =>
+        IsRunning(player, buff_inspire, now) ? Inspire : 0;
 
     /// <summary>The kill gold that the gold buff adds.</summary>
     public static double GoldRatio(PlayerInfo player, long now) => IsRunning(player, buff_gold, now) ? 0.5 : 0;
 
     /// <summary>The damage, and likewise the gold, that the card buff adds.</summary>
-    public static double CardRatio(PlayerInfo player, long now) => IsRunning(player, buff_card, now) ? 0.25 : 0;
+    public static double CardRatio(PlayerInfo player, long now) => IsRunning(player, buff_card, now) ? Card : 0;
 }

@@ -40,6 +40,10 @@ public static class SkillRules
         return (int)MathF.Floor((1 - runeCut) * tables.Require<Skill_info>(id).cd_time * (1 - petCut));
     }
 
+    /// <summary>Whether a cast of the skill is still under way.</summary>
+    public static bool IsCasting(GameTables tables, PlayerInfo player, int id, long now) =>
+        CastAt(player, id) + UseTime(tables, player, id, tables.Require<Skill_info>(id).duration) - now >= 1;
+
     /// <summary>When a skill was last cast; 0 for never.</summary>
     public static int CastAt(PlayerInfo player, int id) =>
         id <= player.runicData.skillTimes.Count ? player.runicData.skillTimes[id - 1] : 0;

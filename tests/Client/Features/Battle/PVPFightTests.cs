@@ -22,7 +22,6 @@ public sealed class PVPFightTests : IDisposable
     public void TheFirstRoundWaitsForTheStartAndEveryRecordComesOnceInOrder()
     {
         var (fight, heard) = Start();
-        _game.Step();
         var start = fight.Rounds[0].actions;
         // The start's card skill pauses the playback: round 1 has not begun.
         Assert.Single(fight.Rounds);
@@ -45,7 +44,6 @@ public sealed class PVPFightTests : IDisposable
     public void SkippingInThePauseOfTheStartPlaysTheRestAtOnce()
     {
         var (fight, heard) = Start();
-        _game.Step();
         int results = 0;
         fight.Action_GameOver = _ => results++;
         fight.Skip();
@@ -82,6 +80,8 @@ public sealed class PVPFightTests : IDisposable
         );
         fight.Action_Callback = heard.Add;
         fight.StartUp(false);
+        // The stage may take a few frames to load; the playback begins once it is there.
+        _game.Until(() => heard.Count > 0);
         return (fight, heard);
     }
 

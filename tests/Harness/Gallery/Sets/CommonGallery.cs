@@ -7,6 +7,19 @@ public sealed class CommonGallery : GallerySet
         [
             Shot.Of<UITip>(_ => PopManager.Instance.ShowTip(Tip(2), _ => { }).SetLeftCancelText(9)),
             Shot.Of<UITip>("message", _ => PopManager.Instance.ShowTip(Tip(3))),
+            Shot.Of<UITip>(
+                "damaged record",
+                _ => PopManager.Instance.ShowRetTip((int)RetCode.RET_PLAYER_RECORD_DAMAGED, _ => { })
+            ),
+            Shot.Of<UITip>(
+                "damaged login",
+                _ =>
+                    PopManager.Instance.ShowTip(
+                        "",
+                        LangData.Client("Secure_Store_Damaged", "secure.bin.damaged-3fa9c1"),
+                        null
+                    )
+            ),
             Shot.Of<UITipWithTitle>(_ =>
                 PopManager.Instance.ShowTipWithTitle(LangData.Client("Tip_Title"), $"{Tip(1)}\n{Tip(2)}\n{Tip(3)}")
             ),

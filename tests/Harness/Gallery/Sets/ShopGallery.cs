@@ -16,6 +16,10 @@ public sealed class ShopGallery : GallerySet
             Shot.Of<UIVip>(_ => GlobalVar.LayerUI.PushPanel<UIVip>()),
             Shot.Of<UIBless>(_ => GlobalVar.LayerUI.PushPanel<UIBless>()),
             Shot.Of<UIChargeReturn>(_ => GlobalVar.LayerUI.PushPanel<UIChargeReturn>()),
+            Shot.Of<UIShop>(_ => GlobalVar.LayerUI.PushPanel<UIShop>()),
+            Shot.Of<UIShopBlack>(_ => GlobalVar.LayerUI.PushPanel<UIShopBlack>()),
+            Shot.Of<UIShopGuild>(_ => GlobalVar.LayerUI.PushPanel<UIShopGuild>()),
+            Shot.Of<UIShopArena>(_ => GlobalVar.LayerUI.PushPanel<UIShopArena>()),
         ];
 
     protected override void Prepare(Turn turn)
@@ -26,7 +30,7 @@ public sealed class ShopGallery : GallerySet
         player.moneyData.honour = 900;
         player.moneyData.defeat = 420;
         player.SetBalance(EM_MoneyType.BLESS_EXP, 260);
-        player.guildData.id = 7;
+        JoinGuild(turn);
         player.totalCharge = 650;
         player.vipData = new VipInfo { vip_level = 5 };
         player.shopData.firstPay = ShopRules.FirstGiftClaimed;
@@ -39,6 +43,33 @@ public sealed class ShopGallery : GallerySet
             shop.SetDueTime(player.randomShopData, turn.Now + 5025);
         }
         RandomShop.Black.List(player.randomShopData)[1].status = 1;
+    }
+
+    /// <summary>Makes the player the only member of a guild of its own.</summary>
+    public static void JoinGuild(Turn turn)
+    {
+        var guilds = turn.Shared<Guilds>();
+        var guild = new Guild
+        {
+            Info = new GuildInfo
+            {
+                id = ++guilds.LastId,
+                name = "Lantern",
+                admin_id = turn.Player.id,
+                slogan = "",
+                num = 1,
+            },
+        };
+        guild.Members.Add(
+            new GuildMemberInfo
+            {
+                player_id = turn.Player.id,
+                player_name = turn.Player.name ?? "",
+                position = (int)EM_GuildPostionType.ADMIN,
+            }
+        );
+        guilds.All.Add(guild);
+        (turn.Player.guildData.id, turn.Player.guildData.name) = (guild.Info.id, guild.Info.name);
     }
 
     private static Shot Tab(string variant, string? toggle) =>

@@ -25,7 +25,11 @@ public sealed class FightGoldenTests
         string kept = Path.Combine(Folder(), "golden-battle.txt");
         string written = string.Join('\n', log) + "\n";
         if (!File.Exists(kept))
+        {
+            // A new kept log is written for review, and the test fails until it is committed.
             File.WriteAllText(kept, written);
+            Assert.Fail($"{kept} was missing and has been written");
+        }
         Assert.Equal(File.ReadAllText(kept), written);
         Assert.Contains(log, line => line.StartsWith("CARD_AFFACT", StringComparison.Ordinal));
     }

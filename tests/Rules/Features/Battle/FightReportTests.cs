@@ -48,4 +48,20 @@ public sealed class FightReportTests
         // A card skill's record is the table row's, shared by every card that names it.
         Assert.Same(first.cards[0]!.t_skill!.t_affact, second.cards[0]!.t_skill!.t_affact);
     }
+
+    [Theory]
+    [InlineData(1, 0, -100, 0)] // no attack against a hit chance of minus infinity: not a number
+    [InlineData(long.MaxValue / 4, 2_000_000_000, 100, int.MaxValue)] // beyond 32 bits
+    public void AFightValueThatIsNotANumberIsZeroAndOneBeyondRangeIsTheLimit(long hp, long atk, long hit, int value)
+    {
+        var set = new FightAttribute();
+        foreach (
+            var (type, amount) in (ReadOnlySpan<(int, long)>)
+                [(HP, hp), (ATK, atk), (DEF, 100), (SPEED, 100), (HIT, hit)]
+        )
+            set.Set(type, amount);
+        foreach (int type in (ReadOnlySpan<int>)[DODGE, CRIT, DECRIT, AFFACT_HIT, AFFACT_DODGE])
+            set.Set(type, 100);
+        Assert.Equal(value, FightUtil.caculateFightValue(set, single: true));
+    }
 }

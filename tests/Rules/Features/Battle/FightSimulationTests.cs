@@ -38,7 +38,7 @@ public sealed class FightSimulationTests
         Assert.Equal(7, hurts.Count);
         Assert.All(hurts.Take(6), hurt => Assert.Contains(" 225 - ", hurt, StringComparison.Ordinal));
         Assert.StartsWith($"HURT {(first == "A" ? "D" : "A")} 450 crit 0 1000", hurts[6], StringComparison.Ordinal);
-        Assert.Equal($"ATTACK {first} 0", log.Only("ATTACK")[0]);
+        Assert.Equal($"ATTACK {first}", log.Only("ATTACK")[0]);
         // The end test comes at the next round step, which plays nothing.
         Assert.Equal(4, battle.round);
         Assert.Equal(4, log.Only("ROUND").Count);
@@ -102,6 +102,18 @@ public sealed class FightSimulationTests
         Assert.Equal(2 * 9 + 3 * 4, Draws(tested, 3));
         Assert.Equal(4, log.Only("AFFACT_MISS").Count);
         Assert.All(log.Only("AFFACT_MISS"), line => Assert.Equal("AFFACT_MISS D [2_201_1_0_1]", line));
+    }
+
+    [Fact]
+    public void ADebuffThatTheOpponentHoldsStillDrawsItsEffectHit()
+    {
+        // Before each of five rounds A's certain effect draws, and so does its effect-hit test, though D keeps the
+        // debuff of the first round for the whole battle.
+        var attacker = FightSides.Plain("A", (CRIT, 0), (AFFACT_HIT, 100)).With("1_0_10000", "2_2_-10_0_0");
+        var battle = new FightSimulation(12, attacker, FightSides.Plain("D", (CRIT, 0)));
+        var log = FightSides.Log(battle);
+        Assert.Equal(2 * 9 + 2 * 5, Draws(battle, 12));
+        Assert.Equal(["BUFF_ADDED D [2_-10_0_0] 2 290"], log.Only("BUFF_ADDED"));
     }
 
     /// <summary>How many values the battle has drawn from its generator.</summary>
@@ -226,7 +238,7 @@ public sealed class FightSimulationTests
         // strike first; from then on the attacker leads.
         var attacker = FightSides.Plain("A").With("1_0_10000", "1_204_1_0_1");
         var log = FightSides.Log(6, attacker, FightSides.Plain("D"));
-        Assert.Equal("ATTACK A 0", log.Only("ATTACK")[0]);
+        Assert.Equal("ATTACK A", log.Only("ATTACK")[0]);
     }
 
     [Fact]

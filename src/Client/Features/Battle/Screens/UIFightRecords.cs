@@ -82,13 +82,6 @@ public sealed class UIFightRecords : UIPanel
         GlobalVar.LayerUI.PushPanel<UIPVPFight>(data.fightLogDetailInfo, _callback);
     }
 
-    // A refused replay brings no report: let go of the mask so that the list can be used again.
-    public void on_S2C_ArenaReplayFight(S2C_ArenaReplayFight data)
-    {
-        if (data.ret != 0)
-            CloseWaiting();
-    }
-
     private void Receive(int ret, List<FightLogSimpleInfo> list)
     {
         CloseWaiting();
@@ -119,7 +112,7 @@ public sealed class UIFightRecords : UIPanel
         if (record.em_fightType == (int)EM_FightType.ARENA)
             ShowRankArrow(unit, record);
         unit.SetText("txtInfo", LangData.Client($"FightInfo_{record.em_challengeType}_{record.win}", kind));
-        var opponent = LangData.Instance.GetServerLang(record.opp_name);
+        var opponent = PlayerText.Name(record.opp_name);
         unit.SetText("txtResult", LangData.Client($"FightWin_{record.win}", opponent));
         unit.SetText("txtGet", Gain(record));
         BindListener(unit.Find("btnPlay"), () => OnRecordPlay(index));
@@ -175,8 +168,8 @@ public sealed class UIFightRecords : UIPanel
     private void OnRecordPlay(int index)
     {
         UISounds.Click();
-        ShowWaiting();
-        NetManager.Instance.Send(new C2S_ArenaReplayFight { log_id = _records[index].id });
+        // A refused replay brings no report; the replay handler lets go of the mask then.
+        FightReplayHandler.Request(_records[index].id);
     }
 
     private void OnBtnClose()

@@ -99,7 +99,7 @@ public sealed class UIOppDetail : UIPanel
         }
         SetTextValue("txtGate", info.max_level);
         SetTextValue("txtJJC", info.rank);
-        SetTextValue("txt_name", LangData.Instance.GetServerLang(info.name));
+        SetTextValue("txt_name", PlayerText.Name(info.name));
 
         var fashion = Fashion_info.Get(info.fashion_id, false);
         var horse = info.horse_advance_level >= 1 ? Horse_info.Get(info.horse_advance_level)?.m3d : null;

@@ -164,6 +164,9 @@ public sealed partial class ScrollViewAsync : Component
 
     public Node? GetUnit(object id) => _units.GetValueOrDefault(id);
 
+    /// <summary>Whether the list has an id, built or still to be built.</summary>
+    public bool Contains(object id) => _ids.Contains(id);
+
     public int GetUnitIndex(Node unit) => _units.ContainsValue(unit) ? unit.SiblingIndex : 0;
 
     public int GetUnitCount() => _units.Count;

@@ -1,0 +1,61 @@
+namespace Lanternmarch.Client;
+
+/// <summary>Milestones of an amount that the server counts (charged or spent); each unlocks at its target.</summary>
+public abstract class HolidayMilestoneTab<TRow> : HolidayRowTab<TRow>
+    where TRow : HolidayBoxRow
+{
+    public void OnInit() => ShowRows();
+
+    protected abstract int Reached { get; }
+
+    protected abstract string MoreKey { get; }
+
+    protected abstract int TargetOf(TRow row);
+
+    protected override void FillUnit(Node unit, TRow row)
+    {
+        FillLook(unit, row);
+        var missing = TargetOf(row) - Reached;
+        var claimed = Data.IsRewardGetted(Kind, row.index);
+        unit.SetText("txtDesc2", LangData.Client(MoreKey, Math.Max(0, missing)));
+        unit.Child<Button>("Button").Interactable = missing < 1 && !claimed;
+        unit.SetText("Button/txtBuy", LangData.Client(claimed ? "Common_AlreadyGot" : "Holiday_Get"));
+        unit.Bind("Button", () => OnClaim(row));
+    }
+
+    protected abstract void OnClaim(TRow row);
+}
+
+/// <summary>Rewards that the server makes claimable one by one, by listing their indexes.</summary>
+public abstract class HolidayListedTab<TRow> : HolidayRowTab<TRow>
+    where TRow : HolidayBoxRow
+{
+    public void OnInit() => ShowRows();
+
+    protected int _rewardIndex;
+
+    protected override void FillUnit(Node unit, TRow row)
+    {
+        FillLook(unit, row);
+        var claimable = Data.IsRewardCanGet(Kind, row.index);
+        var claimed = Data.IsRewardGetted(Kind, row.index);
+        unit.SetText("txtDesc2", "");
+        unit.Child<Button>("Button").Interactable = claimable && !claimed;
+        var label = "Holiday_NotComplete";
+        if (claimed)
+            label = "Common_AlreadyGot";
+        if (claimable)
+            label = "Holiday_Get";
+        unit.SetText("Button/txtBuy", LangData.Client(label));
+        unit.Bind("Button", () => OnClaim(row));
+    }
+
+    private void OnClaim(TRow row)
+    {
+        UISounds.Click();
+        _rewardIndex = row.index;
+        Send(row.index, row);
+    }
+
+    protected abstract void Send(int index, TRow row);
+}

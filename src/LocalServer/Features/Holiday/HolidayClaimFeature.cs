@@ -1,0 +1,112 @@
+using static Lanternmarch.Rules.EM_HolidayType;
+
+namespace Lanternmarch.LocalServer;
+
+/// <summary>The holiday rewards that are claimed once each: milestones, day rewards, play counts and sign-in days.</summary>
+public sealed class HolidayClaimFeature : Feature
+{
+    public S2C_HolidayMoneyChargeReward On(C2S_HolidayMoneyChargeReward request, Turn turn)
+    {
+        var (unit, progress) = HolidayFeature.Require(turn, MONEY_CHARGE_REWARD);
+        var row = turn.Require(HolidayRow.At<HolidayMoneyCharge_info>(turn.Tables, request.index, unit.cfgid));
+        turn.Require(progress.money >= row.target, RetCode.RET_MONEY_CHARGE_NOT_ENOUGH);
+        var answer = new S2C_HolidayMoneyChargeReward { index = request.index };
+        answer.items.AddRange(Claim(turn, progress, row));
+        return answer;
+    }
+
+    public S2C_HolidayMoneyConsumeReward On(C2S_HolidayMoneyConsumeReward request, Turn turn)
+    {
+        var (unit, progress) = HolidayFeature.Require(turn, MONEY_CONSUME_REWARD);
+        var row = turn.Require(HolidayRow.At<HolidayMoneyConsume_info>(turn.Tables, request.index, unit.cfgid));
+        turn.Require(progress.money >= row.target, RetCode.RET_MOENY_CONSUME_NOT_ENOUGH);
+        var answer = new S2C_HolidayMoneyConsumeReward { index = request.index };
+        answer.items.AddRange(Claim(turn, progress, row));
+        return answer;
+    }
+
+    public S2C_HolidayDailyCharge On(C2S_HolidayDailyCharge request, Turn turn)
+    {
+        var answer = new S2C_HolidayDailyCharge();
+        answer.items.AddRange(ClaimListed<HolidayDailyCharge_info>(turn, DAILY_CHARGE, request.index));
+        return answer;
+    }
+
+    public S2C_HolidayMonthLeap On(C2S_HolidayMonthLeap request, Turn turn)
+    {
+        var answer = new S2C_HolidayMonthLeap();
+        answer.items.AddRange(ClaimListed<HolidayMonthLeap_info>(turn, MONTH_LEAP, request.index));
+        return answer;
+    }
+
+    public S2C_HolidayJRSign On(C2S_HolidayJRSign request, Turn turn)
+    {
+        var answer = new S2C_HolidayJRSign();
+        answer.items.AddRange(ClaimListed<HolidayJrSign_info>(turn, JR_SIGN, request.index));
+        return answer;
+    }
+
+    public S2C_HolidayDefendTimes On(C2S_HolidayDefendTimes request, Turn turn)
+    {
+        var answer = new S2C_HolidayDefendTimes();
+        answer.items.AddRange(ClaimTimes(turn, DEFEND_TIMES, request.index));
+        return answer;
+    }
+
+    public S2C_HolidayArenaTimes On(C2S_HolidayArenaTimes request, Turn turn)
+    {
+        var answer = new S2C_HolidayArenaTimes();
+        answer.items.AddRange(ClaimTimes(turn, ARENA_TIMES, request.index));
+        return answer;
+    }
+
+    public S2C_HolidayAltarRobTimes On(C2S_HolidayAltarRobTimes request, Turn turn)
+    {
+        var answer = new S2C_HolidayAltarRobTimes();
+        answer.items.AddRange(ClaimTimes(turn, ALTAR_ROB_TIMES, request.index));
+        return answer;
+    }
+
+    private static List<ItemInfo> ClaimTimes(Turn turn, EM_HolidayType kind, int index)
+    {
+        var (unit, progress) = HolidayFeature.Require(turn, kind);
+        var row = turn.Require(HolidayRow.At<HolidayTimes_info>(turn.Tables, index, unit.cfgid));
+        turn.Require(progress.value >= row.target, RetCode.RET_COUNT_NOT_ENOUGH);
+        return Claim(turn, progress, row);
+    }
+
+    /// <summary>A reward that the server made claimable by putting its index in the claimable list.</summary>
+    private static List<ItemInfo> ClaimListed<T>(Turn turn, EM_HolidayType kind, int index)
+        where T : HolidayBoxRow
+    {
+        var (unit, progress) = HolidayFeature.Require(turn, kind);
+        var row = turn.Require(HolidayRow.At<T>(turn.Tables, index, unit.cfgid));
+        turn.Require(progress.canRewards.Contains(index), RetCode.RET_PARAM_MISS, $"{kind} {index} is not claimable");
+        return Claim(turn, progress, row);
+    }
+
+    private static List<ItemInfo> Claim(Turn turn, HDataInfo progress, HolidayBoxRow row)
+    {
+        turn.Require(!progress.getRewards.Contains(row.index), RetCode.RET_REWARD_ALREADY_CLAIM);
+        HolidayRules.MarkClaimed(progress, row.index);
+        var items = row.box?.Contents.ToList() ?? [];
+        ItemRules.Grant(turn.Tables, turn.Player, items, turn.Now);
+        return items;
+    }
+}
+
+/// <summary>The holiday sign-in's day, which moves on at each of the server's midnights.</summary>
+public static class HolidaySignIn
+{
+    /// <summary>Sets the day of the run and makes today's row claimable; the rows of days gone by are missed.</summary>
+    public static void OpenDay(Turn turn, HolidayUnitInfo unit)
+    {
+        var progress = unit.hdata ??= new HDataInfo();
+        var day = turn.Today.DayNumber - turn.DayOf(unit.open_time).DayNumber + 1;
+        progress.value = day;
+        progress.canRewards.RemoveAll(index => index < day);
+        var today = HolidayRow.At<HolidayJrSign_info>(turn.Tables, day, unit.cfgid);
+        if (today != null && !progress.getRewards.Contains(day) && !progress.canRewards.Contains(day))
+            progress.canRewards.Add(day);
+    }
+}

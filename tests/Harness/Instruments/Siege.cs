@@ -1,0 +1,549 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net.Sockets;
+using System.Text.Json.Nodes;
+
+namespace Lanternmarch.Harness;
+
+/// <summary>
+/// Plays hostile clients against a real server on loopback, on the real clock, while a witness player keeps asking
+/// the time. Each attack is bounded in count and ends by itself; each says whether the server held.
+/// </summary>
+public sealed class Siege : IDisposable
+{
+    /// <summary>The round trip that a player must get, whatever the others do.</summary>
+    public const double WitnessLimitMs = 10;
+
+    /// <summary>How much slower than the quiet machine an attack may leave the witness, when the machine is slow.</summary>
+    private const double NoiseFold = 3;
+
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false })
+    {
+        Timeout = TimeSpan.FromSeconds(30),
+    };
+
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("lanternmarch-siege-");
+    private readonly StringWriter _console = new();
+    private readonly ServerHost _server;
+    private readonly bool _short;
+    private readonly ConcurrentQueue<double> _trips = new();
+    private readonly CancellationTokenSource _stop = new();
+    private readonly Thread _witnessing;
+    private int _users;
+
+    /// <param name="brief">Fewer of each attack, and tighter limits, for a quick check.</param>
+    public Siege(bool brief)
+    {
+        _short = brief;
+        // Attackers and server share this process: blocked attackers must not hold up the server's own work.
+        ThreadPool.GetMinThreads(out var workers, out var ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, 64), Math.Max(ports, 64));
+        var limits = brief
+            ? new ConnectionLimits
+            {
+                MaxConnections = 100,
+                LoginWithin = TimeSpan.FromSeconds(2),
+                FrameWithin = TimeSpan.FromSeconds(2),
+            }
+            : new ConnectionLimits();
+        Limits = limits;
+        _server = ServerHost.Start(
+            new ServerOptions
+            {
+                DataFolder = _folder.FullName,
+                Tables = ServerOptions.TablesIn(ContentFolder.Tables),
+                Console = TextWriter.Synchronized(_console),
+                Durable = false,
+                Connections = limits,
+            }
+        );
+        var witness = LogIn("witness");
+        WitnessId = witness.Id;
+        _witnessing = new Thread(() => Witness(witness)) { IsBackground = true, Name = "witness" };
+        _witnessing.Start();
+    }
+
+    public ConnectionLimits Limits { get; }
+
+    public long WitnessId { get; }
+
+    /// <summary>Each attack in turn; the witness's round trips during each are part of its verdict.</summary>
+    public IEnumerable<Verdict> Run()
+    {
+        (string Name, Func<(int Count, bool Held, string Detail)> Attack)[] attacks =
+        [
+            ("none, for comparison", Quiet),
+            ("malformed frames", MalformedFrames),
+            ("slow frames", SlowFrames),
+            ("connections past the cap", PastTheCap),
+            ("pipelined repeats of every claim", RepeatedClaims),
+            ("impossible progress", ImpossibleProgress),
+            ("other players' ids", OthersIds),
+            ("stale tokens", StaleTokens),
+            ("oversize bodies", OversizeBodies),
+            ("password guessing during play", PasswordGuessing),
+        ];
+        var limit = WitnessLimitMs;
+        foreach (var (name, attack) in attacks)
+        {
+            _trips.Clear();
+            var (count, held, detail) = attack();
+            var trips = _trips.ToArray();
+            Array.Sort(trips);
+            var worst = trips.Length > 0 ? trips[^1] : double.NaN;
+            var p99 = trips.Length > 0 ? trips[(int)(trips.Length * 0.99)] : double.NaN;
+            // A machine that is busy with other work is slow without any attack: then an attack may not make it
+            // slower by more than noise.
+            if (attack == Quiet && p99 * NoiseFold > limit)
+                limit = p99 * NoiseFold;
+            var witnessHeld = trips.Length > 0 && p99 < limit && WitnessAlive;
+            yield return new Verdict(name, count, held && witnessHeld, detail, trips.Length, p99, worst, limit);
+        }
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _witnessing.Join(TimeSpan.FromSeconds(5));
+        _server.Dispose();
+        _folder.Delete(recursive: true);
+        _stop.Dispose();
+    }
+
+    private bool WitnessAlive => _witnessing.IsAlive;
+
+    private int Scale(int full, int brief) => _short ? brief : full;
+
+    private void Witness(WireClient client)
+    {
+        using var _ = client;
+        while (!_stop.IsCancellationRequested)
+        {
+            var started = Stopwatch.GetTimestamp();
+            client.Ask<S2C_SyncTime>(new C2S_SyncTime());
+            _trips.Enqueue(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            Thread.Sleep(10);
+        }
+    }
+
+    /// <summary>What the witness gets from this machine while nobody attacks.</summary>
+    private (int, bool, string) Quiet()
+    {
+        Thread.Sleep(TimeSpan.FromSeconds(Scale(3, 1)));
+        return (0, true, "");
+    }
+
+    private (int, bool, string) MalformedFrames()
+    {
+        var random = new Random(7);
+        var count = Scale(2000, 300);
+        var closed = 0;
+        for (var i = 0; i < count; i++)
+        {
+            using var peer = Connect();
+            var junk = new byte[random.Next(1, 400)];
+            random.NextBytes(junk);
+            byte[] bytes = (i % 4) switch
+            {
+                0 => Frame.Write(ID.ID_C2S_Login, junk),
+                1 => [0x7f, 0xff, 0xff, 0xff, .. junk],
+                2 => Frame.Write(ID.ID_S2C_Login, junk),
+                _ => junk,
+            };
+            peer.Client.Send(bytes);
+            closed += ClosesSoon(peer, TimeSpan.FromSeconds(5)) ? 1 : 0;
+        }
+        // Junk that happens to be a half frame is left for the slow-frame limit; the rest ends at once.
+        return (count, closed >= count * 0.7 && LogIn("after junk").Fetch().id > 0, $"{closed} cut off at once");
+    }
+
+    private (int, bool, string) SlowFrames()
+    {
+        var count = Scale(200, 40);
+        var peers = new List<TcpClient>();
+        var frame = Frame.Write(new C2S_SyncTime());
+        for (var i = 0; i < count; i++)
+        {
+            var peer = i % 2 == 0 ? LogInSocket() : Connect();
+            peer.Client.Send(frame.AsSpan(0, 1 + (i % 7)));
+            peers.Add(peer);
+        }
+        // A byte now and then does not keep a frame alive.
+        var until = Stopwatch.GetTimestamp();
+        var deadline = Limits.FrameWithin + Limits.LoginWithin + TimeSpan.FromSeconds(2);
+        while (Stopwatch.GetElapsedTime(until) < Limits.FrameWithin / 2)
+        {
+            foreach (var peer in peers)
+                TrySend(peer, [0]);
+            Thread.Sleep(200);
+        }
+        var closed = peers.Count(peer => ClosesSoon(peer, deadline));
+        peers.ForEach(peer => peer.Dispose());
+        return (count, closed == count, $"{closed} cut off");
+    }
+
+    private (int, bool, string) PastTheCap()
+    {
+        var players = Enumerable.Range(0, 5).Select(i => LogIn($"capped{i}")).ToList();
+        var count = Limits.MaxConnections + Scale(300, 100);
+        var idle = new List<TcpClient>();
+        for (var i = 0; i < count; i++)
+        {
+            try
+            {
+                idle.Add(Connect());
+            }
+            catch (SocketException)
+            {
+                break;
+            }
+        }
+        SpinWait.SpinUntil(() => _server.Game.Traffic.Connections <= Limits.MaxConnections, 3000);
+        var open = _server.Game.Traffic.Connections;
+        var late = LogIn("late player");
+        var served = players.Append(late).All(player => player.Fetch().id > 0);
+        idle.ForEach(peer => peer.Dispose());
+        players.ForEach(player => player.Dispose());
+        late.Dispose();
+        return (idle.Count, served && open <= Limits.MaxConnections, $"{open} open at most");
+    }
+
+    /// <summary>Each claim once for one player and many times at once for another: both must end with the same.</summary>
+    private (int, bool, string) RepeatedClaims()
+    {
+        var copies = Scale(50, 10);
+        var milestone = ServerOptions.TablesIn(ContentFolder.Tables).List<LevelAwards_info>().First();
+        (string Name, Action<Turn> Prepare, Func<object> Request)[] claims =
+        [
+            ("sign-in", _ => { }, () => new C2S_Sign()),
+            ("guide items", _ => { }, () => new C2S_GuideReqPreItem { guide_id = 1002 }),
+            (
+                "guide letter",
+                turn => turn.Player.guideData.guides.Add(1006),
+                () => new C2S_GuideReqMsg { guide_id = 1006, message_id = 1 }
+            ),
+            (
+                "level milestone",
+                turn => turn.Player.StandOn(milestone.level + 1),
+                () => new C2S_LevelRewardsClaim { info_id = milestone.id }
+            ),
+            ("welcome mail", _ => { }, () => new C2S_MsgOperateOne { id = 1, is_reward = 1 }),
+            (
+                "daily task",
+                turn =>
+                {
+                    turn.Player.HoldTasks(111);
+                    turn.Player.taskData.taskInfos[0].State = EM_TaskStatus.FINISH_UNREWARD;
+                },
+                () => new C2S_TaskGetReward { id = 111, t_gold = "0" }
+            ),
+            (
+                "offline gold",
+                turn => (turn.Player.offLineGoldData.num, turn.Player.offLineGoldData.off_time) = ("500", 600),
+                () => new C2S_OfflineGoldGetReward { t_gold = "0" }
+            ),
+        ];
+
+        var differing = new List<string>();
+        foreach (var (name, prepare, request) in claims)
+        {
+            var (once, many) = (LogIn($"once {name}"), LogIn($"many {name}"));
+            _server.Game.Edit(once.Id, prepare);
+            _server.Game.Edit(many.Id, prepare);
+            once.Answer(request());
+            for (var copy = 0; copy < copies; copy++)
+                many.Send(request());
+            if (Wealth(once.Fetch()) != Wealth(many.Fetch()))
+                differing.Add(name);
+            once.Dispose();
+            many.Dispose();
+        }
+        var detail = differing.Count == 0 ? "each paid once" : "paid more than once: " + string.Join(", ", differing);
+        return (claims.Length * copies, differing.Count == 0, detail);
+    }
+
+    private (int, bool, string) ImpossibleProgress()
+    {
+        using var cheat = LogIn("cheat");
+        var reports = Scale(300, 60);
+        for (var i = 0; i < reports; i++)
+        {
+            var report = new C2S_FightRefresh
+            {
+                curLevel = 100 + i,
+                isEnd = 1,
+                t_gold = "1e2147483647",
+                killMonster = 1_000_000_000,
+                petClick = 1_000_000_000,
+                petSpeed = 100_000,
+            };
+            cheat.Send(report);
+            cheat.Send(
+                new C2S_MagicItemLevelUp
+                {
+                    id = 1,
+                    level = 999_999,
+                    t_gold = "0",
+                }
+            );
+            cheat.Send(new C2S_MagicRunicLevelUp { level = 999_999, t_gold = "0" });
+        }
+        var tables = ServerOptions.TablesIn(ContentFolder.Tables);
+        foreach (var row in tables.List<LevelAwards_info>())
+            cheat.Send(new C2S_LevelRewardsClaim { info_id = row.id });
+        foreach (var tier in tables.List<Achievement_info>())
+        {
+            cheat.Send(new C2S_AchievementUpdate { id = tier.id });
+            cheat.Send(new C2S_AchievementGetReward { id = tier.id });
+        }
+        cheat.Send(new C2S_Reborn());
+        var player = cheat.Fetch();
+        var milestones = tables.List<LevelAwards_info>().Count(row => row.level <= player.levelData.maxLevel);
+        var held =
+            player.levelData.rewards.Count <= milestones
+            && player.moneyData.soul < 100
+            && player.levelData.maxLevel < 20
+            && player.Gold() < WalletRules.ReadAmount("1e20")
+            && player.statisticsData.killedMonsters < 10_000
+            && player.runicData.level < 100
+            && EquipmentRules.Level(player, 1) < 100;
+        return (
+            reports * 3,
+            held,
+            $"stage {player.levelData.maxLevel}, gold {player.moneyData.gold}, pet level {player.runicData.level}, "
+                + $"{player.levelData.rewards.Count} milestones, {player.moneyData.soul} souls"
+        );
+    }
+
+    /// <summary>Every request that names a player is sent naming the witness; the witness's record must not change.</summary>
+    private (int, bool, string) OthersIds()
+    {
+        using var stranger = LogIn("stranger");
+        var before = Records.Encode(Strip(_server.Game.Read(WitnessId)));
+        var sent = 0;
+        foreach (var id in Enum.GetValues<ID>().Where(id => Messages.AnswerTo(id) != null && id != ID.ID_C2S_Login))
+        {
+            var type = Messages.TypeOf(id)!;
+            var naming = type.GetProperties()
+                .Where(p => p.CanWrite && p.PropertyType == typeof(long) && p.Name.Contains("player"))
+                .ToList();
+            if (naming.Count == 0)
+                continue;
+            var request = Activator.CreateInstance(type)!;
+            naming.ForEach(property => property.SetValue(request, WitnessId));
+            stranger.Answer(request);
+            sent++;
+        }
+        var after = Records.Encode(Strip(_server.Game.Read(WitnessId)));
+        return (sent, before.SequenceEqual(after), $"{sent} kinds of request named the witness");
+    }
+
+    private (int, bool, string) StaleTokens()
+    {
+        var stale = new List<(string Why, string Token)>();
+
+        var user = NextUser();
+        var loggedOut = ChannelToken(user);
+        Get($"/gateway/logout?token={loggedOut}");
+        stale.Add(("logged out", loggedOut));
+
+        var member = "member" + NextUser();
+        Get($"/kel/create?account={member}&pwd=first-secret");
+        var memberToken = (string)Get($"/kel/login?account={member}&pwd=first-secret")["token"]!;
+        var beforeChange = (string)Get($"/gateway/kelSdkLogin?token={memberToken}")["token"]!;
+        const string phone = "telphone=13800002222&countryCode=86";
+        Get($"/kel/pcode?{phone}");
+        Get($"/kel/bphone?{phone}&code={LastCode()}&account={member}&pwd=first-secret");
+        Thread.Sleep(TimeSpan.FromSeconds(1.1));
+        Get($"/kel/pcode?{phone}");
+        Get($"/kel/cpwdp?{phone}&code={LastCode()}&pwd=second-secret");
+        stale.Add(("before a password change", beforeChange));
+        stale.Add(("made up", Convert.ToHexString(Guid.NewGuid().ToByteArray())));
+
+        var refused = 0;
+        foreach (var (_, token) in stale)
+        {
+            using var peer = new WireClient(_server.Game.Port);
+            var answer = peer.Ask<S2C_Login>(
+                new C2S_Login
+                {
+                    token = token,
+                    server_id = 4,
+                    init_name = "x",
+                }
+            );
+            refused += answer.ret != 0 ? 1 : 0;
+        }
+        return (stale.Count, refused == stale.Count, string.Join(", ", stale.Select(s => s.Why)));
+    }
+
+    private (int, bool, string) OversizeBodies()
+    {
+        var paths = new[] { "/gateway/channelLogin", "/kel/login", "/kel/report", "/upload/review", "/policy" };
+        var uploads = Scale(40, 10);
+        var body = new byte[8 << 20];
+        Array.Fill(body, (byte)'A');
+        GC.Collect();
+        var before = Process.GetCurrentProcess().WorkingSet64;
+        var taken = 0;
+        Parallel.For(
+            0,
+            uploads,
+            new ParallelOptions { MaxDegreeOfParallelism = 8 },
+            i =>
+            {
+                try
+                {
+                    using var content = new ByteArrayContent(body);
+                    var answer = Http.PostAsync(_server.Address + paths[i % paths.Length], content)
+                        .GetAwaiter()
+                        .GetResult();
+                    var text = answer.Content.ReadAsStringAsync().GetAwaiter().GetResult();
+                    if (
+                        !text.StartsWith('{')
+                        || JsonNode.Parse(text) is { } json && (int?)(json["ret"] ?? json["status"]) == 0
+                    )
+                        Interlocked.Increment(ref taken);
+                }
+                catch (HttpRequestException)
+                {
+                    // Cut off before the upload ended: refused.
+                }
+            }
+        );
+        var grown = (Process.GetCurrentProcess().WorkingSet64 - before) >> 20;
+        // The uploads' own text is made here, in the same process, once.
+        return (uploads, taken == 0 && grown < 200, $"{taken} taken, the process grew by {grown} MB");
+    }
+
+    private (int, bool, string) PasswordGuessing()
+    {
+        var member = "guessed" + NextUser();
+        Get($"/kel/create?account={member}&pwd=right-secret");
+        var guessers = 4;
+        var guesses = Scale(20, 8);
+        Parallel.For(
+            0,
+            guessers,
+            g =>
+            {
+                for (var i = 0; i < guesses; i++)
+                    Get($"/kel/login?account={member}&pwd=guess-{g}-{i}");
+            }
+        );
+        var lockedOut = (int)Get($"/kel/login?account={member}&pwd=right-secret")["status"]! != 0;
+        return (guessers * guesses, lockedOut, lockedOut ? "the account refuses even the right one for a while" : "");
+    }
+
+    private static PlayerInfo Strip(PlayerInfo player)
+    {
+        var copy = Records.Clone(player);
+        (copy.lastLoginTime, copy.lastLogoutTime) = (0, 0);
+        return copy;
+    }
+
+    /// <summary>What claims pay into; the times that differ between two players are left out.</summary>
+    private static string Wealth(PlayerInfo player) =>
+        Convert.ToBase64String([
+            .. Records.Encode(player.moneyData),
+            .. Records.Encode(player.cardData),
+            .. Records.Encode(player.totemData),
+            .. Records.Encode(player.magicData),
+            .. Records.Encode(player.horseData),
+            .. Records.Encode(player.fashionData),
+        ]);
+
+    private string NextUser() => $"u{Interlocked.Increment(ref _users)}";
+
+    private string LastCode() =>
+        System.Text.RegularExpressions.Regex.Matches(_console.ToString(), @"code for .*: (\d+)")[^1].Groups[1].Value;
+
+    private JsonNode Get(string pathAndQuery) =>
+        JsonNode.Parse(Http.GetStringAsync(_server.Address + pathAndQuery).GetAwaiter().GetResult())!;
+
+    private string ChannelToken(string user) =>
+        (string)Get($"/gateway/channelLogin?uid={user}&token=key-{user}")["token"]!;
+
+    private WireClient LogIn(string name)
+    {
+        var client = new WireClient(_server.Game.Port);
+        var login = client.Ask<S2C_Login>(
+            new C2S_Login
+            {
+                token = ChannelToken(NextUser()),
+                server_id = 4,
+                init_name = "",
+            }
+        );
+        if (login.ret != 0)
+            throw new InvalidOperationException($"{name} could not log in: {(RetCode)login.ret}");
+        client.Fetch();
+        return client;
+    }
+
+    /// <summary>A raw socket that has logged in and fetched its record, for writing half frames to.</summary>
+    private TcpClient LogInSocket()
+    {
+        var peer = Connect();
+        var frames = (byte[])
+            [
+                .. Frame.Write(new C2S_Login { token = ChannelToken(NextUser()), server_id = 4 }),
+                .. Frame.Write(new C2S_GetPlayerData()),
+            ];
+        peer.Client.Send(frames);
+        return peer;
+    }
+
+    private TcpClient Connect()
+    {
+        var peer = new TcpClient { NoDelay = true };
+        peer.Connect("127.0.0.1", _server.Game.Port);
+        return peer;
+    }
+
+    private static void TrySend(TcpClient peer, byte[] bytes)
+    {
+        try
+        {
+            peer.Client.Send(bytes);
+        }
+        catch (Exception error) when (error is SocketException or ObjectDisposedException)
+        {
+            // Already cut off.
+        }
+    }
+
+    /// <summary>Whether the server closes the connection within the time, whatever it sent before.</summary>
+    private static bool ClosesSoon(TcpClient peer, TimeSpan within)
+    {
+        var buffer = new byte[4096];
+        var started = Stopwatch.GetTimestamp();
+        try
+        {
+            while (Stopwatch.GetElapsedTime(started) < within)
+            {
+                if (!peer.Client.Poll(TimeSpan.FromMilliseconds(100), SelectMode.SelectRead))
+                    continue;
+                if (peer.Client.Receive(buffer) == 0)
+                    return true;
+            }
+            return false;
+        }
+        catch (Exception error) when (error is SocketException or ObjectDisposedException)
+        {
+            return true;
+        }
+    }
+
+    /// <param name="Trips">The witness's round trips during the attack.</param>
+    public sealed record Verdict(
+        string Attack,
+        int Count,
+        bool Held,
+        string Detail,
+        int Trips,
+        double WitnessP99Ms,
+        double WitnessMaxMs,
+        double WitnessLimitMs
+    );
+}

@@ -1,0 +1,59 @@
+namespace Lanternmarch.Journeys.Tests;
+
+public sealed class CarnivalJourneys
+{
+    private const string Entry = "Scroll View/Viewport/Content/OpenServer";
+
+    private static string Goal(int id) => $"UIFestivity/List/Viewport/Content/{id}/Button";
+
+    [Fact]
+    public void OnTheThirdDayItsTabIsChosenLaterOnesAreClosedAndClaimingItsGoalsClearsItsDot()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(61);
+            turn.Player.registerTime = turn.Now - 2 * 86400;
+        });
+        // The server judges the goals at the turn of each minute.
+        game.Wait(61);
+        Assert.True(game.Sees(Entry + "/Panel_Red"));
+        game.Click(Entry);
+        Assert.True(game.Get<Toggle>("btnPanel/btn3").IsOn);
+        Assert.True(game.Sees("btnPanel/btn3/ImgLight") && game.Sees("btnPanel/btn3/Img_red"));
+
+        game.Click("btnPanel/btn4");
+        game.Until(() => game.Sees(Goal(7)));
+        Assert.Equal(LangData.Client("Festivity_NO_OPEN"), game.Text(Goal(7) + "/txtBuy"));
+        Assert.False(game.Get<Button>(Goal(7)).Interactable);
+
+        game.Click("btnPanel/btn3");
+        game.Until(() => game.Sees(Goal(5)));
+        var stars = MoneyData.Instance.Get(EM_MoneyType.MONEY);
+        game.Click(Goal(5));
+        game.Click("UIItemsTip");
+        Assert.Equal(stars + 80, MoneyData.Instance.Get(EM_MoneyType.MONEY));
+        Assert.Equal(LangData.Client("Common_AlreadyGot"), game.Text(Goal(5) + "/txtBuy"));
+        foreach (
+            var id in FestivityData.Instance.GetListByWD(1, 3).Cast<int>().Where(FestivityData.Instance.IsFstvCanGet)
+        )
+        {
+            game.Click(Goal(id));
+            game.Click("UIItemsTip");
+        }
+        Assert.False(game.Sees("btnPanel/btn3/Img_red"));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void AfterItsLastDayTheCarnivalLeavesTheMainScreen()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(61);
+            turn.Player.registerTime = turn.Now - 7 * 86400;
+        });
+        Assert.False(FestivityData.Instance.IsFestivityOpen());
+        Assert.False(game.Sees(Entry));
+        game.AssertRecordKept();
+    }
+}

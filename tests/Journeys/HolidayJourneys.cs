@@ -1,0 +1,340 @@
+using Lanternmarch.LocalServer;
+using static Lanternmarch.Rules.EM_HolidayType;
+
+namespace Lanternmarch.Journeys.Tests;
+
+public sealed class HolidayJourneys
+{
+    private const string Entry = "Scroll View/Viewport/Content/Holiday";
+
+    /// <summary>The gift shop's offers, which a login after midnight names for the new day.</summary>
+    private static readonly string[] AfterMidnight = ["giftShopData"];
+
+    private static int Diamonds => MoneyData.Instance.GetMoney();
+
+    private static string Tab(EM_HolidayType kind) => $"PanelTab/TabList/Viewport/Content/{kind}/Button";
+
+    private static string Row(int index) => $"HolidayList/Viewport/Content/{index}/Button";
+
+    private static Game Start(params EM_HolidayType[] kinds) =>
+        Game.Start(turn =>
+        {
+            turn.Player.StandOn(61);
+            turn.Player.moneyData.money = 1000;
+            foreach (var kind in kinds)
+                turn.OpenHoliday(kind);
+        });
+
+    private static void OpenTab(Game game, EM_HolidayType kind)
+    {
+        game.Click(Entry);
+        game.Click(Tab(kind));
+    }
+
+    [Fact]
+    public void TheLuckyWheelStopsOnTheAwardedCellThenOffersPaidSpinsAndARefusalGivesTheDiamondsBack()
+    {
+        using var game = Start(LUCKY_WHEEL);
+        OpenTab(game, LUCKY_WHEEL);
+        Assert.False(game.Sees("UILuckyWheel/Panel/PanelDouble") || game.Sees("UILuckyWheel/Panel/Button"));
+
+        var pressed = game.Now;
+        var before = Balances();
+        game.Click("UILuckyWheel/Panel/ButtonFree");
+        Assert.False(game.Get<Button>("UILuckyWheel/Panel/ButtonFree").Interactable);
+        game.Until(game.IsOpen<UIItemsTip>);
+        Assert.InRange((game.Now - pressed).TotalSeconds, 4.5, 5.5);
+        AssertThePrizeOfTheLitCell(game, before, rate: 1, price: 0);
+        game.Click("UIItemsTip");
+
+        Assert.True(game.CanClick("UILuckyWheel/Panel/Button") && game.CanClick("Panel/PanelDouble/ButtonDouble"));
+        game.Click("Panel/PanelDouble/ButtonDouble");
+        Assert.Equal("X2", game.Text("Panel/PanelDouble/Text"));
+        game.RefuseNext<C2S_HolidayLuckyWheel>();
+        game.Click("UILuckyWheel/Panel/Button");
+        game.Click("UITip/panel/btnOkMid");
+        Assert.Equal(before[EM_MoneyType.MONEY], Diamonds);
+        Assert.Equal(1, HolidayData.Instance.GetLuckyWheelTimes());
+        game.Until(() => game.CanClick("UILuckyWheel/Panel/Button"));
+
+        before = Balances();
+        game.Click("UILuckyWheel/Panel/Button");
+        game.Until(game.IsOpen<UIItemsTip>);
+        AssertThePrizeOfTheLitCell(
+            game,
+            before,
+            rate: 2,
+            price: HolidayRules.LuckyWheelPrice(GameConfigManager.Tables, 2)
+        );
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void TheSlotReelsStopLeftToRightBeforeThePrize()
+    {
+        using var game = Start(SLOTS);
+        OpenTab(game, SLOTS);
+        game.Wait(0.5);
+        game.Click("UISlot/Panel/ButtonFree");
+        var reels = Enumerable.Range(1, 3).Select(reel => game.Get<SlotComp>($"UISlot/Panel/List{reel}")).ToArray();
+        Assert.All(reels, reel => Assert.True(reel.IsRolling));
+        game.Wait(9);
+        var stopped = new List<int>();
+        game.Until(() =>
+        {
+            foreach (var (reel, at) in reels.Select((reel, at) => (reel, at)))
+            {
+                if (!reel.IsRolling && !stopped.Contains(at))
+                    stopped.Add(at);
+            }
+            Assert.False(game.IsOpen<UIItemsTip>() && stopped.Count < 3);
+            return game.IsOpen<UIItemsTip>();
+        });
+        Assert.Equal([0, 1, 2], stopped);
+        game.Click("UIItemsTip");
+        Assert.True(game.Sees("UISlot/Panel/Button"));
+
+        var diamonds = Diamonds;
+        game.RefuseNext<C2S_HolidaySlots>();
+        game.Click("UISlot/Panel/Button");
+        game.Click("UITip/panel/btnOkMid");
+        Assert.Equal(diamonds, Diamonds);
+        Assert.All(reels, reel => Assert.False(reel.IsRolling));
+        game.Until(() => game.CanClick("UISlot/Panel/Button"));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void AChargeByGiftCodeLightsTheChargeTabAndItsMilestoneIsClaimedOnce()
+    {
+        using var game = Start(MONEY_CHARGE_REWARD, MONEY_WHEEL, DAILY_CHARGE, MONTH_LEAP);
+        game.Click("Panel_rank/Button_setup");
+        game.Click("Bnt_libao");
+        game.Type("UIPackage/InputField", "FIRSTLIGHT");
+        game.Click("UIPackage/btnOk");
+        game.CloseAll();
+
+        OpenTab(game, MONEY_CHARGE_REWARD);
+        Assert.True(game.Sees($"PanelTab/TabList/Viewport/Content/{MONEY_CHARGE_REWARD}/dot"));
+        Assert.True(HolidayData.Instance.GetMoneyWheelCharge() > 0);
+        game.Click("UIMoneyCharge/" + Row(1));
+        game.Click("UIItemsTip");
+        Assert.False(game.Get<Button>("UIMoneyCharge/" + Row(1)).Interactable);
+        Assert.False(game.Sees($"PanelTab/TabList/Viewport/Content/{MONEY_CHARGE_REWARD}/dot"));
+
+        foreach (var kind in new[] { DAILY_CHARGE, MONTH_LEAP })
+        {
+            game.Click(Tab(kind));
+            game.Click(Row(1));
+            game.Click("UIItemsTip");
+        }
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void TheFreeCurrencyIsExchangedUntilTheRowIsTakenFiveTimes()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(61);
+            turn.OpenHoliday(JR_EXCHANGE).money = 4 * 10;
+        });
+        OpenTab(game, JR_EXCHANGE);
+        game.Click("UIExchange/Panel/ButtonFree");
+        Assert.True(game.Sees("UIExchange/Panel/Button"));
+        Assert.Equal("50", game.Text("UIExchange/Panel/TxtNumber"));
+        for (var time = 1; time <= 5; time++)
+        {
+            game.Click("UIExchange/" + Row(1));
+            game.Click("UIItemsTip");
+        }
+        Assert.False(game.Get<Button>("UIExchange/" + Row(1)).Interactable);
+        Assert.Equal(
+            5,
+            GlobalVar.Me.holidayData.holidays.Single(unit => unit.em_holidayType == (int)JR_EXCHANGE).hdata.getRewards[
+                0
+            ]
+        );
+        game.AssertRecordKept();
+    }
+
+    /// <summary>Each page claims or buys its first row and shows it claimed.</summary>
+    [Theory]
+    [InlineData(RED_BAG)]
+    [InlineData(JR_SIGN)]
+    [InlineData(DISCOUNT_SALE_BUY)]
+    [InlineData(DEFEND_TIMES)]
+    [InlineData(MONEY_CONSUME_REWARD)]
+    public void APageClaimsAsItsRulesSay(EM_HolidayType kind)
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(61);
+            turn.Player.moneyData.money = 1000;
+            var progress = turn.OpenHoliday(kind);
+            (progress.value, progress.money) = kind switch
+            {
+                RED_BAG => (1, 100),
+                JR_SIGN => (1, 0),
+                DEFEND_TIMES => (3, 0),
+                MONEY_CONSUME_REWARD => (0, 100),
+                _ => (0, 0),
+            };
+            if (kind == JR_SIGN)
+                progress.canRewards.Add(1);
+        });
+        OpenTab(game, kind);
+        game.Click(kind == RED_BAG ? "UIRedBag/PanelBag/Button" : Row(1));
+        game.Until(game.IsOpen<UIItemsTip>);
+        game.Click("UIItemsTip");
+        if (kind != RED_BAG)
+            Assert.False(game.Get<Button>(Row(1)).Interactable);
+        Assert.False(HolidayData.Instance.HolidayUnitRedDot(kind));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void ARefusedClaimGivesTheRowBackAndOpensNoDialog()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(61);
+            turn.OpenHoliday(ARENA_TIMES).value = 5;
+        });
+        OpenTab(game, ARENA_TIMES);
+        game.RefuseNext<C2S_HolidayArenaTimes>();
+        game.Click(Row(1));
+        game.Click("UITip/panel/btnOkMid");
+        game.Wait(0.5);
+        Assert.False(game.IsOpen<UIItemsTip>());
+        Assert.True(game.Get<Button>(Row(1)).Interactable);
+        Assert.True(HolidayData.Instance.HolidayUnitRedDot(ARENA_TIMES));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void RefusedPurchasesAndExchangesGiveBackWhatThePressTookAndTellNoSuccess()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(61);
+            turn.Player.moneyData.money = 1000;
+            turn.OpenHoliday(DISCOUNT_SALE_BUY);
+            turn.OpenHoliday(JR_EXCHANGE).money = 30;
+        });
+        OpenTab(game, DISCOUNT_SALE_BUY);
+        game.RefuseNext<C2S_HolidayDiscountSaleBuy>();
+        game.Click(Row(2));
+        game.Click("UITip/panel/btnOkMid");
+        Assert.Equal(1000, Diamonds);
+        Assert.False(game.IsOpen<UIItemsTip>());
+        Assert.Equal(
+            LangData.Client("Buy_Limit", 3, 3),
+            game.Text("HolidayList/Viewport/Content/2/Image_name_bg/Text_Count")
+        );
+
+        game.Click(Tab(JR_EXCHANGE));
+        game.RefuseNext<C2S_HolidayJRExchange>();
+        game.Click("UIExchange/" + Row(1));
+        game.Click("UITip/panel/btnOkMid");
+        game.RefuseNext<C2S_HolidayJRBuy>();
+        game.Click("UIExchange/Panel/ButtonFree");
+        game.Click("UITip/panel/btnOkMid");
+        var exchange = GlobalVar.Me.holidayData.holidays.Single(unit => unit.em_holidayType == (int)JR_EXCHANGE).hdata;
+        Assert.Equal((30, 0, 0), (exchange.money, exchange.getRewards[0], exchange.value));
+        Assert.False(game.IsOpen<UIItemsTip>());
+        Assert.True(game.Sees("UIExchange/Panel/ButtonFree"));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void TheRankingListsEveryPlayerOfTheServerAndADoublePageOffersNoWayToAMissingMode()
+    {
+        using var game = Start(OPEN_SERVER_RANK, MINE_DOUBLE);
+        OpenTab(game, OPEN_SERVER_RANK);
+        game.Until(() => game.Sees("HolidayList/Viewport/Content/1/Panel_1/txtName"));
+        Assert.Equal(GlobalVar.Me.name, game.Text("HolidayList/Viewport/Content/1/Panel_1/txtName"));
+        game.Click(Tab(MINE_DOUBLE));
+        Assert.Equal(HolidayModes.Has("UIMine"), game.Sees("UIMineDouble/Panel/Button"));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void AnEndedTabGivesWayToTheFirstOpenOneAndClosesItsPage()
+    {
+        // Two kinds that the calendar itself runs neither today nor tomorrow.
+        var today = DateOnly.FromDateTime(new GameSetup().Now.UtcDateTime);
+        var (ending, staying) = HolidayCalendar
+            .Plan.Select(entry => entry.Kind)
+            .Where(kind => HolidayTabs.Of(kind) != null && kind != EM_HolidayType.DEFEND_TIMES)
+            .Where(kind =>
+                HolidayCalendar.RunOn(kind, today) == null && HolidayCalendar.RunOn(kind, today.AddDays(1)) == null
+            )
+            .Take(2)
+            .ToArray() switch
+        {
+            [var a, var b] => (a, b),
+            _ => throw new InvalidOperationException("the calendar runs nearly everything at once"),
+        };
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(61);
+            turn.OpenHoliday(ending, daysLeft: 1);
+            turn.OpenHoliday(staying, daysLeft: 3);
+        });
+        OpenTab(game, ending);
+        var page = HolidayTabs.Of(ending)!.Name;
+        game.Skip(TimeSpan.FromHours(13));
+        game.Wait(1.5);
+        Assert.False(game.Sees("UIHoliday/" + page));
+        game.CloseAll();
+        game.Click(Entry);
+        var first = (EM_HolidayType)HolidayData.Instance.GetHolidays()[0].em_holidayType;
+        Assert.Equal(first, HolidayData.Instance.eMCurHoliday);
+        Assert.NotEqual(ending, first);
+        Assert.True(game.Sees("UIHoliday/" + HolidayTabs.Of(first)!.Name));
+        game.AssertRecordKept(AfterMidnight);
+    }
+
+    [Fact]
+    public void TheCalendarOpensEachKindWithinAFortnightAndTellsAClientThatIsOnline()
+    {
+        var day = DateOnly.FromDateTime(new GameSetup().Now.UtcDateTime);
+        var opens = HolidayCalendar.NextOpening(MONEY_WHEEL, day.AddDays(1));
+        var setup = new GameSetup
+        {
+            Now = new DateTimeOffset(opens.AddDays(-1).ToDateTime(new TimeOnly(23, 59, 30)), TimeSpan.Zero),
+        };
+        using var game = Game.Start(setup with { Prepare = turn => turn.Player.StandOn(61) });
+        Assert.False(HolidayData.Instance.IsOpen(MONEY_WHEEL));
+        game.Wait(45);
+        Assert.True(HolidayData.Instance.IsOpen(MONEY_WHEEL));
+        Assert.All(
+            HolidayCalendar.Plan,
+            entry => Assert.True(HolidayCalendar.NextOpening(entry.Kind, day) < day.AddDays(HolidayCalendar.CycleDays))
+        );
+        game.AssertRecordKept(AfterMidnight);
+    }
+
+    private static Dictionary<EM_MoneyType, long> Balances() =>
+        Enum.GetValues<EM_MoneyType>().ToDictionary(currency => currency, currency => GlobalVar.Me.Balance(currency));
+
+    /// <summary>The cell left lit is the one whose prize, times the multiplier, reached the wallet.</summary>
+    private static void AssertThePrizeOfTheLitCell(
+        Game game,
+        Dictionary<EM_MoneyType, long> before,
+        int rate,
+        int price
+    )
+    {
+        game.Wait(1);
+        var lit = Enumerable
+            .Range(1, 12)
+            .Single(cell => game.Get<Image>($"UILuckyWheel/Panel/PanelIcon/Panel{cell}/Image2").Color.A == 1);
+        var prize = ItemRules.Parse(HolidayLuckWheel_info.GetByCfgId("lucky01")[lit - 1].item_info);
+        var won = before.ToDictionary();
+        won[(EM_MoneyType)prize.id] += prize.num * rate;
+        won[EM_MoneyType.MONEY] -= price;
+        Assert.Equal(won, Balances());
+    }
+}
