@@ -14,6 +14,7 @@ public sealed class HandlersManager : Singleton<HandlersManager>
         typeof(LoginHandler),
         typeof(GetPlayerDataHandler),
         typeof(AltarHandler),
+        typeof(ArenaHandler),
         // The arena's handler comes here.
         typeof(CardHandler),
         // The dungeons', the castle's and the mines' handlers come here, in that order.

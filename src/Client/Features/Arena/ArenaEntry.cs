@@ -6,4 +6,12 @@ public sealed class ArenaEntry() : FunctionEntry(FunctionData.Em_Func.Arena, "ar
     public override bool IsOpen() => Reached("OPEN_LEVEL_ARENA");
 
     public override bool HasRedPoint() => ArenaData.Instance.IsCanGetReward();
+
+    public override void Open()
+    {
+        if (IsOpen())
+            Push<UIArena>();
+        else
+            ShowUnlockLevel("OPEN_LEVEL_ARENA");
+    }
 }

@@ -48,6 +48,24 @@ public sealed class BattleFeature : Feature
             ? Records.Decode<FightLogDetailInfo>(entry.report)
             : null;
 
+    /// <summary>A player's kept battles of one kind as records-list entries, newest first.</summary>
+    public static IEnumerable<FightLogSimpleInfo> Entries(Turn turn, EM_FightType kind)
+    {
+        var book = turn.State<FightLogBook>().reports;
+        for (var i = book.Count - 1; i >= 0; i--)
+        {
+            if (book[i].kind == (int)kind && Find(turn, book[i].id) is { } report)
+                yield return Entry(report, turn.Player.id, time: 0);
+        }
+    }
+
+    /// <summary>Keeps a changed report in place of the one a player kept, for a value known only from the result.</summary>
+    public static void Rewrite(Turn turn, FightLogDetailInfo report)
+    {
+        if (turn.State<FightLogBook>().reports.Find(kept => kept.id == report.id) is { } entry)
+            entry.report = Records.Encode(report);
+    }
+
     /// <summary>A records-list entry of a report, as the player sees it: won is 1, lost or drawn is 2.</summary>
     public static FightLogSimpleInfo Entry(FightLogDetailInfo report, long playerId, int time)
     {

@@ -1,0 +1,26 @@
+namespace Lanternmarch.LocalServer;
+
+/// <summary>
+/// Residents fight in the arena as a person would: now and then one challenges a player just above it, a person's
+/// place when one is offered, so that ranks move and people find defences in their records.
+/// </summary>
+public sealed class ArenaHabit : Habit
+{
+    public override int Chance => 40;
+
+    public override void Act(Resident resident)
+    {
+        var arena = resident.Player.arenaData;
+        if (arena.pkNum < 1 || !arena.cardList.Exists(id => id > 0))
+            return;
+        var offered = resident.Ask<S2C_ArenaLoadInfo>(new C2S_ArenaLoadInfo());
+        var opponents = offered?.opplist.Where(other => other.id != resident.Id).ToList() ?? [];
+        if (opponents.Count == 0)
+            return;
+        var people = resident.People().Select(person => person.id).ToHashSet();
+        var target =
+            opponents.FirstOrDefault(other => people.Contains(other.id))
+            ?? opponents[resident.Random.Next(opponents.Count)];
+        resident.Ask(new C2S_ArenaPK { player_id = target.id, rank = target.rank });
+    }
+}
