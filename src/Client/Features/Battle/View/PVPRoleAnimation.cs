@@ -141,12 +141,8 @@ public class PVPRoleAnimation : PVPActor
     /// <summary>Shows the fashion weapon, or the mount and its weapon, or else the hand weapons; never both.</summary>
     public bool FashionHorseEnabled(bool fashionEnabled, bool horseEnabled)
     {
-        if (fashionEnabled && horseEnabled)
+        if (!RolePlayer.ShowHeld(weapon, weapon1, fashionWeapon, horseWeapon, fashionEnabled, horseEnabled))
             return false;
-        weapon?.SetActive(!fashionEnabled && !horseEnabled);
-        weapon1?.SetActive(!fashionEnabled && !horseEnabled);
-        fashionWeapon?.SetActive(fashionEnabled);
-        horseWeapon?.SetActive(horseEnabled);
         horse?.SetActive(horseEnabled);
         return true;
     }
