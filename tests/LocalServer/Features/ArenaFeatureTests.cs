@@ -145,8 +145,7 @@ public sealed class ArenaFeatureTests : IDisposable
         turn.Player.arenaData.cardList.AddRange(cards);
     }
 
-    private static S2C_ArenaLoadInfo Load(WireClient client) =>
-        client.Ask<S2C_ArenaLoadInfo>(new C2S_ArenaLoadInfo());
+    private static S2C_ArenaLoadInfo Load(WireClient client) => client.Ask<S2C_ArenaLoadInfo>(new C2S_ArenaLoadInfo());
 
     private static List<FightLogSimpleInfo> Records(WireClient client) =>
         client.Ask<S2C_ArenaLoadFightLog>(new C2S_ArenaLoadFightLog()).list;

@@ -80,7 +80,14 @@ public sealed class UIArena : UIPanel
         CloseWaiting();
         if (data.ret != 0 || data.player_info == null)
             return;
-        PushPanel<UIOppDetail>(EM_FightType.ARENA, data.player_info, (UIPVPFight.CallBack)onFightEnd, _canFight ? 1 : 0, 0f, 0f);
+        PushPanel<UIOppDetail>(
+            EM_FightType.ARENA,
+            data.player_info,
+            (UIPVPFight.CallBack)onFightEnd,
+            _canFight ? 1 : 0,
+            0f,
+            0f
+        );
     }
 
     public void on_S2C_ArenaPK(S2C_ArenaPK data)
@@ -135,7 +142,8 @@ public sealed class UIArena : UIPanel
         if (_unitVisible == null)
         {
             var list = Child("playerList");
-            _unitVisible = list.Get<ScrollUnitVisible>() ?? list.Add(new ScrollUnitVisible { VisibleCallback = SetModelVisible });
+            _unitVisible =
+                list.Get<ScrollUnitVisible>() ?? list.Add(new ScrollUnitVisible { VisibleCallback = SetModelVisible });
         }
     }
 

@@ -21,8 +21,6 @@ public sealed partial class GuildFeature : Feature
             (record.id, record.name) = (0, "");
     }
 
-    public override void OnMinute(Turn turn) => GuildResidents.Act(turn);
-
     /// <summary>The hall's load: the guild, the player's member record, and then the states of the two wars.</summary>
     public S2C_GuildLoadInfo On(C2S_GuildLoadInfo request, Turn turn)
     {
@@ -303,16 +301,7 @@ public sealed partial class GuildFeature : Feature
         GuildRules.Rise(turn.Tables, guild.Info);
     }
 
-    public static Guilds All(Turn turn)
-    {
-        var guilds = turn.Shared<Guilds>();
-        if (!guilds.Seeded)
-        {
-            guilds.Seeded = true;
-            GuildResidents.Seed(turn, guilds);
-        }
-        return guilds;
-    }
+    public static Guilds All(Turn turn) => turn.Shared<Guilds>();
 
     /// <summary>Starts a new day for a guild: sign-ins, calls, aid requests and card demands count again.</summary>
     public static Guild Refreshed(Turn turn, Guild guild)

@@ -5,13 +5,10 @@ public sealed class Guilds
 {
     public long LastId = 1000;
 
-    /// <summary>The guilds that residents have founded have been made.</summary>
-    public bool Seeded;
+    /// <summary>How many residents have been given their places as the population was seeded.</summary>
+    public int Placed;
 
     public List<Guild> All = [];
-
-    /// <summary>The players whom the server plays itself, in the order they were made.</summary>
-    public List<long> Residents = [];
 
     public Guild? Find(long id) => All.Find(guild => guild.Info.id == id);
 

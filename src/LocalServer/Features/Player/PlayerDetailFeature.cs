@@ -6,10 +6,10 @@ public sealed class PlayerDetailFeature : Feature
     public S2C_ArenaLoadPlayerInfo On(C2S_ArenaLoadPlayerInfo request, Turn turn)
     {
         var other = turn.Require(turn.Other(request.player_id)).Player;
-        // The team that an arena challenge would meet, which every card mode but the altars fights with.
+        // The team that a challenge would meet: the arena's, which every card mode but the altars fights with.
         var info = PlayerDetails.Of(turn.Tables, other, other.arenaData.cardList);
         info.fight_value = other.fightValue;
-        info.is_robot = turn.Shared<Guilds>().Residents.Contains(other.id) ? 1 : 0;
+        info.is_robot = Population.IsResident(other) ? 1 : 0;
         return new() { player_info = info };
     }
 }

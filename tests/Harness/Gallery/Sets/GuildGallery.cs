@@ -24,6 +24,9 @@ public sealed class GuildGallery : GallerySet
             ),
         ];
 
+    /// <summary>Enough of the server's own players for some to be without a guild.</summary>
+    protected override Game Start(GameSetup setup) => Game.Start(setup with { Residents = 8 });
+
     protected override void Prepare(Turn turn)
     {
         turn.Player.StandOn(121);
@@ -59,9 +62,10 @@ public sealed class GuildGallery : GallerySet
                 var guild = GuildFeature.Found(turn, guilds, "灯火商会", 7);
                 GuildFeature.Enter(turn, guild, turn, EM_GuildPostionType.ADMIN);
                 guild.Info.slogan = "一起点亮远方 | Light the way together";
-                foreach (var id in guilds.Residents.Where(id => guilds.Of(id) == null).Take(3).ToList())
+                foreach (var id in turn.Residents().Where(id => guilds.Of(id) == null).Take(3).ToList())
                 {
                     var resident = GuildFeature.Someone(turn, id);
+                    resident.Player.StandOn(90);
                     if (guild.Members.Count < 3)
                     {
                         GuildFeature.Enter(turn, guild, resident, EM_GuildPostionType.MEMBER);

@@ -1,3 +1,5 @@
+using Lanternmarch.LocalServer;
+
 namespace Lanternmarch.Harness;
 
 /// <summary>The shop of the main screen with each of its tabs, the VIP perks, the blessings and the rebate.</summary>
@@ -46,30 +48,11 @@ public sealed class ShopGallery : GallerySet
     }
 
     /// <summary>Makes the player the only member of a guild of its own.</summary>
+    /// <summary>The guild shop is for members of a guild that exists: the server frees a record of any other at login.</summary>
     public static void JoinGuild(Turn turn)
     {
-        var guilds = turn.Shared<Guilds>();
-        var guild = new Guild
-        {
-            Info = new GuildInfo
-            {
-                id = ++guilds.LastId,
-                name = "Lantern",
-                admin_id = turn.Player.id,
-                slogan = "",
-                num = 1,
-            },
-        };
-        guild.Members.Add(
-            new GuildMemberInfo
-            {
-                player_id = turn.Player.id,
-                player_name = turn.Player.name ?? "",
-                position = (int)EM_GuildPostionType.ADMIN,
-            }
-        );
-        guilds.All.Add(guild);
-        (turn.Player.guildData.id, turn.Player.guildData.name) = (guild.Info.id, guild.Info.name);
+        var guild = GuildFeature.Found(turn, GuildFeature.All(turn), "灯火商会", 7);
+        GuildFeature.Enter(turn, guild, turn, EM_GuildPostionType.ADMIN);
     }
 
     private static Shot Tab(string variant, string? toggle) =>
