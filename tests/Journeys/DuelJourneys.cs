@@ -8,17 +8,7 @@ public sealed class DuelJourneys
     [Fact]
     public void ASavedTeamIsMatchedAndADuelScoresAndMovesTheRanking()
     {
-        using var game = Game.Start(turn =>
-        {
-            if (turn.Player.accountId <= 0)
-                return;
-            turn.Player.StandOn(200);
-            foreach (var card in new[] { 10001, 10016, 10023 })
-                CardRules.Grant(turn.Tables, turn.Player, card, 1);
-            var rival = turn.NewResident("夜行者");
-            CardRules.Grant(rival.Tables, rival.Player, 10012, 1);
-            rival.Player.arenaData.cardList.Add(10012);
-        });
+        using var game = StartWithRivals(1);
         FunctionData.Entry(FunctionData.Em_Func.MoshenPK).Open();
         game.Panel<UIMoshenPK>();
         game.Until(() => !PopManager.Instance.IsWaiting);
@@ -74,4 +64,62 @@ public sealed class DuelJourneys
         game.Click("UIFightRecords/btnClose");
         game.AssertRecordKept();
     }
+
+    [Fact]
+    public void ARefusedRankingKeepsTheScoreAClosedScreenListensNoMoreAndRowsFollowTheOpponents()
+    {
+        using var game = StartWithRivals(3);
+        game.Server.Game.Edit(game.Stored.id, turn =>
+            turn.Feature<LocalServer.DuelFeature>().On(new C2S_MoshenPKChangeTeam { group1 = 10001 }, turn)
+        );
+        game.Step(3);
+        FunctionData.Entry(FunctionData.Em_Func.MoshenPK).Open();
+        game.Panel<UIMoshenPK>();
+        game.Until(() => !PopManager.Instance.IsWaiting);
+        MoshenPKData.Instance.SetCurScore(35);
+        game.RefuseNext<C2S_LoadMoshenPKRank>();
+        EventManager.Instance.Dispatch(EM_Event.EVT_MO_SHEN_PK_FIGHT_END, (object)0);
+        game.Click("UITip/panel/btnOkMid");
+        Assert.False(PopManager.Instance.IsWaiting);
+        Assert.Equal(35, MoshenPKData.Instance.GetCurScore());
+
+        // A push with fewer opponents than rows builds the rows again.
+        game.Click("Node_Bottom/Btn_Challenge");
+        game.Until(() => game.Sees(Rows + "3/Btn_PK"));
+        var fewer = Records.Decode<MoshenPK>(Records.Encode(game.Stored.moshenData.data));
+        fewer.players.RemoveRange(1, fewer.players.Count - 1);
+        game.Push(new S2C_MoshenPK { data = fewer });
+        game.Step(5);
+        Assert.True(game.Sees(Rows + "1/Btn_PK"));
+        Assert.False(game.Sees(Rows + "2/Btn_PK"));
+        game.Click("Btn_Close");
+
+        // A closed duel screen asks for no more rankings.
+        game.Click("Node_Top/Btn_Close");
+        game.Until(() => !game.IsOpen<UIMoshenPK>());
+        EventManager.Instance.Dispatch(EM_Event.EVT_MO_SHEN_PK_FIGHT_END, (object)0);
+        Assert.False(PopManager.Instance.IsWaiting);
+
+        // A record without the duel reads as an empty one.
+        var kept = GlobalVar.Me.moshenData;
+        GlobalVar.Me.moshenData = null;
+        Assert.Equal((0, 0, true), (MoshenPKData.Instance.GetPlayerCount(), MoshenPKData.Instance.GetUsedCount(), MoshenPKData.Instance.IsTeamEmpty()));
+        GlobalVar.Me.moshenData = kept;
+    }
+
+    private static Game StartWithRivals(int count) =>
+        Game.Start(turn =>
+        {
+            if (turn.Player.accountId <= 0)
+                return;
+            turn.Player.StandOn(200);
+            foreach (var card in new[] { 10001, 10016, 10023 })
+                CardRules.Grant(turn.Tables, turn.Player, card, 1);
+            foreach (var name in new[] { "夜行者", "北辰", "南风" }.Take(count))
+            {
+                var rival = turn.NewResident(name);
+                CardRules.Grant(rival.Tables, rival.Player, 10012, 1);
+                rival.Player.arenaData.cardList.Add(10012);
+            }
+        });
 }
