@@ -85,6 +85,33 @@ public sealed class ArenaJourneys
     }
 
     [Fact]
+    public void ChallengesCountTowardsTheArtifactsArenaTaskWhichComesFirstAndIsClaimed()
+    {
+        using var game = StartAtTheBottom(challenges: 3);
+        OpenArena(game);
+        for (var fight = 0; fight < 3; fight++)
+        {
+            var rank = ArenaData.Instance.GetRank();
+            game.Click(Content + "playerUnit20");
+            game.Click("Panel/ButtonFight");
+            WatchAndClose(game);
+            game.Until(() => ArenaData.Instance.GetRank() == rank - 1 && !game.IsOpen<UISuccess>(), 5);
+            game.Until(() => !PopManager.Instance.IsWaiting);
+        }
+        game.Click("btnClose");
+        game.Until(() => !game.IsOpen<UIArena>());
+        var task = "UIWeaponTask/list/Viewport/Content/" + (int)Em_TType.ArenaFight;
+        game.Until(() => game.Sees($"Scroll View/Viewport/Content/{FunctionData.Em_Func.WeaponTask}/Panel_Red"));
+
+        game.OpenArtifactTasks();
+        Assert.Equal(0, game.Find(task).SiblingIndex);
+        game.Click(task + "/Button");
+        game.Click("UIItemsTip");
+        Assert.True(game.Sees(task + "/Button_1"));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void ARefusedChallengeOrLadderChangesNothingAndAGoneOpponentOpensNothing()
     {
         using var game = StartAtTheBottom(challenges: 2);
