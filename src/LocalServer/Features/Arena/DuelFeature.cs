@@ -25,6 +25,8 @@ public sealed class DuelFeature : Feature
         duel.refresh_time = turn.Shared<DuelStandings>().ends;
         if (HasTeam(duel.cardList))
             Match(turn, duel);
+        if (!turn.IsResident)
+            Push(turn);
     }
 
     /// <summary>Saves the duel's team; a first team is matched with opponents at once.</summary>
