@@ -39,6 +39,8 @@ public sealed partial class GuildData : Singleton<GuildData>
 
     public int GetDemandCdTime() => Guild.demandCdTime;
 
+    public void SetDemandCdTime(int time) => Guild.demandCdTime = time;
+
     public int GetEnchantmentExp() => Guild.enchantmentExp;
 
     public void SetEnchantmentExp(int exp) => Guild.enchantmentExp = exp;

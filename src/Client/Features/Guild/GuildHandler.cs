@@ -71,10 +71,14 @@ public sealed class GuildHandler : HandlerBase
 
     public void on_S2C_GuildAidClaim(S2C_GuildAidClaim data) => Grant(data.ret, data.items);
 
+    /// <summary>The record keeps when the demand runs out, as the server set it, so that it stays the server's.</summary>
     public void on_S2C_GuildDemandCard(S2C_GuildDemandCard data)
     {
-        if (data.ret == 0)
-            WeaponTaskData.Instance.AddWeaponTaskTimes(Em_TType.BlagDebris, 1);
+        if (data.ret != 0)
+            return;
+        WeaponTaskData.Instance.AddWeaponTaskTimes(Em_TType.BlagDebris, 1);
+        if (data.guildCardInfo is { } demand)
+            Data.SetDemandCdTime(demand.cd_time);
     }
 
     public void on_S2C_GuildGiveCard(S2C_GuildGiveCard data)

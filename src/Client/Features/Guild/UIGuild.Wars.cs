@@ -29,12 +29,12 @@ public sealed partial class UIGuild
 
     private void BindWarListeners()
     {
-        BindListener(War + "Btn_Help", ShowComingLater);
-        BindListener(WarInfo + "Btn_Join", ShowComingLater);
+        BindListener(War + "Btn_Help", OpenGuildWarHelp);
+        BindListener(WarInfo + "Btn_Join", OpenGuildWar);
         BindListener(WarInfo + "Btn_Apply", OnBtnGuildWarApply);
         BindListener(WarInfo + "Btn_Reward", OnBtnReward);
         BindListener(Cross + "Btn_Apply", OnBtnCrossWarApply);
-        BindListener(Cross + "Btn_SetDefendGroup", ShowComingLater);
+        BindListener(Cross + "Btn_SetDefendGroup", OpenCrossWarDefendTeam);
         BindListener(Cross + "Btn_Join", OnBtnCrossWarJoin);
     }
 
@@ -142,7 +142,7 @@ public sealed partial class UIGuild
     {
         UISounds.Click();
         if (isGetGuildwarData)
-            ShowComingLater();
+            OpenGuildWarFinalReward();
     }
 
     private void ShowCrossWar()
@@ -202,7 +202,7 @@ public sealed partial class UIGuild
             Cross + "Container_Item/Text_Dps_Add",
             LangData.Client("Attack_Add", Data.GetCrossWarAttackDPSStr())
         );
-        BindListener(Child(Units + "Unit_CrossWar"), ShowComingLater);
+        BindListener(Child(Units + "Unit_CrossWar"), OpenCrossWarHelp);
     }
 
     private void ShowCrossWarDesc(string title, string first, string? second)
@@ -247,7 +247,7 @@ public sealed partial class UIGuild
         UISounds.Click();
         var canFight = CrossWarData.Instance.getCanFight();
         if (canFight == 1)
-            ShowComingLater();
+            OpenCrossWar();
         else
             PopManager.Instance.ShowFloatTip(canFight is 0 or 2 or 3 ? LangData.Client(CantFightKey(canFight)) : "");
     }

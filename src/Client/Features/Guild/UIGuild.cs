@@ -20,8 +20,8 @@ public sealed partial class UIGuild : UIPanel
         BindListener("Btn_Close", OnBtnClose);
         BindListener("Btn_Help", () => OpenOnUi<UIGuildHelp>());
         BindListener("Btn_GuildDetail", OnBtnGuildDetail);
-        BindListener("Btn_GuildShop", ShowComingLater);
-        BindListener(Btns + "Btn_GuildWarpath", ShowComingLater);
+        BindListener("Btn_GuildShop", OpenGuildShop);
+        BindListener(Btns + "Btn_GuildWarpath", OpenWarPath);
         BindListener(Btns + "Btn_GuildExchange", UISounds.Click);
         BindListener(Btns + "Btn_GuildAid", () => OpenOnUi<UIGuildAid>());
         BindListener(Btns + "Btn_GuildSign", OnBtnSign);
@@ -211,7 +211,39 @@ public sealed partial class UIGuild : UIPanel
         GlobalVar.LayerUI.PushPanelVitualParent<T>(values);
     }
 
-    /// <summary>Answers the doors to modes that the game does not have yet.</summary>
+    /// <summary>The shop, on its guild page.</summary>
+    private static void OpenGuildShop()
+    {
+        UISounds.Click();
+        GlobalVar.LayerUI.PushPanel<UIShop_All>().Child<Toggle>(GuildShopTab).IsOn = true;
+    }
+
+    private const string GuildShopTab = "TabGroup/TabList/Viewport/Content/Toggle_GuildShop";
+
+    // The doors to the modes of the guild that the game does not have yet: the boss rush and the two wars. Each is the
+    // one place where its screen is to be opened; until then it says that the mode is coming.
+
+    /// <summary>The guild boss rush.</summary>
+    private static void OpenWarPath() => ShowComingLater();
+
+    /// <summary>The guild war's rules.</summary>
+    private static void OpenGuildWarHelp() => ShowComingLater();
+
+    /// <summary>The guild war's map.</summary>
+    private static void OpenGuildWar() => ShowComingLater();
+
+    /// <summary>The guild war's final reward, as a child of the hall.</summary>
+    private static void OpenGuildWarFinalReward() => ShowComingLater();
+
+    /// <summary>The cross-server war's defence teams, outside a fight.</summary>
+    private static void OpenCrossWarDefendTeam() => ShowComingLater();
+
+    /// <summary>The cross-server war.</summary>
+    private static void OpenCrossWar() => ShowComingLater();
+
+    /// <summary>The cross-server war's rules.</summary>
+    private static void OpenCrossWarHelp() => ShowComingLater();
+
     private static void ShowComingLater()
     {
         UISounds.Click();

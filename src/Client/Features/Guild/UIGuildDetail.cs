@@ -49,8 +49,11 @@ public sealed class UIGuildDetail : UIPanel
         events.AddListener(gameObject, EM_Event.EVT_GUILD_INFO, OnGuildInfo);
         events.AddListener(gameObject, EM_Event.EVT_GUILD_DETAIL_UPDATE, LoadGuildDetail);
         events.AddListener(gameObject, EM_Event.EVT_GUILD_POSTION_CHANGE_UPDATE, LoadGuildDetail);
-        NetManager.Instance.Send(new C2S_GuildLoadDetail { guild_id = guildId, guild_name = guildName });
+        loadGuildDetail(guildId, guildName);
     }
+
+    private static void loadGuildDetail(long guildId, string guildName) =>
+        NetManager.Instance.Send(new C2S_GuildLoadDetail { guild_id = guildId, guild_name = guildName });
 
     public void on_S2C_GuildLoadDetail(S2C_GuildLoadDetail data)
     {
@@ -265,13 +268,10 @@ public sealed class UIGuildDetail : UIPanel
         if (curGuildInfo == null)
             return;
         var left = GameConst_info.GetIntValue("GUILD_CALL_NUM") - curGuildInfo.call_num;
-        PopManager.Instance.ShowTip(
-            "",
-            LangData.Client("Guild_Recruit_Tip", left),
-            _ => NetManager.Instance.Send(new C2S_GuildCall()),
-            _ => { }
-        );
+        PopManager.Instance.ShowTip("", LangData.Client("Guild_Recruit_Tip", left), _ => OnTipRecruit(), _ => { });
     }
+
+    private static void OnTipRecruit() => NetManager.Instance.Send(new C2S_GuildCall());
 
     private void OnEditName()
     {

@@ -37,8 +37,11 @@ public sealed class UIGuildPlayerDetail : UIPanel
         this.guildName = LangData.Instance.GetServerLang(guildName);
         foreach (var node in Actions)
             SetVisible(node, false);
-        NetManager.Instance.Send(new C2S_ArenaLoadPlayerInfo { player_id = guildMemberInfo.player_id });
+        loadData();
     }
+
+    private void loadData() =>
+        NetManager.Instance.Send(new C2S_ArenaLoadPlayerInfo { player_id = guildMemberInfo.player_id });
 
     public void on_S2C_ArenaLoadPlayerInfo(S2C_ArenaLoadPlayerInfo data)
     {
@@ -171,18 +174,21 @@ public sealed class UIGuildPlayerDetail : UIPanel
             PopManager.Instance.ShowRetTip((int)RetCode.RET_ERROR);
             return;
         }
-        Confirm(
-            "Guild_TransAdmin_Tip_1",
-            () =>
-                NetManager.Instance.Send(
-                    new C2S_GuildTransAdmin { guild_id = GuildId, next_player_id = guildMemberInfo.player_id }
-                )
-        );
+        Confirm("Guild_TransAdmin_Tip_1", OnTipTransAdmin);
     }
 
-    private void OnBtnAppiont() => Confirm("Guild_Appoint_1_Tip_1", () => Appoint(GuildRules.AppointVice));
+    private void OnTipTransAdmin() =>
+        NetManager.Instance.Send(
+            new C2S_GuildTransAdmin { guild_id = GuildId, next_player_id = guildMemberInfo.player_id }
+        );
 
-    private void OnBtnCancelAppiont() => Confirm("Guild_Appoint_2_Tip_1", () => Appoint(GuildRules.AppointWithdraw));
+    private void OnBtnAppiont() => Confirm("Guild_Appoint_1_Tip_1", OnTipAppoint);
+
+    private void OnTipAppoint() => Appoint(GuildRules.AppointVice);
+
+    private void OnBtnCancelAppiont() => Confirm("Guild_Appoint_2_Tip_1", OnTipCancelAppoint);
+
+    private void OnTipCancelAppoint() => Appoint(GuildRules.AppointWithdraw);
 
     private void Appoint(int state) =>
         NetManager.Instance.Send(
@@ -194,15 +200,12 @@ public sealed class UIGuildPlayerDetail : UIPanel
             }
         );
 
-    private void OnBtnImpeach() =>
-        Confirm("Guild_Impeach_Tip_1", () => NetManager.Instance.Send(new C2S_GuildImpeach { guild_id = GuildId }));
+    private void OnBtnImpeach() => Confirm("Guild_Impeach_Tip_1", OnTipImpeach);
 
-    private void OnBtnKick() =>
-        Confirm(
-            "Guild_Kick_Tip_1",
-            () =>
-                NetManager.Instance.Send(
-                    new C2S_GuildKick { guild_id = GuildId, player_id = guildMemberInfo.player_id }
-                )
-        );
+    private static void OnTipImpeach() => NetManager.Instance.Send(new C2S_GuildImpeach { guild_id = GuildId });
+
+    private void OnBtnKick() => Confirm("Guild_Kick_Tip_1", OnTipKick);
+
+    private void OnTipKick() =>
+        NetManager.Instance.Send(new C2S_GuildKick { guild_id = GuildId, player_id = guildMemberInfo.player_id });
 }
