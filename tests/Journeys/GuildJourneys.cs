@@ -346,6 +346,43 @@ public sealed class GuildJourneys
         game.AssertRecordKept();
     }
 
+    /// <summary>
+    /// In the guild whose leader has stayed away, a member impeaches and takes over; the details then offer the
+    /// leader's controls, taken from the members as reloaded.
+    /// </summary>
+    [Fact]
+    public void AMemberImpeachesALeaderWhoStayedAwayAndLeadsFromThen()
+    {
+        using var game = Game.Start(
+            new GameSetup
+            {
+                Residents = 6,
+                Prepare = turn =>
+                {
+                    turn.Player.StandOn(80);
+                    var guild = GuildFeature.All(turn).All.Find(guild => guild.Info.name == "旧橡树")!;
+                    GuildFeature.Enter(turn, guild, turn, EM_GuildPostionType.MEMBER);
+                },
+            }
+        );
+        for (var minute = 0; minute < 3; minute++)
+            game.Skip(TimeSpan.FromMinutes(1));
+        game.Click(GuildButton);
+        game.Until(() => game.IsOpen<UIGuild>() && Guild.guildMemberInfo != null);
+        game.Wait(1);
+        game.Click("UIGuild/Btn_GuildDetail");
+        game.Until(() => game.CanClick("List_Unit/Viewport/Content/0/Btn_ViewDetail"));
+        Assert.False(game.Sees("Btn_JoinApply"));
+        game.Click("List_Unit/Viewport/Content/0/Btn_ViewDetail");
+        game.Until(() => game.CanClick("Btn_Impeach"));
+        game.Click("Btn_Impeach");
+        Confirm(game);
+        game.Until(() => game.Sees("Btn_JoinApply") && game.Sees("Btn_Recruit"));
+        Assert.Equal((int)EM_GuildPostionType.ADMIN, Guild.guildMemberInfo!.position);
+        Assert.Equal(GlobalVar.Me.id, Read(game, turn => MyGuild(turn).Leader.player_id));
+        game.AssertRecordKept();
+    }
+
     /// <summary>The player founds a guild of his own on the server, at a stage that opens everything in it.</summary>
     private static void Lead(Turn turn)
     {

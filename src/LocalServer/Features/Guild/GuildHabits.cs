@@ -2,27 +2,16 @@ using static Lanternmarch.Rules.EM_GuildPostionType;
 
 namespace Lanternmarch.LocalServer;
 
-/// <summary>Residents take their places in the resident guilds as they are seeded; one who has left the game stays away.</summary>
-public sealed class GuildPlaceHabit : Habit
-{
-    public override void OnNewResident(Resident resident) => resident.Edit(GuildResidents.Place);
-
-    /// <summary>A resident's turn marks it as logged in; one who has left is put back to when it last logged in.</summary>
-    public override void Act(Resident resident) =>
-        resident.Edit(turn =>
-        {
-            if (turn.State<Away>().Since is var since and > 0)
-                turn.Player.lastLoginTime = since;
-        });
-}
-
 /// <summary>
-/// Residents without a guild apply where a person leads or helps lead, or else now and then join an open guild; a
-/// plain member of an open guild that residents alone make up leaves it once in a while, and so they come and go.
+/// Residents take their places in the resident guilds as they are seeded. Then those without a guild apply where a
+/// person leads or helps lead, or else now and then join an open guild; a plain member of an open guild that residents
+/// alone make up leaves it once in a while, and so they come and go.
 /// </summary>
 public sealed class GuildJoiningHabit : Habit
 {
     public override int Chance => 30;
+
+    public override void OnNewResident(Resident resident) => resident.Edit(GuildResidents.Place);
 
     public override void Act(Resident resident)
     {
