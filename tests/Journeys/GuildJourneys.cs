@@ -39,6 +39,11 @@ public sealed class GuildJourneys
         Assert.Equal(60, Guild.guildInfo!.guild_exp);
         Assert.Equal(440, MoneyData.Instance.GetQuintessence());
 
+        game.Click("UIGuild/Btn_GuildShop");
+        game.Until(game.IsOpen<UIShopGuild>);
+        GlobalVar.LayerUI.PopPanel<UIShopGuild>();
+        game.Wait(0.5);
+
         var damage = PlayerData.Instance.GetTotalDps();
         game.Click("Panel_SB/Btn_Enchantment");
         game.Wait(0.5);

@@ -69,27 +69,24 @@ public sealed class GuildAidHabit : Habit
     public override void Act(Resident resident)
     {
         var random = resident.Random;
-        var requests = resident.Edit(turn =>
-        {
-            var asked = new List<object>();
-            if (GuildResidents.Membership(turn) is not var (guild, me))
-                return asked;
-            var id = guild.Info.id;
-            var own = guild.Aids.Find(aid => aid.player_id == me.player_id);
-            if (own is { give_num: > 0 } && (own.give_num >= 3 || random.Next(3) == 0))
-                asked.Add(new C2S_GuildAidClaim { guild_id = id });
-            else if (own == null && me.aid_num > 0 && random.Next(2) == 0)
-                asked.Add(new C2S_GuildAidAsk { guild_id = id });
-            var open = guild
-                .Aids.Where(aid => GuildFeature.CanHelp(aid, me.player_id))
-                .OrderByDescending(aid => GuildResidents.IsPerson(turn, aid.player_id))
-                .ToList();
-            if (open.Count > 0)
-                asked.Add(new C2S_GuildAidHelp { guild_id = id, player_id = open[0].player_id });
-            return asked;
-        });
-        foreach (var request in requests)
-            resident.Ask(request);
+        GuildResidents.AskInGuild(
+            resident,
+            (turn, guild, me, asked) =>
+            {
+                var id = guild.Info.id;
+                var own = guild.Aids.Find(aid => aid.player_id == me.player_id);
+                if (own is { give_num: > 0 } && (own.give_num >= 3 || random.Next(3) == 0))
+                    asked.Add(new C2S_GuildAidClaim { guild_id = id });
+                else if (own == null && me.aid_num > 0 && random.Next(2) == 0)
+                    asked.Add(new C2S_GuildAidAsk { guild_id = id });
+                var open = guild
+                    .Aids.Where(aid => GuildFeature.CanHelp(aid, me.player_id))
+                    .OrderByDescending(aid => GuildResidents.IsPerson(turn, aid.player_id))
+                    .ToList();
+                if (open.Count > 0)
+                    asked.Add(new C2S_GuildAidHelp { guild_id = id, player_id = open[0].player_id });
+            }
+        );
     }
 }
 
@@ -101,41 +98,38 @@ public sealed class GuildCardHabit : Habit
     public override void Act(Resident resident)
     {
         var random = resident.Random;
-        var requests = resident.Edit(turn =>
-        {
-            var asked = new List<object>();
-            if (GuildResidents.Membership(turn) is not var (guild, me))
-                return asked;
-            var (tables, player, id) = (turn.Tables, turn.Player, guild.Info.id);
-            var (send, cap) = (tables.ConstInt("GUILD_CARD_SEND_COUNT"), tables.ConstInt("GUILD_CARD_MAX_COUNT"));
-            var own = guild.Demands.Find(demand => demand.player_id == me.player_id);
-            if (own is { gets_num: > 0 } && (own.give_state == 0 || own.gets_num >= cap))
-                asked.Add(new C2S_GuildGetCard { guild_id = id });
-            else if (own == null && me.demand_num > 0 && random.Next(3) == 0)
+        GuildResidents.AskInGuild(
+            resident,
+            (turn, guild, me, asked) =>
             {
-                var owned = CardRules.Owned(tables, player).Select(card => card.id).ToList();
-                if (owned.Count > 0)
-                    asked.Add(new C2S_GuildDemandCard { guild_id = id, card_id = owned[random.Next(owned.Count)] });
-            }
-            var spare = guild.Demands.Find(demand =>
-                demand.player_id != me.player_id
-                && demand.give_state != 0
-                && demand.gets_num < cap
-                && !demand.give_player_ids.Contains(me.player_id)
-                && (CardRules.Find(player, demand.card_id)?.chip ?? 0) >= send
-            );
-            if (spare != null)
-                asked.Add(
-                    new C2S_GuildGiveCard
-                    {
-                        guild_id = id,
-                        card_id = spare.card_id,
-                        player_id = spare.player_id,
-                    }
+                var (tables, player, id) = (turn.Tables, turn.Player, guild.Info.id);
+                var (send, cap) = (tables.ConstInt("GUILD_CARD_SEND_COUNT"), tables.ConstInt("GUILD_CARD_MAX_COUNT"));
+                var own = guild.Demands.Find(demand => demand.player_id == me.player_id);
+                if (own is { gets_num: > 0 } && (own.give_state == 0 || own.gets_num >= cap))
+                    asked.Add(new C2S_GuildGetCard { guild_id = id });
+                else if (own == null && me.demand_num > 0 && random.Next(3) == 0)
+                {
+                    var owned = CardRules.Owned(tables, player).Select(card => card.id).ToList();
+                    if (owned.Count > 0)
+                        asked.Add(new C2S_GuildDemandCard { guild_id = id, card_id = owned[random.Next(owned.Count)] });
+                }
+                var spare = guild.Demands.Find(demand =>
+                    demand.player_id != me.player_id
+                    && demand.give_state != 0
+                    && demand.gets_num < cap
+                    && !demand.give_player_ids.Contains(me.player_id)
+                    && (CardRules.Find(player, demand.card_id)?.chip ?? 0) >= send
                 );
-            return asked;
-        });
-        foreach (var request in requests)
-            resident.Ask(request);
+                if (spare != null)
+                    asked.Add(
+                        new C2S_GuildGiveCard
+                        {
+                            guild_id = id,
+                            card_id = spare.card_id,
+                            player_id = spare.player_id,
+                        }
+                    );
+            }
+        );
     }
 }
