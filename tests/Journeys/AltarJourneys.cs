@@ -109,6 +109,29 @@ public sealed class AltarJourneys
         game.AssertRecordKept();
     }
 
+    [Fact]
+    public void ASecondBattleOnTheStageThatTheFirstTookWithItGetsItBack()
+    {
+        using var game = StartWithRival(out var rival);
+        // With the altars open the stage fight is not brought back between the two, so the battle stage stays loaded.
+        OpenAltar(game);
+        FightLogDetailInfo? report = null;
+        game.Server.Game.Edit(
+            GlobalVar.Me.id,
+            turn => report = turn.Feature<BattleFeature>().Fight(turn, EM_FightType.ALTAR_GOLD, turn.Player.id, rival)
+        );
+        // The second opens once the first has taken the stage with it; the third while the second is still closing.
+        for (var battle = 0; battle < 3; battle++)
+        {
+            GlobalVar.LayerUI.PushPanel<UIPVPFight>(report!, null);
+            var fight = WatchFight(game);
+            Assert.True(fight.model.IsAlive() && fight.model!.Find("Plane") != null, $"battle {battle}");
+            SkipToTheEnd(game);
+            if (battle == 0)
+                game.Wait(2);
+        }
+    }
+
     private static Game StartWithRival(out long rival)
     {
         long id = 0;

@@ -67,7 +67,8 @@ public sealed class ShopJourneys
         game.Click(GiftRows + "5/Btn_Buy");
         game.Click("UIItemsTip");
         Assert.Equal(before - 100, Diamonds);
-        game.AssertRecordKept();
+        // The days of the carnival and of the login streak move on at the login that follows.
+        game.AssertRecordKept("festivityData.days", "statisticsData.continueLoginDays");
     }
 
     [Fact]

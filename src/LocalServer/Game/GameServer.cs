@@ -128,7 +128,7 @@ public sealed partial class GameServer
         {
             ApplyArrived();
 
-            _population.Pass(_clock.GetUtcNow(), _rules.Random, Guarded);
+            _population.Pass(_clock.GetUtcNow(), Guarded);
             var minute = CurrentMinute();
             if (minute == _minute)
                 return;

@@ -19,6 +19,9 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
     private long _lastActed;
     private DateTimeOffset? _nextAct;
 
+    /// <summary>The residents' own chance, so that theirs never moves a person's.</summary>
+    private Random _chance = new();
+
     /// <summary>A resident has no account: the one its row names is below zero, which no login can be.</summary>
     public static bool IsResident(PlayerInfo player) => player.accountId < 0;
 
@@ -33,6 +36,7 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
             kept = new PopulationSeed { Seed = options.ResidentSeed ?? new Random().Next(), Size = options.Residents };
             Settings.Write(database, kept);
         }
+        _chance = new Random(Mix(kept.Seed, 0, -1));
 
         // A server's whole population goes to disk at once, and each request of its seeding is a part of that.
         foreach (var realm in realms)
@@ -54,7 +58,7 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
     /// The residents whose turn has come, spread over the minute, run their day changes and act on their habits. A
     /// clock that jumps ahead lets no more act than in one minute.
     /// </summary>
-    public void Pass(DateTimeOffset now, Random random, Action<Action> guarded)
+    public void Pass(DateTimeOffset now, Action<Action> guarded)
     {
         var perMinute = options.ResidentActsPerMinute;
         if (perMinute <= 0)
@@ -69,11 +73,11 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
 
         foreach (var (id, realm) in Due(count))
         {
-            var resident = new Resident(server, id, realm, random);
+            var resident = new Resident(server, id, realm, _chance);
             guarded(() => resident.Edit(turn => turn.CatchUp()));
             foreach (var habit in _habits)
             {
-                if (random.Next(100) < habit.Chance)
+                if (_chance.Next(100) < habit.Chance)
                     guarded(() => habit.Act(resident));
             }
             guarded(() => resident.Edit(turn => turn.Player.lastLogoutTime = turn.Player.lastLoginTime = turn.Now));

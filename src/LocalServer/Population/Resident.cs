@@ -18,7 +18,7 @@ public sealed class Resident
     /// <summary>The game server that it plays on.</summary>
     public int Realm { get; }
 
-    /// <summary>The chance of this act: the population's seed while it is being seeded, the server's after.</summary>
+    /// <summary>The chance of its acts, which comes from the population's seed and is apart from the people's.</summary>
     public Random Random { get; }
 
     public GameTables Tables => _server.Tables;

@@ -22,7 +22,7 @@ public interface ITeamFactor
 /// in the fight under way. It is also how a feature's factor learns what other features give, without asking their
 /// rules itself.
 /// </summary>
-public sealed class DamageInput(GameTables tables, PlayerInfo player, long now, bool skillsTakeEffect = true)
+public readonly struct DamageInput(GameTables tables, PlayerInfo player, long now, bool skillsTakeEffect = true)
 {
     public GameTables Tables { get; } = tables;
 
@@ -41,8 +41,25 @@ public sealed class DamageInput(GameTables tables, PlayerInfo player, long now, 
     /// <summary>The outfits' rows as the player sees them; the table's own when unset.</summary>
     public Func<int, Fashion_info>? OutfitRow { get; init; }
 
-    /// <summary>A rune's bonus; 0 when it is not owned.</summary>
-    public double Rune(int id) => RuneRules.Value(Tables, Player, id);
+    /// <summary>A rune's bonus: a ratio, or a count of seconds or monsters; 0 when it is not owned.</summary>
+    public double Rune(int id) => RuneValue(id).doubleValue;
+
+    /// <summary>A rune's bonus with the mount's and the treasures' shares; 0 when it is not owned.</summary>
+    public BigInteger RuneValue(int id)
+    {
+        int level = RuneRules.Level(Player, id);
+        return level < 1 ? 0 : ShownRuneValue(id, level) * RuneTreasureFactor(id, level);
+    }
+
+    /// <summary>A rune's bonus at any level, as screens show it: with the mount's share, without the treasures'.</summary>
+    public BigInteger ShownRuneValue(int id, int level) =>
+        RuneRules.StepValue(level, Tables.Get<Fuwen_info>(id)?.e_step ?? 0) * RuneMountFactor(id, level);
+
+    public BigInteger RuneMountFactor(int id, int level) =>
+        RuneRules.Boosters(id) is { } boosters ? MountSkill(boosters.Skill, level) + 1 : 1;
+
+    public BigInteger RuneTreasureFactor(int id, int level) =>
+        RuneRules.Boosters(id) is { } boosters ? Treasure(boosters.Treasure, level) : 1;
 
     /// <summary>What a skill of the mount adds for an input.</summary>
     public BigInteger MountSkill(EM_HorseSKillType kind, long value) =>

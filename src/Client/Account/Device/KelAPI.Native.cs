@@ -29,6 +29,8 @@ public static partial class KelAPI
 
     private static void ReviewSDK() => App.OpenUrl(GetStoreUrlSDK());
 
+    private static bool CanPickImageSDK() => false;
+
     // There is no picture picker or gallery; these two do nothing and call nobody back.
     private static void PickImageFromAlbumSDK(Action<string> onPicked, Action<string> onFailed) { }
 

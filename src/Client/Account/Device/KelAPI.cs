@@ -50,6 +50,8 @@ public static partial class KelAPI
     /// <summary>A desktop has no rating prompt.</summary>
     public static void RequestReview() { }
 
+    public static bool CanPickImage() => CanPickImageSDK();
+
     public static void PickImageFromAlbum(Action<string> onPicked, Action<string> onFailed) =>
         PickImageFromAlbumSDK(onPicked, onFailed);
 

@@ -52,6 +52,9 @@ public sealed partial class Kel
 
     public static void RequestReview() => KelAPI.RequestReview();
 
+    /// <summary>Whether this platform has a picture picker at all.</summary>
+    public static bool CanPickImage() => KelAPI.CanPickImage();
+
     /// <summary>Lets the player pick a picture, and hands it, or the failure, to the given callbacks.</summary>
     public static void PickImageFromAlbum(Action<string> onPicked, Action<string> onFailed) =>
         KelAPI.PickImageFromAlbum(onPicked, onFailed);

@@ -208,8 +208,10 @@ public sealed class UIArena : UIPanel
         }
         if (!isVisible || !int.TryParse(position, out var at) || GetPlayer(at) is not { } entry)
             return;
-        var view = image.Add(new ModelRole { TakesPointer = false });
+        var view = image.Add(new ModelRole());
         ShowRanUnitModel(view, entry);
+        // A click on the figure belongs to its entry.
+        image.GetOrAdd<Group>().TakesPointer = false;
     }
 
     private static void ShowRanUnitModel(ModelRole view, PlayerSimpleInfo entry)
@@ -274,7 +276,7 @@ public sealed class UIArena : UIPanel
             return;
         var items = band.items;
         ItemUtils.AddItems(items);
-        PushPanel<UIItemsTip>(items);
+        PushPanel<UIItemsTip>(items, null);
         arena.SetRewardState(false);
         ShowMyInfo();
         NetManager.Instance.Send(new C2S_ArenaGetReward());

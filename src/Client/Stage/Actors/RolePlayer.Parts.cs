@@ -128,7 +128,21 @@ public sealed partial class RolePlayer
     }
 
     /// <summary>Like <see cref="FashionHorseEnabled"/>, but leaves the mount itself as it is.</summary>
-    public bool FashionHorseEnabledWithoutHorse(bool fashionEnabled, bool horseEnabled)
+    public bool FashionHorseEnabledWithoutHorse(bool fashionEnabled, bool horseEnabled) =>
+        ShowHeld(weapon, weapon1, fashionWeapon, horseWeapon, fashionEnabled, horseEnabled);
+
+    /// <summary>
+    /// What a rider holds: the fashion weapon, or the mount's weapon, or else the hand weapons. Both at once is refused
+    /// with false, and nothing changes.
+    /// </summary>
+    internal static bool ShowHeld(
+        Node? weapon,
+        Node? weapon1,
+        Node? fashionWeapon,
+        Node? horseWeapon,
+        bool fashionEnabled,
+        bool horseEnabled
+    )
     {
         if (fashionEnabled && horseEnabled)
             return false;

@@ -30,6 +30,9 @@ public class CameraModelRendering : RenderView
         ShowThrough(model_camera);
     }
 
+    /// <summary>Lets go of the model without destroying it, for a view that has taken it over.</summary>
+    protected void LetGo() => model = null;
+
     public virtual Camera? FindCamera() => model?.Find("Camera")?.Get<Camera>();
 
     /// <summary>The layer that anything put into the model has to be on.</summary>

@@ -9,9 +9,9 @@ public abstract class RenderView : RawImage
     /// <summary>Detaches the texture from its camera and frees it.</summary>
     public void DestroyTexture()
     {
-        // A camera without a texture would draw into the window.
-        _camera?.Enabled = false;
-        _camera?.Target = null;
+        // A camera without a texture would draw into the window. One that another view has taken over is its own.
+        if (_camera != null && _camera.Target == Texture)
+            (_camera.Enabled, _camera.Target) = (false, null);
         Texture?.Release();
         (_camera, Texture) = (null, null);
     }

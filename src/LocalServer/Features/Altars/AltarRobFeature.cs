@@ -48,6 +48,8 @@ public sealed class AltarRobFeature : Feature
         var kind = (EM_FightType)((int)type + 1);
         var report = turn.Feature<BattleFeature>().Fight(turn, kind, turn.Player.id, victim.Player.id, stones);
         altars.robNum--;
+        // The client's answer handler counts the robbery, won or lost, into its holidays.
+        HolidayFeature.CountPlay(turn, EM_HolidayType.ALTAR_ROB_TIMES);
         var won = report.win == FightSimulation.ATTACKER_WON;
         if (won)
         {

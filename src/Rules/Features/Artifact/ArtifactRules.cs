@@ -49,35 +49,20 @@ public static class ArtifactRules
     public static int StonePrice(GameTables tables) => tables.ConstInt("WEAPON_ADV_STONE_PRICE");
 
     /// <summary>The damage ratio of one gem; 0 while it is locked.</summary>
-    public static BigInteger GemRatio(GameTables tables, PlayerInfo player, int id)
-    {
-        var advance = AdvanceLevel(tables, player);
-        if (id > advance)
-            return 0;
-        var row = Row(tables, id);
-        var level = GemLevel(player, id);
-        return new BigInteger(row.P1 / 10000.0 * level)
-            * PowHelper.Pow(row.P3 / 10000f, level / row.P2)
-            * TreasureRules.Ratio(tables, player, C_Treasure.WEAPON_XIANGQIAN, level)
-            * TreasureRules.Ratio(tables, player, C_Treasure.WEAPON_ADV, advance);
-    }
+    public static BigInteger GemRatio(GameTables tables, PlayerInfo player, int id) =>
+        ArtifactDamage.GemRatio(new DamageInput(tables, player, 0), id);
 
     /// <summary>The share that the artifact adds to the hero's damage.</summary>
-    public static BigInteger DpsRatio(GameTables tables, PlayerInfo player)
-    {
-        var advance = AdvanceLevel(tables, player);
-        BigInteger ratio = 0;
-        for (var id = 1; id <= advance; id++)
-            ratio += GemRatio(tables, player, id);
-        ratio *= 1 + RuneRules.Value(tables, player, C_Fuwen.WEAPON_ATK_RATE);
-        foreach (var factor in LevelFactors.Take(advance - 1))
-            ratio *= factor;
-        return ratio;
-    }
+    public static BigInteger DpsRatio(GameTables tables, PlayerInfo player) =>
+        ArtifactDamage.Ratio(new DamageInput(tables, player, 0));
+
+    /// <summary>What each advance level from the second on multiplies the gems' bonus by.</summary>
+    public static IEnumerable<int> LevelFactorsUpTo(int advance) => LevelFactors.Take(advance - 1);
 
     /// <summary>The share that the artifact adds to the hit points, attack and defence of the player's cards.</summary>
     public static double PvpRatio(GameTables tables, PlayerInfo player) =>
-        TreasureRules.Ratio(tables, player, C_Treasure.WEAPON_PVP, AdvanceLevel(tables, player)).doubleValue - 1;
+        new DamageInput(tables, player, 0).Treasure(C_Treasure.WEAPON_PVP, AdvanceLevel(tables, player)).doubleValue
+        - 1;
 
     private static WeaponUnitInfo? FindGem(PlayerInfo player, int id) =>
         player.weaponData.weapons.FindLast(gem => gem.id == id);

@@ -6,11 +6,20 @@ namespace Lanternmarch.Rules;
 /// </summary>
 public static class FightReports
 {
-    /// <summary>The team that a player fights a battle of this kind with: an altar's own for the altars, else the arena's.</summary>
+    /// <summary>
+    /// The team that a player fights a battle of this kind with: an altar's own for the altars, the duel's own for the
+    /// duel (the arena's while none is chosen), else the arena's.
+    /// </summary>
     public static List<int> Team(PlayerInfo player, EM_FightType kind) =>
-        kind is >= EM_FightType.ALTAR_GOLD and <= EM_FightType.ALTAR_SUN
-            ? AltarRules.Info(player, (EM_AltarType)(kind - 1)).cardList
-            : player.arenaData.cardList;
+        kind switch
+        {
+            >= EM_FightType.ALTAR_GOLD and <= EM_FightType.ALTAR_SUN => AltarRules
+                .Info(player, (EM_AltarType)(kind - 1))
+                .cardList,
+            EM_FightType.MOSHEN_PK when player.moshenData?.data?.cardList is { } duel && duel.Exists(id => id > 0) =>
+                duel,
+            _ => player.arenaData.cardList,
+        };
 
     /// <summary>
     /// One side of a report, from a player's record. The team's sums are 64-bit and the report's numbers 32-bit, so each

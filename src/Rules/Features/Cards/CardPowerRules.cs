@@ -77,19 +77,8 @@ public static class CardPowerRules
         tables.Const("CARD_TOTAL_FIGHT_LEVEL_ATTACK_RATIO", level) - 1;
 
     /// <summary>The collection's bonus to the hero's damage, which is multiplied by one plus this.</summary>
-    public static BigInteger DpsAddRatio(GameTables tables, PlayerInfo player)
-    {
-        BigInteger ByTalent(int treasure, int talent) =>
-            TreasureRules.Ratio(tables, player, treasure, CardRules.CountUpTalent(tables, player, talent));
-
-        BigInteger ratio = DpsAddOfFightLevel(tables, FightLevel(tables, TotalCE(tables, player)));
-        return ratio
-            * ByTalent(C_Treasure.CARD_QUALITY_4, 4)
-            * ByTalent(C_Treasure.CARD_QUALITY_5, 5)
-            * ByTalent(C_Treasure.CARD_QUALITY_6, 6)
-            * TreasureRules.Ratio(tables, player, C_Treasure.CARD_MAX_LEVEL, CardRules.CountMaxLevel(tables, player))
-            * (RuneRules.Value(tables, player, C_Fuwen.CARD_ATK_RATE) + 1);
-    }
+    public static BigInteger DpsAddRatio(GameTables tables, PlayerInfo player) =>
+        CardDamage.Ratio(new DamageInput(tables, player, 0));
 
     /// <summary>The bonus that a card of this level gives the equipment that it is bound to.</summary>
     public static float EquipRatioOfCard(GameTables tables, int id, int level) =>

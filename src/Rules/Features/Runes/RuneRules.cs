@@ -32,23 +32,20 @@ public static class RuneRules
     public static double Value(GameTables tables, PlayerInfo player, int id) =>
         BigValue(tables, player, id).doubleValue;
 
-    public static BigInteger BigValue(GameTables tables, PlayerInfo player, int id)
-    {
-        int level = Level(player, id);
-        return level < 1 ? 0 : ShownValue(tables, player, id, level) * TreasureFactor(tables, player, id, level);
-    }
+    public static BigInteger BigValue(GameTables tables, PlayerInfo player, int id) =>
+        new DamageInput(tables, player, 0).RuneValue(id);
 
     /// <summary>The bonus that screens show for any level: with the mount's share, without the treasures'.</summary>
     public static BigInteger ShownValue(GameTables tables, PlayerInfo player, int id, int level) =>
-        StepValue(level, tables.Get<Fuwen_info>(id)?.e_step ?? 0) * MountFactor(tables, player, id, level);
+        new DamageInput(tables, player, 0).ShownRuneValue(id, level);
 
     public static double StepValue(int level, int step) => (long)level * step / 10000.0;
 
     public static BigInteger MountFactor(GameTables tables, PlayerInfo player, int id, int level) =>
-        Boosters(id) is { } boosters ? MountRules.SkillRatio(tables, player, boosters.Skill, level) + 1 : 1;
+        new DamageInput(tables, player, 0).RuneMountFactor(id, level);
 
     public static BigInteger TreasureFactor(GameTables tables, PlayerInfo player, int id, int level) =>
-        Boosters(id) is { } boosters ? TreasureRules.Ratio(tables, player, boosters.Treasure, level) : 1;
+        new DamageInput(tables, player, 0).RuneTreasureFactor(id, level);
 
     /// <summary>
     /// Whether the n-th boss drops twice the soul stones. The rune's share of bosses is spread evenly and not drawn,
@@ -147,7 +144,8 @@ public static class RuneRules
     private static int PriceByCount(GameTables tables, PlayerInfo player, int type, string constant) =>
         tables.ConstIntAt(constant, OwnedCount(tables, player, type));
 
-    private static (EM_HorseSKillType Skill, int Treasure)? Boosters(int id) =>
+    /// <summary>The mount's skill and the treasure that strengthen a rune; none for most runes.</summary>
+    public static (EM_HorseSKillType Skill, int Treasure)? Boosters(int id) =>
         id switch
         {
             C_Fuwen.COIN_DROP => (EM_HorseSKillType.FUWEN_GOLD_LEVEL, C_Treasure.FUWEN_JINBI),

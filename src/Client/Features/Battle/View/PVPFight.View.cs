@@ -183,6 +183,9 @@ public sealed partial class PVPFight
 
     partial void DestroyActors()
     {
+        // A battle opened while this one was closing has taken the same stage over; it is that battle's now.
+        if (Scenes.FindAll<PVPFight>().Exists(other => other != this && !other.IsDestroyed && other.model == model))
+            LetGo();
         foreach (
             var (role, cards) in ((PVPRole?, List<PVPHero?>)[])[(Attacker, attackerCards), (Defencer, defencerCards)]
         )

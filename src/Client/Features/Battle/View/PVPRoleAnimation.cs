@@ -33,7 +33,26 @@ public class PVPRoleAnimation : PVPActor
 
     static PVPRoleAnimation() => ProcessState.OnReset(() => _id_index = 0);
 
-    public bool Up_Horse => _up_horse;
+    /// <summary>Mounted; setting it plays the mount's clip of getting on or off.</summary>
+    public bool Up_Horse
+    {
+        get => _up_horse;
+        set
+        {
+            if (value == _up_horse)
+                return;
+            _up_horse = value;
+            if (value)
+            {
+                FashionHorseEnabled(false, true);
+                ToAnimation(HORSE_UP);
+            }
+            else
+            {
+                ToAnimation(HORSE_DOWN);
+            }
+        }
+    }
 
     /// <summary>Builds the whole figure and starts its idle clip.</summary>
     public void Init(
@@ -51,8 +70,9 @@ public class PVPRoleAnimation : PVPActor
         SetHorse(horseDressName);
         SetFashionWeapon(fashionWeaponName);
         SetHorseWeapon(horseWeaponName);
-        _up_horse = horse != null;
-        FashionHorseEnabled(false, _up_horse);
+        FashionHorseEnabled(false, false);
+        if (horse != null)
+            Up_Horse = true;
         ToIdle();
     }
 
@@ -121,12 +141,8 @@ public class PVPRoleAnimation : PVPActor
     /// <summary>Shows the fashion weapon, or the mount and its weapon, or else the hand weapons; never both.</summary>
     public bool FashionHorseEnabled(bool fashionEnabled, bool horseEnabled)
     {
-        if (fashionEnabled && horseEnabled)
+        if (!RolePlayer.ShowHeld(weapon, weapon1, fashionWeapon, horseWeapon, fashionEnabled, horseEnabled))
             return false;
-        weapon?.SetActive(!fashionEnabled && !horseEnabled);
-        weapon1?.SetActive(!fashionEnabled && !horseEnabled);
-        fashionWeapon?.SetActive(fashionEnabled);
-        horseWeapon?.SetActive(horseEnabled);
         horse?.SetActive(horseEnabled);
         return true;
     }

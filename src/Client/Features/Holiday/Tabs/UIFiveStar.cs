@@ -13,7 +13,12 @@ public sealed class UIFiveStar : UIPanel
         BindListener("Panel/List/Viewport/Content/btnXiangce", OnBtnXC);
     }
 
-    public void OnInit() => SetVisible("Panel/List/Viewport/Content/btnPingjia", _goPJ);
+    public void OnInit()
+    {
+        SetVisible("Panel/List/Viewport/Content/btnPingjia", _goPJ);
+        // Without a picker the picture button would do nothing.
+        SetVisible("Panel/List/Viewport/Content/btnXiangce", Kel.CanPickImage());
+    }
 
     private void OnBtnPJ()
     {

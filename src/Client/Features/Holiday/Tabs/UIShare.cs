@@ -26,6 +26,8 @@ public sealed class UIShare : HolidayTab
     public void OnInit()
     {
         SetVisible("Panel/List/Viewport/Content/btnPingjia", _goPJ);
+        // Without a picker the picture button would do nothing.
+        SetVisible("Panel/List/Viewport/Content/btnXiangce", Kel.CanPickImage());
         SetTextValue("Panel/Txt", Desc(Kind));
         SetTextValue(
             "Panel/Text5",

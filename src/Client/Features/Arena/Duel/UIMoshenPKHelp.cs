@@ -1,0 +1,15 @@
+namespace Lanternmarch.Client;
+
+/// <summary>The rules of the ranked duel, as its layout writes them.</summary>
+public sealed class UIMoshenPKHelp : UIPanel
+{
+    protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/MoShenPK/", "UIMoShenPKHelp");
+
+    protected override void BindListeners() => BindListener("btnClose", _ => OnClose(), PointerEventKind.Click);
+
+    private void OnClose()
+    {
+        UISounds.Close();
+        CloseSelfOnly();
+    }
+}

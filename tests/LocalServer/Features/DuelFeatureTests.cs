@@ -1,0 +1,101 @@
+using System.Text.Json.Nodes;
+
+namespace Lanternmarch.LocalServer.Tests;
+
+/// <summary>The ranked duel: its team and matching, the scored duels, the ranking and the week's awards.</summary>
+public sealed class DuelFeatureTests : IDisposable
+{
+    private readonly ServerRig _rig = new();
+    private readonly WireClient _ada;
+    private readonly WireClient _bob;
+
+    public DuelFeatureTests()
+    {
+        (_ada, _bob) = (_rig.LogIn("ada"), _rig.LogIn("bob"));
+        Edit(_ada, turn => Grant(turn, [10001, 10016, 10023]));
+        // Bob stands without a duel team: he is met with his arena team.
+        Edit(_bob, turn => turn.Player.arenaData.cardList.AddRange(Grant(turn, [10005])));
+    }
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void ASavedTeamIsMatchedAndEachDuelScoresPaysAndIsPushed()
+    {
+        Assert.Equal(0, _ada.Ask<S2C_MoshenPKChangeTeam>(new C2S_MoshenPKChangeTeam { group1 = 10001, group2 = 10016 }).ret);
+        var matched = Assert.IsType<S2C_MoshenPK>(_ada.Receive()).data;
+        Assert.Equal([10001, 10016], matched.cardList);
+        var bob = Assert.Single(matched.players, other => other.player.id == _bob.Id);
+        var team = JsonNode.Parse(bob.cards)!;
+        Assert.Equal(10005, (int)team["card"]![0]!["id"]!);
+        Assert.NotEmpty(team["attr"]!.AsObject());
+        Assert.True(matched.refresh_time > _rig.Server.Game.Read(_ada.Id).lastLoginTime);
+
+        var answer = _ada.Ask<S2C_MoshenPKFight>(new C2S_MoshenPKFight { player_id = _bob.Id });
+        Assert.Equal(0, answer.ret);
+        Assert.NotEmpty(answer.awards);
+        Assert.True(answer.score_change > 0);
+        var report = Assert.IsType<S2C_CardFightReplay>(_ada.Receive()).fightLogDetailInfo;
+        var after = Assert.IsType<S2C_MoshenPK>(_ada.Receive()).data;
+        var fought = after.players.Single(other => other.player.id == _bob.Id);
+        Assert.Equal(report.win == FightSimulation.ATTACKER_WON ? 1 : 2, fought.win);
+        Assert.Equal(answer.score_change, fought.score_add);
+        Assert.Equal([_bob.Id], after.player_ids);
+
+        var rank = _ada.Ask<S2C_LoadMoshenPKRank>(new C2S_LoadMoshenPKRank());
+        Assert.Equal((1, (long)answer.score_change), (rank.my_rank.rank, rank.my_rank.rank_value));
+        Assert.Equal(_ada.Id, Assert.Single(rank.ranks).id);
+        Assert.Equal(0, _bob.Ask<S2C_LoadMoshenPKRank>(new C2S_LoadMoshenPKRank()).my_rank.rank);
+        var record = Assert.Single(_ada.Ask<S2C_LoadMoshenPKFight>(new C2S_LoadMoshenPKFight()).list);
+        Assert.Equal(report.id, record.id);
+    }
+
+    [Fact]
+    public void ADuelIsRefusedTwiceAgainstOneOpponentBeyondTheDayOrAgainstOneNotMatched()
+    {
+        // No team yet, so no opponents.
+        Assert.NotEqual(0, _ada.Ask<S2C_MoshenPKFight>(new C2S_MoshenPKFight { player_id = _bob.Id }).ret);
+        _ada.Ask<S2C_MoshenPKChangeTeam>(new C2S_MoshenPKChangeTeam { group1 = 10001 });
+        Assert.Equal(0, _ada.Ask<S2C_MoshenPKFight>(new C2S_MoshenPKFight { player_id = _bob.Id }).ret);
+        Assert.Equal(
+            (int)RetCode.RET_MOSHENPK_ALREADY_FIGHT,
+            _ada.Ask<S2C_MoshenPKFight>(new C2S_MoshenPKFight { player_id = _bob.Id }).ret
+        );
+        Assert.Equal(
+            (int)RetCode.RET_MOSHENPK_TARGET_NOT_EXIST,
+            _ada.Ask<S2C_MoshenPKFight>(new C2S_MoshenPKFight { player_id = _ada.Id }).ret
+        );
+        Edit(_ada, turn => turn.Player.moshenData.data.player_ids.AddRange([1, 2, 3, 4, 5]));
+        Assert.Equal(
+            (int)RetCode.RET_MOSHENPK_NO_LEFT_TIME,
+            _ada.Ask<S2C_MoshenPKFight>(new C2S_MoshenPKFight { player_id = _bob.Id }).ret
+        );
+    }
+
+    [Fact]
+    public void TheWeeksEndPaysTheRankingByMailAndBeginsAgain()
+    {
+        _ada.Ask<S2C_MoshenPKChangeTeam>(new C2S_MoshenPKChangeTeam { group1 = 10001 });
+        _ada.Ask<S2C_MoshenPKFight>(new C2S_MoshenPKFight { player_id = _bob.Id });
+        _rig.Advance(TimeSpan.FromDays(8));
+
+        var rank = _ada.Ask<S2C_LoadMoshenPKRank>(new C2S_LoadMoshenPKRank());
+        Assert.Equal((0, 0L), (rank.my_rank.rank, rank.my_rank.rank_value));
+        var box = _ada.Ask<S2C_MsgLoad>(new C2S_MsgLoad()).list;
+        var title = "@" + _rig.Tables.Require<Mail_info>("moshen_pk_rank").title;
+        var prize = Assert.Single(box, mail => mail.title == title);
+        Assert.Equal(ItemRules.ParseList(_rig.Tables.List<MoshenPKRankAward_info>()[0].item_info).Count, prize.items.Count);
+        var duel = _rig.Server.Game.Read(_ada.Id).moshenData.data;
+        Assert.Empty(duel.player_ids);
+        Assert.True(duel.refresh_time > _rig.Server.Game.Read(_ada.Id).lastLoginTime);
+    }
+
+    private static int[] Grant(Turn turn, int[] cards)
+    {
+        foreach (var card in cards)
+            CardRules.Grant(turn.Tables, turn.Player, card, 1);
+        return cards;
+    }
+
+    private void Edit(WireClient client, Action<Turn> edit) => _rig.Server.Game.Edit(client.Id, edit);
+}
