@@ -187,6 +187,7 @@ public sealed class Siege : IDisposable
         var players = Enumerable.Range(0, 5).Select(i => LogIn($"capped{i}")).ToList();
         var count = Limits.MaxConnections + Scale(300, 100);
         var idle = new List<TcpClient>();
+        var (collections, started) = (GC.CollectionCount(0), Stopwatch.GetTimestamp());
         for (var i = 0; i < count; i++)
         {
             try
@@ -198,6 +199,8 @@ public sealed class Siege : IDisposable
                 break;
             }
         }
+        var took = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        collections = GC.CollectionCount(0) - collections;
         SpinWait.SpinUntil(() => _server.Game.Traffic.Connections <= Limits.MaxConnections, 3000);
         var open = _server.Game.Traffic.Connections;
         var late = LogIn("late player");
@@ -205,7 +208,8 @@ public sealed class Siege : IDisposable
         idle.ForEach(peer => peer.Dispose());
         players.ForEach(player => player.Dispose());
         late.Dispose();
-        return (idle.Count, served && open <= Limits.MaxConnections, $"{open} open at most");
+        var detail = $"{open} open at most; connecting took {took:0} ms and {collections} collections";
+        return (idle.Count, served && open <= Limits.MaxConnections, detail);
     }
 
     /// <summary>Each claim once for one player and many times at once for another: both must end with the same.</summary>
