@@ -55,14 +55,23 @@ public sealed class UIMoshenPKOppDetail : UIPanel
         if (team["card"] is JsonArray cards)
         {
             foreach (var card in cards.OfType<JsonObject>())
-                cardList.Add(new CardSimpleInfo { id = Int(card["id"]), level = Int(card["level"]), talent = Int(card["talent"]) });
+                cardList.Add(
+                    new CardSimpleInfo
+                    {
+                        id = Int(card["id"]),
+                        level = Int(card["level"]),
+                        talent = Int(card["talent"]),
+                    }
+                );
         }
         if (team["attr"] is JsonObject attrs)
         {
             foreach (var (key, value) in attrs)
             {
-                if (int.TryParse(key, CultureInfo.InvariantCulture, out var id)
-                    && long.TryParse(value?.ToString(), CultureInfo.InvariantCulture, out var amount))
+                if (
+                    int.TryParse(key, CultureInfo.InvariantCulture, out var id)
+                    && long.TryParse(value?.ToString(), CultureInfo.InvariantCulture, out var amount)
+                )
                     attribute.Set(id, amount);
             }
         }
