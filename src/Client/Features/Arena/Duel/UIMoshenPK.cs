@@ -45,6 +45,7 @@ public sealed class UIMoshenPK : UIPanel
 
     protected override void OnDestory()
     {
+        EventManager.Instance.RemoveListener(gameObject, EM_Event.EVT_MO_SHEN_PK_FIGHT_END, OnFightEnd);
         TimeUtils.Instance.StopTimer(_timer);
         _timer = null;
         FightManager.Instance.PVESetCameraEnabled(true);
@@ -95,7 +96,11 @@ public sealed class UIMoshenPK : UIPanel
     public void on_S2C_MoshenPK(S2C_MoshenPK data) => FillMyRank();
 
     /// <summary>A duel's score result was closed: the ranking has moved.</summary>
-    private void OnFightEnd(object? param) => GetRankInfo();
+    private void OnFightEnd(object? param)
+    {
+        if (IsOpen)
+            GetRankInfo();
+    }
 
     private void FillRankList()
     {
