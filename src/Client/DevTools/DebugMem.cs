@@ -45,8 +45,7 @@ public sealed class DebugMem : Component
         ScriptUsedM = used / Megabyte;
         AllMemory = committed / Megabyte;
         long unused = Math.Max(0, committed - used) / Megabyte;
-        sUserMemory =
-            $"ManagedHeap:{ScriptUsedM}M\nAllMemory:{AllMemory}M\nUnUsedReserved:{unused}M\n";
+        sUserMemory = $"ManagedHeap:{ScriptUsedM}M\nAllMemory:{AllMemory}M\nUnUsedReserved:{unused}M\n";
 
         float frameTime = Clock.RealDeltaTime;
         if (frameTime > 0)

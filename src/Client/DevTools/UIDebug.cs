@@ -28,7 +28,12 @@ public sealed class UIDebug : UIPanel
     public static string PetStone(int level)
     {
         var pet = Pet_info.Get(TestPet);
-        if (pet == null || level < pet.level_start || pet.level_step <= 0 || (level - pet.level_start) % pet.level_step != 0)
+        if (
+            pet == null
+            || level < pet.level_start
+            || pet.level_step <= 0
+            || (level - pet.level_start) % pet.level_step != 0
+        )
             return "0";
         double stones = Math.Floor(pet.a_value * (double)LevelData.Instance.GetPrimalHeroSoulRewards(level) / 10000);
         return new BigInteger(Math.Max(1, stones)).ToString();
@@ -42,16 +47,29 @@ public sealed class UIDebug : UIPanel
         switch (id)
         {
             case 1:
-                Fill(unit, "怪物数据", "怪物血量", "怪物金币", CurrentLevel, null, (level, _) =>
-                    (
-                        LevelData.Instance.GetLevelMaxHP(level, true).ToEString(),
-                        LevelData.Instance.GetMonsterGold(level).ToEString()
-                    )
+                Fill(
+                    unit,
+                    "怪物数据",
+                    "怪物血量",
+                    "怪物金币",
+                    CurrentLevel,
+                    null,
+                    (level, _) =>
+                        (
+                            LevelData.Instance.GetLevelMaxHP(level, true).ToEString(),
+                            LevelData.Instance.GetMonsterGold(level).ToEString()
+                        )
                 );
                 break;
             case 2:
-                Fill(unit, "离线金币", "离线金币", "", CurrentLevel, "1", (level, time) =>
-                    (PubDesign.GetOffLineGold(time, level).ToEString(), "")
+                Fill(
+                    unit,
+                    "离线金币",
+                    "离线金币",
+                    "",
+                    CurrentLevel,
+                    "1",
+                    (level, time) => (PubDesign.GetOffLineGold(time, level).ToEString(), "")
                 );
                 unit.Show("panel2", false);
                 break;
