@@ -106,6 +106,9 @@ public sealed class UIDebug : UIPanel
             case 4:
                 ConnectManager.Instance.ReLogin("");
                 break;
+            case 5 when !Debuger.IsDebugBuild():
+                Debuger.LogWarning("[UIDebug] fairies are sent out only in a development build");
+                break;
             case 5 when Number(unit, "input1") is { } kind && Scenes.Find(FairyParent) is { } parent:
                 FlySpriteData.Instance.CreateSprite(parent, kind);
                 break;
