@@ -175,7 +175,7 @@ public sealed class UIArena : UIPanel
             Child(Content + "RawImage" + position).SetActive(false);
             return null;
         }
-        entry.name = LangData.Instance.GetServerLang(entry.name);
+        entry.name = PlayerText.Name(entry.name);
         unit.SetText("name", entry.name);
         unit.SetText("rank", entry.rank);
         return entry;
