@@ -62,4 +62,22 @@ public sealed class ActivityJourneys
         Assert.Equal([1, 0, 0], GlobalVar.Me.cardFBData.lifeStatus);
         game.AssertRecordKept();
     }
+
+    [Fact]
+    public void ARefusedClaimLeavesTheStaminaAndItsAnchorAsTheyWere()
+    {
+        using var game = OpenHub(40);
+        var anchor = GlobalVar.Me.cardFBData.rtime;
+        game.RefuseNext<C2S_CardFBDailyGetLife>(RetCode.RET_REWARD_ALREADY_CLAIM);
+        game.Click("Btn_FreeLife");
+        game.Step(3);
+        Assert.Equal(
+            (0, anchor, 0),
+            (
+                MoneyData.Instance.GetLife(),
+                GlobalVar.Me.cardFBData.rtime,
+                CardCopyData.Instance.GetFreeLifeCD() > 0 ? 1 : 0
+            )
+        );
+    }
 }

@@ -48,4 +48,49 @@ public sealed class StaminaFeatureTests : IDisposable
         Assert.Equal([0, 0, 0], nextDay.lifeStatus);
         Assert.Equal(0, nextDay.buyCount);
     }
+
+    [Fact]
+    public void PurchasesFillTheBarAtFiftyFiftyFiftyThenAHundredAndStopWhenTheDiamondsRunOut()
+    {
+        Edit(turn =>
+        {
+            (turn.Player.statisticsData.maxLevel, turn.Player.moneyData.money) = (20, 300);
+            (turn.Player.moneyData.life, turn.Player.cardFBData.rtime) = (0, turn.Now);
+        });
+        var lives = new List<int>();
+        for (var i = 0; i < 4; i++)
+        {
+            var answer = _client.Ask<S2C_CardFBBuyLife>(new C2S_CardFBBuyLife());
+            Assert.Equal(0, answer.ret);
+            lives.Add(answer.life);
+        }
+        var max = _rig.Tables.ConstInt("PLAYER_MAX_LIFE");
+        Assert.Equal([max, 2 * max, 3 * max, 4 * max], lives);
+        var record = _client.Fetch();
+        Assert.Equal((50, 4), (record.moneyData.money, record.cardFBData.buyCount));
+        Assert.Equal((int)RetCode.RET_MONEY_NOT_ENOUGH, _client.Ask<S2C_CardFBBuyLife>(new C2S_CardFBBuyLife()).ret);
+    }
+
+    [Fact]
+    public void OnlyAnOpenDungeonCanBuyItsFightsBack()
+    {
+        Edit(turn =>
+        {
+            turn.Player.moneyData.money = 100;
+            turn.Player.cardFBData.list.Add(
+                new CardFBUnitInfo
+                {
+                    id = 10001,
+                    level = 1,
+                    count = 5,
+                }
+            );
+            turn.Player.cardFBData.list.Add(new CardFBUnitInfo { id = 10002, level = 0 });
+        });
+        Assert.Equal(0, _client.Ask<S2C_CardFBResetTimes>(new C2S_CardFBResetTimes { card_id = 10001 }).ret);
+        Assert.NotEqual(0, _client.Ask<S2C_CardFBResetTimes>(new C2S_CardFBResetTimes { card_id = 10002 }).ret);
+        var dungeon = _client.Fetch().cardFBData.list[0];
+        Assert.Equal((1, 0), (dungeon.buy_time, dungeon.count));
+        Assert.Equal(80, _client.Fetch().moneyData.money);
+    }
 }
