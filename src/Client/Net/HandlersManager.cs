@@ -17,7 +17,8 @@ public sealed class HandlersManager : Singleton<HandlersManager>
         typeof(ArenaHandler),
         // The arena's handler comes here.
         typeof(CardHandler),
-        // The dungeons', the castle's and the mines' handlers come here, in that order.
+        typeof(CardFBHandler),
+        // The castle's and the mines' handlers come here, in that order.
         typeof(FightReplayHandler),
         typeof(GuildHandler),
         typeof(GuildWarHandler),
