@@ -17,7 +17,8 @@ public sealed class HandlersManager : Singleton<HandlersManager>
         typeof(ArenaHandler),
         // The arena's handler comes here.
         typeof(CardHandler),
-        // The dungeons', the castle's and the mines' handlers come here, in that order.
+        // The dungeons' handler comes here, then the castle's, then the mines'.
+        typeof(DefendHandler),
         typeof(FightReplayHandler),
         typeof(GuildHandler),
         typeof(GuildWarHandler),
