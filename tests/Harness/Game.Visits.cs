@@ -157,6 +157,7 @@ public sealed partial class Game
             UpdateAddress = Server.ConfigUrl,
             Language = Setup.Language,
             BundlesInPlace = !Setup.Unpack,
+            Development = Setup.Development,
         };
     }
 }
