@@ -101,20 +101,36 @@ public sealed class CrossWarFeatureTests
         Assert.Equal(challenge.get_point, panel.my_crossWarInfo.cur_point);
         Assert.Equal(
             challenge.is_win == 1 ? 1 : 2,
-            panel.target_crossWarInfo!.crossWarTeamSimpleInfo.Single(entry => entry.player_id == defender).defend_fight_status
+            panel
+                .target_crossWarInfo!.crossWarTeamSimpleInfo.Single(entry => entry.player_id == defender)
+                .defend_fight_status
         );
         Assert.Equal([cards[4], cards[5]], panel.my_attackTeam1);
         Assert.Equal(challenge.items[0].num, leader.Fetch().statisticsData.crossWarPoint);
     }
 
     [Fact]
-    public void AGuildAppliesOnlyInTheApplicationAndSeesNoPairingWithout()
+    public void AGuildAppliesOnlyFromItsOpeningLevelInTheApplicationAndSeesNoPairingWithout()
     {
         using var rig = new ServerRig();
         var loner = rig.LogIn();
         Assert.NotEqual(0, loner.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret);
-        Found(rig, loner);
-        Assert.Equal((int)RetCode.RET_CROSS_WAR_APPLY_TIME_OUT, loner.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret);
+        var guildId = Found(rig, loner);
+        rig.Advance(ToMonday);
+        rig.Server.Game.Edit(
+            loner.Id,
+            turn => GuildFeature.All(turn).Find(guildId)!.Info.guild_level = OpenLevel(turn) - 1
+        );
+        Assert.Equal((int)RetCode.RET_PARAM_MISS, loner.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret);
+        rig.Server.Game.Edit(
+            loner.Id,
+            turn => GuildFeature.All(turn).Find(guildId)!.Info.guild_level = OpenLevel(turn)
+        );
+        rig.Advance(TimeSpan.FromDays(2));
+        Assert.Equal(
+            (int)RetCode.RET_CROSS_WAR_APPLY_TIME_OUT,
+            loner.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret
+        );
         Assert.Equal(
             (int)RetCode.RET_CROSS_WAR_DEFEND_DATA_NOT_EXIST,
             loner.Ask<S2C_CrossWarPannel>(new C2S_CrossWarPannel()).ret
@@ -171,8 +187,14 @@ public sealed class CrossWarFeatureTests
         );
         var built = leader.Ask<S2C_GuildBuild>(new C2S_GuildBuild { guild_name = "Lamplighters", flag = 2 });
         Assert.Equal(0, built.ret);
+        rig.Server.Game.Edit(
+            leader.Id,
+            turn => GuildFeature.All(turn).Find(built.guild_id)!.Info.guild_level = OpenLevel(turn)
+        );
         return built.guild_id;
     }
+
+    private static int OpenLevel(Turn turn) => turn.Tables.ConstInt("OPEN_LEVEL_CROSS_WAR");
 
     private static T Read<T>(ServerRig rig, long player, Func<Turn, T> read)
     {

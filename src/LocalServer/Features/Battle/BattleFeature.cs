@@ -41,9 +41,7 @@ public sealed class BattleFeature : Feature
         int value = 0
     )
     {
-        turn.Require(
-            attacker.Player != defender.Player && (turn == attacker.Player || turn == defender.Player)
-        );
+        turn.Require(attacker.Player != defender.Player && (turn == attacker.Player || turn == defender.Player));
         var report = FightReports.Report(
             turn.Tables,
             NextId(turn),

@@ -63,6 +63,7 @@ public sealed class CrossWarFeature : Feature
     {
         var (guild, me) = GuildFeature.Mine(turn);
         var window = CrossWarSchedule.At(turn);
+        turn.Require(guild.Info.guild_level >= turn.Tables.ConstInt("OPEN_LEVEL_CROSS_WAR"));
         turn.Require(me.position is (int)ADMIN or (int)VICE_ADMIN, RetCode.RET_CROSS_WAR_APPLY_POSITION_NOT_ENOUGH);
         turn.Require(window.Stage == STATUS_APPLY, RetCode.RET_CROSS_WAR_APPLY_TIME_OUT);
         var book = turn.Shared<CrossWarBook>();
@@ -84,10 +85,7 @@ public sealed class CrossWarFeature : Feature
     public void On(C2S_CrossWarDefendGroup request, Turn turn)
     {
         var window = CrossWarSchedule.At(turn);
-        turn.Require(
-            window.Stage is not (STATUS_FIGHT or STATUS_CALCULTE),
-            RetCode.RET_CROSS_WAR_HAS_START_CAN_QUIT
-        );
+        turn.Require(window.Stage is not (STATUS_FIGHT or STATUS_CALCULTE), RetCode.RET_CROSS_WAR_HAS_START_CAN_QUIT);
         var teams = Teams(turn, request.teamlist1, request.teamlist2, request.teamlist3);
         turn.Shared<CrossWarBook>().Defences[turn.Player.id] = teams;
     }
@@ -263,7 +261,12 @@ public sealed class CrossWarFeature : Feature
     /// <summary>A resident's three defence teams: its strongest cards dealt out in turn, five a team at most.</summary>
     private static List<List<int>> ResidentDefence(Turn turn, PlayerInfo resident)
     {
-        List<List<int>> teams = [[], [], []];
+        List<List<int>> teams =
+        [
+            [],
+            [],
+            [],
+        ];
         var cards = CardRules
             .Owned(turn.Tables, resident)
             .OrderByDescending(card => card.level)
@@ -310,9 +313,7 @@ public sealed class CrossWarFeature : Feature
                 || turn.OtherOf(member.player_id, server)?.Player is not { } player
             )
                 continue;
-            var value = teams.Sum(team =>
-                FightReports.Side(turn.Tables, player, team).playerInfo.value
-            );
+            var value = teams.Sum(team => FightReports.Side(turn.Tables, player, team).playerInfo.value);
             yield return new CrossWarTeamSimpleInfo
             {
                 player_id = player.id,
