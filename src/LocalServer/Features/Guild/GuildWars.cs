@@ -21,8 +21,6 @@ internal static class GuildWars
         };
     }
 
-    public static S2C_CrossWarState CrossWarState() => new() { stateInfo = new() };
-
     private static GuildWarStateInfo Window(int start, int end) =>
         new()
         {
