@@ -187,6 +187,7 @@ public sealed partial class UIMain : UIRoot
     private void OnMainTimer(int times)
     {
         InitLayerMenuByIndex(PetTab);
+        InitLayerMenuByIndex(ActivityTab);
         SetActivity();
     }
 
