@@ -5,10 +5,10 @@ using System.Text;
 namespace Lanternmarch.Client;
 
 /// <summary>
-/// The root of the battle test scene. It also carries the developer's measurements: the hits of every attack clip of
-/// the hero's dresses, and timings of the big-number type. They write to the log and change nothing.
+/// The developer's measurements of the battle test: the hits of every attack clip of the hero's dresses, and timings
+/// of the big-number type. They write to the log and change nothing; <c>./dev hits</c> runs them all.
 /// </summary>
-public sealed partial class UIRootBattleTest : UIRoot
+public sealed partial class UIRootBattleTest : Component
 {
     private const int Dresses = 21;
     private const string DressFolder = "prefabs/char/fight/role2/";
@@ -33,14 +33,6 @@ public sealed partial class UIRootBattleTest : UIRoot
         (MODEL_ANIMATION.HORSE_SKILL1, " horse_skill1：[{0}-->>{1}]", 3),
         (MODEL_ANIMATION.HORSE_SKILL2, " horse_skill2：[{0}-->>{1}]", 3),
     ];
-
-    protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/", "BattleTest");
-
-    protected override void OnStart()
-    {
-        Debuger.IsDebug = true;
-        Debuger.Log("OnStart");
-    }
 
     public void PrintOneAnimation(
         Node g,
