@@ -83,3 +83,24 @@ public sealed class GuildWarRulesTests
         Assert.Equal(["R02", "R11", "R04", "R06", "R13"], map["R12"].paths);
     }
 }
+
+/// <summary>The war's messages as the server writes them: fields it adds later, and fields it leaves out.</summary>
+public sealed class GuildWarMessagesTests
+{
+    [Fact]
+    public void AMapAnswerWithAnUnknownFieldAndABareTeamReads()
+    {
+        // ret 0, oseq 3, an unknown field 6 = 5, and a team that carries only its status.
+        byte[] bytes = [8, 0, 16, 3, 48, 5, 82, 2, 8, 5];
+        var open = Records.Decode<S2C_GuildWarViewOpen>(bytes);
+        var team = Assert.Single(open.my_teams);
+        Assert.Equal((5, "", 0L, 0), (team.status, team.to_city, team.team_id, team.cardlist.Count));
+    }
+
+    [Fact]
+    public void ProductionCarriesNoFirstField()
+    {
+        var production = Records.Decode<S2C_GuildWarPushProduction>(new byte[] { 16, 7, 24, 9 });
+        Assert.Equal((7, 9), (production.ln_num, production.jh_num));
+    }
+}
