@@ -241,6 +241,17 @@ public sealed class GuildJourneys
         game.Step(2);
         GlobalVar.LayerUI.PushPanel<UIGuildDemandCard>();
         game.Until(() => game.CanClick("List_Unit/Viewport/Content/0/Btn_Send"));
+        // A refused gift takes nothing, and the board loads again to show it open.
+        game.RefuseNext<C2S_GuildGiveCard>();
+        game.Click("List_Unit/Viewport/Content/0/Btn_Send");
+        Dismiss(game);
+        game.Until(() => game.Get<Button>("List_Unit/Viewport/Content/0/Btn_Send").Interactable);
+        Assert.Equal(40, CardData.Instance.GetCardChip(10018));
+        Assert.Equal(
+            LangData.Client("Guild_Demand_Card_Send_Num_Desc", "0/30"),
+            game.Text("List_Unit/Viewport/Content/0/Text_ReciveCount")
+        );
+
         int Given() => Read(game, turn => MyGuild(turn).Member(turn.Player.id)!.person_exp);
         var given = Given();
         game.Click("List_Unit/Viewport/Content/0/Btn_Send");

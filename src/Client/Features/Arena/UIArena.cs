@@ -176,7 +176,7 @@ public sealed class UIArena : UIPanel
             return null;
         }
         entry.name = LangData.Instance.GetServerLang(entry.name);
-        unit.SetText("name", entry.name);
+        unit.SetText("name", PlayerText.Name(entry.name));
         unit.SetText("rank", entry.rank);
         return entry;
     }
