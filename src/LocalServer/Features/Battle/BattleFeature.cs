@@ -64,7 +64,7 @@ public sealed class BattleFeature : Feature
             NextId(turn),
             kind,
             turn.Random.NextInt64(),
-            Side(turn.Tables, turn.Player, kind),
+            FightReports.Side(turn.Tables, turn.Player, FightReports.Team(turn.Player, kind)),
             guards
         );
         Keep(turn, report);
