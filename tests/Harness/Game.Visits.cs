@@ -141,6 +141,7 @@ public sealed partial class Game
             UpdateAddress = Server.ConfigUrl,
             Language = Setup.Language,
             BundlesInPlace = !Setup.Unpack,
+            Development = Setup.Development,
         };
     }
 }

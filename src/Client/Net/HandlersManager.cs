@@ -15,10 +15,10 @@ public sealed class HandlersManager : Singleton<HandlersManager>
         typeof(GetPlayerDataHandler),
         typeof(AltarHandler),
         typeof(ArenaHandler),
-        // The arena's handler comes here.
         typeof(CardHandler),
-        // The dungeons' handler comes here, then the castle's, then the mines'.
+        typeof(CardFBHandler),
         typeof(DefendHandler),
+        // The mines' handler comes here.
         typeof(FightReplayHandler),
         typeof(GuildHandler),
         typeof(GuildWarHandler),

@@ -148,20 +148,8 @@ public sealed class ArenaFeature : Feature
     private static PlayerSimpleInfo Entry(Turn turn, ArenaLadder ladder, int rank)
     {
         var player = turn.Require(turn.Look(ladder.At(rank)));
-        return new PlayerSimpleInfo
-        {
-            id = player.id,
-            name = player.name,
-            gender = player.gender,
-            max_level = player.statisticsData.maxLevel,
-            rank = rank,
-            fashion_id = player.fashionData.curId,
-            horse_level = player.horseData.horseLevel,
-            horse_advance_level = player.horseData.horseAdvanceLevel,
-            partner_id = player.partnerData.curId,
-            value = CardPowerRules.TeamCE(turn.Tables, player, player.arenaData.cardList),
-            weapon_advance_level = player.weaponData.weapon_advance_level,
-            journey_stone = player.moneyData.journeyStone,
-        };
+        var entry = FightReports.Summary(player, CardPowerRules.TeamCE(turn.Tables, player, player.arenaData.cardList));
+        entry.rank = rank;
+        return entry;
     }
 }
