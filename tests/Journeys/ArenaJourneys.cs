@@ -85,6 +85,33 @@ public sealed class ArenaJourneys
     }
 
     [Fact]
+    public void ChallengesCountTowardsTheArtifactsArenaTaskWhichComesFirstAndIsClaimed()
+    {
+        using var game = StartAtTheBottom(challenges: 3);
+        OpenArena(game);
+        for (var fight = 0; fight < 3; fight++)
+        {
+            var rank = ArenaData.Instance.GetRank();
+            game.Click(Content + "playerUnit20");
+            game.Click("Panel/ButtonFight");
+            WatchAndClose(game);
+            game.Until(() => ArenaData.Instance.GetRank() == rank - 1 && !game.IsOpen<UISuccess>(), 5);
+            game.Until(() => !PopManager.Instance.IsWaiting);
+        }
+        game.Click("btnClose");
+        game.Until(() => !game.IsOpen<UIArena>());
+        var task = "UIWeaponTask/list/Viewport/Content/" + (int)Em_TType.ArenaFight;
+        game.Until(() => game.Sees($"Scroll View/Viewport/Content/{FunctionData.Em_Func.WeaponTask}/Panel_Red"));
+
+        game.OpenArtifactTasks();
+        Assert.Equal(0, game.Find(task).SiblingIndex);
+        game.Click(task + "/Button");
+        game.Click("UIItemsTip");
+        Assert.True(game.Sees(task + "/Button_1"));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void ARefusedChallengeOrLadderChangesNothingAndAGoneOpponentOpensNothing()
     {
         using var game = StartAtTheBottom(challenges: 2);
@@ -105,6 +132,16 @@ public sealed class ArenaJourneys
         game.Click("UITip/panel/btnOkMid");
         Assert.False(PopManager.Instance.IsWaiting);
         Assert.False(game.IsOpen<UIOppDetail>());
+
+        // A ladder too short for the lists hides the places it cannot fill.
+        var shortLadder = new S2C_ArenaLoadInfo { myrank = rank, myrankOld = rank, rewardState = 1 };
+        shortLadder.top10list.AddRange(Enumerable.Range(1, 3).Select(at => new PlayerSimpleInfo { id = at, name = $"p{at}", rank = at }));
+        shortLadder.opplist.Add(new PlayerSimpleInfo { id = 9, name = "p9", rank = 9 });
+        game.Push(shortLadder);
+        game.Step(3);
+        Assert.True(game.Sees(Content + "playerUnit3/name") && game.Sees(Content + "playerUnit11/name"));
+        Assert.False(game.Sees(Content + "playerUnit4/name") || game.Sees(Content + "playerUnit12/name"));
+        Assert.False(game.Sees(Content + "RawImage12"));
 
         game.RefuseNext<C2S_ArenaLoadInfo>();
         game.Panel<UIArena>().OnInit();

@@ -39,6 +39,11 @@ public sealed class GuildJourneys
         Assert.Equal(60, Guild.guildInfo!.guild_exp);
         Assert.Equal(440, MoneyData.Instance.GetQuintessence());
 
+        game.Click("UIGuild/Btn_GuildShop");
+        game.Until(game.IsOpen<UIShopGuild>);
+        GlobalVar.LayerUI.PopPanel<UIShopGuild>();
+        game.Wait(0.5);
+
         var damage = PlayerData.Instance.GetTotalDps();
         game.Click("Panel_SB/Btn_Enchantment");
         game.Wait(0.5);
@@ -236,6 +241,17 @@ public sealed class GuildJourneys
         game.Step(2);
         GlobalVar.LayerUI.PushPanel<UIGuildDemandCard>();
         game.Until(() => game.CanClick("List_Unit/Viewport/Content/0/Btn_Send"));
+        // A refused gift takes nothing, and the board loads again to show it open.
+        game.RefuseNext<C2S_GuildGiveCard>();
+        game.Click("List_Unit/Viewport/Content/0/Btn_Send");
+        Dismiss(game);
+        game.Until(() => game.Get<Button>("List_Unit/Viewport/Content/0/Btn_Send").Interactable);
+        Assert.Equal(40, CardData.Instance.GetCardChip(10018));
+        Assert.Equal(
+            LangData.Client("Guild_Demand_Card_Send_Num_Desc", "0/30"),
+            game.Text("List_Unit/Viewport/Content/0/Text_ReciveCount")
+        );
+
         int Given() => Read(game, turn => MyGuild(turn).Member(turn.Player.id)!.person_exp);
         var given = Given();
         game.Click("List_Unit/Viewport/Content/0/Btn_Send");
@@ -343,6 +359,43 @@ public sealed class GuildJourneys
         game.Click("CheckBox_Auto");
         Dismiss(game);
         Assert.Equal(0, Guild.guildInfo!.is_auto);
+        game.AssertRecordKept();
+    }
+
+    /// <summary>
+    /// In the guild whose leader has stayed away, a member impeaches and takes over; the details then offer the
+    /// leader's controls, taken from the members as reloaded.
+    /// </summary>
+    [Fact]
+    public void AMemberImpeachesALeaderWhoStayedAwayAndLeadsFromThen()
+    {
+        using var game = Game.Start(
+            new GameSetup
+            {
+                Residents = 6,
+                Prepare = turn =>
+                {
+                    turn.Player.StandOn(80);
+                    var guild = GuildFeature.All(turn).All.Find(guild => guild.Info.name == "旧橡树")!;
+                    GuildFeature.Enter(turn, guild, turn, EM_GuildPostionType.MEMBER);
+                },
+            }
+        );
+        for (var minute = 0; minute < 3; minute++)
+            game.Skip(TimeSpan.FromMinutes(1));
+        game.Click(GuildButton);
+        game.Until(() => game.IsOpen<UIGuild>() && Guild.guildMemberInfo != null);
+        game.Wait(1);
+        game.Click("UIGuild/Btn_GuildDetail");
+        game.Until(() => game.CanClick("List_Unit/Viewport/Content/0/Btn_ViewDetail"));
+        Assert.False(game.Sees("Btn_JoinApply"));
+        game.Click("List_Unit/Viewport/Content/0/Btn_ViewDetail");
+        game.Until(() => game.CanClick("Btn_Impeach"));
+        game.Click("Btn_Impeach");
+        Confirm(game);
+        game.Until(() => game.Sees("Btn_JoinApply") && game.Sees("Btn_Recruit"));
+        Assert.Equal((int)EM_GuildPostionType.ADMIN, Guild.guildMemberInfo!.position);
+        Assert.Equal(GlobalVar.Me.id, Read(game, turn => MyGuild(turn).Leader.player_id));
         game.AssertRecordKept();
     }
 

@@ -8,10 +8,11 @@ public sealed class HolidayJourneys
     private const string Entry = "Scroll View/Viewport/Content/Holiday";
 
     /// <summary>
-    /// What other features change at midnight and tell the client only at its next login: the gift shop's offers and the
-    /// arena's daily reward. These journeys are about the holidays that a new day brings.
+    /// What other features change at midnight and tell the client only at its next login: the gift shop's offers, the
+    /// arena's daily reward and the ranked duel's weekly refresh. These journeys are about the holidays that a new day
+    /// brings.
     /// </summary>
-    private static readonly string[] AfterMidnight = ["giftShopData", "arenaData"];
+    private static readonly string[] AfterMidnight = ["giftShopData", "arenaData", "moshenData"];
 
     private static int Diamonds => MoneyData.Instance.GetMoney();
 

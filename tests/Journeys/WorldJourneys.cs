@@ -19,8 +19,15 @@ public sealed class WorldJourneys
             new DateOnly(2030, 1, 3),
             DateOnly.FromDateTime(DateTimeOffset.FromUnixTimeSeconds(game.Stored.lastLogoutTime).UtcDateTime)
         );
-        // What a new day changes for the next login only: the days in a row, the gift packs, the holidays and the carnival.
-        game.AssertRecordKept("statisticsData.continueLoginDays", "giftShopData", "holidayData", "festivityData");
+        // What a new day changes for the next login only: the days in a row, the gift packs, the holidays, the carnival
+        // and the arena's daily reward.
+        game.AssertRecordKept(
+            "statisticsData.continueLoginDays",
+            "giftShopData",
+            "holidayData",
+            "festivityData",
+            "arenaData"
+        );
     }
 
     [Fact]

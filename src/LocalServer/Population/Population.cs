@@ -74,13 +74,20 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
         foreach (var (id, realm) in Due(count))
         {
             var resident = new Resident(server, id, realm, _chance);
-            guarded(() => resident.Edit(turn => turn.CatchUp()));
+            // It comes as a person logs in, and its habits may say otherwise, as for one who has left the game.
+            guarded(() =>
+                resident.Edit(turn =>
+                {
+                    turn.CatchUp();
+                    turn.Player.lastLoginTime = turn.Now;
+                })
+            );
             foreach (var habit in _habits)
             {
                 if (_chance.Next(100) < habit.Chance)
                     guarded(() => habit.Act(resident));
             }
-            guarded(() => resident.Edit(turn => turn.Player.lastLogoutTime = turn.Player.lastLoginTime = turn.Now));
+            guarded(() => resident.Edit(turn => turn.Player.lastLogoutTime = turn.Now));
         }
     }
 
@@ -108,7 +115,7 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
         var resident = new Resident(server, id, realm, random, began);
         foreach (var habit in _habits)
             habit.OnNewResident(resident);
-        resident.Edit(turn => turn.Player.lastLogoutTime = turn.Player.lastLoginTime = turn.Now);
+        resident.Edit(turn => turn.Player.lastLogoutTime = turn.Now);
     }
 
     private bool IsNameTaken(int realm, string name) =>

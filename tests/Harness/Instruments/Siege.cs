@@ -187,6 +187,7 @@ public sealed class Siege : IDisposable
         var players = Enumerable.Range(0, 5).Select(i => LogIn($"capped{i}")).ToList();
         var count = Limits.MaxConnections + Scale(300, 100);
         var idle = new List<TcpClient>();
+        var (collections, started) = (GC.CollectionCount(0), Stopwatch.GetTimestamp());
         for (var i = 0; i < count; i++)
         {
             try
@@ -198,6 +199,8 @@ public sealed class Siege : IDisposable
                 break;
             }
         }
+        var took = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        collections = GC.CollectionCount(0) - collections;
         SpinWait.SpinUntil(() => _server.Game.Traffic.Connections <= Limits.MaxConnections, 3000);
         var open = _server.Game.Traffic.Connections;
         var late = LogIn("late player");
@@ -205,7 +208,8 @@ public sealed class Siege : IDisposable
         idle.ForEach(peer => peer.Dispose());
         players.ForEach(player => player.Dispose());
         late.Dispose();
-        return (idle.Count, served && open <= Limits.MaxConnections, $"{open} open at most");
+        var detail = $"{open} open at most; connecting took {took:0} ms and {collections} collections";
+        return (idle.Count, served && open <= Limits.MaxConnections, detail);
     }
 
     /// <summary>Each claim once for one player and many times at once for another: both must end with the same.</summary>
@@ -245,9 +249,13 @@ public sealed class Siege : IDisposable
         ];
 
         var differing = new List<string>();
+        var slowestLogin = 0.0;
         foreach (var (name, prepare, request) in claims)
         {
-            var (once, many) = (LogIn($"once {name}"), LogIn($"many {name}"));
+            var started = Stopwatch.GetTimestamp();
+            var once = LogIn($"once {name}");
+            slowestLogin = Math.Max(slowestLogin, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            var many = LogIn($"many {name}");
             _server.Game.Edit(once.Id, prepare);
             _server.Game.Edit(many.Id, prepare);
             once.Answer(request());
@@ -259,6 +267,7 @@ public sealed class Siege : IDisposable
             many.Dispose();
         }
         var detail = differing.Count == 0 ? "each paid once" : "paid more than once: " + string.Join(", ", differing);
+        detail += $"; a new player's login took {slowestLogin:0.0} ms at most";
         return (claims.Length * copies, differing.Count == 0, detail);
     }
 
@@ -321,6 +330,7 @@ public sealed class Siege : IDisposable
         using var stranger = LogIn("stranger");
         var before = Records.Encode(Strip(_server.Game.Read(WitnessId)));
         var sent = 0;
+        var (slowest, slowestMs) = ("", 0.0);
         foreach (var id in Enum.GetValues<ID>().Where(id => Messages.AnswerTo(id) != null && id != ID.ID_C2S_Login))
         {
             var type = Messages.TypeOf(id)!;
@@ -331,11 +341,16 @@ public sealed class Siege : IDisposable
                 continue;
             var request = Activator.CreateInstance(type)!;
             naming.ForEach(property => property.SetValue(request, WitnessId));
+            var started = Stopwatch.GetTimestamp();
             stranger.Answer(request);
+            var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            if (ms > slowestMs)
+                (slowest, slowestMs) = (type.Name, ms);
             sent++;
         }
         var after = Records.Encode(Strip(_server.Game.Read(WitnessId)));
-        return (sent, before.SequenceEqual(after), $"{sent} kinds of request named the witness");
+        var detail = $"{sent} kinds of request named the witness; the slowest, {slowest}, took {slowestMs:0.0} ms";
+        return (sent, before.SequenceEqual(after), detail);
     }
 
     private (int, bool, string) StaleTokens()

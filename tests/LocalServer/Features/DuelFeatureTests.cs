@@ -22,7 +22,10 @@ public sealed class DuelFeatureTests : IDisposable
     [Fact]
     public void ASavedTeamIsMatchedAndEachDuelScoresPaysAndIsPushed()
     {
-        Assert.Equal(0, _ada.Ask<S2C_MoshenPKChangeTeam>(new C2S_MoshenPKChangeTeam { group1 = 10001, group2 = 10016 }).ret);
+        Assert.Equal(
+            0,
+            _ada.Ask<S2C_MoshenPKChangeTeam>(new C2S_MoshenPKChangeTeam { group1 = 10001, group2 = 10016 }).ret
+        );
         var matched = Assert.IsType<S2C_MoshenPK>(_ada.Receive()).data;
         Assert.Equal([10001, 10016], matched.cardList);
         var bob = Assert.Single(matched.players, other => other.player.id == _bob.Id);
@@ -84,7 +87,10 @@ public sealed class DuelFeatureTests : IDisposable
         var box = _ada.Ask<S2C_MsgLoad>(new C2S_MsgLoad()).list;
         var title = "@" + _rig.Tables.Require<Mail_info>("moshen_pk_rank").title;
         var prize = Assert.Single(box, mail => mail.title == title);
-        Assert.Equal(ItemRules.ParseList(_rig.Tables.List<MoshenPKRankAward_info>()[0].item_info).Count, prize.items.Count);
+        Assert.Equal(
+            ItemRules.ParseList(_rig.Tables.List<MoshenPKRankAward_info>()[0].item_info).Count,
+            prize.items.Count
+        );
         var duel = _rig.Server.Game.Read(_ada.Id).moshenData.data;
         Assert.Empty(duel.player_ids);
         Assert.True(duel.refresh_time > _rig.Server.Game.Read(_ada.Id).lastLoginTime);

@@ -22,7 +22,7 @@ public sealed class GuildFeatureTests
                         (
                             Open: guild.Info.is_auto == 1,
                             Full: guild.Members.Count == GuildRules.Capacity(turn.Tables, guild.Info.guild_level),
-                            Away: GuildFeature.IsAway(turn, turn.Look(guild.Leader.player_id)!),
+                            Away: GuildFeature.IsAway(turn, GuildFeature.Someone(turn, guild.Leader.player_id)),
                             Residents: guild.Members.TrueForAll(member => turn.Look(member.player_id)!.accountId < 0)
                         )
                     )

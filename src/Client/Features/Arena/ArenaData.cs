@@ -52,11 +52,18 @@ public sealed class ArenaData : Singleton<ArenaData>
 
     public int GetRank() => Arena.todayRank;
 
+    /// <summary>Takes a new rank and keeps the lifetime statistic of ranks; the answers' handlers write the rank alone.</summary>
+    public int SetRank(int rank)
+    {
+        StatisticsData.Instance.SetMaxRank(rank);
+        return Arena.todayRank = rank;
+    }
+
     public int GetOldRank() => Arena.oldRank;
 
     public bool RewardNotGet() => Arena.reward == RewardWaiting;
 
-    public int SetRewardState(bool canGet) => Arena.reward = canGet ? RewardWaiting : RewardClaimed;
+    public int SetRewardState(bool isCanget) => Arena.reward = isCanget ? RewardWaiting : RewardClaimed;
 
     /// <summary>Whether yesterday's rank earned a reward that is still unclaimed.</summary>
     public bool IsCanGetReward() => RewardNotGet() && ArenaReward_info.GetByRank(GetOldRank()) != null;

@@ -137,8 +137,10 @@ public sealed class UIArena : UIPanel
 
     private void InitRankList()
     {
-        for (var position = 1; position <= Entries; position++)
-            SetUnit(position);
+        for (var position = 1; position <= TopEntries; position++)
+            SetTopUnit(_playerUnits[position], position);
+        for (var position = TopEntries + 1; position <= Entries; position++)
+            SetRankUnit(_playerUnits[position], position);
         if (_unitVisible == null)
         {
             var list = Child("playerList");
@@ -147,29 +149,36 @@ public sealed class UIArena : UIPanel
         }
     }
 
-    /// <summary>Fills one entry; a place that the ladder is too short to fill is hidden.</summary>
-    private void SetUnit(int position)
+    private void SetTopUnit(Node unit, int position)
     {
-        var unit = _playerUnits[position];
+        if (SetUnit(unit, position) == null)
+            Debuger.Log("simpleInfo==null" + position);
+    }
+
+    /// <summary>An opponent's entry, in cyan when it is the player's own.</summary>
+    private void SetRankUnit(Node unit, int position)
+    {
+        if (SetUnit(unit, position) is not { } entry)
+            return;
+        var colour = entry.id == PlayerData.Instance.GetId() ? Own : Other;
+        unit.Find("name")!.Get<Text>()!.Color = colour;
+        unit.Find("rank")!.Get<Text>()!.Color = colour;
+    }
+
+    /// <summary>Fills one entry; a place that the ladder is too short to fill is hidden, with its figure.</summary>
+    private PlayerSimpleInfo? SetUnit(Node unit, int position)
+    {
         var entry = GetPlayer(position);
+        unit.SetActive(entry != null);
         if (entry == null)
         {
-            if (position <= TopEntries)
-                Debuger.Log("simpleInfo==null" + position);
-            unit.SetActive(false);
             Child(Content + "RawImage" + position).SetActive(false);
-            return;
+            return null;
         }
-        unit.SetActive(true);
-        entry.name = LangData.Instance.GetServerLang(entry.name);
+        entry.name = PlayerText.Name(entry.name);
         unit.SetText("name", entry.name);
         unit.SetText("rank", entry.rank);
-        if (position > TopEntries)
-        {
-            var colour = entry.id == PlayerData.Instance.GetId() ? Own : Other;
-            unit.Find("name")!.Get<Text>()!.Color = colour;
-            unit.Find("rank")!.Get<Text>()!.Color = colour;
-        }
+        return entry;
     }
 
     private PlayerSimpleInfo? GetPlayer(int position)

@@ -211,14 +211,11 @@ public sealed partial class UIGuild : UIPanel
         GlobalVar.LayerUI.PushPanelVitualParent<T>(values);
     }
 
-    /// <summary>The shop, on its guild page.</summary>
     private static void OpenGuildShop()
     {
         UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<UIShop_All>().Child<Toggle>(GuildShopTab).IsOn = true;
+        GlobalVar.LayerUI.PushPanel<UIShopGuild>();
     }
-
-    private const string GuildShopTab = "TabGroup/TabList/Viewport/Content/Toggle_GuildShop";
 
     // The doors to the modes of the guild that the game does not have yet: the boss rush and the two wars. Each is the
     // one place where its screen is to be opened; until then it says that the mode is coming.

@@ -46,7 +46,10 @@ public sealed class DuelFeature : Feature
         Settle(turn);
         var duel = Duel(turn);
         turn.Require(HasTeam(duel.cardList), RetCode.RET_PARAM_MISS, "no duel team");
-        turn.Require(duel.player_ids.Count < turn.Tables.ConstInt("MO_SHEN_PK_COUNT"), RetCode.RET_MOSHENPK_NO_LEFT_TIME);
+        turn.Require(
+            duel.player_ids.Count < turn.Tables.ConstInt("MO_SHEN_PK_COUNT"),
+            RetCode.RET_MOSHENPK_NO_LEFT_TIME
+        );
         var opponent = turn.Require(
             duel.players.Find(other => other.player.id == request.player_id),
             RetCode.RET_MOSHENPK_TARGET_NOT_EXIST
@@ -54,7 +57,8 @@ public sealed class DuelFeature : Feature
         turn.Require(!duel.player_ids.Contains(request.player_id), RetCode.RET_MOSHENPK_ALREADY_FIGHT);
         var defender = turn.Require(turn.Other(request.player_id), RetCode.RET_MOSHENPK_TARGET_NOT_EXIST);
 
-        var report = turn.Feature<BattleFeature>().Fight(turn, EM_FightType.MOSHEN_PK, turn.Player.id, defender.Player.id);
+        var report = turn.Feature<BattleFeature>()
+            .Fight(turn, EM_FightType.MOSHEN_PK, turn.Player.id, defender.Player.id);
         var won = report.win == FightSimulation.ATTACKER_WON;
         var score = turn.Tables.ConstInt(won ? "MO_SHEN_PK_WIN_SCORE" : "MO_SHEN_PK_LOSE_SCORE");
         report.value = score;
@@ -66,7 +70,9 @@ public sealed class DuelFeature : Feature
         scores[turn.Player.id] = scores.GetValueOrDefault(turn.Player.id) + score;
 
         var answer = new S2C_MoshenPKFight { score_change = score };
-        answer.awards.AddRange(ItemRules.ParseList(turn.Tables.ConstText(won ? "MO_SHEN_PK_WIN_AWARD" : "MO_SHEN_PK_LOSE_AWARD")));
+        answer.awards.AddRange(
+            ItemRules.ParseList(turn.Tables.ConstText(won ? "MO_SHEN_PK_WIN_AWARD" : "MO_SHEN_PK_LOSE_AWARD"))
+        );
         ItemRules.Grant(turn.Tables, turn.Player, answer.awards, turn.Now);
         BattleFeature.Send(turn, report);
         Push(turn);
@@ -117,7 +123,9 @@ public sealed class DuelFeature : Feature
         var own = CardPowerRules.TeamCE(turn.Tables, turn.Player, duel.cardList);
         var matched = turn.Everyone()
             .Where(other => other.Player.id != turn.Player.id && HasTeam(Team(other.Player)))
-            .Select(other => (other.Player, Power: CardPowerRules.TeamCE(turn.Tables, other.Player, Team(other.Player))))
+            .Select(other =>
+                (other.Player, Power: CardPowerRules.TeamCE(turn.Tables, other.Player, Team(other.Player)))
+            )
             .OrderBy(other => Math.Abs((long)other.Power - own))
             .ThenBy(other => other.Player.id)
             .Take(turn.Tables.ConstInt("MO_SHEN_PK_MATCH"))
@@ -143,10 +151,19 @@ public sealed class DuelFeature : Feature
         var side = FightReports.Side(tables, player, Team(player));
         var cards = new JsonArray();
         foreach (var card in side.cardSimpleInfo)
-            cards.Add(new JsonObject { ["id"] = card.id, ["level"] = card.level, ["talent"] = card.talent });
+            cards.Add(
+                new JsonObject
+                {
+                    ["id"] = card.id,
+                    ["level"] = card.level,
+                    ["talent"] = card.talent,
+                }
+            );
         var attributes = new JsonObject();
         foreach (var attr in side.cardAttributeInfo.attrs)
-            attributes[attr.type.ToString(CultureInfo.InvariantCulture)] = attr.value.ToString(CultureInfo.InvariantCulture);
+            attributes[attr.type.ToString(CultureInfo.InvariantCulture)] = attr.value.ToString(
+                CultureInfo.InvariantCulture
+            );
         return new JsonObject { ["card"] = cards, ["attr"] = attributes }.ToJsonString();
     }
 
@@ -158,10 +175,18 @@ public sealed class DuelFeature : Feature
             return;
         foreach (var (score, at) in standings.Ranking().Select((score, i) => (score, i + 1)))
         {
-            var band = Array.Find(turn.Tables.List<MoshenPKRankAward_info>(), row => row.start_rank <= at && at <= row.end_rank);
+            var band = Array.Find(
+                turn.Tables.List<MoshenPKRankAward_info>(),
+                row => row.start_rank <= at && at <= row.end_rank
+            );
             if (band != null && turn.Other(score.Key) is { IsResident: false } player)
             {
-                MailFeature.Send(player, "moshen_pk_rank", ItemRules.ParseList(band.item_info), at.ToString(CultureInfo.InvariantCulture));
+                MailFeature.Send(
+                    player,
+                    "moshen_pk_rank",
+                    ItemRules.ParseList(band.item_info),
+                    at.ToString(CultureInfo.InvariantCulture)
+                );
             }
         }
         standings.scores.Clear();

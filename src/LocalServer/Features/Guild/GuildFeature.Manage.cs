@@ -73,7 +73,7 @@ public sealed partial class GuildFeature
         var (guild, me) = Mine(turn, request.guild_id);
         turn.Require(me.position != (int)ADMIN);
         var leader = guild.Leader;
-        turn.Require(IsAway(turn, Someone(turn, leader.player_id).Player));
+        turn.Require(IsAway(turn, Someone(turn, leader.player_id)));
         (me.position, leader.position) = ((int)ADMIN, (int)MEMBER);
         guild.Info.admin_id = me.player_id;
         guild.Info.impeach_num++;
@@ -123,6 +123,10 @@ public sealed partial class GuildFeature
     }
 
     /// <summary>A player is away once the time allowed has passed since the last login.</summary>
-    public static bool IsAway(Turn turn, PlayerInfo player) =>
-        turn.Now >= player.lastLoginTime + turn.Tables.ConstInt("GUILD_DELATE_TIME");
+    public static bool IsAway(Turn turn, Turn member) =>
+        turn.Now >= LastLogin(member) + turn.Tables.ConstInt("GUILD_DELATE_TIME");
+
+    /// <summary>When a player last came: a resident who has left the game counts from when it left.</summary>
+    public static int LastLogin(Turn player) =>
+        player.State<Away>().Since is var since and > 0 ? since : player.Player.lastLoginTime;
 }

@@ -2,27 +2,16 @@ using static Lanternmarch.Rules.EM_GuildPostionType;
 
 namespace Lanternmarch.LocalServer;
 
-/// <summary>Residents take their places in the resident guilds as they are seeded; one who has left the game stays away.</summary>
-public sealed class GuildPlaceHabit : Habit
-{
-    public override void OnNewResident(Resident resident) => resident.Edit(GuildResidents.Place);
-
-    /// <summary>A resident's turn marks it as logged in; one who has left is put back to when it last logged in.</summary>
-    public override void Act(Resident resident) =>
-        resident.Edit(turn =>
-        {
-            if (turn.State<Away>().Since is var since and > 0)
-                turn.Player.lastLoginTime = since;
-        });
-}
-
 /// <summary>
-/// Residents without a guild apply where a person leads or helps lead, or else now and then join an open guild; a
-/// plain member of an open guild that residents alone make up leaves it once in a while, and so they come and go.
+/// Residents take their places in the resident guilds as they are seeded. Then those without a guild apply where a
+/// person leads or helps lead, or else now and then join an open guild; a plain member of an open guild that residents
+/// alone make up leaves it once in a while, and so they come and go.
 /// </summary>
 public sealed class GuildJoiningHabit : Habit
 {
     public override int Chance => 30;
+
+    public override void OnNewResident(Resident resident) => resident.Edit(GuildResidents.Place);
 
     public override void Act(Resident resident)
     {
@@ -80,27 +69,24 @@ public sealed class GuildAidHabit : Habit
     public override void Act(Resident resident)
     {
         var random = resident.Random;
-        var requests = resident.Edit(turn =>
-        {
-            var asked = new List<object>();
-            if (GuildResidents.Membership(turn) is not var (guild, me))
-                return asked;
-            var id = guild.Info.id;
-            var own = guild.Aids.Find(aid => aid.player_id == me.player_id);
-            if (own is { give_num: > 0 } && (own.give_num >= 3 || random.Next(3) == 0))
-                asked.Add(new C2S_GuildAidClaim { guild_id = id });
-            else if (own == null && me.aid_num > 0 && random.Next(2) == 0)
-                asked.Add(new C2S_GuildAidAsk { guild_id = id });
-            var open = guild
-                .Aids.Where(aid => GuildFeature.CanHelp(aid, me.player_id))
-                .OrderByDescending(aid => GuildResidents.IsPerson(turn, aid.player_id))
-                .ToList();
-            if (open.Count > 0)
-                asked.Add(new C2S_GuildAidHelp { guild_id = id, player_id = open[0].player_id });
-            return asked;
-        });
-        foreach (var request in requests)
-            resident.Ask(request);
+        GuildResidents.AskInGuild(
+            resident,
+            (turn, guild, me, asked) =>
+            {
+                var id = guild.Info.id;
+                var own = guild.Aids.Find(aid => aid.player_id == me.player_id);
+                if (own is { give_num: > 0 } && (own.give_num >= 3 || random.Next(3) == 0))
+                    asked.Add(new C2S_GuildAidClaim { guild_id = id });
+                else if (own == null && me.aid_num > 0 && random.Next(2) == 0)
+                    asked.Add(new C2S_GuildAidAsk { guild_id = id });
+                var open = guild
+                    .Aids.Where(aid => GuildFeature.CanHelp(aid, me.player_id))
+                    .OrderByDescending(aid => GuildResidents.IsPerson(turn, aid.player_id))
+                    .ToList();
+                if (open.Count > 0)
+                    asked.Add(new C2S_GuildAidHelp { guild_id = id, player_id = open[0].player_id });
+            }
+        );
     }
 }
 
@@ -112,41 +98,38 @@ public sealed class GuildCardHabit : Habit
     public override void Act(Resident resident)
     {
         var random = resident.Random;
-        var requests = resident.Edit(turn =>
-        {
-            var asked = new List<object>();
-            if (GuildResidents.Membership(turn) is not var (guild, me))
-                return asked;
-            var (tables, player, id) = (turn.Tables, turn.Player, guild.Info.id);
-            var (send, cap) = (tables.ConstInt("GUILD_CARD_SEND_COUNT"), tables.ConstInt("GUILD_CARD_MAX_COUNT"));
-            var own = guild.Demands.Find(demand => demand.player_id == me.player_id);
-            if (own is { gets_num: > 0 } && (own.give_state == 0 || own.gets_num >= cap))
-                asked.Add(new C2S_GuildGetCard { guild_id = id });
-            else if (own == null && me.demand_num > 0 && random.Next(3) == 0)
+        GuildResidents.AskInGuild(
+            resident,
+            (turn, guild, me, asked) =>
             {
-                var owned = CardRules.Owned(tables, player).Select(card => card.id).ToList();
-                if (owned.Count > 0)
-                    asked.Add(new C2S_GuildDemandCard { guild_id = id, card_id = owned[random.Next(owned.Count)] });
-            }
-            var spare = guild.Demands.Find(demand =>
-                demand.player_id != me.player_id
-                && demand.give_state != 0
-                && demand.gets_num < cap
-                && !demand.give_player_ids.Contains(me.player_id)
-                && (CardRules.Find(player, demand.card_id)?.chip ?? 0) >= send
-            );
-            if (spare != null)
-                asked.Add(
-                    new C2S_GuildGiveCard
-                    {
-                        guild_id = id,
-                        card_id = spare.card_id,
-                        player_id = spare.player_id,
-                    }
+                var (tables, player, id) = (turn.Tables, turn.Player, guild.Info.id);
+                var (send, cap) = (tables.ConstInt("GUILD_CARD_SEND_COUNT"), tables.ConstInt("GUILD_CARD_MAX_COUNT"));
+                var own = guild.Demands.Find(demand => demand.player_id == me.player_id);
+                if (own is { gets_num: > 0 } && (own.give_state == 0 || own.gets_num >= cap))
+                    asked.Add(new C2S_GuildGetCard { guild_id = id });
+                else if (own == null && me.demand_num > 0 && random.Next(3) == 0)
+                {
+                    var owned = CardRules.Owned(tables, player).Select(card => card.id).ToList();
+                    if (owned.Count > 0)
+                        asked.Add(new C2S_GuildDemandCard { guild_id = id, card_id = owned[random.Next(owned.Count)] });
+                }
+                var spare = guild.Demands.Find(demand =>
+                    demand.player_id != me.player_id
+                    && demand.give_state != 0
+                    && demand.gets_num < cap
+                    && !demand.give_player_ids.Contains(me.player_id)
+                    && (CardRules.Find(player, demand.card_id)?.chip ?? 0) >= send
                 );
-            return asked;
-        });
-        foreach (var request in requests)
-            resident.Ask(request);
+                if (spare != null)
+                    asked.Add(
+                        new C2S_GuildGiveCard
+                        {
+                            guild_id = id,
+                            card_id = spare.card_id,
+                            player_id = spare.player_id,
+                        }
+                    );
+            }
+        );
     }
 }

@@ -82,6 +82,23 @@ internal static class GuildResidents
     public static bool IsPerson(Turn turn, long player) =>
         turn.Look(player) is { } found && !Population.IsResident(found);
 
+    /// <summary>
+    /// Lets a resident in a guild choose, from its guild as it stands, the requests that it then sends one after
+    /// another as a client would; a resident in no guild sends none.
+    /// </summary>
+    public static void AskInGuild(Resident resident, Action<Turn, Guild, GuildMemberInfo, List<object>> choose)
+    {
+        var requests = resident.Edit(turn =>
+        {
+            var chosen = new List<object>();
+            if (Membership(turn) is var (guild, me))
+                choose(turn, guild, me, chosen);
+            return chosen;
+        });
+        foreach (var request in requests)
+            resident.Ask(request);
+    }
+
     /// <summary>The guild of the player whose turn it is, brought to the day, with its member record; null without one.</summary>
     public static (Guild Guild, GuildMemberInfo Me)? Membership(Turn turn)
     {

@@ -7,21 +7,31 @@ public sealed class HolidayClaimFeature : Feature
 {
     public S2C_HolidayMoneyChargeReward On(C2S_HolidayMoneyChargeReward request, Turn turn)
     {
-        var (unit, progress) = HolidayFeature.Require(turn, MONEY_CHARGE_REWARD);
-        var row = turn.Require(HolidayRow.At<HolidayMoneyCharge_info>(turn.Tables, request.index, unit.cfgid));
-        turn.Require(progress.money >= row.target, RetCode.RET_MONEY_CHARGE_NOT_ENOUGH);
         var answer = new S2C_HolidayMoneyChargeReward { index = request.index };
-        answer.items.AddRange(Claim(turn, progress, row));
+        answer.items.AddRange(
+            ClaimMilestone<HolidayMoneyCharge_info>(
+                turn,
+                MONEY_CHARGE_REWARD,
+                request.index,
+                row => row.target,
+                RetCode.RET_MONEY_CHARGE_NOT_ENOUGH
+            )
+        );
         return answer;
     }
 
     public S2C_HolidayMoneyConsumeReward On(C2S_HolidayMoneyConsumeReward request, Turn turn)
     {
-        var (unit, progress) = HolidayFeature.Require(turn, MONEY_CONSUME_REWARD);
-        var row = turn.Require(HolidayRow.At<HolidayMoneyConsume_info>(turn.Tables, request.index, unit.cfgid));
-        turn.Require(progress.money >= row.target, RetCode.RET_MOENY_CONSUME_NOT_ENOUGH);
         var answer = new S2C_HolidayMoneyConsumeReward { index = request.index };
-        answer.items.AddRange(Claim(turn, progress, row));
+        answer.items.AddRange(
+            ClaimMilestone<HolidayMoneyConsume_info>(
+                turn,
+                MONEY_CONSUME_REWARD,
+                request.index,
+                row => row.target,
+                RetCode.RET_MOENY_CONSUME_NOT_ENOUGH
+            )
+        );
         return answer;
     }
 
@@ -65,6 +75,22 @@ public sealed class HolidayClaimFeature : Feature
         var answer = new S2C_HolidayAltarRobTimes();
         answer.items.AddRange(ClaimTimes(turn, ALTAR_ROB_TIMES, request.index));
         return answer;
+    }
+
+    /// <summary>A milestone of the amount that the holiday counted, charged or spent.</summary>
+    private static List<ItemInfo> ClaimMilestone<T>(
+        Turn turn,
+        EM_HolidayType kind,
+        int index,
+        Func<T, int> target,
+        RetCode shortOf
+    )
+        where T : HolidayBoxRow
+    {
+        var (unit, progress) = HolidayFeature.Require(turn, kind);
+        var row = turn.Require(HolidayRow.At<T>(turn.Tables, index, unit.cfgid));
+        turn.Require(progress.money >= target(row), shortOf);
+        return Claim(turn, progress, row);
     }
 
     private static List<ItemInfo> ClaimTimes(Turn turn, EM_HolidayType kind, int index)

@@ -5,11 +5,14 @@ public sealed class PlayerDetailFeature : Feature
 {
     public S2C_ArenaLoadPlayerInfo On(C2S_ArenaLoadPlayerInfo request, Turn turn)
     {
-        var other = turn.Require(turn.Other(request.player_id)).Player;
+        var someone = turn.Require(turn.Other(request.player_id));
+        var other = someone.Player;
         // The team that a challenge would meet: the arena's, which every card mode but the altars fights with.
         var info = PlayerDetails.Of(turn.Tables, other, other.arenaData.cardList);
         info.fight_value = other.fightValue;
         info.is_robot = Population.IsResident(other) ? 1 : 0;
+        // A resident that has left the game shows when it left, as its guild counts it.
+        info.login_time = GuildFeature.LastLogin(someone);
         return new() { player_info = info };
     }
 }

@@ -57,7 +57,7 @@ public sealed class UIMoShenPKChallenge : UIPanel
             return;
         var p = players[oId - 1];
         unit.SetImage("Node_Fashion/ImgFashion/Image", Fashion_info.Get(p.player.fashion_id, false).icon);
-        unit.SetText("Text_Name", p.player.name);
+        unit.SetText("Text_Name", PlayerText.Name(p.player.name));
         unit.SetText("Text_Server", GameUtils.GetCrossServerName(p.server_id));
         unit.SetText("Text_FightValue", BigInteger.FormatNumStr(p.fightValue));
         var challenged = MoshenPKData.Instance.IsChallenged(p.player.id);

@@ -45,6 +45,7 @@ public sealed class UIMoshenPK : UIPanel
 
     protected override void OnDestory()
     {
+        EventManager.Instance.RemoveListener(gameObject, EM_Event.EVT_MO_SHEN_PK_FIGHT_END, OnFightEnd);
         TimeUtils.Instance.StopTimer(_timer);
         _timer = null;
         FightManager.Instance.PVESetCameraEnabled(true);
@@ -95,7 +96,11 @@ public sealed class UIMoshenPK : UIPanel
     public void on_S2C_MoshenPK(S2C_MoshenPK data) => FillMyRank();
 
     /// <summary>A duel's score result was closed: the ranking has moved.</summary>
-    private void OnFightEnd(object? param) => GetRankInfo();
+    private void OnFightEnd(object? param)
+    {
+        if (IsOpen)
+            GetRankInfo();
+    }
 
     private void FillRankList()
     {
@@ -115,7 +120,7 @@ public sealed class UIMoshenPK : UIPanel
             var e = ranks[n - 1];
             unit.Show("Node_Empty", false);
             unit.SetImage("Node_Fashion/ImgFashion/Image", Fashion_info.Get(e.fashion_id, false).icon);
-            unit.SetText("Text_Name", e.name);
+            unit.SetText("Text_Name", PlayerText.Name(e.name));
             unit.SetText("Text_Server", GameUtils.GetCrossServerName(e.server_id));
             unit.SetText("Text_Point", e.rank_value);
             return;
@@ -136,7 +141,7 @@ public sealed class UIMoshenPK : UIPanel
         if (myData.rank == 0)
             row.SetText("Text_Rank", LangData.Client("MoshenPK_No_Rank"));
         row.SetImage("Node_Fashion/ImgFashion/Image", Fashion_info.Get(myData.fashion_id, false).icon);
-        row.SetText("Text_Name", myData.name);
+        row.SetText("Text_Name", PlayerText.Plain(myData.name));
         var data = MoshenPKData.Instance;
         row.SetText("Text_Server", BigInteger.FormatNumStr(CardData.Instance.GetTeamCE(data.GetTeamList())));
         row.SetText("Text_CTimes", data.GetLeftCount());

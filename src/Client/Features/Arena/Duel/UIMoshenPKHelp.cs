@@ -7,6 +7,9 @@ public sealed class UIMoshenPKHelp : UIPanel
 
     protected override void BindListeners() => BindListener("btnClose", _ => OnClose(), PointerEventKind.Click);
 
+    /// <summary>Opens with nothing to fill: the rules are the layout's own text.</summary>
+    public void OnInit() { }
+
     private void OnClose()
     {
         UISounds.Close();

@@ -55,14 +55,23 @@ public sealed class UIMoshenPKOppDetail : UIPanel
         if (team["card"] is JsonArray cards)
         {
             foreach (var card in cards.OfType<JsonObject>())
-                cardList.Add(new CardSimpleInfo { id = Int(card["id"]), level = Int(card["level"]), talent = Int(card["talent"]) });
+                cardList.Add(
+                    new CardSimpleInfo
+                    {
+                        id = Int(card["id"]),
+                        level = Int(card["level"]),
+                        talent = Int(card["talent"]),
+                    }
+                );
         }
         if (team["attr"] is JsonObject attrs)
         {
             foreach (var (key, value) in attrs)
             {
-                if (int.TryParse(key, CultureInfo.InvariantCulture, out var id)
-                    && long.TryParse(value?.ToString(), CultureInfo.InvariantCulture, out var amount))
+                if (
+                    int.TryParse(key, CultureInfo.InvariantCulture, out var id)
+                    && long.TryParse(value?.ToString(), CultureInfo.InvariantCulture, out var amount)
+                )
                     attribute.Set(id, amount);
             }
         }
@@ -93,7 +102,7 @@ public sealed class UIMoshenPKOppDetail : UIPanel
     private void ShowPlayerDetail()
     {
         var player = _detailInfo.player;
-        SetTextValue("txt_name", player.name);
+        SetTextValue("txt_name", PlayerText.Name(player.name));
         SetTextValue("txtFight", BigInteger.FormatNumStr(_detailInfo.fightValue));
         var fashion = Fashion_info.Get(player.fashion_id, false);
         var horse = player.horse_advance_level >= 1 ? Horse_info.Get(player.horse_advance_level)?.m3d : null;

@@ -1,0 +1,125 @@
+namespace Lanternmarch.Journeys.Tests;
+
+/// <summary>The ranked duel by clicks: a team, a match, a duel and its score, the ranking after it, and the records.</summary>
+public sealed class DuelJourneys
+{
+    private const string Rows = "Node_List/Viewport/Content/";
+
+    [Fact]
+    public void ASavedTeamIsMatchedAndADuelScoresAndMovesTheRanking()
+    {
+        using var game = StartWithRivals(1);
+        FunctionData.Entry(FunctionData.Em_Func.MoshenPK).Open();
+        game.Panel<UIMoshenPK>();
+        game.Until(() => !PopManager.Instance.IsWaiting);
+        Assert.Equal("无排名", game.Find("Node_Rank/Node_MyRank/Text_Rank").Get<Text>()!.Value);
+
+        // Without a team there is no one to fight.
+        game.Click("Node_Bottom/Btn_Challenge");
+        Assert.False(game.IsOpen<UIMoShenPKChallenge>());
+        game.Click("Node_Bottom/Btn_Team");
+        game.Panel<UITeamEdit>();
+        game.Step(10);
+        game.Click("cardList/Viewport/Content/10001");
+        game.Click("cardList/Viewport/Content/10016");
+        game.Click("btnOK");
+        game.Until(() => MoshenPKData.Instance.GetPlayerCount() > 0);
+        Assert.Equal([10001, 10016], MoshenPKData.Instance.GetTeamList().Where(id => id > 0));
+
+        game.Click("Node_Bottom/Btn_Challenge");
+        game.Panel<UIMoShenPKChallenge>();
+        var left = GameConst_info.GetIntValue("MO_SHEN_PK_COUNT");
+        Assert.Equal($"{left}", game.Find("Node_Times/Text").Get<Text>()!.Value);
+        game.Click(Rows + "1/Btn_PK");
+        game.Panel<UIMoshenPKOppDetail>();
+        Assert.False(game.Sees("txtJJC"));
+        Assert.True(game.Sees("team/TeamCardUnit1/UnitCard"));
+        game.Click("Panel/ButtonFight");
+
+        game.Panel<UIPVPFight>();
+        game.Wait(1);
+        game.Click("Node_Expand/btnSkip");
+        game.Until(() => game.Sees("Node_Expand/btnClose"), 5);
+        game.Click("Node_Expand/btnClose");
+        game.Panel<UIMoshenPKScore>();
+        var added = GameConst_info.GetIntValue(
+            game.Stored.moshenData.data.players[0].win == 1 ? "MO_SHEN_PK_WIN_SCORE" : "MO_SHEN_PK_LOSE_SCORE"
+        );
+        Assert.Equal($"+{added}", game.Find("Image/Node_Score/Text_ScoreAdd").Get<Text>()!.Value);
+        game.Click("UIMoShenPKScore");
+        game.Until(() => !game.IsOpen<UIMoshenPKScore>() && !PopManager.Instance.IsWaiting);
+
+        // The row shows the outcome and the points; the ranking has the player first.
+        Assert.True(game.Sees(Rows + "1/Text_Win") || game.Sees(Rows + "1/Text_Lose"));
+        Assert.Equal($"+{added}", game.Find(Rows + "1/Text_Point").Get<Text>()!.Value);
+        Assert.False(game.Sees(Rows + "1/Btn_PK"));
+        Assert.Equal($"{left - 1}", game.Find("Node_Times/Text").Get<Text>()!.Value);
+        Assert.Equal(added, MoshenPKData.Instance.GetCurScore());
+        game.Click("Btn_Close");
+        Assert.Equal($"{added}", game.Find("Node_Rank/Node_MyRank/Text_Point").Get<Text>()!.Value);
+        Assert.True(game.Sees("Node_Rank/Node_MyRank/Img_Rank1"));
+
+        game.Click("Node_Bottom/Btn_Log");
+        game.Until(() => game.Sees("list/Viewport/Content/0/btnPlay"));
+        game.Click("UIFightRecords/btnClose");
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void ARefusedRankingKeepsTheScoreAClosedScreenListensNoMoreAndRowsFollowTheOpponents()
+    {
+        using var game = StartWithRivals(3);
+        game.Server.Game.Edit(game.Stored.id, turn =>
+            turn.Feature<LocalServer.DuelFeature>().On(new C2S_MoshenPKChangeTeam { group1 = 10001 }, turn)
+        );
+        game.Step(3);
+        FunctionData.Entry(FunctionData.Em_Func.MoshenPK).Open();
+        game.Panel<UIMoshenPK>();
+        game.Until(() => !PopManager.Instance.IsWaiting);
+        MoshenPKData.Instance.SetCurScore(35);
+        game.RefuseNext<C2S_LoadMoshenPKRank>();
+        EventManager.Instance.Dispatch(EM_Event.EVT_MO_SHEN_PK_FIGHT_END, (object)0);
+        game.Click("UITip/panel/btnOkMid");
+        Assert.False(PopManager.Instance.IsWaiting);
+        Assert.Equal(35, MoshenPKData.Instance.GetCurScore());
+
+        // A push with fewer opponents than rows builds the rows again.
+        game.Click("Node_Bottom/Btn_Challenge");
+        game.Until(() => game.Sees(Rows + "3/Btn_PK"));
+        var fewer = Records.Decode<MoshenPK>(Records.Encode(game.Stored.moshenData.data));
+        fewer.players.RemoveRange(1, fewer.players.Count - 1);
+        game.Push(new S2C_MoshenPK { data = fewer });
+        game.Step(5);
+        Assert.True(game.Sees(Rows + "1/Btn_PK"));
+        Assert.False(game.Sees(Rows + "2/Btn_PK"));
+        game.Click("Btn_Close");
+
+        // A closed duel screen asks for no more rankings.
+        game.Click("Node_Top/Btn_Close");
+        game.Until(() => !game.IsOpen<UIMoshenPK>());
+        EventManager.Instance.Dispatch(EM_Event.EVT_MO_SHEN_PK_FIGHT_END, (object)0);
+        Assert.False(PopManager.Instance.IsWaiting);
+
+        // A record without the duel reads as an empty one.
+        var kept = GlobalVar.Me.moshenData;
+        GlobalVar.Me.moshenData = null;
+        Assert.Equal((0, 0, true), (MoshenPKData.Instance.GetPlayerCount(), MoshenPKData.Instance.GetUsedCount(), MoshenPKData.Instance.IsTeamEmpty()));
+        GlobalVar.Me.moshenData = kept;
+    }
+
+    private static Game StartWithRivals(int count) =>
+        Game.Start(turn =>
+        {
+            if (turn.Player.accountId <= 0)
+                return;
+            turn.Player.StandOn(200);
+            foreach (var card in new[] { 10001, 10016, 10023 })
+                CardRules.Grant(turn.Tables, turn.Player, card, 1);
+            foreach (var name in new[] { "夜行者", "北辰", "南风" }.Take(count))
+            {
+                var rival = turn.NewResident(name);
+                CardRules.Grant(rival.Tables, rival.Player, 10012, 1);
+                rival.Player.arenaData.cardList.Add(10012);
+            }
+        });
+}
