@@ -15,24 +15,7 @@ public sealed class UISharePage : UIPanel
     {
         SetTextValue("Text_ID", GlobalVar.Me.friendCode ?? "");
         SetTextValue("Text_Name", "[" + PlayerText.Plain(PlayerData.Instance.GetName()) + "]");
-        Child("RawImage_role")
-            .GetOrAdd<ModelRole>()
-            .SetUp(
-                10,
-                1,
-                PlayerData.Instance.RoleBlast,
-                FashionData.Instance.GetFashionM3d(),
-                WeaponData.Instance.GetWeaponM3d(),
-                FashionData.Instance.GetFashionWeaponM3d(),
-                HorseData.Instance.GetHorseM3d(),
-                "",
-                true,
-                null,
-                false
-            );
-        Child("RawImage_pet")
-            .GetOrAdd<ModelPet>()
-            .SetUp(17, Pet_info.Require(PetData.Instance.GetCurPartnerId()).m3d, true);
+        UISetting.ShowHeroAndPet(Child("RawImage_role"), Child("RawImage_pet"));
     }
 
     public void OnShareBack(string res)
