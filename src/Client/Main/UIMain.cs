@@ -58,6 +58,7 @@ public sealed partial class UIMain : UIRoot
         GetSummon();
         InitChargeReturn();
         InitAutoClickBtn();
+        DeveloperTools.Open(this);
         TimeUtils.Instance.StartSyncTime();
         ConnectManager.Instance.RepeatLoss();
     }
@@ -193,6 +194,7 @@ public sealed partial class UIMain : UIRoot
     private void OnMainTimer(int times)
     {
         InitLayerMenuByIndex(PetTab);
+        InitLayerMenuByIndex(ActivityTab);
         SetActivity();
     }
 

@@ -124,6 +124,19 @@ public sealed class Turn
     /// <summary>The ids of the residents of this player's server, without reading their records.</summary>
     public IReadOnlyList<long> Residents() => _transaction.ResidentsOf(Player.serverId);
 
+    /// <summary>The game servers that have players, in order: those that a war across servers can pair with.</summary>
+    public IReadOnlyList<int> Servers() => _transaction.Realms();
+
+    /// <summary>Like <see cref="Shared{T}"/>, for another game server: what the servers settle between them.</summary>
+    public T SharedOf<T>(int server)
+        where T : class, new() => _transaction.State<T>(server, player: 0);
+
+    /// <summary>The turn of a player of a given game server within the same transaction; null for an id that is none there.</summary>
+    public Turn? OtherOf(long player, int server) =>
+        player == Player.id && server == Player.serverId ? this
+        : _transaction.HasPlayer(player, server) ? _transaction.TurnOf(player)
+        : null;
+
     public bool IsNameTaken(string name) => _transaction.IsNameTaken(Player, name);
 
     /// <summary>The turn of another player of this server within the same transaction; null for an id that is none.</summary>
