@@ -140,6 +140,7 @@ public sealed class UIActivity : UIPanel
         );
         PopManager.Instance.ShowFloatTip(LangData.Client("Common_ItemGet", LangData.Client("Money_90014"), amount));
         dungeons.SetFreeLifeCanGet(false);
+        dungeons.IsFreeLifeClaiming = true;
         NetManager.Instance.Send(new C2S_CardFBDailyGetLife());
     }
 
