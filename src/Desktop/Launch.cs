@@ -42,6 +42,7 @@ public sealed class Launch : IDisposable
                 DataFolder = options.DataFolder,
                 UpdateAddress = launch.Address.AbsoluteUri,
                 Language = options.Language ?? "zh",
+                Development = options.Development,
             }
         );
         return launch;

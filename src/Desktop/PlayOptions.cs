@@ -21,6 +21,10 @@ public sealed record PlayOptions
           serve          run only the local server, and print the address that --server takes
           --port N       the port that serve listens on (default: any free one)
           --help         show this text
+
+        Development:
+          --dev          open the developer's overlays and command panel (Left Control+D)
+                         and the tutorial recorder (Left Control+G; with Left Alt, its play panel)
         """;
 
     public string DataFolder { get; init; } =
@@ -44,6 +48,9 @@ public sealed record PlayOptions
     public TimeSpan ClockShift { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>Opens the developer's tools in the game.</summary>
+    public bool Development { get; init; }
+
     /// <exception cref="FormatException">With one line for the player.</exception>
     public static PlayOptions Parse(IEnumerable<string> arguments)
     {
@@ -60,11 +67,14 @@ public sealed record PlayOptions
                 "--server" => options with { Server = ParseServer(Value(name)) },
                 "--port" => options with { Port = ParsePort(Value(name)) },
                 "--clock" => options with { ClockShift = ParseShift(Value(name)) },
+                "--dev" => options with { Development = true },
                 _ => throw new FormatException($"Unknown option '{name}'; see ./play --help."),
             };
         }
         if (options.Serve && (options.Server != null || options.Language != null))
             throw new FormatException("serve takes only --data, --port and --clock.");
+        if (options.Serve && options.Development)
+            throw new FormatException("--dev opens tools in the game, and serve starts none.");
         if (!options.Serve && options.Port != 0)
             throw new FormatException("--port goes with serve.");
         if (options.Server != null && options.ClockShift != TimeSpan.Zero)

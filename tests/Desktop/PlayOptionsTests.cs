@@ -13,6 +13,8 @@ public sealed class PlayOptionsTests
 
         var server = PlayOptions.Parse(["--port", "8080", "serve", "--clock", "-1d12h30m"]);
         Assert.Equal((true, 8080, -new TimeSpan(1, 12, 30, 0)), (server.Serve, server.Port, server.ClockShift));
+
+        Assert.Equal((true, false), (PlayOptions.Parse(["--dev"]).Development, game.Development));
     }
 
     [Theory]
@@ -24,6 +26,7 @@ public sealed class PlayOptionsTests
     [InlineData("serve --port 70000", "from 1 to 65535")]
     [InlineData("--port 80", "goes with serve")]
     [InlineData("serve --lang en", "only --data, --port and --clock")]
+    [InlineData("serve --dev", "serve starts none")]
     [InlineData("--clock 2", "such as +2d")]
     [InlineData("--clock 3d-2h", "such as +2d")]
     [InlineData("--clock +1d --server http://127.0.0.1:81/", "names another")]

@@ -40,4 +40,7 @@ public sealed record GameSetup
 
     /// <summary>Unpacks the built-in archive as a real first start does, which takes a few seconds.</summary>
     public bool Unpack { get; init; }
+
+    /// <summary>Plays a development run, with the developer's tools.</summary>
+    public bool Development { get; init; }
 }

@@ -134,9 +134,30 @@ public sealed class ArenaJourneys
         Assert.False(game.IsOpen<UIOppDetail>());
 
         // A ladder too short for the lists hides the places it cannot fill.
-        var shortLadder = new S2C_ArenaLoadInfo { myrank = rank, myrankOld = rank, rewardState = 1 };
-        shortLadder.top10list.AddRange(Enumerable.Range(1, 3).Select(at => new PlayerSimpleInfo { id = at, name = $"p{at}", rank = at }));
-        shortLadder.opplist.Add(new PlayerSimpleInfo { id = 9, name = "p9", rank = 9 });
+        var shortLadder = new S2C_ArenaLoadInfo
+        {
+            myrank = rank,
+            myrankOld = rank,
+            rewardState = 1,
+        };
+        shortLadder.top10list.AddRange(
+            Enumerable
+                .Range(1, 3)
+                .Select(at => new PlayerSimpleInfo
+                {
+                    id = at,
+                    name = $"p{at}",
+                    rank = at,
+                })
+        );
+        shortLadder.opplist.Add(
+            new PlayerSimpleInfo
+            {
+                id = 9,
+                name = "p9",
+                rank = 9,
+            }
+        );
         game.Push(shortLadder);
         game.Step(3);
         Assert.True(game.Sees(Content + "playerUnit3/name") && game.Sees(Content + "playerUnit11/name"));

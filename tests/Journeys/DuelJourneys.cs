@@ -69,8 +69,9 @@ public sealed class DuelJourneys
     public void ARefusedRankingKeepsTheScoreAClosedScreenListensNoMoreAndRowsFollowTheOpponents()
     {
         using var game = StartWithRivals(3);
-        game.Server.Game.Edit(game.Stored.id, turn =>
-            turn.Feature<LocalServer.DuelFeature>().On(new C2S_MoshenPKChangeTeam { group1 = 10001 }, turn)
+        game.Server.Game.Edit(
+            game.Stored.id,
+            turn => turn.Feature<LocalServer.DuelFeature>().On(new C2S_MoshenPKChangeTeam { group1 = 10001 }, turn)
         );
         game.Step(3);
         FunctionData.Entry(FunctionData.Em_Func.MoshenPK).Open();
@@ -103,7 +104,14 @@ public sealed class DuelJourneys
         // A record without the duel reads as an empty one.
         var kept = GlobalVar.Me.moshenData;
         GlobalVar.Me.moshenData = null;
-        Assert.Equal((0, 0, true), (MoshenPKData.Instance.GetPlayerCount(), MoshenPKData.Instance.GetUsedCount(), MoshenPKData.Instance.IsTeamEmpty()));
+        Assert.Equal(
+            (0, 0, true),
+            (
+                MoshenPKData.Instance.GetPlayerCount(),
+                MoshenPKData.Instance.GetUsedCount(),
+                MoshenPKData.Instance.IsTeamEmpty()
+            )
+        );
         GlobalVar.Me.moshenData = kept;
     }
 

@@ -106,5 +106,6 @@ public static class Debuger
             EngineLog.Warning(line);
         else
             EngineLog.Error(line);
+        DeveloperTools.Echo(line);
     }
 }

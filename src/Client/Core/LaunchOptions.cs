@@ -22,4 +22,7 @@ public sealed record LaunchOptions
 
     /// <summary>Reads the bundles where they were built instead of unpacking the archive, which saves a test the wait.</summary>
     public bool BundlesInPlace { get; init; }
+
+    /// <summary>Opens the developer's overlays and command panel; no player's run has it.</summary>
+    public bool Development { get; init; }
 }

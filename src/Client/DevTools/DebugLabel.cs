@@ -1,35 +1,60 @@
+using System.Text;
+
 namespace Lanternmarch.Client;
 
-/// <summary>The latest log lines, shown over the game in a development scene.</summary>
+/// <summary>The latest log lines, shown over the game. Lines arrive through <see cref="GameUtils.screenDebug"/>.</summary>
 public sealed class DebugLabel : Component
 {
     private const int MaxLines = 50;
 
-    private readonly Queue<string> _lines = new();
+    private readonly Queue<string> infos = new();
+    private Node _overlay = null!;
     private Text _label = null!;
 
+    private bool _changed;
+
+    /// <summary>Takes a line from any thread; the overlay shows it at the next frame.</summary>
     public void debug(string info)
     {
-        _lines.Enqueue(info);
-        if (_lines.Count > MaxLines)
-            _lines.Dequeue();
-        _label.Value = string.Join('\n', _lines);
+        lock (infos)
+        {
+            infos.Enqueue(info);
+            if (infos.Count > MaxLines)
+                infos.Dequeue();
+            _changed = true;
+        }
+    }
+
+    /// <summary>The queued lines, oldest first, each ending in a line break.</summary>
+    public string GetLabel()
+    {
+        var text = new StringBuilder();
+        lock (infos)
+        {
+            foreach (string line in infos)
+                text.Append(line).Append('\n');
+        }
+        return text.ToString();
+    }
+
+    /// <summary>Shows or hides the overlay; lines are still kept while it is hidden.</summary>
+    public void SetShown(bool shown) => _overlay.SetActive(shown);
+
+    protected override void Update()
+    {
+        if (!_changed)
+            return;
+        _changed = false;
+        _label.Value = GetLabel();
     }
 
     protected override void OnCreate()
     {
-        var overlay = new Node(nameof(DebugLabel));
-        overlay.Add(new Canvas { SortOrder = short.MaxValue });
-        _label = overlay.Add(
-            new Text
-            {
-                Align = TextAlign.TopLeft,
-                FontSize = 17,
-                Outline = 2,
-                Rich = false,
-            }
-        );
+        _overlay = Overlay.Open(nameof(DebugLabel));
+        Overlay.Box(_overlay, 0, 0, 500, 800);
+        Overlay.Box(_overlay, 0, 0, 500, 800);
+        _label = Overlay.Label(_overlay, "label", 0, 0, 500, 800, 20);
     }
 
-    protected override void OnDestroy() => _label.Node.Destroy();
+    protected override void OnDestroy() => _overlay.Destroy();
 }

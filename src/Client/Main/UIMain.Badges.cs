@@ -66,6 +66,9 @@ public sealed partial class UIMain
             case CardTab:
                 rootGameObject.Show("u_bottom/e_Main2", CardData.Instance.IsShowEffectInMain());
                 break;
+            case ActivityTab:
+                rootGameObject.Show("u_bottom/e_Main4", ActivityData.Instance.IsShowRedDot());
+                break;
         }
     }
 

@@ -8,6 +8,7 @@ public sealed partial class UIMain
     private const int PetTab = 1;
     private const int EquipmentTab = 2;
     private const int CardTab = 4;
+    private const int ActivityTab = 6;
 
     /// <summary>The page of each bottom button, from the left.</summary>
     /// <summary>The pages of the bottom menu's buttons; the guild's button opens the hall or, outside a guild, the way in.</summary>
@@ -31,7 +32,7 @@ public sealed partial class UIMain
         BindListener("u_bottom/Button3", OnOpenFuwen);
         BindListener("u_bottom/Button4", OnOpenCard);
         BindListener("u_bottom/Button5", OnOpenGuild);
-        BindListener("u_bottom/Button6", ShowComingLater);
+        BindListener("u_bottom/Button6", OnOpenActivity);
         BindListener("u_top/Panel_fashion", OnOpenFashion);
         BindListener("u_top/Panel_rank/Button_achevements", OpenEntry(Em_Func.Achievement));
         BindListener("u_top/Panel_rank/Button_ranking", onOpenRank);
@@ -143,6 +144,8 @@ public sealed partial class UIMain
     }
 
     private void OnOpenCard() => ToggleTab<UICard>(1, "stringvalue");
+
+    private void OnOpenActivity() => ToggleTab<UIActivity>(1, "stringvalue");
 
     private void OnOpenFashion()
     {

@@ -15,9 +15,10 @@ public sealed class HandlersManager : Singleton<HandlersManager>
         typeof(GetPlayerDataHandler),
         typeof(AltarHandler),
         typeof(ArenaHandler),
-        // The arena's handler comes here.
         typeof(CardHandler),
-        // The dungeons', the castle's and the mines' handlers come here, in that order.
+        typeof(CardFBHandler),
+        typeof(DefendHandler),
+        // The mines' handler comes here.
         typeof(FightReplayHandler),
         typeof(GuildHandler),
         typeof(GuildWarHandler),

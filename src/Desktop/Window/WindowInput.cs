@@ -109,6 +109,8 @@ internal sealed unsafe class WindowInput : IDisposable
             >= 'a' and <= 'z' => Key.A + (code - 'a'),
             >= NoCharacter + 58 and <= NoCharacter + 69 => Key.F1 + (code - NoCharacter - 58),
             NoCharacter + 74 => Key.Home,
+            NoCharacter + 224 => Key.LeftControl,
+            NoCharacter + 226 => Key.LeftAlt,
             NoCharacter + 77 => Key.End,
             NoCharacter + 79 => Key.Right,
             NoCharacter + 80 => Key.Left,

@@ -175,8 +175,8 @@ public sealed class UIArena : UIPanel
             Child(Content + "RawImage" + position).SetActive(false);
             return null;
         }
-        entry.name = PlayerText.Name(entry.name);
-        unit.SetText("name", entry.name);
+        entry.name = LangData.Instance.GetServerLang(entry.name);
+        unit.SetText("name", PlayerText.Name(entry.name));
         unit.SetText("rank", entry.rank);
         return entry;
     }

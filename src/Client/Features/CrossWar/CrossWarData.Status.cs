@@ -4,7 +4,7 @@ namespace Lanternmarch.Client;
 public sealed partial class CrossWarData
 {
     private CrossWarClientStatusInfo? statusInfo;
-    private int curStage;
+    private int curStage = (int)EM_CrossWarStatus.STATUS_APPLY;
 
     public void SetStateCrossWarStatusInfo(CrossWarClientStatusInfo state_info)
     {

@@ -53,4 +53,6 @@ public enum Key
     F10,
     F11,
     F12,
+    LeftControl,
+    LeftAlt,
 }

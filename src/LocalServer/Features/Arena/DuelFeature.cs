@@ -25,6 +25,8 @@ public sealed class DuelFeature : Feature
         duel.refresh_time = turn.Shared<DuelStandings>().ends;
         if (HasTeam(duel.cardList))
             Match(turn, duel);
+        if (!turn.IsResident)
+            Push(turn);
     }
 
     /// <summary>Saves the duel's team; a first team is matched with opponents at once.</summary>
@@ -136,7 +138,7 @@ public sealed class DuelFeature : Feature
             duel.players.Add(
                 new MoshenPlayer
                 {
-                    player = Simple(player),
+                    player = FightReports.Summary(player, power),
                     server_id = player.serverId,
                     fightValue = power,
                     cards = TeamText(turn.Tables, player),
@@ -207,21 +209,6 @@ public sealed class DuelFeature : Feature
         var today = turn.Today;
         return turn.StartOf(today.AddDays(7 - ((int)today.DayOfWeek + 6) % 7));
     }
-
-    private static PlayerSimpleInfo Simple(PlayerInfo player) =>
-        new()
-        {
-            id = player.id,
-            name = player.name,
-            gender = player.gender,
-            max_level = player.statisticsData.maxLevel,
-            fashion_id = player.fashionData.curId,
-            horse_level = player.horseData.horseLevel,
-            horse_advance_level = player.horseData.horseAdvanceLevel,
-            partner_id = player.partnerData.curId,
-            weapon_advance_level = player.weaponData.weapon_advance_level,
-            journey_stone = player.moneyData.journeyStone,
-        };
 
     private static RankSimpleInfo Entry(PlayerInfo player, int rank, long score) =>
         new()

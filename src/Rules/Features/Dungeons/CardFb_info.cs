@@ -8,10 +8,7 @@ public sealed class CardFb_info : DungeonRow
     public int hard;
     public int frame_id;
 
-    /// <summary>The row of a difficulty; for one that the table lacks, the card's hardest. Null below 1.</summary>
-    public static CardFb_info? Of(GameTables tables, int cardId, int hard)
-    {
-        var rows = Array.FindAll(tables.List<CardFb_info>(), row => row.card_id == cardId);
-        return Array.Find(rows, row => row.hard == hard) ?? (hard >= 1 ? rows.MaxBy(row => row.hard) : null);
-    }
+    /// <summary>The row of a card's difficulty; none when the table lacks it, so that the dungeon shows as not open.</summary>
+    public static CardFb_info? Of(GameTables tables, int cardId, int hard) =>
+        Array.Find(tables.List<CardFb_info>(), row => row.card_id == cardId && row.hard == hard);
 }

@@ -52,7 +52,15 @@ public sealed class DuelGallery : GallerySet
             ids.Add(other.Player.id);
         }
         var duel = turn.Feature<DuelFeature>();
-        duel.On(new C2S_MoshenPKChangeTeam { group1 = 10001, group2 = 10016, group3 = 10023 }, turn);
+        duel.On(
+            new C2S_MoshenPKChangeTeam
+            {
+                group1 = 10001,
+                group2 = 10016,
+                group3 = 10023,
+            },
+            turn
+        );
         duel.On(new C2S_MoshenPKFight { player_id = DuelFeature.Duel(turn).players[0].player.id }, turn);
         // Others have fought too, so that the ranking has more than the player.
         var scores = turn.Shared<DuelStandings>().scores;

@@ -141,7 +141,7 @@ public sealed class UIMoshenPK : UIPanel
         if (myData.rank == 0)
             row.SetText("Text_Rank", LangData.Client("MoshenPK_No_Rank"));
         row.SetImage("Node_Fashion/ImgFashion/Image", Fashion_info.Get(myData.fashion_id, false).icon);
-        row.SetText("Text_Name", PlayerText.Plain(myData.name));
+        row.SetText("Text_Name", PlayerText.Name(myData.name));
         var data = MoshenPKData.Instance;
         row.SetText("Text_Server", BigInteger.FormatNumStr(CardData.Instance.GetTeamCE(data.GetTeamList())));
         row.SetText("Text_CTimes", data.GetLeftCount());

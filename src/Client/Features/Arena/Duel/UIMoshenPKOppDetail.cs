@@ -121,21 +121,7 @@ public sealed class UIMoshenPKOppDetail : UIPanel
             );
     }
 
-    private void ShowCard()
-    {
-        for (var slot = 1; slot <= CardRules.TeamSize; slot++)
-            SetVisible($"team/TeamCardUnit{slot}/UnitCard", false);
-        foreach (var (card, slot) in cardList.Take(CardRules.TeamSize).Select((card, i) => (card, i + 1)))
-        {
-            var unit = Child($"team/TeamCardUnit{slot}/UnitCard");
-            unit.SetActive(true);
-            var widget = unit.Get<BigIconCardUtil>() ?? unit.Add(new BigIconCardUtil { cardId = card.id });
-            widget.isUseMyCardData = false;
-            widget.Refresh(card.id);
-            widget.SetLevel(card.level);
-            widget.SetTalent(card.talent);
-        }
-    }
+    private void ShowCard() => UIOppDetail.ShowTeam(Child("RawImage_role").Get<ModelRole>()!, gameObject, cardList);
 
     private void OnBtnFight()
     {

@@ -116,19 +116,25 @@ public sealed class UIOppDetail : UIPanel
             dragable: true
         );
 
+        ShowTeam(role, gameObject, info.card_list);
+    }
+
+    /// <summary>Shows an opponent's cards in the five slots of a details layout; the routine belongs to its figure.</summary>
+    public static void ShowTeam(Component figure, Node root, List<CardSimpleInfo> cards)
+    {
         for (var slot = 1; slot <= CardRules.TeamSize; slot++)
-            SetVisible($"team/TeamCardUnit{slot}/UnitCard", false);
-        role.StartRoutine(ShowCards(info.card_list));
+            root.Show($"team/TeamCardUnit{slot}/UnitCard", false);
+        figure.StartRoutine(ShowCards(root, cards));
     }
 
     /// <summary>One card a frame: each brings a figure of its own, and the first of a kind takes a while to build.</summary>
-    private IEnumerator ShowCards(List<CardSimpleInfo> cards)
+    private static IEnumerator ShowCards(Node root, List<CardSimpleInfo> cards)
     {
         // The opponent's own figure takes the first frame.
         yield return Wait.EndOfFrame;
         foreach (var (card, slot) in cards.Take(CardRules.TeamSize).Select((card, i) => (card, i + 1)))
         {
-            var unit = Child($"team/TeamCardUnit{slot}/UnitCard");
+            var unit = root.Find($"team/TeamCardUnit{slot}/UnitCard")!;
             unit.SetActive(true);
             var widget = unit.Get<BigIconCardUtil>() ?? unit.Add(new BigIconCardUtil { cardId = card.id });
             widget.isUseMyCardData = false;

@@ -1,0 +1,17 @@
+namespace Lanternmarch.Client;
+
+/// <summary>Shows the log and memory overlays exactly while the command panel beside it is shown.</summary>
+internal sealed class DebugOverlays : Component
+{
+    private DebugMem _memory = null!;
+
+    protected override void Start() => _memory = Node.GetOrAdd<DebugMem>();
+
+    protected override void LateUpdate()
+    {
+        bool shown = Node.Find("bg")?.ActiveSelf == true;
+        _memory.OnMemoryGUI = shown;
+        foreach (var log in Scenes.FindAll<DebugLabel>())
+            log.SetShown(shown);
+    }
+}

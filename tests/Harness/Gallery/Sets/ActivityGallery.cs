@@ -1,0 +1,40 @@
+using Lanternmarch.LocalServer;
+
+namespace Lanternmarch.Harness;
+
+/// <summary>The activity hub at stage 100: the rift still locked, one free stamina taken and its wait running.</summary>
+public sealed class ActivityGallery : GallerySet
+{
+    public override IEnumerable<Shot> Shots =>
+        [
+            Shot.Of<UIActivity>(game => Open(game)),
+            Shot.Of<UIActivity>(
+                "end",
+                game =>
+                {
+                    Open(game);
+                    game.Find("list").Get<ScrollView>()!.VerticalPosition = 0;
+                    game.Step(3);
+                }
+            ),
+        ];
+
+    protected override void Prepare(Turn turn)
+    {
+        var player = turn.Player;
+        player.StandOn(100);
+        var dungeons = player.cardFBData;
+        StaminaRules.Complete(dungeons);
+        dungeons.lifeStatus[0] = 1;
+        dungeons.cdtime = turn.Now + 1800;
+        (dungeons.levels[0], dungeons.levels[1]) = (12, 3);
+        player.defendData.times = 1;
+    }
+
+    private static void Open(Game game)
+    {
+        game.Click("u_bottom/Button6");
+        game.Until(() => game.Sees("UIActivity/list/Viewport/Content/Arena/btn"));
+        game.Wait(0.5);
+    }
+}

@@ -1,0 +1,86 @@
+using Lanternmarch.LocalServer;
+
+namespace Lanternmarch.Journeys.Tests;
+
+/// <summary>The castle defence by clicks: its dialogs, the entry screen's start, raids and rank.</summary>
+public sealed class DefenceJourneys
+{
+    private static readonly List<FlipLevelRewardInfo> Cards = [new() { level = 3 }, new() { level = 5 }, new() { level = 8 }];
+
+    [Theory]
+    [InlineData(false, 5)]
+    [InlineData(true, 16)]
+    public void TheRewardChooserPaysTheChosenCardOrAllThreeForDiamonds(bool all, int taken)
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(100);
+            turn.Player.moneyData.money = 200;
+        });
+        int? paid = null;
+        // The chooser belongs to a run under way.
+        game.Server.Game.Edit(game.Stored.id, turn => (turn.State<DefenceRun>().started, turn.State<DefenceRun>().wavesWon) = (turn.Now, 3));
+        GlobalVar.LayerUI.PushPanel<UIDefendReward>(new UIDefendReward.CallBack(count => paid = count), 3, Cards);
+        game.Step();
+        Assert.Equal("???", game.Get<Text>("panel/Image_Reward2/Text_monster").PlainText);
+        game.Click("panel/ButtonCase2");
+        Assert.Equal(["3", "5", "8"], Enumerable.Range(1, 3).Select(k => game.Get<Text>($"panel/Image_Reward{k}/Text_monster").PlainText));
+        game.Click(all ? "panel/btnPanel/btnRefresh" : "panel/btnPanel/btnGo");
+        game.Wait(2.5);
+        Assert.Equal(taken, paid);
+        Assert.False(game.IsOpen<UIDefendReward>());
+        // Only taking all three costs diamonds, on both sides.
+        Assert.Equal(all ? 150 : 200, MoneyData.Instance.GetMoney());
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void ARaidPaysTheBestRunAndALaterDoubleRaidPaysItTwiceForDiamonds()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(100);
+            turn.Player.moneyData.money = 150;
+            (turn.Player.defendData.maxScore, turn.Player.defendData.raidEndTime) = (20, turn.Now + 7200);
+        });
+        var once = DefendData.Instance.GetJourneyCount(20);
+        new DefenceEntry().Open();
+        game.Click("PanelRule/BtnPanel/Button2");
+        game.Click("UITip/panel/btnOk");
+        game.Click("UIItemsTip");
+        Assert.Equal(once, MoneyData.Instance.GetJourney());
+        // The raid used a run and started the cool-down, which now stands in for the buttons.
+        Assert.True(game.Sees("PanelRule/CdPanel/Text"));
+        Assert.False(game.Sees("PanelRule/BtnPanel"));
+
+        game.Skip(TimeSpan.FromSeconds(GameConst_info.GetIntValue("CASTLE_CD_TIME") + 1));
+        game.Click("PanelRule/BtnPanel/Btn_DoubleRaid");
+        game.Click("UITip/panel/btnOk");
+        game.Click("UIItemsTip");
+        Assert.Equal((3 * once, 50), (MoneyData.Instance.GetJourney(), MoneyData.Instance.GetMoney()));
+        Assert.Equal(2, GlobalVar.Me.defendData.times);
+
+        game.Click("TabPanel/btnSocial");
+        Assert.Equal("20", game.Get<Text>("PanelRank/MyRankings/TxtMonster").PlainText);
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void WithNoRunsLeftOnlyTheSpentNoticeShowsAndANewDayGivesThemBack()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(100);
+            turn.Player.defendData.times = 3;
+        });
+        new DefenceEntry().Open();
+        game.Step();
+        Assert.True(game.Sees("PanelRule/TimesShotPanel"));
+        Assert.False(game.Sees("PanelRule/BtnPanel") || game.Sees("PanelRule/CdPanel"));
+        // The day turns while the game stays open.
+        game.Skip(TimeSpan.FromDays(1));
+        Assert.Equal(3, DefendData.Instance.GetFightTimes());
+        // Other features refresh at midnight by their own pushes, which this does not wait for.
+        game.AssertRecordKept("giftShopData", "arenaData", "moshenData");
+    }
+}
