@@ -101,6 +101,19 @@ public sealed class MainScreenJourneys
         );
         Assert.True(game.Sees("Button_weapon") && game.Sees("Btn_Call/Text_Free"));
         Assert.False(game.Sees("Btn_NewBee"));
+        // However many are open, each shows whole inside the list, clear of the buttons below it.
+        var (view, guide) = (game.Find("Scroll View").WorldRect, game.Find("Btns_LB").WorldRect);
+        var listed = game.Find(Entries.TrimEnd('/')).Children.Where(entry => entry.ActiveInHierarchy).ToList();
+        Assert.True(listed.Count > 6);
+        Assert.All(
+            listed,
+            entry =>
+            {
+                var rect = entry.WorldRect;
+                Assert.Equal(rect, rect.Intersect(view));
+                Assert.False(rect.Overlaps(guide));
+            }
+        );
 
         game.Click("Button_arrow1_up");
         MoneyData.Instance.AddStar(1);

@@ -246,6 +246,31 @@ public sealed class StageJourneys
     }
 
     [Fact]
+    public void TheOfferOfTimeWaitsForThePageOverTheStageAndLeavesItsKeysAlone()
+    {
+        using var game = Start(level: 45);
+        (World.PetAutoAttackPerSec, World.M_RolePlayer!.Attribute[AttributeType.ATTACK]) = (0, 0);
+        game.Click("Panel_rank/Button_setup");
+        game.Click("Bnt_libao");
+        game.Type("UIPackage/InputField", "lan");
+
+        game.Wait(50);
+        Assert.False(game.IsOpen<UITip>());
+        Assert.True(World.IsPause() && Levels.IsLevelBoss());
+        Input.Type("tern");
+        game.Wait(1);
+        Assert.Equal("lantern", game.Get<InputField>("UIPackage/InputField").Value);
+
+        game.CloseAll();
+        game.Panel<UITip>(seconds: 1);
+        // The price carries the diamond's icon.
+        Assert.Contains("<sprite=Sprites/UI/ico/", game.Get<Text>("UITip/panel/txtMsg").Value);
+        game.Click("UITip/panel/btnCancel");
+        Assert.Equal(44, Levels.GetCurLevel());
+        Assert.False(World.IsPause());
+    }
+
+    [Fact]
     public void BossTimeBoughtInTheAutoModeReachesTheServer()
     {
         using var game = Start(level: 45);

@@ -12,7 +12,7 @@ public sealed partial class UIMain
     private readonly List<Em_Func> _listed = [];
 
     private ScrollViewAsync buttonList = null!;
-    private float _entryHeight;
+    private Vector2 _entrySize;
     private float _maxListHeight;
 
     private void InitLeftButtonList()
@@ -23,7 +23,7 @@ public sealed partial class UIMain
         buttonList.SetDatas(_listed);
         buttonList.SetProfab(template);
         buttonList.SetHandler<Em_Func>(SetButtonUnit);
-        (_entryHeight, _maxListHeight) = (template?.Size.Y ?? 0, buttonList.Node.Size.Y);
+        (_entrySize, _maxListHeight) = (template?.Size ?? default, buttonList.Node.Size.Y);
         SetLeftButtonList();
     }
 
@@ -52,9 +52,14 @@ public sealed partial class UIMain
         else
             buttonList.Remove(func);
 
+        // Every entry shows whole: one that would not fit in the column starts another beside it.
+        var rows = _entrySize.Y > 0 ? Math.Max(1, (int)(_maxListHeight / _entrySize.Y)) : 1;
+        var cols = Math.Max(1, (_listed.Count + rows - 1) / rows);
+        buttonList.SetColumns(cols);
         // An empty stretch of the list would swallow taps meant for the stage.
         var view = buttonList.Node;
-        view.SizeDelta = view.SizeDelta with { Y = Math.Min(_listed.Count * _entryHeight, _maxListHeight) };
+        var height = Math.Min((_listed.Count + cols - 1) / cols, rows) * _entrySize.Y;
+        view.SizeDelta = new(cols * _entrySize.X, height);
     }
 
     private void SetButtonUnit(Node unit, Em_Func id)

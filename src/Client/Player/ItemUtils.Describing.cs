@@ -158,6 +158,10 @@ public static partial class ItemUtils
         (item.ico, item.icon) = IconsOf(currency);
     }
 
+    /// <summary>A price in running text: the currency's icon, then the amount.</summary>
+    public static string PriceText(EM_MoneyType currency, object amount) =>
+        IconsOf(currency).Small is { Length: > 0 } icon ? $"<sprite={icon}>{TextOf(amount)}" : TextOf(amount);
+
     /// <summary>The small and the large sprite of a currency, from the currency table; none for one without.</summary>
     private static (string Small, string Large) IconsOf(EM_MoneyType currency) =>
         Currencies.Find(currency) is { Icon.Length: > 0 } row ? (Small + row.Icon, Large + row.LargeIcon) : ("", "");

@@ -48,7 +48,11 @@ public sealed class AutofightModel : Singleton<AutofightModel>
     {
         var level = Level;
         var cost = AutoFightRules.JumpPrice(Tables, GlobalVar.Me, level);
-        return PopManager.Instance.ShowTip(LangData.Client("AutoFight_Complete_Buy", cost), Buy, _ => { });
+        return PopManager.Instance.ShowTip(
+            LangData.Client("AutoFight_Complete_Buy", ItemUtils.PriceText(EM_MoneyType.MONEY, cost)),
+            Buy,
+            _ => { }
+        );
 
         void Buy(string result) =>
             Prepayments.Instance.Send(new C2S_AutoFightJump { level = level }, EM_MoneyType.MONEY, cost);

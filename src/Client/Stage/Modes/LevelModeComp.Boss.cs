@@ -6,12 +6,16 @@ public abstract partial class LevelModeComp
     private const int TicksPerSecond = 10;
     private const int OfferSeconds = 10;
     private const double PreviewRetrySeconds = 5;
+    private const double CoverCheckSeconds = 0.25;
 
     /// <summary>The countdown is over, and the boss has not come yet.</summary>
     private bool _isCountDown;
     private UIFightTipCountDown? _uiFightTipCountDown;
     private Timer? _previewTimer;
     private UITip? _offer;
+
+    /// <summary>Looks for the page or dialog over the stage to close, so that the offer can be made.</summary>
+    private Timer? _offerWait;
 
     private static int BoughtSeconds => GameConst_info.GetIntValue("BUY_BOSSTIME_TIME");
     private Button GiveUpButton => _infoUI.Child<Button>("Button_giveup");
@@ -113,7 +117,7 @@ public abstract partial class LevelModeComp
         if (isOffered)
         {
             SetUpPause(true);
-            ShowBossBuyTip();
+            OfferWhenInView();
         }
         else
         {
@@ -121,12 +125,43 @@ public abstract partial class LevelModeComp
         }
     }
 
+    /// <summary>A page or dialog stands over the stage, and may be taking the keys.</summary>
+    private static bool IsStageCovered => GlobalVar.LayerUI.Stack.Size() > 0 || GlobalVar.LayerPop.Stack.Size() > 0;
+
+    /// <summary>The offer waits, with the fight held, until the player is back on the stage.</summary>
+    private void OfferWhenInView()
+    {
+        if (!IsStageCovered)
+        {
+            ShowBossBuyTip();
+            return;
+        }
+        _offerWait = TimeUtils.Instance.SetTimer(
+            _infoUI,
+            CoverCheckSeconds,
+            _ =>
+            {
+                if (IsStageCovered)
+                    return;
+                StopOfferWait();
+                ShowBossBuyTip();
+            },
+            isLoop: true
+        );
+    }
+
+    private void StopOfferWait()
+    {
+        _offerWait?.Stop();
+        _offerWait = null;
+    }
+
     private void ShowBossBuyTip()
     {
         var cost = Levels.GetBossBuyCost();
         var offer = _offer = PopManager.Instance.ShowTip(
             "",
-            LangData.Client("PVE_BuyBossTime", cost, BoughtSeconds),
+            LangData.Client("PVE_BuyBossTime", ItemUtils.PriceText(EM_MoneyType.MONEY, cost), BoughtSeconds),
             Accept,
             _ => BossGiveUp()
         );
@@ -152,9 +187,10 @@ public abstract partial class LevelModeComp
     /// <summary>Withdraws the offer of time, and lets the stage run again unless another screen holds it.</summary>
     private void CloseOffer()
     {
-        if (_offer == null)
+        if (_offer == null && _offerWait == null)
             return;
-        _offer.CloseSelfOnly();
+        StopOfferWait();
+        _offer?.CloseSelfOnly();
         _offer = null;
         SetUpPause(isPause);
     }

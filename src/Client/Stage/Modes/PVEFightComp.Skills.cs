@@ -110,7 +110,7 @@ public abstract partial class PVEFightComp
     private static void OfferClear(int cost, Action clear) =>
         PopManager.Instance.ShowTip(
             "",
-            LangData.Client("SKill_ClearCD", cost),
+            LangData.Client("SKill_ClearCD", ItemUtils.PriceText(EM_MoneyType.MONEY, cost)),
             _ =>
             {
                 if (!MoneyData.Instance.CostMoney(cost))

@@ -8,6 +8,16 @@ public sealed class CommonGallery : GallerySet
             Shot.Of<UITip>(_ => PopManager.Instance.ShowTip(Tip(2), _ => { }).SetLeftCancelText(9)),
             Shot.Of<UITip>("message", _ => PopManager.Instance.ShowTip(Tip(3))),
             Shot.Of<UITip>(
+                "price",
+                _ =>
+                    PopManager.Instance.ShowTip(
+                        "",
+                        LangData.Client("PVE_BuyBossTime", ItemUtils.PriceText(EM_MoneyType.MONEY, 50), 30),
+                        _ => { },
+                        _ => { }
+                    )
+            ),
+            Shot.Of<UITip>(
                 "damaged record",
                 _ => PopManager.Instance.ShowRetTip((int)RetCode.RET_PLAYER_RECORD_DAMAGED, _ => { })
             ),

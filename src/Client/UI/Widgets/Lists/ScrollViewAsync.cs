@@ -50,6 +50,14 @@ public sealed partial class ScrollViewAsync : Component
 
     public void SetCols(int cols) => _cols = cols;
 
+    /// <summary>Changes the number of columns, also of a list already laid out.</summary>
+    public void SetColumns(int cols)
+    {
+        _cols = cols;
+        if (_group is not null)
+            (_group.Columns, _group.Rows) = (cols, 0);
+    }
+
     public void SetRows(int rows) => _rows = rows;
 
     public void SetProfab(Node? template) => profab = template;
