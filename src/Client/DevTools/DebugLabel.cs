@@ -56,5 +56,12 @@ public sealed class DebugLabel : Component
         _label = Overlay.Label(_overlay, "label", 0, 0, 500, 800, 20);
     }
 
+    /// <summary>Moves the overlay down, to leave the corner to another.</summary>
+    public void MoveDown(float by)
+    {
+        foreach (var part in _overlay.Children)
+            part.AnchoredPosition -= new Vector2(0, by);
+    }
+
     protected override void OnDestroy() => _overlay.Destroy();
 }
