@@ -10,6 +10,9 @@ public static class DeveloperTools
     /// <summary>The memory overlay's height, above the log's.</summary>
     private const float MemoryHeight = 76;
 
+    /// <summary>The command panel's height with its margin, below the log.</summary>
+    private const float PanelHeight = 450;
+
     private static DebugLabel? _log;
 
     static DeveloperTools() => ProcessState.OnReset(() => _log = null);
@@ -23,7 +26,7 @@ public static class DeveloperTools
         Debuger.IsDebug = true;
         _log = (Camera.Main?.Node ?? root.rootGameObject).GetOrAdd<DebugLabel>();
         _log.SetShown(false);
-        _log.MoveDown(MemoryHeight);
+        _log.Fit(MemoryHeight, Canvas.Height - MemoryHeight - PanelHeight);
         root.rootGameObject.Add<DebugKeys>();
         GlobalVar.LayerPop.PushPanel<UIDebug>();
         GlobalVar.LayerPop.PushPanel<UIGuideEditor>();
