@@ -92,9 +92,13 @@ public sealed class DefenceJourneys
             turn.Player.StandOn(100);
             turn.Player.moneyData.money = 0;
         });
-        new DefenceEntry().Open();
+        game.Click("u_bottom/Button6");
+        game.Until(() => game.Sees("UIActivity/list/Viewport/Content/Defence/btn"));
+        game.Wait(1);
+        game.Click("UIActivity/list/Viewport/Content/Defence/btn");
         game.Click("PanelRule/BtnPanel/Button");
         Assert.True(game.IsOpen<UIDefendFight>());
+        Assert.False(game.IsOpen<UIActivity>());
         // The count-down, then the first wave.
         game.Wait(4);
         var lane = game.Get<HoldGround>("RawImage");
@@ -127,4 +131,24 @@ public sealed class DefenceJourneys
         - int.Parse(game.Get<Text>("Panel_boss/Image_Garrison/Text_monster").PlainText);
 
     private static int KillsOf(Game game) => int.Parse(game.Get<Text>("Panel_boss/Image_monster/Text_monster").PlainText);
+
+    [Fact]
+    public void ARunOpenedDuringTheStagesAutoFightStartsAllTheSame()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(104);
+            turn.Player.levelData.curLevel = 21;
+            turn.Player.SetBalance(EM_MoneyType.MONEY, 500);
+        });
+        game.OpenEntry(FunctionData.Em_Func.AutoFight);
+        game.Click("btnAuto");
+        game.Panel<UIAutoing>();
+        Assert.True(FightManager.Instance.isAutoFight);
+        new DefenceEntry().Open();
+        game.Click("PanelRule/BtnPanel/Button");
+        game.Wait(4);
+        Assert.True(game.Get<Button>("u_top/BntStop").Interactable);
+        Assert.True(game.Get<HoldGround>("RawImage").Monsters.Count > 0);
+    }
 }
