@@ -144,6 +144,9 @@ internal sealed class Transaction(
     public List<long> PlayersOf(int realm) =>
         database.Rows(row => row.GetInt64(0), "SELECT id FROM players WHERE realm = ?1 ORDER BY id", realm);
 
+    public List<int> Realms() =>
+        database.Rows(row => row.GetInt32(0), "SELECT DISTINCT realm FROM players ORDER BY realm");
+
     public List<long> ResidentsOf(int realm) =>
         database.Rows(
             row => row.GetInt64(0),

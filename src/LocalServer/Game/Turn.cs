@@ -78,6 +78,20 @@ public sealed class Turn
     /// <summary>Sends a message, as it is now, after the answer. Nothing is sent to a player who is offline.</summary>
     public void Push(object message) => _transaction.After.Add((Player.id, Frame.Write(message)));
 
+    /// <summary>Sends a message, as it is now, to another player of this server after the answer, if it is online.</summary>
+    public void PushTo(long player, object message)
+    {
+        if (player == Player.id || _transaction.HasPlayer(player, Player.serverId))
+            _transaction.After.Add((player, Frame.Write(message)));
+    }
+
+    /// <summary>Sends a message, as it is now, to every player of this server who is online, after the answer.</summary>
+    public void PushToEveryone(object message)
+    {
+        var frame = Frame.Write(message);
+        _transaction.After.AddRange(_transaction.PlayersOf(Player.serverId).Select(player => (player, frame)));
+    }
+
     /// <summary>Sends a message, as it is now, ahead of the answer.</summary>
     public void PushBefore(object message) => _transaction.Before.Add((Player.id, Frame.Write(message)));
 
@@ -109,6 +123,19 @@ public sealed class Turn
 
     /// <summary>The ids of the residents of this player's server, without reading their records.</summary>
     public IReadOnlyList<long> Residents() => _transaction.ResidentsOf(Player.serverId);
+
+    /// <summary>The game servers that have players, in order: those that a war across servers can pair with.</summary>
+    public IReadOnlyList<int> Servers() => _transaction.Realms();
+
+    /// <summary>Like <see cref="Shared{T}"/>, for another game server: what the servers settle between them.</summary>
+    public T SharedOf<T>(int server)
+        where T : class, new() => _transaction.State<T>(server, player: 0);
+
+    /// <summary>The turn of a player of a given game server within the same transaction; null for an id that is none there.</summary>
+    public Turn? OtherOf(long player, int server) =>
+        player == Player.id && server == Player.serverId ? this
+        : _transaction.HasPlayer(player, server) ? _transaction.TurnOf(player)
+        : null;
 
     public bool IsNameTaken(string name) => _transaction.IsNameTaken(Player, name);
 

@@ -57,14 +57,18 @@ public sealed partial class CrossWarData
     /// </summary>
     public int GetTargetPlayerIndex(long target_player_id) =>
         (target_crossWarInfo?.crossWarTeamSimpleInfo.FindIndex(entry => entry.player_id == target_player_id) ?? -1)
-            is var index and >= 0
+            is var index
+                and >= 0
             ? index + 1
             : 1;
 
     /// <summary>Keeps the name and the dress of the member about to be challenged, for the result.</summary>
     public void saveTargetPlayerName(long target_player_id)
     {
-        if (target_crossWarInfo?.crossWarTeamSimpleInfo.FindLast(entry => entry.player_id == target_player_id) is { } entry)
+        if (
+            target_crossWarInfo?.crossWarTeamSimpleInfo.FindLast(entry => entry.player_id == target_player_id) is
+            { } entry
+        )
             (target_player_name, target_player_fashion) = (entry.player_name, entry.fashion_id);
     }
 

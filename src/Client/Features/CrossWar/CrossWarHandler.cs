@@ -10,6 +10,10 @@ public sealed class CrossWarHandler : HandlerBase
         EventManager.Instance.Dispatch(EM_Event.EVT_CROSSWAR_PUSH_STATE);
     }
 
+    /// <summary>The war screen, which hears the same answer after the handlers, keeps what it holds.</summary>
+    public void on_S2C_CrossWarPannel(S2C_CrossWarPannel data) =>
+        Debuger.Log("[CrossWarHandler on_S2C_CrossWarPannel] S2C_CrossWarPannel");
+
     /// <summary>The hall marks its guild as applied when it asks; a refusal takes the mark back.</summary>
     public void on_S2C_CrossWarApply(S2C_CrossWarApply data)
     {

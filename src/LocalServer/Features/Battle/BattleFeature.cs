@@ -20,18 +20,54 @@ public sealed class BattleFeature : Feature
         turn.Require(attackerId != defenderId && (turn.Player.id == attackerId || turn.Player.id == defenderId));
         var attacker = turn.Require(turn.Other(attackerId));
         var defender = turn.Require(turn.Other(defenderId));
+        return Fight(
+            turn,
+            kind,
+            (attacker, FightReports.Team(attacker.Player, kind)),
+            (defender, FightReports.Team(defender.Player, kind)),
+            value
+        );
+    }
 
+    /// <summary>
+    /// Decides a battle of two named teams, for a war in which a player holds several and the other side may belong to
+    /// another game server. The turn's player must be one of the two.
+    /// </summary>
+    public FightLogDetailInfo Fight(
+        Turn turn,
+        EM_FightType kind,
+        (Turn Player, IReadOnlyList<int> Team) attacker,
+        (Turn Player, IReadOnlyList<int> Team) defender,
+        int value = 0
+    )
+    {
+        turn.Require(attacker.Player != defender.Player && (turn == attacker.Player || turn == defender.Player));
         var report = FightReports.Report(
             turn.Tables,
             NextId(turn),
             kind,
             turn.Random.NextInt64(),
-            Side(turn.Tables, attacker.Player, kind),
-            Side(turn.Tables, defender.Player, kind)
+            FightReports.Side(turn.Tables, attacker.Player.Player, attacker.Team),
+            FightReports.Side(turn.Tables, defender.Player.Player, defender.Team)
         );
         report.value = value;
-        Keep(attacker, report);
-        Keep(defender, report);
+        Keep(attacker.Player, report);
+        Keep(defender.Player, report);
+        return report;
+    }
+
+    /// <summary>Decides a battle of the turn's player against a side that no player holds, such as a dungeon's guards.</summary>
+    public FightLogDetailInfo FightGuards(Turn turn, EM_FightType kind, FightRoleInfo guards)
+    {
+        var report = FightReports.Report(
+            turn.Tables,
+            NextId(turn),
+            kind,
+            turn.Random.NextInt64(),
+            FightReports.Side(turn.Tables, turn.Player, FightReports.Team(turn.Player, kind)),
+            guards
+        );
+        Keep(turn, report);
         return report;
     }
 
@@ -87,9 +123,6 @@ public sealed class BattleFeature : Feature
             win = won ? 1 : 2,
         };
     }
-
-    private static FightRoleInfo Side(GameTables tables, PlayerInfo player, EM_FightType kind) =>
-        FightReports.Side(tables, player, FightReports.Team(player, kind));
 
     private static long NextId(Turn turn) => ++turn.Shared<FightLogIds>().last;
 

@@ -27,7 +27,7 @@ public sealed partial class GuildFeature : Feature
         var (guild, me) = Mine(turn);
         me.player_name = turn.Player.name;
         me.max_level = turn.Player.statisticsData.maxLevel;
-        turn.Push(GuildWars.CrossWarState());
+        turn.Push(CrossWarFeature.State(turn));
         turn.Push(GuildWars.WarState(turn));
         return new() { guild_info = guild.Info, guildMember_info = me };
     }

@@ -41,7 +41,10 @@ public sealed class CrossWarMessageTests
             Records.Encode(new CrossWarClientStatusInfo { period = 2, em_crossWarStatus = 4 })
         );
         Assert.Equal((0, 0), (status.is_apply, status.can_fight));
-        Assert.Equal(0, Records.Decode<CrossWarMemberRankInfo>(Records.Encode(new CrossWarMemberRankInfo())).is_not_join);
+        Assert.Equal(
+            0,
+            Records.Decode<CrossWarMemberRankInfo>(Records.Encode(new CrossWarMemberRankInfo())).is_not_join
+        );
     }
 
     private static string[] DecodeRaw(byte[] payload)

@@ -1,0 +1,205 @@
+using static Lanternmarch.Rules.EM_CrossWarStatus;
+
+namespace Lanternmarch.LocalServer.Tests;
+
+public sealed class CrossWarFeatureTests
+{
+    /// <summary>The rig's clock starts on a Wednesday at noon; this is the next Monday's noon.</summary>
+    private static readonly TimeSpan ToMonday = TimeSpan.FromDays(5);
+
+    [Fact]
+    public void TheStagesFollowTheWeekAndArePushedUnasked()
+    {
+        using var rig = new ServerRig();
+        var player = rig.LogIn();
+        player.Fetch();
+        Assert.Equal(STATUS_PREPARE, Last(player).Stage);
+
+        (TimeSpan Step, EM_CrossWarStatus Stage)[] week =
+        [
+            (TimeSpan.FromHours(12), STATUS_FIGHT),
+            (TimeSpan.FromDays(3), STATUS_CALCULTE),
+            (TimeSpan.FromDays(1), STATUS_APPLY),
+            (TimeSpan.FromDays(2), STATUS_APPLY_SUBMIT),
+            (TimeSpan.FromHours(1), STATUS_PREPARE),
+        ];
+        foreach (var (step, stage) in week)
+        {
+            rig.Advance(step);
+            player.Fetch();
+            var state = Last(player);
+            Assert.Equal(stage, state.Stage);
+            Assert.True(state.Info.end_time > state.Info.start_time);
+        }
+    }
+
+    /// <summary>
+    /// A person's guild applies, sets its defence, is paired with a guild of residents of another server and challenges
+    /// one of them: three battles, each replayed to the same result, the challenge spent and the defender marked.
+    /// </summary>
+    [Fact]
+    public void AGuildAppliesDefendsAndChallengesAResidentOfAnotherServer()
+    {
+        using var rig = new ServerRig(options => options with { Residents = 30, ResidentActsPerMinute = 30 });
+        var leader = rig.LogIn();
+        var guildId = Found(rig, leader);
+        rig.Advance(ToMonday);
+        var cards = Cards(rig, leader, 6);
+
+        var refused = leader.Ask<S2C_CrossWarDefendGroup>(Defence([cards[0]], [], [cards[1]]));
+        Assert.Equal((int)RetCode.RET_CROSS_WAR_APPLY_TEAM_HAS_EMPTY, refused.ret);
+        Assert.NotEqual(0, leader.Ask<S2C_CrossWarDefendGroup>(Defence([cards[0]], [cards[0]], [cards[1]])).ret);
+        Assert.NotEqual(0, leader.Ask<S2C_CrossWarDefendGroup>(Defence([cards[0]], [99999], [cards[1]])).ret);
+        Assert.Equal(0, leader.Ask<S2C_CrossWarDefendGroup>(Defence([cards[0], cards[1]], [cards[2]], [cards[3]])).ret);
+
+        Assert.Equal(0, leader.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret);
+        leader.Fetch();
+        Assert.Equal((1, 1), (Last(leader).Info.is_apply, Last(leader).Info.can_fight));
+        Assert.Equal(
+            (int)RetCode.RET_CROSS_WAR_APPLY_IS_EXIST,
+            leader.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret
+        );
+        var defence = leader.Ask<S2C_CrossWarLoadDefendTeams>(new C2S_CrossWarLoadDefendTeams());
+        Assert.Equal([cards[0], cards[1]], defence.my_cardList1);
+        Assert.Equal(leader.Id, Assert.Single(defence.alliance_teamInfos).player_id);
+
+        rig.Advance(TimeSpan.FromDays(2));
+        var panel = leader.Ask<S2C_CrossWarPannel>(new C2S_CrossWarPannel());
+        Assert.Equal((0, 0), (panel.ret, panel.is_targetEmpty));
+        Assert.Equal(guildId, panel.my_crossWarInfo.guild_id);
+        var target = panel.target_crossWarInfo!;
+        Assert.NotEmpty(target.crossWarTeamSimpleInfo);
+        var defender = target.crossWarTeamSimpleInfo[0].player_id;
+        var server = Read(rig, leader.Id, turn => turn.Look(defender)?.serverId);
+        Assert.Null(server);
+
+        Assert.Equal(
+            (int)RetCode.RET_CROSS_WAR_APPLY_TIME_OUT,
+            leader.Ask<S2C_CrossWarChallenge>(Challenge(defender, cards)).ret
+        );
+        rig.Advance(TimeSpan.FromDays(1));
+        Assert.NotEqual(0, leader.Ask<S2C_CrossWarChallenge>(Challenge(leader.Id, cards)).ret);
+        var challenge = leader.Ask<S2C_CrossWarChallenge>(Challenge(defender, cards));
+        Assert.Equal(0, challenge.ret);
+        Assert.Equal(3, challenge.fightLogDetailInfos.Count);
+        foreach (var report in challenge.fightLogDetailInfos)
+            Assert.Equal(report.win, FightReports.Decide(rig.Tables, report));
+        var wins = challenge.fightLogDetailInfos.Count(report => report.win == 1);
+        Assert.Equal(wins >= 2 ? 1 : 0, challenge.is_win);
+        Assert.Equal(
+            [cards[4], cards[5]],
+            challenge.fightLogDetailInfos[0].attackerRoleInfo.cardSimpleInfo.Select(card => card.id)
+        );
+
+        Assert.Equal(
+            (int)RetCode.RET_CROSS_WAR_HAS_FIGHTED,
+            leader.Ask<S2C_CrossWarChallenge>(Challenge(defender, cards)).ret
+        );
+        panel = leader.Ask<S2C_CrossWarPannel>(new C2S_CrossWarPannel());
+        Assert.Equal(1, panel.my_fightStatus);
+        Assert.Equal((wins, 3 - wins), (panel.my_crossWarInfo.win, panel.my_crossWarInfo.lose));
+        Assert.Equal(challenge.get_point, panel.my_crossWarInfo.cur_point);
+        Assert.Equal(
+            challenge.is_win == 1 ? 1 : 2,
+            panel
+                .target_crossWarInfo!.crossWarTeamSimpleInfo.Single(entry => entry.player_id == defender)
+                .defend_fight_status
+        );
+        Assert.Equal([cards[4], cards[5]], panel.my_attackTeam1);
+        Assert.Equal(challenge.items[0].num, leader.Fetch().statisticsData.crossWarPoint);
+    }
+
+    [Fact]
+    public void AGuildAppliesOnlyFromItsOpeningLevelInTheApplicationAndSeesNoPairingWithout()
+    {
+        using var rig = new ServerRig();
+        var loner = rig.LogIn();
+        Assert.NotEqual(0, loner.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret);
+        var guildId = Found(rig, loner);
+        rig.Advance(ToMonday);
+        rig.Server.Game.Edit(
+            loner.Id,
+            turn => GuildFeature.All(turn).Find(guildId)!.Info.guild_level = OpenLevel(turn) - 1
+        );
+        Assert.Equal((int)RetCode.RET_PARAM_MISS, loner.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret);
+        rig.Server.Game.Edit(
+            loner.Id,
+            turn => GuildFeature.All(turn).Find(guildId)!.Info.guild_level = OpenLevel(turn)
+        );
+        rig.Advance(TimeSpan.FromDays(2));
+        Assert.Equal(
+            (int)RetCode.RET_CROSS_WAR_APPLY_TIME_OUT,
+            loner.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret
+        );
+        Assert.Equal(
+            (int)RetCode.RET_CROSS_WAR_DEFEND_DATA_NOT_EXIST,
+            loner.Ask<S2C_CrossWarPannel>(new C2S_CrossWarPannel()).ret
+        );
+    }
+
+    private static (EM_CrossWarStatus Stage, CrossWarClientStatusInfo Info) Last(WireClient client)
+    {
+        var state = client.Pushes.OfType<S2C_CrossWarState>().Last().stateInfo;
+        return ((EM_CrossWarStatus)state.em_crossWarStatus, state);
+    }
+
+    private static C2S_CrossWarDefendGroup Defence(List<int> one, List<int> two, List<int> three)
+    {
+        var request = new C2S_CrossWarDefendGroup();
+        request.teamlist1.AddRange(one);
+        request.teamlist2.AddRange(two);
+        request.teamlist3.AddRange(three);
+        return request;
+    }
+
+    private static C2S_CrossWarChallenge Challenge(long target, List<int> cards)
+    {
+        var request = new C2S_CrossWarChallenge { target_player_id = target };
+        request.attack_teamlist1.AddRange([cards[4], cards[5]]);
+        request.attack_teamlist2.Add(cards[0]);
+        request.attack_teamlist3.AddRange([cards[1], cards[2]]);
+        return request;
+    }
+
+    private static List<int> Cards(ServerRig rig, WireClient client, int count)
+    {
+        var ids = CardRules.Collection(rig.Tables).Take(count).Select(row => row.id).ToList();
+        rig.Server.Game.Edit(
+            client.Id,
+            turn =>
+            {
+                foreach (var id in ids)
+                    CardRules.Record(turn.Tables, turn.Player, id).level = 5;
+            }
+        );
+        return ids;
+    }
+
+    private static long Found(ServerRig rig, WireClient leader)
+    {
+        rig.Server.Game.Edit(
+            leader.Id,
+            turn =>
+            {
+                turn.Player.StandOn(80);
+                turn.Player.moneyData.money = 500;
+            }
+        );
+        var built = leader.Ask<S2C_GuildBuild>(new C2S_GuildBuild { guild_name = "Lamplighters", flag = 2 });
+        Assert.Equal(0, built.ret);
+        rig.Server.Game.Edit(
+            leader.Id,
+            turn => GuildFeature.All(turn).Find(built.guild_id)!.Info.guild_level = OpenLevel(turn)
+        );
+        return built.guild_id;
+    }
+
+    private static int OpenLevel(Turn turn) => turn.Tables.ConstInt("OPEN_LEVEL_CROSS_WAR");
+
+    private static T Read<T>(ServerRig rig, long player, Func<Turn, T> read)
+    {
+        T result = default!;
+        rig.Server.Game.Edit(player, turn => result = read(turn));
+        return result;
+    }
+}
