@@ -20,6 +20,7 @@ public sealed class UIActivity : UIPanel
         [Arena] = () => GlobalVar.LayerUI.PushPanel<UIArena>(),
         [Altar] = () => GlobalVar.LayerUI.PushPanel<UIAltar>(),
         [Em_Func.MoshenPK] = () => GlobalVar.LayerUI.PushPanel<UIMoshenPK>(),
+        [Defence] = () => GlobalVar.LayerUI.PushPanel<UIDefend>(),
     };
 
     private ScrollViewAsync? scrollViewAsync;
