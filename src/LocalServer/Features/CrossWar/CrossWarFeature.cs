@@ -236,7 +236,9 @@ public sealed class CrossWarFeature : Feature
             var free = turn.SharedOf<Guilds>(server)
                 .All.Where(other =>
                     other.Members.Count > 0
-                    && other.Members.TrueForAll(member => turn.OtherOf(member.player_id, server)?.IsResident == true)
+                    && other.Members.TrueForAll(member =>
+                        turn.LookOf(member.player_id, server) is { } player && Population.IsResident(player)
+                    )
                     && book.Sides.GetValueOrDefault(other.Info.id)?.Period != side.Period
                 )
                 .OrderBy(other => other.Info.id)
@@ -252,7 +254,7 @@ public sealed class CrossWarFeature : Feature
                 LadderPoints = book.Sides.GetValueOrDefault(free.Info.id)?.LadderPoints ?? StartLadderPoints,
             };
             foreach (var member in free.Members)
-                book.Defences[member.player_id] = ResidentDefence(turn, turn.OtherOf(member.player_id, server)!.Player);
+                book.Defences[member.player_id] = ResidentDefence(turn, turn.LookOf(member.player_id, server)!);
             (side.OpponentId, side.OpponentServer) = (free.Info.id, server);
             return;
         }
@@ -310,7 +312,7 @@ public sealed class CrossWarFeature : Feature
         {
             if (
                 book.Defences.GetValueOrDefault(member.player_id) is not { } teams
-                || turn.OtherOf(member.player_id, server)?.Player is not { } player
+                || turn.LookOf(member.player_id, server) is not { } player
             )
                 continue;
             var value = teams.Sum(team => FightReports.Side(turn.Tables, player, team).playerInfo.value);
