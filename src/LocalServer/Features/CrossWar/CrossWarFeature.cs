@@ -168,6 +168,7 @@ public sealed class CrossWarFeature : Feature
         {
             var report = battles.Fight(turn, EM_FightType.CROSS_WAR, (turn, attacks[i]), (defender, defence[i]));
             report.value = report.win == FightSimulation.ATTACKER_WON ? PointsPerWin : 0;
+            BattleFeature.Rewrite(turn, report);
             answer.fightLogDetailInfos.Add(report);
         }
         var wins = answer.fightLogDetailInfos.Count(report => report.win == FightSimulation.ATTACKER_WON);
