@@ -24,6 +24,7 @@ public sealed record PlayOptions
 
         Development:
           --dev          open the developer's overlays and command panel (Left Control+D)
+                         and the tutorial recorder (Left Control+G; with Left Alt, its play panel)
         """;
 
     public string DataFolder { get; init; } =

@@ -60,7 +60,14 @@ public sealed partial class Game
         var unseen = UnseenReward(held).ToList();
         OpenClient();
         var arrived = LogIn();
-        string[] free = [.. ServerOnlyFields, .. except, .. unseen, .. NewCarnivalDay(held, arrived)];
+        string[] free =
+        [
+            .. ServerOnlyFields,
+            .. except,
+            .. unseen,
+            .. NewCarnivalDay(held, arrived),
+            .. NewArenaDay(held),
+        ];
         var differences = Records
             .Differences(held, arrived)
             .Where(line => !free.Any(path => line.StartsWith(path, StringComparison.Ordinal)))
@@ -122,6 +129,15 @@ public sealed partial class Game
     /// <summary>The carnival's day moves on only at a login, so one that comes after midnight starts a new day.</summary>
     private static IEnumerable<string> NewCarnivalDay(PlayerInfo held, PlayerInfo arrived) =>
         arrived.festivityData.days > held.festivityData.days ? ["festivityData.days"] : [];
+
+    /// <summary>
+    /// The arena begins a person's day at the first login after midnight, with fresh challenges and yesterday's rank:
+    /// no message tells a client that keeps running.
+    /// </summary>
+    private IEnumerable<string> NewArenaDay(PlayerInfo held) =>
+        DateTimeOffset.FromUnixTimeSeconds(held.lastLoginTime).UtcDateTime.Date != Now.UtcDateTime.Date
+            ? ["arenaData.pkNum", "arenaData.reset", "arenaData.oldRank", "arenaData.reward"]
+            : [];
 
     /// <summary>Client and server each note the time of a change by their own clock, a frame apart.</summary>
     private static bool IsClockSkew(string difference) =>

@@ -15,6 +15,7 @@ public sealed partial class Game : Driver, IDisposable
     private static bool _isInFrame;
 
     private readonly FakeTimeProvider _clock;
+    private readonly List<Peer> _peers = [];
     private readonly StringWriter _console = new();
     private DateTimeOffset _nextServerTick;
 
@@ -229,6 +230,29 @@ public sealed partial class Game : Driver, IDisposable
         var expected = GlobalVar.G_Socket.Connected
             ? new Traffic(1, (int)client.FramesSent, (int)client.FramesReceived)
             : default;
+        foreach (var peer in _peers)
+            expected = new(expected.Connections + 1, expected.Received + peer.Sent, expected.Sent + peer.Received);
         return Server.Game.Traffic == expected;
+    }
+
+    /// <summary>
+    /// Logs another player in on the game's server, with a client of its own that runs beside the game's until it is
+    /// disposed, which must come before the game's client closes.
+    /// </summary>
+    public Peer Join(string user)
+    {
+        Step();
+        var peer = Peer.LogIn(Server, user, GlobalVar.Me.serverId);
+        _peers.Add(peer);
+        Step(2);
+        return peer;
+    }
+
+    /// <summary>Ends another player's client.</summary>
+    public void Leave(Peer peer)
+    {
+        peer.Dispose();
+        _peers.Remove(peer);
+        Step(2);
     }
 }

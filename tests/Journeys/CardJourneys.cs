@@ -106,7 +106,8 @@ public sealed class CardJourneys
     [Theory]
     [InlineData(EM_FightType.ALTAR_SOUL, typeof(C2S_AltarChangeGroup), false, true)]
     [InlineData(EM_FightType.RIFT, typeof(C2S_RiftChangeTeam), false, false)]
-    [InlineData(EM_FightType.MOSHEN_PK, typeof(C2S_MoshenPKChangeTeam), true, true)]
+    // The duel's server takes its team, so nothing is turned down.
+    [InlineData(EM_FightType.MOSHEN_PK, null, true, true)]
     [InlineData(EM_FightType.GUILD_WAR, typeof(C2S_GuildWarGroupChange), false, true)]
     [InlineData(EM_FightType.CROSS_WAR, null, false, true)]
     public void EachModeSavesItsOwnTeam(EM_FightType mode, Type? message, bool sharesCards, bool callsBack)

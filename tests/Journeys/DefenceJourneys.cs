@@ -33,4 +33,54 @@ public sealed class DefenceJourneys
         Assert.Equal(all ? 150 : 200, MoneyData.Instance.GetMoney());
         game.AssertRecordKept();
     }
+
+    [Fact]
+    public void ARaidPaysTheBestRunAndALaterDoubleRaidPaysItTwiceForDiamonds()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(100);
+            turn.Player.moneyData.money = 150;
+            (turn.Player.defendData.maxScore, turn.Player.defendData.raidEndTime) = (20, turn.Now + 7200);
+        });
+        var once = DefendData.Instance.GetJourneyCount(20);
+        new DefenceEntry().Open();
+        game.Click("PanelRule/BtnPanel/Button2");
+        game.Click("UITip/panel/btnOk");
+        game.Click("UIItemsTip");
+        Assert.Equal(once, MoneyData.Instance.GetJourney());
+        // The raid used a run and started the cool-down, which now stands in for the buttons.
+        Assert.True(game.Sees("PanelRule/CdPanel/Text"));
+        Assert.False(game.Sees("PanelRule/BtnPanel"));
+
+        game.Skip(TimeSpan.FromSeconds(GameConst_info.GetIntValue("CASTLE_CD_TIME") + 1));
+        game.Click("PanelRule/BtnPanel/Btn_DoubleRaid");
+        game.Click("UITip/panel/btnOk");
+        game.Click("UIItemsTip");
+        Assert.Equal((3 * once, 50), (MoneyData.Instance.GetJourney(), MoneyData.Instance.GetMoney()));
+        Assert.Equal(2, GlobalVar.Me.defendData.times);
+
+        game.Click("TabPanel/btnSocial");
+        Assert.Equal("20", game.Get<Text>("PanelRank/MyRankings/TxtMonster").PlainText);
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void WithNoRunsLeftOnlyTheSpentNoticeShowsAndANewDayGivesThemBack()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(100);
+            turn.Player.defendData.times = 3;
+        });
+        new DefenceEntry().Open();
+        game.Step();
+        Assert.True(game.Sees("PanelRule/TimesShotPanel"));
+        Assert.False(game.Sees("PanelRule/BtnPanel") || game.Sees("PanelRule/CdPanel"));
+        // The day turns while the game stays open.
+        game.Skip(TimeSpan.FromDays(1));
+        Assert.Equal(3, DefendData.Instance.GetFightTimes());
+        // Other features refresh at midnight by their own pushes, which this does not wait for.
+        game.AssertRecordKept("giftShopData", "arenaData", "moshenData");
+    }
 }

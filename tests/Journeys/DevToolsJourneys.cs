@@ -42,6 +42,46 @@ public sealed class DevToolsJourneys
     }
 
     [Fact]
+    public void TheRecorderWritesTwoClicksAsTwoStepsThatLeadBackToWhatWasClicked()
+    {
+        using var game = Game.Start(new GameSetup { Development = true, Prepare = turn => turn.Player.StandOn(8) });
+        var log = new List<string>();
+        Log.Written += (_, line) => log.Add(line);
+        ControlKey(game, Key.G);
+        game.Click("GuideEditor/bg/btnRecord");
+        Assert.True(game.Sees("GuideEditor/bg/btnRecord/txtPause"));
+
+        var first = game.Find("Scroll View/Viewport/Content/Mail");
+        string firstPath = GuideEditor.GetObjectFullPath(first);
+        game.Click(first);
+        string secondPath = GuideEditor.GetObjectFullPath(game.Find("UIMail/Btn_Close"));
+        game.Click("UIMail/Btn_Close");
+        game.Click("GuideEditor/bg/btnRecord");
+        game.Click("Scroll View/Viewport/Content/Mail");
+        game.Click("UIMail/Btn_Close");
+        game.Click("GuideEditor/bg/btnStop");
+
+        string json = Assert.Single(log, line => line.StartsWith("{\"datas\"", StringComparison.Ordinal));
+        Assert.Equal(
+            "{\"datas\":[{\"id\":1,\"desc\":\"\",\"talkPosition\":2,\"talkContent\":\"\",\"pointTarget\":\""
+                + firstPath
+                + "\"},{\"id\":2,\"desc\":\"\",\"talkPosition\":2,\"talkContent\":\"\",\"pointTarget\":\""
+                + secondPath
+                + "\"}]}",
+            json
+        );
+
+        // A stop with nothing held writes nothing; the play panel starts a tutorial that points where it was told.
+        game.Click("GuideEditor/bg/btnStop");
+        Assert.Single(log, line => line.StartsWith("{\"datas\"", StringComparison.Ordinal));
+        Assert.Same(first, Scenes.Find(firstPath.TrimStart('/')));
+        ControlKey(game, Key.G, alt: true);
+        game.Type("GuideEditor/bg2/InputField", "1001");
+        game.Click("GuideEditor/bg2/btnPlay");
+        Assert.Equal(101, game.Panel<UIGuide>().Step.id);
+    }
+
+    [Fact]
     public void APlayersRunHasNoneOfIt()
     {
         using var game = Game.Start();
@@ -49,13 +89,20 @@ public sealed class DevToolsJourneys
         game.Step(3);
         Assert.Empty(Scenes.FindAll<DebugComp>());
         Assert.Empty(Scenes.FindAll<DebugLabel>());
+        ControlKey(game, Key.G);
+        Assert.Empty(Scenes.FindAll<GuideEditor>());
         Assert.False(game.Sees("UIDebug"));
     }
 
-    private static void ControlD(Game game)
+    private static void ControlD(Game game) => ControlKey(game, Key.D);
+
+    private static void ControlKey(Game game, Key key, bool alt = false)
     {
         Input.KeyDown(Key.LeftControl, KeyModifiers.Control);
-        game.PressKey(Key.D, KeyModifiers.Control);
+        if (alt)
+            Input.KeyDown(Key.LeftAlt, KeyModifiers.Control);
+        game.PressKey(key, KeyModifiers.Control);
+        Input.KeyUp(Key.LeftAlt);
         Input.KeyUp(Key.LeftControl);
         game.Step(3);
     }

@@ -229,6 +229,23 @@ public sealed class StageJourneys
     }
 
     [Fact]
+    public void TheEndlessWaveBelowALostBossShowsTheLevelFullNotPastIt()
+    {
+        using var game = Start(level: 10, sword: 300);
+        var attack = World.M_RolePlayer!.Attribute[AttributeType.ATTACK];
+        (World.PetAutoAttackPerSec, World.M_RolePlayer.Attribute[AttributeType.ATTACK]) = (0, 0);
+        game.Until(() => Levels.GetCurLevel() == 9, seconds: 50);
+
+        World.M_RolePlayer.Attribute[AttributeType.ATTACK] = attack;
+        var killed = StatisticsData.Instance.GetKilledMonsters();
+        game.Until(() => StatisticsData.Instance.GetKilledMonsters() > killed + 3, seconds: 60);
+        var full = Levels.GetLevelEnemyNumMax(0);
+        Assert.True(Levels.GetKillCount() > full);
+        Assert.Equal($"{full}/{full}", game.Text("Text_monster"));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void BossTimeBoughtInTheAutoModeReachesTheServer()
     {
         using var game = Start(level: 45);

@@ -21,17 +21,38 @@ public static class DeveloperTools
         _log = (Camera.Main?.Node ?? root.rootGameObject).GetOrAdd<DebugLabel>();
         root.rootGameObject.Add<DebugKeys>();
         GlobalVar.LayerSys.PushPanel<UIDebug>();
+        GlobalVar.LayerSys.PushPanel<UIGuideEditor>();
     }
 
-    /// <summary>Opens the command panel again, shown, when Left Control and D find it closed.</summary>
+    /// <summary>Opens the command panel or the tutorial recorder again, shown, when their keys find them closed.</summary>
     private sealed class DebugKeys : Component
     {
         protected override void Update()
         {
-            if (!Input.IsHeld(Key.LeftControl) || !Input.WasPressed(Key.D) || Scenes.FindAll<DebugComp>().Count > 0)
+            if (!Input.IsHeld(Key.LeftControl))
                 return;
-            var panel = GlobalVar.LayerSys.PushPanel<UIDebug>();
-            Delay(0, () => panel.gameObject.Get<DebugComp>()?.ShowHide());
+            if (Input.WasPressed(Key.D) && Scenes.FindAll<DebugComp>().Count == 0)
+            {
+                var panel = GlobalVar.LayerSys.PushPanel<UIDebug>();
+                Delay(0, () => panel.gameObject.Get<DebugComp>()?.ShowHide());
+            }
+            if (Input.WasPressed(Key.G) && Scenes.FindAll<GuideEditor>().Count == 0)
+            {
+                bool play = Input.IsHeld(Key.LeftAlt);
+                var panel = GlobalVar.LayerSys.PushPanel<UIGuideEditor>();
+                Delay(
+                    0,
+                    () =>
+                    {
+                        if (panel.gameObject.Get<GuideEditor>() is not { } editor)
+                            return;
+                        if (play)
+                            editor.SwitchPlayUI();
+                        else
+                            editor.SwitchRecordUI();
+                    }
+                );
+            }
         }
     }
 

@@ -119,6 +119,7 @@ public sealed partial class UIMain : UIRoot
         Delay(0.1f, AddUIEquip);
         rootGameObject.Show(EnergyGauge, true);
         rootGameObject.Show("u_bottom_bg/u_main/Text_Desc_Mid", false);
+        InitChat();
         AddListeners();
 
         TimeUtils.Instance.SetTimer(rootGameObject, 1, OnMainTimer, isLoop: true);
@@ -130,6 +131,12 @@ public sealed partial class UIMain : UIRoot
         );
 
         StartStoryOrTutorial();
+    }
+
+    private void InitChat()
+    {
+        ChatCompUtil.AddTo(Child("u_bottom_bg/Panel_chat"));
+        rootGameObject.Show("u_bottom_bg/Panel_chat", true);
     }
 
     private void InitBuff() => Child("u_bottom_bg/BuffScroll").Add<BuffComp>();

@@ -78,6 +78,20 @@ public sealed class Turn
     /// <summary>Sends a message, as it is now, after the answer. Nothing is sent to a player who is offline.</summary>
     public void Push(object message) => _transaction.After.Add((Player.id, Frame.Write(message)));
 
+    /// <summary>Sends a message, as it is now, to another player of this server after the answer, if it is online.</summary>
+    public void PushTo(long player, object message)
+    {
+        if (player == Player.id || _transaction.HasPlayer(player, Player.serverId))
+            _transaction.After.Add((player, Frame.Write(message)));
+    }
+
+    /// <summary>Sends a message, as it is now, to every player of this server who is online, after the answer.</summary>
+    public void PushToEveryone(object message)
+    {
+        var frame = Frame.Write(message);
+        _transaction.After.AddRange(_transaction.PlayersOf(Player.serverId).Select(player => (player, frame)));
+    }
+
     /// <summary>Sends a message, as it is now, ahead of the answer.</summary>
     public void PushBefore(object message) => _transaction.Before.Add((Player.id, Frame.Write(message)));
 

@@ -87,15 +87,21 @@ public sealed class ArenaFeatureTests : IDisposable
         Edit(_bob, turn => (turn.Player.arenaData.pkNum, turn.Player.arenaData.reset) = (0, 0));
         var rank = Load(_bob).myrank;
         _rig.Advance(TimeSpan.FromDays(1));
+        // The client learns of a new day with its login, so the day's counters wait for it.
+        Assert.Equal(0, _rig.Server.Game.Read(_bob.Id).arenaData.pkNum);
+        var bobAgain = _rig.LogIn("bob");
 
-        var info = Load(_bob);
+        var info = Load(bobAgain);
         Assert.Equal((rank, rank, 1), (info.myrank, info.myrankOld, info.rewardState));
         var band = ArenaReward_info.OfRank(_rig.Tables, rank)!;
         var medals = _rig.Server.Game.Read(_bob.Id).moneyData.defeat;
-        var paid = _bob.Ask<S2C_ArenaGetReward>(new C2S_ArenaGetReward());
+        var paid = bobAgain.Ask<S2C_ArenaGetReward>(new C2S_ArenaGetReward());
         Assert.Equal(ItemRules.ParseList(band.item_info).Select(item => item.num), paid.items.Select(item => item.num));
         Assert.True(_rig.Server.Game.Read(_bob.Id).moneyData.defeat > medals);
-        Assert.Equal((int)RetCode.RET_REWARD_ALREADY_CLAIM, _bob.Ask<S2C_ArenaGetReward>(new C2S_ArenaGetReward()).ret);
+        Assert.Equal(
+            (int)RetCode.RET_REWARD_ALREADY_CLAIM,
+            bobAgain.Ask<S2C_ArenaGetReward>(new C2S_ArenaGetReward()).ret
+        );
 
         var bob = _rig.Server.Game.Read(_bob.Id).arenaData;
         Assert.Equal(

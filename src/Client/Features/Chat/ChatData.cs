@@ -1,6 +1,9 @@
 namespace Lanternmarch.Client;
 
-/// <summary>The lines of the world and guild channels, oldest first.</summary>
+/// <summary>
+/// The lines of the world and guild channels, oldest first: the record's own lists, which grow by pushes, so that the
+/// record held is the one that the next login brings.
+/// </summary>
 public sealed class ChatData : Singleton<ChatData>
 {
     private const int MostUnreadShown = 99;
@@ -9,10 +12,14 @@ public sealed class ChatData : Singleton<ChatData>
     private List<ChatUnitInfo> guildChatList = [];
     private ChatUnitInfo? lastChatInfo;
 
+    /// <summary>When the player last sent a line, in seconds of server time.</summary>
+    public int lastSendTime;
+
     public void Init()
     {
-        worldChatList = [.. GlobalVar.Me.chatData.worldChats];
-        guildChatList = [.. GlobalVar.Me.chatData.guildChats];
+        var record = GlobalVar.Me.chatData;
+        worldChatList = record.worldChats;
+        guildChatList = record.guildChats;
         lastChatInfo = worldChatList.LastOrDefault() ?? guildChatList.LastOrDefault();
     }
 
@@ -27,7 +34,21 @@ public sealed class ChatData : Singleton<ChatData>
         EventManager.Instance.Dispatch(EM_Event.EVT_Chat_New, chat);
     }
 
+    public void ReadAllWorld() => ReadAll(worldChatList);
+
+    public void ReadAllGuild() => ReadAll(guildChatList);
+
+    public void ReadAll()
+    {
+        ReadAllWorld();
+        ReadAllGuild();
+    }
+
     public ChatUnitInfo? GetLastChatInfo() => lastChatInfo;
+
+    public List<ChatUnitInfo> GetWorldChatList() => worldChatList;
+
+    public List<ChatUnitInfo> GetGuildChatList() => guildChatList;
 
     public int GetUnReadCountWorld() => worldChatList.Count(line => line.is_read == 0);
 
@@ -35,10 +56,31 @@ public sealed class ChatData : Singleton<ChatData>
 
     public int GetUnReadCountAll() => Math.Min(GetUnReadCountWorld() + GetUnReadCountGuild(), MostUnreadShown);
 
+    /// <summary>The line in one row, as the chat strip shows it: the channel, the sender and what was said.</summary>
+    public string GetChatText(ChatUnitInfo? chat) =>
+        chat == null
+            ? ""
+            : LangData.Client(
+                chat.em_chatType == (int)EM_ChatType.WORLD ? "Chat_Rule_World" : "Chat_Rule_Guild",
+                PlayerText.Plain(chat.name),
+                PlayerText.Plain(LangData.Instance.GetServerLang(chat.content))
+            );
+
+    public string ReplaceSpace(string text) => text;
+
+    private static void ReadAll(List<ChatUnitInfo> lines)
+    {
+        foreach (var line in lines)
+            line.is_read = 1;
+        EventManager.Instance.Dispatch(EM_Event.EVT_Chat_New);
+    }
+
     private void checkMaxCount()
     {
         var max = GameConst_info.GetIntValue("CHAT_MAX_SHOW_COUNT");
-        foreach (var lines in new[] { worldChatList, guildChatList }.Where(lines => lines.Count > max))
-            lines.RemoveAt(0);
+        if (worldChatList.Count > max)
+            worldChatList.RemoveAt(0);
+        if (guildChatList.Count > max)
+            guildChatList.RemoveAt(0);
     }
 }

@@ -7,4 +7,6 @@ public sealed class DefenceEntry() : FunctionEntry(FunctionData.Em_Func.Defence,
 
     public override bool HasRedPoint() =>
         DefendData.Instance.GetFightTimes() > 0 && DefendData.Instance.GetLeftCDTime() < 1;
+
+    public override void Open() => Push<UIDefend>();
 }

@@ -3,12 +3,10 @@ namespace Lanternmarch.Client;
 // The three windows of the week's war, as the server last pushed them, and the stage that they make.
 public sealed partial class GuildWarData
 {
-    private const int Week = 604800;
-
     private GuildWarStateInfo? apply_stateInfo;
     private GuildWarStateInfo? fight_stateInfo;
     private GuildWarStateInfo? reward_stateInfo;
-    private EM_GuildWarStage curStage;
+    private EM_GuildWarStage curStage = EM_GuildWarStage.STAGE_APPLY;
 
     public GuildWarStateInfo? GetApplyStateInfo() => apply_stateInfo;
 
@@ -27,20 +25,10 @@ public sealed partial class GuildWarData
     public void SetCurStage(EM_GuildWarStage stage) => curStage = stage;
 
     /// <summary>Derives the stage from the windows; when none holds, the stage stays as it was.</summary>
-    public void CheckCurGuildWarStage()
-    {
-        var now = TimeUtils.Instance.serverTime;
-        if (fight_stateInfo is { } fight && fight.start_time <= now && now < fight.end_time)
-            curStage = EM_GuildWarStage.STAGE_FIGHT;
-        if (apply_stateInfo is { } apply && apply.start_time <= now && now < apply.end_time)
-            curStage = EM_GuildWarStage.STAGE_APPLY;
-        if (apply_stateInfo is { } a && fight_stateInfo is { } f && a.end_time <= now && now < f.start_time)
-            curStage = EM_GuildWarStage.STAGE_PREPARE;
-        if (fight_stateInfo is { } ended && now >= ended.end_time)
-            curStage = EM_GuildWarStage.STAGE_CACULATE;
-    }
+    public void CheckCurGuildWarStage() =>
+        curStage = GuildWarRules.Stage(curStage, apply_stateInfo, fight_stateInfo, TimeUtils.Instance.serverTime);
 
-    /// <summary>The seconds left in the current stage, never below 0.</summary>
+    /// <summary>The seconds left in the current stage, never below 0; 0 while the stage's window is unknown.</summary>
     public int GetCurStageLeftTime()
     {
         var now = TimeUtils.Instance.serverTime;
@@ -49,7 +37,9 @@ public sealed partial class GuildWarData
             EM_GuildWarStage.STAGE_APPLY => (apply_stateInfo?.end_time ?? now) - now,
             EM_GuildWarStage.STAGE_PREPARE => (fight_stateInfo?.start_time ?? now) - now,
             EM_GuildWarStage.STAGE_FIGHT => (fight_stateInfo?.end_time ?? now) - now,
-            EM_GuildWarStage.STAGE_CACULATE => (apply_stateInfo?.start_time ?? now) - now + Week,
+            EM_GuildWarStage.STAGE_CACULATE => apply_stateInfo is { } apply
+                ? apply.start_time - now + GuildWarRules.Week
+                : 0,
             _ => 0,
         };
         return Math.Max(0, left);

@@ -1,23 +1,84 @@
 namespace Lanternmarch.Client;
 
-/// <summary>Stores the war's windows as the server pushes them, before any screen hears of them.</summary>
+/// <summary>
+/// Keeps the war's holder current with what the server pushes, and then tells the open screens with one event, so that
+/// a screen hearing the same message finds the holder already changed.
+/// </summary>
 public sealed class GuildWarHandler : HandlerBase
 {
+    private static GuildWarData War => GuildWarData.Instance;
+
+    private static void Fire(EM_Event evt, object? param = null) => EventManager.Instance.Dispatch(evt, param);
+
     public void on_S2C_GuildWarPushWarState(S2C_GuildWarPushWarState data)
     {
         Debuger.Log("[on_S2C_GuildWarPushWarState] S2C_GuildWarPushWarState");
-        var war = GuildWarData.Instance;
-        war.SetRewardStateInfo(data.reward_stateInfo);
-        war.SetApplyStateInfo(data.apply_stateInfo);
-        war.SetFightStateInfo(data.fight_stateInfo);
-        war.CheckCurGuildWarStage();
-        EventManager.Instance.Dispatch(EM_Event.EVT_GUILDWAR_PUSH_STAGE_STATUS);
+        War.SetRewardStateInfo(data.reward_stateInfo);
+        War.SetApplyStateInfo(data.apply_stateInfo);
+        War.SetFightStateInfo(data.fight_stateInfo);
+        War.CheckCurGuildWarStage();
+        Fire(EM_Event.EVT_GUILDWAR_PUSH_STAGE_STATUS);
+    }
+
+    public void on_S2C_GuildWarPushStart(S2C_GuildWarPushStart data)
+    {
+        Debuger.Log("[on_S2C_GuildWarPushStart] S2C_GuildWarPushStart");
+        if (data.fight_stateInfo is { } fight)
+            War.SetFightStateInfo(fight);
+        War.SetCurStage(EM_GuildWarStage.STAGE_FIGHT);
+        Fire(EM_Event.EVT_GUILDWAR_PUSH_START);
+    }
+
+    public void on_S2C_GuildWarPushTeamInfo(S2C_GuildWarPushTeamInfo data)
+    {
+        Debuger.Log("[on_S2C_GuildWarPushTeamInfo] S2C_GuildWarPushTeamInfo");
+        War.SetMyTeamSimpleInfo(data.team_info.index, data.team_info);
+        Fire(EM_Event.EVT_GUILDWAR_PUSH_TEAM_INFO, data.team_info);
+    }
+
+    public void on_S2C_GuildWarPushCityChange(S2C_GuildWarPushCityChange data)
+    {
+        Debuger.Log("[on_S2C_GuildWarPushCityChange] S2C_GuildWarPushCityChange");
+        War.SetLnCity(data.ln_city);
+        War.SetJhCity(data.jh_city);
+        War.SetNormalCitySimpleInfoByCityId(data.city);
+        Fire(EM_Event.EVT_GUILDWAR_PUSH_CITY_INFO, data.city);
+    }
+
+    public void on_S2C_GuildWarPushProduction(S2C_GuildWarPushProduction data)
+    {
+        Debuger.Log("[on_S2C_GuildWarPushProduction] S2C_GuildWarPushProduction");
+        War.SetLnNum(data.ln_num);
+        War.SetJhNum(data.jh_num);
+        Fire(EM_Event.EVT_GUILDWAR_PUSH_PRODUCTION);
+    }
+
+    public void on_S2C_GuildWarPushTeamMorale(S2C_GuildWarPushTeamMorale data)
+    {
+        Debuger.Log("[on_S2C_GuildWarPushTeamMorale] S2C_GuildWarPushTeamMorale");
+        War.SetTeamMorale(data.index, data.morale);
+        Fire(EM_Event.EVT_GUILDWAR_PUSH_TEAM_MORALE, data.index);
+    }
+
+    public void on_S2C_GuildWarPushWarValue(S2C_GuildWarPushWarValue data)
+    {
+        Debuger.Log("[on_S2C_GuildWarPushWarValue] S2C_GuildWarPushWarValue");
+        War.SetTotalWarValue(data.total_war_value);
+        War.SetDailyWarValue(data.daily_war_value);
+        Fire(EM_Event.EVT_GUILDWAR_PUSH_WAR_VALUE);
+    }
+
+    public void on_S2C_GuildWarGo(S2C_GuildWarGo data)
+    {
+        Debuger.Log("[on_S2C_GuildWarGo] S2C_GuildWarGo");
+        if (data.ret == 0)
+            PopManager.Instance.ShowFloatTip(LangData.Client("Operate_Success"));
     }
 
     /// <summary>The hall marks its guild as applied when it asks; a refusal takes the mark back.</summary>
     public void on_S2C_GuildWarApply(S2C_GuildWarApply data)
     {
-        if (data.ret != 0 && GuildWarData.Instance.GetApplyStateInfo() is { } apply)
+        if (data.ret != 0 && War.GetApplyStateInfo() is { } apply)
             apply.state = 0;
     }
 }

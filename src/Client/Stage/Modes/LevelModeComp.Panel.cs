@@ -35,7 +35,7 @@ public abstract partial class LevelModeComp
         var (kills, enemies) = (Levels.GetKillCount(), Levels.GetLevelEnemyNumMax(0));
         var counter = _infoUI.Child<Slider>("Image_monster");
         counter.Node.SetActive(!Levels.IsLevelBoss());
-        counter.Node.SetText("Text_monster", $"{kills}/{enemies}");
+        counter.Node.SetText("Text_monster", $"{Math.Min(kills, enemies)}/{enemies}");
         counter.Value = Math.Min(1, (float)kills / enemies);
         _infoUI.Show("Button_giveup", Levels.IsLevelBoss() && Level > 0);
     }

@@ -18,16 +18,36 @@ public sealed class ArenaFeature : Feature
         turn.Player.arenaData.reward = NoReward;
     }
 
-    /// <summary>Yesterday's rank is the one held at midnight; its band, if any, can be claimed once today.</summary>
+    /// <summary>
+    /// Yesterday's rank is the one held at midnight; its band, if any, can be claimed once today. A person's client
+    /// learns of the new day's counters only with a login, so a person's day begins there; a resident's at midnight.
+    /// </summary>
     public override void OnNewDay(Turn turn)
     {
-        var arena = turn.Player.arenaData;
-        Refill(turn);
-        arena.oldRank = arena.todayRank;
-        arena.reward = ArenaReward_info.OfRank(turn.Tables, arena.oldRank) != null ? RewardWaiting : NoReward;
+        var day = turn.State<ArenaDay>();
+        (day.due, day.rank) = (true, turn.Player.arenaData.todayRank);
+        if (turn.IsResident)
+            Begin(turn);
     }
 
-    public S2C_ArenaLoadInfo On(C2S_ArenaLoadInfo request, Turn turn)
+    public override void OnLogin(Turn turn) => Begin(turn);
+
+    private static void Begin(Turn turn)
+    {
+        var day = turn.State<ArenaDay>();
+        if (!day.due)
+            return;
+        var arena = turn.Player.arenaData;
+        Refill(turn);
+        arena.oldRank = day.rank;
+        arena.reward = ArenaReward_info.OfRank(turn.Tables, arena.oldRank) != null ? RewardWaiting : NoReward;
+        day.due = false;
+    }
+
+    public S2C_ArenaLoadInfo On(C2S_ArenaLoadInfo request, Turn turn) => Info(turn);
+
+    /// <summary>The ladder as a player sees it: his ranks and reward, the best ten and those he may challenge.</summary>
+    private static S2C_ArenaLoadInfo Info(Turn turn)
     {
         var ladder = Ladder(turn);
         var arena = turn.Player.arenaData;
@@ -81,6 +101,9 @@ public sealed class ArenaFeature : Feature
         arena.pkNum--;
         HolidayFeature.CountPlay(turn, EM_HolidayType.ARENA_TIMES);
         BattleFeature.Send(turn, report);
+        // A person who lost his place learns of it at once, as a reload of the ladder.
+        if (report.value > 0 && !defender.IsResident)
+            defender.Push(Info(defender));
         return new() { win = won ? 1 : 2, rank = arena.todayRank };
     }
 

@@ -56,6 +56,21 @@ public sealed class BattleFeature : Feature
         return report;
     }
 
+    /// <summary>Decides a battle of the turn's player against a side that no player holds, such as a dungeon's guards.</summary>
+    public FightLogDetailInfo FightGuards(Turn turn, EM_FightType kind, FightRoleInfo guards)
+    {
+        var report = FightReports.Report(
+            turn.Tables,
+            NextId(turn),
+            kind,
+            turn.Random.NextInt64(),
+            FightReports.Side(turn.Tables, turn.Player, FightReports.Team(turn.Player, kind)),
+            guards
+        );
+        Keep(turn, report);
+        return report;
+    }
+
     /// <summary>Sends the turn's player a report to watch, after the answer to their request.</summary>
     public static void Send(Turn turn, FightLogDetailInfo report) =>
         turn.Push(new S2C_CardFightReplay { fightLogDetailInfo = report });

@@ -105,6 +105,14 @@ public sealed class DefenceFeature : Feature
         return answer;
     }
 
+    /// <summary>A player on the rank: what reports show of anyone, with the best run and its place.</summary>
+    private static PlayerSimpleInfo Entry(PlayerInfo player, int rank)
+    {
+        var entry = FightReports.Summary(player, player.defendData.maxScore);
+        entry.rank = rank;
+        return entry;
+    }
+
     private static DefenceRun RequireRun(Turn turn)
     {
         var run = turn.State<DefenceRun>();
@@ -126,17 +134,4 @@ public sealed class DefenceFeature : Feature
         turn.Doubt($"reported {reported} castle kills where at most {allowed} can be, and was held to that");
         return Math.Max(allowed, run.kills);
     }
-
-    private static PlayerSimpleInfo Entry(PlayerInfo player, int rank) =>
-        new()
-        {
-            id = player.id,
-            name = player.name,
-            gender = player.gender,
-            max_level = player.statisticsData.maxLevel,
-            fashion_id = player.fashionData.curId,
-            partner_id = player.partnerData.curId,
-            value = player.defendData.maxScore,
-            rank = rank,
-        };
 }

@@ -14,4 +14,21 @@ public static class DungeonRules
         var (_, _, count) = ItemRules.Split(box.item_info.Split(',')[0]);
         return int.TryParse(count.Split('|')[0], out var fragments) ? fragments : 0;
     }
+
+    /// <summary>The guards of a dungeon's level as a side of a battle, shown at the level's stage.</summary>
+    public static FightRoleInfo Guards(GameTables tables, DungeonRow row, string name)
+    {
+        var cards = row
+            .Team.Where(place => place.Id != 0)
+            .Select(place => new CardSimpleInfo
+            {
+                id = place.Id,
+                level = Math.Max(place.Level, 1),
+                talent = 1,
+            })
+            .ToList();
+        var attribute = CardPowerRules.ListedTeamAttribute(tables, cards);
+        var summary = new PlayerSimpleInfo { name = name, max_level = row.max_level };
+        return FightReports.Side(summary, cards, attribute);
+    }
 }

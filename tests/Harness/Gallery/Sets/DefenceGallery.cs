@@ -9,6 +9,18 @@ public sealed class DefenceGallery : GallerySet
 
     public override IEnumerable<Shot> Shots =>
         [
+            Shot.Of<UIDefend>(_ => GlobalVar.LayerUI.PushPanel<UIDefend>()),
+            Shot.Of<UIDefend>(
+                "rank",
+                game =>
+                {
+                    GlobalVar.LayerUI.PushPanel<UIDefend>();
+                    game.Click("TabPanel/btnSocial");
+                }
+            ) with
+            {
+                Seconds = 2,
+            },
             Shot.Of<UIDefendTip>(_ =>
                 GlobalVar.LayerUI.PushPanel<UIDefendTip>(new UIDefendTip.CallBack(() => { }), new UIDefendTip.CallBack(() => { }), 37)
             ),
@@ -28,5 +40,7 @@ public sealed class DefenceGallery : GallerySet
     {
         turn.Player.StandOn(200);
         (turn.Player.defendData.maxScore, turn.Player.defendData.raidEndTime) = (37, turn.Now + 3600);
+        foreach (var (resident, score) in turn.Residents().Take(4).Zip([52, 44, 30, 12]))
+            turn.Other(resident)!.Player.defendData.maxScore = score;
     }
 }

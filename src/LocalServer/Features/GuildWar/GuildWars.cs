@@ -1,0 +1,144 @@
+namespace Lanternmarch.LocalServer;
+
+/// <summary>
+/// The week of the guild war: sign-up from Monday to Friday, the fight from Saturday 14:00 to Sunday 22:00, the rewards
+/// of the week before from Monday to Friday 23:00. Wars are drawn when the fight begins: the guilds that signed up in a
+/// random order, three to a war, and a war short of guilds is filled with the resident guilds that are strong enough.
+/// </summary>
+internal static class GuildWars
+{
+    private const int Day = GuildWarRules.Day;
+
+    /// <summary>The season of the week that is running, brought to the clock: a new week starts anew, and the fight draws its wars.</summary>
+    public static GuildWarSeason Season(Turn turn)
+    {
+        var season = turn.Shared<GuildWarSeason>();
+        var monday = Monday(turn);
+        if (season.Week != monday)
+        {
+            season.LastWars = season.Week == monday - GuildWarRules.Week ? season.Wars : [];
+            season.Week = monday;
+            season.Applied = [];
+            season.Wars = [];
+            season.Grouped = false;
+        }
+        if (!season.Grouped && turn.Now >= Fight(monday).start_time)
+            Group(turn, season);
+        return season;
+    }
+
+    private static int Monday(Turn turn)
+    {
+        var today = turn.Today;
+        return turn.StartOf(today.AddDays(-(((int)today.DayOfWeek + 6) % 7)));
+    }
+
+    private static GuildWarStateInfo Apply(int monday) => Window(monday, monday + 5 * Day);
+
+    private static GuildWarStateInfo Fight(int monday) =>
+        Window(monday + 5 * Day + 14 * 3600, monday + 6 * Day + 22 * 3600);
+
+    private static GuildWarStateInfo Reward(int monday) => Window(monday, monday + 4 * Day + 23 * 3600);
+
+    /// <summary>The stage that the week's windows make now.</summary>
+    public static EM_GuildWarStage Stage(Turn turn)
+    {
+        var monday = Monday(turn);
+        return GuildWarRules.Stage(EM_GuildWarStage.STAGE_APPLY, Apply(monday), Fight(monday), turn.Now);
+    }
+
+    /// <summary>
+    /// The three windows as the player's guild sees them: signed up, in a war, a reward of last week's war unclaimed.
+    /// </summary>
+    public static S2C_GuildWarPushWarState WarState(Turn turn)
+    {
+        var season = Season(turn);
+        var guild = GuildFeature.All(turn).Of(turn.Player.id)?.Info.id ?? 0;
+        var record = turn.Player.guildWarData ??= new();
+        var fought = guild != 0 && season.LastWars.Exists(war => war.Side(guild) != null);
+        var state = new S2C_GuildWarPushWarState
+        {
+            apply_stateInfo = Apply(season.Week),
+            fight_stateInfo = Fight(season.Week),
+            reward_stateInfo = Reward(season.Week),
+        };
+        state.apply_stateInfo.state = guild != 0 && season.Applied.Contains(guild) ? 1 : 0;
+        state.fight_stateInfo.state = guild != 0 && season.WarOf(guild) != null ? 1 : 0;
+        state.reward_stateInfo.state = fought && (record.rewardedLN == 0 || record.rewardedJH == 0) ? 1 : 0;
+        return state;
+    }
+
+
+    /// <summary>Signs the guild up for this week's war.</summary>
+    public static void SignUp(Turn turn, Guild guild)
+    {
+        var season = Season(turn);
+        turn.Require(Stage(turn) == EM_GuildWarStage.STAGE_APPLY, RetCode.RET_CROSS_WAR_APPLY_TIME_OUT);
+        turn.Require(
+            guild.Info.guild_level >= turn.Tables.ConstInt("OPEN_LEVEL_GUILD_WAR"),
+            RetCode.RET_GUILD_APPLY_MAX_LEVEL_NOT_ENOUGH
+        );
+        turn.Require(!season.Applied.Contains(guild.Info.id), RetCode.RET_CROSS_WAR_APPLY_IS_EXIST);
+        season.Applied.Add(guild.Info.id);
+    }
+
+    private static void Group(Turn turn, GuildWarSeason season)
+    {
+        season.Grouped = true;
+        var guilds = GuildFeature.All(turn);
+        var least = turn.Tables.ConstInt("OPEN_LEVEL_GUILD_WAR");
+        bool Able(long id) =>
+            guilds.Find(id) is { } guild && guild.Info.guild_level >= least && guild.Members.Count > 0;
+
+        var drawn = season.Applied.Where(Able).OrderBy(_ => turn.Random.Next()).ToList();
+        var fillers = guilds
+            .All.Where(guild =>
+                !drawn.Contains(guild.Info.id)
+                && Able(guild.Info.id)
+                && !GuildResidents.IsPerson(turn, guild.Leader.player_id)
+            )
+            .OrderByDescending(guild => guild.Info.guild_level)
+            .Select(guild => guild.Info.id)
+            .ToList();
+        var size = GuildWarRules.GuildsPerWar;
+        for (var start = 0; start < drawn.Count; start += size)
+        {
+            var members = drawn.Skip(start).Take(size).ToList();
+            while (members.Count < size && fillers.Count > 0)
+            {
+                members.Add(fillers[0]);
+                fillers.RemoveAt(0);
+            }
+            season.Wars.Add(NewWar(turn, members));
+        }
+    }
+
+    /// <summary>
+    /// A war of these guilds, in the order of the armies. Each side holds the cities of its own corner and the border
+    /// city ahead of it; the great city in the middle, and the corner of a side that no guild fills, go to the weakest
+    /// guild, to even the war out.
+    /// </summary>
+    private static GuildWarBattle NewWar(Turn turn, List<long> members)
+    {
+        var guilds = GuildFeature.All(turn);
+        var war = new GuildWarBattle();
+        for (var i = 0; i < members.Count; i++)
+            war.Sides.Add(new() { Guild = members[i], Army = GuildWarRules.Armies[i] });
+        var weakest = war.Sides.MinBy(side => guilds.Find(side.Guild)!.Info.guild_level)!.Guild;
+        var map = turn.Tables.TextMap<GuildWarMap_info>();
+        foreach (var city in map.Values.Where(city => city.city_type != (int)EM_GuildWarCityType.MAIN))
+        {
+            var zone = city.zone;
+            if (zone == "A")
+                zone =
+                    map.Values.FirstOrDefault(side =>
+                        side.paths.Contains(city.id) && side.zone != "A" && side.id.EndsWith("04")
+                    )?.zone
+                    ?? "";
+            war.Owners[city.id] = war.Sides.Find(side => side.Army == zone)?.Guild ?? weakest;
+        }
+        return war;
+    }
+
+    private static GuildWarStateInfo Window(int start, int end) => new() { start_time = start, end_time = end };
+}

@@ -1,0 +1,42 @@
+namespace Lanternmarch.Rules.Tests;
+
+public sealed class ChatRulesTests
+{
+    private static readonly string[] Keys = ["[smile]", "[rose]"];
+
+    [Theory]
+    [InlineData(39, "灯", false)]
+    [InlineData(40, "灯", true)]
+    [InlineData(120, "a", false)]
+    [InlineData(121, "a", true)]
+    [InlineData(20, "[smile]", false)]
+    [InlineData(21, "[smile]", true)]
+    public void ALineIsTooLongPastItsMeasure(int count, string unit, bool tooLong) =>
+        Assert.Equal(tooLong, ChatRules.IsTooLong(string.Concat(Enumerable.Repeat(unit, count))));
+
+    [Theory]
+    [InlineData("hi [abc] [smile]", "hi abc [smile]")]
+    [InlineData("[] [ ] x", "x")]
+    [InlineData("@@@", null)]
+    [InlineData("  [ ]  ", null)]
+    [InlineData("@all go", "all go")]
+    public void ALineIsFilteredBeforeItIsJudged(string typed, string? said) =>
+        Assert.Equal(said, ChatRules.Said(typed, Keys, out _));
+
+    [Fact]
+    public void BracketedWordsCountAsWhatTheyBecome()
+    {
+        // As keys each would count 3, but they are sent as plain letters: 1,000 of them are far too many.
+        var typed = string.Concat(Enumerable.Repeat("[abcdefghij]", 100));
+        Assert.Null(ChatRules.Said(typed, Keys, out var tooLong));
+        Assert.True(tooLong);
+        Assert.Null(ChatRules.Said("[]", Keys, out tooLong));
+        Assert.False(tooLong);
+    }
+
+    [Theory]
+    [InlineData(100, 10, 103, 7)]
+    [InlineData(100, 10, 110, 0)]
+    public void TheIntervalCountsFromTheLastLine(int last, int interval, int now, int left) =>
+        Assert.Equal(left, ChatRules.SecondsLeft(last, interval, now));
+}
