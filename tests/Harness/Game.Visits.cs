@@ -72,10 +72,18 @@ public sealed partial class Game
             .Differences(held, arrived)
             .Where(line => !free.Any(path => line.StartsWith(path, StringComparison.Ordinal)))
             .Where(line => !IsClockSkew(line))
+            .Where(line => !IsChatReadMark(line))
             .ToList();
         if (differences.Count > 0)
             throw new GameFailure("Held by the client != sent by the server:\n" + string.Join('\n', differences));
     }
+
+    /// <summary>
+    /// The client never tells the server which chat lines it has read; a login sends the lines kept as read, so a line
+    /// that arrived during play reads differently on the two sides, and nothing else of the line may.
+    /// </summary>
+    private static bool IsChatReadMark(string line) =>
+        line.StartsWith("chatData.", StringComparison.Ordinal) && line.Contains("].is_read:", StringComparison.Ordinal);
 
     /// <summary>Takes the road from the loading or login scene to the main screen, and gives the record as it arrived.</summary>
     public PlayerInfo LogIn()

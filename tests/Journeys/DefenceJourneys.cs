@@ -5,7 +5,12 @@ namespace Lanternmarch.Journeys.Tests;
 /// <summary>The castle defence by clicks: its dialogs, the entry screen's start, raids and rank.</summary>
 public sealed class DefenceJourneys
 {
-    private static readonly List<FlipLevelRewardInfo> Cards = [new() { level = 3 }, new() { level = 5 }, new() { level = 8 }];
+    private static readonly List<FlipLevelRewardInfo> Cards =
+    [
+        new() { level = 3 },
+        new() { level = 5 },
+        new() { level = 8 },
+    ];
 
     [Theory]
     [InlineData(false, 5)]
@@ -19,12 +24,18 @@ public sealed class DefenceJourneys
         });
         int? paid = null;
         // The chooser belongs to a run under way.
-        game.Server.Game.Edit(game.Stored.id, turn => (turn.State<DefenceRun>().started, turn.State<DefenceRun>().wavesWon) = (turn.Now, 3));
+        game.Server.Game.Edit(
+            game.Stored.id,
+            turn => (turn.State<DefenceRun>().started, turn.State<DefenceRun>().wavesWon) = (turn.Now, 3)
+        );
         GlobalVar.LayerUI.PushPanel<UIDefendReward>(new UIDefendReward.CallBack(count => paid = count), 3, Cards);
         game.Step();
         Assert.Equal("???", game.Get<Text>("panel/Image_Reward2/Text_monster").PlainText);
         game.Click("panel/ButtonCase2");
-        Assert.Equal(["3", "5", "8"], Enumerable.Range(1, 3).Select(k => game.Get<Text>($"panel/Image_Reward{k}/Text_monster").PlainText));
+        Assert.Equal(
+            ["3", "5", "8"],
+            Enumerable.Range(1, 3).Select(k => game.Get<Text>($"panel/Image_Reward{k}/Text_monster").PlainText)
+        );
         game.Click(all ? "panel/btnPanel/btnRefresh" : "panel/btnPanel/btnGo");
         game.Wait(2.5);
         Assert.Equal(taken, paid);
@@ -130,7 +141,8 @@ public sealed class DefenceJourneys
         + GameConst_info.GetIntValue("CASTLE_BASE_HP_NUMBER")
         - int.Parse(game.Get<Text>("Panel_boss/Image_Garrison/Text_monster").PlainText);
 
-    private static int KillsOf(Game game) => int.Parse(game.Get<Text>("Panel_boss/Image_monster/Text_monster").PlainText);
+    private static int KillsOf(Game game) =>
+        int.Parse(game.Get<Text>("Panel_boss/Image_monster/Text_monster").PlainText);
 
     [Fact]
     public void ARunOpenedDuringTheStagesAutoFightStartsAllTheSame()

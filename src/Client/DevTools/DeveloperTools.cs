@@ -6,7 +6,6 @@ namespace Lanternmarch.Client;
 /// </summary>
 public static class DeveloperTools
 {
-    /// <summary>Whether this run was started for development.</summary>
     /// <summary>The memory overlay's height, above the log's.</summary>
     private const float MemoryHeight = 76;
 
@@ -17,6 +16,7 @@ public static class DeveloperTools
 
     static DeveloperTools() => ProcessState.OnReset(() => _log = null);
 
+    /// <summary>Whether this run was started for development.</summary>
     public static bool Enabled => LaunchOptions.Current.Development;
 
     public static void Open(UIMain root)

@@ -45,9 +45,13 @@ public static partial class ScreenCheck
             yield return "has no glyph for " + string.Concat(text.MissingGlyphs.Select(char.ConvertFromUtf32));
         if (Unfilled().IsMatch(text.PlainText))
             yield return "shows a key, a placeholder or markup";
-        if (language == "en" && text.Rich && Chinese().IsMatch(text.PlainText))
+        if (language == "en" && text.Rich && Chinese().IsMatch(text.PlainText) && !ShowsPlayersWords(text))
             yield return "is not translated";
     }
+
+    /// <summary>The chat strip shows what other players said, in whatever language they wrote it.</summary>
+    private static bool ShowsPlayersWords(Text text) =>
+        text.Node.Path.Contains("/Panel_chat/", StringComparison.Ordinal);
 
     private static IEnumerable<string> Collisions(List<Text> texts) =>
         from i in Enumerable.Range(0, texts.Count)

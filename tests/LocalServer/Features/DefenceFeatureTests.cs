@@ -60,7 +60,10 @@ public sealed class DefenceFeatureTests : IDisposable
         Assert.Equal(RetCode.RET_OK, Ret(Final(20, 40, usemoney: false)));
         Assert.Equal(RetCode.RET_OK, Ret(Final(20, 40, usemoney: true)));
         var player = _ada.Fetch();
-        Assert.Equal((3 * once, 50, 2), (player.moneyData.journeyStone, player.moneyData.money, player.defendData.times));
+        Assert.Equal(
+            (3 * once, 50, 2),
+            (player.moneyData.journeyStone, player.moneyData.money, player.defendData.times)
+        );
         // The day's runs are spent: a third raid is refused.
         Assert.Equal(RetCode.RET_OK, Ret(Final(20, 40, usemoney: false)));
         Assert.Equal(RetCode.RET_CHALLENGE_TIMES_NOT_ENOUGH, Ret(Final(20, 40, usemoney: false)));
@@ -78,10 +81,22 @@ public sealed class DefenceFeatureTests : IDisposable
     }
 
     private static C2S_DefendWinLevel Win(int level, int killed) =>
-        new() { level = level, killed = killed, t_dps = "1", t_gold = "0" };
+        new()
+        {
+            level = level,
+            killed = killed,
+            t_dps = "1",
+            t_gold = "0",
+        };
 
     private static C2S_DefendGetFinalReward Final(int level, int total, bool usemoney) =>
-        new() { level = level, total = total, usemoney = usemoney, t_gold = "0" };
+        new()
+        {
+            level = level,
+            total = total,
+            usemoney = usemoney,
+            t_gold = "0",
+        };
 
     private RetCode Ret(object request) => (RetCode)Messages.Ret.Get(_ada.Answer(request))!.Value;
 

@@ -21,7 +21,10 @@ public sealed class DefenceRulesTests
     {
         var player = new PlayerInfo();
         foreach (var kills in new[] { 0, 1, 37 })
-            Assert.Equal((int)_tables.Const("JOURNEY_STONE_CASTLE", kills), DefenceRules.JourneyCount(_tables, player, kills));
+            Assert.Equal(
+                (int)_tables.Const("JOURNEY_STONE_CASTLE", kills),
+                DefenceRules.JourneyCount(_tables, player, kills)
+            );
     }
 
     [Fact]

@@ -34,7 +34,11 @@ public sealed class DefendData : Singleton<DefendData>, ISkillTimes
         _raidWave = DefenceRules.RaidWave;
         _RaidCount = Defence.maxScore;
         // A day that turns while the game stays open gives the day's runs back, as the next login would.
-        EventManager.Instance.AddListener(GlobalVar.CurrentRoot?.rootGameObject, EM_Event.EVT_NEXTDAY, _ => OnNextDay());
+        EventManager.Instance.AddListener(
+            GlobalVar.CurrentRoot?.rootGameObject,
+            EM_Event.EVT_NEXTDAY,
+            _ => OnNextDay()
+        );
     }
 
     /// <summary>Seconds until the next run; under 1 a run may start.</summary>
@@ -82,11 +86,15 @@ public sealed class DefendData : Singleton<DefendData>, ISkillTimes
     public int GetCDMaxTime(int skillId)
     {
         var rune = FuwenData.Instance.GetFuwenSkillData(C_Fuwen.skill_fuwen_id(skillId, 1));
-        return (int)Math.Floor((1 - rune) * Skill_info.Require(skillId).cd_time * (1 - PetData.Instance.GetUpNum(PetBonus.Cooldown)));
+        return (int)
+            Math.Floor(
+                (1 - rune) * Skill_info.Require(skillId).cd_time * (1 - PetData.Instance.GetUpNum(PetBonus.Cooldown))
+            );
     }
 
     public int GetCastMaxTime(int skillId) =>
-        Skill_info.Require(skillId).duration + (int)FuwenData.Instance.GetFuwenSkillData(C_Fuwen.skill_fuwen_id(skillId, 0));
+        Skill_info.Require(skillId).duration
+        + (int)FuwenData.Instance.GetFuwenSkillData(C_Fuwen.skill_fuwen_id(skillId, 0));
 
     /// <summary>Mana of one kill: between the drop rate's share and all of the drop, and at least 1.</summary>
     public int GetRandManaDrop(int dropLevel)

@@ -27,7 +27,10 @@ public sealed class UIDefend : UIPanel
     {
         TimeUtils.Instance.SetTimer(gameObject, 1, _ => CheckIfOpen(), isLoop: true);
         CheckIfOpen();
-        SetTextValue("PanelRule/BtnPanel/Btn_DoubleRaid/txtMoney", (int)GameConst_info.GetValue("DOUBLE_CASTLE_REWARD_COST"));
+        SetTextValue(
+            "PanelRule/BtnPanel/Btn_DoubleRaid/txtMoney",
+            (int)GameConst_info.GetValue("DOUBLE_CASTLE_REWARD_COST")
+        );
         ShowRule();
     }
 
@@ -45,7 +48,14 @@ public sealed class UIDefend : UIPanel
         if (!_isRaid || data.ret != 0)
             return;
         var amount = Data.GetJourneyCount(Data.GetRaidCount()) * (Data.isDouble ? 2 : 1);
-        PopManager.Instance.ShowItemsTip([new ItemInfo { type = 1, id = (int)EM_MoneyType.JOURNEY_STONE, num = amount }]);
+        PopManager.Instance.ShowItemsTip([
+            new ItemInfo
+            {
+                type = 1,
+                id = (int)EM_MoneyType.JOURNEY_STONE,
+                num = amount,
+            },
+        ]);
         CheckIfOpen();
     }
 
@@ -54,7 +64,10 @@ public sealed class UIDefend : UIPanel
         SetTextValue("PanelRank/MyRankings/TxtRank", data.rank);
         SetTextValue("PanelRank/MyRankings/TxtMonster", data.score);
         SetTextValue("PanelRank/MyRankings/TxtName", PlayerData.Instance.GetName());
-        SetImage("PanelRank/MyRankings/ImgFashion/Image", Fashion_info.Require(FashionData.Instance.GetCurFashionId()).icon);
+        SetImage(
+            "PanelRank/MyRankings/ImgFashion/Image",
+            Fashion_info.Require(FashionData.Instance.GetCurFashionId()).icon
+        );
         SetImage("PanelRank/MyRankings/ImgPet", Pet_info.Require(PetData.Instance.GetCurPartnerId()).icon);
         _rankPlayers = data.list;
         _scrollRank!.RemoveAll();
@@ -143,7 +156,9 @@ public sealed class UIDefend : UIPanel
         if (Data.GetLeftCDTime() >= 1)
             return;
         _isRaid = false;
-        NetManager.Instance.Send(new C2S_DefendStart { oseq = NetManager.Instance.oseq, tm = NetManager.Instance.time });
+        NetManager.Instance.Send(
+            new C2S_DefendStart { oseq = NetManager.Instance.oseq, tm = NetManager.Instance.time }
+        );
         ShowWaiting();
     }
 

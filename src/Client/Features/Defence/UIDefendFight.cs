@@ -100,7 +100,9 @@ public sealed class UIDefendFight : UIPanel
         }
         Debuger.Log("城堡守卫通关");
         _fight.Pause();
-        PushPanel<UIDefendEnd>(new UIDefendEnd.CallBack(() => PushPanel<UIDefendTip>(new UIDefendTip.CallBack(End), null, _killcount)));
+        PushPanel<UIDefendEnd>(
+            new UIDefendEnd.CallBack(() => PushPanel<UIDefendTip>(new UIDefendTip.CallBack(End), null, _killcount))
+        );
     }
 
     /// <summary>
@@ -250,7 +252,14 @@ public sealed class UIDefendFight : UIPanel
         _callback?.Invoke(_killcount);
         var stones = Data.GetJourneyCount(_killcount);
         MoneyData.Instance.AddJourney(stones);
-        PopManager.Instance.ShowItemsTip([new ItemInfo { type = 1, id = (int)EM_MoneyType.JOURNEY_STONE, num = stones }]);
+        PopManager.Instance.ShowItemsTip([
+            new ItemInfo
+            {
+                type = 1,
+                id = (int)EM_MoneyType.JOURNEY_STONE,
+                num = stones,
+            },
+        ]);
         NetManager.Instance.Send(
             new C2S_DefendGetFinalReward
             {

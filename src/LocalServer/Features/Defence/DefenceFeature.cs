@@ -36,7 +36,9 @@ public sealed class DefenceFeature : Feature
         run.kills = HeldKills(turn, run, request.killed);
         var answer = new S2C_DefendWinLevel();
         for (var card = 0; card < 3; card++)
-            answer.flip_rewardInfos.Add(new FlipLevelRewardInfo { type = 1, level = turn.Random.Next(1, 6) + request.level / 5 });
+            answer.flip_rewardInfos.Add(
+                new FlipLevelRewardInfo { type = 1, level = turn.Random.Next(1, 6) + request.level / 5 }
+            );
         return answer;
     }
 
@@ -46,7 +48,10 @@ public sealed class DefenceFeature : Feature
         var run = RequireRun(turn);
         turn.Require(request.level >= 1 && request.level <= run.wavesWon && request.index is >= 0 and <= 3);
         if (request.index == 0)
-            turn.Require(turn.Player.TryPay(EM_MoneyType.MONEY, turn.Tables.ConstInt("CASTLE_GET_ALL_COST")), RetCode.RET_MONEY_NOT_ENOUGH);
+            turn.Require(
+                turn.Player.TryPay(EM_MoneyType.MONEY, turn.Tables.ConstInt("CASTLE_GET_ALL_COST")),
+                RetCode.RET_MONEY_NOT_ENOUGH
+            );
     }
 
     /// <summary>
@@ -72,7 +77,11 @@ public sealed class DefenceFeature : Feature
         }
         else
         {
-            turn.Require(defence.raidEndTime - turn.Now > 0 && defence.maxScore > 0, RetCode.RET_PARAM_MISS, "no raid is open");
+            turn.Require(
+                defence.raidEndTime - turn.Now > 0 && defence.maxScore > 0,
+                RetCode.RET_PARAM_MISS,
+                "no raid is open"
+            );
             turn.Require(request.total == defence.maxScore && request.level == DefenceRules.RaidWave);
             stones = DefenceRules.JourneyCount(turn.Tables, player, defence.maxScore);
             if (request.usemoney)

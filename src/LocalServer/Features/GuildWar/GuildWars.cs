@@ -68,7 +68,6 @@ internal static class GuildWars
         return state;
     }
 
-
     /// <summary>Signs the guild up for this week's war.</summary>
     public static void SignUp(Turn turn, Guild guild)
     {

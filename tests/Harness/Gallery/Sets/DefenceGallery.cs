@@ -5,7 +5,12 @@ namespace Lanternmarch.Harness;
 /// <summary>The castle defence of a player who has played a run and may raid it, with a rival on the rank.</summary>
 public sealed class DefenceGallery : GallerySet
 {
-    private static readonly List<FlipLevelRewardInfo> Cards = [new() { level = 3 }, new() { level = 5 }, new() { level = 8 }];
+    private static readonly List<FlipLevelRewardInfo> Cards =
+    [
+        new() { level = 3 },
+        new() { level = 5 },
+        new() { level = 8 },
+    ];
 
     public override IEnumerable<Shot> Shots =>
         [
@@ -28,7 +33,11 @@ public sealed class DefenceGallery : GallerySet
                 Seconds = 9,
             },
             Shot.Of<UIDefendTip>(_ =>
-                GlobalVar.LayerUI.PushPanel<UIDefendTip>(new UIDefendTip.CallBack(() => { }), new UIDefendTip.CallBack(() => { }), 37)
+                GlobalVar.LayerUI.PushPanel<UIDefendTip>(
+                    new UIDefendTip.CallBack(() => { }),
+                    new UIDefendTip.CallBack(() => { }),
+                    37
+                )
             ),
             Shot.Of<UIDefendReward>(_ => GlobalVar.LayerUI.PushPanel<UIDefendReward>(null, 3, Cards)),
             Shot.Of<UIDefendReward>(

@@ -124,7 +124,11 @@ public sealed class HoldGround : CameraModelRendering
         ClearLane();
         for (var i = 0; i < wave.max_count && wave.monsters.Length > 0; i++)
         {
-            var monster = CreateMonster(monster_born_position, GameUtils.MONSTER_ROTATION, wave.monsters[GameUtils.RandInt(wave.monsters.Length)]);
+            var monster = CreateMonster(
+                monster_born_position,
+                GameUtils.MONSTER_ROTATION,
+                wave.monsters[GameUtils.RandInt(wave.monsters.Length)]
+            );
             monster.Model.SetActive(false);
             _left_monsters.Push(monster);
         }
@@ -137,9 +141,14 @@ public sealed class HoldGround : CameraModelRendering
     public int GetLiveMonsterCount() => _monsters.Count(monster => !monster.IsDie);
 
     public float GetMinPositionX() =>
-        _monsters.Where(monster => !monster.IsDie).Select(monster => monster.GetPositionX()).DefaultIfEmpty(float.MaxValue).Min();
+        _monsters
+            .Where(monster => !monster.IsDie)
+            .Select(monster => monster.GetPositionX())
+            .DefaultIfEmpty(float.MaxValue)
+            .Min();
 
-    public HoldGroundSkill? GetSkillConfig(PET_SKILL_TYPE type) => config?.skills.FirstOrDefault(skill => skill.skillType == type);
+    public HoldGroundSkill? GetSkillConfig(PET_SKILL_TYPE type) =>
+        config?.skills.FirstOrDefault(skill => skill.skillType == type);
 
     /// <summary>Casts a pet skill: its effect on the lane, and its effect object when the stage sets one up.</summary>
     public void PetSkill(PET_SKILL_TYPE type)
@@ -159,7 +168,9 @@ public sealed class HoldGround : CameraModelRendering
                 break;
         }
         if (GetSkillConfig(type) is { } cfg)
-            _skills.Add(new HoldGroundSkillObject(this, cfg, skill_effect_born_position + cfg.offset, Quaternion.Identity));
+            _skills.Add(
+                new HoldGroundSkillObject(this, cfg, skill_effect_born_position + cfg.offset, Quaternion.Identity)
+            );
     }
 
     /// <summary>Scatters drops that hop out of a killed monster and vanish by themselves.</summary>
@@ -361,7 +372,10 @@ public sealed class HoldGround : CameraModelRendering
                 continue;
             var distance = Vector3.Distance(monster.Model.Position, monster_born_position);
             if (distance > 0)
-                (monster.Addition_Speed.cooling, monster.Addition_Speed.speed) = (KnockBackSeconds, new(2 * distance, 0, 0));
+                (monster.Addition_Speed.cooling, monster.Addition_Speed.speed) = (
+                    KnockBackSeconds,
+                    new(2 * distance, 0, 0)
+                );
         }
     }
 
@@ -385,7 +399,10 @@ public sealed class HoldGround : CameraModelRendering
         root.Layer = layer;
         config = root.Get<HoldGroundConfig>();
         var width = App.PixelSize.X;
-        Node.Size = new(design_width, (App.PixelSize.Y - (App.VirtualSize.Y - design_height) * width / 640) / width * 640);
+        Node.Size = new(
+            design_width,
+            (App.PixelSize.Y - (App.VirtualSize.Y - design_height) * width / 640) / width * 640
+        );
         SetUp(root, resetPostion: false);
 
         var (plane, petPlane) = (root.Find("Plane"), root.Find("PlanePet"));
@@ -411,7 +428,10 @@ public sealed class HoldGround : CameraModelRendering
     }
 
     private void CreatePet() =>
-        _pet = new HoldGroundPet(this, pet_born_position, GameUtils.PET_ROTATION, pet_name) { Attribute = pet_attribute };
+        _pet = new HoldGroundPet(this, pet_born_position, GameUtils.PET_ROTATION, pet_name)
+        {
+            Attribute = pet_attribute,
+        };
 
     private Node Overlay(string name)
     {

@@ -49,7 +49,8 @@ public sealed class HoldGroundMonster : HoldGroundObject
     }
 
     /// <summary>Enters with its entry clip, or walking when it has none.</summary>
-    public void Enter() => ToAnimation(HasAnimation(MONSTER_ANIMATION_INTO) ? MONSTER_ANIMATION_INTO : MONSTER_ANIMATION_WALK);
+    public void Enter() =>
+        ToAnimation(HasAnimation(MONSTER_ANIMATION_INTO) ? MONSTER_ANIMATION_INTO : MONSTER_ANIMATION_WALK);
 
     public void InitHpBar()
     {

@@ -31,7 +31,10 @@ public sealed class HoldGroundPet : HoldGroundObject
     {
         if (!HasAnimation(clip))
             clip = PET_ANIMATION_FLY_IDLE;
-        ToAnimation(clip, clip is PET_ANIMATION_FLY_IDLE or PET_ANIMATION_FLY_ATTACK_FIREBALL ? WrapMode.Loop : WrapMode.Once);
+        ToAnimation(
+            clip,
+            clip is PET_ANIMATION_FLY_IDLE or PET_ANIMATION_FLY_ATTACK_FIREBALL ? WrapMode.Loop : WrapMode.Once
+        );
         (Speed.cooling, Speed.speed) = (50000, Speed.speed with { X = Drift });
     }
 
@@ -48,7 +51,9 @@ public sealed class HoldGroundPet : HoldGroundObject
             return;
         (shot.m_UserData, shot.m_i32UserData) = (cfg, count);
         fire_effects.Add(shot);
-        shot.m_vEffectInst.LookAt(new Vector3(GetPositionX() + AimAhead, monster_born_position.Y, monster_born_position.Z));
+        shot.m_vEffectInst.LookAt(
+            new Vector3(GetPositionX() + AimAhead, monster_born_position.Y, monster_born_position.Z)
+        );
     }
 
     public override void DoUpdate()
