@@ -26,6 +26,7 @@ public sealed class MailJourneys
         Assert.Equal(20, Diamonds);
         game.Click("UIItemsTip");
         Assert.False(game.Get<Button>("Btn_Claim").Interactable);
+        Assert.Equal("已领取", game.Text("Btn_Claim/Text"));
         game.Click("MailDetail/Btn_Close");
         Assert.True(game.Sees(Rows + "0/Panel_Icon_System/Icon_Box2"));
 
