@@ -31,6 +31,8 @@ public sealed class MailJourneys
         Assert.True(game.Sees(Rows + "0/Panel_Icon_System/Icon_Box2"));
 
         game.Click("TabGroup/Toggle_Btn_Social");
+        Assert.False(game.Sees(ClaimAll));
+        game.Click("TabGroup/Toggle_Btn_System");
         game.Click(ClaimAll);
         game.Click(ClaimAll);
         Assert.Equal(21, Diamonds);
