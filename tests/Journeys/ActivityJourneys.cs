@@ -48,7 +48,8 @@ public sealed class ActivityJourneys
         Assert.True(game.Sees("Btn_FreeLife/dot"));
         Assert.False(game.Sees("Btn_FreeLife/Text_CD"));
 
-        game.Click("Btn_FreeLife");
+        // A second tap before the answer sends nothing: the next claim's wait comes with the answer.
+        game.DoubleClick("Btn_FreeLife");
         game.Step(3);
         Assert.Equal(GameConst_info.GetIntValue("STRENGTH_REWARD_NUM"), MoneyData.Instance.GetLife());
         game.Wait(1.5);

@@ -100,6 +100,7 @@ public sealed class ArenaJourneys
         }
         game.Click("btnClose");
         game.Until(() => !game.IsOpen<UIArena>());
+        game.Click("UIActivity/btnClose");
         var task = "UIWeaponTask/list/Viewport/Content/" + (int)Em_TType.ArenaFight;
         game.Until(() => game.Sees($"Scroll View/Viewport/Content/{FunctionData.Em_Func.WeaponTask}/Panel_Red"));
 
@@ -212,7 +213,8 @@ public sealed class ArenaJourneys
 
     private static void OpenArena(Game game)
     {
-        FunctionData.Entry(FunctionData.Em_Func.Arena).Open();
+        game.Click("u_bottom/Button6");
+        game.Click("UIActivity/list/Viewport/Content/Arena/btn");
         game.Panel<UIArena>();
         game.Until(() => game.Sees(Content + "playerUnit20/name") && !PopManager.Instance.IsWaiting);
         game.Step(3);

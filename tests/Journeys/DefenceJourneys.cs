@@ -83,4 +83,72 @@ public sealed class DefenceJourneys
         // Other features refresh at midnight by their own pushes, which this does not wait for.
         game.AssertRecordKept("giftShopData", "arenaData", "moshenData");
     }
+
+    [Fact]
+    public void ARunSendsAMonsterEveryTwoSecondsFrostSlowsThemAndTheExitPaysStonesAndStartsTheCoolDown()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(100);
+            turn.Player.moneyData.money = 0;
+        });
+        game.Click("u_bottom/Button6");
+        game.Until(() => game.Sees("UIActivity/list/Viewport/Content/Defence/btn"));
+        game.Wait(1);
+        game.Click("UIActivity/list/Viewport/Content/Defence/btn");
+        game.Click("PanelRule/BtnPanel/Button");
+        Assert.True(game.IsOpen<UIDefendFight>());
+        Assert.False(game.IsOpen<UIActivity>());
+        // The count-down, then the first wave.
+        game.Wait(4);
+        var lane = game.Get<HoldGround>("RawImage");
+        var entered = Entered(game, lane);
+        Assert.InRange(entered, 1, 2);
+        game.Wait(4);
+        Assert.Equal(entered + 2, Entered(game, lane));
+
+        var walking = lane.Monsters.First(monster => !monster.IsDie);
+        game.Click("u_bottom_bg/Panel_skill/Panel_skill12");
+        Assert.Equal(0.2f, walking.addition_speed_multiply);
+
+        game.Click("u_top/BntStop");
+        Assert.True(game.IsOpen<UIDefendTip>());
+        var kills = KillsOf(game);
+        game.Click("panel/btnCancel");
+        game.Click("UIItemsTip");
+        Assert.False(game.IsOpen<UIDefendFight>() || game.IsOpen<UIDefend>());
+        Assert.Equal(DefendData.Instance.GetJourneyCount(kills), MoneyData.Instance.GetJourney());
+        Assert.Equal((1, kills), (GlobalVar.Me.defendData.times, GlobalVar.Me.defendData.maxScore));
+        Assert.True(DefendData.Instance.GetLeftCDTime() > 0);
+        game.AssertRecordKept();
+    }
+
+    /// <summary>Every monster that came onto the lane is there alive, was killed, or got through to the castle.</summary>
+    private static int Entered(Game game, HoldGround lane) =>
+        lane.GetLiveMonsterCount()
+        + KillsOf(game)
+        + GameConst_info.GetIntValue("CASTLE_BASE_HP_NUMBER")
+        - int.Parse(game.Get<Text>("Panel_boss/Image_Garrison/Text_monster").PlainText);
+
+    private static int KillsOf(Game game) => int.Parse(game.Get<Text>("Panel_boss/Image_monster/Text_monster").PlainText);
+
+    [Fact]
+    public void ARunOpenedDuringTheStagesAutoFightStartsAllTheSame()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(104);
+            turn.Player.levelData.curLevel = 21;
+            turn.Player.SetBalance(EM_MoneyType.MONEY, 500);
+        });
+        game.OpenEntry(FunctionData.Em_Func.AutoFight);
+        game.Click("btnAuto");
+        game.Panel<UIAutoing>();
+        Assert.True(FightManager.Instance.isAutoFight);
+        new DefenceEntry().Open();
+        game.Click("PanelRule/BtnPanel/Button");
+        game.Wait(4);
+        Assert.True(game.Get<Button>("u_top/BntStop").Interactable);
+        Assert.True(game.Get<HoldGround>("RawImage").Monsters.Count > 0);
+    }
 }

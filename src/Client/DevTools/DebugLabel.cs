@@ -56,5 +56,15 @@ public sealed class DebugLabel : Component
         _label = Overlay.Label(_overlay, "label", 0, 0, 500, 800, 20);
     }
 
+    /// <summary>Moves the overlay between two others: down from the corner, and short of what is below.</summary>
+    public void Fit(float top, float height)
+    {
+        foreach (var part in _overlay.Children)
+        {
+            part.AnchoredPosition = new Vector2(part.AnchoredPosition.X, -top);
+            part.SizeDelta = new Vector2(part.SizeDelta.X, height);
+        }
+    }
+
     protected override void OnDestroy() => _overlay.Destroy();
 }

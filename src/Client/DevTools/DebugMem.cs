@@ -31,8 +31,8 @@ public sealed class DebugMem : Component
         _overlay = Overlay.Open(nameof(DebugMem));
         Overlay.Box(_overlay, 0, 0, 200, 60);
         Overlay.Box(_overlay, 0, 0, 200, 60);
-        _memory = Overlay.Label(_overlay, "memory", 0, 0, 200, 60, 17);
-        _rate = Overlay.Label(_overlay, "fps", 0, 42, 100, 30, 17);
+        _memory = Overlay.Label(_overlay, "memory", 0, 0, 200, 60, 15);
+        _rate = Overlay.Label(_overlay, "fps", 135, 42, 65, 30, 17);
     }
 
     protected override void Start() => timeleft = updateInterval;

@@ -1,6 +1,6 @@
 namespace Lanternmarch.Client;
 
-/// <summary>Shows the log and memory overlays exactly while the command panel beside it is shown.</summary>
+/// <summary>Shows the memory overlay exactly while the command panel beside it is shown.</summary>
 internal sealed class DebugOverlays : Component
 {
     private DebugMem _memory = null!;
@@ -11,7 +11,5 @@ internal sealed class DebugOverlays : Component
     {
         bool shown = Node.Find("bg")?.ActiveSelf == true;
         _memory.OnMemoryGUI = shown;
-        foreach (var log in Scenes.FindAll<DebugLabel>())
-            log.SetShown(shown);
     }
 }

@@ -7,6 +7,12 @@ namespace Lanternmarch.Client;
 public static class DeveloperTools
 {
     /// <summary>Whether this run was started for development.</summary>
+    /// <summary>The memory overlay's height, above the log's.</summary>
+    private const float MemoryHeight = 76;
+
+    /// <summary>The command panel's height with its margin, below the log.</summary>
+    private const float PanelHeight = 450;
+
     private static DebugLabel? _log;
 
     static DeveloperTools() => ProcessState.OnReset(() => _log = null);
@@ -19,27 +25,44 @@ public static class DeveloperTools
             return;
         Debuger.IsDebug = true;
         _log = (Camera.Main?.Node ?? root.rootGameObject).GetOrAdd<DebugLabel>();
+        _log.SetShown(false);
+        _log.Fit(MemoryHeight, Canvas.Height - MemoryHeight - PanelHeight);
         root.rootGameObject.Add<DebugKeys>();
-        GlobalVar.LayerSys.PushPanel<UIDebug>();
-        GlobalVar.LayerSys.PushPanel<UIGuideEditor>();
+        GlobalVar.LayerPop.PushPanel<UIDebug>();
+        GlobalVar.LayerPop.PushPanel<UIGuideEditor>();
     }
 
     /// <summary>Opens the command panel or the tutorial recorder again, shown, when their keys find them closed.</summary>
     private sealed class DebugKeys : Component
     {
+        /// <summary>Keeps the panels over the dialogs, and the log shown exactly while the command panel is.</summary>
+        protected override void LateUpdate()
+        {
+            bool shown = false;
+            foreach (var panel in Scenes.FindAll<DebugComp>())
+            {
+                panel.Node.SetAsLastSibling();
+                shown |= panel.Node.Find("bg")?.ActiveSelf == true;
+            }
+            foreach (var editor in Scenes.FindAll<GuideEditor>())
+                editor.Node.SetAsLastSibling();
+            foreach (var log in Scenes.FindAll<DebugLabel>())
+                log.SetShown(shown);
+        }
+
         protected override void Update()
         {
             if (!Input.IsHeld(Key.LeftControl))
                 return;
             if (Input.WasPressed(Key.D) && Scenes.FindAll<DebugComp>().Count == 0)
             {
-                var panel = GlobalVar.LayerSys.PushPanel<UIDebug>();
+                var panel = GlobalVar.LayerPop.PushPanel<UIDebug>();
                 Delay(0, () => panel.gameObject.Get<DebugComp>()?.ShowHide());
             }
             if (Input.WasPressed(Key.G) && Scenes.FindAll<GuideEditor>().Count == 0)
             {
                 bool play = Input.IsHeld(Key.LeftAlt);
-                var panel = GlobalVar.LayerSys.PushPanel<UIGuideEditor>();
+                var panel = GlobalVar.LayerPop.PushPanel<UIGuideEditor>();
                 Delay(
                     0,
                     () =>

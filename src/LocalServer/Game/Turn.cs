@@ -131,6 +131,9 @@ public sealed class Turn
     public T SharedOf<T>(int server)
         where T : class, new() => _transaction.State<T>(server, player: 0);
 
+    /// <summary>Like <see cref="Look"/>, for a player of a given game server.</summary>
+    public PlayerInfo? LookOf(long player, int server) => _transaction.Look(player, server);
+
     /// <summary>The turn of a player of a given game server within the same transaction; null for an id that is none there.</summary>
     public Turn? OtherOf(long player, int server) =>
         player == Player.id && server == Player.serverId ? this

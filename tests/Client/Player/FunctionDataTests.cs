@@ -30,16 +30,18 @@ public sealed class FunctionDataTests : IDisposable
 
         Reach(10_000);
         Assert.All(
-            (FunctionData.Em_Func[])[CardCopy, JouneryCopy, Altar, Horse, FunctionData.Em_Func.Summon, Share],
+            (FunctionData.Em_Func[])
+                [
+                    CardCopy,
+                    JouneryCopy,
+                    Altar,
+                    Horse,
+                    FunctionData.Em_Func.Summon,
+                    FunctionData.Em_Func.MoshenPK,
+                    Share,
+                ],
             feature => Assert.True(Functions.IsOpen(feature) && !Functions.HasRedPoint(feature), feature.ToString())
         );
-
-        // The duel calls while today's challenges last.
-        Assert.True(Functions.HasRedPoint(FunctionData.Em_Func.MoshenPK));
-        GlobalVar.Me.moshenData.data.player_ids.AddRange(
-            Enumerable.Range(1, GameConst_info.GetIntValue("MO_SHEN_PK_COUNT")).Select(id => (long)id)
-        );
-        Assert.False(Functions.HasRedPoint(FunctionData.Em_Func.MoshenPK));
     }
 
     [Theory]

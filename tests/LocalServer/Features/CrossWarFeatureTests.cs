@@ -107,6 +107,15 @@ public sealed class CrossWarFeatureTests
         );
         Assert.Equal([cards[4], cards[5]], panel.my_attackTeam1);
         Assert.Equal(challenge.items[0].num, leader.Fetch().statisticsData.crossWarPoint);
+
+        var logs = leader.Ask<S2C_CrossWarLoadFightLogs>(new C2S_CrossWarLoadFightLogs());
+        var fought = Assert.Single(logs.attack_logInfos);
+        Assert.Equal((wins, 3 - wins, challenge.is_win), (fought.win_count, fought.lose_count, fought.win));
+        Assert.Equal(
+            (leader.Fetch().name, target.guild_name),
+            (fought.attacker_player_name, fought.defender_guild_name)
+        );
+        Assert.Empty(logs.defend_logInfos);
     }
 
     [Fact]

@@ -117,4 +117,21 @@ public sealed class GuildWarFeatureTests : IDisposable
         var monday = LastState();
         Assert.Equal((0, 1), (monday.apply_stateInfo.state, monday.reward_stateInfo.state));
     }
+
+    [Fact]
+    public void ResidentOfficersSignTheirStrongGuildsUpDuringTheWeek()
+    {
+        for (var minute = 0; minute < 30; minute++)
+            _rig.Advance(TimeSpan.FromMinutes(1));
+        var (applied, strong) = Read(turn =>
+        {
+            var guilds = GuildFeature.All(turn).All.Where(guild => guild.Info.id != _guild);
+            return (
+                turn.Shared<GuildWarSeason>().Applied.Order().ToList(),
+                guilds.Where(guild => guild.Info.guild_level >= 3).Select(guild => guild.Info.id).Order().ToList()
+            );
+        });
+        Assert.NotEmpty(strong);
+        Assert.Equal(strong, applied);
+    }
 }

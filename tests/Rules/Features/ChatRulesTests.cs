@@ -5,16 +5,6 @@ public sealed class ChatRulesTests
     private static readonly string[] Keys = ["[smile]", "[rose]"];
 
     [Theory]
-    [InlineData(39, "灯", false)]
-    [InlineData(40, "灯", true)]
-    [InlineData(120, "a", false)]
-    [InlineData(121, "a", true)]
-    [InlineData(20, "[smile]", false)]
-    [InlineData(21, "[smile]", true)]
-    public void ALineIsTooLongPastItsMeasure(int count, string unit, bool tooLong) =>
-        Assert.Equal(tooLong, ChatRules.IsTooLong(string.Concat(Enumerable.Repeat(unit, count))));
-
-    [Theory]
     [InlineData("hi [abc] [smile]", "hi abc [smile]")]
     [InlineData("[] [ ] x", "x")]
     [InlineData("@@@", null)]

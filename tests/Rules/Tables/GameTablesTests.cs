@@ -142,7 +142,8 @@ public sealed class GameTablesTests
         );
         Assert.Equal((1, 7), (prize.box!.id, tables.List<HolidayMonthLeap_info>()[0].box!.id));
         Assert.Equal(["yl_3_", "main_"], tables.List<GuildWarMap_info>().Select(city => city.prefix_img));
-        Assert.Equal(2, CardFb_info.Of(tables, 1, 30)!.hard);
+        // A difficulty that the table lacks has no row, rather than another difficulty's or another card's.
+        Assert.Equal((2, null), (CardFb_info.Of(tables, 1, 2)?.hard, CardFb_info.Of(tables, 1, 9)));
     }
 
     private static byte[] Enciphered()

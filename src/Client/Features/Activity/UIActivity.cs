@@ -20,6 +20,7 @@ public sealed class UIActivity : UIPanel
         [Arena] = () => GlobalVar.LayerUI.PushPanel<UIArena>(),
         [Altar] = () => GlobalVar.LayerUI.PushPanel<UIAltar>(),
         [Em_Func.MoshenPK] = () => GlobalVar.LayerUI.PushPanel<UIMoshenPK>(),
+        [Defence] = () => GlobalVar.LayerUI.PushPanel<UIDefend>(),
     };
 
     private ScrollViewAsync? scrollViewAsync;
@@ -140,6 +141,7 @@ public sealed class UIActivity : UIPanel
         );
         PopManager.Instance.ShowFloatTip(LangData.Client("Common_ItemGet", LangData.Client("Money_90014"), amount));
         dungeons.SetFreeLifeCanGet(false);
+        dungeons.IsFreeLifeClaiming = true;
         NetManager.Instance.Send(new C2S_CardFBDailyGetLife());
     }
 

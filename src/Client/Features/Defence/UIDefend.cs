@@ -33,8 +33,11 @@ public sealed class UIDefend : UIPanel
 
     public void on_S2C_DefendStart(S2C_DefendStart data)
     {
-        // The lane of a run is not here yet: an accepted start opens nothing until it is.
         CloseWaiting();
+        if (data.ret != 0)
+            return;
+        PushPanel<UIDefendFight>(new UIDefendFight.CallBack(OnFightEnd));
+        SoundManager.Instance.PlayMusic(MusicName.BGM_FIGHT_TD, 1);
     }
 
     public void on_S2C_DefendGetFinalReward(S2C_DefendGetFinalReward data)

@@ -132,10 +132,13 @@ public sealed class CardCopyData : Singleton<CardCopyData>
     /// <summary>Whether the free claim of that slot has been taken today (1) or not (0).</summary>
     public int GetFreeLifeState(int index) => index < Dungeons.lifeStatus.Count ? Dungeons.lifeStatus[index] : 0;
 
-    /// <summary>The free claim that can be made now, or -1.</summary>
+    /// <summary>True from a free claim's request to its answer, which brings the wait before the next.</summary>
+    public bool IsFreeLifeClaiming { get; set; }
+
+    /// <summary>The free claim that can be made now, or -1. None while a claim waits for its answer.</summary>
     public int GetCurFreeLifeTimes()
     {
-        if (GetFreeLifeCD() > 0)
+        if (GetFreeLifeCD() > 0 || IsFreeLifeClaiming)
             return -1;
         for (var slot = 0; slot < FREE_LIFE_TIMES; slot++)
             if (GetFreeLifeState(slot) == 0)

@@ -36,6 +36,7 @@ public sealed class CardFBHandler : HandlerBase
     /// <summary>The claim's slot was marked taken when it was sent; its answer brings the stamina and the next wait.</summary>
     public void on_S2C_CardFBDailyGetLife(S2C_CardFBDailyGetLife data)
     {
+        Copies.IsFreeLifeClaiming = false;
         if (data.ret != 0)
             return;
         ApplyLife(data.ShouldSerializelife() ? data.life : null, data.ShouldSerializertime() ? data.rtime : null);

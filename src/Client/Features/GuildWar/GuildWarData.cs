@@ -54,12 +54,12 @@ public sealed partial class GuildWarData : Singleton<GuildWarData>
         GetGuildWarMapInfos().GetValueOrDefault(cityId);
 
     public string GetGuildWarCityNameByCityId(string cityId) =>
-        (EM_GuildWarCityType?)GetGuildWarMapInfoByCityId(cityId)?.city_type switch
+        (GuildWarCityType?)GetGuildWarMapInfoByCityId(cityId)?.city_type switch
         {
-            EM_GuildWarCityType.ARMORY_T => LangData.Client("GuildWar_City_Name_Armory"),
-            EM_GuildWarCityType.SPIRIT_T => LangData.Client("GuildWar_City_Name_Ln_Spirit"),
-            EM_GuildWarCityType.QUINTESSENCE_T => LangData.Client("GuildWar_City_Name_Jh_Quintessence"),
-            EM_GuildWarCityType.MAIN => LangData.Client("GuildWar_City_Name_Main"),
+            GuildWarCityType.ARMORY => LangData.Client("GuildWar_City_Name_Armory"),
+            GuildWarCityType.LN => LangData.Client("GuildWar_City_Name_Ln_Spirit"),
+            GuildWarCityType.JH => LangData.Client("GuildWar_City_Name_Jh_Quintessence"),
+            GuildWarCityType.CAPITAL => LangData.Client("GuildWar_City_Name_Main"),
             _ => "",
         };
 
@@ -307,4 +307,13 @@ public sealed partial class GuildWarData : Singleton<GuildWarData>
         var blocks = (int)Math.Ceiling((team.die_time - TimeUtils.Instance.serverTime) / 600.0);
         return (int)GameConst_info.GetValue($"GUILD_WAR_HORN_RELIFE_MONEY_COST({blocks})");
     }
+}
+
+/// <summary>The kinds of city on the war map, as the client names them; the values are the server's.</summary>
+public enum GuildWarCityType
+{
+    ARMORY = 1,
+    LN = 2,
+    JH = 3,
+    CAPITAL = 4,
 }

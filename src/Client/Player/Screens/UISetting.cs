@@ -40,8 +40,13 @@ public sealed class UISetting : UIPanel
     {
         SetTextValue("Txt_ID", "ID：" + GlobalVar.Me.unid);
         SetTextValue("txt_name", "[" + PlayerText.Plain(PlayerData.Instance.GetName()) + "]");
-        Child("RawImage_role")
-            .GetOrAdd<ModelRole>()
+        ShowHeroAndPet(Child("RawImage_role"), Child("RawImage_pet"));
+    }
+
+    /// <summary>The hero as it is dressed and armed, and the partner pet, both of which can be turned.</summary>
+    public static void ShowHeroAndPet(Node role, Node pet)
+    {
+        role.GetOrAdd<ModelRole>()
             .SetUp(
                 10,
                 1,
@@ -55,9 +60,7 @@ public sealed class UISetting : UIPanel
                 null,
                 false
             );
-        Child("RawImage_pet")
-            .GetOrAdd<ModelPet>()
-            .SetUp(17, Pet_info.Require(PetData.Instance.GetCurPartnerId()).m3d, true);
+        pet.GetOrAdd<ModelPet>().SetUp(17, Pet_info.Require(PetData.Instance.GetCurPartnerId()).m3d, true);
     }
 
     private Toggle Switch(string path, bool isOn, Action<bool> changed)

@@ -162,7 +162,10 @@ public abstract partial class GenericObject
             AddEffect(e.effect, e.lifeTime);
     }
 
-    private void OnSpeedEvent(SpeedEvent e) => (Speed.cooling, Speed.speed) = (e.speed.cooling, e.speed.speed);
+    private void OnSpeedEvent(SpeedEvent e) => (Speed.cooling, Speed.speed) = (e.speed.cooling, e.speed.speed * SpeedFactor);
+
+    /// <summary>What the velocity of a clip's speed event is multiplied by.</summary>
+    protected virtual float SpeedFactor => 1;
 
     private void OnLoopEvent(LoopEvent e)
     {

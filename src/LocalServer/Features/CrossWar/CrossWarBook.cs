@@ -11,6 +11,17 @@ public sealed class CrossWarBook
 
     /// <summary>Each player's three attack teams of the last challenge, by player id.</summary>
     public Dictionary<long, List<List<int>>> Attacks = [];
+
+    /// <summary>Each player's challenges, fought and met, oldest first; the newest few are kept.</summary>
+    public Dictionary<long, CrossWarLogs> Logs = [];
+}
+
+/// <summary>One player's challenges of the cross-server war.</summary>
+public sealed class CrossWarLogs
+{
+    public List<CrossWarTeamLogInfo> Attacks = [];
+
+    public List<CrossWarTeamLogInfo> Defences = [];
 }
 
 /// <summary>One guild's side of a period: its application, its opponent and its tallies.</summary>

@@ -21,6 +21,9 @@ public sealed class CrossWarFeature : Feature
     private const int PointsPerWin = 10;
     private const int VictoryPoints = 20;
 
+    /// <summary>How many challenges of each kind a player's log keeps.</summary>
+    public const int KeptLogs = 20;
+
     public override void OnLogin(Turn turn) => Tell(turn);
 
     /// <summary>A player online is told of a new stage within a minute.</summary>
@@ -165,6 +168,7 @@ public sealed class CrossWarFeature : Feature
         {
             var report = battles.Fight(turn, EM_FightType.CROSS_WAR, (turn, attacks[i]), (defender, defence[i]));
             report.value = report.win == FightSimulation.ATTACKER_WON ? PointsPerWin : 0;
+            BattleFeature.Rewrite(turn, report);
             answer.fightLogDetailInfos.Add(report);
         }
         var wins = answer.fightLogDetailInfos.Count(report => report.win == FightSimulation.ATTACKER_WON);
@@ -187,7 +191,47 @@ public sealed class CrossWarFeature : Feature
         side.Points += answer.get_point;
         opponentSide.Defended[request.target_player_id] = answer.is_win == 1 ? 1 : 2;
         turn.Shared<CrossWarBook>().Attacks[turn.Player.id] = attacks;
+        var log = new CrossWarTeamLogInfo
+        {
+            win = answer.is_win,
+            win_count = wins,
+            lose_count = TeamCount - wins,
+            reward_value = answer.get_point,
+            attacker_player_name = turn.Player.name,
+            attacker_guild_name = guild.Info.name,
+            attacker_fashion_id = turn.Player.fashionData.curId,
+            defender_player_name = defender.Player.name,
+            defender_guild_name = opponent.Info.name,
+            defender_fashion_id = defender.Player.fashionData.curId,
+            create_time = turn.Now,
+        };
+        Keep(LogsOf(turn.Shared<CrossWarBook>(), turn.Player.id).Attacks, log);
+        var defended = Records.Clone(log);
+        defended.win = answer.is_win == 1 ? 0 : 1;
+        Keep(LogsOf(turn.SharedOf<CrossWarBook>(server), defender.Player.id).Defences, defended);
         return answer;
+    }
+
+    /// <summary>The player's challenges fought and met, newest first.</summary>
+    public S2C_CrossWarLoadFightLogs On(C2S_CrossWarLoadFightLogs request, Turn turn)
+    {
+        var answer = new S2C_CrossWarLoadFightLogs();
+        if (turn.Shared<CrossWarBook>().Logs.GetValueOrDefault(turn.Player.id) is { } logs)
+        {
+            answer.attack_logInfos.AddRange(Enumerable.Reverse(logs.Attacks));
+            answer.defend_logInfos.AddRange(Enumerable.Reverse(logs.Defences));
+        }
+        return answer;
+    }
+
+    private static CrossWarLogs LogsOf(CrossWarBook book, long player) =>
+        book.Logs.TryGetValue(player, out var logs) ? logs : book.Logs[player] = new();
+
+    private static void Keep(List<CrossWarTeamLogInfo> logs, CrossWarTeamLogInfo log)
+    {
+        logs.Add(log);
+        if (logs.Count > KeptLogs)
+            logs.RemoveRange(0, logs.Count - KeptLogs);
     }
 
     /// <summary>The three teams that a request names: none empty, each of the player's own cards, none twice.</summary>
@@ -236,7 +280,9 @@ public sealed class CrossWarFeature : Feature
             var free = turn.SharedOf<Guilds>(server)
                 .All.Where(other =>
                     other.Members.Count > 0
-                    && other.Members.TrueForAll(member => turn.OtherOf(member.player_id, server)?.IsResident == true)
+                    && other.Members.TrueForAll(member =>
+                        turn.LookOf(member.player_id, server) is { } player && Population.IsResident(player)
+                    )
                     && book.Sides.GetValueOrDefault(other.Info.id)?.Period != side.Period
                 )
                 .OrderBy(other => other.Info.id)
@@ -252,7 +298,7 @@ public sealed class CrossWarFeature : Feature
                 LadderPoints = book.Sides.GetValueOrDefault(free.Info.id)?.LadderPoints ?? StartLadderPoints,
             };
             foreach (var member in free.Members)
-                book.Defences[member.player_id] = ResidentDefence(turn, turn.OtherOf(member.player_id, server)!.Player);
+                book.Defences[member.player_id] = ResidentDefence(turn, turn.LookOf(member.player_id, server)!);
             (side.OpponentId, side.OpponentServer) = (free.Info.id, server);
             return;
         }
@@ -310,7 +356,7 @@ public sealed class CrossWarFeature : Feature
         {
             if (
                 book.Defences.GetValueOrDefault(member.player_id) is not { } teams
-                || turn.OtherOf(member.player_id, server)?.Player is not { } player
+                || turn.LookOf(member.player_id, server) is not { } player
             )
                 continue;
             var value = teams.Sum(team => FightReports.Side(turn.Tables, player, team).playerInfo.value);

@@ -37,68 +37,29 @@ public sealed class RankFeature : Feature
         return answer;
     }
 
-    public S2C_RankLoadLevel On(C2S_RankLoadLevel request, Turn turn)
-    {
-        var answer = new S2C_RankLoadLevel();
-        answer.my_rank = Fill(turn, RankRules.Level, answer.list);
-        return answer;
-    }
+    public S2C_RankLoadLevel On(C2S_RankLoadLevel request, Turn turn) => Load<S2C_RankLoadLevel>(turn, RankRules.Level);
 
-    public S2C_RankLoadFightValue On(C2S_RankLoadFightValue request, Turn turn)
-    {
-        var answer = new S2C_RankLoadFightValue();
-        answer.my_rank = Fill(turn, player => RankRules.FightValue(turn.Tables, player), answer.list);
-        return answer;
-    }
+    public S2C_RankLoadFightValue On(C2S_RankLoadFightValue request, Turn turn) =>
+        Load<S2C_RankLoadFightValue>(turn, player => RankRules.FightValue(turn.Tables, player));
 
-    public S2C_RankLoadJourney On(C2S_RankLoadJourney request, Turn turn)
-    {
-        var answer = new S2C_RankLoadJourney();
-        answer.my_rank = Fill(turn, RankRules.Journey, answer.list);
-        return answer;
-    }
+    public S2C_RankLoadJourney On(C2S_RankLoadJourney request, Turn turn) =>
+        Load<S2C_RankLoadJourney>(turn, RankRules.Journey);
 
-    public S2C_RankLoadStar On(C2S_RankLoadStar request, Turn turn)
-    {
-        var answer = new S2C_RankLoadStar();
-        answer.my_rank = Fill(turn, RankRules.Star, answer.list);
-        return answer;
-    }
+    public S2C_RankLoadStar On(C2S_RankLoadStar request, Turn turn) => Load<S2C_RankLoadStar>(turn, RankRules.Star);
 
-    public S2C_RankLoadHorse On(C2S_RankLoadHorse request, Turn turn)
-    {
-        var answer = new S2C_RankLoadHorse();
-        answer.my_rank = Fill(turn, RankRules.Horse, answer.list);
-        return answer;
-    }
+    public S2C_RankLoadHorse On(C2S_RankLoadHorse request, Turn turn) => Load<S2C_RankLoadHorse>(turn, RankRules.Horse);
 
-    public S2C_RankLoadWeapon On(C2S_RankLoadWeapon request, Turn turn)
-    {
-        var answer = new S2C_RankLoadWeapon();
-        answer.my_rank = Fill(turn, RankRules.Weapon, answer.list);
-        return answer;
-    }
+    public S2C_RankLoadWeapon On(C2S_RankLoadWeapon request, Turn turn) =>
+        Load<S2C_RankLoadWeapon>(turn, RankRules.Weapon);
 
-    public S2C_RankLoadTreasurePve On(C2S_RankLoadTreasurePve request, Turn turn)
-    {
-        var answer = new S2C_RankLoadTreasurePve();
-        answer.my_rank = Fill(turn, RankRules.TreasurePve, answer.list);
-        return answer;
-    }
+    public S2C_RankLoadTreasurePve On(C2S_RankLoadTreasurePve request, Turn turn) =>
+        Load<S2C_RankLoadTreasurePve>(turn, RankRules.TreasurePve);
 
-    public S2C_RankLoadTreasurePvp1 On(C2S_RankLoadTreasurePvp1 request, Turn turn)
-    {
-        var answer = new S2C_RankLoadTreasurePvp1();
-        answer.my_rank = Fill(turn, RankRules.TreasurePvp1, answer.list);
-        return answer;
-    }
+    public S2C_RankLoadTreasurePvp1 On(C2S_RankLoadTreasurePvp1 request, Turn turn) =>
+        Load<S2C_RankLoadTreasurePvp1>(turn, RankRules.TreasurePvp1);
 
-    public S2C_RankLoadTreasurePvp2 On(C2S_RankLoadTreasurePvp2 request, Turn turn)
-    {
-        var answer = new S2C_RankLoadTreasurePvp2();
-        answer.my_rank = Fill(turn, RankRules.TreasurePvp2, answer.list);
-        return answer;
-    }
+    public S2C_RankLoadTreasurePvp2 On(C2S_RankLoadTreasurePvp2 request, Turn turn) =>
+        Load<S2C_RankLoadTreasurePvp2>(turn, RankRules.TreasurePvp2);
 
     /// <summary>The arena's ladder as it stands, with each player's team power as the value.</summary>
     public S2C_RankLoadArena On(C2S_RankLoadArena request, Turn turn)
@@ -122,12 +83,16 @@ public sealed class RankFeature : Feature
         return answer;
     }
 
-    /// <summary>Fills a list with the leaders of a value, and gives the player's own place.</summary>
-    private static int Fill(Turn turn, Func<PlayerInfo, long> value, List<PlayerSimpleInfo> list)
+    /// <summary>The leaders of a value, and the asker's own place.</summary>
+    private static T Load<T>(Turn turn, Func<PlayerInfo, long> value)
+        where T : IRankList, new()
     {
         var ranked = Ranked(Players(turn), value);
-        list.AddRange(ranked.Take(Listed).Select(entry => Entry(entry.Player, entry.Place, value(entry.Player))));
-        return ranked.FindIndex(entry => entry.Player.id == turn.Player.id) + 1;
+        var answer = new T { my_rank = ranked.FindIndex(entry => entry.Player.id == turn.Player.id) + 1 };
+        answer.list.AddRange(
+            ranked.Take(Listed).Select(entry => Entry(entry.Player, entry.Place, value(entry.Player)))
+        );
+        return answer;
     }
 
     private static List<PlayerInfo> Players(Turn turn) => [.. turn.Everyone().Select(other => other.Player)];

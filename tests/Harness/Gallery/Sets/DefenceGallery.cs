@@ -21,6 +21,12 @@ public sealed class DefenceGallery : GallerySet
             {
                 Seconds = 2,
             },
+            Shot.Of<UIDefendFight>(_ =>
+                GlobalVar.LayerUI.PushPanel<UIDefend>().PushPanel<UIDefendFight>(new UIDefendFight.CallBack(_ => { }))
+            ) with
+            {
+                Seconds = 9,
+            },
             Shot.Of<UIDefendTip>(_ =>
                 GlobalVar.LayerUI.PushPanel<UIDefendTip>(new UIDefendTip.CallBack(() => { }), new UIDefendTip.CallBack(() => { }), 37)
             ),

@@ -1,6 +1,6 @@
 namespace Lanternmarch.Harness;
 
-/// <summary>Chat with other players' lines, the emoji picker, and the chat strip of the main screen.</summary>
+/// <summary>Chat with other players' lines, the emoji picker, the chat strip of the main screen and the share card.</summary>
 public sealed class SocialGallery : GallerySet
 {
     public override IEnumerable<Shot> Shots =>
@@ -29,6 +29,8 @@ public sealed class SocialGallery : GallerySet
             {
                 Intended = Literal,
             },
+            Shot.Of<UIShareRender>(_ => FunctionData.Entry(FunctionData.Em_Func.Share).Open()),
+            Shot.Of<UISharePage>(_ => GlobalVar.LayerUI.PushPanel<UISharePage>()),
         ];
 
     /// <summary>Other players' markup and names are shown as they wrote them.</summary>

@@ -125,9 +125,9 @@ public sealed class UIMoshenPKOppDetail : UIPanel
 
     private void OnBtnFight()
     {
-        UISounds.Click();
         if (MoshenPKData.Instance.IsTeamEmpty())
         {
+            UISounds.Click();
             PopManager.Instance.ShowFloatTip(LangData.Client("Team_Empty_Tip"));
             return;
         }
