@@ -26,10 +26,13 @@ public sealed class MailJourneys
         Assert.Equal(20, Diamonds);
         game.Click("UIItemsTip");
         Assert.False(game.Get<Button>("Btn_Claim").Interactable);
+        Assert.Equal("已领取", game.Text("Btn_Claim/Text"));
         game.Click("MailDetail/Btn_Close");
         Assert.True(game.Sees(Rows + "0/Panel_Icon_System/Icon_Box2"));
 
         game.Click("TabGroup/Toggle_Btn_Social");
+        Assert.False(game.Sees(ClaimAll));
+        game.Click("TabGroup/Toggle_Btn_System");
         game.Click(ClaimAll);
         game.Click(ClaimAll);
         Assert.Equal(21, Diamonds);

@@ -211,7 +211,10 @@ public sealed class PlayerHolderTests
         Assert.Equal(["钻石 + 5"], Lines());
         game.Wait(0.3);
         Assert.Equal(2, Lines().Count());
-        game.Wait(1);
+        // Each stays long enough to be read before it goes.
+        game.Wait(1.1);
+        Assert.Equal(2, Lines().Count());
+        game.Wait(0.8);
         Assert.False(game.IsOpen<UIFloatItemTip>());
 
         var calls = 0;

@@ -40,6 +40,15 @@ public sealed class ShopJourneys
     }
 
     [Fact]
+    public void APassNotBoughtSaysItIsNotRunningRatherThanTimeLeftZero()
+    {
+        using var game = Game.Start(turn => turn.Player.StandOn(12));
+        GlobalVar.LayerUI.PushPanel<UIShop>();
+        game.Until(() => game.Reads("未生效"), seconds: 5);
+        Assert.False(game.Reads("剩余时间：0"));
+    }
+
+    [Fact]
     public void TheGiftTabBuysWhatItShowsEvenAfterANewGiftArrives()
     {
         using var game = Game.Start(turn =>

@@ -30,7 +30,7 @@ public sealed class MailDetail : UIPanel
         Debuger.Log("[on_S2C_MsgOperateOne]");
         if (data.oseq != _claim)
             return;
-        Child<Button>("Btn_Claim").Interactable = msgInfo.IsUnclaimed;
+        ShowClaimButton();
         if (data.ret == 0)
             PopManager.Instance.ShowItemsTip(msgInfo.items);
     }
@@ -46,11 +46,19 @@ public sealed class MailDetail : UIPanel
         if (!hasAttachment)
             return;
 
-        Child<Button>("Btn_Claim").Interactable = msgInfo.IsUnclaimed;
+        ShowClaimButton();
         var scrollViewAsyncItems = Child("Panel_Items/List_Item").GetOrAdd<ScrollViewAsync>();
         scrollViewAsyncItems.SetRows(1);
         scrollViewAsyncItems.SetProfab(GameUtils.LoadObject("UI/Common/", "Item_IcoText"));
         scrollViewAsyncItems.Show(msgInfo.items, ShowItem);
+    }
+
+    /// <summary>A letter already claimed says so, rather than offer its claim again.</summary>
+    private void ShowClaimButton()
+    {
+        var button = Child<Button>("Btn_Claim");
+        button.Interactable = msgInfo.IsUnclaimed;
+        button.Node.SetText("Text", LangData.Client(msgInfo.IsUnclaimed ? "Common_Get" : "Common_AlreadyGot"));
     }
 
     private static void ShowItem(Node unit, ItemInfo item)

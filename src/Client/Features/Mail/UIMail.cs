@@ -48,7 +48,8 @@ public sealed class UIMail : UIPanel
     public void SetViewType(int view)
     {
         viewType = view;
-        SetVisible("Panel_Btn", view != VIEW_NOTICE);
+        // An empty page offers nothing to claim: every letter is listed on the system page.
+        SetVisible("Panel_Btn", view == VIEW_SYSTEM || (view == VIEW_SOCIAL && socialMsgInfos.Count > 0));
         SetVisible("TabGroup/noticePanel", view == VIEW_NOTICE);
     }
 

@@ -131,8 +131,8 @@ public static class PetScreenEntries
     public static void ShowBuffTime(Node unit, int shopId)
     {
         var left =
-            shopId == CardBuff ? ShopData.Instance.GetCardLeftTimeStr() : ShopData.Instance.GetStoneLeftTimeStr();
-        unit.SetText("txtTime", LangData.Client("Shop_Using_Time") + left);
+            shopId == CardBuff ? BuffData.Instance.GetCardBuffLeftTime() : BuffData.Instance.GetStoneBuffLeftTime();
+        unit.SetText("txtTime", ShopData.Instance.GetTimeLeftLine(left));
     }
 
     /// <summary>Makes a button sell a shop row, after asking.</summary>

@@ -47,6 +47,12 @@ public sealed partial class ShopData : Singleton<ShopData>
             _ => (seconds / BuffRules.Day).ToString(CultureInfo.InvariantCulture) + LangData.Client("Time_Day"),
         };
 
+    /// <summary>The line under a pass or a boost: the time it has left, or that it is not running.</summary>
+    public string GetTimeLeftLine(int seconds) =>
+        seconds <= 0
+            ? LangData.Client("Shop_Not_Running")
+            : LangData.Client("Shop_Using_Time") + GetLeftTimeStr(seconds);
+
     public string GetCardLeftTimeStr() => GetLeftTimeStr(BuffData.Instance.GetCardBuffLeftTime());
 
     public string GetStoneLeftTimeStr() => GetLeftTimeStr(BuffData.Instance.GetStoneBuffLeftTime());

@@ -228,16 +228,16 @@ public sealed class UIShop : UIPanel
 
     private static void ShowTime(Node unit, int id)
     {
-        var left = id switch
+        int? left = id switch
         {
-            Shop_info.CardBuffId => ShopData.Instance.GetCardLeftTimeStr(),
-            Shop_info.NormalCardId => ShopData.Instance.GetNormalCardLeftTimeStr(),
-            Shop_info.SuperCardId => ShopData.Instance.GetSuperCardLeftTimeStr(),
-            StoneBuff => ShopData.Instance.GetStoneLeftTimeStr(),
+            Shop_info.CardBuffId => BuffData.Instance.GetCardBuffLeftTime(),
+            Shop_info.NormalCardId => BuffData.Instance.GetNormalCardLeftTime(),
+            Shop_info.SuperCardId => BuffData.Instance.GetSuperCardLeftTime(),
+            StoneBuff => BuffData.Instance.GetStoneBuffLeftTime(),
             _ => null,
         };
-        if (left != null)
-            unit.SetText("txtTime", LangData.Client("Shop_Using_Time") + left);
+        if (left is { } seconds)
+            unit.SetText("txtTime", ShopData.Instance.GetTimeLeftLine(seconds));
     }
 
     private static void SetGold(Node unit, Shop_info row) =>

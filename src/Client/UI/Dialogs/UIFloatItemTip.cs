@@ -5,6 +5,9 @@ public sealed class UIFloatItemTip : UIPanel
 {
     private const float Rise = 200;
     private const float RiseSeconds = 1;
+
+    /// <summary>It stands still first, long enough to be read.</summary>
+    private const float HoldSeconds = 0.8f;
     private const float SecondsApart = 0.3f;
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Common/", "UIFloatItemTip");
@@ -24,9 +27,14 @@ public sealed class UIFloatItemTip : UIPanel
     private void Float()
     {
         gameObject.SetActive(true);
-        Tweens
-            .MoveY(gameObject, gameObject.Position.Y + Rise, RiseSeconds)
-            .Eased(Ease.InOutSine)
-            .OnComplete(CloseSelfOnly);
+        Tweens.After(
+            gameObject,
+            HoldSeconds,
+            () =>
+                Tweens
+                    .MoveY(gameObject, gameObject.Position.Y + Rise, RiseSeconds)
+                    .Eased(Ease.InOutSine)
+                    .OnComplete(CloseSelfOnly)
+        );
     }
 }

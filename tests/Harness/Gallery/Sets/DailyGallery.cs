@@ -22,6 +22,15 @@ public sealed class DailyGallery : GallerySet
             Shot.Of<UIMail>("social", game => InMailbox(game, "TabGroup/Toggle_Btn_Social")),
             Shot.Of<MailDetail>(game => InMailbox(game, "Content/4")),
             Shot.Of<MailDetail>("letter", game => InMailbox(game, "Content/0")),
+            Shot.Of<MailDetail>(
+                "claimed",
+                game =>
+                {
+                    InMailbox(game, "Content/4");
+                    game.Click("Btn_Claim");
+                    game.Click("UIItemsTip");
+                }
+            ),
             Shot.Of<UIAdvertisement>(_ => GlobalVar.LayerUI.PushPanel<UIAdvertisement>()),
         ];
 
