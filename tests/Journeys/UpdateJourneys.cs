@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using SharpCompress.Common;
 using SharpCompress.Writers.SevenZip;
@@ -107,7 +108,7 @@ public sealed class UpdateJourneys
         using var game = Game.Launch();
         byte[] patch = PatchWhereADayIs("日");
         game.Server.Updates.Publish(1, patch);
-        game.Until(() => game.Reads($"{patch.Length / 1024}k"));
+        game.Until(() => game.Reads(SizeText(patch.Length)));
 
         // What a run that was killed in mid-download leaves behind.
         string partial = Path.Combine(
@@ -167,6 +168,12 @@ public sealed class UpdateJourneys
         game.CloseClient();
         game.OpenClient();
     }
+
+    /// <summary>The size as the download prompt words it: kilobytes, or mebibytes with two decimals above one.</summary>
+    private static string SizeText(long bytes) =>
+        bytes > 1024 * 1024
+            ? (bytes / 1024.0 / 1024).ToString("F2", CultureInfo.InvariantCulture) + "m"
+            : bytes / 1024 + "k";
 
     private static byte[] PatchWhereADayIs(string word)
     {

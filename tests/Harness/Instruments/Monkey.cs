@@ -156,8 +156,15 @@ public sealed class Monkey(Game game, int seed)
             if (!IsCovered)
                 return;
             // Chosen at random, not in turn: a screen whose every other press opens a detail would keep its pace.
-            var lookForAWayOut = _random.Next(3) != 0;
-            Press(twice: false, prefer: node => lookForAWayOut && LooksLikeAWayOut(node));
+            var way = _random.Next(4);
+            if (way == 0)
+            {
+                // A picker that closes on a tap beside its content has no button to find.
+                var anywhere = new Vector2(_random.Next(640), _random.Next(1136));
+                Do($"click at {anywhere}", () => game.ClickAt(anywhere));
+            }
+            else
+                Press(twice: false, prefer: node => way != 1 && LooksLikeAWayOut(node));
             game.Wait(0.5);
         }
         game.Until(() => !Game.InMainScene || !IsCovered, LongestLock, "a way back to the main screen");

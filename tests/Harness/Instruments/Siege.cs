@@ -96,7 +96,9 @@ public sealed class Siege : IDisposable
             // slower by more than noise.
             if (attack == Quiet && p99 * NoiseFold > limit)
                 limit = p99 * NoiseFold;
-            var witnessHeld = trips.Length > 0 && p99 < limit && WitnessAlive;
+            // The short siege of the test run judges what each attack could take or break, and only reports the
+            // witness's times: a busy machine's timing is measured by the full siege, never asserted in a test.
+            var witnessHeld = trips.Length > 0 && WitnessAlive && (_short || p99 < limit);
             yield return new Verdict(name, count, held && witnessHeld, detail, trips.Length, p99, worst, limit);
         }
     }
