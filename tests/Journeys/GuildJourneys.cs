@@ -52,6 +52,12 @@ public sealed class GuildJourneys
             (Guild.GetEnchantmentLevel(), Guild.GetEnchantmentExp(), MoneyData.Instance.GetQuintessence())
         );
         Assert.True(PlayerData.Instance.GetTotalDps() > damage);
+
+        // A member's activity hub holds the guild's boss rush too: eight modes where a guildless player has seven.
+        game.CloseAll();
+        game.Click("u_bottom/Button6");
+        game.Until(() => game.Sees("UIActivity/list/Viewport/Content/Arena/btn"));
+        Assert.Equal(8, game.Find("UIActivity/list/Viewport/Content").Children.Count);
         game.AssertRecordKept();
     }
 
