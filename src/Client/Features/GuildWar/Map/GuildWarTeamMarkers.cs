@@ -122,12 +122,14 @@ public sealed class UnitTeamIconUtil : Component
                 Node.SetText("Img_Bg_Time/Text_Time", LangData.Client("GuildWar_Time_Arrive"));
                 break;
             case EM_GuildWarTeamInfoStatus.DIE:
-                // The revival time is not counted here: the badge names the beaten team once it is due.
+                // The time until the beaten team revives by itself, and then that it is beaten still.
                 Node.Show("Img_Bg_Time", true);
                 Node.SetText(
                     "Img_Bg_Time/Text_Time",
-                    buildingLeftTime < 1 ? LangData.Client("GuildWar_Status_Dead") : ""
+                    buildingLeftTime < 1 ? LangData.Client("GuildWar_Status_Dead") : GameUtils.Sec2One(buildingLeftTime)
                 );
+                if (buildingLeftTime >= 1)
+                    buildingLeftTime--;
                 break;
             default:
                 Node.Show("Img_Bg_Time", false);

@@ -39,6 +39,7 @@ public sealed partial class UIGuildWar
         }
         banner.SetActive(true);
         banner.SetText("Text_Index", index);
+        banner.SetImage("Img_Flag", GuildWarStatusIcons.ArmyFlag(GuildData.Instance.GetGuildId()));
         var seconds = Math.Max(0, team.arrive_time - TimeUtils.Instance.serverTime);
         var road = standing.TryGetValue(index, out var from) ? Road(from, team.to_city) : [];
         if (road.Count < 2 || seconds == 0)

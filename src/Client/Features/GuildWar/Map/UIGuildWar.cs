@@ -144,6 +144,15 @@ public sealed partial class UIGuildWar : UIPanel
         foreach (var record in War.GetMainCitySimpleInfos() ?? [])
             mapCityUtils.GetValueOrDefault(record.city)?.SetMainCitySimpleInfo(record);
         ShowMarches();
+        ShowOwnCorner();
+    }
+
+    /// <summary>Scrolls the map to the guild's own main city, where its teams start.</summary>
+    private void ShowOwnCorner()
+    {
+        var own = War.GetMainCitySimpleInfos()?.Find(city => city.guild_id == GuildData.Instance.GetGuildId());
+        if (own != null && mapCityUtils.GetValueOrDefault(own.city) is { } city)
+            Child<ScrollView>("Panel_Map/ScrollRect_Map").Reveal(city.Node);
     }
 
     private void InitMyTeamInfoView()
