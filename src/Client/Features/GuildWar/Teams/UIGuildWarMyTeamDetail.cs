@@ -76,7 +76,6 @@ public sealed class UIGuildWarMyTeamDetail : UIPanel
             unit.SetText("Text_Position", "");
             unit.SetText("Text_Status", "");
             unit.SetText("Text_TimeDesc", "");
-            unit.SetText("Text_Title_Position", LangData.Client("GuildWar_Team_Position_Now"));
             unit.Show("Btn_Go", false);
             unit.Show("Btn_Relife", false);
             unit.Show("Btn_EditTeam", !isTypeGo);
