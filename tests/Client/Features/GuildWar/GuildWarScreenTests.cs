@@ -204,11 +204,11 @@ public sealed class GuildWarScreenTests : IDisposable
         Assert.True(_game.Get<Button>("Panel_Info/Btn_ClaimAll").Interactable);
         Assert.Equal("420/1000", _game.Text("Panel_Info/Slider_WarValue/Text_Slider"));
 
+        var screen = _game.Panel<UIGuildWarDailyReward>();
         var answer = new S2C_GuildWarGetDayReward { can_reward_ids = { 1, 2 } };
         answer.rewards.Add(new() { type = 1, id = (int)EM_MoneyType.SPIRIT, num = 30 });
         GuildWarScene.Answer<C2S_GuildWarGetDayReward>(_game, () => _game.Click("Panel_Info/Btn_ClaimAll"), answer);
         _game.Wait(0.3);
-        var screen = _game.Panel<UIGuildWarDailyReward>();
         Assert.True(screen.Child("Panel_Info/Container_Item2/Panel_Rewarded").ActiveSelf);
         Assert.False(screen.Child("Panel_Info/Container_Item3/Panel_Rewarded").ActiveSelf);
         Assert.False(screen.Child<Button>("Panel_Info/Btn_ClaimAll").Interactable);
