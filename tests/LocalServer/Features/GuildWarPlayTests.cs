@@ -250,4 +250,186 @@ public sealed class GuildWarPlayTests : IDisposable
         _ada.Fetch();
         Assert.Equal(0, _ada.Pushes.OfType<S2C_GuildWarPushWarState>().Last().reward_stateInfo.state);
     }
+
+    [Fact]
+    public void RefusedRequestsChangeNothingAndEveryIdTheClientNamesIsChecked()
+    {
+        ToTheFight();
+        var open = Open();
+        var home = open.main_citys.Single(main => main.guild_id == _guild).city;
+        var team = Form(1, Cards[0], Cards[1]).teamSimpleInfo;
+        var owners = open.normal_citys.ToDictionary(city => city.city, city => city.guild_id);
+        foreach (var main in open.main_citys)
+            owners[main.city] = main.guild_id;
+        var (other, otherCity) = Read(turn =>
+        {
+            var war = turn.Shared<GuildWarSeason>().WarOf(_guild)!;
+            var mercenary = war.Teams.First(each => each.Guild != _guild);
+            return (mercenary.Id, war.Sides.First(side => side.Guild != _guild).MainCity);
+        });
+        var enemy = owners
+            .Keys.Where(id => owners[id] != _guild && Map[id].city_type != (int)EM_GuildWarCityType.MAIN)
+            .First(id => GuildWarRules.BestPath(Map, city => owners[city], _guild, home, id).Count > 0);
+        var near = Map[home].paths.First(id => owners[id] == _guild);
+        var throughEnemy = GuildWarRules.BestPath(Map, city => owners[city], _guild, home, enemy);
+
+        object[] refused =
+        [
+            // The team editor: a slot out of range, a card not owned or given twice, a formed team changed.
+            new C2S_GuildWarGroupChange { index = 6, group1 = Cards[2] },
+            new C2S_GuildWarGroupChange { index = 2, group1 = 10020 },
+            new C2S_GuildWarGroupChange
+            {
+                index = 2,
+                group1 = Cards[2],
+                group2 = Cards[2],
+            },
+            new C2S_GuildWarGroupChange { index = 2, group1 = Cards[0] },
+            new C2S_GuildWarGroupChange { index = 1, group1 = Cards[3] },
+            // Marches: another's team, the team's own city (A_B_A), a way that skips a road or leaves the guild's
+            // cities on the way, a main city as the target.
+            new C2S_GuildWarGo
+            {
+                target_city = near,
+                way = $"{home}_{near}",
+                teamId = other,
+            },
+            new C2S_GuildWarGo
+            {
+                target_city = home,
+                way = $"{home}_{near}_{home}",
+                teamId = team.team_id,
+            },
+            new C2S_GuildWarGo
+            {
+                target_city = enemy,
+                way = $"{home}_{enemy}",
+                teamId = team.team_id,
+            },
+            new C2S_GuildWarGo
+            {
+                target_city = otherCity,
+                way = $"{home}_{otherCity}",
+                teamId = team.team_id,
+            },
+            new C2S_GuildWarGo
+            {
+                target_city = near,
+                way = $"{home}_{enemy}_{near}",
+                teamId = team.team_id,
+            },
+            // A revival of a team that is not beaten, or of another's; a shadow where the player has no team.
+            new C2S_GuildWarGatherCD
+            {
+                team_id = team.team_id,
+                type = 1,
+                team_index = 1,
+            },
+            new C2S_GuildWarGatherCD
+            {
+                team_id = other,
+                type = 0,
+                team_index = 1,
+            },
+            new C2S_GuildWarCallShadow { city = enemy },
+            new C2S_GuildWarCallShadow { city = home },
+            // Details of a city the map lacks; rewards not earned.
+            new C2S_GuildWarGetCityDetail { city = "Z99" },
+            new C2S_GuildWarGetDayReward(),
+            new C2S_GuildWarGetReward { type = 1 },
+            new C2S_GuildWarGetReward { type = 3 },
+        ];
+        var before = _ada.Fetch();
+        string War() => Read(turn => System.Text.Json.JsonSerializer.Serialize(turn.Shared<GuildWarSeason>()));
+        var war = War();
+        foreach (var request in refused)
+        {
+            var answer = _ada.Answer(request);
+            Assert.NotEqual(0, (int)answer.GetType().GetProperty("ret")!.GetValue(answer)!);
+        }
+        Assert.Empty(Records.Differences(before, _ada.Fetch()));
+        Assert.Equal(war, War());
+        Assert.Empty(_ada.Pushes.OfType<S2C_GuildWarPushTeamInfo>());
+
+        // The way the route search gives is taken; a march through the guild's cities to an enemy neighbour.
+        var way = string.Join("_", throughEnemy);
+        Assert.NotEmpty(throughEnemy);
+        Assert.Equal(
+            0,
+            _ada.Ask<S2C_GuildWarGo>(
+                new C2S_GuildWarGo
+                {
+                    target_city = enemy,
+                    way = way,
+                    teamId = team.team_id,
+                }
+            ).ret
+        );
+        _ada.Fetch();
+        var marching = _ada.Pushes.OfType<S2C_GuildWarPushTeamInfo>().Single().team_info;
+        Assert.Equal(((int)MOVING, enemy), (marching.status, marching.to_city));
+        Assert.Equal(
+            _rig.Tables.ConstInt("GUILD_WAR_MOVING_TIME") * (throughEnemy.Count - 1),
+            marching.arrive_time - Read(turn => turn.Now)
+        );
+    }
+
+    [Fact]
+    public void TheLastHornRevivesThoughItIsSentAsTypeZeroAndSpentHornsComeBackHourly()
+    {
+        ToTheFight();
+        Open();
+        var team = Form(1, Cards[0]).teamSimpleInfo;
+        var max = _rig.Tables.ConstInt("GUILD_WAR_TOKEN_MAX_NUM");
+        void Beat() =>
+            Edit(turn =>
+            {
+                var found = turn.Shared<GuildWarSeason>().WarOf(_guild)!.Teams.Single(each => each.Id == team.team_id);
+                (found.Status, found.DieAt) = ((int)DIE, turn.Now + 600);
+            });
+        for (var left = max - 1; left >= 0; left--)
+        {
+            Beat();
+            var gather = _ada.Ask<S2C_GuildWarGatherCD>(
+                new C2S_GuildWarGatherCD
+                {
+                    team_id = team.team_id,
+                    type = left > 0 ? 1 : 0,
+                    team_index = 1,
+                }
+            );
+            Assert.Equal(0, gather.ret);
+            Assert.Equal(left, _ada.Fetch().guildWarData.tokenNum);
+        }
+        _ada.Fetch();
+        Assert.All(
+            _ada.Pushes.OfType<S2C_GuildWarPushTeamInfo>(),
+            push =>
+                Assert.Equal(((int)READY, GuildWarRules.MoraleStart), (push.team_info.status, push.team_info.morale))
+        );
+
+        // With no horn and no money offered, a revival is refused and the team stays beaten.
+        Beat();
+        Assert.Equal(
+            (int)RetCode.RET_ITEM_NOT_ENOUGH,
+            _ada.Ask<S2C_GuildWarGatherCD>(
+                new C2S_GuildWarGatherCD
+                {
+                    team_id = team.team_id,
+                    type = 0,
+                    team_index = 1,
+                }
+            ).ret
+        );
+        Assert.Equal(0, _ada.Fetch().guildWarData.tokenNum);
+
+        // An hour after the first was spent one is back, and the map's answer says when the next comes.
+        _rig.Advance(TimeSpan.FromMinutes(61));
+        var open = Open();
+        Assert.Equal(1, open.my_tokenInfo.token_num);
+        Assert.Equal(1, _ada.Fetch().guildWarData.tokenNum);
+        Assert.InRange(open.my_tokenInfo.token_recover_time - Read(turn => turn.Now), 1, 3600);
+        // The team beaten last has risen by itself once its wait was over.
+        Assert.Equal((int)READY, open.my_teams[0].status);
+    }
 }
