@@ -19,14 +19,12 @@ public sealed partial class GuildWarFeature : Feature
         turn.Push(GuildWars.WarState(turn));
     }
 
-    /// <summary>A login starts with the map closed, and with the horns that have come back while away.</summary>
+    /// <summary>A login starts with the map closed.</summary>
     public override void OnLogin(Turn turn)
     {
         turn.State<GuildWarSeen>().Stage = (int)GuildWars.Stage(turn);
-        var season = GuildWars.Season(turn);
-        foreach (var war in season.Wars)
+        foreach (var war in GuildWars.Season(turn).Wars)
             war.Viewers.Remove(turn.Player.id);
-        Recover(turn, season);
     }
 
     /// <summary>Shadows and the daily goals begin again each day; a new week opens a new season's claims.</summary>
@@ -98,7 +96,7 @@ public sealed partial class GuildWarFeature : Feature
 
     /// <summary>
     /// Horns come back one at a time while fewer than the most are held; a new week's war begins with all of them. Run
-    /// when the player is told the count: at login and when the map opens.
+    /// only when the player is told the count, as the map opens, so that the client's count follows the server's.
     /// </summary>
     private static void Recover(Turn turn, GuildWarSeason season)
     {
