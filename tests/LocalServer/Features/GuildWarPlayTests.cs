@@ -115,14 +115,7 @@ public sealed class GuildWarPlayTests : IDisposable
                 if (GuildWarRules.IsIdle(team.status))
                 {
                     var way = NearestTarget(owners, team.to_city);
-                    var go = _ada.Ask<S2C_GuildWarGo>(
-                        new C2S_GuildWarGo
-                        {
-                            target_city = way[^1],
-                            way = string.Join("_", way),
-                            teamId = team.team_id,
-                        }
-                    );
+                    var go = _ada.Ask<S2C_GuildWarGo>(Go(way[^1], string.Join("_", way), team.team_id));
                     Assert.Equal(0, go.ret);
                 }
                 else if (team.status == (int)DIE && horns > 0)
@@ -251,6 +244,14 @@ public sealed class GuildWarPlayTests : IDisposable
         Assert.Equal(0, _ada.Pushes.OfType<S2C_GuildWarPushWarState>().Last().reward_stateInfo.state);
     }
 
+    private static C2S_GuildWarGo Go(string target, string way, long team) =>
+        new()
+        {
+            target_city = target,
+            way = way,
+            teamId = team,
+        };
+
     [Fact]
     public void RefusedRequestsChangeNothingAndEveryIdTheClientNamesIsChecked()
     {
@@ -288,36 +289,11 @@ public sealed class GuildWarPlayTests : IDisposable
             new C2S_GuildWarGroupChange { index = 1, group1 = Cards[3] },
             // Marches: another's team, the team's own city (A_B_A), a way that skips a road or leaves the guild's
             // cities on the way, a main city as the target.
-            new C2S_GuildWarGo
-            {
-                target_city = near,
-                way = $"{home}_{near}",
-                teamId = other,
-            },
-            new C2S_GuildWarGo
-            {
-                target_city = home,
-                way = $"{home}_{near}_{home}",
-                teamId = team.team_id,
-            },
-            new C2S_GuildWarGo
-            {
-                target_city = enemy,
-                way = $"{home}_{enemy}",
-                teamId = team.team_id,
-            },
-            new C2S_GuildWarGo
-            {
-                target_city = otherCity,
-                way = $"{home}_{otherCity}",
-                teamId = team.team_id,
-            },
-            new C2S_GuildWarGo
-            {
-                target_city = near,
-                way = $"{home}_{enemy}_{near}",
-                teamId = team.team_id,
-            },
+            Go(near, $"{home}_{near}", other),
+            Go(home, $"{home}_{near}_{home}", team.team_id),
+            Go(enemy, $"{home}_{enemy}", team.team_id),
+            Go(otherCity, $"{home}_{otherCity}", team.team_id),
+            Go(near, $"{home}_{enemy}_{near}", team.team_id),
             // A revival of a team that is not beaten, or of another's; a shadow where the player has no team.
             new C2S_GuildWarGatherCD
             {
