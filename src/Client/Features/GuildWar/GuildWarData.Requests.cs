@@ -4,7 +4,8 @@ namespace Lanternmarch.Client;
 // for a shadow. What a refused request spent is given back when its answer comes.
 public sealed partial class GuildWarData
 {
-    private readonly Queue<bool> hornsTaken = new();
+    /// <summary>For each revival under way, whether it took a horn, and when the horns were to come back before it.</summary>
+    private readonly Queue<(bool Taken, int Rtime)> hornsTaken = new();
     private int shadowsCalling;
 
     /// <summary>
@@ -16,9 +17,14 @@ public sealed partial class GuildWarData
         if (GetMyTeamSimpleInfoByIndex(index) is not { } team)
             return;
         var taken = GetTokenNum() > 0;
+        hornsTaken.Enqueue((taken, GetTokenRtime()));
         if (taken)
+        {
+            // A full set of horns starts to come back from the first one blown.
+            if (GetTokenNum() >= GameConst_info.GetIntValue("GUILD_WAR_TOKEN_MAX_NUM"))
+                SetTokenRtime(TimeUtils.Instance.serverTime + GameConst_info.GetIntValue("GUILD_WAR_TOKEN_RECOVER_TIME"));
             ReduceTokenNum(1);
-        hornsTaken.Enqueue(taken);
+        }
         NetManager.Instance.Send(
             new C2S_GuildWarGatherCD
             {
@@ -35,8 +41,10 @@ public sealed partial class GuildWarData
     /// <summary>Gives the horn back when the server refused the revival that took it.</summary>
     public void SettleGatherCD(int ret)
     {
-        if (hornsTaken.TryDequeue(out var taken) && taken && ret != 0)
-            SetTokenNum(GetTokenNum() + 1);
+        if (!hornsTaken.TryDequeue(out var revival) || !revival.Taken || ret == 0)
+            return;
+        SetTokenNum(GetTokenNum() + 1);
+        SetTokenRtime(revival.Rtime);
     }
 
     /// <summary>Calls a shadow into a city; it counts as called at once.</summary>

@@ -40,7 +40,7 @@ public sealed partial class UIGuildWar : UIPanel
         BindListener("Panel_Zoom/Btn_ZoomIn", OnBtnZoomIn);
     }
 
-    protected override void OnStart() => PushPanel<UICloudLoading>();
+    protected override void OnStart() => PushPanel<MineLoading>(true);
 
     public void OnInit()
     {
