@@ -149,7 +149,9 @@ public sealed class GuildWarJourneys
         game.Panel<UIGuildWarCityDetail>();
         game.Click("Btn_Go");
         game.Until(() => !game.IsOpen<UIGuildWarCityDetail>());
-        game.Until(() => GuildWarData.Instance.GetMyTeamSimpleInfoByIndex(1)!.status == (int)EM_GuildWarTeamInfoStatus.MOVING);
+        game.Until(() =>
+            GuildWarData.Instance.GetMyTeamSimpleInfoByIndex(1)!.status == (int)EM_GuildWarTeamInfoStatus.MOVING
+        );
         game.Wait(1.2);
         Assert.True(game.Sees("Unit_Team1/Unit_GuildWarCardIcon/Img_Bg_Time"));
         Assert.NotEqual("", game.Text("Unit_Team1/Unit_GuildWarCardIcon/Img_Bg_Time/Text_Time"));
@@ -186,8 +188,10 @@ public sealed class GuildWarJourneys
         var war = GuildWarData.Instance;
         PlayUntil(
             game,
-            () => war.GetMyTeamSimpleInfoByIndex(1)!.status is (int)EM_GuildWarTeamInfoStatus.ATTACKING
-                or (int)EM_GuildWarTeamInfoStatus.WAITING,
+            () =>
+                war.GetMyTeamSimpleInfoByIndex(1)!.status
+                    is (int)EM_GuildWarTeamInfoStatus.ATTACKING
+                        or (int)EM_GuildWarTeamInfoStatus.WAITING,
             10,
             "the team fights at " + target
         );

@@ -22,7 +22,9 @@ public sealed partial class GuildWarData
         {
             // A full set of horns starts to come back from the first one blown.
             if (GetTokenNum() >= GameConst_info.GetIntValue("GUILD_WAR_TOKEN_MAX_NUM"))
-                SetTokenRtime(TimeUtils.Instance.serverTime + GameConst_info.GetIntValue("GUILD_WAR_TOKEN_RECOVER_TIME"));
+                SetTokenRtime(
+                    TimeUtils.Instance.serverTime + GameConst_info.GetIntValue("GUILD_WAR_TOKEN_RECOVER_TIME")
+                );
             ReduceTokenNum(1);
         }
         NetManager.Instance.Send(

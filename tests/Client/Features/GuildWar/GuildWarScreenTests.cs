@@ -206,7 +206,14 @@ public sealed class GuildWarScreenTests : IDisposable
 
         var screen = _game.Panel<UIGuildWarDailyReward>();
         var answer = new S2C_GuildWarGetDayReward { can_reward_ids = { 1, 2 } };
-        answer.rewards.Add(new() { type = 1, id = (int)EM_MoneyType.SPIRIT, num = 30 });
+        answer.rewards.Add(
+            new()
+            {
+                type = 1,
+                id = (int)EM_MoneyType.SPIRIT,
+                num = 30,
+            }
+        );
         GuildWarScene.Answer<C2S_GuildWarGetDayReward>(_game, () => _game.Click("Panel_Info/Btn_ClaimAll"), answer);
         _game.Wait(0.3);
         Assert.True(screen.Child("Panel_Info/Container_Item2/Panel_Rewarded").ActiveSelf);
@@ -226,7 +233,10 @@ public sealed class GuildWarScreenTests : IDisposable
         Button Go(int row) => rows.GetChild(row).Child<Button>("Btn_Go");
         // Team 1 stands two roads from the city; team 4 is fighting there; team 3 is beaten.
         Assert.True(Go(0).Interactable);
-        Assert.Equal(LangData.Client("GuildWar_Team_Free_Calc_Arrive_Time", "1m"), Text(rows.GetChild(0), "Text_TimeDesc"));
+        Assert.Equal(
+            LangData.Client("GuildWar_Team_Free_Calc_Arrive_Time", "1m"),
+            Text(rows.GetChild(0), "Text_TimeDesc")
+        );
         Assert.False(Go(3).Interactable);
         Assert.False(rows.GetChild(2).Child("Btn_Go").ActiveSelf);
         Assert.True(rows.GetChild(2).Child("Btn_Relife").ActiveSelf);

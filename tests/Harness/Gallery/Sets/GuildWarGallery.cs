@@ -291,7 +291,10 @@ public static class GuildWarScene
 
     public static S2C_GuildWarCityAidDetail AidDetail()
     {
-        var answer = new S2C_GuildWarCityAidDetail { city_info = new() { city = "A02", guild_id = Own } };
+        var answer = new S2C_GuildWarCityAidDetail
+        {
+            city_info = new() { city = "A02", guild_id = Own },
+        };
         answer.attack_teams.AddRange(Attackers());
         answer.defend_teams.AddRange(Defenders());
         return answer;
@@ -299,7 +302,10 @@ public static class GuildWarScene
 
     public static S2C_GuildWarCityFightDetail FightDetail()
     {
-        var answer = new S2C_GuildWarCityFightDetail { city_info = new() { city = "A02", guild_id = Own } };
+        var answer = new S2C_GuildWarCityFightDetail
+        {
+            city_info = new() { city = "A02", guild_id = Own },
+        };
         answer.attack_teams.AddRange(Attackers());
         answer.defend_teams.AddRange(Defenders());
         return answer;
@@ -314,8 +320,24 @@ public static class GuildWarScene
 
     public static List<GuildWarTeamInfo> Defenders() =>
         [
-            CityTeam(Own, GlobalVar.Me.id, PlayerData.Instance.GetName(), EM_GuildWarTeamInfoType.PLAYER, 10018, 61200, 150),
-            CityTeam(Own, GlobalVar.Me.id, PlayerData.Instance.GetName(), EM_GuildWarTeamInfoType.SHADOW, 10003, 41800, 90),
+            CityTeam(
+                Own,
+                GlobalVar.Me.id,
+                PlayerData.Instance.GetName(),
+                EM_GuildWarTeamInfoType.PLAYER,
+                10018,
+                61200,
+                150
+            ),
+            CityTeam(
+                Own,
+                GlobalVar.Me.id,
+                PlayerData.Instance.GetName(),
+                EM_GuildWarTeamInfoType.SHADOW,
+                10003,
+                41800,
+                90
+            ),
         ];
 
     private static GuildWarTeamInfo Marching(GuildWarTeamInfo team, int seconds)
@@ -343,9 +365,7 @@ public static class GuildWarScene
             main_card_level = 20,
             fight_value = fight,
             morale = morale,
-            status = (int)(
-                guild == Own ? EM_GuildWarTeamInfoStatus.DEFENDING : EM_GuildWarTeamInfoStatus.ATTACKING
-            ),
+            status = (int)(guild == Own ? EM_GuildWarTeamInfoStatus.DEFENDING : EM_GuildWarTeamInfoStatus.ATTACKING),
         };
 
     public static S2C_GuildWarRewardPannel Season() =>

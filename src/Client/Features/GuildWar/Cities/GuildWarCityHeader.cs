@@ -10,7 +10,10 @@ internal static class GuildWarCityHeader
         var war = GuildWarData.Instance;
         screen.SetTextValue(City + "Text_GuildName", LangData.Instance.GetServerLang(war.GetGuildNameByGuildId(owner)));
         screen.SetImage(City + "Img_GuildFlag", "Sprites/UI/Guild/flag/guild_" + war.GetGuildFlagByGuildId(owner));
-        screen.SetTextValue(City + "Text_GuildLevel", LangData.Client("Level_Title") + war.GetGuildLevelByGuildId(owner));
+        screen.SetTextValue(
+            City + "Text_GuildLevel",
+            LangData.Client("Level_Title") + war.GetGuildLevelByGuildId(owner)
+        );
         screen.SetImage(City + "Img_ArmyFlag", GuildWarStatusIcons.ArmyFlag(owner));
     }
 

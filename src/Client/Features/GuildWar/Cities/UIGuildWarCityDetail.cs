@@ -100,7 +100,10 @@ public sealed class UIGuildWarCityDetail : UIPanel
         SetVisible("Panel_OutputDesc", true);
         SetImage(Output + "Img_Ico_Output", "Sprites/UI/GuildWar/" + icon);
         SetTextValue(Output + "Text_Title_Output", LangData.Client(title));
-        SetTextValue(Output + "Text_Output", LangData.Client("GuildWar_Armory_Morale_Recover_Hour", row.product_amount));
+        SetTextValue(
+            Output + "Text_Output",
+            LangData.Client("GuildWar_Armory_Morale_Recover_Hour", row.product_amount)
+        );
         hasOutputCDTimer = true;
     }
 

@@ -70,7 +70,9 @@ public sealed class UnitTeamIconUtil : Component
         status = 0;
         arriveLeftTime = 0;
         var now = TimeUtils.Instance.serverTime;
-        int card = 0, level = 0, talent = 0;
+        int card = 0,
+            level = 0,
+            talent = 0;
         if (teamSimpleInfo is { } simple)
         {
             status = simple.status;

@@ -52,7 +52,8 @@ public sealed partial class UIGuildWar
         for (var i = 1; i < road.Count; i++)
             legs.Add((road[i], Vector3.Distance(road[i - 1], road[i])));
         var total = legs.Sum(leg => leg.Length);
-        Tween? first = null, last = null;
+        Tween? first = null,
+            last = null;
         foreach (var (to, length) in legs)
         {
             var leg = Tweens.MoveLocal(banner, to, seconds * length / Math.Max(total, 1));

@@ -99,10 +99,7 @@ public sealed partial class UIGuildWar : UIPanel
     {
         var guild = GuildData.Instance;
         SetTextValue(InfoTop + "Text_GuildName", guild.GetGuildName());
-        SetTextValue(
-            InfoTop + "Text_GuildLevel",
-            LangData.Client("Level_Title") + (guild.guildInfo?.guild_level ?? 0)
-        );
+        SetTextValue(InfoTop + "Text_GuildLevel", LangData.Client("Level_Title") + (guild.guildInfo?.guild_level ?? 0));
         SetImage(InfoTop + "Img_GuildFlag", "Sprites/UI/Guild/flag/guild_" + guild.GetGuildFlag());
         SetImage(InfoTop + "Img_ArmyFlag", GuildWarStatusIcons.ArmyFlag(guild.GetGuildId()));
     }

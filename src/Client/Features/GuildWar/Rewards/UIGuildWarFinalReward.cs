@@ -131,9 +131,8 @@ public sealed class UIGuildWarFinalReward : UIPanel
             SetVisible(share + "Btn_Reward", true);
             return;
         }
-        var (currency, amount) = type == 1
-            ? (EM_MoneyType.SPIRIT, my_ln_spirit)
-            : (EM_MoneyType.QUINTESSENCE, my_jh_quintessence);
+        var (currency, amount) =
+            type == 1 ? (EM_MoneyType.SPIRIT, my_ln_spirit) : (EM_MoneyType.QUINTESSENCE, my_jh_quintessence);
         PopManager.Instance.ShowItemsTip([ItemUtils.GetItemDetailInfo($"1_{(int)currency}_{amount}")]);
         SetVisible(share + "Panel_Rewarded", true);
         if (type == 1)
@@ -151,6 +150,10 @@ public sealed class UIGuildWarFinalReward : UIPanel
     private void OpenRank(int rankType)
     {
         UISounds.Click();
-        GlobalVar.LayerPop.PushPanel<UIGuildWarWarValueRank>(rankType, S2C_data?.ln_value ?? 0, S2C_data?.jh_value ?? 0);
+        GlobalVar.LayerPop.PushPanel<UIGuildWarWarValueRank>(
+            rankType,
+            S2C_data?.ln_value ?? 0,
+            S2C_data?.jh_value ?? 0
+        );
     }
 }
