@@ -8,6 +8,45 @@ public sealed partial class GuildWarData
     private readonly Queue<(bool Taken, int Rtime)> hornsTaken = new();
     private int shadowsCalling;
 
+    /// <summary>Stores the whole picture that opening the map brings, in the order that its parts depend on.</summary>
+    public void SetViewOpen(S2C_GuildWarViewOpen data)
+    {
+        SetShadow(data.shadow_call_num);
+        SetNormalCitySimpleInfos(data.normal_citys);
+        SetMainCitySimpleInfos(data.main_citys);
+        SetDailyWarValue(data.daily_war_value);
+        SetTotalWarValue(data.total_war_value);
+        SetProductionInfo(data.productionInfo);
+        SetMyTeamSimpleInfos(data.my_teams);
+        SetMyTokenInfo(data.my_tokenInfo);
+    }
+
+    /// <summary>
+    /// Offers to revive a beaten team with a horn, or says that none is held; <paramref name="sent"/> follows the
+    /// request.
+    /// </summary>
+    public void AskGatherCD(int index, Action sent)
+    {
+        if (GetTokenNum() < 1)
+        {
+            PopManager.Instance.ShowFloatTip(LangData.Client("GuildWar_Tip_Not_Enough_Token"));
+            return;
+        }
+        PopManager.Instance.ShowTip(
+            LangData.Client(
+                "GuildWar_Horn_Enough_Tip",
+                GetTokenNum(),
+                GameConst_info.GetIntValue("GUILD_WAR_TOKEN_MAX_NUM")
+            ),
+            _ =>
+            {
+                C2S_GuildWarGatherCD(index, 0);
+                sent();
+            },
+            _ => { }
+        );
+    }
+
     /// <summary>
     /// Revives team number <paramref name="index"/> at once: a horn is taken off now, and <c>type</c> tells the server
     /// whether any is left after it.

@@ -161,39 +161,22 @@ public static class GuildWarScene
                 continue;
             answer.normal_citys.Add(new() { city = row.id, guild_id = OwnerOf(row.id) });
         }
-        answer.main_citys.Add(
-            new()
-            {
-                city = "L01",
-                guild_id = Own,
-                guild_level = 4,
-                guild_name = GuildData.Instance.GetGuildName(),
-                guild_flag = 1,
-            }
-        );
-        answer.main_citys.Add(
-            new()
-            {
-                city = "R01",
-                guild_id = Green,
-                guild_level = 5,
-                guild_name = "青松会",
-                guild_flag = 5,
-            }
-        );
-        answer.main_citys.Add(
-            new()
-            {
-                city = "T01",
-                guild_id = Blue,
-                guild_level = 3,
-                guild_name = "Nightwatch",
-                guild_flag = 11,
-            }
-        );
+        answer.main_citys.Add(MainCity("L01", Own, 4, GuildData.Instance.GetGuildName(), 1));
+        answer.main_citys.Add(MainCity("R01", Green, 5, "青松会", 5));
+        answer.main_citys.Add(MainCity("T01", Blue, 3, "Nightwatch", 11));
         answer.my_teams.AddRange(Teams());
         return answer;
     }
+
+    private static GuildWarMainCitySimpleInfo MainCity(string city, long guild, int level, string name, int flag) =>
+        new()
+        {
+            city = city,
+            guild_id = guild,
+            guild_level = level,
+            guild_name = name,
+            guild_flag = flag,
+        };
 
     /// <summary>One team free, one marching, one beaten, one fighting, and a slot not formed yet.</summary>
     public static List<GuildWarTeamSimpleInfo> Teams() =>
@@ -232,19 +215,7 @@ public static class GuildWarScene
     }
 
     /// <summary>Stores the map's answer as the map screen does, for the screens that are opened without it.</summary>
-    public static void Fill()
-    {
-        var data = Map();
-        var war = GuildWarData.Instance;
-        war.SetShadow(data.shadow_call_num);
-        war.SetNormalCitySimpleInfos(data.normal_citys);
-        war.SetMainCitySimpleInfos(data.main_citys);
-        war.SetDailyWarValue(data.daily_war_value);
-        war.SetTotalWarValue(data.total_war_value);
-        war.SetProductionInfo(data.productionInfo);
-        war.SetMyTeamSimpleInfos(data.my_teams);
-        war.SetMyTokenInfo(data.my_tokenInfo);
-    }
+    public static void Fill() => GuildWarData.Instance.SetViewOpen(Map());
 
     /// <summary>Opens the hall, then the map with the scene's answer.</summary>
     public static UIGuildWar OpenMap(Game game)

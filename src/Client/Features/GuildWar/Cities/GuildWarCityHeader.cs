@@ -25,8 +25,45 @@ internal static class GuildWarCityHeader
         screen.SetTextValue(City + "Text_CityCode", war.GetGuildWarMapInfoByCityId(cityId)?.id ?? cityId);
     }
 
+    /// <summary>
+    /// A city with the teams of both sides in it, as the screens of its teams and of its battle draw it; the two lists
+    /// are made on first use.
+    /// </summary>
+    public static void ShowSides(
+        UIPanel screen,
+        GuildWarCitySimpleInfo? city,
+        string cityId,
+        (List<GuildWarTeamInfo> Attackers, List<GuildWarTeamInfo> Defenders) teams,
+        ref ScrollViewAsync? attack,
+        ref ScrollViewAsync? defend,
+        Action<UnitCityTeamInfoUtil>? drawn = null
+    )
+    {
+        ShowGuild(screen, city?.guild_id ?? 0);
+        ShowCity(screen, cityId);
+        screen.SetTextValue(City + "Text_CityCode", cityId);
+        attack = ShowTeams(
+            screen,
+            attack,
+            "List_Attack",
+            "Panel_SubTitle_Attack/Text_TeamNum",
+            "Unit_GuildWarTeamLeft",
+            teams.Attackers,
+            drawn
+        );
+        defend = ShowTeams(
+            screen,
+            defend,
+            "List_Defend",
+            "Panel_SubTitle_Defend/Text_TeamNum",
+            "Unit_GuildWarTeamRight",
+            teams.Defenders,
+            drawn
+        );
+    }
+
     /// <summary>A list of teams in a city, in the server's order, each drawn by its own row view.</summary>
-    public static ScrollViewAsync ShowTeams(
+    private static ScrollViewAsync ShowTeams(
         UIPanel screen,
         ScrollViewAsync? list,
         string listPath,

@@ -26,14 +26,7 @@ public sealed class UIGuildWarCityAidDetail : UIPanel
     {
         refreshInfoLeftTime = GuildWarRefresh.Interval();
         unitCityTeamInfoUtils.Clear();
-        NetManager.Instance.Send(
-            new C2S_GuildWarCityAidDetail
-            {
-                oseq = NetManager.Instance.oseq,
-                tm = NetManager.Instance.time,
-                city = cityId,
-            }
-        );
+        NetManager.Instance.Send(new C2S_GuildWarCityAidDetail { city = cityId });
     }
 
     public void on_S2C_GuildWarCityAidDetail(S2C_GuildWarCityAidDetail data)
@@ -41,25 +34,13 @@ public sealed class UIGuildWarCityAidDetail : UIPanel
         if (data.ret != 0)
             return;
         S2C_data = data;
-        GuildWarCityHeader.ShowGuild(this, data.city_info?.guild_id ?? 0);
-        GuildWarCityHeader.ShowCity(this, cityId);
-        SetTextValue("Panel_CityInfo/Text_CityCode", cityId);
-        scrollViewAsync_attack = GuildWarCityHeader.ShowTeams(
+        GuildWarCityHeader.ShowSides(
             this,
-            scrollViewAsync_attack,
-            "List_Attack",
-            "Panel_SubTitle_Attack/Text_TeamNum",
-            "Unit_GuildWarTeamLeft",
-            data.attack_teams,
-            unitCityTeamInfoUtils.Add
-        );
-        scrollViewAsync_defend = GuildWarCityHeader.ShowTeams(
-            this,
-            scrollViewAsync_defend,
-            "List_Defend",
-            "Panel_SubTitle_Defend/Text_TeamNum",
-            "Unit_GuildWarTeamRight",
-            data.defend_teams,
+            data.city_info,
+            cityId,
+            (data.attack_teams, data.defend_teams),
+            ref scrollViewAsync_attack,
+            ref scrollViewAsync_defend,
             unitCityTeamInfoUtils.Add
         );
         timer ??= TimeUtils.Instance.SetTimer(gameObject, 1, _ => RefreshCDTime(), isLoop: true);

@@ -38,14 +38,7 @@ public sealed class UIGuildWarCityFightDetail : UIPanel
     public void LoadData()
     {
         refreshInfoLeftTime = GuildWarRefresh.Interval();
-        NetManager.Instance.Send(
-            new C2S_GuildWarCityFightDetail
-            {
-                oseq = NetManager.Instance.oseq,
-                tm = NetManager.Instance.time,
-                city = cityId,
-            }
-        );
+        NetManager.Instance.Send(new C2S_GuildWarCityFightDetail { city = cityId });
     }
 
     public void on_S2C_GuildWarCityFightDetail(S2C_GuildWarCityFightDetail data)
@@ -53,35 +46,18 @@ public sealed class UIGuildWarCityFightDetail : UIPanel
         if (data.ret != 0)
             return;
         S2C_data = data;
-        GuildWarCityHeader.ShowGuild(this, data.city_info?.guild_id ?? 0);
-        GuildWarCityHeader.ShowCity(this, cityId);
-        SetTextValue("Panel_CityInfo/Text_CityCode", cityId);
-        ShowAttackers();
-        ShowDefenders();
+        GuildWarCityHeader.ShowSides(
+            this,
+            data.city_info,
+            cityId,
+            (data.attack_teams, data.defend_teams),
+            ref scrollViewAsync_attack,
+            ref scrollViewAsync_defend
+        );
         ShowFightingPair();
         ShowButtons();
         timer ??= TimeUtils.Instance.SetTimer(gameObject, 1, _ => RefreshCDTime(), isLoop: true);
     }
-
-    private void ShowAttackers() =>
-        scrollViewAsync_attack = GuildWarCityHeader.ShowTeams(
-            this,
-            scrollViewAsync_attack,
-            "List_Attack",
-            "Panel_SubTitle_Attack/Text_TeamNum",
-            "Unit_GuildWarTeamLeft",
-            S2C_data!.attack_teams
-        );
-
-    private void ShowDefenders() =>
-        scrollViewAsync_defend = GuildWarCityHeader.ShowTeams(
-            this,
-            scrollViewAsync_defend,
-            "List_Defend",
-            "Panel_SubTitle_Defend/Text_TeamNum",
-            "Unit_GuildWarTeamRight",
-            S2C_data!.defend_teams
-        );
 
     /// <summary>The first attacker against the first defender; a city that nobody holds against them shows one side.</summary>
     private void ShowFightingPair()

@@ -58,14 +58,7 @@ public sealed partial class UIGuildWar : UIPanel
             CloseWaiting();
             return;
         }
-        War.SetShadow(data.shadow_call_num);
-        War.SetNormalCitySimpleInfos(data.normal_citys);
-        War.SetMainCitySimpleInfos(data.main_citys);
-        War.SetDailyWarValue(data.daily_war_value);
-        War.SetTotalWarValue(data.total_war_value);
-        War.SetProductionInfo(data.productionInfo);
-        War.SetMyTeamSimpleInfos(data.my_teams);
-        War.SetMyTokenInfo(data.my_tokenInfo);
+        War.SetViewOpen(data);
         InitView();
     }
 
@@ -249,27 +242,7 @@ public sealed partial class UIGuildWar : UIPanel
         GlobalVar.LayerPop.PushPanel<UIGuildWarCityDetail>(cityId, index);
     }
 
-    private void OnTipRelife(int index)
-    {
-        if (War.GetTokenNum() < 1)
-        {
-            PopManager.Instance.ShowFloatTip(LangData.Client("GuildWar_Tip_Not_Enough_Token"));
-            return;
-        }
-        PopManager.Instance.ShowTip(
-            LangData.Client(
-                "GuildWar_Horn_Enough_Tip",
-                War.GetTokenNum(),
-                GameConst_info.GetIntValue("GUILD_WAR_TOKEN_MAX_NUM")
-            ),
-            _ =>
-            {
-                War.C2S_GuildWarGatherCD(index, 0);
-                ShowHorns();
-            },
-            _ => { }
-        );
-    }
+    private void OnTipRelife(int index) => War.AskGatherCD(index, ShowHorns);
 
     private void OnClickMainTeamUnit(int index)
     {

@@ -226,24 +226,7 @@ public sealed class UIGuildWarMyTeamDetail : UIPanel
     private void OnBtnRelife(int slot)
     {
         UISounds.Click();
-        if (War.GetTokenNum() < 1)
-        {
-            PopManager.Instance.ShowFloatTip(LangData.Client("GuildWar_Tip_Not_Enough_Token"));
-            return;
-        }
-        PopManager.Instance.ShowTip(
-            LangData.Client(
-                "GuildWar_Horn_Enough_Tip",
-                War.GetTokenNum(),
-                GameConst_info.GetIntValue("GUILD_WAR_TOKEN_MAX_NUM")
-            ),
-            _ =>
-            {
-                War.C2S_GuildWarGatherCD(slot, 0);
-                ShowHorns();
-            },
-            _ => { }
-        );
+        War.AskGatherCD(slot, ShowHorns);
     }
 
     private void OnBtnEditTeam(int slot)
