@@ -69,8 +69,6 @@ public sealed partial class GuildWarData
         NetManager.Instance.Send(
             new C2S_GuildWarGatherCD
             {
-                oseq = NetManager.Instance.oseq,
-                tm = NetManager.Instance.time,
                 team_id = team.team_id,
                 type = GetTokenNum() > 0 ? 1 : 0,
                 money_num = money,
@@ -93,14 +91,7 @@ public sealed partial class GuildWarData
     {
         AddShadow();
         shadowsCalling++;
-        NetManager.Instance.Send(
-            new C2S_GuildWarCallShadow
-            {
-                oseq = NetManager.Instance.oseq,
-                tm = NetManager.Instance.time,
-                city = cityId,
-            }
-        );
+        NetManager.Instance.Send(new C2S_GuildWarCallShadow { city = cityId });
     }
 
     /// <summary>Takes a refused call off the count again.</summary>
@@ -137,8 +128,6 @@ public sealed partial class GuildWarData
         NetManager.Instance.Send(
             new C2S_GuildWarGo
             {
-                oseq = NetManager.Instance.oseq,
-                tm = NetManager.Instance.time,
                 target_city = targetCity,
                 way = way,
                 teamId = team.team_id,

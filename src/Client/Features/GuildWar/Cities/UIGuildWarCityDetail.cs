@@ -40,14 +40,7 @@ public sealed class UIGuildWarCityDetail : UIPanel
     private void LoadData()
     {
         refreshInfoLeftTime = GuildWarRefresh.Interval();
-        NetManager.Instance.Send(
-            new C2S_GuildWarGetCityDetail
-            {
-                oseq = NetManager.Instance.oseq,
-                tm = NetManager.Instance.time,
-                city = cityId,
-            }
-        );
+        NetManager.Instance.Send(new C2S_GuildWarGetCityDetail { city = cityId });
     }
 
     public void on_S2C_GuildWarGetCityDetail(S2C_GuildWarGetCityDetail data)

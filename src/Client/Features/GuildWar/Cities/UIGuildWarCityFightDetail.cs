@@ -4,16 +4,11 @@ namespace Lanternmarch.Client;
 /// The battle at a city: both sides' teams, the pair fighting now, and the player's two ways in: a shadow called into
 /// the city, or a team sent there.
 /// </summary>
-public sealed class UIGuildWarCityFightDetail : UIPanel
+public sealed class UIGuildWarCityFightDetail : GuildWarCityTeamsPanel
 {
     private const string Fighting = "Panel_Fighting/";
 
-    private string cityId = "";
     private S2C_GuildWarCityFightDetail? S2C_data;
-    private int refreshInfoLeftTime = 30;
-    private Timer? timer;
-    private ScrollViewAsync? scrollViewAsync_attack;
-    private ScrollViewAsync? scrollViewAsync_defend;
     private UnitCityFightTeamInfoUtil? leftUnitCityFightTeamInfoUtil;
     private UnitCityFightTeamInfoUtil? rightUnitCityFightTeamInfoUtil;
 
@@ -24,39 +19,20 @@ public sealed class UIGuildWarCityFightDetail : UIPanel
 
     protected override void BindListeners()
     {
-        BindListener("Btn_Close", CloseWithSound);
+        base.BindListeners();
         BindListener("Btn_CallShadow", OnBtnCallShadow);
         BindListener("Btn_SendTeam", OnBtnSendTeam);
     }
 
-    public void OnInit(string cityId)
-    {
-        this.cityId = cityId;
-        LoadData();
-    }
-
-    public void LoadData()
-    {
-        refreshInfoLeftTime = GuildWarRefresh.Interval();
-        NetManager.Instance.Send(new C2S_GuildWarCityFightDetail { city = cityId });
-    }
+    protected override object Request(string city) => new C2S_GuildWarCityFightDetail { city = city };
 
     public void on_S2C_GuildWarCityFightDetail(S2C_GuildWarCityFightDetail data)
     {
-        if (data.ret != 0)
+        if (!Draw(data.ret, data.city_info, data.attack_teams, data.defend_teams))
             return;
         S2C_data = data;
-        GuildWarCityHeader.ShowSides(
-            this,
-            data.city_info,
-            cityId,
-            (data.attack_teams, data.defend_teams),
-            ref scrollViewAsync_attack,
-            ref scrollViewAsync_defend
-        );
         ShowFightingPair();
         ShowButtons();
-        timer ??= TimeUtils.Instance.SetTimer(gameObject, 1, _ => RefreshCDTime(), isLoop: true);
     }
 
     /// <summary>The first attacker against the first defender; a city that nobody holds against them shows one side.</summary>
@@ -94,7 +70,7 @@ public sealed class UIGuildWarCityFightDetail : UIPanel
         SetVisible("Btn_SendTeam", true);
     }
 
-    private void RefreshCDTime()
+    protected override void RefreshCDTime()
     {
         if (refreshInfoLeftTime != 0)
         {

@@ -45,9 +45,7 @@ public sealed partial class UIGuildWar : UIPanel
     public void OnInit()
     {
         ShowWaiting();
-        NetManager.Instance.Send(
-            new C2S_GuildWarViewOpen { oseq = NetManager.Instance.oseq, tm = NetManager.Instance.time }
-        );
+        NetManager.Instance.Send(new C2S_GuildWarViewOpen());
     }
 
     public void on_S2C_GuildWarViewOpen(S2C_GuildWarViewOpen data)
@@ -334,9 +332,7 @@ public sealed partial class UIGuildWar : UIPanel
     private void OnBtnClose()
     {
         SoundManager.Instance.PlayOneShot(SoundName.UI_VIEW_CLOSE);
-        NetManager.Instance.Send(
-            new C2S_GuildWarViewClose { oseq = NetManager.Instance.oseq, tm = NetManager.Instance.time }
-        );
+        NetManager.Instance.Send(new C2S_GuildWarViewClose());
         CloseSelfOnly();
     }
 

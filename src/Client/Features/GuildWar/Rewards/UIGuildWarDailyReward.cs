@@ -59,9 +59,7 @@ public sealed class UIGuildWarDailyReward : UIPanel
     private void OnBtnClaimAll()
     {
         UISounds.Click();
-        NetManager.Instance.Send(
-            new C2S_GuildWarGetDayReward { oseq = NetManager.Instance.oseq, tm = NetManager.Instance.time }
-        );
+        NetManager.Instance.Send(new C2S_GuildWarGetDayReward());
     }
 
     public void on_S2C_GuildWarGetDayReward(S2C_GuildWarGetDayReward data)

@@ -29,10 +29,7 @@ public sealed class UIGuildWarFinalReward : UIPanel
         BindListener(Quintessence + "Btn_Reward", () => Claim(2));
     }
 
-    public void OnInit() =>
-        NetManager.Instance.Send(
-            new C2S_GuildWarRewardPannel { oseq = NetManager.Instance.oseq, tm = NetManager.Instance.time }
-        );
+    public void OnInit() => NetManager.Instance.Send(new C2S_GuildWarRewardPannel());
 
     public void on_S2C_GuildWarRewardPannel(S2C_GuildWarRewardPannel data)
     {
@@ -111,14 +108,7 @@ public sealed class UIGuildWarFinalReward : UIPanel
         UISounds.Click();
         SetVisible((type == 1 ? Spirit : Quintessence) + "Btn_Reward", false);
         claiming.Enqueue(type);
-        NetManager.Instance.Send(
-            new C2S_GuildWarGetReward
-            {
-                oseq = NetManager.Instance.oseq,
-                tm = NetManager.Instance.time,
-                type = type,
-            }
-        );
+        NetManager.Instance.Send(new C2S_GuildWarGetReward { type = type });
     }
 
     public void on_S2C_GuildWarGetReward(S2C_GuildWarGetReward data)

@@ -19,9 +19,7 @@ public sealed class UIGuildWarWarValueRank : UIPanel
     public void OnInit(int rankType, int lnTotalValue, int jhTotalValue)
     {
         (this.rankType, this.lnTotalValue, this.jhTotalValue) = (rankType, lnTotalValue, jhTotalValue);
-        NetManager.Instance.Send(
-            new C2S_GuildWarLoadRank { oseq = NetManager.Instance.oseq, tm = NetManager.Instance.time }
-        );
+        NetManager.Instance.Send(new C2S_GuildWarLoadRank());
     }
 
     public void on_S2C_GuildWarLoadRank(S2C_GuildWarLoadRank data)
