@@ -52,8 +52,11 @@ public sealed class WarPathFightComp : PVEFightComp
     }
 
     /// <summary>The boss lost hit points: the guild's boss keeps them, and the bar shows them against its full count.</summary>
+    /// <remarks>Shots still in the air when the time is up change nothing: the boss stays as it was reported.</remarks>
     protected override void ShowBossHp(BigInteger curHp, BigInteger maxHp)
     {
+        if (isGameOver)
+            return;
         var hp = BigInteger.ToInt64(curHp);
         Data.SetCurHp(hp);
         var full = Data.getCurBossMaxHp();

@@ -27,7 +27,15 @@ public sealed class WarPathFeature : Feature
     public override void OnNewPlayer(Turn turn) =>
         turn.Player.warPathData.warpathBossInfo = NewWeek(turn.Tables, WeekStart(turn));
 
-    public override void OnNewDay(Turn turn) => turn.Player.warPathData.times = 0;
+    /// <summary>A day's challenge comes back, and a member online hears of the stage or the week that the day begins.</summary>
+    public override void OnNewDay(Turn turn)
+    {
+        turn.Player.warPathData.times = 0;
+        if (GuildOf(turn) is not { } guild)
+            return;
+        var boss = Copy(turn, Of(turn, guild));
+        turn.Push(new S2C_WarPathPushStatue { bossInfo = boss });
+    }
 
     /// <summary>The record copies its guild's boss. A challenge that a new visit cannot go on with ends without pay.</summary>
     public override void OnLogin(Turn turn)
@@ -60,7 +68,7 @@ public sealed class WarPathFeature : Feature
             Started = turn.Now,
         };
         boss.statue = Fighting;
-        Tell(turn, guild, path);
+        Tell(turn, guild, path, skip: turn.Player.id);
         return new() { bossInfo = Copy(turn, path) };
     }
 
