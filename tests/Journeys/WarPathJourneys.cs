@@ -101,10 +101,16 @@ public sealed class WarPathJourneys
         GlobalVar.LayerUI.PushPanel<UIWarPath>();
         game.Wait(0.5);
         Assert.Equal(LangData.Client("WarPath_Status_Desc_2"), game.Text(Status));
-        Assert.Equal(LangData.Client("WarPath_Open_Time"), game.Text("TabGroup/Panel_Rule/Panel_StageInfo/Text_Title_Time"));
+        Assert.Equal(
+            LangData.Client("WarPath_Open_Time"),
+            game.Text("TabGroup/Panel_Rule/Panel_StageInfo/Text_Title_Time")
+        );
         game.Click("TabGroup/Toggle_Btn_Log");
         game.Wait(1.5);
-        Assert.Equal(GameUtils.Sec2DHMS(Data.GetCloseTimeCD()), game.Text("TabGroup/Panel_Log/Panel_StageInfo/Text_Time"));
+        Assert.Equal(
+            GameUtils.Sec2DHMS(Data.GetCloseTimeCD()),
+            game.Text("TabGroup/Panel_Log/Panel_StageInfo/Text_Time")
+        );
         game.Click("TabGroup/Toggle_Btn_Rule");
         Assert.Contains(
             game.Text("TabGroup/Panel_Rule/Panel_StageInfo/Text_Time"),
@@ -144,9 +150,19 @@ public sealed class WarPathJourneys
         Assert.True(game.IsOpen<UIWarPath>() && game.IsOpen<UIFloatItemTip>());
         Assert.Equal((0, true), (Data.GetBossChanllangeTimes(), FightManager.Instance.isAutoFight));
 
-        var kills = new WarPathLogInfo { name = "阿岚", isKill = 1, bossNum = { 12, 13, 14 } };
+        var kills = new WarPathLogInfo
+        {
+            name = "阿岚",
+            isKill = 1,
+            bossNum = { 12, 13, 14 },
+        };
         Assert.Equal(LangData.Client("WarPath_Log_Desc_2", "阿岚", "12-14"), UIWarPath.LogText(kills));
-        var harm = new WarPathLogInfo { name = "阿岚", harm = 12.5, bossNum = { 15 } };
+        var harm = new WarPathLogInfo
+        {
+            name = "阿岚",
+            harm = 12.5,
+            bossNum = { 15 },
+        };
         Assert.Equal(LangData.Client("WarPath_Log_Desc_1", "阿岚", "15", "12.5%"), UIWarPath.LogText(harm));
     }
 

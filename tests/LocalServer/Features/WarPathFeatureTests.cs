@@ -53,7 +53,12 @@ public sealed class WarPathFeatureTests : IDisposable
         Assert.Equal(honour, player.moneyData.honour);
         Assert.Equal(
             (2, FullHp(2) - 100, WarPathRules.Idle, 1),
-            (player.warPathData.warpathBossInfo.index, player.warPathData.warpathBossInfo.hp, player.warPathData.warpathBossInfo.statue, player.warPathData.times)
+            (
+                player.warPathData.warpathBossInfo.index,
+                player.warPathData.warpathBossInfo.hp,
+                player.warPathData.warpathBossInfo.statue,
+                player.warPathData.times
+            )
         );
         Assert.Contains(Pushes(_ada), push => push.bossInfo.statue == WarPathRules.Idle);
         // A copy of the end pays nothing, and the day's challenge is spent.
@@ -175,7 +180,13 @@ public sealed class WarPathFeatureTests : IDisposable
         return record!;
     }
 
-    private static C2S_WarPathKill Kill(int index, long hp) => new() { index = index, hp = hp, t_gold = "0" };
+    private static C2S_WarPathKill Kill(int index, long hp) =>
+        new()
+        {
+            index = index,
+            hp = hp,
+            t_gold = "0",
+        };
 
     private static List<S2C_WarPathPushStatue> Pushes(WireClient client)
     {

@@ -115,7 +115,12 @@ public sealed class UIWarPath : UIPanel
             return LangData.Client("WarPath_Log_Desc_2", line.name, bosses);
         }
         var boss = line.bossNum.Count > 0 ? line.bossNum[0].ToString(CultureInfo.InvariantCulture) : "?";
-        return LangData.Client("WarPath_Log_Desc_1", line.name, boss, line.harm.ToString(CultureInfo.InvariantCulture) + "%");
+        return LangData.Client(
+            "WarPath_Log_Desc_1",
+            line.name,
+            boss,
+            line.harm.ToString(CultureInfo.InvariantCulture) + "%"
+        );
     }
 
     private void OnBtnClose()
@@ -262,7 +267,13 @@ public sealed class UIWarPath : UIPanel
     }
 
     private void InitRecordView() =>
-        Fill(ref recordScrollViewAsync, "TabGroup/Panel_Record/", "Unit_WarPathRankMember", recordInfos.Count, SetRecordUnitHandler);
+        Fill(
+            ref recordScrollViewAsync,
+            "TabGroup/Panel_Record/",
+            "Unit_WarPathRankMember",
+            recordInfos.Count,
+            SetRecordUnitHandler
+        );
 
     private void InitLogView()
     {
@@ -298,7 +309,9 @@ public sealed class UIWarPath : UIPanel
     private void SetRecordUnitHandler(Node unit, int id)
     {
         var member = recordInfos[id];
-        unit.Child<Image>("Img_Position").Sprite = GameUtils.LoadSprite("Sprites/UI/Guild/img_guild_position_" + member.position);
+        unit.Child<Image>("Img_Position").Sprite = GameUtils.LoadSprite(
+            "Sprites/UI/Guild/img_guild_position_" + member.position
+        );
         unit.SetText("Text_Rank", id + 1);
         unit.SetText("Text_Name", member.player_name);
         unit.SetText("Text_Hurt", BigInteger.FormatNumStr(member.value, 0));

@@ -9,7 +9,8 @@ public sealed class UIWarPathBossTip : UIPanel
 
     public int bossNum;
 
-    protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Main/FightTip/", "UIFightTipWarPathBoss");
+    protected override void InitPrefabPath() =>
+        (prefab_path, prefab_name) = ("UI/Main/FightTip/", "UIFightTipWarPathBoss");
 
     public void OnInit(int bossNum)
     {
@@ -23,7 +24,10 @@ public sealed class UIWarPathBossTip : UIPanel
     {
         var start = gameObject.LocalPosition;
         gameObject.LocalPosition = start with { Y = start.Y - Below };
-        Engine.Tween.MoveLocal(gameObject, start with { Y = start.Y + Above }, Seconds).Eased(Ease.InOutSine).OnComplete(close);
+        Engine
+            .Tween.MoveLocal(gameObject, start with { Y = start.Y + Above }, Seconds)
+            .Eased(Ease.InOutSine)
+            .OnComplete(close);
     }
 
     private void close() => CloseSelfOnly();

@@ -153,7 +153,11 @@ public sealed class WarPathFightComp : PVEFightComp
         );
         // The banner belongs to the fight: a screen opened over the main screen covers it as it covers the boss.
         _countDown?.gameObject.SetParent(_touchPanel, keepWorld: true);
-        EventManager.Instance.AddListener(_mainUI, EM_Event.EVT_WARPATH_GET_REWARD, data => ShowResultTip((S2C_WarPathGetReward)data!));
+        EventManager.Instance.AddListener(
+            _mainUI,
+            EM_Event.EVT_WARPATH_GET_REWARD,
+            data => ShowResultTip((S2C_WarPathGetReward)data!)
+        );
     }
 
     private void OnCountDown()
@@ -186,10 +190,13 @@ public sealed class WarPathFightComp : PVEFightComp
 
     private void UpdateBossUI()
     {
-        _infoUI.SetText("Panel/TextStage1", LangData.Client("WarPath_Index_Tip", Data.GetCurIndex()));
+        UpdateBossIndexUI();
         ShowCurBossInfo();
         ShowNextBossInfo();
     }
+
+    private void UpdateBossIndexUI() =>
+        _infoUI.SetText("Panel/TextStage1", LangData.Client("WarPath_Index_Tip", Data.GetCurIndex()));
 
     private void ShowCurBossInfo()
     {
@@ -197,7 +204,10 @@ public sealed class WarPathFightComp : PVEFightComp
         _infoUI.SetImage("Panel_boss/ico_boss", "Sprites/UI/ico/ico_boss_" + element);
         var bonus = PetData.Instance.GetBossAdd(element, PetData.Instance.GetCurPartnerId());
         _infoUI.Show("PanelPetDpss", bonus > 0);
-        _infoUI.SetText("PanelPetDpss/Text_PetDpss", (bonus * RateScale).ToString("f0", CultureInfo.InvariantCulture) + "%");
+        _infoUI.SetText(
+            "PanelPetDpss/Text_PetDpss",
+            (bonus * RateScale).ToString("f0", CultureInfo.InvariantCulture) + "%"
+        );
     }
 
     private void ShowNextBossInfo()

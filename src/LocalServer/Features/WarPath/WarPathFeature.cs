@@ -57,7 +57,10 @@ public sealed class WarPathFeature : Feature
         turn.Require(turn.State<RunState>().AutoFightFrom == 0, RetCode.RET_PARAM_MISS, "an auto fight is under way");
         var path = Of(turn, guild);
         var boss = path.Boss;
-        turn.Require(IsOpen(boss, turn.Now) && !IsLate(turn.Tables, boss, turn.Now), RetCode.RET_GUILD_WARPATH_TIME_NOT_YET);
+        turn.Require(
+            IsOpen(boss, turn.Now) && !IsLate(turn.Tables, boss, turn.Now),
+            RetCode.RET_GUILD_WARPATH_TIME_NOT_YET
+        );
         turn.Require(turn.Player.warPathData.times == 0, RetCode.RET_CHALLENGE_TIMES_NOT_ENOUGH);
         turn.Require(path.Challenge == null, RetCode.RET_PARAM_MISS, "a guildmate is fighting the boss");
         turn.Player.warPathData.times += 1;
@@ -102,7 +105,12 @@ public sealed class WarPathFeature : Feature
         var (guild, _) = GuildFeature.Mine(turn);
         var path = Of(turn, guild);
         var fight = RequireChallenge(turn, path);
-        var honour = Honour(turn.Tables, fight.Kills, fight.DealtOnBoss, BossHp(turn.Tables, path.Boss.stage, path.Boss.index));
+        var honour = Honour(
+            turn.Tables,
+            fight.Kills,
+            fight.DealtOnBoss,
+            BossHp(turn.Tables, path.Boss.stage, path.Boss.index)
+        );
         turn.Player.Earn(EM_MoneyType.HONOUR, honour);
         End(turn, guild, path);
         // Gold is earned on the stage and reported from there; the war path pays none.
@@ -159,10 +167,22 @@ public sealed class WarPathFeature : Feature
     {
         var all = turn.Shared<WarPathGuilds>();
         if (all.All.Find(path => path.GuildId == guild.Info.id) is not { } path)
-            all.All.Add(path = new WarPathGuild { GuildId = guild.Info.id, Boss = new() { open_time = -1 } });
+            all.All.Add(
+                path = new WarPathGuild
+                {
+                    GuildId = guild.Info.id,
+                    Boss = new() { open_time = -1 },
+                }
+            );
         var week = WeekStart(turn);
         if (path.Boss.open_time != week)
-            (path.Boss, path.Day, path.Challenge, path.Log, path.Damage) = (NewWeek(turn.Tables, week), 0, null, [], []);
+            (path.Boss, path.Day, path.Challenge, path.Log, path.Damage) = (
+                NewWeek(turn.Tables, week),
+                0,
+                null,
+                [],
+                []
+            );
         if (path.Challenge is { } fight && turn.Now > fight.Started + Seconds(turn.Tables) + GraceSeconds)
             End(turn, guild, path);
         var day = Math.Max(0, turn.Now - path.Boss.open_time) / DaySeconds;
@@ -189,9 +209,16 @@ public sealed class WarPathFeature : Feature
         if (!CanChallenge(turn.Tables, turn.Player.warPathData, turn.Now))
             return;
         turn.Player.warPathData.times += 1;
-        var fight = new WarPathChallenge { Player = turn.Player.id, Name = turn.Player.name, Started = turn.Now };
+        var fight = new WarPathChallenge
+        {
+            Player = turn.Player.id,
+            Name = turn.Player.name,
+            Started = turn.Now,
+        };
         path.Challenge = fight;
-        var left = (long)(Math.Max(0, effort) * Seconds(turn.Tables) * HeroDamage(turn.Tables, turn.Player).doubleValue);
+        var left = (long)(
+            Math.Max(0, effort) * Seconds(turn.Tables) * HeroDamage(turn.Tables, turn.Player).doubleValue
+        );
         while (left > 0)
         {
             var dealt = Math.Min(left, path.Boss.hp);
@@ -254,7 +281,10 @@ public sealed class WarPathFeature : Feature
         if (fight.DealtOnBoss > 0)
         {
             var full = BossHp(turn.Tables, boss.stage, boss.index);
-            path.Log.Insert(0, Line(fight, turn.Now, isKill: 0, boss.index, Math.Round(100.0 * fight.DealtOnBoss / full, 2)));
+            path.Log.Insert(
+                0,
+                Line(fight, turn.Now, isKill: 0, boss.index, Math.Round(100.0 * fight.DealtOnBoss / full, 2))
+            );
         }
         if (fight.Kills > 0)
             path.Log.Insert(0, Line(fight, turn.Now, isKill: 1, fight.FirstKill, 0, fight.FirstKill + fight.Kills - 1));
@@ -265,9 +295,22 @@ public sealed class WarPathFeature : Feature
         Copy(turn, path);
     }
 
-    private static WarPathLogInfo Line(WarPathChallenge fight, int now, int isKill, int first, double harm, int? last = null)
+    private static WarPathLogInfo Line(
+        WarPathChallenge fight,
+        int now,
+        int isKill,
+        int first,
+        double harm,
+        int? last = null
+    )
     {
-        var line = new WarPathLogInfo { name = fight.Name, harm = harm, isKill = isKill, time = now };
+        var line = new WarPathLogInfo
+        {
+            name = fight.Name,
+            harm = harm,
+            isKill = isKill,
+            time = now,
+        };
         line.bossNum.Add(first);
         if (last is { } end && end != first)
             line.bossNum.Add(end);

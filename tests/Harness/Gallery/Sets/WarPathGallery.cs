@@ -77,7 +77,13 @@ public sealed class WarPathGallery : GallerySet
 
     private static WarPathLogInfo Line(string name, int isKill, double harm, int time, params int[] bosses)
     {
-        var line = new WarPathLogInfo { name = name, isKill = isKill, harm = harm, time = time };
+        var line = new WarPathLogInfo
+        {
+            name = name,
+            isKill = isKill,
+            harm = harm,
+            time = time,
+        };
         line.bossNum.AddRange(bosses);
         return line;
     }
