@@ -164,6 +164,13 @@ public sealed class WarPathJourneys
             bossNum = { 15 },
         };
         Assert.Equal(LangData.Client("WarPath_Log_Desc_1", "阿岚", "15", "12.5%"), UIWarPath.LogText(harm));
+        var bare = new WarPathLogInfo
+        {
+            name = "阿岚",
+            isKill = 1,
+            harm = 3,
+        };
+        Assert.Equal(LangData.Client("WarPath_Log_Desc_1", "阿岚", "0", "3%"), UIWarPath.LogText(bare));
     }
 
     /// <summary>Makes the player the only member of a guild of its own, strong enough to fell bosses.</summary>

@@ -150,8 +150,11 @@ public sealed class WarPathFeatureTests : IDisposable
         var fought = FightAsResident(resident);
         Assert.Equal(1, fought.warPathData.times);
         Assert.True(fought.moneyData.honour > 0);
-        _bob.Fetch();
-        Assert.Contains(Pushes(_bob), push => push.bossInfo.hp < FullHp(1) || push.bossInfo.index > 1);
+        // What a member hears is what its record holds.
+        var held = _bob.Fetch().warPathData.warpathBossInfo;
+        var heard = Pushes(_bob).Last().bossInfo;
+        Assert.Equal((heard.index, heard.hp), (held.index, held.hp));
+        Assert.True(held.hp < FullHp(1) || held.index > 1);
         Assert.Equal(resident, _ada.Ask<S2C_WarPathMemberRank>(new C2S_WarPathMemberRank()).list[0].player_id);
     }
 

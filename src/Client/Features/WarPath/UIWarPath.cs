@@ -114,7 +114,8 @@ public sealed class UIWarPath : UIPanel
             var bosses = line.bossNum[0] + "-" + line.bossNum[^1];
             return LangData.Client("WarPath_Log_Desc_2", line.name, bosses);
         }
-        var boss = line.bossNum.Count > 0 ? line.bossNum[0].ToString(CultureInfo.InvariantCulture) : "?";
+        // A line without boss numbers names boss 0 rather than fail.
+        var boss = line.bossNum.Count > 0 ? line.bossNum[0].ToString(CultureInfo.InvariantCulture) : "0";
         return LangData.Client(
             "WarPath_Log_Desc_1",
             line.name,

@@ -33,18 +33,20 @@ public sealed class WarPathFeature : Feature
         turn.Player.warPathData.times = 0;
         if (GuildOf(turn) is not { } guild)
             return;
-        var boss = Copy(turn, Of(turn, guild));
-        turn.Push(new S2C_WarPathPushStatue { bossInfo = boss });
+        var path = Of(turn, guild);
+        // A challenger's client keeps its own boss until the end.
+        if (path.Challenge?.Player != turn.Player.id)
+            turn.Push(new S2C_WarPathPushStatue { bossInfo = Copy(turn, path) });
     }
 
-    /// <summary>The record copies its guild's boss. A challenge that a new visit cannot go on with ends without pay.</summary>
+    /// <summary>
+    /// A member's record copies its guild's boss; a challenge that a new visit cannot go on with ends without pay. A
+    /// record outside any guild keeps the boss that it last heard of, as the client does.
+    /// </summary>
     public override void OnLogin(Turn turn)
     {
         if (GuildOf(turn) is not { } guild)
-        {
-            turn.Player.warPathData.warpathBossInfo = NewWeek(turn.Tables, WeekStart(turn));
             return;
-        }
         var path = Of(turn, guild);
         if (path.Challenge?.Player == turn.Player.id)
             End(turn, guild, path);
@@ -329,12 +331,16 @@ public sealed class WarPathFeature : Feature
             .OrderByDescending(entry => entry.value)
             .ThenBy(entry => entry.player_id);
 
-    /// <summary>Pushes the boss to the guild's members online, but one.</summary>
+    /// <summary>Writes the boss into the records of the guild's members but one, and pushes it to those online.</summary>
     private static void Tell(Turn turn, Guild guild, WarPathGuild path, long skip = 0)
     {
         var push = new S2C_WarPathPushStatue { bossInfo = Records.Clone(path.Boss) };
         foreach (var member in guild.Members.Where(member => member.player_id != skip))
+        {
+            var record = member.player_id == turn.Player.id ? turn.Player : turn.Other(member.player_id)?.Player;
+            record?.warPathData.warpathBossInfo = Records.Clone(path.Boss);
             turn.PushTo(member.player_id, push);
+        }
     }
 
     /// <summary>Writes the guild's boss into the record of the turn's player, and gives a copy of it.</summary>
