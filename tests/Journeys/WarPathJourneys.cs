@@ -173,6 +173,35 @@ public sealed class WarPathJourneys
         Assert.Equal(LangData.Client("WarPath_Log_Desc_1", "阿岚", "0", "3%"), UIWarPath.LogText(bare));
     }
 
+    [Fact]
+    public void TheHallTheHubAndTheGuildShopAllLeadToTheWarPath()
+    {
+        using var game = Game.Start(InGuild);
+        game.Click("u_bottom/Button5");
+        game.Until(game.IsOpen<UIGuild>);
+        game.Wait(1);
+        game.Click("Panel_Content/Panel_Btns/Btn_GuildWarpath");
+        game.Until(game.IsOpen<UIWarPath>);
+        Assert.False(game.Sees("Panel_Content/Panel_Btns/Btn_GuildWarpath"));
+        // Closed, it gives the hall back.
+        game.Click("UIWarPath/Btn_Close");
+        game.Until(() => game.Sees("Panel_Content/Panel_Btns/Btn_GuildWarpath"));
+
+        game.Click("UIGuild/Btn_GuildShop");
+        game.Until(game.IsOpen<UIShopGuild>);
+        game.Wait(0.5);
+        game.Click("btnPanel/btnGo");
+        game.Until(game.IsOpen<UIWarPath>);
+        Assert.False(game.IsOpen<UIShopGuild>());
+
+        game.CloseAll();
+        game.Click("u_bottom/Button6");
+        game.Until(() => game.Sees("UIActivity/list/Viewport/Content/WarPath/btn"));
+        game.Click("UIActivity/list/Viewport/Content/WarPath/btn");
+        game.Until(game.IsOpen<UIWarPath>);
+        game.AssertRecordKept();
+    }
+
     /// <summary>Makes the player the only member of a guild of its own, strong enough to fell bosses.</summary>
     private static void InGuild(Turn turn)
     {
