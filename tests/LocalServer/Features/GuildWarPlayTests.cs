@@ -534,5 +534,16 @@ public sealed class GuildWarPlayTests : IDisposable
             _ada.Ask<S2C_GuildWarGetDayReward>(new C2S_GuildWarGetDayReward()).ret
         );
         Assert.Equal([1, 2], _ada.Fetch().guildWarData.getReward);
+
+        // At midnight the day's value, goals and shadows begin again; the war's value stays.
+        now = Read(turn => turn.Now);
+        _rig.Advance(TimeSpan.FromSeconds(86400 - now % 86400 + 1));
+        var sunday = Open();
+        Assert.Equal(
+            (0, GuildWarRules.WarValueCapture + GuildWarRules.WarValueWin, 0),
+            (sunday.daily_war_value, sunday.total_war_value, sunday.shadow_call_num)
+        );
+        Assert.Empty(_ada.Fetch().guildWarData.getReward);
+        Assert.Equal(0, _ada.Pushes.OfType<S2C_GuildWarPushWarValue>().Last().daily_war_value);
     }
 }
