@@ -197,6 +197,18 @@ public sealed class GuildWarPlayTests : IDisposable
             );
         });
         Assert.True(residentsMarched > 0);
+        Assert.True(
+            Read(turn =>
+                turn.Shared<GuildWarSeason>()
+                    .WarOf(_guild)!
+                    .Teams.Any(team =>
+                        team.Type == (int)EM_GuildWarTeamInfoType.AI
+                        && team.Route.Count == 0
+                        && Map[team.City].city_type == (int)EM_GuildWarCityType.ARMORY_T
+                    )
+            ),
+            "Some mercenary has walked its road and rests in its armory"
+        );
         Assert.True(production > 0);
         Assert.Equal(production, again.productionInfo.ln_info.value + again.productionInfo.jh_info.value);
         var pushedProduction = _ada.Pushes.OfType<S2C_GuildWarPushProduction>().Last();
@@ -509,7 +521,16 @@ public sealed class GuildWarPlayTests : IDisposable
             _ada.Pushes.OfType<S2C_GuildWarPushWarValue>().Last().total_war_value
         );
 
-        // At the full hour every city of the guild's yields its amount, and the map is told.
+        // A tired second team goes to rest in the guild's armory next to its main city.
+        var second = Form(2, Cards[3], Cards[4]).teamSimpleInfo;
+        var armory = Map[home].paths.Single(id => Map[id].city_type == (int)EM_GuildWarCityType.ARMORY_T);
+        Assert.Equal(0, _ada.Ask<S2C_GuildWarGo>(Go(armory, $"{home}_{armory}", second.team_id)).ret);
+        _rig.Advance(TimeSpan.FromSeconds(_rig.Tables.ConstInt("GUILD_WAR_MOVING_TIME")));
+        Edit(turn =>
+            turn.Shared<GuildWarSeason>().WarOf(_guild)!.Teams.Single(each => each.Id == second.team_id).Morale = 50
+        );
+
+        // At the full hour every city of the guild's yields its amount, the armory restores morale, and the map is told.
         var now = Read(turn => turn.Now);
         _rig.Advance(TimeSpan.FromSeconds(3600 - now % 3600));
         var produced = Open();
@@ -522,6 +543,12 @@ public sealed class GuildWarPlayTests : IDisposable
         );
         var pushed = _ada.Pushes.OfType<S2C_GuildWarPushProduction>().Single();
         Assert.Equal((Yield(GuildWarProductType.LN), Yield(GuildWarProductType.JH)), (pushed.ln_num, pushed.jh_num));
+        var rested = _ada.Pushes.OfType<S2C_GuildWarPushTeamMorale>().Single();
+        Assert.Equal(
+            (2, 50 + _rig.Tables.ConstInt("GUILD_WAR_CITY_ARMORY_MORALE_RECOVER")),
+            (rested.index, rested.morale)
+        );
+        Assert.Equal((armory, rested.morale), (produced.my_teams[1].to_city, produced.my_teams[1].morale));
 
         // The day's goals reached are claimed together, once.
         Edit(turn => turn.Shared<GuildWarSeason>().WarOf(_guild)!.Members[_ada.Id].Daily = 350);
