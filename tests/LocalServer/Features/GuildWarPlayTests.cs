@@ -8,7 +8,7 @@ public sealed class GuildWarPlayTests : IDisposable
     private static readonly int[] Cards = [10001, 10002, 10003, 10004, 10005, 10006];
 
     private readonly ServerRig _rig = new(options => options with { Residents = 8, ResidentActsPerMinute = 8 });
-    private readonly WireClient _ada;
+    private WireClient _ada;
     private readonly long _guild;
 
     public GuildWarPlayTests()
@@ -197,6 +197,18 @@ public sealed class GuildWarPlayTests : IDisposable
             );
         });
         Assert.True(residentsMarched > 0);
+        Assert.True(
+            Read(turn =>
+                turn.Shared<GuildWarSeason>()
+                    .WarOf(_guild)!
+                    .Teams.Any(team =>
+                        team.Type == (int)EM_GuildWarTeamInfoType.AI
+                        && team.Route.Count == 0
+                        && Map[team.City].city_type == (int)EM_GuildWarCityType.ARMORY_T
+                    )
+            ),
+            "Some mercenary has walked its road and rests in its armory"
+        );
         Assert.True(production > 0);
         Assert.Equal(production, again.productionInfo.ln_info.value + again.productionInfo.jh_info.value);
         var pushedProduction = _ada.Pushes.OfType<S2C_GuildWarPushProduction>().Last();
@@ -407,5 +419,158 @@ public sealed class GuildWarPlayTests : IDisposable
         Assert.InRange(open.my_tokenInfo.token_recover_time - Read(turn => turn.Now), 1, 3600);
         // The team beaten last has risen by itself once its wait was over.
         Assert.Equal((int)READY, open.my_teams[0].status);
+    }
+
+    [Fact]
+    public void AnUndefendedCityFallsToItsTakerAndAFightWonCostsMoraleAndPaysWarValue()
+    {
+        // Residents sit still and the mercenaries are sent away, so that only ada's team moves.
+        _ada.Dispose();
+        _rig.Options = _rig.Options with { ResidentActsPerMinute = 0 };
+        _rig.Restart();
+        _ada = _rig.LogIn();
+        ToTheFight();
+        var open = Open();
+        Edit(turn =>
+            turn.Shared<GuildWarSeason>()
+                .WarOf(_guild)!
+                .Teams.RemoveAll(team => team.Type == (int)EM_GuildWarTeamInfoType.AI)
+        );
+        var home = open.main_citys.Single(main => main.guild_id == _guild).city;
+        var owners = open.normal_citys.ToDictionary(city => city.city, city => city.guild_id);
+        foreach (var main in open.main_citys)
+            owners[main.city] = main.guild_id;
+        var team = Form(1, Cards[0], Cards[1], Cards[2]).teamSimpleInfo;
+        var way = NearestTarget(owners, home);
+        var target = way[^1];
+        Assert.Equal(0, _ada.Ask<S2C_GuildWarGo>(Go(target, string.Join("_", way), team.team_id)).ret);
+        S2C_GuildWarCityFightDetail Look() =>
+            _ada.Ask<S2C_GuildWarCityFightDetail>(new C2S_GuildWarCityFightDetail { city = target });
+
+        // It arrives with nobody to meet it: an attacker without a defender, until a fight's wait has passed.
+        _rig.Advance(TimeSpan.FromSeconds(_rig.Tables.ConstInt("GUILD_WAR_MOVING_TIME") * (way.Count - 1)));
+        var arrived = Look();
+        Assert.Equal(owners[target], arrived.city_info.guild_id);
+        Assert.Equal(
+            [((int)ATTACKING, team.team_id)],
+            arrived.attack_teams.Select(each => (each.status, each.team_id))
+        );
+        Assert.Empty(arrived.defend_teams);
+        _rig.Advance(TimeSpan.FromSeconds(GuildWarRules.FightSeconds));
+        var taken = Look();
+        Assert.Equal(_guild, taken.city_info.guild_id);
+        Assert.Equal([((int)FREE, team.team_id)], taken.defend_teams.Select(each => (each.status, each.team_id)));
+        _ada.Fetch();
+        var change = _ada.Pushes.OfType<S2C_GuildWarPushCityChange>().Single();
+        Assert.Equal((target, _guild), (change.city.city, change.city.guild_id));
+        Assert.Equal(
+            GuildWarRules.WarValueCapture,
+            _ada.Pushes.OfType<S2C_GuildWarPushWarValue>().Single().total_war_value
+        );
+
+        // A shadow joins the side of its team's guild; past the day's most, a call is refused and counts nothing.
+        var shadow = _ada.Ask<S2C_GuildWarCallShadow>(new C2S_GuildWarCallShadow { city = target });
+        Assert.Equal(0, shadow.ret);
+        Assert.Equal(((int)EM_GuildWarTeamInfoType.SHADOW, _guild), (shadow.team.team_type, shadow.team.guild_id));
+        Assert.Equal([team.team_id, shadow.team.team_id], Look().defend_teams.Select(each => each.team_id));
+        var most = _rig.Tables.ConstInt("GUILD_WAR_MAX_COPY_COUNT");
+        Edit(turn => turn.Player.guildWarData.shadow = most);
+        Assert.Equal(
+            (int)RetCode.RET_GUILD_WAR_CALL_SHADOW_MAX,
+            _ada.Ask<S2C_GuildWarCallShadow>(new C2S_GuildWarCallShadow { city = target }).ret
+        );
+        Assert.Equal(most, _ada.Fetch().guildWarData.shadow);
+
+        // A weak enemy comes; the first defender beats it, pays for it in morale and earns war value.
+        Edit(turn =>
+        {
+            var war = turn.Shared<GuildWarSeason>().WarOf(_guild)!;
+            var enemy = war.Sides.First(side => side.Guild != _guild);
+            war.Teams.Add(
+                new GuildWarTeam
+                {
+                    Id = ++turn.Shared<GuildWarSeason>().LastTeamId,
+                    Guild = enemy.Guild,
+                    Type = (int)EM_GuildWarTeamInfoType.AI,
+                    Cards =
+                    [
+                        new()
+                        {
+                            id = Cards[5],
+                            level = 1,
+                            talent = 1,
+                        },
+                    ],
+                    Status = (int)ATTACKING,
+                    City = target,
+                    Seq = ++war.Arrivals,
+                }
+            );
+            war.NextFight[target] = turn.Now + GuildWarRules.FightSeconds;
+        });
+        _rig.Advance(TimeSpan.FromSeconds(GuildWarRules.FightSeconds));
+        var held = Look();
+        Assert.Empty(held.attack_teams);
+        Assert.Equal(
+            GuildWarRules.MoraleStart - GuildWarRules.MoraleLossPerFight,
+            held.defend_teams.Single(each => each.team_id == team.team_id).morale
+        );
+        _ada.Fetch();
+        Assert.Equal(
+            GuildWarRules.WarValueCapture + GuildWarRules.WarValueWin,
+            _ada.Pushes.OfType<S2C_GuildWarPushWarValue>().Last().total_war_value
+        );
+
+        // A tired second team goes to rest in the guild's armory next to its main city.
+        var second = Form(2, Cards[3], Cards[4]).teamSimpleInfo;
+        var armory = Map[home].paths.Single(id => Map[id].city_type == (int)EM_GuildWarCityType.ARMORY_T);
+        Assert.Equal(0, _ada.Ask<S2C_GuildWarGo>(Go(armory, $"{home}_{armory}", second.team_id)).ret);
+        _rig.Advance(TimeSpan.FromSeconds(_rig.Tables.ConstInt("GUILD_WAR_MOVING_TIME")));
+        Edit(turn =>
+            turn.Shared<GuildWarSeason>().WarOf(_guild)!.Teams.Single(each => each.Id == second.team_id).Morale = 50
+        );
+
+        // At the full hour every city of the guild's yields its amount, the armory restores morale, and the map is told.
+        var now = Read(turn => turn.Now);
+        _rig.Advance(TimeSpan.FromSeconds(3600 - now % 3600));
+        var produced = Open();
+        var mine = produced.normal_citys.Where(city => city.guild_id == _guild).Select(city => Map[city.city]).ToList();
+        int Yield(GuildWarProductType kind) =>
+            mine.Where(row => row.product_type == (int)kind).Sum(row => row.product_amount);
+        Assert.Equal(
+            (Yield(GuildWarProductType.LN), Yield(GuildWarProductType.JH)),
+            (produced.productionInfo.ln_info.value, produced.productionInfo.jh_info.value)
+        );
+        var pushed = _ada.Pushes.OfType<S2C_GuildWarPushProduction>().Single();
+        Assert.Equal((Yield(GuildWarProductType.LN), Yield(GuildWarProductType.JH)), (pushed.ln_num, pushed.jh_num));
+        var rested = _ada.Pushes.OfType<S2C_GuildWarPushTeamMorale>().Single();
+        Assert.Equal(
+            (2, 50 + _rig.Tables.ConstInt("GUILD_WAR_CITY_ARMORY_MORALE_RECOVER")),
+            (rested.index, rested.morale)
+        );
+        Assert.Equal((armory, rested.morale), (produced.my_teams[1].to_city, produced.my_teams[1].morale));
+
+        // The day's goals reached are claimed together, once.
+        Edit(turn => turn.Shared<GuildWarSeason>().WarOf(_guild)!.Members[_ada.Id].Daily = 350);
+        var before = _ada.Fetch().moneyData.spirit;
+        var claim = _ada.Ask<S2C_GuildWarGetDayReward>(new C2S_GuildWarGetDayReward());
+        Assert.Equal([1, 2], claim.can_reward_ids);
+        Assert.Equal(30, _ada.Fetch().moneyData.spirit - before);
+        Assert.Equal(
+            (int)RetCode.RET_GUILD_WAR_CANT_CLAIM_REWARD,
+            _ada.Ask<S2C_GuildWarGetDayReward>(new C2S_GuildWarGetDayReward()).ret
+        );
+        Assert.Equal([1, 2], _ada.Fetch().guildWarData.getReward);
+
+        // At midnight the day's value, goals and shadows begin again; the war's value stays.
+        now = Read(turn => turn.Now);
+        _rig.Advance(TimeSpan.FromSeconds(86400 - now % 86400 + 1));
+        var sunday = Open();
+        Assert.Equal(
+            (0, GuildWarRules.WarValueCapture + GuildWarRules.WarValueWin, 0),
+            (sunday.daily_war_value, sunday.total_war_value, sunday.shadow_call_num)
+        );
+        Assert.Empty(_ada.Fetch().guildWarData.getReward);
+        Assert.Equal(0, _ada.Pushes.OfType<S2C_GuildWarPushWarValue>().Last().daily_war_value);
     }
 }

@@ -75,14 +75,28 @@ public sealed partial class GuildWarFeature : Feature
     private static GuildWarBattle? Watched(Turn turn) =>
         turn.Shared<GuildWarSeason>().Wars.Find(war => war.Viewers.Contains(turn.Player.id));
 
-    /// <summary>One of the player's own teams, by its id; refused for any other.</summary>
+    /// <summary>
+    /// One of the player's own teams, by its id, of the guild the player is in now; refused for any other, such as a
+    /// team left behind in a guild the player has since left.
+    /// </summary>
     private static GuildWarTeam MyTeam(Turn turn, GuildWarBattle war, long teamId) =>
         turn.Require(
-            war.Teams.Find(team => team.Id == teamId && team.Player == turn.Player.id && team.Type == (int)PLAYER)
+            war.Teams.Find(team =>
+                team.Id == teamId
+                && team.Player == turn.Player.id
+                && team.Type == (int)PLAYER
+                && team.Guild == GuildFeature.All(turn).Of(turn.Player.id)?.Info.id
+            )
         );
 
+    /// <summary>The player's team of a number in the guild the player is in now; none for a slot not formed yet.</summary>
     private static GuildWarTeam? MySlot(Turn turn, GuildWarBattle war, int index) =>
-        war.Teams.Find(team => team.Player == turn.Player.id && team.Type == (int)PLAYER && team.Index == index);
+        war.Teams.Find(team =>
+            team.Player == turn.Player.id
+            && team.Type == (int)PLAYER
+            && team.Index == index
+            && team.Guild == GuildFeature.All(turn).Of(turn.Player.id)?.Info.id
+        );
 
     private static Dictionary<string, GuildWarMap_info> Map(Turn turn) => turn.Tables.TextMap<GuildWarMap_info>();
 
