@@ -122,6 +122,19 @@ public sealed class MineJourneys
         );
         Assert.Equal((200 - cost, 1 + add), (MoneyData.Instance.GetMoney(), MineData.Instance.GetLeftOwnTimes()));
         Assert.False(game.Sees("panelMe/btnAddOcc"));
+
+        // The zone shown last is shown again at the next opening, and its own button changes nothing.
+        game.Click("pageList/Viewport/Content/2");
+        game.Wait(1.5);
+        Assert.False(game.IsOpen<MineLoading>());
+        game.Click("panelMenu/btnClose");
+        Assert.Null(MineData.Instance._curPageMineInfo);
+        OpenFromTheHub(game);
+        Assert.Equal(LangData.Client("Mine_MineZone", 2), game.Text("panelMenu/ImgMineNumber/txtNumber"));
+        Assert.True(game.Sees("pageList/Viewport/Content/2/Image"));
+        game.Until(() => !game.IsOpen<MineLoading>());
+        game.Click("pageList/Viewport/Content/2");
+        Assert.False(game.IsOpen<MineLoading>());
         game.Click("panelMenu/btnClose");
         game.AssertRecordKept();
     }

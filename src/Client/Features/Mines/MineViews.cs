@@ -25,4 +25,14 @@ public static class MineViews
         }
         panel.SetText("txtChanliang", LangData.Client("Mine_ProductPerHour", data.GetMineProduct(mineId) * 60));
     }
+
+    /// <summary>
+    /// Sweeps the clouds over the map while it changes zone: a child of the map, drawn over the mines and under its
+    /// menu bar.
+    /// </summary>
+    public static void PlayClouds(UIPanel map)
+    {
+        var clouds = map.PushPanel<MineLoading>(true);
+        clouds.gameObject.SiblingIndex = map.Child("panelMenu").SiblingIndex;
+    }
 }

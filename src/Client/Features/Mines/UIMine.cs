@@ -151,7 +151,7 @@ public sealed class UIMine : UIPanel
         );
     }
 
-    /// <summary>The zone's title and its seven mines as the table has them, all shown as free.</summary>
+    /// <summary>The zone's title and its seven mines as the table has them, all shown as free, under the clouds.</summary>
     private void ShowCurPageMineUnitsConfig(int zone)
     {
         SetTextValue("panelMenu/ImgMineNumber/txtNumber", LangData.Client("Mine_MineZone", zone));
@@ -163,6 +163,7 @@ public sealed class UIMine : UIPanel
             unit.SetText("mineName", MineData.GetMineName(id));
             unit.SetImage("", Data.GetMineInfoById(id)?.icon ?? MineViews.NoMine);
         }
+        MineViews.PlayClouds(this);
     }
 
     /// <summary>The holders of the zone's mines, from the zone's last answer.</summary>

@@ -13,6 +13,18 @@ public sealed class MinesGallery : GallerySet
     public override IEnumerable<Shot> Shots =>
         [
             Shot.Of<UIMine>(game => OpenMap(game)),
+            // The clouds of a change of zone pass over the mines and under the menu bar.
+            Shot.Of<UIMine>(
+                "clouds",
+                game =>
+                {
+                    OpenMap(game);
+                    game.Click("pageList/Viewport/Content/2");
+                }
+            ) with
+            {
+                Seconds = 0.55,
+            },
             Shot.Of<UIMineHelp>(game => OpenMap(game).PushPanel<UIMineHelp>()),
             Shot.Of<MineDetail>(
                 "held",
