@@ -82,8 +82,9 @@ public static class MineRules
         return null;
     }
 
-    /// <summary>Seconds of offline gold that a sale of beryl brings.</summary>
-    public static int SaleSeconds(GameTables tables, int beryl) => tables.ConstInt("MINE_TO_GOLD") * beryl;
+    /// <summary>Seconds of offline gold that a sale of beryl brings, held within 32 bits for a very large sale.</summary>
+    public static int SaleSeconds(GameTables tables, int beryl) =>
+        (int)Math.Clamp((long)tables.ConstInt("MINE_TO_GOLD") * beryl, int.MinValue, int.MaxValue);
 
     /// <summary>The gold of a sale of beryl, at the stage the player stands on.</summary>
     public static BigInteger SaleGold(GameTables tables, PlayerInfo player, int beryl, long now) =>
