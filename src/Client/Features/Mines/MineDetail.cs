@@ -66,6 +66,7 @@ public sealed class MineDetail : UIPanel
         SetTextValue("panelDetail/panelPlayer/guildName", PlayerText.Name(mine.guild_name));
         var hasGuild = !string.IsNullOrEmpty(mine.guild_name);
         SetVisible("panelDetail/panelPlayer/guildIcon", hasGuild);
+        SetVisible("panelDetail/panelPlayer/guildName", hasGuild);
         if (hasGuild)
             SetImage("panelDetail/panelPlayer/guildIcon", GuildViews.Flag(mine.guild_flag));
         SetTextValue("panelDetail/panelPlayer/txtZhanli", BigInteger.FormatNumStr(mine.fight_value, 0));

@@ -79,6 +79,8 @@ public sealed class MinesGallery : GallerySet
 
     private static UIPanel OpenMap(Game game)
     {
+        // Every picture shows the first zone, whichever the one before left the map on.
+        MineData.Instance.curPageIndex = 1;
         var map = GlobalVar.LayerUI.PushPanel<UIMine>();
         game.Until(() => MineData.Instance._curPageMineInfo != null && !PopManager.Instance.IsWaiting);
         game.Step(3);
