@@ -34,9 +34,18 @@ public static class RankCategories
             _ => "RANK_OPEN_LEVEL",
         };
 
-    /// <summary>Whether the player may see a leaderboard; the level list is open to a VIP from the first stage.</summary>
+    /// <summary>
+    /// Whether the player may see a leaderboard: the power and artifact lists open with the arena and the artifact,
+    /// and the level list is open to a VIP from the first stage.
+    /// </summary>
     public static bool IsOpen(int type) =>
-        (type == TYPE_LV && PlayerData.Instance.vip_level > 0) || FunctionRules.HasReached(Tables, Me, OpenConstant(type));
+        type switch
+        {
+            TYPE_FIGHT => FunctionData.Instance.IsOpen(FunctionData.Em_Func.Arena),
+            TYPE_WEAPON => FunctionData.Instance.IsOpen(FunctionData.Em_Func.Weapon),
+            TYPE_LV when PlayerData.Instance.vip_level > 0 => true,
+            _ => FunctionRules.HasReached(Tables, Me, OpenConstant(type)),
+        };
 
     /// <summary>What covers a leaderboard that is not open yet.</summary>
     public static string LockText(int type) =>

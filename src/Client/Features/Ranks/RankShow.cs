@@ -16,6 +16,22 @@ public static class RankShow
     /// <summary>The greyed name of a place that nobody holds.</summary>
     public static string Vacant => "<color=#939393>" + LangData.Client("servernametbd") + "</color>";
 
+    /// <summary>A player's or guild's name, as written: the label reads no markup in it.</summary>
+    public static void Name(Node root, string path, string name)
+    {
+        var text = root.Child<Text>(path);
+        text.Rich = false;
+        text.Value = name;
+    }
+
+    /// <summary>The greyed name of a vacant place, which is the game's own text.</summary>
+    public static void ShowVacant(Node root, string path)
+    {
+        var text = root.Child<Text>(path);
+        text.Rich = true;
+        text.Value = Vacant;
+    }
+
     /// <summary>A robot of the level list at a place: no player stands behind it, so it takes no click.</summary>
     public static PlayerSimpleInfo Robot(int place) =>
         new()

@@ -189,7 +189,7 @@ public sealed class UIRank : RankScreen
             unit.Bind("", () => OnLvUnit(entry.id));
         entry ??= RankShow.Robot(id);
         var panel = Panel(unit, id, entry.rank);
-        unit.SetText(panel + "txtName", PlayerText.Plain(entry.name));
+        RankShow.Name(unit, panel + "txtName", entry.name);
         unit.SetText(panel + "txt1", LangData.Client("Title_Level", entry.max_level));
         RankShow.Portrait(unit, panel + "ImgFashion/Image", entry.fashion_id);
     }
@@ -200,7 +200,7 @@ public sealed class UIRank : RankScreen
         entry.name = PlayerText.Name(entry.name);
         unit.Bind("", () => OnArenaUnit(entry.id));
         var panel = Panel(unit, id, entry.rank);
-        unit.SetText(panel + "txtName", entry.name);
+        RankShow.Name(unit, panel + "txtName", entry.name);
         unit.SetText(panel + "txt1", LangData.Client("Title_Power", BigInteger.FormatNumStr(new BigInteger(entry.value), 0)));
         RankShow.Portrait(unit, panel + "ImgFashion/Image", entry.fashion_id);
     }
@@ -211,7 +211,7 @@ public sealed class UIRank : RankScreen
         entry.name = PlayerText.Name(entry.name);
         unit.Bind("", () => OnLvUnit(entry.id));
         var panel = Panel(unit, id, entry.rank);
-        unit.SetText(panel + "txtName", entry.name);
+        RankShow.Name(unit, panel + "txtName", entry.name);
         unit.SetText(panel + "txtGate", entry.journey_stone);
         RankShow.Portrait(unit, "ImgFashion/Image", entry.fashion_id);
     }
@@ -222,7 +222,7 @@ public sealed class UIRank : RankScreen
         unit.Bind("", () => OnGuildUnit(guild.id));
         RankShow.Picture(unit, "imgIcon", RankShow.Flag(guild.flag));
         var panel = Panel(unit, id, id);
-        unit.SetText(panel + "txtName", PlayerText.Plain(guild.name));
+        RankShow.Name(unit, panel + "txtName", guild.name);
         unit.SetText(panel + "txtGate", guild.level);
     }
 
@@ -232,7 +232,7 @@ public sealed class UIRank : RankScreen
         var guild = LCrossWar![id - 1];
         unit.SetText("Text_Rank", guild.rank);
         RankShow.Picture(unit, "Img_Flag", RankShow.Flag(guild.guild_flag));
-        unit.SetText("Text_Name", PlayerText.Plain(guild.guild_name));
+        RankShow.Name(unit, "Text_Name", guild.guild_name);
         unit.SetText("Text_Stage", guild.ladder_point);
     }
 

@@ -123,13 +123,13 @@ public sealed class UIRank_All : RankScreen
     private void ShowPlayer(Node card, int type, int place)
     {
         var leaders = Leaders(type);
-        string name;
+        string? name;
         long value;
         var fashion = RankShow.RobotFashion;
         if (leaders.Count > place - 1)
         {
             var entry = leaders[place - 1];
-            (name, value, fashion) = (PlayerText.Plain(entry.name), entry.rank_value, entry.fashion_id);
+            (name, value, fashion) = (entry.name, entry.rank_value, entry.fashion_id);
             var id = entry.id;
             card.Bind("Text_Name", type == TYPE_FIGHT ? () => OnArenaUnit(id) : () => OnLvUnit(id));
         }
@@ -139,12 +139,15 @@ public sealed class UIRank_All : RankScreen
         }
         else
         {
-            (name, value) = (RankShow.Vacant, type is TYPE_HORSE or TYPE_WEAPON ? 1 : 0);
+            (name, value) = (null, type is TYPE_HORSE or TYPE_WEAPON ? 1 : 0);
             card.Show("Node_Fashion", false);
             card.Show("Node_Content", false);
         }
         RankShow.Portrait(card, "Node_Fashion/ImgFashion/Image", fashion);
-        card.SetText("Text_Name", name);
+        if (name == null)
+            RankShow.ShowVacant(card, "Text_Name");
+        else
+            RankShow.Name(card, "Text_Name", name);
         if (type is TYPE_HORSE or TYPE_WEAPON)
             RankShow.Picture(card, "Node_Content/Img_Ico", RankCategories.ValueIcon(type, value));
         card.SetText("Node_Content/Text_Value", RankCategories.ValueText(type, value));
@@ -155,14 +158,14 @@ public sealed class UIRank_All : RankScreen
         var guilds = topData!.list_Top3_Guild;
         if (guilds.Count <= place - 1)
         {
-            card.SetText("Text_Name", RankShow.Vacant);
+            RankShow.ShowVacant(card, "Text_Name");
             card.Show("Img_Flag", false);
             card.Show("Node_Content", false);
             return;
         }
         var guild = guilds[place - 1];
         RankShow.Picture(card, "Img_Flag", RankShow.Flag(guild.flag));
-        card.SetText("Text_Name", PlayerText.Plain(guild.name));
+        RankShow.Name(card, "Text_Name", guild.name);
         card.SetText("Node_Content/Text_Value", LangData.Client("Lv_Desc", guild.level));
         card.Bind("Text_Name", () => OnGuildUnit(guild.id));
     }

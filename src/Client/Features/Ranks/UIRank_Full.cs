@@ -121,7 +121,7 @@ public sealed class UIRank_Full : RankScreen
             var card = Child("Panel_Common/Node_Rank" + place);
             if (playerList == null || playerList.Count < place)
             {
-                card.SetText("Text_Name", RankShow.Vacant);
+                RankShow.ShowVacant(card, "Text_Name");
                 card.Show("Node_Content", false);
                 continue;
             }
@@ -159,14 +159,14 @@ public sealed class UIRank_Full : RankScreen
             if (guildList == null || guildList.Count < place)
             {
                 card.Show("Img_Flag", false);
-                card.SetText("Text_Name", RankShow.Vacant);
+                RankShow.ShowVacant(card, "Text_Name");
                 card.Show("Node_Content", false);
                 continue;
             }
             var guild = guildList[place - 1];
             card.Bind("", () => OnGuildUnit(guild.id));
             card.Child<Image>("Img_Flag").Sprite = Assets.TryLoad<Sprite>(RankShow.Flag(guild.flag));
-            card.SetText("Text_Name", PlayerText.Plain(guild.name));
+            RankShow.Name(card, "Text_Name", guild.name);
             card.SetText("Node_Content/Text_Value", LangData.Client("Lv_Desc", guild.level));
         }
     }
@@ -202,7 +202,7 @@ public sealed class UIRank_Full : RankScreen
             unit.Bind("", () => OnLvUnit(entry.id));
         entry ??= RankShow.Robot(place);
         unit.SetText("Text_Rank", entry.rank);
-        unit.SetText("Text_Name", PlayerText.Plain(entry.name));
+        RankShow.Name(unit, "Text_Name", entry.name);
         unit.Show("Node_Fashion/ImgFashion/Img_GuildFlag", false);
         unit.Show("Node_Fashion/ImgFashion/Image", true);
         RankShow.Portrait(unit, "Node_Fashion/ImgFashion/Image", entry.fashion_id);
@@ -220,7 +220,7 @@ public sealed class UIRank_Full : RankScreen
         }
         unit.Bind("", curType == TYPE_FIGHT ? () => OnArenaUnit(entry.id) : () => OnLvUnit(entry.id));
         unit.SetText("Text_Rank", entry.rank);
-        unit.SetText("Text_Name", PlayerText.Plain(entry.name));
+        RankShow.Name(unit, "Text_Name", entry.name);
         unit.Show("Node_Fashion/ImgFashion/Img_GuildFlag", false);
         unit.Show("Node_Fashion/ImgFashion/Image", true);
         RankShow.Portrait(unit, "Node_Fashion/ImgFashion/Image", entry.fashion_id);
@@ -239,7 +239,7 @@ public sealed class UIRank_Full : RankScreen
         var guild = guildList[place - 1];
         unit.Bind("", () => OnGuildUnit(guild.id));
         unit.SetText("Text_Rank", place);
-        unit.SetText("Text_Name", PlayerText.Plain(guild.name));
+        RankShow.Name(unit, "Text_Name", guild.name);
         unit.Show("Node_Fashion/ImgFashion/Img_GuildFlag", true);
         unit.Child<Image>("Node_Fashion/ImgFashion/Img_GuildFlag").Sprite = Assets.TryLoad<Sprite>(
             RankShow.Flag(guild.flag)
@@ -255,7 +255,7 @@ public sealed class UIRank_Full : RankScreen
     private static void Vacant(Node unit, int place)
     {
         unit.SetText("Text_Rank", place);
-        unit.SetText("Text_Name", RankShow.Vacant);
+        RankShow.ShowVacant(unit, "Text_Name");
         unit.Show("Node_Fashion", false);
         unit.Show("Node_Content", false);
     }
@@ -264,7 +264,7 @@ public sealed class UIRank_Full : RankScreen
     private void ShowLeader(Node card, PlayerSimpleInfo entry)
     {
         RankShow.Figure(card.Child("Node_Role/RawImage_role"), card.Child("Node_Role/RawImage_pet"), entry);
-        card.SetText("Text_Name", PlayerText.Plain(entry.name));
+        RankShow.Name(card, "Text_Name", entry.name);
         RankShow.Picture(card, "Node_Content/Img_Ico", RankCategories.ValueIcon(curType, entry.value));
         card.SetText("Node_Content/Text_Value", RankCategories.ValueText(curType, entry.value));
     }
