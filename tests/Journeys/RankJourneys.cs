@@ -28,7 +28,10 @@ public sealed class RankJourneys
         Assert.True(game.Sees(Groups + "Unit_RankWeapon/Node_Lock"));
         Assert.False(game.Sees(Groups + "Unit_RankHorse/Node_Lock"));
         Assert.Equal("<b>Rival</b>", game.Text(Groups + "Unit_RankLevel/Node_Rank1/Text_Name"));
-        Assert.Equal(LangData.Client("Class_Desc", 3), game.Text(Groups + "Unit_RankHorse/Node_Rank1/Node_Content/Text_Value"));
+        Assert.Equal(
+            LangData.Client("Class_Desc", 3),
+            game.Text(Groups + "Unit_RankHorse/Node_Rank1/Node_Content/Text_Value")
+        );
 
         game.Click(Groups + "Unit_RankLevel/Btn_More");
         var full = game.Panel<UIRank_Full>();

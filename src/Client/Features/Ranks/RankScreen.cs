@@ -37,12 +37,7 @@ public abstract class RankScreen : UIPanel
     {
         isListen = true;
         SoundManager.Instance.PlayOneShot(SoundName.UI_UNIT_CLICK);
-        NetManager.Instance.Send(
-            new C2S_ArenaLoadPlayerInfo
-            {
-                player_id = id,
-            }
-        );
+        NetManager.Instance.Send(new C2S_ArenaLoadPlayerInfo { player_id = id });
         ShowWaiting();
     }
 

@@ -134,7 +134,10 @@ public sealed class UIRank : RankScreen
             KindCrossWar => ("Rank_Guild_Rank", myCrossWar),
             _ => ("Rank_MyRank_Journey", myJourney),
         };
-        SetTextValue("txtPanel/txtMyRank", LangData.Client(key) + rank.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetTextValue(
+            "txtPanel/txtMyRank",
+            LangData.Client(key) + rank.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
         var described = type == KindArena && isShowArenaRankDesc;
         SetVisible("txtPanel/txtDesc1", described);
         SetVisible("txtPanel/txtDesc2", described);
@@ -201,7 +204,10 @@ public sealed class UIRank : RankScreen
         unit.Bind("", () => OnArenaUnit(entry.id));
         var panel = Panel(unit, id, entry.rank);
         RankShow.Name(unit, panel + "txtName", entry.name);
-        unit.SetText(panel + "txt1", LangData.Client("Title_Power", BigInteger.FormatNumStr(new BigInteger(entry.value), 0)));
+        unit.SetText(
+            panel + "txt1",
+            LangData.Client("Title_Power", BigInteger.FormatNumStr(new BigInteger(entry.value), 0))
+        );
         RankShow.Portrait(unit, panel + "ImgFashion/Image", entry.fashion_id);
     }
 

@@ -22,12 +22,7 @@ public sealed class UIRankUser : UIPanel
     {
         Debuger.Log("[UIRankUser OnInit]");
         UIEffectUtils.ScaleBigLoop(Child("Image1"), 0.5f, 1, -1, null, 2);
-        NetManager.Instance.Send(
-            new C2S_ArenaLoadPlayerInfo
-            {
-                player_id = id,
-            }
-        );
+        NetManager.Instance.Send(new C2S_ArenaLoadPlayerInfo { player_id = id });
         ShowWaiting();
     }
 

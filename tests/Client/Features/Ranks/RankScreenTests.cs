@@ -37,7 +37,9 @@ public sealed class RankScreenTests : IDisposable
             full.on_S2C_RankLoadStar(Answer<S2C_RankLoadStar>(Players(entries)));
         }
         _game.Step(rows + 5);
-        var list = full.gameObject.Find((type == RankScreen.TYPE_GUILD ? "Panel_Guild" : "Panel_Common") + "/Node_List")!;
+        var list = full.gameObject.Find(
+            (type == RankScreen.TYPE_GUILD ? "Panel_Guild" : "Panel_Common") + "/Node_List"
+        )!;
         Assert.Equal(rows, list.Get<ScrollViewAsync>()!.GetAllUnits().Count);
         Assert.Equal($"{3 + rows}", list.Find(Rows + rows + "/Text_Rank")!.Get<Text>()!.Value);
     }
@@ -77,7 +79,10 @@ public sealed class RankScreenTests : IDisposable
         Assert.Equal(LangData.Client("servernametbd"), vacant.Find("Text_Name")!.Get<Text>()!.PlainText);
         Assert.False(vacant.Find("Node_Content")!.ActiveSelf);
         Assert.Null(vacant.Get<Button>());
-        Assert.Equal(LangData.Client("Class_Desc", 96), Text(root, "Panel_Common/Node_List/" + Rows + "1/Node_Content/Text_Value"));
+        Assert.Equal(
+            LangData.Client("Class_Desc", 96),
+            Text(root, "Panel_Common/Node_List/" + Rows + "1/Node_Content/Text_Value")
+        );
     }
 
     /// <summary>
@@ -90,8 +95,23 @@ public sealed class RankScreenTests : IDisposable
         GlobalVar.Me.vipData = new() { vip_level = 1 };
         var hub = GlobalVar.LayerUI.PushPanel<UIRank_All>();
         var top = new S2C_RankLoadAllTop3();
-        top.list_Top3_Level.Add(new RankSimpleInfo { id = 7, name = "Ada", rank_value = 90, fashion_id = 2 });
-        top.list_Top3_Journey.Add(new RankSimpleInfo { id = 8, name = "Bo", rank_value = 5 });
+        top.list_Top3_Level.Add(
+            new RankSimpleInfo
+            {
+                id = 7,
+                name = "Ada",
+                rank_value = 90,
+                fashion_id = 2,
+            }
+        );
+        top.list_Top3_Journey.Add(
+            new RankSimpleInfo
+            {
+                id = 8,
+                name = "Bo",
+                rank_value = 5,
+            }
+        );
         hub.on_S2C_RankLoadAllTop3(top);
         _game.Step();
 
@@ -100,7 +120,9 @@ public sealed class RankScreenTests : IDisposable
         Assert.False(Group(RankScreen.TYPE_LV).Find("Node_Lock")!.ActiveSelf);
         var stage = GameConst_info.GetIntValue("RANK_OPEN_LEVEL");
         var treasures = GameConst_info.GetIntValue("TREASURE_OPEN_LEVEL");
-        foreach (var (type, opens) in new[] { (RankScreen.TYPE_JOURNEY, stage), (RankScreen.TYPE_TREASURE_PVP2, treasures) })
+        foreach (
+            var (type, opens) in new[] { (RankScreen.TYPE_JOURNEY, stage), (RankScreen.TYPE_TREASURE_PVP2, treasures) }
+        )
         {
             Assert.True(Group(type).Find("Node_Lock")!.ActiveSelf);
             Assert.Equal(LangData.Client("Open_level", opens), Text(Group(type), "Node_Lock/Text"));
@@ -139,7 +161,10 @@ public sealed class RankScreenTests : IDisposable
         _game.Step(pets + 5);
 
         var root = card.gameObject;
-        Assert.Equal(("<b>Cy</b>", "77"), (root.Find("txt_name")!.Get<Text>()!.PlainText, Text(root, "infoPanel/txtGate")));
+        Assert.Equal(
+            ("<b>Cy</b>", "77"),
+            (root.Find("txt_name")!.Get<Text>()!.PlainText, Text(root, "infoPanel/txtGate"))
+        );
         var shown = BigInteger.TryParse(dps, out var value) ? value : default;
         Assert.Equal(BigInteger.FormatNumStr(shown, 0), Text(root, "infoPanel/txtATK"));
         var row = root.Find("infoPanel/BBList")!;

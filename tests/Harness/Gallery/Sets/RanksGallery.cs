@@ -40,14 +40,12 @@ public sealed class RanksGallery : GallerySet
             Shot.Of<UIRank_Full>("power", game => OpenFull(game, RankCategories.TYPE_FIGHT)),
             Shot.Of<UIRank_Full>("journey", game => OpenFull(game, RankCategories.TYPE_JOURNEY)),
             Shot.Of<UIRank_Full>("guild", game => OpenFull(game, RankCategories.TYPE_GUILD)),
-            Shot.Of<UIRankUser>(
-                game =>
-                {
-                    GlobalVar.LayerUI.PushPanel<UIRankUser>(PlayerNamed(game, "Mira"));
-                    game.Until(() => !PopManager.Instance.IsWaiting);
-                    game.Step(3);
-                }
-            ),
+            Shot.Of<UIRankUser>(game =>
+            {
+                GlobalVar.LayerUI.PushPanel<UIRankUser>(PlayerNamed(game, "Mira"));
+                game.Until(() => !PopManager.Instance.IsWaiting);
+                game.Step(3);
+            }),
             Shot.Of<UIRank>(game => OpenTabs(game, null)),
             Shot.Of<UIRank>("guild", game => OpenTabs(game, "btnPanel/btnConsortia")),
             Shot.Of<UIRank>("journey", game => OpenTabs(game, "btnPanel/btnJourney")),
