@@ -279,6 +279,7 @@ public sealed class UIRank : RankScreen
         ShowWaiting();
     }
 
+    /// <summary>Shows a tab's answer, once its list and the player's place are kept.</summary>
     private void Received(int kind, Action fill)
     {
         CloseWaiting();

@@ -200,14 +200,7 @@ public sealed class UIRank_Full : RankScreen
         var entry = Entry(place);
         if (entry != null)
             unit.Bind("", () => OnLvUnit(entry.id));
-        entry ??= RankShow.Robot(place);
-        unit.SetText("Text_Rank", entry.rank);
-        RankShow.Name(unit, "Text_Name", entry.name);
-        unit.Show("Node_Fashion/ImgFashion/Img_GuildFlag", false);
-        unit.Show("Node_Fashion/ImgFashion/Image", true);
-        RankShow.Portrait(unit, "Node_Fashion/ImgFashion/Image", entry.fashion_id);
-        RankShow.Picture(unit, "Node_Content/Img_Ico", RankCategories.ValueIcon(TYPE_LV, entry.value));
-        unit.SetText("Node_Content/Text_Value", RankCategories.ValueText(TYPE_LV, entry.value));
+        ShowPlayerRow(unit, entry ?? RankShow.Robot(place));
     }
 
     public void FillCommonUnit(Node unit, int id)
@@ -219,6 +212,12 @@ public sealed class UIRank_Full : RankScreen
             return;
         }
         unit.Bind("", curType == TYPE_FIGHT ? () => OnArenaUnit(entry.id) : () => OnLvUnit(entry.id));
+        ShowPlayerRow(unit, entry);
+    }
+
+    /// <summary>A player's row: the place, name, portrait and the value the list ranks by.</summary>
+    private void ShowPlayerRow(Node unit, PlayerSimpleInfo entry)
+    {
         unit.SetText("Text_Rank", entry.rank);
         RankShow.Name(unit, "Text_Name", entry.name);
         unit.Show("Node_Fashion/ImgFashion/Img_GuildFlag", false);

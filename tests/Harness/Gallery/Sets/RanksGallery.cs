@@ -8,21 +8,7 @@ namespace Lanternmarch.Harness;
 /// </summary>
 public sealed class RanksGallery : GallerySet
 {
-    private static readonly string[] Names =
-    [
-        "青岚",
-        "铁匠小白",
-        "Mira",
-        "夜行者",
-        "北辰",
-        "Otto",
-        "南风",
-        "苏木",
-        "Lena",
-        "白露",
-        "赤焰",
-        "星河",
-    ];
+    private static readonly string[] Names = ArenaGallery.Names;
 
     public override IEnumerable<Shot> Shots =>
         [
