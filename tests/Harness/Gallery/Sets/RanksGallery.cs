@@ -13,15 +13,8 @@ public sealed class RanksGallery : GallerySet
     public override IEnumerable<Shot> Shots =>
         [
             Shot.Of<UIRank_All>(game => OpenHub(game)),
-            Shot.Of<UIRank_All>(
-                "end",
-                game =>
-                {
-                    OpenHub(game);
-                    game.Find("Panel_Common/Node_List").Get<ScrollView>()!.VerticalPosition = 0;
-                    game.Step(3);
-                }
-            ),
+            Shot.Of<UIRank_All>("mounts", game => OpenHub(game, 0.45f)),
+            Shot.Of<UIRank_All>("end", game => OpenHub(game, 0)),
             Shot.Of<UIRank_Full>(game => OpenFull(game, RankCategories.TYPE_LV)),
             Shot.Of<UIRank_Full>("power", game => OpenFull(game, RankCategories.TYPE_FIGHT)),
             Shot.Of<UIRank_Full>("journey", game => OpenFull(game, RankCategories.TYPE_JOURNEY)),
@@ -80,10 +73,11 @@ public sealed class RanksGallery : GallerySet
         return id;
     }
 
-    private static void OpenHub(Game game)
+    private static void OpenHub(Game game, float scrolled = 1)
     {
         GlobalVar.LayerUI.PushPanel<UIRank_All>();
         game.Until(() => !PopManager.Instance.IsWaiting);
+        game.Find("Panel_Common/Node_List").Get<ScrollView>()!.VerticalPosition = scrolled;
         game.Step(3);
     }
 
