@@ -3,6 +3,9 @@ namespace Lanternmarch.Rules;
 /// <summary>What a card dungeon's difficulty pays.</summary>
 public static class DungeonRules
 {
+    /// <summary>The difficulties of a card's dungeon.</summary>
+    public const int MaxDifficulty = 30;
+
     /// <summary>
     /// The fragments of a difficulty: the count of the first item of its reward box, whose id is the row's box with a
     /// 1 written after it. A count may give a range ("5|10"); its first number is the one shown and paid.
