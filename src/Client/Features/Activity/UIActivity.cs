@@ -22,6 +22,7 @@ public sealed class UIActivity : UIPanel
         [Em_Func.MoshenPK] = () => GlobalVar.LayerUI.PushPanel<UIMoshenPK>(),
         [Defence] = () => GlobalVar.LayerUI.PushPanel<UIDefend>(),
         [Share] = () => GlobalVar.LayerUI.PushPanel<UIShareRender>(),
+        [JouneryCopy] = () => GlobalVar.LayerUI.PushPanel<UIJourneyCopy>(),
     };
 
     private ScrollViewAsync? scrollViewAsync;
