@@ -25,12 +25,12 @@ public static class JourneyRules
     /// <summary>How much stronger than its cards a level's team fights in a difficulty.</summary>
     public static float Rate(JourneyFb_info level, JourneyHard_info hard) => level.rate * hard.rate;
 
-    /// <summary>The journey stones of a won fight in a difficulty, rounded half to even.</summary>
-    public static int Stones(GameTables tables, int hard)
-    {
-        var rate = tables.Get<JourneyHard_info>(hard) is { } row ? row.rate : 1;
-        return (int)MathF.Round(BaseStones * rate, MidpointRounding.ToEven);
-    }
+    /// <summary>The journey stones of a won fight in a difficulty; twenty for one that the table lacks.</summary>
+    public static int Stones(GameTables tables, int hard) =>
+        Stones(tables.Get<JourneyHard_info>(hard) is { } row ? row.rate : 1);
+
+    /// <summary>The journey stones of a won fight at a difficulty's strength, rounded half to even.</summary>
+    public static int Stones(float rate) => (int)MathF.Round(BaseStones * rate, MidpointRounding.ToEven);
 
     /// <summary>The first item of a level's box: what both its fight and its raid pay beside the stones.</summary>
     public static ItemInfo? BoxItem(GameTables tables, JourneyFb_info level) =>

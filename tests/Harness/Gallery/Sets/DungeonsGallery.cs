@@ -40,6 +40,28 @@ public sealed class DungeonsGallery : GallerySet
                 OpenJourney(game);
                 game.Click("PanelTop/btnHelp");
             }),
+            Shot.Of<UICardCopy>(game => OpenCards(game)),
+            Shot.Of<UICardCopy>(
+                "spent",
+                game =>
+                {
+                    CardCopyData.Instance.curCardId = 10016;
+                    OpenCards(game);
+                }
+            ),
+            Shot.Of<UICardCopy>(
+                "not open",
+                game =>
+                {
+                    CardCopyData.Instance.curCardId = 10002;
+                    OpenCards(game);
+                }
+            ),
+            Shot.Of<UICardCopyHelp>(game =>
+            {
+                OpenCards(game);
+                game.Click("btnHelp");
+            }),
             // Taken with the banks met over the middle of the screen.
             Shot.Of<MineLoading>(_ => GlobalVar.LayerUI.PushPanel<MineLoading>(true)) with
             {
@@ -59,12 +81,23 @@ public sealed class DungeonsGallery : GallerySet
         StaminaRules.Complete(player.cardFBData);
         (player.cardFBData.levels[0], player.cardFBData.levels[1]) = (5, JourneyRules.MaxLevel(turn.Tables));
         (player.moneyData.life, player.cardFBData.rtime) = (14, turn.Now - 200);
+        // The first card halfway up its dungeon, the second with the day's fights spent.
+        player.cardFBData.list.Find(unit => unit.id == 10001)!.level = 12;
+        player.cardFBData.list.Find(unit => unit.id == 10016)!.count = 3;
         foreach (var (name, levels) in Climbers)
         {
             var other = turn.NewResident(name).Player;
             StaminaRules.Complete(other.cardFBData);
             other.cardFBData.levels[0] = levels;
         }
+    }
+
+    /// <summary>Nothing in the game opens the card dungeons, so the picture opens them as the hub would.</summary>
+    private static void OpenCards(Game game)
+    {
+        GlobalVar.LayerUI.PushPanel<UICardCopy>();
+        game.Until(() => !game.Sees("panelCopy/panelMask"), 5);
+        game.Wait(1);
     }
 
     private static void OpenJourney(Game game)
