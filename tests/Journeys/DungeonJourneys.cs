@@ -65,7 +65,10 @@ public sealed class DungeonJourneys
         // The calendar may hold the double rewards on the day, which the labels then say.
         var times = CardCopyData.Instance.IsDouble() ? 2 : 1;
         Assert.Equal(CardCopyData.Instance.IsDouble(), game.Sees(Fight + "/Text_Double"));
-        Assert.Equal(stones + JourneyRules.Stones(GameConfigManager.Tables, 1) * times, MoneyData.Instance.GetJourney());
+        Assert.Equal(
+            stones + JourneyRules.Stones(GameConfigManager.Tables, 1) * times,
+            MoneyData.Instance.GetJourney()
+        );
         Assert.Equal([1, 0, 0], game.Stored.cardFBData.levels);
         Assert.Equal(LangData.Client("Level_Num", 2), game.Text("Panel_level/Text_Level"));
         Assert.True(game.Sees(Clear + "/Btn_Clear") && game.Sees(Fight + "/Btn_Fight"));

@@ -266,7 +266,12 @@ public sealed class UICardCopy : UIPanel
         var id = SelectedCard;
         var cost = Dungeons.CardCopyResetCost(id);
         var add = GameConst_info.GetIntValue("CARD_MAX_FIGHT_COUNT");
-        PopManager.Instance.ShowTip("", LangData.Client("CardCopy_ResetComfirm", cost), _ => Reset(id, cost, add), null);
+        PopManager.Instance.ShowTip(
+            "",
+            LangData.Client("CardCopy_ResetComfirm", cost),
+            _ => Reset(id, cost, add),
+            null
+        );
     }
 
     /// <summary>The reset is paid and applied here; the server's answer brings nothing more.</summary>

@@ -216,7 +216,9 @@ public sealed class UIJourneyCopy : UIPanel
             return;
         List<ItemDetailInfo> rewards =
         [
-            ItemUtils.GetItemDetailInfo($"1_{(int)EM_MoneyType.JOURNEY_STONE}_{JourneyRules.Stones(GameConfigManager.Tables, d)}"),
+            ItemUtils.GetItemDetailInfo(
+                $"1_{(int)EM_MoneyType.JOURNEY_STONE}_{JourneyRules.Stones(GameConfigManager.Tables, d)}"
+            ),
         ];
         if (box != null)
             rewards.Add(ItemUtils.GetItemDetailInfo(box));

@@ -13,7 +13,11 @@ public sealed class CardDungeonFeature : Feature
         var player = turn.Player;
         var tables = turn.Tables;
         var dungeon = OpenDungeon(turn, request.card_id);
-        turn.Require(dungeon.level < DungeonRules.MaxDifficulty, RetCode.RET_PARAM_MISS, "the last difficulty is beaten");
+        turn.Require(
+            dungeon.level < DungeonRules.MaxDifficulty,
+            RetCode.RET_PARAM_MISS,
+            "the last difficulty is beaten"
+        );
         var row = turn.Require(CardFb_info.Of(tables, dungeon.id, dungeon.level), RetCode.RET_PARAM_MISS);
         turn.Require(FightReports.Team(player, EM_FightType.CARD_FB).Exists(id => id > 0), RetCode.RET_PARAM_MISS);
         PayForFight(turn, dungeon);
@@ -54,7 +58,10 @@ public sealed class CardDungeonFeature : Feature
     /// <summary>The dungeon that a request names: one of the player's, open once the card is owned.</summary>
     private static CardFBUnitInfo OpenDungeon(Turn turn, int cardId)
     {
-        turn.Require(FunctionRules.HasReached(turn.Tables, turn.Player, "CARD_COPY_OPEN_LEVEL"), RetCode.RET_PARAM_MISS);
+        turn.Require(
+            FunctionRules.HasReached(turn.Tables, turn.Player, "CARD_COPY_OPEN_LEVEL"),
+            RetCode.RET_PARAM_MISS
+        );
         return turn.Require(
             turn.Player.cardFBData.list.Find(unit => unit.id == cardId && unit.level > 0),
             RetCode.RET_PARAM_MISS,

@@ -59,11 +59,7 @@ public sealed class JourneyDungeonFeature : Feature
     {
         var ranked = Ranked(turn);
         var own = ranked.FindIndex(entry => entry.Player.id == turn.Player.id);
-        var answer = new S2C_JourneyFBLoadRank
-        {
-            score = Total(turn.Player),
-            rank = own < 0 ? 0 : own + 1,
-        };
+        var answer = new S2C_JourneyFBLoadRank { score = Total(turn.Player), rank = own < 0 ? 0 : own + 1 };
         answer.list.AddRange(ranked.Take(RankSize).Select(Entry));
         return answer;
     }
@@ -71,7 +67,10 @@ public sealed class JourneyDungeonFeature : Feature
     /// <summary>The difficulty that a request names, with the record's count for each difficulty made whole.</summary>
     private static (CardFBDataInfo Dungeons, JourneyHard_info Hard) Difficulty(Turn turn, int hard)
     {
-        turn.Require(FunctionRules.HasReached(turn.Tables, turn.Player, "CARD_COPY_OPEN_LEVEL"), RetCode.RET_PARAM_MISS);
+        turn.Require(
+            FunctionRules.HasReached(turn.Tables, turn.Player, "CARD_COPY_OPEN_LEVEL"),
+            RetCode.RET_PARAM_MISS
+        );
         turn.Require(hard is >= 1 and <= JourneyRules.Difficulties, RetCode.RET_PARAM_MISS, "no such difficulty");
         var dungeons = turn.Player.cardFBData;
         StaminaRules.Complete(dungeons);

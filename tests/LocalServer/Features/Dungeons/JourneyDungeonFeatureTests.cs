@@ -55,10 +55,7 @@ public sealed class JourneyDungeonFeatureTests : IDisposable
         var answer = Fight(2);
         Assert.Equal((0, 2, 5, 15), (answer.ret, answer.hard_base_id, answer.cur_level, answer.life_left));
         // Hard doubles half again the twenty stones of a strength of 1; the fifth level's box holds three fragments.
-        Assert.Equal(
-            new Dictionary<(int, int), long> { [(1, 90024)] = 30, [(9, 90007)] = 3 },
-            Sum(answer.items)
-        );
+        Assert.Equal(new Dictionary<(int, int), long> { [(1, 90024)] = 30, [(9, 90007)] = 3 }, Sum(answer.items));
         var report = Assert.IsType<S2C_CardFightReplay>(_client.Receive()).fightLogDetailInfo;
         Assert.Equal("2,5", report.defenderRoleInfo.playerInfo.name);
 
@@ -84,10 +81,7 @@ public sealed class JourneyDungeonFeatureTests : IDisposable
         Shape(life: 20, cleared: [60, 0, 0], doubled: true);
         var answer = Raid(1);
         Assert.Equal((0, 14), (answer.ret, answer.life_left));
-        Assert.Equal(
-            new Dictionary<(int, int), long> { [(1, 90024)] = 40, [(9, 90007)] = 28 },
-            Sum(answer.items)
-        );
+        Assert.Equal(new Dictionary<(int, int), long> { [(1, 90024)] = 40, [(9, 90007)] = 28 }, Sum(answer.items));
         Assert.Equal([60, 0, 0], _client.Fetch().cardFBData.levels);
     }
 
