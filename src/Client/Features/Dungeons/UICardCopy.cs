@@ -20,8 +20,6 @@ public sealed class UICardCopy : UIPanel
 
     private static CardCopyData Dungeons => CardCopyData.Instance;
 
-    private static int MaxLife => GameConst_info.GetIntValue("PLAYER_MAX_LIFE");
-
     private static int SelectedCard => Convert.ToInt32(Dungeons.curCardId);
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/CardCopy/", "UICardCopy");
@@ -80,15 +78,7 @@ public sealed class UICardCopy : UIPanel
         ShowCurCopyInfo();
     }
 
-    private void ShowLife()
-    {
-        var life = Dungeons.GetLife();
-        var text = Child<Text>("textLife");
-        text.Value = $"{life}/{MaxLife}";
-        text.Color = life < MaxLife ? Color.White : LifeFull;
-    }
-
-    private static readonly Color LifeFull = Color.FromBytes(143, 230, 90);
+    private void ShowLife() => LifePurchase.ShowLife(Child<Text>("textLife"), "/");
 
     private void InitCopyList()
     {

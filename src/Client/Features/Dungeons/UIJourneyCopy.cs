@@ -30,8 +30,6 @@ public sealed class UIJourneyCopy : UIPanel
 
     private static CardCopyData Dungeons => CardCopyData.Instance;
 
-    private static int MaxLife => GameConst_info.GetIntValue("PLAYER_MAX_LIFE");
-
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/JourneyCopy/", "UIJourneyCopy");
 
     protected override void BindListeners()
@@ -137,15 +135,7 @@ public sealed class UIJourneyCopy : UIPanel
     /// <summary>The level shown, fought and raided: the next one, or the last once all are cleared.</summary>
     private JourneyFb_info ShownRow => JourneyFb_info.Require(Math.Min(NextLevel, MaxLevel));
 
-    private void ShowLife()
-    {
-        var life = Dungeons.GetLife();
-        var text = Child<Text>("Panel_Info/Node_Life/Text_Life");
-        text.Value = $"{life} / {MaxLife}";
-        text.Color = life < MaxLife ? Color.White : LifeFull;
-    }
-
-    private static readonly Color LifeFull = Color.FromBytes(143, 230, 90);
+    private void ShowLife() => LifePurchase.ShowLife(Child<Text>("Panel_Info/Node_Life/Text_Life"), " / ");
 
     private void refreshScene()
     {
