@@ -48,10 +48,7 @@ public sealed class UIJourneyCopy : UIPanel
     protected override void OnStart()
     {
         Debuger.Log("[UIJourneyCopy] OnStart");
-        var fight = FightManager.Instance;
-        fight.PVEToBackGroud();
-        fight.PVEPanse();
-        fight.pveToForceGroundOnEnd = false;
+        FightManager.Instance.HoldInBackground();
         TimeUtils.Instance.SetTimer(gameObject, 1, _ => ShowLife(), isLoop: true);
     }
 
@@ -115,16 +112,7 @@ public sealed class UIJourneyCopy : UIPanel
     protected override void OnDestory() => GiveBackStage();
 
     /// <summary>Restores the main screen's stage fight, once, whichever of the two closing steps comes first.</summary>
-    private void GiveBackStage()
-    {
-        var fight = FightManager.Instance;
-        fight.pveToForceGroundOnEnd = true;
-        if (_isClose)
-            return;
-        _isClose = true;
-        fight.PVEResume();
-        fight.PVEToForceGround();
-    }
+    private void GiveBackStage() => FightManager.Instance.GiveBack(ref _isClose);
 
     private PVPFightStage? Stage => FindObject("FightStage")?.Get<PVPFightStage>();
 
