@@ -62,9 +62,7 @@ public sealed partial class UIGuildWar : UIPanel
 
     private void InitView()
     {
-        FightManager.Instance.PVEToBackGroud();
-        FightManager.Instance.PVEPanse();
-        FightManager.Instance.pveToForceGroundOnEnd = false;
+        FightManager.Instance.HoldInBackground();
         ChatCompUtil.AddTo(Child("Panel_chat"), this);
         ShowGuild();
         InitProductionInfo();
@@ -382,14 +380,5 @@ public sealed partial class UIGuildWar : UIPanel
 
     private static float Hundredths(float value) => MathF.Round(value * 100) / 100;
 
-    protected override void OnDestory()
-    {
-        if (isStageGivenBack)
-            return;
-        isStageGivenBack = true;
-        var fight = FightManager.Instance;
-        fight.pveToForceGroundOnEnd = true;
-        fight.PVEResume();
-        fight.PVEToForceGround();
-    }
+    protected override void OnDestory() => FightManager.Instance.GiveBack(ref isStageGivenBack);
 }
