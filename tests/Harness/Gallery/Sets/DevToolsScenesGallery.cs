@@ -13,6 +13,7 @@ public sealed class DevToolsScenesGallery : GallerySet
             Scene<UIGameTest>("GameTestLane", "lane"),
             Scene<UIGameTest>("GameTestBattle", "battle"),
             Scene<UIGameTest>("GameTestJourney", "journey"),
+            Shot.Of<PanelTest>(game => GlobalVar.LayerUI.PushPanel<PanelTest>(0, "")),
         ];
 
     private static Shot Scene<T>(string scene, string? variant = null, Action<T>? then = null)
