@@ -188,6 +188,6 @@ public sealed class RiftJourneys
         game.Click($"Panel_Rift/Node_Rift_{level}/Node_Click");
         game.Panel<UIRiftLevel>();
         // The clouds part.
-        game.Until(() => !game.IsOpen<UICloudLoading>());
+        game.Until(() => !game.IsOpen<MineLoading>());
     }
 }

@@ -52,7 +52,7 @@ public sealed class UIRiftLevel : UIPanel
         BindListener("Panel_Bottom/Node_Cards/Node_Click", OnTeam);
         AniMapPlayers();
         Fill();
-        PushPanel<UICloudLoading>();
+        PushPanel<MineLoading>(true);
     }
 
     protected override void OnDestory()
