@@ -52,17 +52,7 @@ public abstract class TestStageRoot : UIRoot
         if (rootGameObject.Find("PVEFight") is not { } node)
             return;
         fight = node.GetOrAdd<PVEFight>();
-        fight.SetUpPlayer(
-            new GameAttribute { [AttributeType.ATTACK] = 1 },
-            roleIndex,
-            dressName,
-            weaponName,
-            horseDressName,
-            horseWeaponName,
-            fashionWeaponName,
-            up_horse,
-            isadv: MarksAdvanced
-        );
+        SetUpHero(fight, attack: 1, advanced: MarksAdvanced);
         fight.RoleTimeScale = timeScale;
         wave ??= TestWaves.FirstLevel();
         fight.SetUpWave(wave, false);
@@ -73,6 +63,20 @@ public abstract class TestStageRoot : UIRoot
             fight.SetUpCameraConfig(cameraConfigs);
         fight.Action_WaveComplete = WaveComplete;
     }
+
+    /// <summary>The scene's hero at the stage's start, facing along it.</summary>
+    protected void SetUpHero(PVEFight stage, int attack, bool advanced) =>
+        stage.SetUpPlayer(
+            new GameAttribute { [AttributeType.ATTACK] = attack },
+            roleIndex,
+            dressName,
+            weaponName,
+            horseDressName,
+            horseWeaponName,
+            fashionWeaponName,
+            up_horse,
+            advanced
+        );
 
     /// <summary>The same wave again, from no kills.</summary>
     public void WaveComplete(int id)

@@ -175,19 +175,7 @@ public sealed partial class UIRootBattleTest
     private void ShowStage(PVEFight stage)
     {
         fight = stage;
-        stage.SetUpPlayer(
-            new GameAttribute { [AttributeType.ATTACK] = 100 },
-            Vector3.Zero,
-            GameUtils.ROLE_ROTATION,
-            roleIndex,
-            dressName,
-            weaponName,
-            horseDressName,
-            horseWeaponName,
-            fashionWeaponName,
-            up_horse,
-            false
-        );
+        SetUpHero(stage, attack: 100, advanced: false);
         stage.RoleTimeScale = timeScale;
         wave ??= TestWaves.FirstLevel();
         stage.SetUpWave(wave, false);
