@@ -27,7 +27,7 @@ public sealed record PlayOptions
                          and the tutorial recorder (Left Control+G; with Left Alt, its play panel)
           --scene NAME   with --dev, open a test scene instead of the game: BattleTest, LevelDemo,
                          StageEditorTest, GameTest, GameTestLane, GameTestBattle, GameTestJourney,
-                         RoleScene, ABTest or KelDemo
+                         RoleScene, ABTest, KelDemo or RoleTest
         """;
 
     public string DataFolder { get; init; } =

@@ -32,6 +32,7 @@ public static class DeveloperTools
         "RoleScene",
         "ABTest",
         "KelDemo",
+        "RoleTest",
     ];
 
     /// <summary>Opens a test scene in place of the one shown; false, and nothing opened, outside a development run.</summary>
