@@ -20,23 +20,21 @@ public sealed class RoleTest : Component
             return;
         battle = new BattleControl();
         battle.Init();
-        var hero = new RolePlayer { Attribute = new GameAttribute { [AttributeType.ATTACK] = 1 } };
-        hero.Init(
-            battle,
-            new Vector3(0, 0, -10),
-            Rotations.Euler(0, 90, 0),
+        battle.SetUpPlayer(
+            new GameAttribute { [AttributeType.ATTACK] = 1 },
             roleIndex,
             dressName,
             weaponName,
             horseDressName,
             horseWeaponName,
             fashionWeaponName,
-            false
+            new Vector3(0, 0, -10),
+            Rotations.Euler(0, 90, 0),
+            up_horse
         );
-        hero.Up_Horse = up_horse;
+        var hero = battle.M_RolePlayer!;
         hero.ToAnimation(roleAnimation);
         hero.Speed.cooling = 100;
-        battle.M_RolePlayer = hero;
     }
 
     protected override void Update() => battle?.DoUpdate();
