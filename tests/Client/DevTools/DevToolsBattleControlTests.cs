@@ -29,18 +29,7 @@ public sealed class DevToolsBattleControlTests : IDisposable
     {
         var wave = TestWaves.FirstLevel();
         wave.boss = boss;
-        _control.SetUpPlayer(
-            new GameAttribute(),
-            1,
-            "role2-sz1",
-            "weapon_iron",
-            "horse_pony",
-            "lance_wood",
-            "",
-            Vector3.Zero,
-            GameUtils.ROLE_ROTATION,
-            false
-        );
+        SetUpHero();
         _control.SetUpWave(wave);
         for (var i = 0; i < 200 && _control.Monsters.Count == 0; i++)
             Run(_game.FrameSeconds);
@@ -79,18 +68,7 @@ public sealed class DevToolsBattleControlTests : IDisposable
     [Fact]
     public void CameraPresetsCycleAndABlankStageNameIsIgnored()
     {
-        _control.SetUpPlayer(
-            new GameAttribute(),
-            1,
-            "role2-sz1",
-            "weapon_iron",
-            "horse_pony",
-            "lance_wood",
-            "",
-            Vector3.Zero,
-            GameUtils.ROLE_ROTATION,
-            false
-        );
+        SetUpHero();
         _control.SetUpCameraConfig([new(), new(), new()]);
         var seen = new List<int>();
         for (var i = 0; i < 3; i++)
@@ -116,6 +94,20 @@ public sealed class DevToolsBattleControlTests : IDisposable
         var scene = Scenes.FindAll<RoleTest>()[0];
         Assert.Contains("role2-sz1", scene.battle!.M_RolePlayer!.Model.Name);
     }
+
+    private void SetUpHero() =>
+        _control.SetUpPlayer(
+            new GameAttribute(),
+            1,
+            "role2-sz1",
+            "weapon_iron",
+            "horse_pony",
+            "lance_wood",
+            "",
+            Vector3.Zero,
+            GameUtils.ROLE_ROTATION,
+            false
+        );
 
     private void Run(double seconds)
     {
