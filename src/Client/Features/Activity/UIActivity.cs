@@ -21,8 +21,10 @@ public sealed class UIActivity : UIPanel
         [Altar] = () => GlobalVar.LayerUI.PushPanel<UIAltar>(),
         [Em_Func.MoshenPK] = () => GlobalVar.LayerUI.PushPanel<UIMoshenPK>(),
         [Defence] = () => GlobalVar.LayerUI.PushPanel<UIDefend>(),
+        [Mine] = () => GlobalVar.LayerUI.PushPanel<UIMine>(),
         [WarPath] = () => GlobalVar.LayerUI.PushPanel<UIWarPath>(),
         [Share] = () => GlobalVar.LayerUI.PushPanel<UIShareRender>(),
+        [JouneryCopy] = () => GlobalVar.LayerUI.PushPanel<UIJourneyCopy>(),
     };
 
     private ScrollViewAsync? scrollViewAsync;
