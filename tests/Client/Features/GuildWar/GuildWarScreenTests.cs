@@ -71,11 +71,7 @@ public sealed class GuildWarScreenTests : IDisposable
     {
         OpenMap();
         Assert.Equal("3/5", _game.Text("Panel_Horn/Tex_Horn"));
-        _game.RefuseNext<C2S_GuildWarGatherCD>();
-        _game.Click("Unit_Team3");
-        _game.Click("UITip/panel/btnOk");
-        _game.Wait(0.5);
-        _game.Click("UITip/panel/btnOkMid");
+        ConfirmRefused<C2S_GuildWarGatherCD>("Unit_Team3");
         Assert.Equal(3, War.GetTokenNum());
         Assert.Equal("3/5", _game.Text("Panel_Horn/Tex_Horn"));
 
@@ -139,11 +135,7 @@ public sealed class GuildWarScreenTests : IDisposable
         Assert.True(_game.Sees("Panel_NoDefender"));
 
         Assert.Equal(2, War.GetShadow());
-        _game.RefuseNext<C2S_GuildWarCallShadow>();
-        _game.Click("Btn_CallShadow");
-        _game.Click("UITip/panel/btnOk");
-        _game.Wait(0.5);
-        _game.Click("UITip/panel/btnOkMid");
+        ConfirmRefused<C2S_GuildWarCallShadow>("Btn_CallShadow");
         Assert.Equal(2, War.GetShadow());
         Assert.Equal("0", _game.Text("Panel_SubTitle_Defend/Text_TeamNum"));
     }
@@ -241,6 +233,16 @@ public sealed class GuildWarScreenTests : IDisposable
         Assert.False(rows.GetChild(2).Child("Btn_Go").ActiveSelf);
         Assert.True(rows.GetChild(2).Child("Btn_Relife").ActiveSelf);
         Assert.False(rows.GetChild(4).Child("Btn_EditTeam").ActiveSelf);
+    }
+
+    /// <summary>Taps a button, confirms its prompt, and dismisses the server's refusal of what it sent.</summary>
+    private void ConfirmRefused<TRequest>(string button)
+    {
+        _game.RefuseNext<TRequest>();
+        _game.Click(button);
+        _game.Click("UITip/panel/btnOk");
+        _game.Wait(0.5);
+        _game.Click("UITip/panel/btnOkMid");
     }
 
     private static string Text(Node unit, string path) => unit.Child<Text>(path).PlainText;
