@@ -258,7 +258,7 @@ public sealed partial class CrossWarFeature : Feature
         return [.. teams.Select(team => team.ToList())];
     }
 
-    internal static CrossWarSide? MySide(Turn turn, CrossWarSchedule.Window window) =>
+    public static CrossWarSide? MySide(Turn turn, CrossWarSchedule.Window window) =>
         GuildFeature.All(turn).Of(turn.Player.id) is { } guild
         && turn.Shared<CrossWarBook>().Sides.GetValueOrDefault(guild.Info.id) is { } side
         && side.Period == window.Period
@@ -266,7 +266,7 @@ public sealed partial class CrossWarFeature : Feature
             : null;
 
     /// <summary>0 not applied, 1 may challenge, 2 the player's defence is not saved, 3 too few defenders in the guild.</summary>
-    internal static int CanFight(Turn turn, CrossWarSide? side)
+    public static int CanFight(Turn turn, CrossWarSide? side)
     {
         if (side == null)
             return 0;
@@ -281,7 +281,7 @@ public sealed partial class CrossWarFeature : Feature
     /// Pairs an applied guild, once the applications are in, with a guild of another game server that no other guild
     /// has taken this period; the guilds that the servers run themselves stand ready with three teams a member.
     /// </summary>
-    internal static void Pair(Turn turn, Guild guild, CrossWarSide side)
+    public static void Pair(Turn turn, Guild guild, CrossWarSide side)
     {
         if (side.Paired)
             return;
@@ -301,23 +301,30 @@ public sealed partial class CrossWarFeature : Feature
                 .FirstOrDefault();
             if (free == null)
                 continue;
-            book.Sides[free.Info.id] = new CrossWarSide
-            {
-                Period = side.Period,
-                Paired = true,
-                OpponentId = guild.Info.id,
-                OpponentServer = turn.Player.serverId,
-                LadderPoints = book.Sides.GetValueOrDefault(free.Info.id)?.LadderPoints ?? StartLadderPoints,
-            };
-            foreach (var member in free.Members)
-                book.Defences[member.player_id] = ResidentDefence(turn.Tables, turn.LookOf(member.player_id, server)!);
-            (side.OpponentId, side.OpponentServer) = (free.Info.id, server);
+            PairWith(turn, guild, side, server, free);
             return;
         }
     }
 
+    /// <summary>Pairs the player's guild with a guild of residents of another server, whose members defend at once.</summary>
+    public static void PairWith(Turn turn, Guild guild, CrossWarSide side, int server, Guild opponent)
+    {
+        var book = turn.SharedOf<CrossWarBook>(server);
+        book.Sides[opponent.Info.id] = new CrossWarSide
+        {
+            Period = side.Period,
+            Paired = true,
+            OpponentId = guild.Info.id,
+            OpponentServer = turn.Player.serverId,
+            LadderPoints = book.Sides.GetValueOrDefault(opponent.Info.id)?.LadderPoints ?? StartLadderPoints,
+        };
+        foreach (var member in opponent.Members)
+            book.Defences[member.player_id] = ResidentDefence(turn.Tables, turn.LookOf(member.player_id, server)!);
+        (side.Paired, side.OpponentId, side.OpponentServer) = (true, opponent.Info.id, server);
+    }
+
     /// <summary>A resident's three defence teams: its strongest cards dealt out in turn, five a team at most.</summary>
-    internal static List<List<int>> ResidentDefence(GameTables tables, PlayerInfo resident)
+    public static List<List<int>> ResidentDefence(GameTables tables, PlayerInfo resident)
     {
         List<List<int>> teams =
         [
@@ -336,7 +343,7 @@ public sealed partial class CrossWarFeature : Feature
         return teams;
     }
 
-    internal static (int Server, Guild Guild, CrossWarSide Side)? Opponent(Turn turn, CrossWarSide side) =>
+    public static (int Server, Guild Guild, CrossWarSide Side)? Opponent(Turn turn, CrossWarSide side) =>
         side.OpponentId != 0
         && turn.SharedOf<Guilds>(side.OpponentServer).Find(side.OpponentId) is { } guild
         && turn.SharedOf<CrossWarBook>(side.OpponentServer).Sides.GetValueOrDefault(side.OpponentId) is { } other
