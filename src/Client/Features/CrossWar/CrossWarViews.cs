@@ -11,6 +11,13 @@ public static class CrossWarViews
 
     public static string FlagSprite(int flag) => "Sprites/UI/Guild/flag/guild_" + flag;
 
+    /// <summary>A guild's flag, where the guild has one; the layout's picture stays otherwise.</summary>
+    public static void ShowFlagIfAny(Node root, string path, int flag)
+    {
+        if (Assets.TryLoad<Sprite>(FlagSprite(flag)) != null)
+            root.SetImage(path, FlagSprite(flag));
+    }
+
     public static string PositionSprite(int position) => "Sprites/UI/Guild/img_guild_position_" + position;
 
     /// <summary>"(a minute ago)": how long ago a server time was.</summary>

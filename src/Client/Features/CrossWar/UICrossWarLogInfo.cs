@@ -79,7 +79,7 @@ public sealed class UICrossWarLogInfo : UIPanel
     /// <summary>A won result shows its points bare; any other shows a plus before points that are not negative.</summary>
     public static void FillGuildLog(Node unit, CrossWarGuildLogInfo log)
     {
-        unit.SetImage("Container_Left/Img_Flag", CrossWarViews.FlagSprite(log.target_guild_flag));
+        CrossWarViews.ShowFlagIfAny(unit, "Container_Left/Img_Flag", log.target_guild_flag);
         var name = log.target_guild_name.Length == 0 ? LangData.Client("CrossWar_No_Target") : log.target_guild_name;
         unit.SetText("Container_Left/Text_Name", name);
         unit.SetText("Container_Ladder/Text_Value", LadderText(log));

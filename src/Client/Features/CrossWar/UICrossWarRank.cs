@@ -136,8 +136,7 @@ public sealed class UICrossWarRankAndHelp : UIPanel
             (unit, i) =>
             {
                 var entry = ladder[i];
-                if (GameUtils.LoadSprite(CrossWarViews.FlagSprite(entry.guild_flag)) != null)
-                    unit.SetImage("Img_Flag", CrossWarViews.FlagSprite(entry.guild_flag));
+                CrossWarViews.ShowFlagIfAny(unit, "Img_Flag", entry.guild_flag);
                 unit.SetText("Container_Left/Text_Name", entry.guild_name);
                 unit.SetText("Text_Value", entry.ladder_point);
                 unit.SetText("Text_Rank", entry.rank);
