@@ -15,7 +15,12 @@ public sealed class UICrossWarResult : UIPanel
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/CrossWar/", "UICrossWarResult");
 
-    protected override void BindListeners() => BindListener("Img_Bg", OnBgClick);
+    /// <summary>The backdrop closes it, and so does a tap anywhere on it.</summary>
+    protected override void BindListeners()
+    {
+        BindListener("Img_Bg", OnBgClick);
+        BindListener(gameObject, OnBgClick);
+    }
 
     public void OnInit()
     {

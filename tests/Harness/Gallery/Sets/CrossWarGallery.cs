@@ -153,7 +153,7 @@ public sealed class CrossWarGallery : GallerySet
     private static void OpenWar(Game game)
     {
         GlobalVar.LayerUI.PushPanelVitualParent<UICrossWar>();
-        game.Until(() => game.Sees(Map + "City1/Text_PlayerName") && game.Find(Map + "City1").ActiveInHierarchy);
+        game.Until(() => game.Sees(Map + "City1/Text_PlayerName"));
         game.Until(() => !PopManager.Instance.IsWaiting);
         game.Step(5);
     }
@@ -161,7 +161,7 @@ public sealed class CrossWarGallery : GallerySet
     private static void OpenDefence(Game game, bool fighting)
     {
         GlobalVar.LayerUI.PushPanelVitualParent<UICrossWarDefendTeam>(fighting);
-        game.Until(() => game.Find("TabGroup/Panel_My_Teams/List_Unit/Viewport/Content/Unit_CrossWarTeamDetail1/Container_CardIcon1/Icon_Card").ActiveInHierarchy);
+        game.Until(() => game.Sees("TabGroup/Panel_My_Teams/List_Unit/Viewport/Content/Unit_CrossWarTeamDetail1/Container_CardIcon1/Icon_Card"));
         game.Step(5);
     }
 
@@ -170,7 +170,7 @@ public sealed class CrossWarGallery : GallerySet
     {
         OpenWar(game);
         game.Click(Map + "City3");
-        game.Until(() => game.IsOpen<UICrossWarPlayerInfo>() && game.Sees("Btn_Challenge") && game.Find("Btn_Challenge").ActiveInHierarchy);
+        game.Until(() => game.IsOpen<UICrossWarPlayerInfo>() && game.Sees("Btn_Challenge"));
         game.Wait(1);
     }
 
