@@ -40,14 +40,24 @@ public static class CrossWarShaping
         guild.Info.guild_level = turn.Tables.ConstInt("OPEN_LEVEL_CROSS_WAR");
         GuildFeature.Enter(turn, guild, turn, EM_GuildPostionType.ADMIN);
         var book = turn.Shared<CrossWarBook>();
-        book.Defences[turn.Player.id] = [[Cards[0], Cards[1]], [Cards[2]], [Cards[3], Cards[4]]];
+        book.Defences[turn.Player.id] =
+        [
+            [Cards[0], Cards[1]],
+            [Cards[2]],
+            [Cards[3], Cards[4]],
+        ];
         for (var i = 0; i < members; i++)
         {
             var member = turn.NewResident(Names[i % Names.Length] + (i < Names.Length ? "" : $"{i}"));
             member.Player.StandOn(100 + 5 * i);
             member.Player.fashionData.curId = 1 + i % 4;
             Grow(turn.Tables, member.Player, Cards.Skip(i % 3).Take(6), 2 + i % 5);
-            GuildFeature.Enter(turn, guild, member, i == 0 ? EM_GuildPostionType.VICE_ADMIN : EM_GuildPostionType.MEMBER);
+            GuildFeature.Enter(
+                turn,
+                guild,
+                member,
+                i == 0 ? EM_GuildPostionType.VICE_ADMIN : EM_GuildPostionType.MEMBER
+            );
             book.Defences[member.Player.id] = CrossWarFeature.ResidentDefence(turn.Tables, member.Player);
         }
         return guild;
@@ -62,10 +72,13 @@ public static class CrossWarShaping
     }
 
     /// <summary>Pairs the guild with the largest guild of residents of another server.</summary>
-    public static (int Server, Guild Guild, CrossWarSide Side) PairWithLargest(Turn turn, Guild guild, CrossWarSide side)
+    public static (int Server, Guild Guild, CrossWarSide Side) PairWithLargest(
+        Turn turn,
+        Guild guild,
+        CrossWarSide side
+    )
     {
-        var (server, rival) = turn
-            .Servers()
+        var (server, rival) = turn.Servers()
             .Where(server => server != turn.Player.serverId)
             .SelectMany(server => turn.SharedOf<Guilds>(server).All.Select(other => (server, other)))
             .OrderByDescending(pair => pair.other.Members.Count)

@@ -77,7 +77,12 @@ public sealed class CrossWarJourneys
         Assert.Equal([10008], CrossWarData.Instance.getDefendCardIds2());
         game.Click(Teams + "Btn_Save");
         game.Until(() => !game.IsOpen<UICrossWarDefendTeam>());
-        List<List<int>> saved = [[10001], [10008], [10016, 10023]];
+        List<List<int>> saved =
+        [
+            [10001],
+            [10008],
+            [10016, 10023],
+        ];
         Assert.Equal(saved, Read(game, turn => turn.Shared<CrossWarBook>().Defences[turn.Player.id]));
 
         game.AssertRecordKept();
@@ -162,9 +167,15 @@ public sealed class CrossWarJourneys
 
         game.Click("Btn_Rank");
         game.Until(() => game.Sees("TabGroup/Panel_GuildRank/List_Unit/Viewport/Content/1"));
-        var ladder = Enumerable.Range(0, 2).Select(i => game.Text($"TabGroup/Panel_GuildRank/List_Unit/Viewport/Content/{i}/Text_Name"));
+        var ladder = Enumerable
+            .Range(0, 2)
+            .Select(i => game.Text($"TabGroup/Panel_GuildRank/List_Unit/Viewport/Content/{i}/Text_Name"));
         Assert.Equal(
-            new[] { CrossWarData.Instance.GetMyCrossWarInfo()!.guild_name, CrossWarData.Instance.GetTargetCrossWarInfo()!.guild_name }.Order(),
+            new[]
+            {
+                CrossWarData.Instance.GetMyCrossWarInfo()!.guild_name,
+                CrossWarData.Instance.GetTargetCrossWarInfo()!.guild_name,
+            }.Order(),
             ladder.Order()
         );
         game.Click("TabGroup/Toggle_Btn_MemberRank");

@@ -146,17 +146,27 @@ public sealed class CrossWarFeatureTests
         );
         Assert.Equal(0, leader.Ask<S2C_CrossWarDefendGroup>(Defence([cards[0], cards[1]], [cards[2]], [cards[3]])).ret);
         Assert.Equal(0, leader.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret);
-        Until(rig, () => leader.Ask<S2C_CrossWarLoadDefendTeams>(new C2S_CrossWarLoadDefendTeams()).alliance_teamInfos.Count > 1);
+        Until(
+            rig,
+            () =>
+                leader.Ask<S2C_CrossWarLoadDefendTeams>(new C2S_CrossWarLoadDefendTeams()).alliance_teamInfos.Count > 1
+        );
 
         rig.Advance(TimeSpan.FromDays(2) + TimeSpan.FromHours(2));
         var opponent = leader.Ask<S2C_CrossWarPannel>(new C2S_CrossWarPannel()).target_crossWarInfo!;
         rig.Advance(TimeSpan.FromDays(1));
-        Until(rig, () => leader.Ask<S2C_CrossWarLoadFightLogs>(new C2S_CrossWarLoadFightLogs()).defend_logInfos.Count > 0);
+        Until(
+            rig,
+            () => leader.Ask<S2C_CrossWarLoadFightLogs>(new C2S_CrossWarLoadFightLogs()).defend_logInfos.Count > 0
+        );
         var met = leader.Ask<S2C_CrossWarLoadFightLogs>(new C2S_CrossWarLoadFightLogs()).defend_logInfos[0];
         Assert.Contains(met.attacker_player_name, opponent.crossWarTeamSimpleInfo.Select(entry => entry.player_name));
 
         var detail = leader.Ask<S2C_CrossWarLoadPlayerDefendTeamDetails>(
-            new C2S_CrossWarLoadPlayerDefendTeamDetails { target_player_id = opponent.crossWarTeamSimpleInfo[0].player_id }
+            new C2S_CrossWarLoadPlayerDefendTeamDetails
+            {
+                target_player_id = opponent.crossWarTeamSimpleInfo[0].player_id,
+            }
         );
         Assert.Equal(0, detail.ret);
         Assert.NotEmpty(detail.target_teamInfos!.defend_cardlist1);
@@ -169,7 +179,10 @@ public sealed class CrossWarFeatureTests
         rig.Advance(TimeSpan.FromDays(3));
         var results = leader.Ask<S2C_CrossWarLoadFightLogs>(new C2S_CrossWarLoadFightLogs()).guild_logInfos;
         var result = Assert.Single(results);
-        var expected = mine > theirs ? CrossWarFeature.Won : mine < theirs ? CrossWarFeature.Lost : CrossWarFeature.Drawn;
+        var expected =
+            mine > theirs ? CrossWarFeature.Won
+            : mine < theirs ? CrossWarFeature.Lost
+            : CrossWarFeature.Drawn;
         Assert.Equal((expected, opponent.guild_name), (result.win, result.target_guild_name));
         var ladder = leader.Ask<S2C_CrossWarLoadRank>(new C2S_CrossWarLoadRank());
         var own = ladder.list.Single(entry => entry.guild_id == guildId);

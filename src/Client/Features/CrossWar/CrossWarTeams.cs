@@ -11,7 +11,10 @@ public abstract class CrossWarTeams : UIPanel
     protected const string Units = Teams + "List_Unit/Viewport/Content/Unit_CrossWarTeamDetail";
 
     /// <summary>The power of each team as last drawn.</summary>
-    protected readonly int[] fightValues = new int[TeamCount];
+    protected abstract int[] FightValues { get; }
+
+    /// <summary>The editor's callback for a team, which draws it again.</summary>
+    protected abstract UITeamEdit.CallBack Changed(int n);
 
     /// <summary>False on the attack screen, true on the defence screen.</summary>
     protected abstract bool IsDefence { get; }
@@ -50,12 +53,12 @@ public abstract class CrossWarTeams : UIPanel
             icon.SetConfigData(cards[s - 1]);
             icon.SetCheck(false);
         }
-        fightValues[n - 1] = CardData.Instance.GetTeamCE(cards);
-        unit.SetText("Text_Power", BigInteger.FormatNumStr(fightValues[n - 1], 0));
+        FightValues[n - 1] = CardData.Instance.GetTeamCE(cards);
+        unit.SetText("Text_Power", BigInteger.FormatNumStr(FightValues[n - 1], 0));
         SetTextValue(Teams + "Text_Power", TotalPower);
     }
 
-    protected int TotalPower => fightValues.Sum();
+    protected int TotalPower => FightValues.Sum();
 
     protected void DrawTeams()
     {
@@ -68,15 +71,7 @@ public abstract class CrossWarTeams : UIPanel
         if (!CanEdit)
             return;
         UISounds.Click();
-        PushPanel<UITeamEdit>(
-            EM_FightType.CROSS_WAR,
-            (UITeamEdit.CallBack)(_ => DrawTeam(n)),
-            0,
-            false,
-            n,
-            IsDefence,
-            0
-        );
+        PushPanel<UITeamEdit>(EM_FightType.CROSS_WAR, Changed(n), 0, false, n, IsDefence, 0);
     }
 
     /// <summary>Swaps a team with the one above it; nothing is sent.</summary>
@@ -105,8 +100,27 @@ public abstract class CrossWarTeams : UIPanel
 public sealed class UICrossWarAttackTeam : CrossWarTeams
 {
     public long target_player_id;
+    public readonly int[] attack_fightValues = new int[TeamCount];
 
     protected override bool IsDefence => false;
+
+    protected override int[] FightValues => attack_fightValues;
+
+    protected override UITeamEdit.CallBack Changed(int n) =>
+        n switch
+        {
+            1 => OnTeamChange1,
+            2 => OnTeamChange2,
+            _ => OnTeamChange3,
+        };
+
+    public void InitMyTeamUnit(int n) => DrawTeam(n);
+
+    public void OnTeamChange1(int teamIndex) => InitMyTeamUnit(1);
+
+    public void OnTeamChange2(int teamIndex) => InitMyTeamUnit(2);
+
+    public void OnTeamChange3(int teamIndex) => InitMyTeamUnit(3);
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/CrossWar/", "UICrossWarAttackTeam");
 
@@ -162,10 +176,29 @@ public sealed class UICrossWarAttackTeam : CrossWarTeams
 public sealed class UICrossWarDefendTeam : CrossWarTeams
 {
     public bool is_fighting;
+    public readonly int[] defend_fightValues = new int[TeamCount];
     private string old_teamCode = "";
     private ScrollViewAsync? scrollViewAsync;
 
     protected override bool IsDefence => true;
+
+    protected override int[] FightValues => defend_fightValues;
+
+    protected override UITeamEdit.CallBack Changed(int n) =>
+        n switch
+        {
+            1 => OnDefendTeamChange1,
+            2 => OnDefendTeamChange2,
+            _ => OnDefendTeamChange3,
+        };
+
+    public void InitMyDefendTeamUnit(int n) => DrawTeam(n);
+
+    public void OnDefendTeamChange1(int teamIndex) => InitMyDefendTeamUnit(1);
+
+    public void OnDefendTeamChange2(int teamIndex) => InitMyDefendTeamUnit(2);
+
+    public void OnDefendTeamChange3(int teamIndex) => InitMyDefendTeamUnit(3);
 
     protected override bool CanEdit => !is_fighting;
 

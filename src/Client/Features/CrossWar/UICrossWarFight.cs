@@ -90,8 +90,10 @@ public sealed class UICrossWarFight : UIPanel
         if (_isGameOver)
             return;
         _isGameOver = true;
-        var won = result == FightSimulation.ATTACKER_WON ? _me.isFightAttacker
-            : result == FightSimulation.DEFENDER_WON && !_me.isFightAttacker;
+        var won =
+            result == FightSimulation.ATTACKER_WON
+                ? _me.isFightAttacker
+                : result == FightSimulation.DEFENDER_WON && !_me.isFightAttacker;
         _recorder.RecordMsg(LangData.Client(won ? "PVP_Result_1" : "PVP_Result_2"));
         if (won)
             PushPanel<UIPVPVictory>((UIPVPVictory.CallBack)(() => CloseWith(result)));

@@ -65,7 +65,10 @@ public sealed class UICrossWarLogInfo : UIPanel
         CrossWarViews.ShowFashion(unit, "Container_Left/ImgFashion/Image", meFashion);
         var icon = log.win < 1 ? "crosswar_lose_ico" : "crosswar_win_ico";
         unit.SetImage("Container_Left/Img_Win_Lose", "Sprites/UI/CrossWar/" + icon);
-        unit.SetText("Container_Left/Text_Win_Lose", LangData.Client("CrossWar_WL_Text", log.win_count, log.lose_count));
+        unit.SetText(
+            "Container_Left/Text_Win_Lose",
+            LangData.Client("CrossWar_WL_Text", log.win_count, log.lose_count)
+        );
         unit.SetText("Container_Left/Text_Name", me);
         unit.Show("Container_Reward", false);
         unit.SetText("Container_Reward/Text_Reward", log.reward_value);

@@ -38,7 +38,11 @@ public sealed class UICrossWarRank : UIPanel
         if (data.ret != 0)
             return;
         guildRankInfos = data.list;
-        guildScrollViewAsync = Rows(guildScrollViewAsync, "TabGroup/Panel_GuildRank/List_Unit", "Unit_CrossWarRankGuild");
+        guildScrollViewAsync = Rows(
+            guildScrollViewAsync,
+            "TabGroup/Panel_GuildRank/List_Unit",
+            "Unit_CrossWarRankGuild"
+        );
         guildScrollViewAsync.SetHandler<int>((unit, i) => FillGuild(unit, guildRankInfos[i]));
         guildScrollViewAsync.SetDatas(0, guildRankInfos.Count);
     }
@@ -49,7 +53,11 @@ public sealed class UICrossWarRank : UIPanel
             return;
         memberRankInfos = SortMembers(data.list);
         var members = memberRankInfos;
-        memberScrollViewAsync = Rows(memberScrollViewAsync, "TabGroup/Panel_MemberRank/List_Unit", "Unit_CrossWarRankMember");
+        memberScrollViewAsync = Rows(
+            memberScrollViewAsync,
+            "TabGroup/Panel_MemberRank/List_Unit",
+            "Unit_CrossWarRankMember"
+        );
         memberScrollViewAsync.SetHandler<int>((unit, i) => FillMember(unit, members[i], i));
         memberScrollViewAsync.SetDatas(0, members.Count);
     }
@@ -103,8 +111,7 @@ public sealed class UICrossWarRankAndHelp : UIPanel
     private List<CrossWarRankInfo>? rankInfos;
     private ScrollViewAsync? rankScrollViewAsync;
 
-    protected override void InitPrefabPath() =>
-        (prefab_path, prefab_name) = ("UI/CrossWar/", "UICrossWarRankAndHelp");
+    protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/CrossWar/", "UICrossWarRankAndHelp");
 
     protected override void BindListeners()
     {

@@ -144,13 +144,26 @@ public sealed partial class CrossWarFeature
                 continue;
             }
             var opponent = Opponent(turn, side);
-            var result = opponent is not var (_, _, other) ? Drawn
+            var result =
+                opponent is not var (_, _, other) ? Drawn
                 : side.Points > other.Points ? Won
                 : side.Points < other.Points ? Lost
                 : Drawn;
             Close(turn, turn.Player.serverId, guild, side, opponent?.Guild, result);
             if (opponent is var (server, rival, rivalSide) && !rivalSide.Settled)
-                Close(turn, server, rival, rivalSide, guild, result switch { Won => Lost, Lost => Won, _ => Drawn });
+                Close(
+                    turn,
+                    server,
+                    rival,
+                    rivalSide,
+                    guild,
+                    result switch
+                    {
+                        Won => Lost,
+                        Lost => Won,
+                        _ => Drawn,
+                    }
+                );
         }
     }
 

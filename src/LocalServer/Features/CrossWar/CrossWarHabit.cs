@@ -45,7 +45,8 @@ public sealed class CrossWarHabit : Habit
         if (stage != STATUS_FIGHT || canFight != 1)
             return;
         var panel = resident.Ask<S2C_CrossWarPannel>(new C2S_CrossWarPannel());
-        var open = panel?.target_crossWarInfo?.crossWarTeamSimpleInfo.Where(entry => entry.defend_fight_status == 0)
+        var open = panel
+            ?.target_crossWarInfo?.crossWarTeamSimpleInfo.Where(entry => entry.defend_fight_status == 0)
             .ToList();
         if (panel?.is_targetEmpty != 0 || open is not [_, ..])
             return;

@@ -14,10 +14,7 @@ public sealed class UICrossWarTests
     [InlineData(false, 30, 10, 0.75f)]
     [InlineData(true, 30, 10, 1f)]
     public void TheBarSplitsBothGuildsPoints(bool targetEmpty, int own, int other, float rate) =>
-        Assert.Equal(
-            rate,
-            UICrossWar.BarRate(targetEmpty, new() { cur_point = own }, new() { cur_point = other })
-        );
+        Assert.Equal(rate, UICrossWar.BarRate(targetEmpty, new() { cur_point = own }, new() { cur_point = other }));
 
     /// <summary>
     /// Reports won by the attacker, drawn and won by the defender: one battle is won, on the result screen as in the
@@ -48,7 +45,10 @@ public sealed class UICrossWarTests
             rounds.Select(key => LangData.Client(key)),
             [.. Enumerable.Range(1, 3).Select(i => game.Text($"Container_Round{i}/Text_WinLose"))]
         );
-        Assert.Equal(["+5", "+0", "+12"], [.. Enumerable.Range(1, 3).Select(i => game.Text($"Container_Round{i}/Text_Point"))]);
+        Assert.Equal(
+            ["+5", "+0", "+12"],
+            [.. Enumerable.Range(1, 3).Select(i => game.Text($"Container_Round{i}/Text_Point"))]
+        );
         Assert.Equal(LangData.Client("War_Lose"), game.Text("Text_WinLose"));
         Assert.True(game.Sees("Img_Title_Lose") && !game.Sees("Img_Title_Win"));
         Assert.Contains("17", game.Text("Text_GetReward"), StringComparison.Ordinal);
@@ -65,7 +65,14 @@ public sealed class UICrossWarTests
         var war = game.Panel<UICrossWar>();
         var before = StatisticsData.Instance.GetCrossWarPoint();
         var answer = new S2C_CrossWarChallenge { is_win = 0 };
-        answer.items.Add(new() { type = (int)EM_ItemType.ITEM_MONEY, id = (int)EM_MoneyType.CROSSWAR_POINT, num = 2 });
+        answer.items.Add(
+            new()
+            {
+                type = (int)EM_ItemType.ITEM_MONEY,
+                id = (int)EM_MoneyType.CROSSWAR_POINT,
+                num = 2,
+            }
+        );
 
         war.on_S2C_CrossWarChallenge(answer);
         game.Panel<UICrossWarResult>();
@@ -88,11 +95,19 @@ public sealed class UICrossWarTests
     {
         List<CrossWarMemberRankInfo> members =
         [
-            new() { player_name = "away", win_value = 40, is_not_join = 1 },
+            new()
+            {
+                player_name = "away",
+                win_value = 40,
+                is_not_join = 1,
+            },
             new() { player_name = "none", win_value = 0 },
             new() { player_name = "best", win_value = 5 },
         ];
-        Assert.Equal(["best", "none", "away"], UICrossWarRank.SortMembers(members).Select(member => member.player_name));
+        Assert.Equal(
+            ["best", "none", "away"],
+            UICrossWarRank.SortMembers(members).Select(member => member.player_name)
+        );
     }
 
     private static Game Open()

@@ -28,14 +28,12 @@ public sealed class CrossWarGallery : GallerySet
                 }
             ),
             Shot.Of<UICrossWarPlayerInfo>(OpenDetails),
-            Shot.Of<UICrossWarAttackTeam>(
-                game =>
-                {
-                    OpenDetails(game);
-                    game.Click("Btn_Challenge");
-                    game.Until(game.IsOpen<UICrossWarAttackTeam>);
-                }
-            ),
+            Shot.Of<UICrossWarAttackTeam>(game =>
+            {
+                OpenDetails(game);
+                game.Click("Btn_Challenge");
+                game.Until(game.IsOpen<UICrossWarAttackTeam>);
+            }),
             Shot.Of<UICrossWarHelp>(_ => GlobalVar.LayerPop.PushPanel<UICrossWarHelp>()),
             Shot.Of<UICrossWarLogInfo>(game => OpenLogs(game, "")),
             Shot.Of<UICrossWarLogInfo>("defences", game => OpenLogs(game, "Toggle_Btn_DefendInfo")),
@@ -53,26 +51,25 @@ public sealed class CrossWarGallery : GallerySet
                     game.Step(3);
                 }
             ),
-            Shot.Of<UICrossWarRound>(_ => GlobalVar.LayerPop.PushPanel<UICrossWarRound>(2)) with { Seconds = 0.4 },
-            Shot.Of<UICrossWarFight>(
-                game =>
-                {
-                    Challenge(game);
-                    game.Until(game.IsOpen<UICrossWarFight>, 10);
-                    game.Wait(2.5);
-                }
-            ) with
+            Shot.Of<UICrossWarRound>(_ => GlobalVar.LayerPop.PushPanel<UICrossWarRound>(2)) with
+            {
+                Seconds = 0.4,
+            },
+            Shot.Of<UICrossWarFight>(game =>
+            {
+                Challenge(game);
+                game.Until(game.IsOpen<UICrossWarFight>, 10);
+                game.Wait(2.5);
+            }) with
             {
                 Start = Start,
                 Seconds = 0.1,
             },
-            Shot.Of<UICrossWarResult>(
-                game =>
-                {
-                    Challenge(game);
-                    PlayToTheResult(game);
-                }
-            ) with
+            Shot.Of<UICrossWarResult>(game =>
+            {
+                Challenge(game);
+                PlayToTheResult(game);
+            }) with
             {
                 Start = Start,
             },
@@ -110,17 +107,44 @@ public sealed class CrossWarGallery : GallerySet
         logs.Defences.Add(Met(Log(turn, guild, rival, defenders[5].player_name, won: true, now - 90)));
         book.GuildLogs[guild.Info.id] =
         [
-            new() { win = 2, ladder_value = 0, create_time = now - 25 * 86400, target_guild_name = "" },
-            new() { win = 0, ladder_value = -15, create_time = now - 18 * 86400, target_guild_name = "Lantern Keepers", target_guild_flag = 7 },
-            new() { win = 1, ladder_value = 30, create_time = now - 11 * 86400, target_guild_name = rival.Info.name, target_guild_flag = rival.Info.flag },
+            new()
+            {
+                win = 2,
+                ladder_value = 0,
+                create_time = now - 25 * 86400,
+                target_guild_name = "",
+            },
+            new()
+            {
+                win = 0,
+                ladder_value = -15,
+                create_time = now - 18 * 86400,
+                target_guild_name = "Lantern Keepers",
+                target_guild_flag = 7,
+            },
+            new()
+            {
+                win = 1,
+                ladder_value = 30,
+                create_time = now - 11 * 86400,
+                target_guild_name = rival.Info.name,
+                target_guild_flag = rival.Info.flag,
+            },
         ];
         side.LadderPoints = 1015;
         var ladder = 1180;
         foreach (var server in turn.Servers().Where(server => server != turn.Player.serverId))
         {
             var other = turn.SharedOf<CrossWarBook>(server);
-            foreach (var each in turn.SharedOf<Guilds>(server).All.Where(each => !other.Sides.ContainsKey(each.Info.id)))
-                other.Sides[each.Info.id] = new() { Period = side.Period - 1, Settled = true, LadderPoints = ladder -= 45 };
+            foreach (
+                var each in turn.SharedOf<Guilds>(server).All.Where(each => !other.Sides.ContainsKey(each.Info.id))
+            )
+                other.Sides[each.Info.id] = new()
+                {
+                    Period = side.Period - 1,
+                    Settled = true,
+                    LadderPoints = ladder -= 45,
+                };
         }
     }
 
@@ -161,7 +185,11 @@ public sealed class CrossWarGallery : GallerySet
     private static void OpenDefence(Game game, bool fighting)
     {
         GlobalVar.LayerUI.PushPanelVitualParent<UICrossWarDefendTeam>(fighting);
-        game.Until(() => game.Sees("TabGroup/Panel_My_Teams/List_Unit/Viewport/Content/Unit_CrossWarTeamDetail1/Container_CardIcon1/Icon_Card"));
+        game.Until(() =>
+            game.Sees(
+                "TabGroup/Panel_My_Teams/List_Unit/Viewport/Content/Unit_CrossWarTeamDetail1/Container_CardIcon1/Icon_Card"
+            )
+        );
         game.Step(5);
     }
 
@@ -210,7 +238,11 @@ public sealed class CrossWarGallery : GallerySet
         game.Until(
             () =>
             {
-                if (game.IsOpen<UICrossWarFight>() && game.CanClick("btnSkip") && game.Get<Button>("btnSkip").Interactable)
+                if (
+                    game.IsOpen<UICrossWarFight>()
+                    && game.CanClick("btnSkip")
+                    && game.Get<Button>("btnSkip").Interactable
+                )
                     game.Click("btnSkip");
                 return game.IsOpen<UICrossWarResult>();
             },
