@@ -90,6 +90,19 @@ public sealed class StarJourneys
         Assert.Equal((90, 1), (Wallet.GetMoney(), screen.GetDailyLimitTimes()));
     }
 
+    [Fact]
+    public void APlayerWithoutStarsIsToldWhereTheyComeFrom()
+    {
+        using var game = Start(_ => { });
+        var hint = UIStarTrans.HowToEarn();
+        Assert.Contains("40", hint);
+
+        // With none to place, the entry opens the stars already placed, where there are none either.
+        game.OpenStars();
+        game.Panel<UIStarManage>();
+        Assert.Equal(hint, game.Text("UIStarManage/txt1"));
+    }
+
     private static Game Start(Action<PlayerInfo> prepare) =>
         Game.Start(turn =>
         {

@@ -16,6 +16,7 @@ public sealed class SummonJourneys
         game.Click("Btn_Free");
         AwaitReveal(game);
         Assert.True(game.Sees("Node_One/card1"));
+        Assert.False(game.Sees("Node_One/card1/Node_Duplicate"));
         Assert.Equal((560, 0), (Wallet.GetMoney(), CardData.Instance.GetDailySummonTimes()));
         Assert.True(PlayerData.Instance.GetTotalDps() > damage);
 
@@ -56,6 +57,18 @@ public sealed class SummonJourneys
         game.Click("Btn_Normal5");
         AwaitReveal(game);
         Assert.Equal(50, game.Find("Node_Five").ChildCount);
+        // Fifty draws from the pool repeat cards; each repeat says where it went, and no card carries two badges.
+        var badges = Enumerable
+            .Range(1, 50)
+            .Select(card =>
+                (
+                    Again: game.Sees($"Node_Five/card{card}/Node_Duplicate"),
+                    Shards: game.Sees($"Node_Five/card{card}/Node_Fragment")
+                )
+            )
+            .ToList();
+        Assert.Contains(badges, badge => badge.Again);
+        Assert.DoesNotContain(badges, badge => badge.Again && badge.Shards);
 
         game.Click("CheckBox_Rate");
         game.Click("Btn_Normal1");

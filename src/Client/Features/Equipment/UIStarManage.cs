@@ -45,6 +45,8 @@ public sealed class UIStarManage : TransferPanel
 
         var selected = sIndex != 0;
         SetVisible("txt1", !selected);
+        if (!Data.GetAllEquipConfigs().Keys.Any(item => Data.GetStarLv(item) > 0))
+            SetTextValue("txt1", UIStarTrans.HowToEarn());
         SetVisible("ImgEquip", selected);
         SetVisible("Text_Limit", selected);
         if (!selected)

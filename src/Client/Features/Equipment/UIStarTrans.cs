@@ -24,6 +24,14 @@ public sealed class UIStarTrans() : ScatterPopup(EM_MoneyType.STAR, "EquipIcon")
         SetTextValue("txt1", LangData.Client("Star_Trans_Desc_1") + "\n" + LangData.Client("Star_Trans_Desc_2", bonus));
     }
 
+    /// <summary>Where stars come from, for a player who has none.</summary>
+    public static string HowToEarn() =>
+        LangData.Client(
+            "Star_None_Hint",
+            GameConfigManager.Tables.ConstInt("EQUIP_STAR_LEVEL"),
+            GameConfigManager.Tables.ConstInt("EQUIP_STAR_STEP")
+        );
+
     protected override void OnTrans()
     {
         UISounds.Click();

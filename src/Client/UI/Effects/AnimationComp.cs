@@ -12,9 +12,12 @@ public sealed class AnimationComp : Component, IClipListener
 
     public void OnEnd() => EndCallBack?.Invoke();
 
-    public void Pause() => _animator?.Speed = 0;
+    // Found on first use too, so that a screen may hold the clip in its OnInit, before this component has started.
+    private AnimationPlayer? Animator => _animator ??= Node.Get<AnimationPlayer>();
 
-    public void UnPause() => _animator?.Speed = 1;
+    public void Pause() => Animator?.Speed = 0;
+
+    public void UnPause() => Animator?.Speed = 1;
 
     void IClipListener.OnClipEvent(string name)
     {
@@ -24,5 +27,5 @@ public sealed class AnimationComp : Component, IClipListener
             OnEnd();
     }
 
-    protected override void Start() => _animator = Node.Get<AnimationPlayer>();
+    protected override void Start() => _animator ??= Node.Get<AnimationPlayer>();
 }

@@ -31,6 +31,16 @@ public sealed class StarsGallery : GallerySet
             {
                 Seconds = 0.65,
             },
+            Shot.Of<UIStarManage>(
+                "none",
+                _ =>
+                {
+                    // Last, since it takes the stars away: a player who has yet to earn a star: the page says where they come from.
+                    for (var id = 1; id <= 13; id++)
+                        EquipmentRules.Unit(GlobalVar.Me, id).star = 0;
+                    GlobalVar.LayerUI.PushPanel<UIStarManage>();
+                }
+            ),
         ];
 
     protected override void Prepare(Turn turn)

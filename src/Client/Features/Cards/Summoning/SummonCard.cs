@@ -10,10 +10,12 @@ public sealed class SummonCard
 
     private readonly SummonResult _result;
     private readonly int _quality;
+    private readonly bool _isDuplicate;
 
-    private SummonCard(Node node, SummonResult result)
+    private SummonCard(Node node, SummonResult result, bool isDuplicate)
     {
         (Node, _result, _quality) = (node, result, Card_info.Require(result.base_id).quality);
+        _isDuplicate = isDuplicate;
         var face = node.Child("Node_Card_2D/CardBigUnit");
         CardViews.ShowFace(face, result.base_id, _quality, CardData.Instance.GetCardOriColorName(result.base_id));
     }
@@ -35,6 +37,9 @@ public sealed class SummonCard
         int rows = (results.Count + columns - 1) / columns;
         table.Size = table.Size with { Y = Math.Max(table.Size.Y, rows * cell.Y + 2 * Gap) };
 
+        // Marks only the draw that the holder noted, not a list made up elsewhere.
+        var duplicates = CardData.Instance.LastSummonDuplicates;
+        bool noted = duplicates.Count == results.Count;
         List<SummonCard> cards = [];
         foreach (var (index, result) in results.Index())
         {
@@ -44,7 +49,7 @@ public sealed class SummonCard
             node.Name = $"card{index + 1}";
             node.LocalScale = new Vector3(scale, scale, 1);
             node.AnchoredPosition = cell * new Vector2(column - (inRow - 1) / 2f, (rows - 1) / 2f - row);
-            cards.Add(new SummonCard(node, result));
+            cards.Add(new SummonCard(node, result, noted && duplicates[index]));
         }
         return cards;
     }
@@ -74,7 +79,10 @@ public sealed class SummonCard
 
     private void FillUnit()
     {
-        Node.Show("Node_Fragment", _result.convert || _result.runic > 0);
+        bool hasFragmentBadge = _result.convert || _result.runic > 0;
+        Node.Show("Node_Fragment", hasFragmentBadge);
+        // A card drawn again adds to its own fragments.
+        Node.Show("Node_Duplicate", _isDuplicate && !hasFragmentBadge);
         Node.Show("Node_Fragment/Node_Full", !_result.convert);
         Node.Show("Node_Fragment/Node_Convert", _result.convert);
         Node.Show("Node_Fragment/Node_Double", _result.is_crit);

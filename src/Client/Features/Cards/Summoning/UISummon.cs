@@ -59,6 +59,7 @@ public sealed class UISummon : SummonPanel
 
         GlobalVar.LayerUI.PopPanel<UISummonResult>();
         Pay();
+        CardData.Instance.NoteSummonDuplicates(data.results);
         foreach (var result in data.results)
         {
             if (!result.convert)
