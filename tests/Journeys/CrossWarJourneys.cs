@@ -117,7 +117,7 @@ public sealed class CrossWarJourneys
         game.Click("u_bottom/Button5");
         game.Until(() => game.CanClick(Cross + "Btn_Join"));
         game.Click(Cross + "Btn_Join");
-        game.Until(() => game.IsOpen<UICrossWar>() && game.Sees(Map + "City1"));
+        game.Until(() => game.IsOpen<UICrossWar>() && game.Sees(Map + "City1") && !game.IsOpen<MineLoading>());
         Assert.Equal("1/1", game.Text("Panel_Numbers/Container_Times/Text_Times"));
         Assert.False(game.Sees(Map + "City2"));
         var defender = CrossWarData.Instance.GetTargetCrossWarInfo()!.crossWarTeamSimpleInfo[0];

@@ -69,6 +69,7 @@ public sealed class UICrossWar : UIPanel
             Data.SetTargetCrossWarInfo(data.target_crossWarInfo);
         Data.SetIsTargetEmpty(data.is_targetEmpty);
         InitViewData();
+        PushPanel<MineLoading>(true);
     }
 
     public void on_S2C_CrossWarChallenge(S2C_CrossWarChallenge data)

@@ -124,7 +124,7 @@ public sealed class UICrossWarTests
             }
         );
         GlobalVar.LayerUI.PushPanelVitualParent<UICrossWar>();
-        game.Until(() => game.Sees(Map + "City1"));
+        game.Until(() => game.Sees(Map + "City1") && !game.IsOpen<MineLoading>());
         return game;
     }
 }

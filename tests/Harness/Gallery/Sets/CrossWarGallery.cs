@@ -178,7 +178,7 @@ public sealed class CrossWarGallery : GallerySet
     {
         GlobalVar.LayerUI.PushPanelVitualParent<UICrossWar>();
         game.Until(() => game.Sees(Map + "City1/Text_PlayerName"));
-        game.Until(() => !PopManager.Instance.IsWaiting);
+        game.Until(() => !PopManager.Instance.IsWaiting && !game.IsOpen<MineLoading>());
         game.Step(5);
     }
 
