@@ -161,6 +161,8 @@ public sealed class CrossWarFeatureTests
         );
         var met = leader.Ask<S2C_CrossWarLoadFightLogs>(new C2S_CrossWarLoadFightLogs()).defend_logInfos[0];
         Assert.Contains(met.attacker_player_name, opponent.crossWarTeamSimpleInfo.Select(entry => entry.player_name));
+        // The defence's own battles: a defence that held won at least two.
+        Assert.Equal(met.win == 1, met.win_count >= 2);
 
         var detail = leader.Ask<S2C_CrossWarLoadPlayerDefendTeamDetails>(
             new C2S_CrossWarLoadPlayerDefendTeamDetails

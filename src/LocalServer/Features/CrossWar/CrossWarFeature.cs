@@ -212,8 +212,10 @@ public sealed partial class CrossWarFeature : Feature
             create_time = turn.Now,
         };
         Keep(LogsOf(turn.Shared<CrossWarBook>(), turn.Player.id).Attacks, log);
+        // The defender's log counts the battles from the defence's side, as its result is.
         var defended = Records.Clone(log);
         defended.win = answer.is_win == 1 ? 0 : 1;
+        (defended.win_count, defended.lose_count) = (log.lose_count, log.win_count);
         Keep(LogsOf(turn.SharedOf<CrossWarBook>(server), defender.Player.id).Defences, defended);
         return answer;
     }

@@ -170,7 +170,7 @@ public sealed class CrossWarGallery : GallerySet
         (log.attacker_player_name, log.defender_player_name) = (log.defender_player_name, log.attacker_player_name);
         (log.attacker_guild_name, log.defender_guild_name) = (log.defender_guild_name, log.attacker_guild_name);
         (log.attacker_fashion_id, log.defender_fashion_id) = (log.defender_fashion_id, log.attacker_fashion_id);
-        log.win = 1 - log.win;
+        (log.win, log.win_count, log.lose_count) = (1 - log.win, log.lose_count, log.win_count);
         return log;
     }
 
