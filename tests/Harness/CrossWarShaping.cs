@@ -10,21 +10,21 @@ public static class CrossWarShaping
 
     private static readonly string[] Names =
     [
-        "青岚",
-        "铁匠小白",
-        "Mira",
-        "夜行者",
-        "北辰",
-        "Otto",
-        "南风",
-        "苏木",
-        "Lena",
-        "白露",
-        "赤焰",
-        "星河",
-        "Juno",
-        "云雀",
-        "Basil",
+        "长风",
+        "Ivo",
+        "落雪",
+        "听潮",
+        "Greta",
+        "远山",
+        "墨竹",
+        "Hugo",
+        "晚晴",
+        "破晓",
+        "Nell",
+        "流萤",
+        "寒江",
+        "Tavi",
+        "归雁",
     ];
 
     /// <summary>
