@@ -203,6 +203,31 @@ public sealed class CrossWarFeatureTests
         Assert.Equal(result.create_time, Assert.Single(again).create_time);
     }
 
+    /// <summary>A guild that no guild could meet ends its week drawn, without ladder points, and is still paid.</summary>
+    [Fact]
+    public void AGuildWithoutAnOpponentEndsItsWeekDrawn()
+    {
+        using var rig = new ServerRig(options => options with { Residents = 0 });
+        var leader = rig.LogIn();
+        Found(rig, leader);
+        rig.Advance(ToMonday);
+        var cards = Cards(rig, leader, 3);
+        Assert.Equal(0, leader.Ask<S2C_CrossWarDefendGroup>(Defence([cards[0]], [cards[1]], [cards[2]])).ret);
+        Assert.Equal(0, leader.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret);
+        rig.Advance(TimeSpan.FromDays(3));
+        Assert.Equal(1, leader.Ask<S2C_CrossWarPannel>(new C2S_CrossWarPannel()).is_targetEmpty);
+
+        rig.Advance(TimeSpan.FromDays(3));
+        var result = Assert.Single(
+            leader.Ask<S2C_CrossWarLoadFightLogs>(new C2S_CrossWarLoadFightLogs()).guild_logInfos
+        );
+        Assert.Equal((CrossWarFeature.Drawn, 0, ""), (result.win, result.ladder_value, result.target_guild_name));
+        Assert.Contains(
+            leader.Ask<S2C_MsgLoad>(new C2S_MsgLoad()).list,
+            mail => mail.title.Contains("cross_war_unpaired", StringComparison.Ordinal)
+        );
+    }
+
     /// <summary>A defence is shown for a member of the own guild or of the guild met, and for nobody else.</summary>
     [Fact]
     public void ADefenceIsShownOnlyWithinThePairing()

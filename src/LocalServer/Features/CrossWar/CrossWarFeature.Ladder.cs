@@ -192,17 +192,16 @@ public sealed partial class CrossWarFeature
                 create_time = turn.Now,
             }
         );
-        var letter = result switch
-        {
-            Won => "cross_war_won",
-            Lost => "cross_war_lost",
-            _ => "cross_war_drawn",
-        };
+        var letter =
+            opponent == null ? "cross_war_unpaired"
+            : result == Won ? "cross_war_won"
+            : result == Lost ? "cross_war_lost"
+            : "cross_war_drawn";
         foreach (var member in guild.Members)
         {
             var joined = side.Challenged.Contains(member.player_id) || book.Defences.ContainsKey(member.player_id);
             if (joined && turn.OtherOf(member.player_id, server) is { IsResident: false } person)
-                MailFeature.Send(person, letter, null, opponent?.Info.name.Replace(',', ' ') ?? "-");
+                MailFeature.Send(person, letter, null, opponent is { } met ? [met.Info.name.Replace(',', ' ')] : []);
         }
     }
 }
