@@ -16,6 +16,18 @@ public sealed class CrossWarGallery : GallerySet
     public override IEnumerable<Shot> Shots =>
         [
             Shot.Of<UICrossWar>(OpenWar),
+            Shot.Of<UICrossWar>(
+                "unpaired",
+                game =>
+                {
+                    GlobalVar.LayerUI.PushPanelVitualParent<UICrossWar>();
+                    game.Until(() => game.Sees("Container_Empty") && !game.IsOpen<MineLoading>());
+                    game.Step(5);
+                }
+            ) with
+            {
+                Start = setup => Game.Start(setup with { Now = Thursday, Prepare = Unpaired }),
+            },
             Shot.Of<UICrossWarDefendTeam>(game => OpenDefence(game, false)),
             Shot.Of<UICrossWarDefendTeam>(
                 "guild",
@@ -146,6 +158,15 @@ public sealed class CrossWarGallery : GallerySet
                     LadderPoints = ladder -= 45,
                 };
         }
+    }
+
+    /// <summary>A guild that applied and that no guild could meet.</summary>
+    private static void Unpaired(Turn turn)
+    {
+        if (turn.Player.accountId <= 0)
+            return;
+        var guild = CrossWarShaping.Lead(turn, 4);
+        CrossWarShaping.Apply(turn, guild).Paired = true;
     }
 
     /// <summary>A challenge of the player's: won or lost, against a defender of the rival guild.</summary>
