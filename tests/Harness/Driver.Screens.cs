@@ -65,7 +65,8 @@ public abstract partial class Driver
     private static T? Shown<T>()
         where T : UIPanel => Panels.OfType<T>().LastOrDefault(panel => panel.gameObject.ActiveInHierarchy);
 
-    private static IEnumerable<Node> Matches(string path)
+    /// <summary>The active nodes at a path, the topmost first.</summary>
+    public static IEnumerable<Node> Matches(string path)
     {
         var found = new List<Node>();
         foreach (var canvas in Canvas.All)

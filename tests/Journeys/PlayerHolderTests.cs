@@ -79,6 +79,7 @@ public sealed class PlayerHolderTests
         [
             ("1_90015_20", "Star Moves X 20"),
             ("4_0_1799", "Idle Gold X 1799s"),
+            ("4_0_300", "Idle Gold X 5m"),
             ("4_0_1800", "Idle Gold X 30m"),
             ("3_3_3600|7200", "War Drums X 1h|2h"),
             ("8_0_250", "Total Attack+2%"),

@@ -227,6 +227,8 @@ public sealed class SettingsJourneys
     {
         game.Type("UIPackage/InputField", code);
         game.Click("UIPackage/btnOk");
+        // What a code gives is listed, a top-up's diamonds too.
+        game.Find("UIReceive/shopList/Viewport/Content/1");
         game.Click("UIReceive/btnOk");
     }
 }

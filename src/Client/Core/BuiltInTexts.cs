@@ -8,7 +8,7 @@ public static class BuiltInTexts
     public static readonly (string Name, string Text)[] All =
     [
         ("Auto_Click_Type1", "普通开启"),
-        ("Auto_Click_Type2", "首充开启"),
+        ("Auto_Click_Type2", "首充礼包码开启"),
         ("Auto_Click_Type3", "三卡开启"),
         ("Auto_Click_Not", "(未拥有)"),
         ("Auto_Click_Open_Succ", "点击器开启成功！"),

@@ -26,7 +26,7 @@ public sealed class HandlersManager : Singleton<HandlersManager>
         typeof(SyncTimeHandler),
         typeof(MailHandler),
         typeof(ChatHandler),
-        // The war path's handler comes here.
+        typeof(WarPathHandler),
         typeof(RebornHandler),
         typeof(LevelHandler),
         typeof(HolidayHandler),

@@ -68,8 +68,11 @@ public static partial class ItemUtils
         if (TextOf(count).Split('|') is [var from, var to, ..])
             return SecondToHourString(from) + "|" + SecondToHourString(to);
 
+        // Whole minutes read as minutes, as the rows that name such a reward do ("5 minutes of gold", not 300 seconds).
         var seconds = Int64Of(count);
-        return seconds >= 1800 ? GameUtils.Sec2DHMSShort(seconds) : TextOf(seconds) + LangData.Client("Time_Sec");
+        return seconds >= 1800 || (seconds >= 60 && seconds % 60 == 0)
+            ? GameUtils.Sec2DHMSShort(seconds)
+            : TextOf(seconds) + LangData.Client("Time_Sec");
     }
 
     private static void GetMoneyInfo(ItemDetailInfo item) => NameAfter(item, (EM_MoneyType)item.id);

@@ -44,10 +44,5 @@ public sealed partial class PlayerData
     public void Reset(object? param) => _maxDps = 0;
 
     /// <summary>The damage in the guild boss rush, which grows only with the attack's order of magnitude.</summary>
-    public BigInteger GetWarpathTotalDPS()
-    {
-        var digits = BigInteger.ToInt64(BigInteger.Log(EquipData.Instance.allATK, 10));
-        var damage = (long)(MathF.Sqrt(digits * 30) * GameConst_info.GetIntValue("ENDLESS_HURT_RATIO"));
-        return Math.Max(1, damage) * treasures.GetRatio(C_Treasure.GUILD_BOSS, 0, true);
-    }
+    public BigInteger GetWarpathTotalDPS() => WarPathRules.HeroDamage(GameConfigManager.Tables, GlobalVar.Me);
 }

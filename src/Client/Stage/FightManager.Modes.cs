@@ -1,6 +1,6 @@
 namespace Lanternmarch.Client;
 
-// The switches into and out of the box boss and the timed auto fight.
+// The switches into and out of the box boss, the timed auto fight and the guild boss rush.
 public sealed partial class FightManager
 {
     private const double AutoScreenDelay = 0.1;
@@ -9,6 +9,10 @@ public sealed partial class FightManager
         StartMode<BoxBossFightComp>(MusicName.BGM_FIGHT_SUPRISE, mode => mode.spriteType = spriteType);
 
     public void BoxBossFightEnd() => EndMode<BoxBossFightComp>();
+
+    public void WarPathFightStart() => StartMode<WarPathFightComp>(MusicName.BGM_FIGHT_BOSS);
+
+    public void WarPathFightEnd() => EndMode<WarPathFightComp>();
 
     public void AutoFightStart()
     {

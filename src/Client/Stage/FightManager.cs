@@ -32,8 +32,8 @@ public sealed partial class FightManager : Singleton<FightManager>
     public bool isBoxBossFight => Mode is BoxBossFightComp;
     public bool isAutoFight => Mode is AutoFightComp;
 
-    /// <summary>The guild boss rush has its own damage rules, but no mode runs it yet.</summary>
-    public bool isWarPath => false;
+    /// <summary>The guild boss rush, which has its own damage rules.</summary>
+    public bool isWarPath => Mode is WarPathFightComp;
 
     public bool SkillsTakeEffect => isLevelPVE || isBoxBossFight;
 
@@ -63,6 +63,7 @@ public sealed partial class FightManager : Singleton<FightManager>
     {
         BoxBossFightEnd();
         LevelFightEnd();
+        WarPathFightEnd();
     }
 
     public void EndAutoFight()

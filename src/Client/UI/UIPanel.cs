@@ -53,6 +53,9 @@ public abstract partial class UIPanel : IPanelParent
     }
 
     internal bool HasLayout { get; private set; }
+
+    /// <summary>Whether the layout is a dialog, which leaves the screen beneath it in view.</summary>
+    public bool IsDialog => HasLayout && gameObject.Get<DialogRoot>() != null;
     Node IPanelParent.Container => gameObject;
 
     public virtual void Init(IPanelParent? parent)
@@ -103,11 +106,13 @@ public abstract partial class UIPanel : IPanelParent
         return PushPanel(type, values);
     }
 
-    /// <summary>Hides what a newly opened child covers.</summary>
+    /// <summary>Hides what a newly opened child covers. A dialog covers nothing: the screen beneath stays in view.</summary>
     public UIPanel TopActive(UIPanel panel)
     {
+        if (panel.IsDialog)
+            return panel;
         if (!_activeAllChildren)
-            stack.Active(false, 1);
+            stack.Active(false, stack.InViewCount());
         panel.virtualParent?.HideAll();
         return panel;
     }
@@ -204,7 +209,7 @@ public abstract partial class UIPanel : IPanelParent
         return child;
     }
 
-    private void ShowTop() => stack.Active(true, 1);
+    private void ShowTop() => stack.Active(true, stack.InViewCount());
 
     private void HideAll()
     {

@@ -43,6 +43,19 @@ public sealed class UIStack
             Get(i)?.gameObject.SetActive(active);
     }
 
+    /// <summary>How many of the top panels are in view together: the dialogs on top, and the screen beneath them.</summary>
+    public int InViewCount()
+    {
+        int count = 0;
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            count++;
+            if (!items[i].IsDialog)
+                break;
+        }
+        return Math.Max(count, 1);
+    }
+
     public void Clear() => items.Clear();
 
     /// <summary>How many panels must close for the lowest one of that class to go; 0 when there is none.</summary>

@@ -22,6 +22,10 @@ public static class Saves
         player.SetBalance(EM_MoneyType.WEAPON_GEM, 60);
         player.SetBalance(EM_MoneyType.REBORN, 5);
         GrantCards(turn, count: 18, copies: 4);
+        CardRules.SetTeam(
+            player.arenaData.cardList,
+            CardRules.Collection(tables).Take(CardRules.TeamSize).Select(card => card.id)
+        );
         foreach (var pet in tables.List<Pet_info>().Take(4))
             PetRules.Grant(player, pet.id);
         foreach (var outfit in tables.List<Fashion_info>().Take(3))

@@ -78,6 +78,7 @@ public sealed class Siege : IDisposable
             ("connections past the cap", PastTheCap),
             ("pipelined repeats of every claim", RepeatedClaims),
             ("impossible progress", ImpossibleProgress),
+            ("impossible boss rush", ImpossibleBossRush),
             ("other players' ids", OthersIds),
             ("stale tokens", StaleTokens),
             ("oversize bodies", OversizeBodies),
@@ -324,6 +325,48 @@ public sealed class Siege : IDisposable
             $"stage {player.levelData.maxLevel}, gold {player.moneyData.gold}, pet level {player.runicData.level}, "
                 + $"{player.levelData.rewards.Count} milestones, {player.moneyData.soul} souls"
         );
+    }
+
+    /// <summary>A new player in a guild of its own claims to fell the war path's bosses at once, and its rewards again.</summary>
+    private (int, bool, string) ImpossibleBossRush()
+    {
+        using var cheat = LogIn("rusher");
+        _server.Game.Edit(
+            cheat.Id,
+            turn =>
+                GuildFeature.Enter(
+                    turn,
+                    GuildFeature.Found(turn, GuildFeature.All(turn), "rush", 1),
+                    turn,
+                    EM_GuildPostionType.ADMIN
+                )
+        );
+        cheat.Send(new C2S_WarPathStart());
+        var reports = Scale(200, 40);
+        for (var i = 0; i < reports; i++)
+        {
+            cheat.Send(
+                new C2S_WarPathKill
+                {
+                    index = 1,
+                    hp = 0,
+                    t_gold = "1e300",
+                }
+            );
+            cheat.Send(
+                new C2S_WarPathKill
+                {
+                    index = 2 + i,
+                    hp = -1,
+                    t_gold = "1e300",
+                }
+            );
+            cheat.Send(new C2S_WarPathGetReward());
+        }
+        var player = cheat.Fetch();
+        var boss = player.warPathData.warpathBossInfo;
+        var held = boss.index == 1 && player.moneyData.honour < 100 && player.Gold() < WalletRules.ReadAmount("1e20");
+        return (reports * 3, held, $"boss {boss.stage}-{boss.index}, {player.moneyData.honour} honour");
     }
 
     /// <summary>Every request that names a player is sent naming the witness; the witness's record must not change.</summary>

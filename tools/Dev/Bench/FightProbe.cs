@@ -11,6 +11,7 @@ namespace Lanternmarch.Dev;
 internal sealed class FightProbe
 {
     private const string LaunchTimeVariable = "LANTERNMARCH_BENCH_LAUNCH";
+    private const string ModesVariable = "LANTERNMARCH_BENCH_MODES";
     private const double TapsPerSecond = 10;
     private const double Patience = 60;
 
@@ -18,17 +19,20 @@ internal sealed class FightProbe
     private readonly Troubles _troubles;
     private readonly Stack<IEnumerator> _script = [];
     private readonly List<double> _updates = new(capacity: 100_000);
+    private readonly AllocationSampler? _sampler =
+        Environment.GetEnvironmentVariable("LANTERNMARCH_BENCH_ALLOCATIONS") == "1" ? new() : null;
 
-    private FightProbe(MainWindow window, Troubles troubles, long launch)
+    private FightProbe(MainWindow window, Troubles troubles, long launch, bool modes)
     {
         (_window, _troubles) = (window, troubles);
-        _script.Push(Play(launch));
+        _script.Push(modes ? PlayModes() : Play(launch));
         window.Resize((int)Canvas.Width, (int)Canvas.Height);
         window.Stepped += OnStepped;
     }
 
-    /// <summary>Plays the game's own program on a data folder with a probe in it, and gives its exit code.</summary>
-    public static int RunGame(string folder)
+    /// <summary>Plays the game's own program on a data folder with a probe in it, and gives its exit code. The probe
+    /// fights the stage, or with <paramref name="modes"/> watches the arena, a card battle and a castle run.</summary>
+    public static int RunGame(string folder, bool modes = false)
     {
         var probe = typeof(FightProbe).Assembly.Location;
         string[] arguments =
@@ -43,6 +47,7 @@ internal sealed class FightProbe
         var start = new ProcessStartInfo("dotnet", arguments);
         start.Environment["DOTNET_STARTUP_HOOKS"] = probe;
         start.Environment[LaunchTimeVariable] = Stopwatch.GetTimestamp().ToString(CultureInfo.InvariantCulture);
+        start.Environment[ModesVariable] = modes ? "1" : "0";
         using var game = Process.Start(start)!;
         game.WaitForExit();
         return game.ExitCode;
@@ -51,8 +56,9 @@ internal sealed class FightProbe
     public static void Attach()
     {
         var launch = long.Parse(Environment.GetEnvironmentVariable(LaunchTimeVariable)!, CultureInfo.InvariantCulture);
+        var modes = Environment.GetEnvironmentVariable(ModesVariable) == "1";
         var troubles = new Troubles();
-        MainWindow.Opened += window => _ = new FightProbe(window, troubles, launch);
+        MainWindow.Opened += window => _ = new FightProbe(window, troubles, launch, modes);
     }
 
     private IEnumerator Play(long launch)
@@ -80,16 +86,18 @@ internal sealed class FightProbe
         // By now the pools of monsters, coins and effects are full.
         _window.Capped = true;
         since = Reading.Now;
-        var seconds = new List<double>();
+        var (seconds, own) = (new List<double>(), new List<double>());
         while (seconds.Count < 7)
         {
             var second = Reading.Now;
             yield return Fight(seconds: 1);
             seconds.Add(second.BytesPerFrame);
+            own.Add(second.OwnBytesPerFrame);
         }
         // The median second is the steady fight; the mean also holds the loading of monsters not met before.
         Figure.Print("alloc_bytes_per_frame", seconds.Order().ElementAt(seconds.Count / 2));
         Figure.Print("alloc_bytes_per_frame_mean", since.BytesPerFrame);
+        Figure.Print("game_thread_alloc_bytes_per_frame", own.Order().ElementAt(own.Count / 2));
         Figure.Print("shown_fps", since.FramesPerSecond);
         Figure.Print("shown_cpu_pct", since.CpuPercent);
         Figure.Print("update_ms_p99", _updates.Order().ElementAt(_updates.Count * 99 / 100), 2);
@@ -100,6 +108,77 @@ internal sealed class FightProbe
         yield return Until(() => since.Seconds >= 5 && GlobalVar.Me.Gold() > gold, "the unseen fight to earn gold");
         Figure.Print("hidden_cpu_pct", since.CpuPercent, 1);
         Figure.Print("rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
+    }
+
+    /// <summary>The modes that other players' figures crowd: the arena's ladder of twenty, a card battle of ten
+    /// heroes, and a castle run, each measured as the stage fight is, unpaced.</summary>
+    private IEnumerator PlayModes()
+    {
+        yield return Until(() => !TryClick("Btn_CliamAll") && TryClick("btnEnterGame"), "Enter");
+        yield return Until(() => Game.InMainScene && !StageLoader.GetInstance().IsLoading(), "the main screen");
+        yield return Fight(seconds: 2);
+        CloseAll();
+
+        GlobalVar.LayerUI.PushPanel<UIArena>();
+        yield return Until(() => Active("playerUnit20") != null, "the arena's ladder");
+        yield return Wait(seconds: 2);
+        yield return Measure("arena", seconds: 5);
+
+        yield return Until(() => TryTap("playerUnit20"), "the challenger's entry");
+        yield return Until(() => TryTap("ButtonFight"), "the fight button");
+        yield return Until(() => Driver.Panels.OfType<UIPVPFight>().Any(), "the card battle");
+        yield return Wait(seconds: 1);
+        yield return Measure("battle", seconds: 5);
+        CloseAll();
+
+        new DefenceEntry().Open();
+        yield return Until(() => TryTap("PanelRule/BtnPanel/Button"), "the castle's start");
+        yield return Until(() => Driver.Panels.OfType<UIDefendFight>().Any(), "the castle run");
+        // The count-down, then the first waves.
+        yield return Wait(seconds: 6);
+        yield return Measure("castle", seconds: 6);
+        CloseAll();
+    }
+
+    private static IEnumerator Wait(double seconds)
+    {
+        for (var since = Reading.Now; since.Seconds < seconds; )
+            yield return null;
+    }
+
+    private IEnumerator Measure(string name, double seconds)
+    {
+        _updates.Clear();
+        _window.Capped = false;
+        _sampler?.Start();
+        var since = Reading.Now;
+        while (since.Seconds < seconds)
+            yield return null;
+        foreach (var (type, share) in _sampler?.Stop(count: 8) ?? [])
+            Console.WriteLine(FormattableString.Invariant($"  {name} allocates {share:P0} {type}"));
+        Figure.Print(name + "_fps", since.FramesPerSecond, 1);
+        Figure.Print(name + "_update_ms_p99", _updates.Order().ElementAt(_updates.Count * 99 / 100), 2);
+        Figure.Print(name + "_alloc_bytes_per_frame", since.BytesPerFrame);
+        Figure.Print(name + "_game_thread_alloc_bytes_per_frame", since.OwnBytesPerFrame);
+        _window.Capped = true;
+    }
+
+    private static void CloseAll()
+    {
+        GlobalVar.LayerUI.PopAllPanel();
+        GlobalVar.LayerPop.PopAllPanel();
+    }
+
+    /// <summary>The topmost active node at that path that can be tapped.</summary>
+    private static Node? Active(string path) =>
+        Driver.Matches(path).FirstOrDefault(node => Reach.PointOn(node) != null);
+
+    private static bool TryTap(string path)
+    {
+        if (Active(path) is not { } node || Reach.PointOn(node) is not { } point)
+            return false;
+        Tap(point);
+        return true;
     }
 
     private void OnStepped(TimeSpan update)
@@ -138,7 +217,9 @@ internal sealed class FightProbe
         for (var since = Reading.Now; !condition(); )
         {
             if (since.Seconds > Patience)
-                throw new GameFailure($"Waited in vain for {what}");
+                throw new GameFailure(
+                    $"Waited in vain for {what}. Open: {string.Join(", ", Driver.Panels.Where(panel => panel.gameObject.ActiveInHierarchy).Select(panel => panel.GetType().Name))}"
+                );
             yield return null;
         }
     }

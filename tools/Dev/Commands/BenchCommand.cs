@@ -6,34 +6,37 @@ namespace Lanternmarch.Dev;
 public sealed class BenchCommand : DevCommand
 {
     public override string Name => "bench";
-    public override string Usage => "[fight|screens]";
+    public override string Usage => "[fight|modes|screens]";
     public override string Summary =>
-        "Measures start-up, frame rate, frame time, allocation, memory and load in a fight, then the opening of every screen.";
+        "Measures start-up, frame rate, frame time, allocation, memory and load in a fight; frame rate, frame time and allocation in the arena, a card battle and a castle run; then the opening of every screen.";
     public override bool Draws => true;
 
     public override int Run(Arguments arguments)
     {
-        var (fight, screens) = arguments.Rest() switch
+        var (fight, modes, screens) = arguments.Rest() switch
         {
-            [] => (true, true),
-            ["fight"] => (true, false),
-            ["screens"] => (false, true),
+            [] => (true, true, true),
+            ["fight"] => (true, false, false),
+            ["modes"] => (false, true, false),
+            ["screens"] => (false, false, true),
             _ => throw new UsageException("there is no such measurement"),
         };
         if (fight)
-            MeasureFight();
+            Measure("mid", modes: false);
+        if (modes)
+            Measure("late", modes: true);
         if (screens)
             ScreenTimer.Run();
         return 0;
     }
 
-    private static void MeasureFight()
+    private static void Measure(string save, bool modes)
     {
         var folder = Directory.CreateTempSubdirectory("lanternmarch-bench-");
         try
         {
-            SaveCommand.Write("mid", folder.FullName);
-            if (FightProbe.RunGame(folder.FullName) is not 0 and var code)
+            SaveCommand.Write(save, folder.FullName);
+            if (FightProbe.RunGame(folder.FullName, modes) is not 0 and var code)
                 throw new GameFailure($"The game ended with code {code}");
         }
         finally

@@ -220,8 +220,8 @@ public sealed partial class UIGuild : UIPanel
     // The doors to the modes of the guild that the game does not have yet: the boss rush and the two wars. Each is the
     // one place where its screen is to be opened; until then it says that the mode is coming.
 
-    /// <summary>The guild boss rush.</summary>
-    private static void OpenWarPath() => ShowComingLater();
+    /// <summary>The guild boss rush, over the hall.</summary>
+    private static void OpenWarPath() => GlobalVar.LayerUI.PushPanel<UIWarPath>().VirtualParent = GlobalVar.LayerMenu;
 
     /// <summary>The guild war's rules.</summary>
     private static void OpenGuildWarHelp() => ShowComingLater();

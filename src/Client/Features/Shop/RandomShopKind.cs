@@ -64,13 +64,12 @@ public abstract class RandomShopKind(RandomShop shop, int code, string icon, EM_
         };
 
     /// <summary>Leads to where the shop's currency is earned: the war path for honour, the arena for medals.</summary>
-    /// <remarks>The war path is not open in this version of the game, which says so.</remarks>
     public static void GoEarn(RandomShopKind shop)
     {
         if (shop == Arena)
             FunctionData.Entry(FunctionData.Em_Func.Arena).Open();
         else
-            PopManager.Instance.ShowFloatTip(LangData.Client("Function_Later"));
+            GlobalVar.LayerUI.PushPanel<UIWarPath>();
     }
 
     /// <summary>Asks for the free refresh that is due.</summary>

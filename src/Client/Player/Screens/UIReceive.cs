@@ -18,6 +18,30 @@ public sealed class UIReceive : UIPanel
     {
         Debuger.Log("[UIReceive OnInit]");
         infos = lInfo;
+        Fill();
+    }
+
+    /// <summary>A code that stands for a top-up is answered first and charged just after: its diamonds join the
+    /// list, since the answer's items do not hold them.</summary>
+    public void on_S2C_ChargePush(S2C_ChargePush data)
+    {
+        if (data.add_money <= 0)
+            return;
+        infos =
+        [
+            .. infos,
+            new ItemInfo
+            {
+                type = (int)EM_ItemType.ITEM_MONEY,
+                id = (int)EM_MoneyType.MONEY,
+                num = data.add_money,
+            },
+        ];
+        Fill();
+    }
+
+    private void Fill()
+    {
         if (infos.Count == 0)
             return;
 

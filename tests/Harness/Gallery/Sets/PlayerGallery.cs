@@ -14,7 +14,12 @@ public sealed class PlayerGallery : GallerySet
             Shot.Of<UIReceive>(_ => GlobalVar.LayerUI.PushPanel<UIReceive>(ItemUtils.GetItemInfos(Rewards)[..3])),
             Shot.Of<UIReceive>("empty", _ => GlobalVar.LayerUI.PushPanel<UIReceive>(new List<ItemInfo>())),
             Shot.Of<UITapSetting>(_ => GlobalVar.LayerUI.PushPanel<UITapSetting>()),
-            Shot.Of<UITapSettingHelp>(_ => GlobalVar.LayerUI.PushPanel<UITapSettingHelp>()),
+            // Opened from its page, over which it stands.
+            Shot.Of<UITapSettingHelp>(game =>
+            {
+                GlobalVar.LayerUI.PushPanel<UITapSetting>();
+                game.Click("Panel_Info/Node_Type3/Btn_Tip");
+            }),
             Shot.Of<UIReborn>(_ => GlobalVar.LayerUI.PushPanel<UIReborn>()),
             Shot.Of<UIReborn>(
                 "details",

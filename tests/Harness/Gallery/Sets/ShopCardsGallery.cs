@@ -9,7 +9,7 @@ public sealed class ShopCardsGallery : GallerySet
             Card("pass", Shop_info.CardBuffId),
             Card("super", Shop_info.SuperCardId),
             Card("forever", Shop_info.ForeverCardId),
-            Shot.Of<UIExplain>(_ => GlobalVar.LayerUI.PushPanel<UIExplain>()),
+            Shot.Of<UIExplain>(_ => GlobalVar.LayerUI.PushPanelVitualParent<UIExplain>()),
         ];
 
     protected override void Prepare(Turn turn)
