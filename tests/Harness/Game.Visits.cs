@@ -73,6 +73,7 @@ public sealed partial class Game
             .Where(line => !free.Any(path => line.StartsWith(path, StringComparison.Ordinal)))
             .Where(line => !IsClockSkew(line))
             .Where(line => !IsChatReadMark(line))
+            .Where(line => !IsShownChatLine(line))
             .ToList();
         if (differences.Count > 0)
             throw new GameFailure("Held by the client != sent by the server:\n" + string.Join('\n', differences));
@@ -84,6 +85,21 @@ public sealed partial class Game
     /// </summary>
     private static bool IsChatReadMark(string line) =>
         line.StartsWith("chatData.", StringComparison.Ordinal) && line.Contains("].is_read:", StringComparison.Ordinal);
+
+    /// <summary>
+    /// The chat screen keeps a line that it has shown in the reader's language, where the server keeps the text key
+    /// that it was said as; nothing else of the line may differ.
+    /// </summary>
+    private static bool IsShownChatLine(string line)
+    {
+        const string Separator = " != ";
+        var colon = line.IndexOf(": ", StringComparison.Ordinal);
+        var separator = line.LastIndexOf(Separator, StringComparison.Ordinal);
+        if (!line.StartsWith("chatData.", StringComparison.Ordinal) || colon < 0 || separator < colon)
+            return false;
+        var (path, held, sent) = (line[..colon], line[(colon + 2)..separator], line[(separator + Separator.Length)..]);
+        return path.EndsWith("].content", StringComparison.Ordinal) && held == LangData.Instance.GetServerLang(sent);
+    }
 
     /// <summary>Takes the road from the loading or login scene to the main screen, and gives the record as it arrived.</summary>
     public PlayerInfo LogIn()

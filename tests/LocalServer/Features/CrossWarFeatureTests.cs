@@ -172,7 +172,9 @@ public sealed class CrossWarFeatureTests
         );
         Assert.Equal(0, detail.ret);
         Assert.NotEmpty(detail.target_teamInfos!.defend_cardlist1);
-        var target = opponent.crossWarTeamSimpleInfo.First(entry => entry.defend_fight_status == 0).player_id;
+        // Members of both guilds have been challenging meanwhile: the target is one whom nobody has met yet.
+        var now = leader.Ask<S2C_CrossWarPannel>(new C2S_CrossWarPannel()).target_crossWarInfo!;
+        var target = now.crossWarTeamSimpleInfo.First(entry => entry.defend_fight_status == 0).player_id;
         var challenge = leader.Ask<S2C_CrossWarChallenge>(Challenge(target, cards));
         Assert.Equal(0, challenge.ret);
         var panel = leader.Ask<S2C_CrossWarPannel>(new C2S_CrossWarPannel());
