@@ -56,10 +56,11 @@ public sealed partial class Game
     public void AssertRecordKept(params string[] except)
     {
         var held = CloseClient()!;
+        var closed = Now.ToUnixTimeSeconds();
         ForgetClientHolidays(held);
         var unseen = UnseenReward(held).ToList();
         OpenClient();
-        var arrived = LogIn();
+        var arrived = WithoutLinesSince(LogIn(), held, closed);
         string[] free =
         [
             .. ServerOnlyFields,
@@ -72,8 +73,7 @@ public sealed partial class Game
             .Differences(held, arrived)
             .Where(line => !free.Any(path => line.StartsWith(path, StringComparison.Ordinal)))
             .Where(line => !IsClockSkew(line))
-            .Where(line => !IsChatReadMark(line))
-            .Where(line => !IsShownChatLine(line))
+            .Where(line => !IsChatReadMark(line) && !IsShownChatLine(line))
             .ToList();
         if (differences.Count > 0)
             throw new GameFailure("Held by the client != sent by the server:\n" + string.Join('\n', differences));
@@ -86,19 +86,30 @@ public sealed partial class Game
     private static bool IsChatReadMark(string line) =>
         line.StartsWith("chatData.", StringComparison.Ordinal) && line.Contains("].is_read:", StringComparison.Ordinal);
 
-    /// <summary>
-    /// The chat screen keeps a line that it has shown in the reader's language, where the server keeps the text key
-    /// that it was said as; nothing else of the line may differ.
-    /// </summary>
+    /// <summary>Residents talk on while the client is away: a line said since it closed reaches only the next login.</summary>
+    private static PlayerInfo WithoutLinesSince(PlayerInfo arrived, PlayerInfo held, long closed)
+    {
+        var copy = Records.Clone(arrived);
+        Trim(copy.chatData.worldChats, held.chatData.worldChats.Count);
+        Trim(copy.chatData.guildChats, held.chatData.guildChats.Count);
+        return copy;
+
+        void Trim(List<ChatUnitInfo> lines, int heldCount)
+        {
+            while (lines.Count > heldCount && lines[^1].time >= closed - 1)
+                lines.RemoveAt(lines.Count - 1);
+        }
+    }
+
+    /// <summary>A resident's line that the chat screen showed, which it keeps as the reader's language words it.</summary>
     private static bool IsShownChatLine(string line)
     {
-        const string Separator = " != ";
-        var colon = line.IndexOf(": ", StringComparison.Ordinal);
-        var separator = line.LastIndexOf(Separator, StringComparison.Ordinal);
-        if (!line.StartsWith("chatData.", StringComparison.Ordinal) || colon < 0 || separator < colon)
+        const string Content = "].content: ";
+        var at = line.IndexOf(Content, StringComparison.Ordinal);
+        if (!line.StartsWith("chatData.", StringComparison.Ordinal) || at < 0)
             return false;
-        var (path, held, sent) = (line[..colon], line[(colon + 2)..separator], line[(separator + Separator.Length)..]);
-        return path.EndsWith("].content", StringComparison.Ordinal) && held == LangData.Instance.GetServerLang(sent);
+        var values = line[(at + Content.Length)..].Split(" != ");
+        return values is [var held, ['@', ..] key] && LangData.Instance.GetServerLang(key) == held;
     }
 
     /// <summary>Takes the road from the loading or login scene to the main screen, and gives the record as it arrived.</summary>
