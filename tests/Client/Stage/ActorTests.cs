@@ -88,4 +88,51 @@ public sealed class ActorTests : IDisposable
             effect.UnInit();
         }
     }
+
+    [Fact]
+    public void AnEffectStepsOnlyItsRootSystemWaitsForItsClipAndIsParkedWhenItStops()
+    {
+        var template = Node.CreateTemplate("burst");
+        var root = template.Add(
+            new ParticleSystem
+            {
+                Duration = 0.5f,
+                Lifetime = 0.2f,
+                Rate = 50,
+            }
+        );
+        template.Add(new AnimationPlayer { Clips = [new("pop", 0.3f, WrapMode.Once, [], [])] });
+        new Node("sparks", template).Add(
+            new ParticleSystem
+            {
+                Duration = 0.5f,
+                Lifetime = 0.2f,
+                Rate = 50,
+            }
+        );
+        var world = new List<c_effect> { c_effect.Play(template, new Node(), Vector3.One, Quaternion.Identity)! };
+        var effect = world[0];
+        var (own, child) = (
+            effect.m_vEffectInst.Get<ParticleSystem>()!,
+            effect.m_vEffectInst.Child<ParticleSystem>("sparks")
+        );
+
+        for (var i = 0; i < 2; i++)
+        {
+            World.Step(0.1f);
+            c_effect.StepAll(world);
+        }
+        Assert.Equal(0, own.Count);
+        Assert.True(child.Count > 0);
+
+        while (world.Count > 0)
+        {
+            World.Step(0.1f);
+            c_effect.StepAll(world);
+            Assert.True(effect.m_i32Frames < 20);
+            if (effect.m_i32State == c_effect.Playing && effect.m_i32Frames > 4)
+                Assert.True(own.Count > 0);
+        }
+        Assert.Equal((c_effect.Parked, false), (effect.m_vEffectInst.Position, effect.m_vEffectInst.ActiveSelf));
+    }
 }
