@@ -135,4 +135,32 @@ public sealed class ActorTests : IDisposable
         }
         Assert.Equal((c_effect.Parked, false), (effect.m_vEffectInst.Position, effect.m_vEffectInst.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData(UIHurtTween.TWEEN_TYPE_ROLE, 0, 100)]
+    [InlineData(UIHurtTween.TWEEN_TYPE_ROLE, 140, 500)]
+    [InlineData(UIHurtTween.TWEEN_TYPE_PET, -140, 520)]
+    [InlineData(UIHurtTween.TWEEN_TYPE_PET_CRIT, -300, 700)]
+    public void ADamageNumberFliesOnlyAsFarAsItsRoomAllows(int tweenType, float x, float y)
+    {
+        var (min, max) = (new Vector2(-150, 0), new Vector2(150, 570));
+        var node = new Node("number");
+        new Node("label", node).Add<Text>();
+        var number = node.Add(new UIHurtTween { tweenType = tweenType, Room = (min, max) });
+        node.LocalPosition = new(x, y, 0);
+        number.Born();
+
+        var (highest, farthest) = (0f, 0f);
+        while (!number.complete)
+        {
+            World.Step(0.05f);
+            (highest, farthest) = (
+                Math.Max(highest, node.LocalPosition.Y),
+                Math.Max(farthest, Math.Abs(node.LocalPosition.X))
+            );
+        }
+        Assert.InRange(highest, Math.Min(y, max.Y), max.Y);
+        Assert.InRange(farthest, 0, max.X);
+        Assert.True(highest > y || y >= max.Y);
+    }
 }
