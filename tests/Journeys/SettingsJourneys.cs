@@ -152,6 +152,8 @@ public sealed class SettingsJourneys
             game.Wait(0.5);
         }
         GlobalVar.LayerUI.PushPanel<UIItemDetail>(Shop_info.CardBuffId);
+        Assert.Equal(LangData.Client("Shop_Not_Running"), game.Text("shopTip2/panel/txt_time"));
+        Assert.False(game.Sees("shopTip2/panel/txt1"));
         game.Click("shopTip2/panel/btnOk");
         game.Until(() => !PopManager.Instance.IsWaiting);
 
