@@ -26,6 +26,7 @@ public sealed class SettingsJourneys
     {
         using var game = Game.Start(turn => turn.Player.name = "Robert.s3");
         OpenSettings(game);
+        Assert.Equal("Robert.s3", game.Text("UISetting/txt_name"));
         Rename(game, "Annabel");
         Assert.Equal(("Annabel.s3", 100), (game.Text("UISetting/txt_name"), MoneyData.Instance.GetMoney()));
 
