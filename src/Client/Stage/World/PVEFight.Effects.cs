@@ -56,7 +56,7 @@ public sealed partial class PVEFight
 
     internal static void ReleaseHpBar(Slider bar) => Pool.DestroyGameObject(OverlayFolder + HpBarName, bar.Node);
 
-    internal Slider? TakeHpBar()
+    public Slider? TakeHpBar()
     {
         var bar = Pool.GetGameObject(OverlayFolder, HpBarName);
         bar?.SetParent(_hpBars);
@@ -67,7 +67,7 @@ public sealed partial class PVEFight
     private const float HurtTopMargin = 250;
     private const float HurtSideMargin = 170;
 
-    internal void ShowHurt(BigInteger hurt, int tweenType, Vector3 position)
+    public void ShowHurt(BigInteger hurt, int tweenType, Vector3 position)
     {
         var (numbers, template, root) = tweenType switch
         {
