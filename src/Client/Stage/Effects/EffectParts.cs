@@ -10,6 +10,9 @@ internal sealed class EffectParts : Component
     public js_effect_paritcle? m_vjsEffectParticle { get; private set; }
     public ParticleSystem[] m_pParticle { get; private set; } = [];
 
+    /// <summary>Names the systems that the effect plays and clears, when it names any.</summary>
+    public js_effect_config? m_vjsEffectConfig { get; private set; }
+
     /// <summary>The system on the root itself, which alone is stepped when there is one.</summary>
     public ParticleSystem? m_vParticle { get; private set; }
 
@@ -27,7 +30,8 @@ internal sealed class EffectParts : Component
             Node.Get<js_effect_paritcle>(),
             Node.Get<ParticleSystem>()
         );
-        m_pParticle = Node.Get<js_effect_config>()?.m_pClearParticleEmitterName is { Length: > 0 } paths
+        m_vjsEffectConfig = Node.Get<js_effect_config>();
+        m_pParticle = m_vjsEffectConfig?.m_pClearParticleEmitterName is { Length: > 0 } paths
             ? [.. paths.Select(Node.Child<ParticleSystem>)]
             : [.. Node.GetAllInChildren<ParticleSystem>(true)];
         Stepped = m_vParticle is { } root ? [root] : m_pParticle;
