@@ -49,6 +49,11 @@ public sealed class Monkey(Game game, int seed)
         // What is typed at random is rightly refused; and after an injected fault, the client's record may be ahead.
         foreach (var request in UnreliableServer ? [""] : TypedRequests)
             game.Troubles.Allow("Refused " + request);
+        // A dropped purchase leaves the client's reports ahead of what the server saw, and the server holds them back.
+        if (UnreliableServer)
+            game.Troubles.Allow("The server held a report back");
+        // A second application to the same guild, pressed before the first is answered, is told that it stands.
+        game.Troubles.Allow($"Refused {nameof(C2S_GuildApply)}, {RetCode.RET_GUILD_APPLY_EXIST}");
 
         var step = 0;
         try
