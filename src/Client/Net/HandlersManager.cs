@@ -18,7 +18,7 @@ public sealed class HandlersManager : Singleton<HandlersManager>
         typeof(CardHandler),
         typeof(CardFBHandler),
         typeof(DefendHandler),
-        // The mines' handler comes here.
+        typeof(MineHandler),
         typeof(FightReplayHandler),
         typeof(GuildHandler),
         typeof(GuildWarHandler),

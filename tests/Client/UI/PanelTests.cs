@@ -23,7 +23,8 @@ public sealed class PanelTests : IDisposable
         _game.Wait(0.5);
         var upper = Pop.ShowTip("upper", _ => _heard.Add($"ok, lower shown: {lower.gameObject.ActiveSelf}"));
         _game.Step();
-        Assert.False(lower.gameObject.ActiveSelf);
+        // A dialog stands over the one beneath, which stays in view under its shade.
+        Assert.True(lower.gameObject.ActiveSelf);
         Assert.InRange(upper.gameObject.LocalScale.X, 0.75f, 0.99f);
         Assert.False(_game.CanClick("panel/btnOk"));
 
@@ -70,13 +71,19 @@ public sealed class PanelTests : IDisposable
     public void AFullScreenHidesTheMenuAndPoppingByClassClosesEverythingAboveIt()
     {
         var menu = GlobalVar.LayerMenu.PushPanel<Listener>("menu", _heard);
-        var first = GlobalVar.LayerUI.PushPanelVitualParent<Listener>("first", _heard);
+        var first = GlobalVar.LayerUI.PushPanelVitualParent<FullScreen>("first", _heard);
+        Assert.False(menu.gameObject.ActiveSelf);
+        // A dialog over the full screen leaves that in view; a full screen over both hides them.
         var second = GlobalVar.LayerUI.PushPanel<UITipWithTitle>("", "", null);
-        Assert.False(menu.gameObject.ActiveSelf || first.gameObject.ActiveSelf);
+        Assert.True(first.gameObject.ActiveSelf && second.gameObject.ActiveSelf);
+        var third = GlobalVar.LayerUI.PushPanel<FullScreen>("third", _heard);
+        Assert.False(first.gameObject.ActiveSelf || second.gameObject.ActiveSelf);
+        third.CloseSelf();
+        Assert.True(first.gameObject.ActiveSelf && second.gameObject.ActiveSelf);
 
         GlobalVar.LayerUI.PopPanel<UITip>();
         Assert.True(second.IsOpen);
-        GlobalVar.LayerUI.PopPanel<Listener>();
+        GlobalVar.LayerUI.PopPanel<FullScreen>();
         Assert.True(menu.gameObject.ActiveSelf);
         Assert.False(first.IsOpen || second.IsOpen);
     }
@@ -91,7 +98,7 @@ public sealed class PanelTests : IDisposable
         Assert.Equal(["hidden", "child", "top"], _heard);
     }
 
-    private sealed class Listener : UIPanel
+    private class Listener : UIPanel
     {
         private Action _onMessage = null!;
 
@@ -100,5 +107,11 @@ public sealed class PanelTests : IDisposable
         public void on_S2C_Sign(S2C_Sign data) => _onMessage();
 
         protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Common/", "UITip");
+    }
+
+    /// <summary>A listener that fills the screen, as a page does.</summary>
+    private sealed class FullScreen : Listener
+    {
+        protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Equip/", "UIStarManage");
     }
 }

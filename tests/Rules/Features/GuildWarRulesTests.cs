@@ -33,6 +33,39 @@ public sealed class GuildWarRulesTests
         Assert.Equal(path, Path(map, owned, from, to));
     }
 
+    /// <summary>The server takes a march only as the route search would allow it.</summary>
+    [Theory]
+    [InlineData("B", "A_B_C", true)]
+    [InlineData("B", "A_B", true)]
+    [InlineData("A", "A_B", true)]
+    [InlineData("A", "A_B_C", false)]
+    [InlineData("", "A_B", false)]
+    [InlineData("A,B,C", "A_C", false)]
+    [InlineData("A,B", "A_B_A", false)]
+    [InlineData("A,B", "B_C", false)]
+    [InlineData("A,B", "A", false)]
+    [InlineData("A,B,D", "A_B_A_D", false)]
+    public void AWayIsTakenOnlyAlongRoadsThroughTheGuildsCities(string owned, string way, bool taken)
+    {
+        var map = Map(("A", "B|D"), ("B", "A|C"), ("C", "B|D"), ("D", "C|A"));
+        long Owner(string city) => owned.Split(',').Contains(city) ? 1 : 2;
+        Assert.Equal(taken, GuildWarRules.IsWay(map, Owner, 1, "A", way.Split('_')));
+    }
+
+    [Theory]
+    [InlineData(0, 25, 0)]
+    [InlineData(10, 25, 2)]
+    [InlineData(10, 35, 4)]
+    [InlineData(3, 40, 1)]
+    public void TheHeroBlessingAddsToTheSpiritShareRoundingHalvesToEven(int level, int share, int bonus)
+    {
+        // Step 100 in the built table: level 10 gives a tenth of the share, 2.5 of 25 being 2 and 3.5 of 35 being 4.
+        var tables = BuiltTables.Load();
+        var player = new PlayerInfo { blessData = new() };
+        player.blessData.levels.Add(new() { base_id = GuildWarRules.HeroBlessing, level = level });
+        Assert.Equal(bonus, GuildWarRules.SpiritBonus(tables, player, share));
+    }
+
     [Fact]
     public void OfTwoEqualRoutesTheFirstInRouteOrderIsTaken()
     {

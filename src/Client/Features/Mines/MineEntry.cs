@@ -7,4 +7,6 @@ public sealed class MineEntry() : FunctionEntry(FunctionData.Em_Func.Mine, "mine
 
     public override bool HasRedPoint() =>
         MineData.Instance.GetMyMineId() >= 1 && MineData.Instance.GetLeftOwnTimes() > 0;
+
+    public override void Open() => Push<UIMine>();
 }

@@ -71,6 +71,13 @@ public sealed class BattleFeature : Feature
         return report;
     }
 
+    /// <summary>
+    /// Decides a battle of two sides that no player need hold and nobody replays, such as two teams of a war fought on
+    /// the clock; gives the report's result.
+    /// </summary>
+    public int Decide(Turn turn, EM_FightType kind, FightRoleInfo attacker, FightRoleInfo defender) =>
+        FightReports.Report(turn.Tables, NextId(turn), kind, turn.Random.NextInt64(), attacker, defender).win;
+
     /// <summary>Sends the turn's player a report to watch, after the answer to their request.</summary>
     public static void Send(Turn turn, FightLogDetailInfo report) =>
         turn.Push(new S2C_CardFightReplay { fightLogDetailInfo = report });

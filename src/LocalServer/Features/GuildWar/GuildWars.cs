@@ -9,13 +9,18 @@ internal static class GuildWars
 {
     private const int Day = GuildWarRules.Day;
 
-    /// <summary>The season of the week that is running, brought to the clock: a new week starts anew, and the fight draws its wars.</summary>
+    /// <summary>
+    /// The season of the week that is running, brought to the clock: a new week starts anew, the fight draws its wars,
+    /// and the wars are played up to now.
+    /// </summary>
     public static GuildWarSeason Season(Turn turn)
     {
         var season = turn.Shared<GuildWarSeason>();
         var monday = Monday(turn);
         if (season.Week != monday)
         {
+            foreach (var war in season.Wars)
+                GuildWarPlay.Run(turn, war, Fight(season.Week));
             season.LastWars = season.Week == monday - GuildWarRules.Week ? season.Wars : [];
             season.Week = monday;
             season.Applied = [];
@@ -24,6 +29,8 @@ internal static class GuildWars
         }
         if (!season.Grouped && turn.Now >= Fight(monday).start_time)
             Group(turn, season);
+        foreach (var war in season.Wars)
+            GuildWarPlay.Run(turn, war, Fight(monday));
         return season;
     }
 
@@ -35,10 +42,10 @@ internal static class GuildWars
 
     private static GuildWarStateInfo Apply(int monday) => Window(monday, monday + 5 * Day);
 
-    private static GuildWarStateInfo Fight(int monday) =>
+    public static GuildWarStateInfo Fight(int monday) =>
         Window(monday + 5 * Day + 14 * 3600, monday + 6 * Day + 22 * 3600);
 
-    private static GuildWarStateInfo Reward(int monday) => Window(monday, monday + 4 * Day + 23 * 3600);
+    public static GuildWarStateInfo Reward(int monday) => Window(monday, monday + 4 * Day + 23 * 3600);
 
     /// <summary>The stage that the week's windows make now.</summary>
     public static EM_GuildWarStage Stage(Turn turn)
@@ -108,7 +115,9 @@ internal static class GuildWars
                 members.Add(fillers[0]);
                 fillers.RemoveAt(0);
             }
-            season.Wars.Add(NewWar(turn, members));
+            var war = NewWar(turn, members);
+            GuildWarPlay.Begin(turn, war, Fight(season.Week), id => guilds.Find(id)?.Info);
+            season.Wars.Add(war);
         }
     }
 
@@ -140,4 +149,131 @@ internal static class GuildWars
     }
 
     private static GuildWarStateInfo Window(int start, int end) => new() { start_time = start, end_time = end };
+
+    /// <summary>The guild that holds a city: a main city is its side's, any other as the war stands.</summary>
+    public static long Owner(GuildWarBattle war, IReadOnlyDictionary<string, GuildWarMap_info> map, string city) =>
+        map.TryGetValue(city, out var row) && row.city_type == (int)EM_GuildWarCityType.MAIN
+            ? war.Sides.Find(side => side.MainCity == city)?.Guild ?? 0
+            : war.Owners.GetValueOrDefault(city);
+
+    /// <summary>The teams standing in a city, in the order they came: those of other guilds attack, the owner's defend.</summary>
+    public static (List<GuildWarTeam> Attackers, List<GuildWarTeam> Defenders) Sides(
+        GuildWarBattle war,
+        IReadOnlyDictionary<string, GuildWarMap_info> map,
+        string city
+    )
+    {
+        var owner = Owner(war, map, city);
+        var standing = war
+            .Teams.Where(team => team.City == city && !team.IsMoving && !team.IsDead)
+            .OrderBy(team => team.Seq)
+            .ToList();
+        return ([.. standing.Where(team => team.Guild != owner)], [.. standing.Where(team => team.Guild == owner)]);
+    }
+
+    /// <summary>The teams marching to a city, the first to arrive first.</summary>
+    public static List<GuildWarTeam> Coming(GuildWarBattle war, string city) =>
+        [.. war.Teams.Where(team => team.IsMoving && team.ToCity == city).OrderBy(team => team.ArriveAt)];
+
+    /// <summary>The cities that a guild holds of each kind: spirit, quintessence.</summary>
+    public static (int Spirit, int Quintessence) Held(
+        GuildWarBattle war,
+        IReadOnlyDictionary<string, GuildWarMap_info> map,
+        long guild
+    )
+    {
+        var held = war
+            .Owners.Where(pair => pair.Value == guild && map.ContainsKey(pair.Key))
+            .Select(pair => map[pair.Key]);
+        return (
+            held.Count(row => row.product_type == (int)GuildWarProductType.LN),
+            held.Count(row => row.product_type == (int)GuildWarProductType.JH)
+        );
+    }
+
+    public static S2C_GuildWarPushCityChange CityChange(
+        GuildWarBattle war,
+        IReadOnlyDictionary<string, GuildWarMap_info> map,
+        string city,
+        long viewerGuild
+    )
+    {
+        var (spirit, quintessence) = Held(war, map, viewerGuild);
+        return new()
+        {
+            city = new() { city = city, guild_id = Owner(war, map, city) },
+            ln_city = spirit,
+            jh_city = quintessence,
+        };
+    }
+
+    /// <summary>One of a member's own teams as their team strip shows it.</summary>
+    public static GuildWarTeamSimpleInfo Simple(GuildWarTeam team)
+    {
+        var info = new GuildWarTeamSimpleInfo
+        {
+            status = team.Status,
+            index = team.Index,
+            team_id = team.Id,
+            player_id = team.Player,
+            morale = team.Morale,
+            die_time = team.IsDead ? team.DieAt : 0,
+            arrive_time = team.IsMoving ? team.ArriveAt : 0,
+            to_city = team.ToCity,
+            fight_value = team.FightValue,
+        };
+        info.cardlist.AddRange(team.Cards.Select(Records.Clone));
+        return info;
+    }
+
+    /// <summary>A slot that holds no team yet.</summary>
+    public static GuildWarTeamSimpleInfo Empty(int index) => new() { status = 0, index = index };
+
+    /// <summary>A team of any guild as a city's lists show it.</summary>
+    public static GuildWarTeamInfo Info(GuildWarTeam team)
+    {
+        var lead = team.Cards.FirstOrDefault();
+        return new()
+        {
+            team_id = team.Id,
+            status = team.Status,
+            index = team.Index,
+            guild_id = team.Guild,
+            player_id = team.Player,
+            morale = team.Morale,
+            fight_value = team.FightValue,
+            main_card_id = lead?.id ?? 0,
+            main_card_level = lead?.level ?? 0,
+            main_card_talent = lead?.talent ?? 0,
+            team_type = team.Type,
+            player_name = team.Name,
+            arrive_time = team.IsMoving ? team.ArriveAt : 0,
+        };
+    }
+
+    /// <summary>A member's entry in the war, made at the first value earned.</summary>
+    public static GuildWarMember MemberOf(GuildWarBattle war, long player, Func<(long Guild, string Name)> who)
+    {
+        if (war.Members.TryGetValue(player, out var member))
+            return member;
+        var (guild, name) = who();
+        return war.Members[player] = new GuildWarMember { Guild = guild, Name = name };
+    }
+
+    /// <summary>Adds war value, the day's starting afresh on a new server day.</summary>
+    public static void AddValue(Turn turn, GuildWarMember member, int value, int at)
+    {
+        var day = turn.DayOf(at).DayNumber;
+        if (member.Day != day)
+            (member.Day, member.Daily) = (day, 0);
+        member.Total += value;
+        member.Daily += value;
+    }
+
+    /// <summary>A member's war value of today.</summary>
+    public static int Daily(Turn turn, GuildWarMember? member) =>
+        member != null && member.Day == turn.Today.DayNumber ? member.Daily : 0;
+
+    public static S2C_GuildWarPushWarValue WarValue(Turn turn, GuildWarMember? member) =>
+        new() { total_war_value = member?.Total ?? 0, daily_war_value = Daily(turn, member) };
 }

@@ -25,6 +25,63 @@ public static class GuildWarRules
     /// <summary>The first letters of the main cities, one for each side of a war.</summary>
     public static readonly string[] Armies = ["L", "R", "T"];
 
+    /// <summary>Seconds between two fights in a city under attack; an empty city falls after one such wait.</summary>
+    public const int FightSeconds = 60;
+
+    /// <summary>The morale a team spends on each fight that it wins, and below which it goes home to its main city.</summary>
+    public const int MoraleLossPerFight = 10;
+    public const int MoraleLow = 30;
+
+    /// <summary>War value for a fight won, and for each team of the guild that takes a city.</summary>
+    public const int WarValueWin = 10;
+    public const int WarValueCapture = 20;
+
+    /// <summary>The blessing whose level adds to a member's season share of spirit.</summary>
+    public const int HeroBlessing = 2;
+
+    /// <summary>Whether a team of this status stands idle in its city, and may be sent.</summary>
+    public static bool IsIdle(int status) =>
+        status is (int)EM_GuildWarTeamInfoStatus.FREE or (int)EM_GuildWarTeamInfoStatus.READY;
+
+    /// <summary>
+    /// Whether a march named city by city may be taken: it starts at <paramref name="from"/>, ends at another city,
+    /// goes along roads, passes only through the guild's cities and visits none twice. A first step straight to the
+    /// target asks the guild to hold one of the two ends, as the route search does.
+    /// </summary>
+    public static bool IsWay(
+        IReadOnlyDictionary<string, GuildWarMap_info> map,
+        Func<string, long> owner,
+        long guildId,
+        string from,
+        IReadOnlyList<string> way
+    )
+    {
+        if (way.Count < 2 || way[0] != from || way[^1] == from || way.Distinct().Count() != way.Count)
+            return false;
+        for (var i = 1; i < way.Count; i++)
+        {
+            if (!map.TryGetValue(way[i - 1], out var city) || !map.ContainsKey(way[i]) || !city.paths.Contains(way[i]))
+                return false;
+            if (i < way.Count - 1 && owner(way[i]) != guildId)
+                return false;
+        }
+        return way.Count > 2 || owner(from) == guildId || owner(way[1]) == guildId;
+    }
+
+    /// <summary>
+    /// The bonus that the hero blessing adds to a season share of spirit: its level times its step in ten-thousandths
+    /// of the share, rounded half to even. None at level 0.
+    /// </summary>
+    public static int SpiritBonus(GameTables tables, PlayerInfo player, int share)
+    {
+        var level = BlessRules.Level(player, HeroBlessing)?.level ?? 0;
+        if (level <= 0)
+            return 0;
+        var step = tables.Get<Bless_info>(HeroBlessing)?.step ?? 0;
+        var rate = (float)(level * step) / 10000;
+        return (int)Math.Round((float)(rate * share), MidpointRounding.ToEven);
+    }
+
     /// <summary>
     /// The stage that the windows make at <paramref name="now"/>; each test that holds overwrites the one before, and
     /// when none holds the stage stays <paramref name="current"/>.
