@@ -178,8 +178,48 @@ public sealed class Monkey(Game game, int seed)
 
     private void CheckRecord()
     {
-        if (!UnreliableServer)
-            Do("compare the records", () => game.AssertRecordKept());
+        if (UnreliableServer)
+            return;
+        Do(
+            "compare the records",
+            () =>
+            {
+                var held = Records.Clone(GlobalVar.Me);
+                game.AssertRecordKept(SharedViews);
+                var arrived = GlobalVar.Me.chatData;
+                if (!KeepsLines(held.chatData.worldChats, arrived.worldChats))
+                    throw new GameFailure("The world chat lost or changed lines that the client had been sent");
+                if (!KeepsLines(held.chatData.guildChats, arrived.guildChats))
+                    throw new GameFailure("The guild chat lost or changed lines that the client had been sent");
+            }
+        );
+    }
+
+    /// <summary>
+    /// Copies of what others share, which the residents change while the record check logs in again: the guild's
+    /// boss, copied afresh at every login and written back by the challenger's own fight, and the chat channels,
+    /// which the login brings with the lines said meanwhile.
+    /// </summary>
+    private static readonly string[] SharedViews =
+    [
+        "warPathData.warpathBossInfo",
+        "chatData.worldChats",
+        "chatData.guildChats",
+    ];
+
+    /// <summary>Whether the lines held, less some of the oldest that newer ones pushed out, begin the lines that arrived.</summary>
+    private static bool KeepsLines(List<ChatUnitInfo> held, List<ChatUnitInfo> arrived)
+    {
+        static (long, int, string) Line(ChatUnitInfo line) => (line.id, line.time, line.content);
+        // Only a channel at its cap pushes old lines out.
+        var mostDropped = arrived.Count >= held.Count ? held.Count : 0;
+        for (var dropped = 0; dropped <= mostDropped; dropped++)
+        {
+            var kept = held.Skip(dropped).Select(Line).ToList();
+            if (kept.Count <= arrived.Count && kept.SequenceEqual(arrived.Take(kept.Count).Select(Line)))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Comes back after quitting, logging out, or losing the connection.</summary>
