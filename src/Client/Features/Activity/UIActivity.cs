@@ -24,6 +24,7 @@ public sealed class UIActivity : UIPanel
         [Mine] = () => GlobalVar.LayerUI.PushPanel<UIMine>(),
         [WarPath] = () => GlobalVar.LayerUI.PushPanel<UIWarPath>(),
         [Share] = () => GlobalVar.LayerUI.PushPanel<UIShareRender>(),
+        [JouneryCopy] = () => GlobalVar.LayerUI.PushPanel<UIJourneyCopy>(),
     };
 
     private ScrollViewAsync? scrollViewAsync;
