@@ -34,10 +34,12 @@ public sealed class GuildJourneys
         Assert.Equal(300, MoneyData.Instance.GetMoney());
         Assert.Equal("灯火商会", game.Text("Panel_MyGuildInfo/Text_Guild_Name"));
 
-        game.Click(Sign);
+        // Pressed twice before the answer: one free sign-in, and no paid one that nobody confirmed.
+        game.DoubleClick(Sign);
         game.Wait(0.5);
         Assert.Equal(60, Guild.guildInfo!.guild_exp);
         Assert.Equal(440, MoneyData.Instance.GetQuintessence());
+        Assert.Equal(300, MoneyData.Instance.GetMoney());
 
         game.Click("UIGuild/Btn_GuildShop");
         game.Until(game.IsOpen<UIShopGuild>);
