@@ -186,26 +186,49 @@ public sealed class Monkey(Game game, int seed)
             {
                 var held = Records.Clone(GlobalVar.Me);
                 game.AssertRecordKept(SharedViews);
-                var arrived = GlobalVar.Me.chatData;
-                if (!KeepsLines(held.chatData.worldChats, arrived.worldChats))
+                var arrived = GlobalVar.Me;
+                if (!KeepsLines(held.chatData.worldChats, arrived.chatData.worldChats))
                     throw new GameFailure("The world chat lost or changed lines that the client had been sent");
-                if (!KeepsLines(held.chatData.guildChats, arrived.guildChats))
+                if (!KeepsLines(held.chatData.guildChats, arrived.chatData.guildChats))
                     throw new GameFailure("The guild chat lost or changed lines that the client had been sent");
+
+                // Counted anew at another moment, an altar holds the same stones, but for the fraction of one.
+                var now = TimeUtils.Instance.serverTime;
+                foreach (var type in AltarRules.Types)
+                {
+                    var (before, after) = (
+                        AltarRules.Stones(GameConfigManager.Tables, held, type, now),
+                        AltarRules.Stones(GameConfigManager.Tables, arrived, type, now)
+                    );
+                    if (Math.Abs(before - after) > 1)
+                        throw new GameFailure($"The {type} altar held {before} stones and now {after}");
+                }
             }
         );
     }
 
     /// <summary>
     /// Copies of what others share, which the residents change while the record check logs in again: the guild's
-    /// boss, copied afresh at every login and written back by the challenger's own fight, and the chat channels,
-    /// which the login brings with the lines said meanwhile.
+    /// boss, copied afresh at every login and written back by the challenger's own fight, the chat channels, which
+    /// the login brings with the lines said meanwhile, and the altars' stones, which a robber's visit counts anew.
     /// </summary>
     private static readonly string[] SharedViews =
     [
         "warPathData.warpathBossInfo",
         "chatData.worldChats",
         "chatData.guildChats",
+        .. AltarRules.Types.SelectMany(type =>
+            new[] { ".stoneNum", ".cdTime" }.Select(field => $"altarData.{Altar(type)}{field}")
+        ),
     ];
+
+    private static string Altar(EM_AltarType type) =>
+        type switch
+        {
+            EM_AltarType.GOLD_TYPE => "gold",
+            EM_AltarType.SOUL_TYPE => "soul",
+            _ => "sun",
+        };
 
     /// <summary>Whether the lines held, less some of the oldest that newer ones pushed out, begin the lines that arrived.</summary>
     private static bool KeepsLines(List<ChatUnitInfo> held, List<ChatUnitInfo> arrived)
