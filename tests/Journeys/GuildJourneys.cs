@@ -47,7 +47,8 @@ public sealed class GuildJourneys
         game.Wait(0.5);
 
         var damage = PlayerData.Instance.GetTotalDps();
-        game.Click("Panel_SB/Btn_Enchantment");
+        // Twice before the answer, as with the sign-in: the quintessence goes in once.
+        game.DoubleClick("Panel_SB/Btn_Enchantment");
         game.Wait(0.5);
         Assert.Equal(
             (2, 40, 0),
