@@ -120,7 +120,8 @@ public sealed class GuildJourneys
 
         game.Click(Btns + "Btn_GuildAid");
         game.Until(() => game.CanClick("Panel_AskAid/Btn_Ask"));
-        game.Click("Panel_AskAid/Btn_Ask");
+        // Twice before the answer: one request for aid, not a second that the server turns down.
+        game.DoubleClick("Panel_AskAid/Btn_Ask");
         game.Until(() => game.Sees("Panel_Reward/Btn_Claim"));
         var helper = Until(game, turn => MyAid(turn)?.give_player_ids.FirstOrDefault() ?? 0);
         Until(game, turn => MyGuild(turn).Aids.Exists(aid => GuildFeature.CanHelp(aid, turn.Player.id)) ? 1 : 0);
