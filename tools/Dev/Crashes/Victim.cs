@@ -103,9 +103,9 @@ public sealed class Victim(WindowGame game, int seed)
             < 12 when !game.IsOpen<UIEquip>() => "u_bottom/Button2",
             < 16 => "Button_challenge",
             < 50 => LevelUpButtons.FirstOrDefault(game.CanClick, Stage),
-            < 56 => "u_bottom/Button6",
-            < 59 => "u_bottom/Button5",
-            < 62 => "u_top_bg/Btn_Shop",
+            < 80 => "u_bottom/Button6",
+            < 90 => "u_bottom/Button5",
+            < 100 => "u_top_bg/Btn_Shop",
             _ => Stage,
         };
 
