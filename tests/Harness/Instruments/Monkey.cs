@@ -192,7 +192,8 @@ public sealed class Monkey(Game game, int seed)
                 if (!KeepsLines(held.chatData.guildChats, arrived.chatData.guildChats))
                     throw new GameFailure("The guild chat lost or changed lines that the client had been sent");
 
-                // Counted anew at another moment, an altar holds the same stones, but for the fraction of one.
+                // Counted anew at another moment, an altar holds the same stones, but for the fraction of one; a
+                // resident may rob it while the check logs in again, which only takes stones away.
                 var now = TimeUtils.Instance.serverTime;
                 foreach (var type in AltarRules.Types)
                 {
@@ -200,7 +201,7 @@ public sealed class Monkey(Game game, int seed)
                         AltarRules.Stones(GameConfigManager.Tables, held, type, now),
                         AltarRules.Stones(GameConfigManager.Tables, arrived, type, now)
                     );
-                    if (Math.Abs(before - after) > 1)
+                    if (after > before + 1)
                         throw new GameFailure($"The {type} altar held {before} stones and now {after}");
                 }
             }
