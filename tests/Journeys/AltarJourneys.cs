@@ -21,7 +21,8 @@ public sealed class AltarJourneys
         game.Click("panelInfo/btnLevelUp");
         Assert.Equal((4, 0L), (Gold.level, Gold.exp));
         Assert.False(game.Sees("panelInfo/btnLevelUp"));
-        game.Click("panelInfo2/btnGetProduct1");
+        // Twice before the answer: the stones are collected once.
+        game.DoubleClick("panelInfo2/btnGetProduct1");
         game.Step(3);
         Assert.Equal((500L, 0), (Gold.exp, SMData.Instance.GetAtarStoneNum(EM_AltarType.GOLD_TYPE)));
 

@@ -60,6 +60,12 @@ public sealed class ChatJourneys
         Assert.Equal("Common_Ok【灯火】", Text(answer, "Node_Content/Node_NameTop/Text_Name"));
         Assert.False(game.Sees("TabGroup/Img_Prompt_World"));
 
+        // A phrase of the table, as residents say them: shown in the reader's language, kept as its key.
+        game.Server.Game.Edit(other.Id, turn => ChatFeature.Say(turn, EM_ChatType.WORLD, "@chat_phrase_info_text_1"));
+        game.Step(3);
+        Assert.Equal("有人一起冲关吗？", Said(Rows(game)[^1]));
+        Assert.Equal("@chat_phrase_info_text_1", GlobalVar.Me.chatData.worldChats[^1].content);
+
         game.Wait(10);
         other.Send(new C2S_ChatSay { type = (int)EM_ChatType.GUILD, text = "公会见" });
         game.Step(3);

@@ -34,10 +34,12 @@ public sealed class GuildJourneys
         Assert.Equal(300, MoneyData.Instance.GetMoney());
         Assert.Equal("灯火商会", game.Text("Panel_MyGuildInfo/Text_Guild_Name"));
 
-        game.Click(Sign);
+        // Pressed twice before the answer: one free sign-in, and no paid one that nobody confirmed.
+        game.DoubleClick(Sign);
         game.Wait(0.5);
         Assert.Equal(60, Guild.guildInfo!.guild_exp);
         Assert.Equal(440, MoneyData.Instance.GetQuintessence());
+        Assert.Equal(300, MoneyData.Instance.GetMoney());
 
         game.Click("UIGuild/Btn_GuildShop");
         game.Until(game.IsOpen<UIShopGuild>);
@@ -45,7 +47,8 @@ public sealed class GuildJourneys
         game.Wait(0.5);
 
         var damage = PlayerData.Instance.GetTotalDps();
-        game.Click("Panel_SB/Btn_Enchantment");
+        // Twice before the answer, as with the sign-in: the quintessence goes in once.
+        game.DoubleClick("Panel_SB/Btn_Enchantment");
         game.Wait(0.5);
         Assert.Equal(
             (2, 40, 0),
@@ -117,7 +120,8 @@ public sealed class GuildJourneys
 
         game.Click(Btns + "Btn_GuildAid");
         game.Until(() => game.CanClick("Panel_AskAid/Btn_Ask"));
-        game.Click("Panel_AskAid/Btn_Ask");
+        // Twice before the answer: one request for aid, not a second that the server turns down.
+        game.DoubleClick("Panel_AskAid/Btn_Ask");
         game.Until(() => game.Sees("Panel_Reward/Btn_Claim"));
         var helper = Until(game, turn => MyAid(turn)?.give_player_ids.FirstOrDefault() ?? 0);
         Until(game, turn => MyGuild(turn).Aids.Exists(aid => GuildFeature.CanHelp(aid, turn.Player.id)) ? 1 : 0);

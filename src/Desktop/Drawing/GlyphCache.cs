@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static StbTrueTypeSharp.StbTrueType;
 
 namespace Lanternmarch.Desktop;
@@ -15,6 +16,7 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
     private readonly Dictionary<Key, Entry> _glyphs = [];
     private byte[] _scratch = [];
     private stbtt_fontinfo? _face;
+    private GCHandle _faceData;
     private Font? _font;
     private int _generation;
 
@@ -25,7 +27,7 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
         {
             Dispose();
             _font = Font.Main;
-            _face = _font.Data.Length > 0 ? CreateFont(_font.Data, 0) : null;
+            _face = _font.Data.Length > 0 ? Open(_font.Data) : null;
             _generation = 0;
         }
         if (_generation != atlas.Generation)
@@ -46,7 +48,27 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
     /// <summary>Of no size if the glyph has no ink, or has not been added.</summary>
     public Entry Find(Key key) => _glyphs.GetValueOrDefault(key);
 
-    public void Dispose() => _face?.Dispose();
+    public void Dispose()
+    {
+        _face?.Dispose();
+        _face = null;
+        if (_faceData.IsAllocated)
+            _faceData.Free();
+    }
+
+    /// <summary>
+    /// Reads the font file where the font holds it, pinned for as long as the face lives, rather than from a copy in
+    /// native memory: the file is some ten megabytes.
+    /// </summary>
+    private unsafe stbtt_fontinfo? Open(byte[] data)
+    {
+        _faceData = GCHandle.Alloc(data, GCHandleType.Pinned);
+        var face = new stbtt_fontinfo();
+        if (stbtt_InitFont(face, (byte*)_faceData.AddrOfPinnedObject(), 0) != 0)
+            return face;
+        _faceData.Free();
+        return null;
+    }
 
     private unsafe Entry Rasterise(int codePoint, float size, float outline, float shift)
     {

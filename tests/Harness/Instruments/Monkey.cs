@@ -49,6 +49,11 @@ public sealed class Monkey(Game game, int seed)
         // What is typed at random is rightly refused; and after an injected fault, the client's record may be ahead.
         foreach (var request in UnreliableServer ? [""] : TypedRequests)
             game.Troubles.Allow("Refused " + request);
+        // A dropped purchase leaves the client's reports ahead of what the server saw, and the server holds them back.
+        if (UnreliableServer)
+            game.Troubles.Allow("The server held a report back");
+        // A second application to the same guild, pressed before the first is answered, is told that it stands.
+        game.Troubles.Allow($"Refused {nameof(C2S_GuildApply)}, {RetCode.RET_GUILD_APPLY_EXIST}");
 
         var step = 0;
         try
@@ -173,8 +178,72 @@ public sealed class Monkey(Game game, int seed)
 
     private void CheckRecord()
     {
-        if (!UnreliableServer)
-            Do("compare the records", () => game.AssertRecordKept());
+        if (UnreliableServer)
+            return;
+        Do(
+            "compare the records",
+            () =>
+            {
+                var held = Records.Clone(GlobalVar.Me);
+                game.AssertRecordKept(SharedViews);
+                var arrived = GlobalVar.Me;
+                if (!KeepsLines(held.chatData.worldChats, arrived.chatData.worldChats))
+                    throw new GameFailure("The world chat lost or changed lines that the client had been sent");
+                if (!KeepsLines(held.chatData.guildChats, arrived.chatData.guildChats))
+                    throw new GameFailure("The guild chat lost or changed lines that the client had been sent");
+
+                // Counted anew at another moment, an altar holds the same stones, but for the fraction of one; a
+                // resident may rob it while the check logs in again, which only takes stones away.
+                var now = TimeUtils.Instance.serverTime;
+                foreach (var type in AltarRules.Types)
+                {
+                    var (before, after) = (
+                        AltarRules.Stones(GameConfigManager.Tables, held, type, now),
+                        AltarRules.Stones(GameConfigManager.Tables, arrived, type, now)
+                    );
+                    if (after > before + 1)
+                        throw new GameFailure($"The {type} altar held {before} stones and now {after}");
+                }
+            }
+        );
+    }
+
+    /// <summary>
+    /// Copies of what others share, which the residents change while the record check logs in again: the guild's
+    /// boss, copied afresh at every login and written back by the challenger's own fight, the chat channels, which
+    /// the login brings with the lines said meanwhile, and the altars' stones, which a robber's visit counts anew.
+    /// </summary>
+    private static readonly string[] SharedViews =
+    [
+        "warPathData.warpathBossInfo",
+        "chatData.worldChats",
+        "chatData.guildChats",
+        .. AltarRules.Types.SelectMany(type =>
+            new[] { ".stoneNum", ".cdTime" }.Select(field => $"altarData.{Altar(type)}{field}")
+        ),
+    ];
+
+    private static string Altar(EM_AltarType type) =>
+        type switch
+        {
+            EM_AltarType.GOLD_TYPE => "gold",
+            EM_AltarType.SOUL_TYPE => "soul",
+            _ => "sun",
+        };
+
+    /// <summary>Whether the lines held, less some of the oldest that newer ones pushed out, begin the lines that arrived.</summary>
+    private static bool KeepsLines(List<ChatUnitInfo> held, List<ChatUnitInfo> arrived)
+    {
+        static (long, int, string) Line(ChatUnitInfo line) => (line.id, line.time, line.content);
+        // Only a channel at its cap pushes old lines out.
+        var mostDropped = arrived.Count >= held.Count ? held.Count : 0;
+        for (var dropped = 0; dropped <= mostDropped; dropped++)
+        {
+            var kept = held.Skip(dropped).Select(Line).ToList();
+            if (kept.Count <= arrived.Count && kept.SequenceEqual(arrived.Take(kept.Count).Select(Line)))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Comes back after quitting, logging out, or losing the connection.</summary>

@@ -79,6 +79,30 @@ public sealed class PlayerFeatureTests : IDisposable
         Assert.Equal("9e3", _client.Fetch().moneyData.gold);
     }
 
+    [Fact]
+    public void GoldSpentJustBeforeARebirthDoesNotHoldBackTheNextRunsGold()
+    {
+        StandOn(300);
+        Edit(turn => turn.Player.SetGold(new BigInteger("1e30")));
+        Assert.Equal(
+            0,
+            _client
+                .Ask<S2C_MagicItemLevelUp>(
+                    new C2S_MagicItemLevelUp
+                    {
+                        id = 1,
+                        level = 400,
+                        t_gold = "1e30",
+                    }
+                )
+                .ret
+        );
+        Assert.Equal(0, _client.Ask<S2C_Reborn>(new C2S_Reborn()).ret);
+        _rig.Advance(TimeSpan.FromMinutes(10));
+        Send(Report(1, cleared: false, gold: "9e3"));
+        Assert.Equal("9e3", _client.Fetch().moneyData.gold);
+    }
+
     [Theory]
     [InlineData(-1, "0")]
     [InlineData(5000, "0")]

@@ -1,14 +1,23 @@
 using Lanternmarch.Client;
 using Lanternmarch.Harness;
+using Microsoft.Data.Sqlite;
 
 namespace Lanternmarch.Dev;
 
-/// <summary>Leaves the game running for a simulated day, and watches what it holds on to.</summary>
+/// <summary>
+/// Leaves the game running for a simulated week, an evening and a midnight of each day played and the rest slept
+/// through, and watches what the client holds on to and what the server's file keeps.
+/// </summary>
 public sealed class SoakCommand : DevCommand
 {
     private const int RoundsPerHour = 12;
-    private const int HoursBetweenLogins = 5;
     private const double AllowedGrowth = 1.1;
+
+    /// <summary>
+    /// What the server's file may gain in the last day of the week: the player's and the residents' records change in
+    /// place, and what is kept by design (battle reports, mail, chat, guild logs) is capped by count.
+    /// </summary>
+    private const long AllowedFileGrowthKbADay = 256;
 
     private static readonly string[] Buttons =
     [
@@ -22,41 +31,55 @@ public sealed class SoakCommand : DevCommand
     ];
 
     public override string Name => "soak";
-    public override string Usage => "[--hours N]";
+    public override string Usage => "[--days N] [--hours N]";
     public override string Summary =>
-        "Plays 24 simulated hours, over a midnight and with new logins; fails when anything grows by 10%.";
+        "Plays a simulated week (--days), --hours of each day around its midnight, over the weekly seasons and with "
+        + "new logins; fails when anything the client holds grows by 10%, or the server's file beyond its bound.";
 
     public override int Run(Arguments arguments)
     {
-        var hours = (int)arguments.Number("--hours", 24);
+        var days = (int)arguments.Number("--days", 7);
+        var hours = (int)arguments.Number("--hours", 2);
         arguments.End();
-        if (hours < 2)
+        if (days < 1 || hours < 1 || hours > 23)
+            throw new UsageException("play at least one day, and between 1 and 23 hours of each");
+        if (days * hours < 2)
             throw new UsageException("growth shows only from the second hour");
 
-        var evening = new DateTimeOffset(2030, 1, 2, 22, 30, 0, TimeSpan.Zero);
+        // A Monday evening: the week's last midnight is the next Monday's, when the seasons turn over.
+        var firstMidnight = new DateTimeOffset(2030, 1, 8, 0, 0, 0, TimeSpan.Zero);
+        var evening = firstMidnight.AddHours(-hours / 2.0);
         using var game = Game.Start(
             new GameSetup
             {
                 Now = evening,
-                Prepare = Saves.Mid,
+                Prepare = Saves.Late,
                 Fights = true,
                 Residents = null,
             }
         );
         game.FrameSeconds = 0.1f;
+        var file = new ServerFile(Path.Combine(game.DataFolder, "server"));
         var floors = new List<Census>();
-        for (var hour = 1; hour <= hours; hour++)
+        var sizes = new List<long>();
+        for (var day = 1; day <= days; day++)
         {
-            // The client is not restarted: a leak from one login into the next is among those looked for.
-            if (hour % HoursBetweenLogins == 0)
+            if (day > 1)
             {
+                // Asleep until the next evening; the client comes back as a player does, with a new login.
+                game.Skip(evening.AddDays(day - 1) - game.Now);
                 ConnectManager.Instance.ReLogin();
                 game.LogIn();
             }
-            floors.Add(Enumerable.Range(0, RoundsPerHour).Select(_ => PlayRound(game)).Aggregate(Census.Min));
-            Console.Error.WriteLine($"hour {hour}: {floors[^1]}");
+            for (var hour = 1; hour <= hours; hour++)
+            {
+                floors.Add(Enumerable.Range(0, RoundsPerHour).Select(_ => PlayRound(game)).Aggregate(Census.Min));
+                Console.Error.WriteLine($"day {day} hour {hour}: {floors[^1]}");
+            }
+            game.AssertRecordKept();
+            sizes.Add(file.Kilobytes());
+            Console.Error.WriteLine($"day {day} ({game.Now:ddd}): server file {sizes[^1]} KB; {file.Contents()}");
         }
-        game.AssertRecordKept();
 
         var flat = true;
         foreach (var (i, (name, first)) in floors[1].Figures().Index())
@@ -67,6 +90,17 @@ public sealed class SoakCommand : DevCommand
             // A tenth of a count near zero is less than one thing.
             flat &= highest <= Math.Max(first * AllowedGrowth, first + 1);
         }
+
+        // The first day creates the tables and every resident's record, and the kept lists fill for some days up to
+        // their caps; from then on a day may add only a little, so the last day's growth is what is judged.
+        var growths = sizes.Zip(sizes.Skip(1), (before, after) => after - before).ToList();
+        var lastDay = growths.Count > 0 ? growths[^1] : 0;
+        Console.WriteLine($"server_file_kb_first_day {sizes[0]}\nserver_file_kb_last_day {sizes[^1]}");
+        Console.WriteLine($"server_file_kb_growth_by_day {string.Join(',', growths)}");
+        Console.WriteLine(
+            $"server_file_kb_last_growth {lastDay}\nserver_file_kb_growth_bound {AllowedFileGrowthKbADay}"
+        );
+        flat &= lastDay <= AllowedFileGrowthKbADay;
         return flat ? 0 : 1;
     }
 
@@ -85,5 +119,38 @@ public sealed class SoakCommand : DevCommand
         game.Wait((end - game.Now).TotalSeconds);
         game.CloseAll();
         return Census.Take();
+    }
+
+    /// <summary>The server's database, read beside the running server.</summary>
+    private sealed class ServerFile(string folder)
+    {
+        public long Kilobytes() =>
+            Directory.EnumerateFiles(folder, "server.db*").Sum(path => new FileInfo(path).Length) / 1024;
+
+        /// <summary>The rows and bytes of each kind of thing kept, the largest first.</summary>
+        public string Contents()
+        {
+            using var connection = new SqliteConnection(
+                new SqliteConnectionStringBuilder
+                {
+                    DataSource = Path.Combine(folder, "server.db"),
+                    Mode = SqliteOpenMode.ReadOnly,
+                    Pooling = false,
+                }.ToString()
+            );
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = """
+                SELECT 'players', count(*), coalesce(sum(length(record)), 0) FROM players
+                UNION ALL SELECT 'tokens', count(*), 0 FROM tokens
+                UNION ALL SELECT name, count(*), sum(length(json)) FROM states GROUP BY name
+                ORDER BY 3 DESC
+                """;
+            using var reader = command.ExecuteReader();
+            var parts = new List<string>();
+            while (reader.Read())
+                parts.Add($"{reader.GetString(0)} {reader.GetInt64(1)}x {reader.GetInt64(2) / 1024}KB");
+            return string.Join(", ", parts);
+        }
     }
 }

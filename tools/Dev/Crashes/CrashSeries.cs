@@ -21,6 +21,9 @@ public sealed class CrashSeries(string folder, int seed)
 
     public List<Loss> Losses { get; } = [];
 
+    /// <summary>The mode screens that kills found open.</summary>
+    public List<string> Modes { get; } = [];
+
     /// <summary>The kills that left a half-made download or folder behind, and so did hit what they were aimed at.</summary>
     public int HalfDone { get; private set; }
 
@@ -36,6 +39,8 @@ public sealed class CrashSeries(string folder, int seed)
             victim.Kill();
             HalfDone += Unpacked(".new") > 0 || (Downloaded is > 0 and var size && size < _patch.Length) ? 1 : 0;
             Judge(victim.Said);
+            if (victim.Said.Mode is { } mode)
+                Modes.Add(mode);
         }
 
         using var survivor = new VictimProcess(folder, _random.Next());

@@ -19,6 +19,9 @@ public sealed record Testimony
     /// <summary>What the player sees.</summary>
     public Progress? Shown { get; init; }
 
+    /// <summary>The card battle, guild screen or shop that was open, if any.</summary>
+    public string? Mode { get; init; }
+
     /// <summary>Seconds of play since the server last answered a report of progress.</summary>
     public double Unreported { get; init; }
 

@@ -56,11 +56,43 @@ public sealed class Victim(WindowGame game, int seed)
             game.TryFollowGuide();
         else if (game.IsOpen<UISummon>() && game.TryClick("Node_Btns/Btn_Super1"))
             game.Wait(1);
+        else if (TryPlayMode())
+            game.Wait(0.5);
         else if (GlobalVar.LayerUI.Stack.Size() + GlobalVar.LayerPop.Stack.Size() > 0)
             game.CloseAll();
         else
             game.TryClick(PickButton());
     }
+
+    /// <summary>
+    /// Goes on with a card battle in the arena, a guild application or a purchase in the shop, so that kills land in
+    /// them too; false when no such screen is open, or the step is to leave it.
+    /// </summary>
+    private bool TryPlayMode() =>
+        _random.Next(4) > 0
+        && (
+            game.IsOpen<UIPVPFight>()
+            || (game.IsOpen<UIActivity>() && game.TryClick("UIActivity/list/Viewport/Content/Arena/btn"))
+            || (game.IsOpen<UIOppDetail>() && game.TryClick("Panel/ButtonFight"))
+            || (
+                game.IsOpen<UIArena>() && game.TryClick($"playerList/Viewport/Content/playerUnit{_random.Next(15, 21)}")
+            )
+            || (game.IsOpen<UIGuildStart>() && game.TryClick("UIGuildStart/Btn_Join"))
+            || (game.IsOpen<UIGuildJoin>() && game.TryClick($"Content/{_random.Next(3)}/Btn_Apply"))
+            || (
+                game.IsOpen<UIShop_All>()
+                && (
+                    game.TryClick($"Panel_GiftShop/List/Viewport/Content/{_random.Next(1, 7)}/Btn_Buy")
+                    || game.TryClick("TabList/Viewport/Content/Toggle_GiftShop")
+                )
+            )
+        );
+
+    private string? OpenMode() =>
+        game.IsOpen<UIPVPFight>() ? "card_battle"
+        : game.IsOpen<UIGuild>() || game.IsOpen<UIGuildStart>() || game.IsOpen<UIGuildJoin>() ? "guild"
+        : game.IsOpen<UIShop_All>() || game.IsOpen<UISummon>() ? "shop"
+        : null;
 
     /// <summary>Mostly the same item again and again: such a burst is reported late.</summary>
     private string PickButton() =>
@@ -71,6 +103,9 @@ public sealed class Victim(WindowGame game, int seed)
             < 12 when !game.IsOpen<UIEquip>() => "u_bottom/Button2",
             < 16 => "Button_challenge",
             < 50 => LevelUpButtons.FirstOrDefault(game.CanClick, Stage),
+            < 80 => "u_bottom/Button6",
+            < 90 => "u_bottom/Button5",
+            < 100 => "u_top_bg/Btn_Shop",
             _ => Stage,
         };
 
@@ -93,6 +128,7 @@ public sealed class Victim(WindowGame game, int seed)
                 Answered = answered with { Cards = now.Cards },
                 Shown = now,
                 Unreported = Math.Floor(Clock.RealTime - _lastAnswer),
+                Mode = OpenMode(),
             }
         );
     }

@@ -30,6 +30,9 @@ public sealed class UIAltar : UIPanel
     /// <summary>The experience of the latest robbery that was won; kept for the tip after its replay.</summary>
     private long _robExp;
 
+    /// <summary>A collection sent whose new count of stones has not yet arrived.</summary>
+    private bool _collecting;
+
     private static SMData Data => SMData.Instance;
     private static GameTables Tables => GameConfigManager.Tables;
     private static EM_AltarType Current => Data.GetCurAltarType();
@@ -80,8 +83,16 @@ public sealed class UIAltar : UIPanel
 
     public void on_S2C_AltarLoadInfo(S2C_AltarLoadInfo data)
     {
+        _collecting = false;
         CloseWaiting();
         ShowInfo();
+    }
+
+    /// <summary>A refused collection brings no new count of stones; one that was taken does, with the altar's info.</summary>
+    public void on_S2C_AltarAddExp(S2C_AltarAddExp data)
+    {
+        if (data.ret != 0)
+            _collecting = false;
     }
 
     public void on_S2C_AltarRob(S2C_AltarRob data)
@@ -245,10 +256,14 @@ public sealed class UIAltar : UIPanel
     private void OnBtnCollect()
     {
         var (type, info) = (Current, Info);
+        // Until the altar's new count arrives, the stones shown are those already collected.
+        if (_collecting)
+            return;
         if (AltarRules.IsReady(Tables, Data.GetAtarStoneNum(type), info.maxNum))
         {
             SoundManager.Instance.PlayOneShot(SoundName.UI_CLEAR_CDTIME);
             NetManager.Instance.Send(new C2S_AltarAddExp { em_altarType = (int)type });
+            _collecting = true;
             return;
         }
         UISounds.Click();

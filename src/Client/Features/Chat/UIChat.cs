@@ -146,8 +146,8 @@ public sealed class UIChat : UIPanel
             SetImage(unit, "Node_Avatar/ImgFashion/Image", fashion.icon);
 
         var said = LangData.Instance.GetServerLang(line.content);
+        // Shown in the reader's language; the line itself keeps the phrase's key, as the server holds it.
         text.Value = said.Replace(' ', '\u00A0');
-        line.content = said;
         text.Node.Get<ChatContentFitter>()?.Apply();
 
         var look = unit.Child("Node_Content/Node_NameTop/ButtonLook");

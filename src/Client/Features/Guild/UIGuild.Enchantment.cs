@@ -7,9 +7,13 @@ public sealed partial class UIGuild
 
     private bool isFirstOpen = true;
 
+    /// <summary>An enchantment sent and not yet answered, which the quintessence shown does not yet reflect.</summary>
+    private bool _enchanting;
+
     /// <summary>The holder has raised the level; the panel shows it, and what it is worth.</summary>
     public void on_S2C_GuildEnchantment(S2C_GuildEnchantment data)
     {
+        _enchanting = false;
         if (data.ret != 0)
             return;
         PopManager.Instance.ShowFloatTip(LangData.Client("Operate_Success"));
@@ -47,11 +51,14 @@ public sealed partial class UIGuild
     private void OnBtnEnchantment()
     {
         SoundManager.Instance.PlayOneShot("ui_levelup");
+        if (_enchanting)
+            return;
         if (Data.GetTotalCurEnchantmentExp() < Data.GetNextEnchantmentExp(Data.GetEnchantmentLevel()))
         {
             PopManager.Instance.ShowRetTip((int)RetCode.RET_ERROR);
             return;
         }
         NetManager.Instance.Send(new C2S_GuildEnchantment());
+        _enchanting = true;
     }
 }

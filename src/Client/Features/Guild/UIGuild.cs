@@ -11,6 +11,9 @@ public sealed partial class UIGuild : UIPanel
 
     private bool isGetGuildwarData;
 
+    /// <summary>A sign-in sent and not yet answered.</summary>
+    private bool _signing;
+
     private static GuildData Data => GuildData.Instance;
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = (GuildViews.Folder, "UIGuild");
@@ -68,6 +71,7 @@ public sealed partial class UIGuild : UIPanel
     /// <summary>The holder has applied the sign-in; the hall shows it.</summary>
     public void on_S2C_GuildSign(S2C_GuildSign data)
     {
+        _signing = false;
         if (data.ret != 0)
             return;
         SoundManager.Instance.PlayOneShot("ui_operate_success");
@@ -181,12 +185,14 @@ public sealed partial class UIGuild : UIPanel
     private void OnBtnSign()
     {
         UISounds.Click();
-        if (Data.guildMemberInfo is not { } me)
+        // Until the answer, the member's count of sign-ins is the old one: a second press would be taken for the
+        // free sign-in and charged by the server as a paid one.
+        if (Data.guildMemberInfo is not { } me || _signing)
             return;
         if (me.sign == 0)
         {
             Debuger.Log("[UIGuild] C2S_GuildSign");
-            Prepayments.Instance.Send(new C2S_GuildSign { type = 1 }, EM_MoneyType.MONEY, 0);
+            _signing = Prepayments.Instance.Send(new C2S_GuildSign { type = 1 }, EM_MoneyType.MONEY, 0);
             return;
         }
         var level = GameConst_info.GetIntValue("GUILD_MONEY_SIGN_LEVEL");
@@ -199,7 +205,7 @@ public sealed partial class UIGuild : UIPanel
         PopManager.Instance.ShowTip(
             "",
             LangData.Client("Guild_Sgin_Tip", cost),
-            _ => Prepayments.Instance.Send(new C2S_GuildSign { type = 1 }, EM_MoneyType.MONEY, cost),
+            _ => _signing = Prepayments.Instance.Send(new C2S_GuildSign { type = 1 }, EM_MoneyType.MONEY, cost),
             _ => { }
         );
     }

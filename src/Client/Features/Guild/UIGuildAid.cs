@@ -9,6 +9,9 @@ public sealed class UIGuildAid : UIPanel
     private List<GuildAidInfo> guildAidInfos = [];
     private ScrollViewAsync? scrollViewAsync;
 
+    /// <summary>A request for aid sent and not yet answered: a member asks once at a time.</summary>
+    private bool _asking;
+
     private static long Me => GlobalVar.Me.id;
 
     private static long GuildId => GuildData.Instance.GetGuildId();
@@ -19,12 +22,20 @@ public sealed class UIGuildAid : UIPanel
     {
         BindListener("Btn_Close", CloseWithSound);
         BindListener("Btn_ViewLog", OnBtnViewLog);
-        BindListener(My + "Panel_AskAid/Btn_Ask", () => Send(new C2S_GuildAidAsk { guild_id = GuildId }));
+        BindListener(My + "Panel_AskAid/Btn_Ask", OnBtnAsk);
         BindListener(My + "Panel_Reward/Btn_Claim", () => Send(new C2S_GuildAidClaim { guild_id = GuildId }));
         BindListener(My + "Btn_AutoAid", () => Send(new C2S_GuildAidHelpAll { guild_id = GuildId }));
     }
 
     public void OnInit() => Load();
+
+    private void OnBtnAsk()
+    {
+        if (_asking)
+            return;
+        _asking = true;
+        Send(new C2S_GuildAidAsk { guild_id = GuildId });
+    }
 
     public void on_S2C_GuildLoadAidPanel(S2C_GuildLoadAidPanel data)
     {
@@ -67,6 +78,7 @@ public sealed class UIGuildAid : UIPanel
 
     public void on_S2C_GuildAidAsk(S2C_GuildAidAsk data)
     {
+        _asking = false;
         if (data.ret == 0)
             Load();
     }

@@ -8,10 +8,14 @@ public sealed partial class UIShop_All
 
     private readonly Node? TxtTipPre = GameUtils.LoadObject("UI/Common/", "TextTip");
     private bool firstOpenGift = true;
+
+    /// <summary>Gift purchases sent and not yet answered: a second press must not buy past the limit.</summary>
+    private int _giftsUnderWay;
     private ScrollViewAsync? _giftList;
 
     public void on_S2C_BuyShopGift(S2C_BuyShopGift data)
     {
+        _giftsUnderWay = Math.Max(0, _giftsUnderWay - 1);
         refreshGiftShopInfo();
         if (data.ret == 0)
             PopManager.Instance.ShowFloatTip(LangData.Client("Shop_Buy_Succ"));
@@ -37,6 +41,7 @@ public sealed partial class UIShop_All
     {
         if (!isSelect)
             return;
+        _giftsUnderWay = 0;
         if (firstOpenGift)
         {
             firstOpenGift = false;
@@ -228,11 +233,17 @@ public sealed partial class UIShop_All
         UISounds.Click();
         if (Gift(baseId) is not { } gift)
             return;
-        Prepayments.Instance.Send(
-            new C2S_BuyShopGift { base_id = gift.base_id },
-            (EM_MoneyType)gift.cost.id,
-            gift.cost.num
-        );
+        // A limited gift is bought one at a time, so that a double press does not ask for one past the limit.
+        if (gift.limitCount != GiftShopRules.Unlimited && _giftsUnderWay > 0)
+            return;
+        if (
+            Prepayments.Instance.Send(
+                new C2S_BuyShopGift { base_id = gift.base_id },
+                (EM_MoneyType)gift.cost.id,
+                gift.cost.num
+            )
+        )
+            _giftsUnderWay++;
     }
 
     private static string Text(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);

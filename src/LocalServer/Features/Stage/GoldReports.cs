@@ -42,6 +42,9 @@ public static class GoldReports
         turn.Player.NoteGoldSpent(price);
     }
 
+    /// <summary>Drops what was booked against a balance that a rebirth has taken away.</summary>
+    public static void Forget(Turn turn) => turn.State<GoldLedger>().Spent = "0";
+
     /// <summary>The last balance, less what was spent since, plus what the stage can have paid since.</summary>
     private static BigInteger Budget(Turn turn)
     {

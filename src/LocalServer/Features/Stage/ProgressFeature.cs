@@ -24,6 +24,7 @@ public sealed class ProgressFeature : Feature, IRequestListener
     {
         var run = turn.State<RunState>();
         (run.Cleared, run.Promised, run.AutoFightFrom, run.LastSoulBox) = (0, null, 0, 0);
+        GoldReports.Forget(turn);
     }
 
     public void On(C2S_FightRefresh request, Turn turn)
