@@ -52,10 +52,10 @@ public sealed class DungeonJourneys
         game.Click("Panel/ButtonFight");
         var fight = game.Panel<UIPVPFight>();
         game.Until(() => game.Find("panelFight/RawImage").Get<PVPFight>()!.Attacker?.actor.gameObject != null);
-        game.Click("Node_Expand/btnSkip");
+        game.Click("btnSkip");
         Assert.True(game.IsOpen<UIPVPVictory>());
-        game.Until(() => game.Sees("Node_Expand/btnClose"), 5);
-        game.Click("Node_Expand/btnClose");
+        game.Until(() => game.Sees("btnClose"), 5);
+        game.Click("btnClose");
         game.Until(game.IsOpen<UIItemsTip>);
         Assert.True(fight.gameObject.IsDestroyed || !game.IsOpen<UIPVPFight>());
         game.Click("UIItemsTip");
