@@ -239,7 +239,7 @@ public sealed class UIArena : UIPanel
             dragable: true,
             upHorseEnabled: true
         );
-        view.SetOrthographicSize(2.2f);
+        view.SetOrthographicSize(1.5f);
         view.Node.SetActive(true);
     }
 

@@ -16,6 +16,15 @@ public sealed class HoldGround : CameraModelRendering
     private const float BoostSeconds = 10;
     private const float KnockBackSeconds = 0.5f;
 
+    /// <summary>How far a number that follows close on another stands above it, so that a skill's hits on neighbouring
+    /// monsters and the pet's quick shots do not print over one another; after a few the stack starts again.</summary>
+    private const float HurtStackStep = 38;
+    private const float HurtStackSeconds = 0.3f;
+    private const int HurtStackHeight = 4;
+
+    /// <summary>The least room between a number's start and the lane's side, so that it is not cut.</summary>
+    private const float HurtSideRoom = 110;
+
     private static double last_fire_time;
 
     private readonly float design_width = 640;
@@ -56,6 +65,8 @@ public sealed class HoldGround : CameraModelRendering
     private Node? hurt_transform_role;
     private Node? hurt_transform_pet;
     private Node? hurt_transform_pet_crit;
+    private double _last_hurt_time = double.MinValue;
+    private int _hurt_stack;
 
     public IReadOnlyList<HoldGroundMonster> Monsters => _monsters;
     public HoldGroundPet? Pet => _pet;
@@ -240,7 +251,14 @@ public sealed class HoldGround : CameraModelRendering
         if (numbers.IsCrowded || ResourcePool.Instance.GetGameObject("UI/Common/", template) is not { } node)
             return;
         node.SetParent(parent, keepWorld: false);
-        node.LocalPosition = position;
+        _hurt_stack = Clock.Time - _last_hurt_time < HurtStackSeconds ? (_hurt_stack + 1) % HurtStackHeight : 0;
+        _last_hurt_time = Clock.Time;
+        var side = Math.Max(0, Node.Size.X / 2 - HurtSideRoom);
+        node.LocalPosition = position with
+        {
+            X = Math.Clamp(position.X, -side, side),
+            Y = position.Y + HurtStackStep * _hurt_stack,
+        };
         var number = node.Child<UIHurtTween>();
         (number.tweenType, number.Label.Value) = (tweenType, hurt.ToNumStr());
         numbers.Start(number);
