@@ -2,12 +2,11 @@ namespace Lanternmarch.LocalServer;
 
 /// <summary>
 /// Holds the new levels of a progress report to what the record's damage can have done since the last report: every
-/// monster of a level must have been beaten, and its hit points are known. Gold and what is paid for levels follow the
-/// levels. The damage is the
-/// most that the record has been able to give, with every buff and skill running, and the companion's own attack with
-/// every lasting and running bonus, times a headroom for taps, shares and critical hits that lies far above honest
-/// play. Time that a report did not use is kept, up to a burst,
-/// so a lost report costs nothing.
+/// monster of a level must have been beaten, and its hit points are known. Gold and what is paid for levels follow
+/// the levels. The damage is the most that the record has been able to give, with every buff and skill running, and
+/// the companion's own attack with every lasting and running bonus, times a headroom for taps, shares and critical
+/// hits that lies far above honest play. Time that a report did not use is kept, up to a burst, so a lost report
+/// costs nothing.
 /// </summary>
 public static class DamageBound
 {
