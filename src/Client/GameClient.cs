@@ -8,6 +8,12 @@ public static class GameClient
     /// <summary>Opens the loading scene. From here on the host steps the world, and shuts it down at the end.</summary>
     public static void Start(LaunchOptions options)
     {
+        if (options is { Development: true, TestScene: { } scene })
+        {
+            StartWithoutUpdate(options);
+            DeveloperTools.OpenScene(scene);
+            return;
+        }
         Prepare(options);
         Scenes.Load(FirstScene);
     }

@@ -43,6 +43,7 @@ public sealed class Launch : IDisposable
                 UpdateAddress = launch.Address.AbsoluteUri,
                 Language = options.Language ?? "zh",
                 Development = options.Development,
+                TestScene = options.TestScene,
             }
         );
         return launch;

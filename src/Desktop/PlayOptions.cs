@@ -25,6 +25,9 @@ public sealed record PlayOptions
         Development:
           --dev          open the developer's overlays and command panel (Left Control+D)
                          and the tutorial recorder (Left Control+G; with Left Alt, its play panel)
+          --scene NAME   with --dev, open a test scene instead of the game: BattleTest, LevelDemo,
+                         StageEditorTest, GameTest, GameTestLane, GameTestBattle, GameTestJourney,
+                         RoleScene, ABTest, KelDemo or RoleTest
         """;
 
     public string DataFolder { get; init; } =
@@ -51,6 +54,9 @@ public sealed record PlayOptions
     /// <summary>Opens the developer's tools in the game.</summary>
     public bool Development { get; init; }
 
+    /// <summary>The test scene to open in place of the game, in a development run.</summary>
+    public string? TestScene { get; init; }
+
     /// <exception cref="FormatException">With one line for the player.</exception>
     public static PlayOptions Parse(IEnumerable<string> arguments)
     {
@@ -68,11 +74,14 @@ public sealed record PlayOptions
                 "--port" => options with { Port = ParsePort(Value(name)) },
                 "--clock" => options with { ClockShift = ParseShift(Value(name)) },
                 "--dev" => options with { Development = true },
+                "--scene" => options with { TestScene = Value(name) },
                 _ => throw new FormatException($"Unknown option '{name}'; see ./play --help."),
             };
         }
         if (options.Serve && (options.Server != null || options.Language != null))
             throw new FormatException("serve takes only --data, --port and --clock.");
+        if (options.TestScene != null && !options.Development)
+            throw new FormatException("--scene opens a test scene, which only a --dev run has.");
         if (options.Serve && options.Development)
             throw new FormatException("--dev opens tools in the game, and serve starts none.");
         if (!options.Serve && options.Port != 0)

@@ -27,6 +27,7 @@ public sealed class PlayOptionsTests
     [InlineData("--port 80", "goes with serve")]
     [InlineData("serve --lang en", "only --data, --port and --clock")]
     [InlineData("serve --dev", "serve starts none")]
+    [InlineData("--scene BattleTest", "only a --dev run")]
     [InlineData("--clock 2", "such as +2d")]
     [InlineData("--clock 3d-2h", "such as +2d")]
     [InlineData("--clock +1d --server http://127.0.0.1:81/", "names another")]

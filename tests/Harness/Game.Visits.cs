@@ -56,10 +56,11 @@ public sealed partial class Game
     public void AssertRecordKept(params string[] except)
     {
         var held = CloseClient()!;
+        var closed = Now.ToUnixTimeSeconds();
         ForgetClientHolidays(held);
         var unseen = UnseenReward(held).ToList();
         OpenClient();
-        var arrived = LogIn();
+        var arrived = WithoutLinesSince(LogIn(), held, closed);
         string[] free =
         [
             .. ServerOnlyFields,
@@ -72,7 +73,7 @@ public sealed partial class Game
             .Differences(held, arrived)
             .Where(line => !free.Any(path => line.StartsWith(path, StringComparison.Ordinal)))
             .Where(line => !IsClockSkew(line))
-            .Where(line => !IsChatReadMark(line))
+            .Where(line => !IsChatReadMark(line) && !IsShownChatLine(line))
             .ToList();
         if (differences.Count > 0)
             throw new GameFailure("Held by the client != sent by the server:\n" + string.Join('\n', differences));
@@ -84,6 +85,32 @@ public sealed partial class Game
     /// </summary>
     private static bool IsChatReadMark(string line) =>
         line.StartsWith("chatData.", StringComparison.Ordinal) && line.Contains("].is_read:", StringComparison.Ordinal);
+
+    /// <summary>Residents talk on while the client is away: a line said since it closed reaches only the next login.</summary>
+    private static PlayerInfo WithoutLinesSince(PlayerInfo arrived, PlayerInfo held, long closed)
+    {
+        var copy = Records.Clone(arrived);
+        Trim(copy.chatData.worldChats, held.chatData.worldChats.Count);
+        Trim(copy.chatData.guildChats, held.chatData.guildChats.Count);
+        return copy;
+
+        void Trim(List<ChatUnitInfo> lines, int heldCount)
+        {
+            while (lines.Count > heldCount && lines[^1].time >= closed - 1)
+                lines.RemoveAt(lines.Count - 1);
+        }
+    }
+
+    /// <summary>A resident's line that the chat screen showed, which it keeps as the reader's language words it.</summary>
+    private static bool IsShownChatLine(string line)
+    {
+        const string Content = "].content: ";
+        var at = line.IndexOf(Content, StringComparison.Ordinal);
+        if (!line.StartsWith("chatData.", StringComparison.Ordinal) || at < 0)
+            return false;
+        var values = line[(at + Content.Length)..].Split(" != ");
+        return values is [var held, ['@', ..] key] && LangData.Instance.GetServerLang(key) == held;
+    }
 
     /// <summary>Takes the road from the loading or login scene to the main screen, and gives the record as it arrived.</summary>
     public PlayerInfo LogIn()

@@ -192,13 +192,13 @@ public sealed class AltarJourneys
     /// <summary>Skips, waits out the result dialog and leaves; gives the log as it was written.</summary>
     private static List<string> SkipToTheEnd(Game game)
     {
-        game.Click("Node_Expand/btnSkip");
+        game.Click("btnSkip");
         Assert.True(game.IsOpen<UIPVPVictory>() || game.IsOpen<UIPVPFail>());
-        game.Until(() => game.Sees("Node_Expand/btnClose"), 5);
+        game.Until(() => game.Sees("btnClose"), 5);
         var log = game.Panel<UIPVPFight>().Log.Select(line => line.msg).ToList();
         Assert.Contains(game.Panel<UIPVPFight>().Log, line => line.color == PVPRecord._colorMe);
         Assert.Contains(game.Panel<UIPVPFight>().Log, line => line.color == PVPRecord._colorEnemy);
-        game.Click("Node_Expand/btnClose");
+        game.Click("btnClose");
         game.Until(() => !game.IsOpen<UIPVPFight>());
         return log;
     }

@@ -232,11 +232,11 @@ public sealed class ArenaJourneys
         var fight = ReplayOf(game);
         game.Until(() => fight.Attacker?.actor.gameObject != null);
         game.Wait(1);
-        game.Click("Node_Expand/btnSkip");
+        game.Click("btnSkip");
         Assert.True(game.IsOpen<UIPVPVictory>() || game.IsOpen<UIPVPFail>());
-        game.Until(() => game.Sees("Node_Expand/btnClose"), 5);
+        game.Until(() => game.Sees("btnClose"), 5);
         var log = game.Panel<UIPVPFight>().Log.Select(line => line.msg).ToList();
-        game.Click("Node_Expand/btnClose");
+        game.Click("btnClose");
         game.Until(() => !game.IsOpen<UIPVPFight>());
         return log;
     }

@@ -141,6 +141,17 @@ public sealed class DefenceJourneys
         + GameConst_info.GetIntValue("CASTLE_BASE_HP_NUMBER")
         - int.Parse(game.Get<Text>("Panel_boss/Image_Garrison/Text_monster").PlainText);
 
+    [Fact]
+    public void TheRunsChatStripOpensTheChatOverTheLane()
+    {
+        using var game = Game.Start(turn => turn.Player.StandOn(100));
+        new DefenceEntry().Open();
+        game.Click("PanelRule/BtnPanel/Button");
+        game.Click("UIDefendFight/u_bottom_bg/Panel_chat/Button_chat");
+        game.Panel<UIChat>();
+        Assert.True(game.IsOpen<UIDefendFight>());
+    }
+
     private static int KillsOf(Game game) =>
         int.Parse(game.Get<Text>("Panel_boss/Image_monster/Text_monster").PlainText);
 

@@ -25,4 +25,7 @@ public sealed record LaunchOptions
 
     /// <summary>Opens the developer's overlays and command panel; no player's run has it.</summary>
     public bool Development { get; init; }
+
+    /// <summary>A test scene that a development run opens in place of the game.</summary>
+    public string? TestScene { get; init; }
 }

@@ -19,6 +19,44 @@ public static class DeveloperTools
     /// <summary>Whether this run was started for development.</summary>
     public static bool Enabled => LaunchOptions.Current.Development;
 
+    /// <summary>The test scenes, which only a development run opens.</summary>
+    public static readonly string[] TestScenes =
+    [
+        "BattleTest",
+        "LevelDemo",
+        "StageEditorTest",
+        "GameTest",
+        "GameTestLane",
+        "GameTestBattle",
+        "GameTestJourney",
+        "RoleScene",
+        "ABTest",
+        "KelDemo",
+        "RoleTest",
+    ];
+
+    /// <summary>Opens a test scene in place of the one shown; false, and nothing opened, outside a development run.</summary>
+    public static bool OpenScene(string name)
+    {
+        if (!Enabled || !TestScenes.Contains(name))
+        {
+            Log.Warning($"No test scene '{name}' can be opened here");
+            return false;
+        }
+        Debuger.IsDebug = true;
+        AssetManager.Instance.LoadScene(name);
+        return true;
+    }
+
+    /// <summary>Lets a test scene's root go on only in a development run, whoever loaded its scene.</summary>
+    public static bool Admits(Component root)
+    {
+        if (Enabled)
+            return true;
+        root.Enabled = false;
+        return false;
+    }
+
     public static void Open(UIMain root)
     {
         if (!Enabled)

@@ -8,7 +8,7 @@ namespace Lanternmarch.Client;
 /// The developer's measurements of the battle test: the hits of every attack clip of the hero's dresses, and timings
 /// of the big-number type. They write to the log and change nothing; <c>./dev hits</c> runs them all.
 /// </summary>
-public sealed partial class UIRootBattleTest : Component
+public sealed partial class UIRootBattleTest : TestStageRoot
 {
     private const int Dresses = 21;
     private const string DressFolder = "prefabs/char/fight/role2/";

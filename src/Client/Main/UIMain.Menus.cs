@@ -41,9 +41,6 @@ public sealed partial class UIMain
         PopManager.Instance.ShowFloatTip(reason);
     }
 
-    /// <summary>Answers the entries of features that the game does not have yet.</summary>
-    private static void ShowComingLater() => Refuse(LangData.Client("Function_Later"));
-
     private void HighlightOpenTab()
     {
         var top = GlobalVar.LayerMenu.Stack.Top;
@@ -64,7 +61,7 @@ public sealed partial class UIMain
         if (PlayerData.Instance.vip_level < 1 && MaxLevel < GameConst_info.GetIntValue("RANK_OPEN_LEVEL"))
             Refuse(LangData.Client("Tip_Rank_Can_Open"));
         else
-            ShowComingLater();
+            Open<UIRank_All>();
     }
 
     private void OnOpenSetting() => Open<UISetting>();

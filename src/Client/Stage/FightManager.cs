@@ -90,6 +90,26 @@ public sealed partial class FightManager : Singleton<FightManager>
         (Mode as LevelFightComp)?.ResumeBossTimer();
     }
 
+    /// <summary>Hides and pauses the stage under a screen that keeps it so until it closes.</summary>
+    public void HoldInBackground()
+    {
+        PVEToBackGroud();
+        PVEPanse();
+        pveToForceGroundOnEnd = false;
+    }
+
+    /// <summary>Brings back a stage held by <see cref="HoldInBackground"/>, once for each screen that held it.</summary>
+    /// <param name="givenBack">The screen's own mark, set here the first time.</param>
+    public void GiveBack(ref bool givenBack)
+    {
+        pveToForceGroundOnEnd = true;
+        if (givenBack)
+            return;
+        givenBack = true;
+        PVEResume();
+        PVEToForceGround();
+    }
+
     public void PVEPanse()
     {
         Fight?.Pause();

@@ -20,6 +20,9 @@ public sealed class LevelWave
     /// <summary>The models to load ahead, separated by commas.</summary>
     public string poolMonsters = "";
 
+    /// <summary>The monsters' hit points for a wave that no mode of the main scene runs, such as a test scene's.</summary>
+    public BigInteger? hp;
+
     private GameAttribute? _attribute;
 
     /// <summary>The wave of the level that the player stands on.</summary>
@@ -57,7 +60,7 @@ public sealed class LevelWave
             return CopyFor(element: 5);
         }
 
-        _attribute ??= new GameAttribute { [AttributeType.HP] = FightManager.Instance.GetCurLevelMaxHP(id) };
+        _attribute ??= new GameAttribute { [AttributeType.HP] = hp ?? FightManager.Instance.GetCurLevelMaxHP(id) };
         return CopyFor(monsters[GetMonsterIndex(name)].fiveElement);
     }
 

@@ -6,7 +6,7 @@ public sealed class AltarHabitTests
     [Fact]
     public void AResidentPostsItsCardsAndRobsAPersonWhoThenHasADefenceRecord()
     {
-        using var rig = new ServerRig(options => options with { Residents = 1, ResidentActsPerMinute = 1 });
+        using var rig = new ServerRig(options => options with { Residents = 1, ResidentActsPerMinute = 4 });
         var ada = rig.LogIn("ada");
         var resident = rig.Server.Game.Residents(4).Single();
         rig.Server.Game.Edit(ada.Id, turn => Grow(turn, postTeam: true));

@@ -59,4 +59,31 @@ public sealed class CardDungeonFeatureTests : IDisposable
         Assert.Equal((int)RetCode.RET_PARAM_MISS, Fight(card: 10002).ret);
         Assert.Equal(20, _client.Fetch().moneyData.life);
     }
+
+    [Fact]
+    public void ARaidPaysTheDifficultyBelowForADaysFightAndNeedsOneBeaten()
+    {
+        Strong(life: 20);
+        Assert.Equal((int)RetCode.RET_PARAM_MISS, Raid().ret);
+        _rig.Server.Game.Edit(
+            _client.Id,
+            turn =>
+            {
+                turn.Player.cardFBData.list.Find(unit => unit.id == 10001)!.level = 7;
+                turn.Player.holidayData.holidays.Clear();
+            }
+        );
+        var chips = _client.Fetch().cardData.cards.Find(card => card.id == 10001)!.chip;
+
+        var answer = Raid();
+        // The sixth difficulty's box holds 2 + 6 / 3 fragments.
+        Assert.Equal((0, 10001, 4, 14), (answer.ret, answer.card_id, answer.count, answer.life_left));
+        var record = _client.Fetch();
+        var dungeon = record.cardFBData.list.Find(unit => unit.id == 10001)!;
+        Assert.Equal((7, 1), (dungeon.level, dungeon.count));
+        Assert.Equal(chips + 4, record.cardData.cards.Find(card => card.id == 10001)!.chip);
+    }
+
+    private S2C_CardFBRaids Raid(int card = 10001) =>
+        _client.Ask<S2C_CardFBRaids>(new C2S_CardFBRaids { card_id = card });
 }

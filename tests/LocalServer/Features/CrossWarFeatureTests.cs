@@ -118,6 +118,154 @@ public sealed class CrossWarFeatureTests
         Assert.Empty(logs.defend_logInfos);
     }
 
+    /// <summary>
+    /// A whole week on the clock: the guild applies with resident members who save their own defences, is paired,
+    /// is challenged by the other guild's residents while its leader challenges one of them, and on Sunday the pairing
+    /// is settled onto the ladder, logged for the guild and paid by mail; the members' ranking follows the points.
+    /// </summary>
+    [Fact]
+    public void AWholeWarRunsFromTheApplicationToTheRewardsWithResidentsDefendingAndAttacking()
+    {
+        using var rig = new ServerRig(options => options with { Residents = 30, ResidentActsPerMinute = 60 });
+        var leader = rig.LogIn();
+        var guildId = Found(rig, leader);
+        rig.Advance(ToMonday);
+        var cards = Cards(rig, leader, 6);
+        var members = Read(
+            rig,
+            leader.Id,
+            turn =>
+            {
+                var guilds = GuildFeature.All(turn);
+                var guild = guilds.Find(guildId)!;
+                var joined = turn.Residents().Where(id => guilds.Of(id) == null).Take(3).ToList();
+                foreach (var id in joined)
+                    GuildFeature.Enter(turn, guild, GuildFeature.Someone(turn, id), EM_GuildPostionType.MEMBER);
+                return joined;
+            }
+        );
+        Assert.Equal(0, leader.Ask<S2C_CrossWarDefendGroup>(Defence([cards[0], cards[1]], [cards[2]], [cards[3]])).ret);
+        Assert.Equal(0, leader.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret);
+        Until(
+            rig,
+            () =>
+                leader.Ask<S2C_CrossWarLoadDefendTeams>(new C2S_CrossWarLoadDefendTeams()).alliance_teamInfos.Count > 1
+        );
+
+        rig.Advance(TimeSpan.FromDays(2) + TimeSpan.FromHours(2));
+        var opponent = leader.Ask<S2C_CrossWarPannel>(new C2S_CrossWarPannel()).target_crossWarInfo!;
+        rig.Advance(TimeSpan.FromDays(1));
+        Until(
+            rig,
+            () => leader.Ask<S2C_CrossWarLoadFightLogs>(new C2S_CrossWarLoadFightLogs()).defend_logInfos.Count > 0
+        );
+        var met = leader.Ask<S2C_CrossWarLoadFightLogs>(new C2S_CrossWarLoadFightLogs()).defend_logInfos[0];
+        Assert.Contains(met.attacker_player_name, opponent.crossWarTeamSimpleInfo.Select(entry => entry.player_name));
+        // The defence's own battles: a defence that held won at least two.
+        Assert.Equal(met.win == 1, met.win_count >= 2);
+
+        var detail = leader.Ask<S2C_CrossWarLoadPlayerDefendTeamDetails>(
+            new C2S_CrossWarLoadPlayerDefendTeamDetails
+            {
+                target_player_id = opponent.crossWarTeamSimpleInfo[0].player_id,
+            }
+        );
+        Assert.Equal(0, detail.ret);
+        Assert.NotEmpty(detail.target_teamInfos!.defend_cardlist1);
+        // Members of both guilds have been challenging meanwhile: the target is one whom nobody has met yet.
+        var now = leader.Ask<S2C_CrossWarPannel>(new C2S_CrossWarPannel()).target_crossWarInfo!;
+        var target = now.crossWarTeamSimpleInfo.First(entry => entry.defend_fight_status == 0).player_id;
+        var challenge = leader.Ask<S2C_CrossWarChallenge>(Challenge(target, cards));
+        Assert.Equal(0, challenge.ret);
+        var panel = leader.Ask<S2C_CrossWarPannel>(new C2S_CrossWarPannel());
+        var (mine, theirs) = (panel.my_crossWarInfo.cur_point, panel.target_crossWarInfo!.cur_point);
+
+        rig.Advance(TimeSpan.FromDays(3));
+        var results = leader.Ask<S2C_CrossWarLoadFightLogs>(new C2S_CrossWarLoadFightLogs()).guild_logInfos;
+        var result = Assert.Single(results);
+        var expected =
+            mine > theirs ? CrossWarFeature.Won
+            : mine < theirs ? CrossWarFeature.Lost
+            : CrossWarFeature.Drawn;
+        Assert.Equal((expected, opponent.guild_name), (result.win, result.target_guild_name));
+        var ladder = leader.Ask<S2C_CrossWarLoadRank>(new C2S_CrossWarLoadRank());
+        var own = ladder.list.Single(entry => entry.guild_id == guildId);
+        Assert.Equal(CrossWarFeature.StartLadderPoints + result.ladder_value, own.ladder_point);
+        Assert.Contains(ladder.list, entry => entry.guild_name == opponent.guild_name);
+        Assert.Equal(ladder.list.IndexOf(own) + 1, ladder.my_rank);
+        var letters = leader.Ask<S2C_MsgLoad>(new C2S_MsgLoad()).list;
+        Assert.Contains(letters, mail => mail.title.Contains("cross_war", StringComparison.Ordinal));
+
+        var ranking = leader.Ask<S2C_CrossWarLoadMemberRank>(new C2S_CrossWarLoadMemberRank()).list;
+        Assert.Equal(members.Count + 1, ranking.Count);
+        var me = ranking.Single(entry => entry.player_id == leader.Id);
+        Assert.Equal((0, challenge.get_point), (me.is_not_join, me.win_value));
+        rig.Advance(TimeSpan.FromMinutes(5));
+        var again = leader.Ask<S2C_CrossWarLoadFightLogs>(new C2S_CrossWarLoadFightLogs()).guild_logInfos;
+        Assert.Equal(result.create_time, Assert.Single(again).create_time);
+    }
+
+    /// <summary>A guild that no guild could meet ends its week drawn, without ladder points, and is still paid.</summary>
+    [Fact]
+    public void AGuildWithoutAnOpponentEndsItsWeekDrawn()
+    {
+        using var rig = new ServerRig(options => options with { Residents = 0 });
+        var leader = rig.LogIn();
+        Found(rig, leader);
+        rig.Advance(ToMonday);
+        var cards = Cards(rig, leader, 3);
+        Assert.Equal(0, leader.Ask<S2C_CrossWarDefendGroup>(Defence([cards[0]], [cards[1]], [cards[2]])).ret);
+        Assert.Equal(0, leader.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret);
+        rig.Advance(TimeSpan.FromDays(3));
+        Assert.Equal(1, leader.Ask<S2C_CrossWarPannel>(new C2S_CrossWarPannel()).is_targetEmpty);
+
+        rig.Advance(TimeSpan.FromDays(3));
+        var result = Assert.Single(
+            leader.Ask<S2C_CrossWarLoadFightLogs>(new C2S_CrossWarLoadFightLogs()).guild_logInfos
+        );
+        Assert.Equal((CrossWarFeature.Drawn, 0, ""), (result.win, result.ladder_value, result.target_guild_name));
+        Assert.Contains(
+            leader.Ask<S2C_MsgLoad>(new C2S_MsgLoad()).list,
+            mail => mail.title.Contains("cross_war_unpaired", StringComparison.Ordinal)
+        );
+    }
+
+    /// <summary>A defence is shown for a member of the own guild or of the guild met, and for nobody else.</summary>
+    [Fact]
+    public void ADefenceIsShownOnlyWithinThePairing()
+    {
+        using var rig = new ServerRig();
+        var leader = rig.LogIn();
+        var stranger = rig.LogIn("bob");
+        Found(rig, leader);
+        rig.Advance(ToMonday);
+        var cards = Cards(rig, leader, 4);
+        Cards(rig, stranger, 4);
+        Assert.Equal(0, leader.Ask<S2C_CrossWarDefendGroup>(Defence([cards[0]], [cards[1]], [cards[2]])).ret);
+        Assert.Equal(0, stranger.Ask<S2C_CrossWarDefendGroup>(Defence([cards[0]], [cards[1]], [cards[2]])).ret);
+
+        var own = leader.Ask<S2C_CrossWarLoadPlayerDefendTeamDetails>(Details(leader.Id));
+        Assert.Equal([cards[0]], own.target_teamInfos!.defend_cardlist1.Select(card => card.id));
+        Assert.Equal(
+            own.target_teamInfos.total_fight_value,
+            own.target_teamInfos.fight_value1 + own.target_teamInfos.fight_value2 + own.target_teamInfos.fight_value3
+        );
+        Assert.Equal(
+            (int)RetCode.RET_CROSS_WAR_DEFEND_DATA_NOT_EXIST,
+            leader.Ask<S2C_CrossWarLoadPlayerDefendTeamDetails>(Details(stranger.Id)).ret
+        );
+    }
+
+    private static C2S_CrossWarLoadPlayerDefendTeamDetails Details(long player) => new() { target_player_id = player };
+
+    /// <summary>Lets the clock run a minute at a time, as long as an hour, until the residents have done something.</summary>
+    private static void Until(ServerRig rig, Func<bool> done)
+    {
+        for (var minute = 0; minute < 60 && !done(); minute++)
+            rig.Advance(TimeSpan.FromMinutes(1));
+        Assert.True(done());
+    }
+
     [Fact]
     public void AGuildAppliesOnlyFromItsOpeningLevelInTheApplicationAndSeesNoPairingWithout()
     {

@@ -81,4 +81,28 @@ public sealed class RankFeatureTests
         Assert.True(guilds.list.Zip(guilds.list.Skip(1)).All(pair => pair.First.level >= pair.Second.level));
         Assert.Equal(0, rig.LogIn("bo").Ask<S2C_RankLoadGuild>(new C2S_RankLoadGuild()).my_rank);
     }
+
+    /// <summary>The lists draw each entry's outfit, mount and pet, so they never name one that the tables lack.</summary>
+    [Fact]
+    public void AnOutfitPetOrMountThatTheTablesLackIsSentAsTheFirstOrNone()
+    {
+        using var rig = new ServerRig(options => options with { Residents = 2 });
+        var ada = rig.LogIn("ada");
+        rig.Server.Game.Edit(
+            ada.Id,
+            turn =>
+            {
+                turn.Player.levelData.maxLevel = 100_000;
+                (turn.Player.fashionData.curId, turn.Player.partnerData.curId) = (9999, 9999);
+                turn.Player.horseData.horseAdvanceLevel = 9999;
+            }
+        );
+        var entry = ada.Ask<S2C_RankLoadLevel>(new C2S_RankLoadLevel()).list[0];
+        Assert.Equal(
+            (ada.Id, FashionRules.FirstFashion, PetRules.FirstPet, 0),
+            (entry.id, entry.fashion_id, entry.partner_id, entry.horse_advance_level)
+        );
+        var leader = ada.Ask<S2C_RankLoadAllTop3>(new C2S_RankLoadAllTop3 { is_loadLevel = 1 }).list_Top3_Level[0];
+        Assert.Equal(FashionRules.FirstFashion, leader.fashion_id);
+    }
 }

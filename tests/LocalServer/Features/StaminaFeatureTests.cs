@@ -77,19 +77,14 @@ public sealed class StaminaFeatureTests : IDisposable
         Edit(turn =>
         {
             turn.Player.moneyData.money = 100;
-            turn.Player.cardFBData.list.Add(
-                new CardFBUnitInfo
-                {
-                    id = 10001,
-                    level = 1,
-                    count = 5,
-                }
-            );
-            turn.Player.cardFBData.list.Add(new CardFBUnitInfo { id = 10002, level = 0 });
+            // Every card has its dungeon from the login on.
+            var dungeons = turn.Player.cardFBData.list;
+            (dungeons.Find(unit => unit.id == 10001)!.level, dungeons.Find(unit => unit.id == 10001)!.count) = (1, 5);
+            dungeons.Find(unit => unit.id == 10002)!.level = 0;
         });
         Assert.Equal(0, _client.Ask<S2C_CardFBResetTimes>(new C2S_CardFBResetTimes { card_id = 10001 }).ret);
         Assert.NotEqual(0, _client.Ask<S2C_CardFBResetTimes>(new C2S_CardFBResetTimes { card_id = 10002 }).ret);
-        var dungeon = _client.Fetch().cardFBData.list[0];
+        var dungeon = _client.Fetch().cardFBData.list.Find(unit => unit.id == 10001)!;
         Assert.Equal((1, 0), (dungeon.buy_time, dungeon.count));
         Assert.Equal(80, _client.Fetch().moneyData.money);
     }

@@ -21,9 +21,11 @@ public sealed class UIActivity : UIPanel
         [Altar] = () => GlobalVar.LayerUI.PushPanel<UIAltar>(),
         [Em_Func.MoshenPK] = () => GlobalVar.LayerUI.PushPanel<UIMoshenPK>(),
         [Defence] = () => GlobalVar.LayerUI.PushPanel<UIDefend>(),
+        [Rift] = () => GlobalVar.LayerUI.PushPanel<UIRift>(),
         [Mine] = () => GlobalVar.LayerUI.PushPanel<UIMine>(),
         [WarPath] = () => GlobalVar.LayerUI.PushPanel<UIWarPath>(),
         [Share] = () => GlobalVar.LayerUI.PushPanel<UIShareRender>(),
+        [JouneryCopy] = () => GlobalVar.LayerUI.PushPanel<UIJourneyCopy>(),
     };
 
     private ScrollViewAsync? scrollViewAsync;

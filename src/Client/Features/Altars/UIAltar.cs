@@ -59,10 +59,7 @@ public sealed class UIAltar : UIPanel
     protected override void OnStart()
     {
         Debuger.Log("[UIAltar] OnStart");
-        var fight = FightManager.Instance;
-        fight.PVEToBackGroud();
-        fight.PVEPanse();
-        fight.pveToForceGroundOnEnd = false;
+        FightManager.Instance.HoldInBackground();
         foreach (var type in AltarRules.Types)
             _lastProductTime[type] = Now;
         _timer = TimeUtils.Instance.SetTimer(gameObject, 1, OnTimer, isLoop: true);
@@ -97,16 +94,7 @@ public sealed class UIAltar : UIPanel
 
     protected override void OnDestory() => GiveBackStage();
 
-    private void GiveBackStage()
-    {
-        var fight = FightManager.Instance;
-        fight.pveToForceGroundOnEnd = true;
-        if (_isClose)
-            return;
-        fight.PVEResume();
-        fight.PVEToForceGround();
-        _isClose = true;
-    }
+    private void GiveBackStage() => FightManager.Instance.GiveBack(ref _isClose);
 
     private void ShowTabs()
     {

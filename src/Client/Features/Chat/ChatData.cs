@@ -34,6 +34,14 @@ public sealed class ChatData : Singleton<ChatData>
         EventManager.Instance.Dispatch(EM_Event.EVT_Chat_New, chat);
     }
 
+    /// <summary>A player who leaves a guild keeps none of its lines, as the next login brings none.</summary>
+    public void ForgetGuild()
+    {
+        guildChatList.Clear();
+        if (lastChatInfo?.em_chatType == (int)EM_ChatType.GUILD)
+            lastChatInfo = worldChatList.LastOrDefault();
+    }
+
     public void ReadAllWorld() => ReadAll(worldChatList);
 
     public void ReadAllGuild() => ReadAll(guildChatList);

@@ -114,7 +114,8 @@ public sealed class DefendData : Singleton<DefendData>, ISkillTimes
 
     public int GetRaidCount() => _RaidCount;
 
-    public void SetRaidCount(int value) => _RaidCount = value;
+    /// <summary>The best run, which the record keeps as the server does.</summary>
+    public void SetRaidCount(int value) => _RaidCount = Defence.maxScore = value;
 
     public int GetRaidWave() => _raidWave;
 

@@ -64,6 +64,7 @@ public sealed class UIDefendFight : UIPanel
         _initDps = Data.GetPetDps(0) * PlayerData.Instance.treasures.GetRatio(2, 0, true);
         _initHp = Data.GetMonserHp(1);
         _manaOriColor = Child<Text>(Skills + "Panel1/Text").Color;
+        ChatCompUtil.AddTo(Child("u_bottom_bg/Panel_chat"), this);
         ShowKills();
         ShowCastle();
         ShowMana();

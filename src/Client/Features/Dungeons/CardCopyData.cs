@@ -5,7 +5,7 @@ public sealed class CardCopyData : Singleton<CardCopyData>
 {
     public const int FREE_LIFE_TIMES = StaminaRules.FreeClaims;
 
-    public const int MaxDifficulty = 30;
+    public const int MaxDifficulty = DungeonRules.MaxDifficulty;
 
     private static CardFBDataInfo Dungeons => GlobalVar.Me.cardFBData;
 

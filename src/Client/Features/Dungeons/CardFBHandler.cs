@@ -25,6 +25,18 @@ public sealed class CardFBHandler : HandlerBase
         WeaponTaskData.Instance.AddWeaponTaskTimes(Em_TType.GodTest, 1);
     }
 
+    /// <summary>
+    /// A raid's day's fight was counted when it was sent; a raid that was not refused brings the stamina, its anchor
+    /// and the fragments. A refused one changes nothing.
+    /// </summary>
+    public void on_S2C_CardFBRaids(S2C_CardFBRaids data)
+    {
+        if (data.ret != 0)
+            return;
+        ApplyLife(data.life_left, data.ShouldSerializerTime() ? data.rTime : null);
+        CardData.Instance.AddCardSuiPian(data.card_id, data.count);
+    }
+
     public void on_S2C_CardFBBuyLife(S2C_CardFBBuyLife data)
     {
         if (data.ret != 0)

@@ -114,5 +114,6 @@ public sealed partial class GuildData : Singleton<GuildData>
         ClearTempData();
         SetGuildId(0);
         setGuildName("");
+        ChatData.Instance.ForgetGuild();
     }
 }

@@ -233,13 +233,13 @@ public sealed partial class UIGuild : UIPanel
     private static void OpenGuildWarFinalReward() => ShowComingLater();
 
     /// <summary>The cross-server war's defence teams, outside a fight.</summary>
-    private static void OpenCrossWarDefendTeam() => ShowComingLater();
+    private static void OpenCrossWarDefendTeam() => OpenOnUi<UICrossWarDefendTeam>(false);
 
     /// <summary>The cross-server war.</summary>
-    private static void OpenCrossWar() => ShowComingLater();
+    private static void OpenCrossWar() => GlobalVar.LayerUI.PushPanelVitualParent<UICrossWar>();
 
     /// <summary>The cross-server war's rules.</summary>
-    private static void OpenCrossWarHelp() => ShowComingLater();
+    private static void OpenCrossWarHelp() => OpenOnUi<UICrossWarHelp>();
 
     private static void ShowComingLater()
     {

@@ -9,9 +9,6 @@ public sealed class UIGuildApply : UIPanel
     private ScrollViewAsync? scrollViewAsync;
     private Timer? timer;
 
-    /// <summary>The applicant whose card was asked for; 0 when none is awaited.</summary>
-    private long viewedPlayer;
-
     private static GuildData Data => GuildData.Instance;
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = (GuildViews.Folder, "UIGuildApply");
@@ -143,22 +140,11 @@ public sealed class UIGuildApply : UIPanel
             Data.SendApplySettings(guild.auto_level, Child<Toggle>("CheckBox_Auto").IsOn ? 1 : 0);
     }
 
-    /// <summary>The player card comes with the rankings; until then the button says so.</summary>
-    /// <summary>Asks for the applicant's card; it opens when the answer comes.</summary>
+    /// <summary>The applicant's card, which asks for the player's details itself.</summary>
     private void OnBtnViewPlayer(long playerId)
     {
         UISounds.Close();
-        viewedPlayer = playerId;
-        NetManager.Instance.Send(new C2S_ArenaLoadPlayerInfo { player_id = playerId });
-    }
-
-    /// <summary>The applicant's card, without a challenge: only a player of the arena's ladder may be fought.</summary>
-    public void on_S2C_ArenaLoadPlayerInfo(S2C_ArenaLoadPlayerInfo data)
-    {
-        if (data.ret != 0 || data.player_info is not { } player || player.id != viewedPlayer)
-            return;
-        viewedPlayer = 0;
-        GlobalVar.LayerUI.PushPanel<UIOppDetail>(EM_FightType.ARENA, player, null, 0, 1f, 1f);
+        GlobalVar.LayerUI.PushPanel<UIRankUser>(playerId);
     }
 
     private void OnBtnAgree(long playerId)

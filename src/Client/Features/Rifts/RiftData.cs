@@ -21,13 +21,29 @@ public sealed class RiftData : Singleton<RiftData>
         || (rift.cardList.Count > 0 && rift.cardList.TrueForAll(id => id == 0))
         || RiftLevelRedDot_Reward(level);
 
+    public bool RiftLevelRedDot_CardList(int level) => GetRiftLevelByLevel(level) is not { cardList.Count: > 0 };
+
     public bool RiftLevelRedDot_Reward(int level) => GetRiftLevelByLevel(level) is { rewarded: 0, awards.Count: > 0 };
+
+    public bool RiftLevelRedDot_AllReward() => Levels.Any(RiftLevelRedDot_Reward);
 
     public bool RiftLevelRedDot_Func() =>
         Levels.Any(level =>
             Rift_info.GetByLevel(level)?.level_required <= StatisticsData.Instance.GetMaxLevel()
             && RiftLevelRedDot(level)
         );
+
+    /// <summary>
+    /// The coming 03:00 by the device's clock and zone, when the server fights every rift: today's while the hour of
+    /// the server's time is 0, 1 or 2, tomorrow's after.
+    /// </summary>
+    public int GetRiftLevelFightTime(int level)
+    {
+        var times = TimeUtils.Instance;
+        var midnight = times.ConvertToTimestamp(Clock.Wall.GetLocalNow().DateTime.Date);
+        var now = times.ConvertTimeStampToDateTime(times.serverTime);
+        return midnight + (now.Hour > 2 ? 86400 : 0) + 10800;
+    }
 
     public RiftSlot? GetSlotByIndex(int index) => PlayerData.Instance.riftSlots.Get(index);
 

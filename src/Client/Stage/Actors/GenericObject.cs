@@ -6,7 +6,7 @@ public abstract partial class GenericObject
     protected readonly List<c_effect> effects = [];
     protected RoleConfig? config;
 
-    public PVEFight? Fight { get; set; }
+    public IStageWorld? Fight { get; set; }
 
     /// <summary>The figure; an empty node stands in for one that is missing.</summary>
     public Node Model { get; private set; } = null!;

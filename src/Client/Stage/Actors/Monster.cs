@@ -56,10 +56,10 @@ public sealed class Monster : GenericObject
         }
     }
 
-    private PVEFight World => Fight!;
+    private IStageWorld World => Fight!;
     private Vector3 hpBarOffset => new(0, m_data.height, 0);
 
-    public void Init(PVEFight fight, Vector3 position, Quaternion rotation, LevelWaveMonster monster)
+    public void Init(IStageWorld fight, Vector3 position, Quaternion rotation, LevelWaveMonster monster)
     {
         (Fight, m_data) = (fight, monster);
         SetModel(ResourcePool.Instance.GetMonster(monsterName, position, rotation), position, rotation);

@@ -16,7 +16,7 @@ public sealed class PetObject : GenericObject
 
     private Vector3 Offset => config?.offset ?? Vector3.Zero;
 
-    public void Init(PVEFight fight, Vector3 position, Quaternion rotation, string petName)
+    public void Init(IStageWorld fight, Vector3 position, Quaternion rotation, string petName)
     {
         Fight = fight;
         SetPetName(petName, position, rotation);

@@ -23,7 +23,7 @@ public sealed partial class RolePlayer
     private bool ShowsFashionWeapon => fashionWeapon is { ActiveSelf: true };
 
     public void Init(
-        PVEFight fight,
+        IStageWorld fight,
         Vector3 position,
         Quaternion rotation,
         int roleIndex,

@@ -10,7 +10,7 @@ public sealed class TailObject : GenericObject
 
     private string? tailName;
 
-    public void Init(PVEFight fight, Vector3 position, Quaternion rotation, string tailName)
+    public void Init(IStageWorld fight, Vector3 position, Quaternion rotation, string tailName)
     {
         Fight = fight;
         SetTailName(tailName, position, rotation);

@@ -56,14 +56,14 @@ public sealed partial class PVEFight
 
     internal static void ReleaseHpBar(Slider bar) => Pool.DestroyGameObject(OverlayFolder + HpBarName, bar.Node);
 
-    internal Slider? TakeHpBar()
+    public Slider? TakeHpBar()
     {
         var bar = Pool.GetGameObject(OverlayFolder, HpBarName);
         bar?.SetParent(_hpBars);
         return bar?.Child<Slider>();
     }
 
-    internal void ShowHurt(BigInteger hurt, int tweenType, Vector3 position)
+    public void ShowHurt(BigInteger hurt, int tweenType, Vector3 position)
     {
         var (numbers, template, root) = tweenType switch
         {

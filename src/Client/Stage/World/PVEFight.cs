@@ -4,7 +4,7 @@ namespace Lanternmarch.Client;
 /// The world of the stage fight, and the picture of it on the main screen. It runs the scene and reports what happens;
 /// what a wave is and what it pays is the business of the mode in force.
 /// </summary>
-public sealed partial class PVEFight : RawImage
+public sealed partial class PVEFight : RawImage, IStageWorld
 {
     public const int LayerValue = 15;
 

@@ -146,7 +146,9 @@ public sealed class BattleFeature : Feature
             }
         );
         var ofKind = reports.Where(kept => kept.kind == report.em_fightType).ToList();
-        foreach (var old in ofKind.Take(ofKind.Count - KeptPerKind))
+        // A night of the rifts is five teams' battles, all of which its records list.
+        var most = report.em_fightType == (int)EM_FightType.RIFT ? RiftRules.Rifts * RiftRules.Opponents : KeptPerKind;
+        foreach (var old in ofKind.Take(ofKind.Count - most))
             reports.Remove(old);
     }
 }

@@ -14,6 +14,9 @@ public sealed class CrossWarBook
 
     /// <summary>Each player's challenges, fought and met, oldest first; the newest few are kept.</summary>
     public Dictionary<long, CrossWarLogs> Logs = [];
+
+    /// <summary>Each guild's settled pairings, oldest first; the newest few are kept.</summary>
+    public Dictionary<long, List<CrossWarGuildLogInfo>> GuildLogs = [];
 }
 
 /// <summary>One player's challenges of the cross-server war.</summary>
@@ -46,6 +49,12 @@ public sealed class CrossWarSide
 
     /// <summary>The members who have spent their challenge this period.</summary>
     public HashSet<long> Challenged = [];
+
+    /// <summary>The points that each member's challenge brought the guild this period.</summary>
+    public Dictionary<long, int> Contributions = [];
+
+    /// <summary>Set once the period's result has moved the ladder and paid the members.</summary>
+    public bool Settled;
 
     /// <summary>How each member's defence has fared this period: 1 beaten, 2 held.</summary>
     public Dictionary<long, int> Defended = [];

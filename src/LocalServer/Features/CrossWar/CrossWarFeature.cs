@@ -9,7 +9,7 @@ namespace Lanternmarch.LocalServer;
 /// three teams. The stage follows the weekly schedule and is pushed to the player whenever it changes. Every team,
 /// card and target that a request names is checked against the asker's record, guild and stage.
 /// </summary>
-public sealed class CrossWarFeature : Feature
+public sealed partial class CrossWarFeature : Feature
 {
     public const int StartLadderPoints = 1000;
 
@@ -24,11 +24,16 @@ public sealed class CrossWarFeature : Feature
     /// <summary>How many challenges of each kind a player's log keeps.</summary>
     public const int KeptLogs = 20;
 
-    public override void OnLogin(Turn turn) => Tell(turn);
+    public override void OnLogin(Turn turn)
+    {
+        Settle(turn);
+        Tell(turn);
+    }
 
-    /// <summary>A player online is told of a new stage within a minute.</summary>
+    /// <summary>A player online is told of a new stage within a minute; a pairing that has ended is settled.</summary>
     public override void OnMinute(Turn turn)
     {
+        Settle(turn);
         var window = CrossWarSchedule.At(turn);
         var seen = turn.State<CrossWarSeen>();
         if ((seen.Period, seen.Stage) != (window.Period, (int)window.Stage))
@@ -186,6 +191,7 @@ public sealed class CrossWarFeature : Feature
         ItemRules.Grant(turn.Tables, turn.Player, answer.items, turn.Now);
 
         side.Challenged.Add(turn.Player.id);
+        side.Contributions[turn.Player.id] = side.Contributions.GetValueOrDefault(turn.Player.id) + answer.get_point;
         side.Win += wins;
         side.Lose += TeamCount - wins;
         side.Points += answer.get_point;
@@ -206,8 +212,10 @@ public sealed class CrossWarFeature : Feature
             create_time = turn.Now,
         };
         Keep(LogsOf(turn.Shared<CrossWarBook>(), turn.Player.id).Attacks, log);
+        // The defender's log counts the battles from the defence's side, as its result is.
         var defended = Records.Clone(log);
         defended.win = answer.is_win == 1 ? 0 : 1;
+        (defended.win_count, defended.lose_count) = (log.lose_count, log.win_count);
         Keep(LogsOf(turn.SharedOf<CrossWarBook>(server), defender.Player.id).Defences, defended);
         return answer;
     }
@@ -215,7 +223,13 @@ public sealed class CrossWarFeature : Feature
     /// <summary>The player's challenges fought and met, newest first.</summary>
     public S2C_CrossWarLoadFightLogs On(C2S_CrossWarLoadFightLogs request, Turn turn)
     {
+        Settle(turn);
         var answer = new S2C_CrossWarLoadFightLogs();
+        if (GuildFeature.All(turn).Of(turn.Player.id) is { } guild)
+        {
+            var results = turn.Shared<CrossWarBook>().GuildLogs.GetValueOrDefault(guild.Info.id) ?? [];
+            answer.guild_logInfos.AddRange(Enumerable.Reverse(results));
+        }
         if (turn.Shared<CrossWarBook>().Logs.GetValueOrDefault(turn.Player.id) is { } logs)
         {
             answer.attack_logInfos.AddRange(Enumerable.Reverse(logs.Attacks));
@@ -227,7 +241,7 @@ public sealed class CrossWarFeature : Feature
     private static CrossWarLogs LogsOf(CrossWarBook book, long player) =>
         book.Logs.TryGetValue(player, out var logs) ? logs : book.Logs[player] = new();
 
-    private static void Keep(List<CrossWarTeamLogInfo> logs, CrossWarTeamLogInfo log)
+    private static void Keep<T>(List<T> logs, T log)
     {
         logs.Add(log);
         if (logs.Count > KeptLogs)
@@ -246,7 +260,7 @@ public sealed class CrossWarFeature : Feature
         return [.. teams.Select(team => team.ToList())];
     }
 
-    private static CrossWarSide? MySide(Turn turn, CrossWarSchedule.Window window) =>
+    public static CrossWarSide? MySide(Turn turn, CrossWarSchedule.Window window) =>
         GuildFeature.All(turn).Of(turn.Player.id) is { } guild
         && turn.Shared<CrossWarBook>().Sides.GetValueOrDefault(guild.Info.id) is { } side
         && side.Period == window.Period
@@ -254,7 +268,7 @@ public sealed class CrossWarFeature : Feature
             : null;
 
     /// <summary>0 not applied, 1 may challenge, 2 the player's defence is not saved, 3 too few defenders in the guild.</summary>
-    private static int CanFight(Turn turn, CrossWarSide? side)
+    public static int CanFight(Turn turn, CrossWarSide? side)
     {
         if (side == null)
             return 0;
@@ -269,7 +283,7 @@ public sealed class CrossWarFeature : Feature
     /// Pairs an applied guild, once the applications are in, with a guild of another game server that no other guild
     /// has taken this period; the guilds that the servers run themselves stand ready with three teams a member.
     /// </summary>
-    private static void Pair(Turn turn, Guild guild, CrossWarSide side)
+    public static void Pair(Turn turn, Guild guild, CrossWarSide side)
     {
         if (side.Paired)
             return;
@@ -289,23 +303,30 @@ public sealed class CrossWarFeature : Feature
                 .FirstOrDefault();
             if (free == null)
                 continue;
-            book.Sides[free.Info.id] = new CrossWarSide
-            {
-                Period = side.Period,
-                Paired = true,
-                OpponentId = guild.Info.id,
-                OpponentServer = turn.Player.serverId,
-                LadderPoints = book.Sides.GetValueOrDefault(free.Info.id)?.LadderPoints ?? StartLadderPoints,
-            };
-            foreach (var member in free.Members)
-                book.Defences[member.player_id] = ResidentDefence(turn, turn.LookOf(member.player_id, server)!);
-            (side.OpponentId, side.OpponentServer) = (free.Info.id, server);
+            PairWith(turn, guild, side, server, free);
             return;
         }
     }
 
+    /// <summary>Pairs the player's guild with a guild of residents of another server, whose members defend at once.</summary>
+    public static void PairWith(Turn turn, Guild guild, CrossWarSide side, int server, Guild opponent)
+    {
+        var book = turn.SharedOf<CrossWarBook>(server);
+        book.Sides[opponent.Info.id] = new CrossWarSide
+        {
+            Period = side.Period,
+            Paired = true,
+            OpponentId = guild.Info.id,
+            OpponentServer = turn.Player.serverId,
+            LadderPoints = book.Sides.GetValueOrDefault(opponent.Info.id)?.LadderPoints ?? StartLadderPoints,
+        };
+        foreach (var member in opponent.Members)
+            book.Defences[member.player_id] = ResidentDefence(turn.Tables, turn.LookOf(member.player_id, server)!);
+        (side.Paired, side.OpponentId, side.OpponentServer) = (true, opponent.Info.id, server);
+    }
+
     /// <summary>A resident's three defence teams: its strongest cards dealt out in turn, five a team at most.</summary>
-    private static List<List<int>> ResidentDefence(Turn turn, PlayerInfo resident)
+    public static List<List<int>> ResidentDefence(GameTables tables, PlayerInfo resident)
     {
         List<List<int>> teams =
         [
@@ -314,7 +335,7 @@ public sealed class CrossWarFeature : Feature
             [],
         ];
         var cards = CardRules
-            .Owned(turn.Tables, resident)
+            .Owned(tables, resident)
             .OrderByDescending(card => card.level)
             .ThenBy(card => card.id)
             .Take(TeamCount * TeamSize)
@@ -324,7 +345,7 @@ public sealed class CrossWarFeature : Feature
         return teams;
     }
 
-    private static (int Server, Guild Guild, CrossWarSide Side)? Opponent(Turn turn, CrossWarSide side) =>
+    public static (int Server, Guild Guild, CrossWarSide Side)? Opponent(Turn turn, CrossWarSide side) =>
         side.OpponentId != 0
         && turn.SharedOf<Guilds>(side.OpponentServer).Find(side.OpponentId) is { } guild
         && turn.SharedOf<CrossWarBook>(side.OpponentServer).Sides.GetValueOrDefault(side.OpponentId) is { } other

@@ -3,9 +3,9 @@ namespace Lanternmarch.LocalServer;
 /// <summary>The dungeons' stamina, bought or claimed free three times a day with a wait between two, and the bought resets of a card dungeon's fights.</summary>
 public sealed class StaminaFeature : Feature
 {
-    public override void OnNewPlayer(Turn turn) => StaminaRules.Complete(turn.Player.cardFBData);
+    public override void OnNewPlayer(Turn turn) => Complete(turn);
 
-    public override void OnLogin(Turn turn) => StaminaRules.Complete(turn.Player.cardFBData);
+    public override void OnLogin(Turn turn) => Complete(turn);
 
     public override void OnNewDay(Turn turn) => StaminaRules.NewDay(turn.Player.cardFBData);
 
@@ -38,6 +38,12 @@ public sealed class StaminaFeature : Feature
         WalletRules.RecoverLife(turn.Tables, player, turn.Now);
         player.Earn(EM_MoneyType.LIFE, turn.Tables.ConstInt("PLAYER_MAX_LIFE"));
         return new() { life = player.moneyData.life, rtime = dungeons.rtime };
+    }
+
+    private static void Complete(Turn turn)
+    {
+        StaminaRules.Complete(turn.Player.cardFBData);
+        DungeonRules.CompleteDungeons(turn.Tables, turn.Player);
     }
 
     /// <summary>Gives an open card dungeon its day's fights again.</summary>

@@ -19,7 +19,9 @@ public sealed class RankFeature : Feature
         {
             if (asked == 1)
                 into.AddRange(
-                    Ranked(players, value).Take(Leaders).Select(entry => Leader(entry.Player, entry.Place, value))
+                    Ranked(players, value)
+                        .Take(Leaders)
+                        .Select(entry => Leader(turn.Tables, entry.Player, entry.Place, value))
                 );
         }
         var tables = turn.Tables;
@@ -69,7 +71,7 @@ public sealed class RankFeature : Feature
         for (var rank = 1; rank <= Math.Min(Listed, ladder.ids.Count); rank++)
         {
             if (turn.Look(ladder.At(rank)) is { } player)
-                answer.list.Add(Entry(player, rank, RankRules.FightValue(turn.Tables, player)));
+                answer.list.Add(Entry(turn.Tables, player, rank, RankRules.FightValue(turn.Tables, player)));
         }
         return answer;
     }
@@ -90,7 +92,7 @@ public sealed class RankFeature : Feature
         var ranked = Ranked(Players(turn), value);
         var answer = new T { my_rank = ranked.FindIndex(entry => entry.Player.id == turn.Player.id) + 1 };
         answer.list.AddRange(
-            ranked.Take(Listed).Select(entry => Entry(entry.Player, entry.Place, value(entry.Player)))
+            ranked.Take(Listed).Select(entry => Entry(turn.Tables, entry.Player, entry.Place, value(entry.Player)))
         );
         return answer;
     }
@@ -119,18 +121,23 @@ public sealed class RankFeature : Feature
                 }),
         ];
 
-    private static RankSimpleInfo Leader(PlayerInfo player, int place, Func<PlayerInfo, long> value) =>
+    private static RankSimpleInfo Leader(
+        GameTables tables,
+        PlayerInfo player,
+        int place,
+        Func<PlayerInfo, long> value
+    ) =>
         new()
         {
             id = player.id,
             name = Plain(player.name),
             rank = place,
             rank_value = value(player),
-            fashion_id = player.fashionData.curId,
+            fashion_id = Fashion(tables, player),
             server_id = player.serverId,
         };
 
-    private static PlayerSimpleInfo Entry(PlayerInfo player, int place, long value) =>
+    private static PlayerSimpleInfo Entry(GameTables tables, PlayerInfo player, int place, long value) =>
         new()
         {
             id = player.id,
@@ -138,14 +145,25 @@ public sealed class RankFeature : Feature
             gender = player.gender,
             max_level = player.levelData.maxLevel,
             rank = place,
-            fashion_id = player.fashionData.curId,
+            fashion_id = Fashion(tables, player),
             horse_level = player.horseData.horseLevel,
-            horse_advance_level = player.horseData.horseAdvanceLevel,
-            partner_id = player.partnerData.curId,
+            horse_advance_level = Mount(tables, player),
+            partner_id = Pet(tables, player),
             value = value,
             weapon_advance_level = player.weaponData.weapon_advance_level,
             journey_stone = player.moneyData.journeyStone,
         };
+
+    // The lists draw each entry's outfit, mount and pet, so they name only what the tables hold: the first outfit and
+    // pet in place of an unknown one, and no mount in place of an unknown tier.
+    private static int Fashion(GameTables tables, PlayerInfo player) =>
+        FashionRules.Row(tables, player.fashionData.curId).id;
+
+    private static int Pet(GameTables tables, PlayerInfo player) =>
+        tables.Get<Pet_info>(player.partnerData.curId) is { } pet ? pet.id : PetRules.FirstPet;
+
+    private static int Mount(GameTables tables, PlayerInfo player) =>
+        tables.Get<Horse_info>(player.horseData.horseAdvanceLevel) is { } tier ? tier.id : 0;
 
     /// <summary>A name as written, which no list reads as a text of the game's.</summary>
     private static string Plain(string name) => name.TrimStart('@');

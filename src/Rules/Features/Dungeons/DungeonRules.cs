@@ -3,6 +3,21 @@ namespace Lanternmarch.Rules;
 /// <summary>What a card dungeon's difficulty pays.</summary>
 public static class DungeonRules
 {
+    /// <summary>The difficulties of a card's dungeon.</summary>
+    public const int MaxDifficulty = 30;
+
+    /// <summary>
+    /// Gives every card of the collection its dungeon in the record, open at the first difficulty once the card is owned,
+    /// so that a client that looks up any card's dungeon finds the one that the server keeps.
+    /// </summary>
+    public static void CompleteDungeons(GameTables tables, PlayerInfo player)
+    {
+        var dungeons = player.cardFBData.list;
+        foreach (var row in CardRules.Collection(tables))
+            if (!dungeons.Exists(dungeon => dungeon.id == row.id))
+                dungeons.Add(new CardFBUnitInfo { id = row.id, level = CardRules.Level(player, row.id) > 0 ? 1 : 0 });
+    }
+
     /// <summary>
     /// The fragments of a difficulty: the count of the first item of its reward box, whose id is the row's box with a
     /// 1 written after it. A count may give a range ("5|10"); its first number is the one shown and paid.

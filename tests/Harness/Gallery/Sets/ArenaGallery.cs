@@ -5,7 +5,8 @@ namespace Lanternmarch.Harness;
 /// <summary>The arena of a player near the foot of a full ladder, with yesterday's reward waiting: the ladder and its top.</summary>
 public sealed class ArenaGallery : GallerySet
 {
-    private static readonly string[] Names =
+    /// <summary>Names that players might choose, in both scripts.</summary>
+    internal static readonly string[] Names =
     [
         "青岚",
         "铁匠小白",

@@ -24,7 +24,7 @@ public sealed class BattleGallery : GallerySet
                 {
                     Watch(game);
                     game.Wait(4);
-                    game.Click("Node_Expand/Btn_Up");
+                    game.Click("Btn_Up");
                 }
             ) with
             {

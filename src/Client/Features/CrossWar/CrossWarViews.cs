@@ -1,0 +1,46 @@
+namespace Lanternmarch.Client;
+
+/// <summary>How the war's screens draw a portrait, a flag and a card slot.</summary>
+public static class CrossWarViews
+{
+    public const string Folder = "UI/CrossWar/";
+
+    /// <summary>The portrait of an outfit, which falls back to the first for an outfit that the table lacks.</summary>
+    public static void ShowFashion(Node root, string path, int fashionId) =>
+        root.SetImage(path, Fashion_info.Get(fashionId, false).icon);
+
+    public static string FlagSprite(int flag) => "Sprites/UI/Guild/flag/guild_" + flag;
+
+    /// <summary>A guild's flag, where the guild has one; the layout's picture stays otherwise.</summary>
+    public static void ShowFlagIfAny(Node root, string path, int flag)
+    {
+        if (Assets.TryLoad<Sprite>(FlagSprite(flag)) != null)
+            root.SetImage(path, FlagSprite(flag));
+    }
+
+    public static string PositionSprite(int position) => "Sprites/UI/Guild/img_guild_position_" + position;
+
+    /// <summary>"(a minute ago)": how long ago a server time was.</summary>
+    public static string Ago(int time) => "(" + GameUtils.Sec2BeforeDHMS(TimeUtils.Instance.serverTime - time) + ")";
+
+    /// <summary>A card of another player in a slot: its own level and talent, not the viewer's.</summary>
+    public static void ShowCard(Node slot, CardSimpleInfo card)
+    {
+        slot.Show("Icon_Card", true);
+        slot.Show("Icon_Empty", false);
+        var node = slot.Child("Icon_Card");
+        var icon = node.Get<IconCardUtil>() ?? node.Add(new IconCardUtil());
+        icon.cardId = card.id;
+        icon.isUseMyCardData = false;
+        icon.SetConfigData(card.id);
+        icon.SetLevel(card.level);
+        icon.SetTalent(card.talent);
+        icon.SetCheck(false);
+    }
+
+    public static void ShowEmpty(Node slot)
+    {
+        slot.Show("Icon_Card", false);
+        slot.Show("Icon_Empty", true);
+    }
+}

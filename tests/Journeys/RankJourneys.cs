@@ -1,0 +1,91 @@
+using Lanternmarch.LocalServer;
+
+namespace Lanternmarch.Journeys.Tests;
+
+/// <summary>The rankings by clicks against the server: the hub, a full list, a player's card and a power leader.</summary>
+public sealed class RankJourneys
+{
+    private const string Groups = "Panel_Common/Node_List/Viewport/Content/";
+    private const string Rows = "Panel_Common/Node_List/Viewport/Content/";
+
+    [Fact]
+    public void TheHubLeadsToTheFullListsAPlayersCardAndAPowerLeadersTeam()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(100);
+            var rival = turn.NewResident("<b>Rival</b>");
+            rival.Player.StandOn(400);
+            rival.Player.horseData.horseAdvanceLevel = 3;
+            PetRules.Grant(rival.Player, 20002);
+            rival.Player.partnerData.curId = 20002;
+        });
+        game.Click("u_top/Panel_rank/Button_ranking");
+        var hub = game.Panel<UIRank_All>();
+        game.Until(() => !PopManager.Instance.IsWaiting);
+
+        // The artifact opens at a later stage than this player's; the mount already has its leaders.
+        Assert.True(game.Sees(Groups + "Unit_RankWeapon/Node_Lock"));
+        Assert.False(game.Sees(Groups + "Unit_RankHorse/Node_Lock"));
+        Assert.Equal("<b>Rival</b>", game.Text(Groups + "Unit_RankLevel/Node_Rank1/Text_Name"));
+        Assert.Equal(
+            LangData.Client("Class_Desc", 3),
+            game.Text(Groups + "Unit_RankHorse/Node_Rank1/Node_Content/Text_Value")
+        );
+
+        game.Click(Groups + "Unit_RankLevel/Btn_More");
+        var full = game.Panel<UIRank_Full>();
+        game.Until(() => full.playerList != null && !PopManager.Instance.IsWaiting);
+        for (var place = 1; place <= 3; place++)
+        {
+            var leader = game.Find($"Panel_Common/Node_Rank{place}/Node_Role");
+            Assert.NotNull(leader.Find("RawImage_role")!.Get<ModelRole>());
+            Assert.NotNull(leader.Find("RawImage_pet")!.Get<ModelPet>());
+        }
+        var rows = game.Find("Panel_Common/Node_List").Get<ScrollViewAsync>()!;
+        game.Until(() => rows.GetAllUnits().Count >= 47);
+        game.Wait(1);
+        Assert.Equal(47, rows.GetAllUnits().Count);
+        Assert.Equal(LangData.Client("Rank_Robot_Name"), game.Text(Rows + "47/Text_Name"));
+        var mine = full.playerList!.FindIndex(entry => entry.id == GlobalVar.Me.id) + 1;
+        Assert.Equal(LangData.Client("Rank_MyRank") + mine, game.Text("Panel_Common/Text_MyRank"));
+
+        // The player's own place opens the card, filled from the server; a leader's figure turns, its plate opens.
+        if (mine <= 3)
+            Tap(game, game.Find($"Panel_Common/Node_Rank{mine}/Text_Name"));
+        else
+            game.Click(Rows + (mine - 3));
+        game.Panel<UIRankUser>();
+        game.Until(() => game.Text("infoPanel/txtGate") == $"{RankRules.Level(GlobalVar.Me)}");
+        Assert.Equal(GlobalVar.Me.name, game.Text("UIRankUser/txt_name"));
+        game.Click("UIRankUser/btnClose");
+        game.Click("UIRank_Full/PanelTop/btnClose");
+
+        // A power leader is shown with the team, and offers no fight.
+        game.Until(() => !game.IsOpen<UIRank_Full>());
+        Assert.Same(hub, game.Panel<UIRank_All>());
+        game.Click(Groups + "Unit_RankFightValue/Node_Rank1/Text_Name");
+        game.Panel<UIOppDetail>();
+        Assert.False(game.Sees("Panel/ButtonFight"));
+        Assert.False(game.Sees("Panel/ButtonReplace"));
+        game.AssertRecordKept();
+    }
+
+    /// <summary>A tap on a label, which the card under it takes.</summary>
+    private static void Tap(Game game, Node label)
+    {
+        var point = label.WorldRect.Center;
+        Input.PointerDown(point);
+        Input.PointerUp(point);
+        game.Step(2);
+    }
+
+    [Fact]
+    public void BelowTheRankingsStageTheButtonOnlySaysSo()
+    {
+        using var game = Game.Start(turn => turn.Player.StandOn(5));
+        game.Click("u_top/Panel_rank/Button_ranking");
+        Assert.True(game.Reads(LangData.Client("Tip_Rank_Can_Open")));
+        Assert.False(game.IsOpen<UIRank_All>());
+    }
+}
