@@ -35,6 +35,11 @@ public sealed class AccountServiceJourneys : IDisposable
         Assert.Equal(KelCanvas.STATE_BINDING, State);
         ProveEmail();
         Assert.Equal(KelLang.Lang("@code_lefttime", 60), _game.Text("EmailBindingPanel/btnCode/Text"));
+        var binding = _game.Find("BindingPanel").Get<BindingScript>()!;
+        Assert.Equal(
+            (60, $"<color=#3038E0>{KelLang.Lang("@binding_email_btn")}</color>", KelLang.Lang("@binding_phone_btn")),
+            (binding.codeLeftTime_email, binding.EmailButtonText.Value, binding.PhoneButtonText.Value)
+        );
         _game.Click("BindingPanel/panel/btnOk");
         Assert.Equal(KelCanvas.STATE_NONE, State);
         var account = AccountAfterLogin();

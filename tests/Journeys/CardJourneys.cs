@@ -75,6 +75,8 @@ public sealed class CardJourneys
         OpenCard(game, Squire);
         game.Click("Btn_Add");
         game.Click("isUseMoney");
+        var price = CardRules.WashCost(GameConfigManager.Tables, Cards.GetXilianCount(Squire), inDiamonds: true);
+        Assert.Equal($"1000/{price}", game.Text("panelXiLian/Text_Money"));
         game.RefuseNext<C2S_CardXiLian>();
         game.Click("Btn_Xilian");
         Assert.True(game.Get<Button>("Btn_Xilian").Interactable);

@@ -26,6 +26,7 @@ public sealed class SettingsJourneys
     {
         using var game = Game.Start(turn => turn.Player.name = "Robert.s3");
         OpenSettings(game);
+        Assert.Equal("Robert.s3", game.Text("UISetting/txt_name"));
         Rename(game, "Annabel");
         Assert.Equal(("Annabel.s3", 100), (game.Text("UISetting/txt_name"), MoneyData.Instance.GetMoney()));
 
@@ -152,6 +153,8 @@ public sealed class SettingsJourneys
             game.Wait(0.5);
         }
         GlobalVar.LayerUI.PushPanel<UIItemDetail>(Shop_info.CardBuffId);
+        Assert.Equal(LangData.Client("Shop_Not_Running"), game.Text("shopTip2/panel/txt_time"));
+        Assert.False(game.Sees("shopTip2/panel/txt1"));
         game.Click("shopTip2/panel/btnOk");
         game.Until(() => !PopManager.Instance.IsWaiting);
 

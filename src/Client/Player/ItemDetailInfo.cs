@@ -27,7 +27,19 @@ public sealed class ItemDetailInfo
 
     public int iCount => int.Parse(count, CultureInfo.InvariantCulture);
 
+    /// <summary>What stands between a name and its count, everywhere an amount is given: "钻石 ×30".</summary>
+    public const string Times = " ×";
+
+    /// <summary>The count alone, as it stands under a reward's picture: "×30".</summary>
+    public string Amount => AmountOf(countDesc);
+
+    public static string AmountOf(string count) => Times.TrimStart() + count;
+
+    public static string AmountOf(int count) => AmountOf(count.ToString(CultureInfo.InvariantCulture));
+
     /// <summary>The name and the count, with <paramref name="times"/> between them unless the count has a sign of its own.</summary>
-    public string Line(string times) =>
-        countDesc.AsSpan().ContainsAny('+', 'x', 'X') ? name + countDesc : name + times + countDesc;
+    public string Line(string times = Times) =>
+        countDesc.AsSpan().ContainsAny('+', 'x', 'X') || countDesc.Contains('×')
+            ? name + countDesc
+            : name + times + countDesc;
 }

@@ -11,7 +11,7 @@ public sealed class ItemIcoTextUtil : Component
         if (itemInfo == null)
             return;
         var item = ItemUtils.GetItemDetailInfo(itemInfo);
-        Node.SetText("Text_Num", item.name + "X" + item.countDesc);
+        Node.SetText("Text_Num", item.Line());
         Node.SetImage("Img_Ico", item.ico);
     }
 }

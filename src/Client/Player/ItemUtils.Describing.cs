@@ -32,6 +32,20 @@ public static partial class ItemUtils
     public static ItemDetailInfo GetItemDetailInfo(ItemInfo cs_itemInfo) =>
         GetItemDetailInfo(cs_itemInfo.type, cs_itemInfo.id, cs_itemInfo.num);
 
+    /// <summary>A count in the display form without the zeros that say nothing: "1000万", "1.5亿", not "1000.00万".</summary>
+    public static string CountText(BigInteger amount, int floatFunction)
+    {
+        var text = BigInteger.FormatNumStr(amount, floatFunction);
+        var point = text.IndexOf('.');
+        if (point < 0)
+            return text;
+        var end = point + 1;
+        while (end < text.Length && char.IsAsciiDigit(text[end]))
+            end++;
+        var digits = text.AsSpan(point, end - point).TrimEnd('0').TrimEnd('.');
+        return string.Concat(text.AsSpan(0, point), digits, text.AsSpan(end));
+    }
+
     public static ItemDetailInfo GetItemDetailInfo(int type, int id, object? count)
     {
         var item = new ItemDetailInfo
@@ -41,7 +55,7 @@ public static partial class ItemUtils
             count = TextOf(count ?? 0),
         };
         if (!item.count.Contains('|'))
-            item.countDesc = BigInteger.FormatNumStr(new BigInteger(item.count), 1);
+            item.countDesc = CountText(new BigInteger(item.count), 1);
 
         Action<ItemDetailInfo>? describe = item.type switch
         {
@@ -126,7 +140,7 @@ public static partial class ItemUtils
         NameAfter(item, STONE);
         item.icon = "Sprites/icon/shop/sign6";
         (item.UnscaledCount, item.count) = (item.count, TextOf(amount));
-        item.countDesc = BigInteger.FormatNumStr(amount, 0);
+        item.countDesc = CountText(amount, 0);
     }
 
     private static void GetAttackAddInfo(ItemDetailInfo item)
@@ -143,7 +157,7 @@ public static partial class ItemUtils
         NameAfter(item, RUNIC);
         item.UnscaledCount = item.count;
         item.count = item.countDesc = TextOf(RunicAmount(item.count));
-        item.desc = item.name + "X" + item.countDesc;
+        item.desc = item.Line();
     }
 
     private static void GetTreasureInfo(ItemDetailInfo item)

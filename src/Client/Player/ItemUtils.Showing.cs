@@ -11,7 +11,8 @@ public static partial class ItemUtils
     public static void ShowItemInfos(List<ItemInfo> items) => ShowItems(GetItemDetailInfos(items), "");
 
     /// <summary>Fills a copy of the layout "UI/Common/UnitItemsTip".</summary>
-    public static void InitUnitItemsTip(Node target, ItemDetailInfo iteminfo) => FillRewardUnit(target, iteminfo, "X");
+    public static void InitUnitItemsTip(Node target, ItemDetailInfo iteminfo) =>
+        FillRewardUnit(target, iteminfo, ItemDetailInfo.Times);
 
     /// <summary>Like <see cref="InitUnitItemsTip"/>, with <paramref name="times"/> between the name and the count.</summary>
     public static void FillRewardUnit(Node unit, ItemDetailInfo item, string times)

@@ -88,4 +88,79 @@ public sealed class ActorTests : IDisposable
             effect.UnInit();
         }
     }
+
+    [Fact]
+    public void AnEffectStepsOnlyItsRootSystemWaitsForItsClipAndIsParkedWhenItStops()
+    {
+        var template = Node.CreateTemplate("burst");
+        var root = template.Add(
+            new ParticleSystem
+            {
+                Duration = 0.5f,
+                Lifetime = 0.2f,
+                Rate = 50,
+            }
+        );
+        template.Add(new AnimationPlayer { Clips = [new("pop", 0.3f, WrapMode.Once, [], [])] });
+        new Node("sparks", template).Add(
+            new ParticleSystem
+            {
+                Duration = 0.5f,
+                Lifetime = 0.2f,
+                Rate = 50,
+            }
+        );
+        var world = new List<c_effect> { c_effect.Play(template, new Node(), Vector3.One, Quaternion.Identity)! };
+        var effect = world[0];
+        var (own, child) = (
+            effect.m_vEffectInst.Get<ParticleSystem>()!,
+            effect.m_vEffectInst.Child<ParticleSystem>("sparks")
+        );
+
+        for (var i = 0; i < 2; i++)
+        {
+            World.Step(0.1f);
+            c_effect.StepAll(world);
+        }
+        Assert.Equal(0, own.Count);
+        Assert.True(child.Count > 0);
+
+        while (world.Count > 0)
+        {
+            World.Step(0.1f);
+            c_effect.StepAll(world);
+            Assert.True(effect.m_i32Frames < 20);
+            if (effect.m_i32State == c_effect.Playing && effect.m_i32Frames > 4)
+                Assert.True(own.Count > 0);
+        }
+        Assert.Equal((c_effect.Parked, false), (effect.m_vEffectInst.Position, effect.m_vEffectInst.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(UIHurtTween.TWEEN_TYPE_ROLE, 0, 100)]
+    [InlineData(UIHurtTween.TWEEN_TYPE_ROLE, 140, 500)]
+    [InlineData(UIHurtTween.TWEEN_TYPE_PET, -140, 520)]
+    [InlineData(UIHurtTween.TWEEN_TYPE_PET_CRIT, -300, 700)]
+    public void ADamageNumberFliesOnlyAsFarAsItsRoomAllows(int tweenType, float x, float y)
+    {
+        var (min, max) = (new Vector2(-150, 0), new Vector2(150, 570));
+        var node = new Node("number");
+        new Node("label", node).Add<Text>();
+        var number = node.Add(new UIHurtTween { tweenType = tweenType, Room = (min, max) });
+        node.LocalPosition = new(x, y, 0);
+        number.Born();
+
+        var (highest, farthest) = (0f, 0f);
+        while (!number.complete)
+        {
+            World.Step(0.05f);
+            (highest, farthest) = (
+                Math.Max(highest, node.LocalPosition.Y),
+                Math.Max(farthest, Math.Abs(node.LocalPosition.X))
+            );
+        }
+        Assert.InRange(highest, Math.Min(y, max.Y), max.Y);
+        Assert.InRange(farthest, 0, max.X);
+        Assert.True(highest > y || y >= max.Y);
+    }
 }

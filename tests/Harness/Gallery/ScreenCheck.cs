@@ -28,11 +28,27 @@ public static partial class ScreenCheck
         [
             .. texts.SelectMany(text => TextFaults(text, language).Select(fault => $"{Name(text)} {fault}")),
             .. Collisions(texts),
+            .. MainActions(graphics),
             .. screen
                 .GetAllInChildren<Control>()
                 .Where(control => IsOutOfReach(control, graphics))
                 .Select(control => $"{control.Node.Path} cannot be hit: {Reach.Obstacle(control.Node)}"),
         ];
+    }
+
+    /// <summary>A page has one green button; the rows of a list may each have their own.</summary>
+    private static IEnumerable<string> MainActions(List<Graphic> graphics)
+    {
+        var green = graphics
+            .OfType<Image>()
+            .Where(image =>
+                image.Sprite?.Name == "plate_green"
+                && image.Node.Get<Button>() != null
+                && image.Node.GetInParent<ScrollView>() == null
+            )
+            .ToList();
+        if (green.Count > 1)
+            yield return "more than one green button: " + string.Join(", ", green.Select(image => image.Node.Path));
     }
 
     private static IEnumerable<string> TextFaults(Text text, string language)

@@ -235,7 +235,7 @@ public sealed class UIActivity : UIPanel
                 var left = DefendData.Instance.GetFightTimes();
                 var cd = DefendData.Instance.GetLeftCDTime();
                 var perDay = GameConst_info.GetIntValue("CASTLE_TIMES_PER_DAY");
-                unit.SetText("txtNameTop_1", left + "/ " + perDay);
+                unit.SetText("txtNameTop_1", left + "/" + perDay);
                 unit.SetText("txtDesc", LangData.Client("Defend_Desc", left, perDay));
                 unit.SetText("btn/Text", LangData.Client("Common_Challenge"));
                 state.Lock("OPEN_LEVEL_CASTLE");
@@ -261,7 +261,7 @@ public sealed class UIActivity : UIPanel
                 state.Names("FreeLife_Name", hideName: true);
                 var left = CardCopyData.Instance.GetCurFreeLifeLeftTimes();
                 var times = CardCopyData.FREE_LIFE_TIMES;
-                unit.SetText("txtNameTop_1", left + "/ " + times);
+                unit.SetText("txtNameTop_1", left + "/" + times);
                 unit.SetText("txtDesc", LangData.Client("Common_LeftTimes") + left + "/" + times);
                 unit.SetText("btn/Text", LangData.Client("Common_Get"));
                 state.Lock("CARD_COPY_OPEN_LEVEL");

@@ -39,8 +39,9 @@ public sealed partial class CardDetail
         SetTextValue(Equip + "txtName", equip.LangName);
         SetTextValue(Equip + "txtAttack", "+" + GameUtils.Number2Percent((double)Cards.AddMagicRatio(Id), 1000));
         SetTextValue(Wash + "Text_Desc", LangData.Client("Card_XiLian_Count_Text", Cards.GetXilianCount(Id)));
-        SetTextValue(Wash + "Text_WanNeng", $"{WashCost(inDiamonds: false)}/{Wallet.GetRunic()}");
-        SetTextValue(Wash + "Text_Money", $"{WashCost(inDiamonds: true)}/{Wallet.GetMoney()}");
+        // What the player has, then what a wash takes, as every other count of the game reads.
+        SetTextValue(Wash + "Text_WanNeng", $"{Wallet.GetRunic()}/{WashCost(inDiamonds: false)}");
+        SetTextValue(Wash + "Text_Money", $"{Wallet.GetMoney()}/{WashCost(inDiamonds: true)}");
         Child<Button>(Wash + "Btn_Xilian").Interactable = Cards.GetLevel(Id) > 0 && !_isWashing;
     }
 

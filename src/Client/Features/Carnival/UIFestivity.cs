@@ -110,7 +110,7 @@ public sealed class UIFestivity : UIPanel
         unit.SetImage("Panel/imgIcon", goal.icon);
         unit.SetImage("imgIcon", item.ico);
         unit.SetText("txtName", LangData.Instance.Get("festivity_info_desc_" + id));
-        unit.SetText("txtDesc", item.name + " X " + item.countDesc);
+        unit.SetText("txtDesc", item.Line());
         unit.Bind("Button", () => OnClaim(id));
 
         var week = Data.GetWeek();

@@ -217,20 +217,28 @@ public sealed partial class UIGuild : UIPanel
         GlobalVar.LayerUI.PushPanel<UIShopGuild>();
     }
 
-    // The doors to the modes of the guild that the game does not have yet: the boss rush and the two wars. Each is the
-    // one place where its screen is to be opened; until then it says that the mode is coming.
+    // The doors to the guild's modes. Each is the one place where its screen is opened; a mode that the game does not
+    // have yet says that it is coming.
 
     /// <summary>The guild boss rush, over the hall.</summary>
     private static void OpenWarPath() => GlobalVar.LayerUI.PushPanel<UIWarPath>().VirtualParent = GlobalVar.LayerMenu;
 
     /// <summary>The guild war's rules.</summary>
-    private static void OpenGuildWarHelp() => ShowComingLater();
+    private static void OpenGuildWarHelp()
+    {
+        UISounds.Click();
+        GlobalVar.LayerUI.PushPanelVitualParent<UIGuildWarHelp>();
+    }
 
     /// <summary>The guild war's map.</summary>
-    private static void OpenGuildWar() => ShowComingLater();
+    private static void OpenGuildWar()
+    {
+        UISounds.Click();
+        GlobalVar.LayerUI.PushPanel<UIGuildWar>();
+    }
 
     /// <summary>The guild war's final reward, as a child of the hall.</summary>
-    private static void OpenGuildWarFinalReward() => ShowComingLater();
+    private void OpenGuildWarFinalReward() => PushPanel<UIGuildWarFinalReward>();
 
     /// <summary>The cross-server war's defence teams, outside a fight.</summary>
     private static void OpenCrossWarDefendTeam() => OpenOnUi<UICrossWarDefendTeam>(false);

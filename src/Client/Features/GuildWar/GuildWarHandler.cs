@@ -75,6 +75,12 @@ public sealed class GuildWarHandler : HandlerBase
             PopManager.Instance.ShowFloatTip(LangData.Client("Operate_Success"));
     }
 
+    /// <summary>A refused revival gives its horn back, before the screens redraw the horns.</summary>
+    public void on_S2C_GuildWarGatherCD(S2C_GuildWarGatherCD data) => War.SettleGatherCD(data.ret);
+
+    /// <summary>A refused shadow is not counted as called.</summary>
+    public void on_S2C_GuildWarCallShadow(S2C_GuildWarCallShadow data) => War.SettleCallShadow(data.ret);
+
     /// <summary>The hall marks its guild as applied when it asks; a refusal takes the mark back.</summary>
     public void on_S2C_GuildWarApply(S2C_GuildWarApply data)
     {

@@ -32,7 +32,7 @@ public sealed class UIGet : UIPanel
     private void SetButtonUnit(Node unit, int index)
     {
         var item = _items[index];
-        unit.SetText("TextMoney", "X" + item.countDesc);
+        unit.SetText("TextMoney", item.Amount);
         unit.SetImage("Ico", item.ico);
         SetImage("Image/Icon", string.IsNullOrEmpty(_packageIcon) ? item.icon : _packageIcon);
     }

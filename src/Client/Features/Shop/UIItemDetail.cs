@@ -67,15 +67,21 @@ public sealed class UIItemDetail : UIPanel
 
     private void ShowTimeLeft()
     {
-        var left = sId switch
+        int? seconds = sId switch
         {
-            Shop_info.CardBuffId => ShopData.Instance.GetCardLeftTimeStr(),
-            Shop_info.NormalCardId => ShopData.Instance.GetNormalCardLeftTimeStr(),
-            Shop_info.SuperCardId => ShopData.Instance.GetSuperCardLeftTimeStr(),
+            Shop_info.CardBuffId => BuffData.Instance.GetCardBuffLeftTime(),
+            Shop_info.NormalCardId => BuffData.Instance.GetNormalCardLeftTime(),
+            Shop_info.SuperCardId => BuffData.Instance.GetSuperCardLeftTime(),
             _ => null,
         };
-        if (left != null)
-            SetTextValue("panel/txt_time", left);
+        if (seconds is not { } left)
+            return;
+        // A pass that is not running has no time left to count: it says so.
+        SetVisible("panel/txt1", left > 0);
+        SetTextValue(
+            "panel/txt_time",
+            left > 0 ? ShopData.Instance.GetLeftTimeStr(left) : LangData.Client("Shop_Not_Running")
+        );
     }
 
     private void OnBuy(int shopId)

@@ -226,8 +226,9 @@ public sealed partial class UIShop_All : UIPanel
 
     private void ShowCardTimes()
     {
-        SetTextValue(Cards + "Unit_CardNormal/Text_Time", ShopData.Instance.GetNormalCardLeftTimeStr());
-        SetTextValue(Cards + "Unit_CardSuper/Text_Time", ShopData.Instance.GetSuperCardLeftTimeStr());
+        var (shop, buffs) = (ShopData.Instance, BuffData.Instance);
+        SetTextValue(Cards + "Unit_CardNormal/Text_Time", shop.GetTimeLeftLine(buffs.GetNormalCardLeftTime()));
+        SetTextValue(Cards + "Unit_CardSuper/Text_Time", shop.GetTimeLeftLine(buffs.GetSuperCardLeftTime()));
     }
 
     private static void OnClickCardUnit(int id)

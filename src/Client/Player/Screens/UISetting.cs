@@ -39,7 +39,8 @@ public sealed class UISetting : UIPanel
     private void ShowPlayer()
     {
         SetTextValue("Txt_ID", "ID：" + GlobalVar.Me.unid);
-        SetTextValue("txt_name", "[" + PlayerText.Plain(PlayerData.Instance.GetName()) + "]");
+        // The name as it stands after a renaming too: brackets around it read as a placeholder.
+        SetTextValue("txt_name", PlayerText.Plain(PlayerData.Instance.GetName()));
         ShowHeroAndPet(Child("RawImage_role"), Child("RawImage_pet"));
     }
 

@@ -10,19 +10,31 @@ internal sealed class EffectParts : Component
     public js_effect_paritcle? m_vjsEffectParticle { get; private set; }
     public ParticleSystem[] m_pParticle { get; private set; } = [];
 
+    /// <summary>Names the systems that the effect plays and clears, when it names any.</summary>
+    public js_effect_config? m_vjsEffectConfig { get; private set; }
+
+    /// <summary>The system on the root itself, which alone is stepped when there is one.</summary>
+    public ParticleSystem? m_vParticle { get; private set; }
+
+    /// <summary>What the effect steps and clears: the root's system alone when it has one, else every listed one.</summary>
+    public ParticleSystem[] Stepped { get; private set; } = [];
+
     /// <summary>Seconds until the last particle is gone, or <see cref="Endless"/>.</summary>
     public float Duration { get; private set; }
 
     protected override void OnCreate()
     {
-        (m_vAnimation, m_vjsUvAnimation, m_vjsEffectParticle) = (
+        (m_vAnimation, m_vjsUvAnimation, m_vjsEffectParticle, m_vParticle) = (
             Node.Get<AnimationPlayer>(),
             Node.Get<js_uv_animaiton>(),
-            Node.Get<js_effect_paritcle>()
+            Node.Get<js_effect_paritcle>(),
+            Node.Get<ParticleSystem>()
         );
-        m_pParticle = Node.Get<js_effect_config>()?.m_pClearParticleEmitterName is { Length: > 0 } paths
+        m_vjsEffectConfig = Node.Get<js_effect_config>();
+        m_pParticle = m_vjsEffectConfig?.m_pClearParticleEmitterName is { Length: > 0 } paths
             ? [.. paths.Select(Node.Child<ParticleSystem>)]
             : [.. Node.GetAllInChildren<ParticleSystem>(true)];
+        Stepped = m_vParticle is { } root ? [root] : m_pParticle;
 
         foreach (var emitter in m_pParticle.Where(emitter => emitter.EmissionEnabled))
         {

@@ -20,7 +20,11 @@ public sealed class UIHurtTween : Component
     public int tweenType = TWEEN_TYPE_ROLE;
 
     private Vector3 _origin;
+    private Vector3 _reach = Vector3.One;
     private float _age;
+
+    /// <summary>Where the number may go, in its parent's units: below the top bar and clear of the side columns.</summary>
+    public (Vector2 Min, Vector2 Max)? Room { get; set; }
 
     public bool complete { get; private set; }
     public Text Label => field ??= Node.Child<Text>();
@@ -37,6 +41,17 @@ public sealed class UIHurtTween : Component
         if (tweenType != TWEEN_TYPE_ROLE)
             Node.LocalPosition += PetShift;
         (complete, _age, _origin, Label.Alpha) = (false, 0, Node.LocalPosition, 1);
+        _reach = Vector3.One;
+        if (Room is not var (min, max))
+            return;
+        // A number that would leave its room starts inside it and flies only as far as the room allows.
+        _origin = Node.LocalPosition = new(
+            Math.Clamp(_origin.X, min.X, max.X),
+            Math.Clamp(_origin.Y, min.Y, max.Y),
+            _origin.Z
+        );
+        var side = tweenType == TWEEN_TYPE_ROLE ? max.X - _origin.X : _origin.X - min.X;
+        _reach = new(Math.Clamp(side / Flight.X, 0, 1), Math.Clamp((max.Y - _origin.Y) / Flight.Y, 0, 1), 1);
     }
 
     public void OnComplete() => complete = true;
@@ -50,7 +65,7 @@ public sealed class UIHurtTween : Component
             return;
         _age += Clock.DeltaTime;
         var flown = (_age - JumpSeconds) / FlightSeconds;
-        var way = Vector3.Lerp(Jump * Ease.OutQuad.At(_age / JumpSeconds), Flight, Ease.InQuad.At(flown));
+        var way = Vector3.Lerp(Jump * Ease.OutQuad.At(_age / JumpSeconds), Flight, Ease.InQuad.At(flown)) * _reach;
         Node.LocalPosition = _origin + (tweenType == TWEEN_TYPE_ROLE ? way : way with { X = -way.X });
         Label.Alpha = 1 - Ease.InQuint.At(flown);
         if (flown >= 1)

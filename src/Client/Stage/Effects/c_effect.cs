@@ -73,6 +73,9 @@ public sealed class c_effect
             StopEffect();
     }
 
+    /// <summary>Where a stopped copy waits, out of every camera's sight.</summary>
+    public static readonly Vector3 Parked = new(-1000, -1000, -1000);
+
     public void PlayEffect(Vector3 position, Quaternion rotation)
     {
         StopEffect();
@@ -84,27 +87,38 @@ public sealed class c_effect
         _parts.m_vAnimation?.Play();
         _parts.m_vjsEffectParticle?.Play();
         foreach (var emitter in _parts.m_pParticle)
-        {
             emitter.Play();
+        // The system that this effect steps must not also run with the frames.
+        foreach (var emitter in Stepped)
             emitter.Simulate(0);
-        }
     }
 
+    /// <summary>One frame of the effect. While its clip plays, the clip alone moves.</summary>
     public void StepProcess()
     {
         var seconds = Clock.DeltaTime * m_timeScale;
         m_i32Frames++;
         if (m_leftTime > 0)
             m_leftTime = Math.Max(0, m_leftTime - seconds);
-        if (m_i32State == Stopped)
-            return;
-        foreach (var emitter in _parts.m_pParticle)
-            emitter.Simulate(seconds);
-        if (_parts.m_vAnimation is { IsPlaying: true })
+        if (m_i32State == Stopped || _parts.m_vAnimation is { IsPlaying: true })
             return;
 
-        _parts.m_vjsEffectParticle?.StepProcess();
-        if (_parts.m_vjsEffectParticle is { } life ? !life.IsPlaying() : m_leftTime == 0)
+        if (_parts.m_vjsEffectParticle is { } life)
+        {
+            life.StepProcess();
+            if (!life.IsPlaying())
+                StopEffect();
+            return;
+        }
+        var stepped = Stepped;
+        if (stepped.Length == 0)
+        {
+            StopEffect();
+            return;
+        }
+        foreach (var emitter in stepped)
+            emitter.Simulate(seconds);
+        if (m_leftTime == 0)
             StopEffect();
     }
 
@@ -115,17 +129,20 @@ public sealed class c_effect
         m_i32State = Stopped;
         _parts.m_vAnimation?.Stop();
         ClearParticles();
+        m_vEffectInst.Position = Parked;
         m_vEffectInst.SetActive(false);
     }
 
     public void ClearParticles()
     {
-        foreach (var emitter in _parts.m_pParticle)
+        foreach (var emitter in Stepped)
         {
             emitter.Stop();
             emitter.Clear();
         }
     }
+
+    private ParticleSystem[] Stepped => _parts.Stepped;
 
     public void MoveEffect(Vector3 position, Quaternion rotation) =>
         m_vEffectInst.SetPositionAndRotation(position, rotation);

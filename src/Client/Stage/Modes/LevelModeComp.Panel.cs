@@ -91,7 +91,7 @@ public abstract partial class LevelModeComp
             _infoUI.SetImage("Panel_boss/ico_token", ItemUtils.GetItemDetailInfo(item).icon);
         ShowBossFact("ico_token", "Text_token_num", item == null ? null : Times(new BigInteger(item.num)));
 
-        static string? Times(BigInteger count) => count > 0 ? "x" + count.ToNumStr() : null;
+        static string? Times(BigInteger count) => count > 0 ? ItemDetailInfo.AmountOf(count.ToNumStr()) : null;
     }
 
     private void ShowCurLevel_BossNext(int curLevel)

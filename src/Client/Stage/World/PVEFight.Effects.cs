@@ -63,6 +63,10 @@ public sealed partial class PVEFight
         return bar?.Child<Slider>();
     }
 
+    // Design units kept free for the top bar with the level box, and for the columns of entries at the sides.
+    private const float HurtTopMargin = 250;
+    private const float HurtSideMargin = 170;
+
     public void ShowHurt(BigInteger hurt, int tweenType, Vector3 position)
     {
         var (numbers, template, root) = tweenType switch
@@ -77,6 +81,10 @@ public sealed partial class PVEFight
         node.LocalPosition = position;
         var number = node.Child<UIHurtTween>();
         (number.tweenType, number.Label.Value) = (tweenType, hurt.ToNumStr());
+        number.Room = (
+            new(-Node.Size.X / 2 + HurtSideMargin, 0),
+            new(Node.Size.X / 2 - HurtSideMargin, Node.Size.Y - HurtTopMargin)
+        );
         numbers.Start(number);
     }
 

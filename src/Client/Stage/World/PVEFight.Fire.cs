@@ -25,7 +25,10 @@ public sealed partial class PVEFight
     /// <summary>Hears, every frame, the shots of the last second.</summary>
     public Action<int>? Action_MaxClick { private get; set; }
 
-    /// <summary>Queues a shot for each touch that began in this frame, and returns where they are. The list is reused.</summary>
+    /// <summary>
+    /// Queues a shot for each touch that began in this frame, and returns where they are. The list is reused. A tap
+    /// drops its coin even when the queue is already full.
+    /// </summary>
     public List<Vector3> OnTouch()
     {
         touchPositions.Clear();
@@ -34,7 +37,9 @@ public sealed partial class PVEFight
             if (Input.Touches[i] is { Phase: TouchPhase.Began } touch && touchPositions.Count < MAX_FIRE_COUNT)
                 touchPositions.Add(new(touch.Position, 0));
         }
-        OnAutoTouch(touchPositions.Count);
+        left_fireCount = Math.Min(left_fireCount + touchPositions.Count, MAX_FIRE_COUNT);
+        if (touchPositions.Count > 0)
+            DropTapCoin();
         return touchPositions;
     }
 
@@ -47,16 +52,8 @@ public sealed partial class PVEFight
     {
         var accepted = CanOnAutoTouch(count);
         left_fireCount += accepted;
-        if (
-            accepted > 0
-            && TouchGetEnabled
-            && M_RolePlayer != null
-            && Clock.Time > _last_touch_drop_time + _touch_drop_interval
-        )
-        {
-            _last_touch_drop_time = Clock.Time;
-            AddCoin(M_RolePlayer.Model.Position + Vector3.UnitX * GameUtils.RandFloat(-3, 3), MonsterFacing);
-        }
+        if (accepted > 0)
+            DropTapCoin();
         return accepted;
     }
 
@@ -80,6 +77,14 @@ public sealed partial class PVEFight
             return;
         Fire(left_fireCount);
         left_fireCount = 0;
+    }
+
+    private void DropTapCoin()
+    {
+        if (!TouchGetEnabled || M_RolePlayer == null || Clock.Time <= _last_touch_drop_time + _touch_drop_interval)
+            return;
+        _last_touch_drop_time = Clock.Time;
+        AddCoin(M_RolePlayer.Model.Position + Vector3.UnitX * GameUtils.RandFloat(-3, 3), MonsterFacing);
     }
 
     private void HandleClickCount()

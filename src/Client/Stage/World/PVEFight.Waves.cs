@@ -56,19 +56,25 @@ public sealed partial class PVEFight
             return;
         _wave_loaded = true;
         var config = stage.Child<LevelConfig>();
-        if (config != level_config)
+        var isNewStage = config != level_config;
+        if (isNewStage)
         {
             level_config = config;
             SetLayer(stage);
-            OnLevelFinishedLoading();
         }
+        OnLevelFinishedLoading(isNewStage);
         FollowHero();
     }
 
-    /// <summary>Starts afresh on a new stage. On the same one the hero runs on, or the scenery would jump.</summary>
-    public void OnLevelFinishedLoading()
+    /// <summary>Clears what the last wave left: its dead and its coins. A new stage also starts the hero at x = 0.</summary>
+    public void OnLevelFinishedLoading() => OnLevelFinishedLoading(isNewStage: true);
+
+    // On the stage already loaded the hero runs on where he is: the scenery repeats only every whole unit, so moving
+    // him back to the start would make it jump under him at every wave.
+    private void OnLevelFinishedLoading(bool isNewStage)
     {
-        TranslateX(M_RolePlayer?.GetPositionX() ?? 0);
+        if (isNewStage)
+            TranslateX(M_RolePlayer?.GetPositionX() ?? 0);
         RemoveMonsters(static monster => monster.IsDie);
         ClearCoins();
     }

@@ -29,7 +29,7 @@ public sealed class UIItemsTip : UIPanel
 
     private static void SetButtonUnit(Node unit, List<ItemDetailInfo> items, int key)
     {
-        ItemUtils.FillRewardUnit(unit, items[key], " X ");
+        ItemUtils.FillRewardUnit(unit, items[key], ItemDetailInfo.Times);
         unit.Show("txtCount", items.Count != 1);
         unit.Show("txtCountLong", items.Count == 1);
     }

@@ -6,9 +6,13 @@ internal sealed class CodeButton
     private const int Pause = 60;
     private const double NotCounting = -1;
 
-    private readonly Text codeBtnText;
-    private double codeGetTime = NotCounting;
-    private int codeLeftTime;
+    public Text codeBtnText { get; }
+
+    /// <summary>When the service accepted the last request, on the frame clock; -1 while nothing counts down.</summary>
+    public double codeGetTime { get; private set; } = NotCounting;
+
+    /// <summary>The seconds last shown on the button.</summary>
+    public int codeLeftTime { get; private set; }
 
     public CodeButton(Node button, Action onPressed)
     {

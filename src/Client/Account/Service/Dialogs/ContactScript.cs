@@ -23,6 +23,15 @@ public abstract class ContactScript(string captions, bool sendsEmpty, (string Ph
 
     public int _state => _tabs.Current;
 
+    /// <summary>The captions of the two tabs; the shown one is coloured.</summary>
+    public Text PhoneButtonText => Panel.Child<Text>("PhoneButton/Text");
+    public Text EmailButtonText => Panel.Child<Text>("EmailButton/Text");
+
+    /// <summary>The e-mail code's button caption and count-down; the phone code has its own in the phone page.</summary>
+    public Text codeBtnText_email => _emailCode.codeBtnText;
+    public double codeGetTime_email => _emailCode.codeGetTime;
+    public int codeLeftTime_email => _emailCode.codeLeftTime;
+
     public void ToState(int state) => _tabs.Show(state);
 
     public void OnGetEmailCode()

@@ -49,7 +49,7 @@ public sealed class UILuckyWheel : HolidayWheelTab
         foreach (var (row, at) in HolidayLuckWheel_info.GetByCfgId(_cfgid).Take(Cells).Select((row, at) => (row, at)))
         {
             SetImage(Cell(at + 1) + "/Image", row.item.icon);
-            SetTextValue(Cell(at + 1) + "/Txt_ico", "X" + row.item.count);
+            SetTextValue(Cell(at + 1) + "/Txt_ico", ItemDetailInfo.AmountOf(row.item.count));
         }
     }
 
@@ -64,7 +64,7 @@ public sealed class UILuckyWheel : HolidayWheelTab
     private void SetMulty()
     {
         SetVisible("Panel/PanelDouble", Data.GetLuckWheelFreeTimes() < 1);
-        SetTextValue("Panel/PanelDouble/Text", "X" + _multyTimes);
+        SetTextValue("Panel/PanelDouble/Text", ItemDetailInfo.AmountOf(_multyTimes));
     }
 
     private int Price => HolidayRules.LuckyWheelPrice(Tables, _multyTimes);
