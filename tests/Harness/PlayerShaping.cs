@@ -10,6 +10,10 @@ public static class PlayerShaping
         player.levelData.maxLevel = player.statisticsData.maxLevel = level - 1;
     }
 
+    /// <summary>Raises every item to a level, so that the record's damage clears new stage levels fast.</summary>
+    public static void Arm(this PlayerInfo player, int itemLevel) =>
+        player.magicData.magics.ForEach(item => item.level = Math.Max(item.level, itemLevel));
+
     /// <summary>Replaces the daily tasks with these, none of them begun.</summary>
     public static void HoldTasks(this PlayerInfo player, params int[] ids) =>
         TaskRules.Replace(player, ids.Select(id => new TaskUnitInfo { id = id, State = EM_TaskStatus.UNFINISH }));

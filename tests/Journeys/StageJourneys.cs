@@ -290,7 +290,14 @@ public sealed class StageJourneys
     [Fact]
     public void ABossWhosePreviewWasLostAsksAgain()
     {
-        using var game = Start(level: 44, more: player => player.levelData.curLevelCount = 10);
+        using var game = Start(
+            level: 44,
+            more: player =>
+            {
+                player.levelData.curLevelCount = 10;
+                player.Arm(60);
+            }
+        );
         game.Server.Game.Faults.DropNext<C2S_FightGetBossSprite>();
         game.Click("Button_challenge");
 

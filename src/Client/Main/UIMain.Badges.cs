@@ -44,32 +44,11 @@ public sealed partial class UIMain
             GlobalVar.LayerPop.PushPanel<UIFuLiDescWindow>();
     }
 
-    private void InitLayerMenu()
-    {
-        for (var index = 1; index <= TabPages.Length; index++)
-            InitLayerMenuByIndex(index);
-    }
-
+    /// <summary>Draws the bottom menu's button of that place, from the left, with its mark.</summary>
     private void InitLayerMenuByIndex(int index)
     {
-        switch (index)
-        {
-            case PetTab:
-                rootGameObject.Show(
-                    "u_bottom/e_Main1",
-                    HorseData.Instance.IsShowRedDot() || RebornData.Instance.IsShowRedDot()
-                );
-                break;
-            case EquipmentTab:
-                rootGameObject.Show("u_bottom/e_Main3", EquipData.Instance.IsHasEquipCanBuy());
-                break;
-            case CardTab:
-                rootGameObject.Show("u_bottom/e_Main2", CardData.Instance.IsShowEffectInMain());
-                break;
-            case ActivityTab:
-                rootGameObject.Show("u_bottom/e_Main4", ActivityData.Instance.IsShowRedDot());
-                break;
-        }
+        if (MainButton.All.FirstOrDefault(button => button.Path == $"u_bottom/Button{index}") is { } button)
+            DrawButton(button);
     }
 
     /// <summary>The arrow that stands for the collapsed list has a dot while any of its entries has one.</summary>
@@ -90,28 +69,11 @@ public sealed partial class UIMain
         rootGameObject.Show("u_top_bg/weapon/e_Main", artifact.HasRedPoint());
     }
 
-    private void SetFashion()
-    {
-        var wardrobe = FashionData.Instance;
-        var panel = Child("u_top/Panel_fashion");
-        panel.SetImage("Image_fashion_icon", Fashion_info.Require(wardrobe.GetCurFashionId()).icon);
-        panel.Show("e_new", wardrobe.IsShowNewInMain() && !AssetManager.Instance.RemoteConfig.bh);
-    }
-
-    private void SetHorse() =>
-        rootGameObject.SetImage("u_bottom_bg/u_main/Panel_horse/Image_icon", HorseData.Instance.GetShownHorse().icon);
-
     private void CheckSign()
     {
         if (MaxLevel >= SignInLevel && !SignData.Instance.IsSignToday())
             TimeUtils.Instance.SetTimer(rootGameObject, 0.1, _ => GlobalVar.LayerUI.PushPanel<UISign>());
     }
-
-    private void ShowVipRedDot() =>
-        rootGameObject.Show(
-            "u_top_bg/Btn_Shop/dot",
-            VipRules.CanClaimWeek(GlobalVar.Me) || ShopData.Instance.GetGiftShopDot()
-        );
 
     /// <summary>Shows the next milestone that has not been claimed.</summary>
     private void InitLvRewards()

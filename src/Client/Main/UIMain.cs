@@ -107,16 +107,11 @@ public sealed partial class UIMain : UIRoot
     private void InitUI()
     {
         InitStatusBar();
-        SetFashion();
-        InitLayerMenu();
         InitLeftButtonList();
         OnOpenLeftButtonList();
         SetActivity();
         SetWeaponBtn();
-        SetHorse();
         CheckSign();
-        ShowVipRedDot();
-        Delay(0.1f, AddUIEquip);
         rootGameObject.Show(EnergyGauge, true);
         rootGameObject.Show("u_bottom_bg/u_main/Text_Desc_Mid", false);
         InitChat();
@@ -144,8 +139,8 @@ public sealed partial class UIMain : UIRoot
     private void AddListeners()
     {
         ListenToEntries();
-        Listen(EVT_GOLD, SetGold, () => InitLayerMenuByIndex(EquipmentTab));
-        EventManager.Instance.AddListener(rootGameObject, EVT_UI_DESTROY, OnPanelDestroyed);
+        StartMainButtons();
+        Listen(EVT_GOLD, SetGold);
         Listen(EVT_VIP_CHANGED, FightManager.Instance.PVESetPetName);
         Listen(EVT_MONEY, SetMoney);
         Listen(EVT_DPS, SetTotalDps, SetPartnerDps);
@@ -154,15 +149,10 @@ public sealed partial class UIMain : UIRoot
         Listen(EVT_STONE, SetSoulStone);
         Listen(EVT_POWER, SetPower);
         Listen(EVT_AUTO_FIGHT_REWARD, () => AutoFightRewardEntry.ShowRewards(addItems: true));
-        Listen(EVT_FASHION, SetFashion);
-        Listen(EVT_HORSE, SetHorse);
         Listen(EVT_WEAPONGEM, SetWeaponBtn);
         Listen(EVT_WEAPON_ADVSTONE, SetWeaponBtn);
         Listen(EVT_MAX_LEVEL, OnMaxLevel);
-        Listen(EVT_CARD, () => InitLayerMenuByIndex(CardTab));
-        Listen(EVT_SPRITE, () => InitLayerMenuByIndex(CardTab));
         Listen(EVT_LV_REWARD_GOT, InitLvRewards);
-        Listen(EVT_VIP_WEEK_REWARD, ShowVipRedDot);
         Listen(EVT_AUTO_CLICK_EFFECT, InitAutoClickBtn);
     }
 
@@ -182,7 +172,6 @@ public sealed partial class UIMain : UIRoot
             );
         }
         SetLeftButtonList();
-        SetFashion();
         SetWeaponBtn();
         SetCallBtn();
         InitLvRewards();
@@ -193,8 +182,7 @@ public sealed partial class UIMain : UIRoot
 
     private void OnMainTimer(int times)
     {
-        InitLayerMenuByIndex(PetTab);
-        InitLayerMenuByIndex(ActivityTab);
+        DrawClockButtons();
         SetActivity();
     }
 

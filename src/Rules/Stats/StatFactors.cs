@@ -19,8 +19,8 @@ public interface ITeamFactor
 
 /// <summary>
 /// What the hero's damage is worked out for: the record, the server time, and whether the stage skills take effect
-/// in the fight under way. It is also how a feature's factor learns what other features give, without asking their
-/// rules itself.
+/// in the fight under way. It is also how a feature's factor or timing learns what other features give (a rune's
+/// bonus, the pets' cut, the level a treasure strengthens), without asking their rules itself.
 /// </summary>
 public readonly struct DamageInput(GameTables tables, PlayerInfo player, long now, bool skillsTakeEffect = true)
 {
@@ -67,6 +67,29 @@ public readonly struct DamageInput(GameTables tables, PlayerInfo player, long no
 
     /// <summary>A treasure's multiplier for the level of what it strengthens.</summary>
     public BigInteger Treasure(int baseId, int level) => TreasureRules.Ratio(Tables, Player, baseId, level);
+
+    /// <summary>What the pets give of a kind of bonus, as a ratio.</summary>
+    public double PetBonus(int kind) => PetRules.Bonus(Tables, Player, kind);
+
+    /// <summary>The current level of whatever a treasure strengthens, from the feature that owns it.</summary>
+    public int TreasureConsumerLevel(int baseId) =>
+        baseId switch
+        {
+            C_Treasure.CARD_QUALITY_4 => CardRules.CountUpTalent(Tables, Player, 4),
+            C_Treasure.CARD_QUALITY_5 => CardRules.CountUpTalent(Tables, Player, 5),
+            C_Treasure.CARD_QUALITY_6 => CardRules.CountUpTalent(Tables, Player, 6),
+            C_Treasure.CARD_MAX_LEVEL => CardRules.CountMaxLevel(Tables, Player),
+            C_Treasure.FUWEN_SHENYIN => RuneRules.Level(Player, C_Fuwen.SOUL_AFFECT),
+            C_Treasure.FUWEN_XINGCHEN => RuneRules.Level(Player, C_Fuwen.STAR_AFFECT),
+            C_Treasure.FUWEN_JINBI => RuneRules.Level(Player, C_Fuwen.COIN_DROP),
+            C_Treasure.WEAPON_XIANGQIAN => ArtifactRules.MaxGemLevel(Tables, Player),
+            C_Treasure.WEAPON_PVP or C_Treasure.WEAPON_ADV => ArtifactRules.AdvanceLevel(Tables, Player),
+            C_Treasure.STAR_COUNT => EquipmentRules.TotalStars(Player),
+            C_Treasure.REBORN => Player.statisticsData.rebornTimes,
+            C_Treasure.JOURNEY_STONE => Player.moneyData.journeyStone,
+            C_Treasure.HORSE_ADV => MountRules.Tier(Tables, Player),
+            _ => 0,
+        };
 }
 
 /// <summary>A feature's factor in the hero's damage.</summary>

@@ -15,6 +15,7 @@ public sealed class PlayerFeatureTests : IDisposable
     public void AClearedBossPaysWhatWasPromisedOnce()
     {
         StandOn(40);
+        Edit(turn => turn.Player.Arm(50));
         var preview = _client.Ask<S2C_FightGetBossSprite>(new C2S_FightGetBossSprite { level = 40 });
         Assert.Equal(0, _client.Ask<S2C_FightBuyBossTime>(new C2S_FightBuyBossTime()).ret);
         // A buff that starts after the preview must not change the drop, and neither must a restart.
@@ -38,7 +39,11 @@ public sealed class PlayerFeatureTests : IDisposable
     public void APetsRewardIsPaidOncePerRunAndAgainAfterARebirth()
     {
         var pet = PetRules.Earner(_rig.Tables, 7)!;
-        Edit(turn => PetRules.Grant(turn.Player, pet.id));
+        Edit(turn =>
+        {
+            PetRules.Grant(turn.Player, pet.id);
+            turn.Player.Arm(50);
+        });
         StandOn(pet.level_start);
         var once = PetRules.StageStones(_rig.Tables, _client.Fetch(), pet.level_start);
 
@@ -57,6 +62,7 @@ public sealed class PlayerFeatureTests : IDisposable
     public void LevelsWhoseReportsWereLostStillEarnTheirStars()
     {
         StandOn(39);
+        Edit(turn => turn.Player.Arm(50));
         _rig.Advance(TimeSpan.FromMinutes(1));
         Send(Report(52, cleared: false));
         Assert.Equal((51, 2), (_client.Fetch().levelData.maxLevel, _client.Fetch().moneyData.star));
@@ -119,6 +125,7 @@ public sealed class PlayerFeatureTests : IDisposable
     {
         RetCode Reborn() => (RetCode)_client.Ask<S2C_Reborn>(new C2S_Reborn()).ret;
         StandOn(99);
+        Edit(turn => turn.Player.Arm(100));
         Assert.Equal(RET_PARAM_MISS, Reborn());
 
         // Standing before the first boss of the range, the client has reported only the level below as cleared.

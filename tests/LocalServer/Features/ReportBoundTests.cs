@@ -43,8 +43,42 @@ public sealed class ReportBoundTests : IDisposable
     }
 
     [Fact]
+    public void New_levels_beyond_what_the_records_damage_can_clear_are_held_back_and_noted()
+    {
+        // At a level every 20 seconds, which the clock allows, with the damage of a new record.
+        for (var level = 2; level <= 60; level++)
+        {
+            _rig.Advance(TimeSpan.FromSeconds(20));
+            var report = new C2S_FightRefresh
+            {
+                curLevel = level,
+                isEnd = 1,
+                t_gold = "0",
+            };
+            Assert.Equal(0, _client.Ask<S2C_FightRefresh>(report).ret);
+        }
+
+        var weak = _client.Fetch().levelData.maxLevel;
+        Assert.InRange(weak, 10, 40);
+        Assert.Contains("where its damage", _rig.Console);
+
+        // The same climb again, once the record can give the damage, is believed.
+        _rig.Server.Game.Edit(_client.Id, turn => turn.Player.Arm(50));
+        _rig.Advance(TimeSpan.FromMinutes(2));
+        var report2 = new C2S_FightRefresh
+        {
+            curLevel = 60,
+            isEnd = 1,
+            t_gold = "0",
+        };
+        Assert.Equal(0, _client.Ask<S2C_FightRefresh>(report2).ret);
+        Assert.Equal(60, _client.Fetch().levelData.maxLevel);
+    }
+
+    [Fact]
     public void Steady_play_over_time_is_believed()
     {
+        _rig.Server.Game.Edit(_client.Id, turn => turn.Player.Arm(50));
         for (var level = 2; level <= 40; level++)
         {
             _rig.Advance(TimeSpan.FromSeconds(20));

@@ -68,12 +68,13 @@ public sealed class HorseData : Singleton<HorseData>
 
     public void ClearCD() => Me.horseData.cdTime = Now - MountRules.ClearedSeconds;
 
-    public int GetCastMaxTime() => MountRules.CastSeconds(Tables, Me);
+    public int GetCastMaxTime() => MountRules.CastSeconds(new(Tables, Me, Now));
 
     /// <summary>The seconds left of the ride; negative once it is over.</summary>
     public int GetCastTime() => Me.horseData.cdTime + GetCastMaxTime() - Now;
 
-    public int GetCDMaxTime() => MountRules.CooldownSeconds(Tables, Me, BuffData.Instance.GetSuperCardLeftTime() >= 1);
+    public int GetCDMaxTime() =>
+        MountRules.CooldownSeconds(new(Tables, Me, Now), BuffData.Instance.GetSuperCardLeftTime() >= 1);
 
     /// <summary>The seconds left of the cooldown; negative once it is over.</summary>
     public int GetCDTime() => Me.horseData.cdTime + GetCDMaxTime() - Now;

@@ -35,7 +35,7 @@ public sealed class UISkill : UIPanel
         EquipmentViews.ShowSkillIcon(unit.Child("BBSkillIcon"), skill.icon, locked);
         unit.SetText("txtName", skill.LangName);
         unit.SetText("txtDesc", unlock + skill.LangDesc);
-        unit.SetText("txt_time1", $"{SkillRules.UseTime(tables, me, skill.id, skill.duration)}{seconds}");
-        unit.SetText("txt_time2", $"{SkillRules.ColdTime(tables, me, skill.id, skill.cd_time)}{seconds}");
+        unit.SetText("txt_time1", $"{SkillRules.UseTime(new(tables, me, 0), skill.id, skill.duration)}{seconds}");
+        unit.SetText("txt_time2", $"{SkillRules.ColdTime(new(tables, me, 0), skill.id, skill.cd_time)}{seconds}");
     }
 }

@@ -53,7 +53,7 @@ public sealed class OPTreasureData : OPData<EncryptTreasure>
 
     /// <summary>The bonus that an owned treasure gives now, or would give if it were placed.</summary>
     public BigInteger GetRatioAddDescValue(int base_id) =>
-        GetRatio(base_id, TreasureRules.ConsumerLevel(Tables, Me, base_id), checkAvailable: false) - 1;
+        GetRatio(base_id, new DamageInput(Tables, Me, 0).TreasureConsumerLevel(base_id), checkAvailable: false) - 1;
 
     /// <summary>The joint bonus to damage of those listed treasures that are in force.</summary>
     public BigInteger GetTotalRatioAddDescValueEnabledByIds(IEnumerable<long> ids) =>

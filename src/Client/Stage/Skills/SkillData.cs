@@ -18,10 +18,11 @@ public sealed class SkillData : Singleton<SkillData>, ISkillTimes
     private static GameTables Tables => GameConfigManager.Tables;
     private static PlayerInfo Me => GlobalVar.Me;
     private static int Now => TimeUtils.Instance.serverTime;
+    private static DamageInput Input => new(Tables, Me, Now);
 
     public int GetCastMaxTime(int id) => GetUseTime(id, Skill_info.Require(id).duration);
 
-    public int GetCDMaxTime(int id) => SkillRules.Cooldown(Tables, Me, id);
+    public int GetCDMaxTime(int id) => SkillRules.Cooldown(Input, id);
 
     public int GetCastTime(int id) => SkillRules.CastAt(Me, id) + GetCastMaxTime(id) - Now;
 
@@ -38,9 +39,9 @@ public sealed class SkillData : Singleton<SkillData>, ISkillTimes
         EventManager.Instance.Dispatch(EM_Event.EVT_POWER);
     }
 
-    public int GetUseTime(int id, int time) => SkillRules.UseTime(Tables, Me, id, time);
+    public int GetUseTime(int id, int time) => SkillRules.UseTime(Input, id, time);
 
-    public int GetColdTime(int id, int time) => SkillRules.ColdTime(Tables, Me, id, time);
+    public int GetColdTime(int id, int time) => SkillRules.ColdTime(Input, id, time);
 
     /// <summary>The share of a monster's gold that one tap earns.</summary>
     public double GetGoldRatio() => IsCasting(StageSkill.GoldenTouch) ? TapGoldRatio : 0;

@@ -32,9 +32,18 @@ public sealed class ProgressFeature : Feature, IRequestListener
         var levels = turn.Player.levelData;
         turn.Require(request.curLevel >= 0 && request.curLevel <= levels.maxLevel + LongestStride);
         turn.Require(request.curLevelCount >= 0);
+        var damage = DamageBound.Damage(turn);
         var level = (int)
             Pace.Bound(turn, "stage level", ReachedLevel(turn), request.curLevel, LevelsPerSecond, LevelBurst);
-        var isCleared = request.isEnd == 1 && level == request.curLevel;
+        // Levels cleared before, in this run or an earlier one, were within the record's reach then.
+        var clears = request.isEnd == 1 && level == request.curLevel ? level : level - 1;
+        // Residents are the server's own players, and climb as their standing says.
+        var cleared = Population.IsResident(turn.Player)
+            ? clears
+            : DamageBound.Cleared(turn, levels.maxLevel, clears, damage);
+        if (cleared < clears)
+            level = cleared + 1;
+        var isCleared = request.isEnd == 1 && level == request.curLevel && cleared == clears;
         levels.curLevel = level;
         levels.curLevelCount = request.curLevelCount;
         GoldReports.Take(turn, request.t_gold);
@@ -95,7 +104,7 @@ public sealed class ProgressFeature : Feature, IRequestListener
     }
 
     /// <summary>The most damage that the record has been able to give, with every buff and skill counted as running.</summary>
-    private static BigInteger MostDamage(Turn turn)
+    public static BigInteger MostDamage(Turn turn)
     {
         var peak = turn.State<DamagePeak>();
         var now = RecordStats.TotalDamage(new DamageInput(turn.Tables, turn.Player, turn.Now) { BoostsRunning = true });

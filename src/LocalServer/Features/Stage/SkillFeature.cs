@@ -30,7 +30,9 @@ public sealed class SkillFeature : Feature
         var (tables, player, id) = (turn.Tables, turn.Player, request.skid);
         turn.Require(SkillRules.Castable.Contains(id));
         turn.Require(player.runicData.level >= tables.Require<Skill_info>(id).level_unlock);
-        turn.Require(turn.Now + Leeway >= SkillRules.CastAt(player, id) + SkillRules.Cooldown(tables, player, id));
+        turn.Require(
+            turn.Now + Leeway >= SkillRules.CastAt(player, id) + SkillRules.Cooldown(new(tables, player, turn.Now), id)
+        );
         SkillRules.SetCastAt(player, id, turn.Now);
     }
 
@@ -47,7 +49,8 @@ public sealed class SkillFeature : Feature
         var hasSuperCard = BuffRules.IsRunning(player, EM_AllBuffType.card_super, turn.Now);
         turn.Require(MountRules.IsOpen(tables, player));
         turn.Require(
-            turn.Now + Leeway >= player.horseData.cdTime + MountRules.CooldownSeconds(tables, player, hasSuperCard)
+            turn.Now + Leeway
+                >= player.horseData.cdTime + MountRules.CooldownSeconds(new(tables, player, turn.Now), hasSuperCard)
         );
         player.horseData.cdTime = turn.Now;
     }

@@ -70,15 +70,15 @@ public static class MountRules
         return sum;
     }
 
-    public static int CastSeconds(GameTables tables, PlayerInfo player) =>
-        tables.ConstInt("HORSE_SKILL_CAST_TIME") + (int)RuneRules.Value(tables, player, C_Fuwen.SKILL7_TIME);
+    public static int CastSeconds(DamageInput input) =>
+        input.Tables.ConstInt("HORSE_SKILL_CAST_TIME") + (int)input.Rune(C_Fuwen.SKILL7_TIME);
 
     /// <summary>Counted from the start of the ride. The super month card halves it.</summary>
-    public static int CooldownSeconds(GameTables tables, PlayerInfo player, bool superCard) =>
+    public static int CooldownSeconds(DamageInput input, bool superCard) =>
         (int)
             Math.Floor(
-                (1 - RuneRules.Value(tables, player, C_Fuwen.SKILL7_COOLING))
-                    * tables.Const("HORSE_SKILL_CD_TIME")
+                (1 - input.Rune(C_Fuwen.SKILL7_COOLING))
+                    * input.Tables.Const("HORSE_SKILL_CD_TIME")
                     * (superCard ? 0.5 : 1)
             );
 

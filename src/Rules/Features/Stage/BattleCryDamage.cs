@@ -7,7 +7,7 @@ public sealed class BattleCryDamage : IDamageFactor
         input.SkillsTakeEffect ? damage * (1 + Ratio(input)) : damage;
 
     public static double Ratio(DamageInput input) =>
-        input.BoostsRunning || SkillRules.IsCasting(input.Tables, input.Player, StageSkill.BattleCry, input.Now)
+        input.BoostsRunning || SkillRules.IsCasting(input, StageSkill.BattleCry)
             ? input.Tables.Require<Skill_info>(StageSkill.BattleCry).e_value / 10000f
             : 0;
 }

@@ -25,24 +25,24 @@ public static class SkillRules
             .FindAll(skill => fromLevel < skill.level_unlock && skill.level_unlock <= toLevel);
 
     /// <summary>A cast's length with what the skill's rune adds.</summary>
-    public static int UseTime(GameTables tables, PlayerInfo player, int id, int seconds) =>
-        seconds + (int)RuneRules.Value(tables, player, C_Fuwen.skill_fuwen_id(id, 0));
+    public static int UseTime(DamageInput input, int id, int seconds) =>
+        seconds + (int)input.Rune(C_Fuwen.skill_fuwen_id(id, 0));
 
     /// <summary>A cooldown's length with what the skill's rune takes off, before the cut that pets give.</summary>
-    public static int ColdTime(GameTables tables, PlayerInfo player, int id, int seconds) =>
-        (int)((1 - RuneRules.Value(tables, player, C_Fuwen.skill_fuwen_id(id, 1))) * seconds);
+    public static int ColdTime(DamageInput input, int id, int seconds) =>
+        (int)((1 - input.Rune(C_Fuwen.skill_fuwen_id(id, 1))) * seconds);
 
     /// <summary>The seconds from one cast to the next, with runes and pets.</summary>
-    public static int Cooldown(GameTables tables, PlayerInfo player, int id)
+    public static int Cooldown(DamageInput input, int id)
     {
-        var runeCut = (float)RuneRules.Value(tables, player, C_Fuwen.skill_fuwen_id(id, 1));
-        var petCut = (float)PetRules.Bonus(tables, player, PetBonus.Cooldown);
-        return (int)MathF.Floor((1 - runeCut) * tables.Require<Skill_info>(id).cd_time * (1 - petCut));
+        var runeCut = (float)input.Rune(C_Fuwen.skill_fuwen_id(id, 1));
+        var petCut = (float)input.PetBonus(PetBonus.Cooldown);
+        return (int)MathF.Floor((1 - runeCut) * input.Tables.Require<Skill_info>(id).cd_time * (1 - petCut));
     }
 
-    /// <summary>Whether a cast of the skill is still under way.</summary>
-    public static bool IsCasting(GameTables tables, PlayerInfo player, int id, long now) =>
-        CastAt(player, id) + UseTime(tables, player, id, tables.Require<Skill_info>(id).duration) - now >= 1;
+    /// <summary>Whether a cast of the skill is still under way at the input's time.</summary>
+    public static bool IsCasting(DamageInput input, int id) =>
+        CastAt(input.Player, id) + UseTime(input, id, input.Tables.Require<Skill_info>(id).duration) - input.Now >= 1;
 
     /// <summary>When a skill was last cast; 0 for never.</summary>
     public static int CastAt(PlayerInfo player, int id) =>

@@ -66,26 +66,6 @@ public static class TreasureRules
         };
     }
 
-    /// <summary>The current level of whatever a treasure strengthens.</summary>
-    public static int ConsumerLevel(GameTables tables, PlayerInfo player, int baseId) =>
-        baseId switch
-        {
-            CARD_QUALITY_4 => CardRules.CountUpTalent(tables, player, 4),
-            CARD_QUALITY_5 => CardRules.CountUpTalent(tables, player, 5),
-            CARD_QUALITY_6 => CardRules.CountUpTalent(tables, player, 6),
-            CARD_MAX_LEVEL => CardRules.CountMaxLevel(tables, player),
-            FUWEN_SHENYIN => RuneRules.Level(player, C_Fuwen.SOUL_AFFECT),
-            FUWEN_XINGCHEN => RuneRules.Level(player, C_Fuwen.STAR_AFFECT),
-            FUWEN_JINBI => RuneRules.Level(player, C_Fuwen.COIN_DROP),
-            WEAPON_XIANGQIAN => ArtifactRules.MaxGemLevel(tables, player),
-            WEAPON_PVP or WEAPON_ADV => ArtifactRules.AdvanceLevel(tables, player),
-            STAR_COUNT => EquipmentRules.TotalStars(player),
-            REBORN => player.statisticsData.rebornTimes,
-            JOURNEY_STONE => player.moneyData.journeyStone,
-            HORSE_ADV => MountRules.Tier(tables, player),
-            _ => 0,
-        };
-
     /// <summary>Whether each step adds to the multiplier instead of multiplying it.</summary>
     public static bool IsAdditive(int baseId) =>
         baseId is GUILD_BOSS or DEFEND or WEAPON_PVP or (>= QUALITY_6 and <= CARD_5);

@@ -1,0 +1,85 @@
+namespace Lanternmarch.Client;
+
+// The fixed buttons that features declare (MainButton): bound, drawn, marked and drawn again after their events.
+public sealed partial class UIMain
+{
+    private static T Button<T>()
+        where T : MainButton => MainButton.All.OfType<T>().Single();
+
+    private void BindMainButtons()
+    {
+        foreach (var button in MainButton.All)
+        {
+            void Tap()
+            {
+                button.Open();
+                DrawButton(button);
+            }
+            BindListener(button.Path, Tap);
+            foreach (var other in button.AlsoOpenedFrom)
+                BindListener(other, Tap);
+        }
+    }
+
+    // The main screen's own names for what its feature buttons do.
+    private void OnOpenBB() => Button<PetTabButton>().Open();
+
+    private void OnOpenEquip() => Button<EquipmentTabButton>().Open();
+
+    private void OnOpenFuwen() => Button<RuneTabButton>().Open();
+
+    private void OnOpenCard() => Button<CardTabButton>().Open();
+
+    private void OnOpenGuild() => Button<GuildTabButton>().Open();
+
+    private void OnOpenActivity() => Button<ActivityTabButton>().Open();
+
+    private void OnOpenFashion()
+    {
+        Button<FashionButton>().Open();
+        SetFashion();
+    }
+
+    private void OnOpenTopShop() => Button<ShopButton>().Open();
+
+    private void InitLayerMenu()
+    {
+        foreach (
+            var button in MainButton.All.Where(static button =>
+                button.Path.StartsWith("u_bottom/", StringComparison.Ordinal)
+            )
+        )
+            DrawButton(button);
+    }
+
+    private void SetFashion() => DrawButton(Button<FashionButton>());
+
+    private void SetHorse() => DrawButton(Button<MountButton>());
+
+    private void ShowVipRedDot() => DrawButton(Button<ShopButton>());
+
+    private void StartMainButtons()
+    {
+        foreach (var button in MainButton.All)
+        {
+            button.Start(rootGameObject);
+            DrawButton(button);
+            foreach (var evt in button.Refreshes)
+                EventManager.Instance.AddListener(rootGameObject, evt, () => DrawButton(button));
+        }
+    }
+
+    private void DrawClockButtons()
+    {
+        foreach (var button in MainButton.All)
+            if (button.FollowsClock)
+                DrawButton(button);
+    }
+
+    private void DrawButton(MainButton button)
+    {
+        button.Draw(Child(button.Path));
+        if (button.Badge.Length > 0)
+            rootGameObject.Show(button.Badge, button.HasRedPoint());
+    }
+}
