@@ -135,9 +135,9 @@ public sealed class BattleControl : IStageWorld
     {
         if (_rolePlayer != null)
             return;
-        var hero = _rolePlayer = new RolePlayer { Attribute = attr };
-        hero.Init(
+        var hero = _rolePlayer = RolePlayer.Enter(
             this,
+            attr,
             position,
             rotation,
             roleIndex,
@@ -146,9 +146,9 @@ public sealed class BattleControl : IStageWorld
             horseDressName,
             horseWeaponName,
             fashionWeaponName,
+            up_horse,
             false
         );
-        hero.Up_Horse = up_horse;
         if (camera != null)
             offset = camera.Node.Position - hero.Model.Position;
         ApplyCamera();
@@ -193,10 +193,7 @@ public sealed class BattleControl : IStageWorld
         List<c_effect>? list = null
     )
     {
-        var playing = c_effect.Play(effect, _root, position, rotation, lifeTime, timeScale);
-        if (playing != null)
-            (list ?? effects).Add(playing);
-        return playing;
+        return c_effect.PlayInto(list ?? effects, effect, _root, position, rotation, lifeTime, timeScale);
     }
 
     /// <summary>Queues a volley of the pet's, and notes its time for the burst count.</summary>

@@ -22,6 +22,39 @@ public sealed partial class RolePlayer
     private static ResourcePool Pool => ResourcePool.Instance;
     private bool ShowsFashionWeapon => fashionWeapon is { ActiveSelf: true };
 
+    /// <summary>A hero with its dress, weapons and mount, standing in a world; its pools are filled by the caller.</summary>
+    public static RolePlayer Enter(
+        IStageWorld fight,
+        GameAttribute attr,
+        Vector3 position,
+        Quaternion rotation,
+        int roleIndex,
+        string dressName,
+        string weaponName,
+        string horseDressName,
+        string horseWeaponName,
+        string fashionWeaponName,
+        bool up_horse,
+        bool isadv
+    )
+    {
+        var hero = new RolePlayer { Attribute = attr };
+        hero.Init(
+            fight,
+            position,
+            rotation,
+            roleIndex,
+            dressName,
+            weaponName,
+            horseDressName,
+            horseWeaponName,
+            fashionWeaponName,
+            isadv
+        );
+        hero.Up_Horse = up_horse;
+        return hero;
+    }
+
     public void Init(
         IStageWorld fight,
         Vector3 position,

@@ -23,6 +23,23 @@ public sealed class c_effect
     /// <summary>Seconds; -1 for an effect that plays until it is stopped.</summary>
     public float m_duration { get; private set; }
 
+    /// <summary>Starts an effect as <see cref="Play"/> does, and adds it to the list that steps it.</summary>
+    public static c_effect? PlayInto(
+        List<c_effect> list,
+        Node? template,
+        Node parent,
+        Vector3 position,
+        Quaternion rotation,
+        float lifeTime,
+        float timeScale
+    )
+    {
+        var playing = Play(template, parent, position, rotation, lifeTime, timeScale);
+        if (playing != null)
+            list.Add(playing);
+        return playing;
+    }
+
     /// <summary>Starts an effect beneath a node, in that node's layer; null without a template.</summary>
     public static c_effect? Play(
         Node? template,

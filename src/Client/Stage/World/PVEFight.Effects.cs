@@ -48,10 +48,7 @@ public sealed partial class PVEFight
         List<c_effect>? list = null
     )
     {
-        var playing = c_effect.Play(effect, Rendering, position, rotation, lifeTime, TimeScale);
-        if (playing != null)
-            (list ?? effects).Add(playing);
-        return playing;
+        return c_effect.PlayInto(list ?? effects, effect, Rendering, position, rotation, lifeTime, TimeScale);
     }
 
     internal static void ReleaseHpBar(Slider bar) => Pool.DestroyGameObject(OverlayFolder + HpBarName, bar.Node);

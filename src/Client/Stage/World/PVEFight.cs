@@ -97,9 +97,9 @@ public sealed partial class PVEFight : RawImage, IStageWorld
         if (M_RolePlayer != null)
             return;
         PoolResource();
-        var hero = M_RolePlayer = new RolePlayer { Attribute = attr };
-        hero.Init(
+        var hero = M_RolePlayer = RolePlayer.Enter(
             this,
+            attr,
             position,
             rotation,
             roleIndex,
@@ -108,9 +108,9 @@ public sealed partial class PVEFight : RawImage, IStageWorld
             horseDressName,
             horseWeaponName,
             fashionWeaponName,
+            up_horse,
             isadv
         );
-        hero.Up_Horse = up_horse;
         hero.PoolResource();
     }
 
