@@ -143,6 +143,22 @@ public sealed class ArenaFeatureTests : IDisposable
         Assert.Equal(rig.Server.Game.Read(resident).name, defence.opp_name);
     }
 
+    [Fact]
+    public void AnOpponentsDetailsShowThePowerOfTheTeamTheyShow()
+    {
+        var game = _rig.Server.Game;
+        var resident = game.Residents(4).Select(game.Read).First(player => player.arenaData.cardList.Count == 5);
+        // A resident as seeded, and a person whose team was chosen.
+        foreach (var id in (long[])[resident.id, _bob.Id])
+        {
+            var shown = _ada.Ask<S2C_ArenaLoadPlayerInfo>(new C2S_ArenaLoadPlayerInfo { player_id = id }).player_info;
+            var player = game.Read(id);
+            Assert.Equal(player.arenaData.cardList, shown.card_list.Select(card => card.id));
+            Assert.Equal(CardPowerRules.TeamCE(_rig.Tables, player, player.arenaData.cardList), shown.fight_value);
+            Assert.True(shown.fight_value > 0, $"{player.name} shows no power");
+        }
+    }
+
     private static void GiveTeam(Turn turn, int[] cards)
     {
         foreach (int card in cards)

@@ -7,9 +7,9 @@ public sealed class PlayerDetailFeature : Feature
     {
         var someone = turn.Require(turn.Other(request.player_id));
         var other = someone.Player;
-        // The team that a challenge would meet: the arena's, which every card mode but the altars fights with.
+        // The team that a challenge would meet: the arena's, which every card mode but the altars fights with, and
+        // its power, as every list of opponents shows it.
         var info = PlayerDetails.Of(turn.Tables, other, other.arenaData.cardList);
-        info.fight_value = other.fightValue;
         info.is_robot = Population.IsResident(other) ? 1 : 0;
         // A resident that has left the game shows when it left, as its guild counts it.
         info.login_time = GuildFeature.LastLogin(someone);
