@@ -4,23 +4,11 @@ using System.Text.Json.Nodes;
 namespace Lanternmarch.Client;
 
 /// <summary>One duel opponent: his figure, power and cards, and the button that sends the duel.</summary>
-public sealed class UIMoshenPKOppDetail : UIPanel
+public sealed class UIMoshenPKOppDetail : OpponentDetailPanel
 {
-    private EM_FightType _fightType;
     private MoshenPlayer _detailInfo = null!;
-    private UIPVPFight.CallBack? _callback;
     private List<CardSimpleInfo> cardList = [];
     private readonly FightAttribute attribute = new();
-
-    protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Common/", "UIOppDetail");
-
-    protected override void BindListeners()
-    {
-        BindListener("btnClose", OnBtnClose);
-        BindListener("Panel/ButtonReplace", OnBtnTeam);
-        BindListener("Panel/ButtonFight", OnBtnFight);
-        BindListener("Btn_Preview_Opp", OnBtnPreview);
-    }
 
     public void OnInit(EM_FightType fightType, MoshenPlayer detailInfo, UIPVPFight.CallBack? callback)
     {
@@ -29,13 +17,6 @@ public sealed class UIMoshenPKOppDetail : UIPanel
         InitUI();
         ShowPlayerDetail();
         ShowCard();
-    }
-
-    public void on_S2C_CardFightReplay(S2C_CardFightReplay data)
-    {
-        CloseWaiting();
-        GlobalVar.LayerUI.PushPanel<UIPVPFight>(data.fightLogDetailInfo, _callback);
-        OnBtnClose();
     }
 
     // A refused duel brings no report: the details stay open and usable.
@@ -104,26 +85,17 @@ public sealed class UIMoshenPKOppDetail : UIPanel
         var player = _detailInfo.player;
         SetTextValue("txt_name", PlayerText.Name(player.name));
         SetTextValue("txtFight", BigInteger.FormatNumStr(_detailInfo.fightValue));
-        var fashion = Fashion_info.Get(player.fashion_id, false);
-        var horse = player.horse_advance_level >= 1 ? Horse_info.Get(player.horse_advance_level)?.m3d : null;
-        Child("RawImage_role")
-            .GetOrAdd<ModelRole>()
-            .SetUp(
-                10,
-                1,
-                GameUtils.RoleBlastSimple(player),
-                fashion.m3d,
-                Weapon_info.Get(player.weapon_advance_level)?.m3d,
-                fashion.weapon_m3d,
-                horse ?? "",
-                "",
-                dragable: true
-            );
+        ShowFigure(
+            GameUtils.RoleBlastSimple(player),
+            player.fashion_id,
+            player.weapon_advance_level,
+            player.horse_advance_level
+        );
     }
 
     private void ShowCard() => UIOppDetail.ShowTeam(Child("RawImage_role").Get<ModelRole>()!, gameObject, cardList);
 
-    private void OnBtnFight()
+    protected override void OnBtnFight()
     {
         if (MoshenPKData.Instance.IsTeamEmpty())
         {
@@ -136,21 +108,9 @@ public sealed class UIMoshenPKOppDetail : UIPanel
         ShowWaiting();
     }
 
-    private void OnBtnTeam()
-    {
-        UISounds.Click();
-        PushPanel<UITeamEdit>(_fightType, null, 0, false, 0, false, 0);
-    }
-
-    private void OnBtnPreview()
+    protected override void OnBtnPreview()
     {
         UISounds.Click();
         PushPanel<UIAttrPreview>(attribute);
-    }
-
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelfOnly();
     }
 }

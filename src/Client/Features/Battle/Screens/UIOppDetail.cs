@@ -6,27 +6,15 @@ namespace Lanternmarch.Client;
 /// An opponent before a card battle: his name, power, progress, figure and cards. Its fight button sends the battle
 /// request of the kind it was opened for; the report that answers it opens the battle screen in its place.
 /// </summary>
-public sealed class UIOppDetail : UIPanel
+public sealed class UIOppDetail : OpponentDetailPanel
 {
     /// <summary>The journey dungeon recommends a team this much stronger than its own.</summary>
     private const double RecommendFactor = 1.3;
 
-    private EM_FightType _fightType;
     private PlayerDetailInfo _detailInfo = null!;
     private int _ext;
-    private UIPVPFight.CallBack? _callback;
     private float _rate = 1;
     private float _hit_attr_rate = 1;
-
-    protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Common/", "UIOppDetail");
-
-    protected override void BindListeners()
-    {
-        BindListener("btnClose", OnBtnClose);
-        BindListener("Panel/ButtonReplace", OnBtnTeam);
-        BindListener("Panel/ButtonFight", OnBtnFight);
-        BindListener("Btn_Preview_Opp", OnBtnPreview);
-    }
 
     /// <param name="ext">The arena: 1 when he may be challenged; the mine: its id; the dungeons: the card or difficulty.</param>
     /// <param name="rate">Multiplies the journey team's attributes in the preview.</param>
@@ -58,14 +46,6 @@ public sealed class UIOppDetail : UIPanel
             SetVisible("Panel/ButtonFight", false);
         }
         ShowOpponent();
-    }
-
-    /// <summary>Whatever battle the report belongs to, it is the one this dialog waits for.</summary>
-    public void on_S2C_CardFightReplay(S2C_CardFightReplay data)
-    {
-        CloseWaiting();
-        GlobalVar.LayerUI.PushPanel<UIPVPFight>(data.fightLogDetailInfo, _callback);
-        OnBtnClose();
     }
 
     // A refused request brings no report: let go of the mask so that the dialog can be used again.
@@ -101,21 +81,12 @@ public sealed class UIOppDetail : UIPanel
         SetTextValue("txtJJC", info.rank);
         SetTextValue("txt_name", PlayerText.Name(info.name));
 
-        var fashion = Fashion_info.Get(info.fashion_id, false);
-        var horse = info.horse_advance_level >= 1 ? Horse_info.Get(info.horse_advance_level)?.m3d : null;
-        var role = Child("RawImage_role").GetOrAdd<ModelRole>();
-        role.SetUp(
-            10,
-            1,
+        var role = ShowFigure(
             GameUtils.RoleBlast(info),
-            fashion.m3d,
-            Weapon_info.Get(info.weapon_advance_level)?.m3d,
-            fashion.weapon_m3d,
-            horse ?? "",
-            "",
-            dragable: true
+            info.fashion_id,
+            info.weapon_advance_level,
+            info.horse_advance_level
         );
-
         ShowTeam(role, gameObject, info.card_list);
     }
 
@@ -145,7 +116,7 @@ public sealed class UIOppDetail : UIPanel
         }
     }
 
-    private void OnBtnFight()
+    protected override void OnBtnFight()
     {
         if (CardData.Instance.GetTeam(_fightType).Count == 0)
         {
@@ -201,22 +172,10 @@ public sealed class UIOppDetail : UIPanel
         ShowWaiting();
     }
 
-    private void OnBtnTeam()
-    {
-        UISounds.Click();
-        PushPanel<UITeamEdit>(_fightType, null, 0, false, 0, false, 0);
-    }
-
-    private void OnBtnPreview()
+    protected override void OnBtnPreview()
     {
         UISounds.Click();
         var attrs = CardData.Instance.GetTeamFightAttributeByCardList(_detailInfo.card_list, _rate, _hit_attr_rate);
         PushPanel<UIAttrPreview>(attrs);
-    }
-
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelfOnly();
     }
 }

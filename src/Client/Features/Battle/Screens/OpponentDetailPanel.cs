@@ -1,0 +1,65 @@
+namespace Lanternmarch.Client;
+
+/// <summary>
+/// The dialog that shows an opponent before a card battle: his figure, power and cards, the team button and the fight
+/// button. The report that answers a fight opens the battle screen in its place.
+/// </summary>
+public abstract class OpponentDetailPanel : UIPanel
+{
+    protected EM_FightType _fightType;
+    protected UIPVPFight.CallBack? _callback;
+
+    protected sealed override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Common/", "UIOppDetail");
+
+    protected override void BindListeners()
+    {
+        BindListener("btnClose", OnBtnClose);
+        BindListener("Panel/ButtonReplace", OnBtnTeam);
+        BindListener("Panel/ButtonFight", OnBtnFight);
+        BindListener("Btn_Preview_Opp", OnBtnPreview);
+    }
+
+    /// <summary>Whatever battle the report belongs to, it is the one this dialog waits for.</summary>
+    public void on_S2C_CardFightReplay(S2C_CardFightReplay data)
+    {
+        CloseWaiting();
+        GlobalVar.LayerUI.PushPanel<UIPVPFight>(data.fightLogDetailInfo, _callback);
+        OnBtnClose();
+    }
+
+    protected abstract void OnBtnFight();
+
+    protected abstract void OnBtnPreview();
+
+    /// <summary>The opponent's figure, in his dress, with his weapon and mount.</summary>
+    protected ModelRole ShowFigure(int blast, int fashionId, int weaponAdvanceLevel, int horseAdvanceLevel)
+    {
+        var fashion = Fashion_info.Get(fashionId, false);
+        var horse = horseAdvanceLevel >= 1 ? Horse_info.Get(horseAdvanceLevel)?.m3d : null;
+        var role = Child("RawImage_role").GetOrAdd<ModelRole>();
+        role.SetUp(
+            10,
+            1,
+            blast,
+            fashion.m3d,
+            Weapon_info.Get(weaponAdvanceLevel)?.m3d,
+            fashion.weapon_m3d,
+            horse ?? "",
+            "",
+            dragable: true
+        );
+        return role;
+    }
+
+    protected void OnBtnTeam()
+    {
+        UISounds.Click();
+        PushPanel<UITeamEdit>(_fightType, null, 0, false, 0, false, 0);
+    }
+
+    protected void OnBtnClose()
+    {
+        UISounds.Close();
+        CloseSelfOnly();
+    }
+}
