@@ -16,8 +16,10 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
     /// Uploads what a list needs, before anything is drawn: an upload waits for all the drawing before it. An opening
     /// screen does not stall for this; what the budgets leave out joins it in the next frames.
     /// </summary>
-    public void Prepare(DrawList list, Xna.Rectangle area, FrameBudget pictures, FrameBudget glyphs)
+    /// <returns>Whether anything new was uploaded, as when a screen opens.</returns>
+    public bool Prepare(DrawList list, Xna.Rectangle area, FrameBudget pictures, FrameBudget glyphs)
     {
+        bool added = false;
         Aim(area);
         _glyphs.BeginFrame();
         foreach (ref readonly DrawItem item in list.Items)
@@ -35,7 +37,10 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
                     && !_glyphs.Has(key)
                     && !glyphs.IsSpent
                 )
+                {
                     _glyphs.Add(key);
+                    added = true;
+                }
             }
         }
         using (pictures.Spend())
@@ -49,9 +54,13 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
                     picture.WasShown && FindReady(picture, item) == null
                     || !pictures.IsSpent && atlas.Decoder.Decode(picture).Wait(pictures.Left)
                 )
+                {
                     Find(picture, item);
+                    added = true;
+                }
             }
         }
+        return added;
     }
 
     public void Begin(Xna.Rectangle area)

@@ -23,8 +23,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly bool _inSoftware;
     private Xna.Rectangle _area;
     private long _frame;
-    private long _lastViewFrame;
     private long? _begun;
+    private bool _opening;
 
     public FrameRenderer(GraphicsDevice device)
     {
@@ -60,7 +60,7 @@ internal sealed class FrameRenderer : IDisposable
                 Canvas.All[i].Draw(_screenList);
         }
         DropCovered(_screenList);
-        _canvas.Prepare(_screenList, area, _newPictures, _newGlyphs);
+        _opening = _canvas.Prepare(_screenList, area, _newPictures, _newGlyphs) && begun != null;
         RefreshShown(_screenList, area.Width / App.PixelSize.X);
         if (WindowCamera() is { } camera)
             DrawView(camera, _backdrop, new Vector2(area.Width, area.Height));
@@ -124,31 +124,42 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     // The views that have waited longest go first, and those for which the time runs out keep their last picture, if any.
+    // A frame that is late, or in which a screen opens with new pictures or new views, leaves a view to the next one,
+    // but never twice in a row. A view that waited has its turn before new ones, which then wait in their turn:
+    // otherwise the stage behind a dialog adds its whole cost to the frames in which the dialog appears.
     private void RefreshShown(DrawList list, float scale)
     {
-        while (Stalest(list) is { } texture)
+        bool redrewWaiting = false;
+        foreach (Turn turn in Turns)
         {
-            Surface surface = Surface.Of(texture);
-            Vector2 size = new Vector2(texture.Width, texture.Height) * scale;
-            surface.Visited = _frame;
-            using FrameBudget.Spending? spending = IsSmall(size) ? _smallViews.Spend() : null;
-            if (IsSmall(size) && _smallViews.IsSpent || IsLate && _lastViewFrame >= _frame - 1)
-                continue;
-            surface.Drawn = _lastViewFrame = _frame;
-            foreach (Camera camera in Live<Camera>.All)
+            while (Stalest(list, turn) is { } texture)
             {
-                if (camera.Target == texture)
-                    DrawView(camera, surface, size);
-            }
-            for (int i = 0; list == _screenList && i < Canvas.All.Count; i++)
-            {
-                if (Canvas.All[i].Target == texture)
-                    Draw(Canvas.All[i], surface, size, scale);
+                Surface surface = Surface.Of(texture);
+                Vector2 size = new Vector2(texture.Width, texture.Height) * scale;
+                bool waitedBefore = surface.Visited == _frame - 1 && surface.Drawn != _frame - 1;
+                surface.Visited = _frame;
+                using FrameBudget.Spending? spending = IsSmall(size) ? _smallViews.Spend() : null;
+                bool waits = !waitedBefore && (turn == Turn.New ? IsLate || redrewWaiting : IsLate || _opening);
+                if (IsSmall(size) && _smallViews.IsSpent || waits)
+                    continue;
+                surface.Drawn = _frame;
+                redrewWaiting |= turn == Turn.Waited && _begun != null;
+                _opening |= turn == Turn.New && _begun != null;
+                foreach (Camera camera in Live<Camera>.All)
+                {
+                    if (camera.Target == texture)
+                        DrawView(camera, surface, size);
+                }
+                for (int i = 0; list == _screenList && i < Canvas.All.Count; i++)
+                {
+                    if (Canvas.All[i].Target == texture)
+                        Draw(Canvas.All[i], surface, size, scale);
+                }
             }
         }
     }
 
-    private Texture? Stalest(DrawList list)
+    private Texture? Stalest(DrawList list, Turn turn)
     {
         (Texture? stalest, long drawn) = (null, long.MaxValue);
         foreach (ref readonly DrawItem item in list.Items)
@@ -156,11 +167,18 @@ internal sealed class FrameRenderer : IDisposable
             if (item.Texture is not { IsRenderTarget: true } texture || !item.IsInView)
                 continue;
             Surface surface = Surface.Of(texture);
-            if (surface.Visited != _frame && surface.Drawn < drawn)
+            if (surface.Visited != _frame && surface.Drawn < drawn && TurnOf(surface) == turn)
                 (stalest, drawn) = (texture, surface.Drawn);
         }
         return stalest;
     }
+
+    // A view's turn in a frame: it kept its picture in the frame before or was not in view, it has no picture yet, or
+    // it is up to date.
+    private Turn TurnOf(Surface surface) =>
+        surface.Target == null ? Turn.New
+        : surface.Drawn < _frame - 1 ? Turn.Waited
+        : Turn.Current;
 
     private void DrawView(Camera camera, Surface surface, Vector2 size)
     {
@@ -177,13 +195,22 @@ internal sealed class FrameRenderer : IDisposable
 
     private static bool IsSmall(Vector2 size) => size.X * size.Y <= 360 * 360;
 
+    private enum Turn
+    {
+        Waited,
+        New,
+        Current,
+    }
+
+    private static readonly Turn[] Turns = [Turn.Waited, Turn.New, Turn.Current];
+
     private void Draw(Canvas canvas, Surface surface, Vector2 size, float scale)
     {
         _offScreenList.Clear();
         canvas.Draw(_offScreenList);
         RefreshShown(_offScreenList, scale);
         RenderTarget2D target = surface.Bind(_device, size, 0);
-        _canvas.Prepare(_offScreenList, target.Bounds, _newPictures, _newGlyphs);
+        _opening |= _canvas.Prepare(_offScreenList, target.Bounds, _newPictures, _newGlyphs) && _begun != null;
         _device.Clear(Xna.Color.Transparent);
         _canvas.Begin(target.Bounds);
         _canvas.Draw(_offScreenList);

@@ -7,7 +7,8 @@ namespace Lanternmarch.Dev;
 
 /// <summary>
 /// Goes through the gallery in the real window, and times the frames in which each screen opens for the first time:
-/// all the work between one picture and the next, but for waiting on the server. Other frames are not drawn.
+/// all the work between one picture and the next, but for waiting on the server. Of the other frames only the one after
+/// each opening is drawn.
 /// </summary>
 internal sealed class ScreenTimer(MainWindow window)
 {
@@ -91,7 +92,13 @@ internal sealed class ScreenTimer(MainWindow window)
                 (_opening, _framesLeft) = (panel.GetType(), FramesPerOpening);
         }
         if (_framesLeft-- <= 0)
+        {
+            // A player looks at a screen for longer than it takes to open: what it left for later is drawn before the
+            // next one opens.
+            if (_framesLeft == -1)
+                window.ShowFrame();
             return;
+        }
         var start = Stopwatch.GetTimestamp();
         window.ShowFrame(worked);
         var frame = worked + Stopwatch.GetElapsedTime(start);
