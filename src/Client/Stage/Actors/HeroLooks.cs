@@ -1,0 +1,11 @@
+namespace Lanternmarch.Client;
+
+/// <summary>How a hero looks: his role, and the models of his dress, hand weapons, mount and the two other weapons.</summary>
+public readonly record struct HeroLooks(
+    int Role,
+    string Dress,
+    string Weapon,
+    string Horse,
+    string HorseWeapon,
+    string FashionWeapon
+);
