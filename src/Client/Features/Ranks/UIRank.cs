@@ -185,10 +185,7 @@ public sealed class UIRank : RankScreen
     public void FillArenaUnit(Node unit, int id)
     {
         var entry = LArena![id - 1];
-        entry.name = PlayerText.Name(entry.name);
-        unit.Bind("", () => OnArenaUnit(entry.id));
-        var panel = Panel(unit, id, entry.rank);
-        RankShow.Name(unit, panel + "txtName", entry.name);
+        var panel = PlayerRow(unit, id, entry, () => OnArenaUnit(entry.id));
         unit.SetText(
             panel + "txt1",
             LangData.Client("Title_Power", BigInteger.FormatNumStr(new BigInteger(entry.value), 0))
@@ -199,10 +196,7 @@ public sealed class UIRank : RankScreen
     public void FillJourneyUnit(Node unit, int id)
     {
         var entry = LJourney![id - 1];
-        entry.name = PlayerText.Name(entry.name);
-        unit.Bind("", () => OnLvUnit(entry.id));
-        var panel = Panel(unit, id, entry.rank);
-        RankShow.Name(unit, panel + "txtName", entry.name);
+        var panel = PlayerRow(unit, id, entry, () => OnLvUnit(entry.id));
         unit.SetText(panel + "txtGate", entry.journey_stone);
         RankShow.Portrait(unit, "ImgFashion/Image", entry.fashion_id);
     }
@@ -225,6 +219,16 @@ public sealed class UIRank : RankScreen
         RankShow.Picture(unit, "Img_Flag", RankShow.Flag(guild.guild_flag));
         RankShow.Name(unit, "Text_Name", guild.guild_name);
         unit.SetText("Text_Stage", guild.ladder_point);
+    }
+
+    /// <summary>A real player's row: the click, the place's panel and the name as the player may see it.</summary>
+    private static string PlayerRow(Node unit, int id, PlayerSimpleInfo entry, Action onClick)
+    {
+        entry.name = PlayerText.Name(entry.name);
+        unit.Bind("", onClick);
+        var panel = Panel(unit, id, entry.rank);
+        RankShow.Name(unit, panel + "txtName", entry.name);
+        return panel;
     }
 
     /// <summary>The first three places have a panel each; the others share one, which shows the place.</summary>

@@ -30,15 +30,7 @@ public sealed class UIJrSign : HolidayRowTab<HolidayJrSign_info>
     {
         UISounds.Click();
         _rewardIndex = row.index;
-        Claim(
-            new C2S_HolidayJRSign
-            {
-                oseq = NetManager.Instance.oseq,
-                tm = NetManager.Instance.time,
-                index = row.index,
-            },
-            row
-        );
+        Claim(new C2S_HolidayJRSign { index = row.index }, row);
     }
 
     public void on_S2C_HolidayJRSign(S2C_HolidayJRSign data)

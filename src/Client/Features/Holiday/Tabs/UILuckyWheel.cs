@@ -101,12 +101,7 @@ public sealed class UILuckyWheel : HolidayWheelTab
 
     private void Spin(Action? refund)
     {
-        var request = new C2S_HolidayLuckyWheel
-        {
-            oseq = NetManager.Instance.oseq,
-            tm = NetManager.Instance.time,
-            rate = _multyTimes,
-        };
+        var request = new C2S_HolidayLuckyWheel { rate = _multyTimes };
         HolidayPending.Instance.Send(
             request,
             () =>

@@ -128,7 +128,7 @@ public sealed class UISlot : HolidayTab
 
     private void Spin(Action? refund)
     {
-        var request = new C2S_HolidaySlots { oseq = NetManager.Instance.oseq, tm = NetManager.Instance.time };
+        var request = new C2S_HolidaySlots();
         HolidayPending.Instance.Send(
             request,
             () =>

@@ -39,41 +39,16 @@ public sealed class UITimes : HolidayRowTab<HolidayTimes_info>
     {
         UISounds.Click();
         Debuger.Log("领取奖励index=" + row.index);
-        var (oseq, tm) = (NetManager.Instance.oseq, NetManager.Instance.time);
         switch (Kind)
         {
             case EM_HolidayType.DEFEND_TIMES:
-                Claim(
-                    new C2S_HolidayDefendTimes
-                    {
-                        oseq = oseq,
-                        tm = tm,
-                        index = row.index,
-                    },
-                    row
-                );
+                Claim(new C2S_HolidayDefendTimes { index = row.index }, row);
                 break;
             case EM_HolidayType.ARENA_TIMES:
-                Claim(
-                    new C2S_HolidayArenaTimes
-                    {
-                        oseq = oseq,
-                        tm = tm,
-                        index = row.index,
-                    },
-                    row
-                );
+                Claim(new C2S_HolidayArenaTimes { index = row.index }, row);
                 break;
             default:
-                Claim(
-                    new C2S_HolidayAltarRobTimes
-                    {
-                        oseq = oseq,
-                        tm = tm,
-                        index = row.index,
-                    },
-                    row
-                );
+                Claim(new C2S_HolidayAltarRobTimes { index = row.index }, row);
                 break;
         }
     }
