@@ -367,27 +367,21 @@ public sealed class BattleControl : IStageWorld
     private void UpdateEffect()
     {
         c_effect.StepAll(effects);
-        for (var i = fire_effects.Count - 1; i >= 0; i--)
-        {
-            var effect = fire_effects[i];
-            effect.StepProcess();
-            if (effect.m_i32State == c_effect.Stopped)
-            {
-                effect.UnInit();
-                fire_effects.RemoveAt(i);
-                continue;
-            }
-            if (effect.m_UserData is not FireEffectConfig fire)
-                continue;
-            var node = effect.m_vEffectInst;
-            node.Position += node.Forward * fire.speed * Clock.DeltaTime;
-            if (node.Position.Y > 0)
-                continue;
-            AddEffect(fire.bomb, node.Position + BombOffset, Quaternion.Identity, 0);
-            effect.StopEffect();
-            effect.UnInit();
-            fire_effects.RemoveAt(i);
-        }
+        c_effect.StepAll(fire_effects, Flies);
+    }
+
+    /// <summary>Moves a shot along; one that reaches the ground bursts there and is done.</summary>
+    private bool Flies(c_effect effect)
+    {
+        if (effect.m_UserData is not FireEffectConfig fire)
+            return true;
+        var node = effect.m_vEffectInst;
+        node.Position += node.Forward * fire.speed * Clock.DeltaTime;
+        if (node.Position.Y > 0)
+            return true;
+        AddEffect(fire.bomb, node.Position + BombOffset, Quaternion.Identity, 0);
+        effect.StopEffect();
+        return false;
     }
 
     /// <summary>A pause of more than a second ends a burst; the best burst is reported when it grows.</summary>

@@ -34,19 +34,16 @@ public sealed class ArenaData : Singleton<ArenaData>
     {
         var tables = GameConfigManager.Tables;
         var (cost, add) = (tables.ConstInt("ARENA_RESET_COST"), tables.ConstInt("ARENA_RESET_NUM_ADD"));
-        PopManager.Instance.ShowTip(
-            "",
+        DiamondOffer.Show(
             LangData.Client("Arena_BuyTimesTip", cost, add),
-            _ =>
+            cost,
+            () =>
             {
-                if (!MoneyData.Instance.CostMoney(cost))
-                    return;
                 NetManager.Instance.Send(new C2S_ArenaResetTimes());
                 CostBuyTimes();
                 fightTimes += add;
                 then();
-            },
-            null
+            }
         );
     }
 

@@ -107,21 +107,18 @@ public sealed class MineData : Singleton<MineData>
     public void BuyOccTimes(Action? cb)
     {
         var (cost, add) = (MineRules.OccupationsCost(Tables), MineRules.OccupationsAdded(Tables));
-        PopManager.Instance.ShowTip(
-            "",
+        DiamondOffer.Show(
             LangData.Client("Mine_BuyOccTip", cost, add),
-            _ =>
+            cost,
+            () =>
             {
-                if (!MoneyData.Instance.CostMoney(cost))
-                    return;
                 NetManager.Instance.Send(new C2S_MineAddOccupyTimes());
                 // The record's purchases left follow the server's count, so that the replica stays the record.
                 CostLeftBuyTimes();
                 AddLeftOwnTimes(add);
                 SoundManager.Instance.PlayOneShot(SoundName.UI_REWARD_GET);
                 cb?.Invoke();
-            },
-            null
+            }
         );
     }
 
