@@ -21,13 +21,7 @@ public sealed class ArenaData : Singleton<ArenaData>
     /// <summary>Purchases of further challenges left today.</summary>
     public int GetBuyTimes() => Arena.reset;
 
-    public bool CostBuyTimes()
-    {
-        if (Arena.reset < 1)
-            return false;
-        Arena.reset--;
-        return true;
-    }
+    public bool CostBuyTimes() => CountsLeft.UseOne(Arena.reset, left => Arena.reset = left);
 
     /// <summary>Offers more challenges for diamonds; <paramref name="then"/> runs once they are bought.</summary>
     public void ResetTimes(Action then)

@@ -32,33 +32,15 @@ public sealed class MineData : Singleton<MineData>
 
     public int GetLeftBuyTimes() => Counters.occAdd;
 
-    public bool CostLeftBuyTimes()
-    {
-        if (Counters.occAdd < 1)
-            return false;
-        Counters.occAdd--;
-        return true;
-    }
+    public bool CostLeftBuyTimes() => CountsLeft.UseOne(Counters.occAdd, left => Counters.occAdd = left);
 
     public int GetLeftAttackTimes() => Counters.attNum;
 
-    public bool CostLeftAttackTimes()
-    {
-        if (Counters.attNum < 1)
-            return false;
-        Counters.attNum--;
-        return true;
-    }
+    public bool CostLeftAttackTimes() => CountsLeft.UseOne(Counters.attNum, left => Counters.attNum = left);
 
     public int GetLeftOwnTimes() => Counters.occNum;
 
-    public bool CostLeftOwnTimes()
-    {
-        if (Counters.occNum < 1)
-            return false;
-        Counters.occNum--;
-        return true;
-    }
+    public bool CostLeftOwnTimes() => CountsLeft.UseOne(Counters.occNum, left => Counters.occNum = left);
 
     public void AddLeftOwnTimes(int count) => Counters.occNum += count;
 

@@ -53,13 +53,7 @@ public sealed class UILuckyWheel : HolidayWheelTab
         }
     }
 
-    private void SetLeftTimes(int minTimes)
-    {
-        var free = Data.GetLuckWheelFreeTimes();
-        SetTextValue("Panel/TxtNumber", free);
-        SetVisible("Panel/TxtNum", free >= minTimes);
-        SetVisible("Panel/TxtNumber", free >= minTimes);
-    }
+    private void SetLeftTimes(int minTimes) => ShowFreeTurns(Data.GetLuckWheelFreeTimes(), minTimes);
 
     private void SetMulty()
     {

@@ -85,13 +85,7 @@ public sealed class UISlot : HolidayTab
 
     private static void SetUnit(Node unit, int id) => unit.SetImage("img", "Sprites/UI/Holiday/Slot" + id % 10);
 
-    private void SetRollTimes(int minTimes)
-    {
-        var free = Data.GetSlotFreeTimes();
-        SetTextValue("Panel/TxtNumber", free);
-        SetVisible("Panel/TxtNum", free >= minTimes);
-        SetVisible("Panel/TxtNumber", free >= minTimes);
-    }
+    private void SetRollTimes(int minTimes) => ShowFreeTurns(Data.GetSlotFreeTimes(), minTimes);
 
     private void SetRollButton()
     {
