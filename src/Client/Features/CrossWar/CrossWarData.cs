@@ -8,56 +8,74 @@ public sealed partial class CrossWarData : Singleton<CrossWarData>
 {
     private const int TeamCount = 3;
 
-    /// <summary>The teams of each side, team 1 first.</summary>
-    private readonly List<int>[] attack =
-    [
-        [],
-        [],
-        [],
-    ];
-    private readonly List<int>[] defend =
-    [
-        [],
-        [],
-        [],
-    ];
+    private List<int> attackCardIds1 = [];
+    private List<int> attackCardIds2 = [];
+    private List<int> attackCardIds3 = [];
+    private List<int> defendCardIds1 = [];
+    private List<int> defendCardIds2 = [];
+    private List<int> defendCardIds3 = [];
 
-    public List<int> getAttackCardIds1() => attack[0];
+    public void setAttackCardIds1(List<int> cardIds) => attackCardIds1 = cardIds;
 
-    public List<int> getAttackCardIds2() => attack[1];
+    public List<int> getAttackCardIds1() => attackCardIds1;
 
-    public List<int> getAttackCardIds3() => attack[2];
+    public void setAttackCardIds2(List<int> cardIds) => attackCardIds2 = cardIds;
 
-    public List<int> getDefendCardIds1() => defend[0];
+    public List<int> getAttackCardIds2() => attackCardIds2;
 
-    public List<int> getDefendCardIds2() => defend[1];
+    public void setAttackCardIds3(List<int> cardIds) => attackCardIds3 = cardIds;
 
-    public List<int> getDefendCardIds3() => defend[2];
+    public List<int> getAttackCardIds3() => attackCardIds3;
 
-    public void setAttackCardIds1(List<int> cardIds) => attack[0] = cardIds;
+    public void setDefendCardIds1(List<int> cardIds) => defendCardIds1 = cardIds;
 
-    public void setAttackCardIds2(List<int> cardIds) => attack[1] = cardIds;
+    public List<int> getDefendCardIds1() => defendCardIds1;
 
-    public void setAttackCardIds3(List<int> cardIds) => attack[2] = cardIds;
+    public void setDefendCardIds2(List<int> cardIds) => defendCardIds2 = cardIds;
 
-    public void setDefendCardIds1(List<int> cardIds) => defend[0] = cardIds;
+    public List<int> getDefendCardIds2() => defendCardIds2;
 
-    public void setDefendCardIds2(List<int> cardIds) => defend[1] = cardIds;
+    public void setDefendCardIds3(List<int> cardIds) => defendCardIds3 = cardIds;
 
-    public void setDefendCardIds3(List<int> cardIds) => defend[2] = cardIds;
+    public List<int> getDefendCardIds3() => defendCardIds3;
 
     /// <summary>The cards of a team, numbered from 1; a new empty list for a number that names no team.</summary>
     public List<int> GetTeamIds(int teamIndex, bool isDefence) =>
-        teamIndex is >= 1 and <= TeamCount ? Side(isDefence)[teamIndex - 1] : [];
+        (teamIndex, isDefence) switch
+        {
+            (1, false) => attackCardIds1,
+            (2, false) => attackCardIds2,
+            (3, false) => attackCardIds3,
+            (1, true) => defendCardIds1,
+            (2, true) => defendCardIds2,
+            (3, true) => defendCardIds3,
+            _ => [],
+        };
 
-    /// <summary>Keeps the cards of a team, numbered from 1; a number that names no team keeps nothing.</summary>
     public void setCardIds(int teamIndex, bool isDefence, List<int> cardIds)
     {
-        if (teamIndex is >= 1 and <= TeamCount)
-            Side(isDefence)[teamIndex - 1] = cardIds;
+        switch (teamIndex, isDefence)
+        {
+            case (1, false):
+                attackCardIds1 = cardIds;
+                break;
+            case (2, false):
+                attackCardIds2 = cardIds;
+                break;
+            case (3, false):
+                attackCardIds3 = cardIds;
+                break;
+            case (1, true):
+                defendCardIds1 = cardIds;
+                break;
+            case (2, true):
+                defendCardIds2 = cardIds;
+                break;
+            case (3, true):
+                defendCardIds3 = cardIds;
+                break;
+        }
     }
-
-    private List<int>[] Side(bool isDefence) => isDefence ? defend : attack;
 
     /// <summary>The cards in the other teams of the same side, in team order, duplicates kept.</summary>
     public List<int> GetTeamUsedCardId(int cur_teamIndex, bool isDefence) =>
@@ -76,7 +94,8 @@ public sealed partial class CrossWarData : Singleton<CrossWarData>
     public bool isDefendTeamHasEmpty() => HasEmpty(isDefence: true);
 
     /// <summary>The three defence teams as one text, to see whether anything changed since they were loaded.</summary>
-    public string getDefendTeamsCode() => string.Join("_", defend.Select(getOneTeamCode));
+    public string getDefendTeamsCode() =>
+        $"{getOneTeamCode(defendCardIds1)}_{getOneTeamCode(defendCardIds2)}_{getOneTeamCode(defendCardIds3)}";
 
     public static string getOneTeamCode(List<int> cardIds) => string.Join(",", cardIds);
 
