@@ -138,7 +138,9 @@ public sealed class BattleControl : IStageWorld
             up_horse
         );
 
-    /// <summary>The hero, only while there is none, never in the advanced look; the camera keeps its distance to him.</summary>
+    /// <summary>
+    /// The hero, only while there is none, never in the advanced look; the camera keeps its distance.
+    /// </summary>
     public void SetUpPlayer(GameAttribute attr, HeroLooks looks, Vector3 position, Quaternion rotation, bool up_horse)
     {
         if (_rolePlayer != null)

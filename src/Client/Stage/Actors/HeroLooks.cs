@@ -1,6 +1,8 @@
 namespace Lanternmarch.Client;
 
-/// <summary>How a hero looks: his role, and the models of his dress, hand weapons, mount and the two other weapons.</summary>
+/// <summary>
+/// How a hero looks: his role, and the models of his dress, weapons, mount, mount weapon and fashion weapon.
+/// </summary>
 public readonly record struct HeroLooks(
     int Role,
     string Dress,

@@ -20,7 +20,9 @@ public abstract class HolidayTab : UIPanel
     protected static string Desc(EM_HolidayType kind, params ReadOnlySpan<object?> values) =>
         LangData.Instance.Get("holiday_info_desc_" + (Holiday_info.Get((int)kind)?.id ?? (int)kind), values);
 
-    /// <summary>The free turns left, shown with their label only while there are at least <paramref name="least"/>.</summary>
+    /// <summary>
+    /// The free turns left, shown with their label while there are at least <paramref name="least"/>.
+    /// </summary>
     protected void ShowFreeTurns(int free, int least)
     {
         SetTextValue("Panel/TxtNumber", free);

@@ -24,15 +24,13 @@ public sealed class UITimes : HolidayRowTab<HolidayTimes_info>
         FillLook(unit, row);
         var count = Data.GetTimes(Kind);
         var claimed = Data.IsRewardGetted(Kind, row.index);
-        unit.SetText("txtDesc2", LangData.Client("Holiday_CurentTimes", $"{count}/{row.target}"));
-        unit.Child<Button>("Button").Interactable = !claimed && count >= row.target;
         var label = "Holiday_Get";
         if (count < row.target)
             label = "Holiday_NotComplete";
         if (claimed)
             label = "Common_AlreadyGot";
-        unit.SetText("Button/txtBuy", LangData.Client(label));
-        unit.Bind("Button", () => OnClaim(row));
+        var line = LangData.Client("Holiday_CurentTimes", $"{count}/{row.target}");
+        FillClaim(unit, line, !claimed && count >= row.target, label, () => OnClaim(row));
     }
 
     private void OnClaim(HolidayTimes_info row)
