@@ -123,8 +123,7 @@ public sealed class DuelJourneys
             if (turn.Player.accountId <= 0)
                 return;
             turn.Player.StandOn(200);
-            foreach (var card in new[] { 10001, 10016, 10023 })
-                CardRules.Grant(turn.Tables, turn.Player, card, 1);
+            turn.GrantCards([10001, 10016, 10023]);
             foreach (var name in new[] { "夜行者", "北辰", "南风" }.Take(count))
             {
                 var rival = turn.NewResident(name);

@@ -223,14 +223,7 @@ public sealed class MineJourneys
         return game;
     }
 
-    private static void Grow(Turn turn, int[] cards)
-    {
-        turn.Player.StandOn(201);
-        foreach (var card in cards)
-            CardRules.Grant(turn.Tables, turn.Player, card, 1);
-        turn.Player.arenaData.cardList.Clear();
-        turn.Player.arenaData.cardList.AddRange(cards);
-    }
+    private static void Grow(Turn turn, int[] cards) => turn.FieldArenaTeam(201, cards);
 
     private static void OpenFromTheHub(Game game)
     {

@@ -353,10 +353,5 @@ public sealed class CrossWarFeatureTests
 
     private static int OpenLevel(Turn turn) => turn.Tables.ConstInt("OPEN_LEVEL_CROSS_WAR");
 
-    private static T Read<T>(ServerRig rig, long player, Func<Turn, T> read)
-    {
-        T result = default!;
-        rig.Server.Game.Edit(player, turn => result = read(turn));
-        return result;
-    }
+    private static T Read<T>(ServerRig rig, long player, Func<Turn, T> read) => rig.Server.Game.Read(player, read);
 }

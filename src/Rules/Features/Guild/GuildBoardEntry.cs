@@ -1,5 +1,9 @@
 namespace Lanternmarch.Rules;
 
+public partial class GuildAidInfo : IGuildBoardEntry;
+
+public partial class GuildCardInfo : IGuildBoardEntry;
+
 /// <summary>A member's entry on one of the guild's boards, the aid board or the card board: who asks, and their rank.</summary>
 public interface IGuildBoardEntry
 {
@@ -8,10 +12,6 @@ public interface IGuildBoardEntry
     int person_level { get; set; }
     int position { get; set; }
 }
-
-public partial class GuildAidInfo : IGuildBoardEntry;
-
-public partial class GuildCardInfo : IGuildBoardEntry;
 
 public static class GuildBoardEntries
 {

@@ -52,13 +52,7 @@ public sealed class ArenaGallery : GallerySet
         (arena.oldRank, arena.reward) = (arena.todayRank, 1);
     }
 
-    private static void Grow(Turn turn, int[] cards)
-    {
-        turn.Player.StandOn(200);
-        foreach (var card in cards)
-            CardRules.Grant(turn.Tables, turn.Player, card, 1);
-        turn.Player.arenaData.cardList.AddRange(cards);
-    }
+    private static void Grow(Turn turn, int[] cards) => turn.FieldArenaTeam(200, cards);
 
     private static void Open(Game game)
     {
