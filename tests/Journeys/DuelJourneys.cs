@@ -39,9 +39,7 @@ public sealed class DuelJourneys
 
         game.Panel<UIPVPFight>();
         game.Wait(1);
-        game.Click("btnSkip");
-        game.Until(() => game.Sees("btnClose"), 5);
-        game.Click("btnClose");
+        game.SkipAndClose();
         game.Panel<UIMoshenPKScore>();
         var added = GameConst_info.GetIntValue(
             game.Stored.moshenData.data.players[0].win == 1 ? "MO_SHEN_PK_WIN_SCORE" : "MO_SHEN_PK_LOSE_SCORE"

@@ -72,9 +72,7 @@ public sealed class MineJourneys
         game.Click("Panel/ButtonFight");
         game.Panel<UIPVPFight>();
         game.Wait(2);
-        game.Click("btnSkip");
-        game.Until(() => game.Sees("btnClose"), 5);
-        game.Click("btnClose");
+        game.SkipAndClose();
         game.Panel<MineOccup>();
         Assert.Equal(MineData.GetMineName(Free), game.Text("panelOccup/panelOld/txtMineName"));
         Assert.Equal("3", game.Text("panelMe/txtFightTimes"));

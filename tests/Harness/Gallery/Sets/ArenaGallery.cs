@@ -23,18 +23,7 @@ public sealed class ArenaGallery : GallerySet
     ];
 
     public override IEnumerable<Shot> Shots =>
-        [
-            Shot.Of<UIArena>(game => Open(game)),
-            Shot.Of<UIArena>(
-                "top",
-                game =>
-                {
-                    Open(game);
-                    game.Find("playerList").Get<ScrollView>()!.VerticalPosition = 1;
-                    game.Step(3);
-                }
-            ),
-        ];
+        [Shot.Of<UIArena>(game => Open(game)), Shot.Of<UIArena>("top", game => Open(game, scrolled: 1))];
 
     protected override void Prepare(Turn turn)
     {
@@ -54,10 +43,12 @@ public sealed class ArenaGallery : GallerySet
 
     private static void Grow(Turn turn, int[] cards) => turn.FieldArenaTeam(200, cards);
 
-    private static void Open(Game game)
+    private static void Open(Game game, float? scrolled = null)
     {
         GlobalVar.LayerUI.PushPanel<UIArena>();
         game.Until(() => game.Sees("playerList/Viewport/Content/playerUnit20/name") && !PopManager.Instance.IsWaiting);
         game.Step(3);
+        if (scrolled is { } position)
+            Scroll(game, "playerList", position);
     }
 }
