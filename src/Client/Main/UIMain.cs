@@ -49,6 +49,7 @@ public sealed partial class UIMain : UIRoot
         InitGlobalLayers();
         InitLoading();
         InitFight();
+        HeroPreview.Read(); // behind the loading screen, rather than in the first screen that shows him
         InitUI();
         InitBuff();
         _panelBase = Child("panelBase");

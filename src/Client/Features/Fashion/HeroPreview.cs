@@ -22,4 +22,13 @@ public static class HeroPreview
         );
         return model;
     }
+
+    /// <summary>Reads his figure as he is dressed and armed now, for the screens that will show it.</summary>
+    public static void Read() =>
+        ModelRole.Read(
+            RoleIndex,
+            FashionData.Instance.GetFashionM3d(),
+            WeaponData.Instance.GetWeaponM3d(),
+            FashionData.Instance.GetFashionWeaponM3d()
+        );
 }

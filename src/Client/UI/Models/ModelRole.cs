@@ -54,6 +54,28 @@ public sealed partial class ModelRole : ModelRendering
         NextAnimation();
     }
 
+    /// <summary>
+    /// Reads a figure's body and weapons on foot ahead of time, so that the first screen that shows it need not: a
+    /// body's meshes take longer to read than the screen to open.
+    /// </summary>
+    public static void Read(int roleIndex, string dressName, string weaponName, string fashionWeaponName)
+    {
+        foreach (
+            var (folder, name) in (IEnumerable<(string, string)>)
+                [
+                    ($"UIModel/role{roleIndex + 1}/", dressName),
+                    (WeaponFolder, weaponName),
+                    ("UIModel/fashion/", fashionWeaponName),
+                ]
+        )
+        {
+            if (name != "")
+                GameUtils.LoadObject(folder, name + "-ui");
+        }
+        if (weaponName != "")
+            Assets.TryLoad<Node>($"{WeaponFolder}{weaponName}_1-ui");
+    }
+
     public void SetRole(int roleIndex, string? dressName)
     {
         if (roleIndex == this.roleIndex && (dressName == null || dressName == this.dressName))
