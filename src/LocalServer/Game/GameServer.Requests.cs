@@ -11,20 +11,25 @@ public sealed partial class GameServer
 
     /// <summary>
     /// One thread at a time applies what has arrived on every connection, one request of each in turn, so that a peer
-    /// that pipelines a flood delays another player by one request at most. The others leave their requests to it.
+    /// that pipelines a flood delays another player by one request at most. It is no connection's reader: the reader
+    /// that applied would read nothing more from its own peer while a flood from another kept it busy.
     /// </summary>
     private async ValueTask ReceiveAsync(Connection connection, object request)
     {
         await connection.Places.WaitAsync();
         connection.Arrived.Enqueue(request);
-        if (Interlocked.Increment(ref _arrivals) != 1)
-            return;
+        if (Interlocked.Increment(ref _arrivals) == 1)
+            _ = Task.Run(ApplyWhileArriving);
+    }
+
+    private void ApplyWhileArriving()
+    {
         var seen = 1;
         do
         {
             using var admitted = Intake.EnterScope();
             lock (_database.Gate)
-                ApplyArrived();
+                Guarded(ApplyArrived);
         } while ((seen = Interlocked.Add(ref _arrivals, -seen)) != 0);
     }
 

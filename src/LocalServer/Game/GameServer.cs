@@ -20,6 +20,9 @@ public sealed partial class GameServer
     private readonly ServerClock _clock;
     private readonly Population _population;
     private bool _isPopulated;
+
+    /// <summary>Held through a tick, so that two never run at once; the lock is taken within it as the work needs.</summary>
+    private readonly Lock _ticking = new();
     private TcpListener? _listener;
     private ITimer? _timer;
     private Timer? _sweeper;
@@ -88,6 +91,7 @@ public sealed partial class GameServer
     {
         if (_listener != null)
             return;
+        Codecs.Prepare();
         if (!_isPopulated)
         {
             lock (_database.Gate)
@@ -108,35 +112,53 @@ public sealed partial class GameServer
     public void Stop()
     {
         Connection[] connections;
-        lock (_database.Gate)
-        {
-            _timer?.Dispose();
-            _sweeper?.Dispose();
-            _listener?.Dispose();
-            _listener = null;
-            connections = [.. _connections];
-        }
+        // A tick under way ends first; one that comes after finds the port closed.
+        lock (_ticking)
+            lock (_database.Gate)
+            {
+                _timer?.Dispose();
+                _sweeper?.Dispose();
+                _listener?.Dispose();
+                _listener = null;
+                connections = [.. _connections];
+            }
         foreach (var connection in connections)
             connection.Drain();
         Task.WaitAll([.. connections.Select(connection => connection.Finished)], TimeSpan.FromSeconds(5));
     }
 
-    /// <summary>Does what the clock has made due. Runs every second; whoever moves the clock can call it at once.</summary>
+    /// <summary>
+    /// Does what the clock has made due. Runs every second; whoever moves the clock can call it at once. Each piece of
+    /// the work takes the lock for itself, so that players' requests are answered between a resident's acts.
+    /// </summary>
     public void Tick()
     {
-        lock (_database.Gate)
+        lock (_ticking)
         {
-            ApplyArrived();
+            lock (_database.Gate)
+            {
+                if (_listener == null)
+                    return;
+                ApplyArrived();
+            }
 
             _population.Pass(_clock.GetUtcNow(), Guarded);
             var minute = CurrentMinute();
             if (minute == _minute)
                 return;
             _minute = minute;
-            foreach (var connection in _connections.Where(c => c.IsOpen && c.HasRecord))
+            Connection[] online;
+            lock (_database.Gate)
+                online = [.. _connections.Where(c => c.IsOpen && c.HasRecord)];
+            foreach (var connection in online)
             {
-                Guarded(() => CatchUp(connection));
-                Guarded(() => Edit(connection.Player, PassMinute));
+                lock (_database.Gate)
+                {
+                    if (!connection.IsOpen)
+                        continue;
+                    Guarded(() => CatchUp(connection));
+                    Guarded(() => Edit(connection.Player, PassMinute));
+                }
             }
         }
     }
