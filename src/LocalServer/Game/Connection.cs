@@ -17,6 +17,8 @@ internal sealed class Connection(Socket socket)
 
     // The writer goes on in the thread that sends, which is the one applying requests: an answer leaves at once,
     // whatever else waits for a thread, and a peer that does not read only makes the writing wait for the socket.
+    private bool _isGone;
+
     private readonly Channel<byte[]> _unsent = Channel.CreateBounded<byte[]>(
         new BoundedChannelOptions(MaxUnsent) { SingleReader = true, AllowSynchronousContinuations = true }
     );
@@ -34,6 +36,13 @@ internal sealed class Connection(Socket socket)
     public DateOnly Day { get; set; }
 
     public bool IsOpen { get; private set; } = true;
+
+    /// <summary>Closed without a word, and to be taken off the server's list.</summary>
+    public bool IsGone
+    {
+        get => Volatile.Read(ref _isGone);
+        set => Volatile.Write(ref _isGone, value);
+    }
 
     /// <summary>When the peer connected, in <see cref="Stopwatch"/> ticks.</summary>
     public long Opened { get; } = Stopwatch.GetTimestamp();

@@ -16,6 +16,9 @@ public sealed partial class GameServer
     private readonly string _portFile;
     private readonly List<Connection> _connections = [];
     private readonly KeptRecords _kept = new();
+
+    /// <summary>The connections in the order they came, for making room; some have logged in or gone since.</summary>
+    private readonly Queue<Connection> _strangers = new();
     private readonly ConnectionLimits _limits;
     private readonly ServerClock _clock;
     private readonly Population _population;
@@ -101,6 +104,7 @@ public sealed partial class GameServer
         var listener = _listener = Port != 0 ? Listen(Port, orFail: true)! : Listen(RememberedPort()) ?? Listen(0)!;
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         RememberPort();
+        StartApplying();
         _ = Task.Run(() => AcceptAsync(listener));
         // Starting is not a minute passing: the first one is due when the clock moves on to the next.
         _minute = CurrentMinute();
@@ -125,6 +129,7 @@ public sealed partial class GameServer
         foreach (var connection in connections)
             connection.Drain();
         Task.WaitAll([.. connections.Select(connection => connection.Finished)], TimeSpan.FromSeconds(5));
+        StopApplying();
     }
 
     /// <summary>
@@ -274,6 +279,7 @@ public sealed partial class GameServer
                         continue;
                     }
                     _connections.Add(connection);
+                    Line(connection);
                     connection.Finished = Task.Run(() => ServeAsync(connection));
                 }
             }
@@ -292,20 +298,40 @@ public sealed partial class GameServer
     /// <summary>False when every place is held by a player who has logged in.</summary>
     private bool MakeRoom()
     {
-        var open = _connections.Where(c => c.IsOpen).ToList();
-        if (open.Count < _limits.MaxConnections)
+        var open = 0;
+        foreach (var connection in _connections)
+            open += connection.IsOpen ? 1 : 0;
+        if (open < _limits.MaxConnections)
             return true;
-        if (open.Where(c => c.Account == 0).MinBy(c => c.Opened) is not { } stranger)
-            return false;
-        stranger.Abort();
-        return true;
+        // The oldest first; those that have logged in or gone meanwhile leave the line as they come to its head.
+        while (_strangers.TryDequeue(out var stranger))
+        {
+            if (stranger is { IsOpen: true, Account: 0 })
+            {
+                stranger.Abort();
+                return true;
+            }
+        }
+        return false;
     }
 
-    /// <summary>Cuts off the peers that have been too slow to log in or to finish a frame.</summary>
+    private void Line(Connection connection)
+    {
+        if (_strangers.Count >= 2 * _limits.MaxConnections)
+        {
+            var waiting = _strangers.Where(c => c is { IsOpen: true, Account: 0 }).ToList();
+            _strangers.Clear();
+            waiting.ForEach(_strangers.Enqueue);
+        }
+        _strangers.Enqueue(connection);
+    }
+
+    /// <summary>Cuts off the peers that have been too slow to log in or to finish a frame, and forgets those gone.</summary>
     private void Sweep()
     {
         lock (_database.Gate)
         {
+            _connections.RemoveAll(connection => connection.IsGone);
             foreach (var connection in _connections.Where(c => c.IsOpen))
             {
                 var late =
@@ -336,18 +362,32 @@ public sealed partial class GameServer
         }
         finally
         {
-            using var admitted = Intake.EnterScope();
-            lock (_database.Gate)
+            if (connection.HasSpoken)
+                Leave(connection);
+            else
             {
-                // What it sent last, such as a leaving client's last report, is applied before it goes.
-                ApplyArrived();
-                if (connection.IsOpen && connection.HasRecord)
-                    Guarded(() => Edit(connection.Player, NoteSeen));
+                // It sent nothing to apply: it goes without waiting for the lock, and the sweep takes it off the list.
+                // A crowd of peers cut off at once would else stand in the players' way.
                 connection.Close();
-                _connections.Remove(connection);
+                connection.IsGone = true;
             }
         }
         await writing;
+    }
+
+    private void Leave(Connection connection)
+    {
+        using var admitted = Intake.EnterScope();
+        lock (_database.Gate)
+        {
+            // What it sent last, such as a leaving client's last report, is applied before it goes. The others'
+            // requests wait for their turn: a thousand peers leaving at once must not each go through all.
+            ApplyAllOf(connection);
+            if (connection.IsOpen && connection.HasRecord)
+                Guarded(() => Edit(connection.Player, NoteSeen));
+            connection.Close();
+            _connections.Remove(connection);
+        }
     }
 
     private void Guarded(Action work)
