@@ -118,6 +118,20 @@ public sealed class DungeonJourneys
     }
 
     [Fact]
+    public void StaminaThatCameBackDuringPlayIsTheSameAfterALogin()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(40);
+            (turn.Player.moneyData.life, turn.Player.cardFBData.rtime) = (0, (int)turn.Now);
+        });
+        var period = GameConst_info.GetIntValue("CARD_FIGHT_LIFE_RECOVER_TIME");
+        game.Skip(TimeSpan.FromSeconds(3 * period + period / 2));
+        Assert.Equal(3, Life);
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void TheDoubleRewardHolidaysButtonOpensTheJourneyWithItsDoubleLabels()
     {
         using var game = Game.Start(turn =>
