@@ -21,7 +21,15 @@ public sealed class PaceCommand : DevCommand
         var traces = arguments.Flag("--trace");
         arguments.End();
 
-        using var game = Game.Start(new GameSetup { Newcomer = true, Seed = seed });
+        // The server holds the population that a player's server has, and they act on its clock.
+        using var game = Game.Start(
+            new GameSetup
+            {
+                Newcomer = true,
+                Seed = seed,
+                Residents = null,
+            }
+        );
         var player = new PacePlayer(game);
         var log = player.Log;
         log.Noted += (name, value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.#}"));
@@ -36,6 +44,7 @@ public sealed class PaceCommand : DevCommand
                     throw new GameFailure($"Run {run} does not end: {Describe(log)}");
             }
             log.Note($"run_{run}_stage", LevelData.Instance.GetCurLevel());
+            NoteModes(player.Modes, $"run_{run}_");
             if (run > rebirths)
                 break;
             player.BeReborn();
@@ -45,9 +54,24 @@ public sealed class PaceCommand : DevCommand
         log.Reach("end");
         log.Note("nothing_to_buy_max_s", log.LongestSecondsWithNothingToBuy);
         log.Note("between_purchases_max_s", log.LongestSecondsBetweenPurchases);
+        log.Note("mode_faults", player.Modes.Faults.Count);
         game.AssertRecordKept();
         return 0;
     }
+
+    /// <summary>What each mode has given in the run just ended: the change in each holding, and the visits.</summary>
+    private void NoteModes(Modes modes, string prefix)
+    {
+        foreach (var (name, total) in modes.Gains)
+        {
+            var gained = total - _noted.GetValueOrDefault(name);
+            _noted[name] = total;
+            if (gained != 0)
+                Console.WriteLine(FormattableString.Invariant($"{prefix}mode_{name} {gained:0.###e0}"));
+        }
+    }
+
+    private readonly Dictionary<string, double> _noted = [];
 
     private static string Describe(PaceLog log)
     {
