@@ -202,6 +202,27 @@ public sealed class WarPathJourneys
         game.AssertRecordKept();
     }
 
+    [Fact]
+    public void YesterdaysChallengeIsGivenBackAtMidnightWhileTheGameStaysOpen()
+    {
+        var noon = new GameSetup().Now;
+        using var game = Game.Start(
+            new GameSetup
+            {
+                Now = noon.AddHours(12).AddSeconds(-5),
+                Prepare = turn =>
+                {
+                    InGuild(turn);
+                    turn.Player.warPathData.times = 1;
+                },
+            }
+        );
+        Assert.Equal(1, Data.GetBossChanllangeTimes());
+        game.Wait(10);
+        Assert.Equal(0, Data.GetBossChanllangeTimes());
+        game.AssertRecordKept();
+    }
+
     /// <summary>Makes the player the only member of a guild of its own, strong enough to fell bosses.</summary>
     private static void InGuild(Turn turn)
     {
