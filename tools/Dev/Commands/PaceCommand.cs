@@ -10,7 +10,7 @@ public sealed class PaceCommand : DevCommand
     private const double MinutesBetweenTraces = 5;
 
     public override string Name => "pace";
-    public override string Usage => "[--seed S] [--rebirths N] [--trace]";
+    public override string Usage => "[--seed S] [--rebirths N] [--hour H] [--trace]";
     public override string Summary =>
         "Plays as a newcomer through three rebirths and the run after them; prints when each milestone is reached.";
 
@@ -18,15 +18,19 @@ public sealed class PaceCommand : DevCommand
     {
         var seed = (int)arguments.Number("--seed", 1);
         var rebirths = (int)arguments.Number("--rebirths", 3);
+        var hour = (int)arguments.Number("--hour", 12);
         var traces = arguments.Flag("--trace");
         arguments.End();
 
         // The server holds the population that a player's server has, and they act on its clock.
+        var noon = new GameSetup().Now;
         using var game = Game.Start(
             new GameSetup
             {
                 Newcomer = true,
                 Seed = seed,
+                // Play begins on the usual day at that hour: from late evening on, it goes through a midnight and a night.
+                Now = noon.AddHours(hour - noon.Hour),
                 Residents = null,
             }
         );

@@ -12,8 +12,6 @@ public sealed partial class Modes
     private const string JourneyRaid = "Panel_Op/Node_Btns/Node_Clear/Btn_Clear";
     private const string RiftClaim = "Panel_Bottom/Btn_Rewards";
 
-    /// <summary>The arena's place just above the player's own, the easiest to take.</summary>
-    private const int NextPlace = 20;
 
     private static ArenaData Arena => ArenaData.Instance;
 
@@ -30,7 +28,7 @@ public sealed partial class Modes
     private void PlayArena()
     {
         FromTheHub(Em_Func.Arena);
-        game.Until(() => game.Sees(Ladder + $"playerUnit{NextPlace}/name"), 10, "the arena's ladder");
+        game.Until(() => game.Sees(Ladder + "playerUnit1/name"), 10, "the arena's ladder");
         game.Wait(1);
         if (ArenaTeamIsWeak())
         {
@@ -39,18 +37,22 @@ public sealed partial class Modes
         }
         if (Arena.IsCanGetReward() && game.CanClick("panelInfo/panelReward/btnGet"))
             Collect("panelInfo/panelReward/btnGet");
-        for (var left = Arena.fightTimes; left > 0 && Arena.fightTimes > 0; left--)
+        for (var left = Arena.fightTimes; left > 0 && Arena.fightTimes > 0 && NextPlace() is { } place; left--)
         {
             var rank = Arena.GetRank();
-            game.Press(Ladder + $"playerUnit{NextPlace}");
-            if (Paid(Fight))
-                Add("arena", "wins", 1);
+            game.Press(Ladder + $"playerUnit{place}");
+            Add("arena", Paid(Fight) ? "wins" : "losses", 1);
             game.Until(() => !game.IsOpen<UISuccess>() && !PopManager.Instance.IsWaiting, 10, "the arena's answer");
             if (Arena.GetRank() < rank)
                 log.Reach("first_arena_climb");
-            game.Until(() => game.Sees(Ladder + $"playerUnit{NextPlace}/name"), 10, "the arena's ladder");
+            game.Until(() => game.Sees(Ladder + "playerUnit1/name"), 10, "the arena's ladder");
+            game.Wait(1);
         }
-        log.Note("arena_rank_best", Arena.GetRank());
+        log.Note("arena_rank_first_day", Arena.GetRank());
+
+        // The opponents fill the places after the top ten, the nearest above the player last: the easiest to take.
+        int? NextPlace() =>
+            Enumerable.Range(11, 10).Reverse().Cast<int?>().FirstOrDefault(at => game.Sees(Ladder + $"playerUnit{at}/name"));
     }
 
     private static bool DuelWaits() =>
@@ -79,8 +81,7 @@ public sealed partial class Modes
             if (!game.Sees(DuelRows + $"{row}/Btn_PK"))
                 continue;
             game.Press(DuelRows + $"{row}/Btn_PK");
-            if (Paid(Fight))
-                Add("duel", "wins", 1);
+            Add("duel", Paid(Fight) ? "wins" : "losses", 1);
             game.Until(game.IsOpen<UIMoshenPKScore>, 5, "the duel's score");
             game.Press("UIMoShenPKScore");
             game.Until(() => !game.IsOpen<UIMoshenPKScore>() && !PopManager.Instance.IsWaiting, 5, "the ranking");
@@ -125,8 +126,7 @@ public sealed partial class Modes
         if (!game.TryUntil(() => game.CanClick(Robbable + "0/Button"), 5))
             return;
         game.Press(Robbable + "0/Button");
-        if (Paid(Fight))
-            Add("altar", "robberies_won", 1);
+        Add("altar", Paid(Fight) ? "robberies_won" : "robberies_lost", 1);
         game.Until(() => !PopManager.Instance.IsWaiting, 5, "the robbery's answer");
         if (game.Sees("UIItemsTip"))
             game.Open("UIItemsTip");
@@ -212,6 +212,18 @@ public sealed partial class Modes
         if (Wallet.GetBeryl() >= mines.ExChange10JourneyCost() && game.CanClick("panelMe/panelBeryl/btn100"))
         {
             game.Press("panelMe/panelBeryl/btn100");
+            if (game.TryUntil(() => game.CanClick("UITip/panel/btnOk"), 2))
+                Collect("UITip/panel/btnOk");
+        }
+        // Once the day's mining is over, what falls short of an exchange is sold, a fifth at a time, for gold.
+        else if (
+            Wallet.GetBeryl() >= 50
+            && mines.GetMyMineId() == 0
+            && mines.GetLeftOwnTimes() == 0
+            && game.CanClick("panelMe/panelBeryl/btn20")
+        )
+        {
+            game.Press("panelMe/panelBeryl/btn20");
             if (game.TryUntil(() => game.CanClick("UITip/panel/btnOk"), 2))
                 Collect("UITip/panel/btnOk");
         }

@@ -90,6 +90,18 @@ public sealed partial class Modes
         }
         if (Guild.guildMemberInfo is { sign: 0 } && game.CanClick(GuildButtons + "Btn_GuildSign"))
             Collect(GuildButtons + "Btn_GuildSign");
+        // The quintessence goes into the enchantment, all of it, as soon as it raises a level.
+        var enchantment = Guild.GetEnchantmentLevel();
+        if (
+            Guild.GetEnchantmentExp() + Wallet.GetQuintessence() >= GuildRules.EnchantmentExp(Tables, enchantment)
+            && game.CanClick("Panel_SB/Btn_Enchantment")
+        )
+        {
+            game.Press("Panel_SB/Btn_Enchantment");
+            game.Wait(1);
+            if (Guild.GetEnchantmentLevel() > enchantment)
+                log.Reach($"guild_enchantment_{Guild.GetEnchantmentLevel()}");
+        }
         var boss = WarPathData.Instance;
         if (boss.isOpen() && boss.isIdle() && boss.GetBossChanllangeTimes() == 0)
         {

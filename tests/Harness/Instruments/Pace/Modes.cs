@@ -243,6 +243,7 @@ public sealed partial class Modes
             amounts["cards"] = cards.Count(card => card.level > 0);
             amounts["card_levels"] = cards.Sum(card => (double)card.level);
             amounts["altar_levels"] = Enum.GetValues<EM_AltarType>().Sum(altar => SMData.Instance.GetLevel(altar));
+            amounts["enchantment_levels"] = GuildData.Instance.GetEnchantmentLevel();
             return new(amounts);
         }
 
