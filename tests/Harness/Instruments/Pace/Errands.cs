@@ -78,18 +78,7 @@ public sealed partial class Errands(Game game, PaceLog log)
             var button = AchievementRules.CurrentTier(Tables, entry).RaisesAttack ? "Button_1" : "Button_2";
             var path = $"UIAchievement/list/Viewport/Content/{i + 1}/{button}";
             if (game.Sees(path) && game.Get<Button>(path).Interactable)
-            {
-                try
-                {
-                    game.Claim(path);
-                }
-                catch (GameFailure)
-                {
-                    var tier = AchievementRules.CurrentTier(Tables, entry);
-                    Console.Error.WriteLine($"DIAG type {entry.type} goal {tier.Goal} client {AchievementRules.Progress(GlobalVar.Me, entry.type)} server {AchievementRules.Progress(game.Stored, entry.type)}");
-                    throw;
-                }
-            }
+                game.Claim(path);
         }
     }
 
