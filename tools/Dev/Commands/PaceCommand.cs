@@ -60,7 +60,10 @@ public sealed class PaceCommand : DevCommand
         log.Note("between_purchases_max_s", log.LongestSecondsBetweenPurchases);
         log.Note("mode_faults", player.Modes.Faults.Count);
         game.AssertRecordKept();
-        return 0;
+        // A mode that failed was left for the rest of the game, so that the runs could be measured all the same.
+        foreach (var fault in player.Modes.Faults)
+            Console.Error.WriteLine("fault " + fault);
+        return player.Modes.Faults.Count == 0 ? 0 : 1;
     }
 
     /// <summary>What each mode has given in the run just ended: the change in each holding, and the visits.</summary>
