@@ -12,7 +12,6 @@ public sealed partial class Modes
     private const string JourneyRaid = "Panel_Op/Node_Btns/Node_Clear/Btn_Clear";
     private const string RiftClaim = "Panel_Bottom/Btn_Rewards";
 
-
     private static ArenaData Arena => ArenaData.Instance;
 
     private static bool ArenaWaits() =>
@@ -52,7 +51,11 @@ public sealed partial class Modes
 
         // The opponents fill the places after the top ten, the nearest above the player last: the easiest to take.
         int? NextPlace() =>
-            Enumerable.Range(11, 10).Reverse().Cast<int?>().FirstOrDefault(at => game.Sees(Ladder + $"playerUnit{at}/name"));
+            Enumerable
+                .Range(11, 10)
+                .Reverse()
+                .Cast<int?>()
+                .FirstOrDefault(at => game.Sees(Ladder + $"playerUnit{at}/name"));
     }
 
     private static bool DuelWaits() =>
@@ -194,8 +197,8 @@ public sealed partial class Modes
                 .Range(1, 12)
                 .FirstOrDefault(place =>
                     game.CanClick(Slot + place)
-                    && mines.GetMineDataById(mines.GetMineIdByZonePos(mines.curPageIndex, place)) is not
-                        { player_id: not 0 }
+                    && mines.GetMineDataById(mines.GetMineIdByZonePos(mines.curPageIndex, place))
+                        is not { player_id: not 0 }
                 );
             if (free > 0)
             {
@@ -241,7 +244,10 @@ public sealed partial class Modes
         {
             if (game.Sees($"Node_Rift_{level}/Node_Lock"))
                 break;
-            if (!rifts.RiftLevelRedDot_Reward(level) && !HasRoom(rifts.GetTeamIds(level), rifts.GetTeamUsedCardId(level)))
+            if (
+                !rifts.RiftLevelRedDot_Reward(level)
+                && !HasRoom(rifts.GetTeamIds(level), rifts.GetTeamUsedCardId(level))
+            )
                 continue;
             game.Press($"Panel_Rift/Node_Rift_{level}/Node_Click");
             game.Until(game.IsOpen<UIRiftLevel>, 5, "the rift");

@@ -232,12 +232,14 @@ public sealed partial class Modes
     {
         private static readonly EM_MoneyType[] Ignored = [EM_MoneyType.RMB, EM_MoneyType.GOLD, EM_MoneyType.VIP_EXP];
 
-
         public static Holdings Take()
         {
             var amounts = Enum.GetValues<EM_MoneyType>()
                 .Except(Ignored)
-                .ToDictionary(currency => currency.ToString().ToLowerInvariant(), currency => (double)Wallet.Get(currency));
+                .ToDictionary(
+                    currency => currency.ToString().ToLowerInvariant(),
+                    currency => (double)Wallet.Get(currency)
+                );
             var cards = GlobalVar.Me.cardData.cards;
             amounts["card_fragments"] = cards.Sum(card => (double)card.chip);
             amounts["cards"] = cards.Count(card => card.level > 0);
