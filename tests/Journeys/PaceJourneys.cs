@@ -44,6 +44,7 @@ public sealed class PaceJourneys
         Assert.Equal(5, ArenaData.Instance.GetTeam().Count);
         Assert.NotEqual(0, GuildData.Instance.GetGuildId());
         Assert.True(RiftData.Instance.GetTeamIds(1).Count > 0);
+        Assert.True(MineData.Instance.GetLeftOwnTimes() < GameConst_info.GetIntValue("MINE_OCCUPY_TIMES"));
         game.AssertRecordKept();
     }
 }

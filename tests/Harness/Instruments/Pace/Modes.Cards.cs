@@ -189,28 +189,39 @@ public sealed partial class Modes
         const string Slot = "panelMine/mineUnit";
         var mines = MineData.Instance;
         FromTheHub(Em_Func.Mine);
-        game.Until(() => game.IsOpen<UIMine>() && mines._curPageMineInfo != null, 10, "the mines");
+        game.Until(
+            () => game.IsOpen<UIMine>() && mines._curPageMineInfo != null && mines._myMineData != null,
+            10,
+            "the mines"
+        );
         game.Wait(1);
-        if (mines.GetMyMineId() == 0 && mines.GetLeftOwnTimes() > 0)
+        // A free mine is taken at once; where the residents hold them all, an unguarded one is won in a battle.
+        var tried = false;
+        for (var zone = 1; zone <= MineRules.Zones(Tables) && !tried && mines.GetMyMineId() == 0; zone++)
         {
-            var free = Enumerable
-                .Range(1, 12)
-                .FirstOrDefault(place =>
-                    game.CanClick(Slot + place)
-                    && mines.GetMineDataById(mines.GetMineIdByZonePos(mines.curPageIndex, place))
-                        is not { player_id: not 0 }
-                );
-            if (free > 0)
+            if (zone != mines.curPageIndex)
             {
-                game.Press(Slot + free);
-                game.Until(game.IsOpen<MineDetail>, 5, "the mine's page");
-                game.Press("panelDetail/btnFight");
-                game.Until(game.IsOpen<MineOccup>, 5, "the occupation");
-                game.Press("panelOccup/btnOcc");
-                game.Until(() => !game.IsOpen<MineOccup>() && !PopManager.Instance.IsWaiting, 10, "the occupation");
-                if (mines.GetMyMineId() != 0)
-                    log.Reach("first_mine_held");
+                if (!game.Sees($"pageList/Viewport/Content/{zone}"))
+                    break;
+                game.Press($"pageList/Viewport/Content/{zone}");
+                game.Wait(1.5);
+                game.Until(() => !game.IsOpen<MineLoading>() && !PopManager.Instance.IsWaiting, 10, "the zone");
             }
+            if (mines.GetLeftOwnTimes() == 0)
+                break;
+            var places = Enumerable.Range(1, MineRules.Positions).Where(place => game.CanClick(Slot + place)).ToList();
+            var now = TimeUtils.Instance.serverTime;
+            if (places.Find(place => Holding(place) is not { player_id: not 0 }) is var free and > 0)
+                (tried, _) = (true, Take(free, battle: false));
+            else if (
+                mines.GetLeftAttackTimes() > 0
+                && places.Find(place =>
+                    Holding(place) is { } held && held.protect_time < now && held.player_id != GlobalVar.Me.id
+                )
+                    is var open
+                        and > 0
+            )
+                (tried, _) = (true, Take(open, battle: true));
         }
         if (Wallet.GetBeryl() >= mines.ExChange10JourneyCost() && game.CanClick("panelMe/panelBeryl/btn100"))
         {
@@ -231,6 +242,29 @@ public sealed partial class Modes
                 Collect("UITip/panel/btnOk");
         }
         game.Press("panelMenu/btnClose");
+
+        MineInfo? Holding(int place) => mines.GetMineDataById(mines.GetMineIdByZonePos(mines.curPageIndex, place));
+
+        bool Take(int place, bool battle)
+        {
+            game.Press(Slot + place);
+            game.Until(game.IsOpen<MineDetail>, 5, "the mine's page");
+            game.Press("panelDetail/btnFight");
+            if (battle)
+            {
+                var won = Fight();
+                Add("mine", won ? "wins" : "losses", 1);
+                if (!won || !game.TryUntil(game.IsOpen<MineOccup>, 5))
+                    return false;
+            }
+            game.Until(game.IsOpen<MineOccup>, 5, "the occupation");
+            game.Press("panelOccup/btnOcc");
+            game.Until(() => !game.IsOpen<MineOccup>() && !PopManager.Instance.IsWaiting, 10, "the occupation");
+            game.Wait(1.5);
+            if (mines.GetMyMineId() != 0)
+                log.Reach("first_mine_held");
+            return true;
+        }
     }
 
     /// <summary>Gives each open rift a team of cards that no other rift holds, and claims its nightly award.</summary>
