@@ -267,6 +267,32 @@ public sealed partial class Modes
         }
     }
 
+    private static bool TreasuresWait() =>
+        GlobalVar.Me.treasureData is { treasures.Count: > 0 }
+        && Wallet.Get(EM_MoneyType.RIFT_PVE_STONE) + Wallet.Get(EM_MoneyType.RIFT_PVP_STONE) > 0;
+
+    /// <summary>Spends the rifts' glass on the treasure in the first place, a level at a time while it pays.</summary>
+    private void RaiseTreasure()
+    {
+        const string LevelUp = "Node_Btns/Btn_LevelUp";
+        game.Open("u_bottom/Button1");
+        game.Open("UIBB/shopList/Viewport/Content/m1/fightPanel/Button");
+        if (!game.CanClick("Node_Tree/Slot_1/Node_Click"))
+            return;
+        game.Open("Node_Tree/Slot_1/Node_Click");
+        if (!game.IsOpen<UITreasureDetail>())
+            return;
+        for (var level = 0; level < 20 && game.CanClick(LevelUp); level++)
+        {
+            var glass = Wallet.Get(EM_MoneyType.RIFT_PVE_STONE) + Wallet.Get(EM_MoneyType.RIFT_PVP_STONE);
+            game.Press(LevelUp);
+            game.Wait(1);
+            if (Wallet.Get(EM_MoneyType.RIFT_PVE_STONE) + Wallet.Get(EM_MoneyType.RIFT_PVP_STONE) >= glass)
+                break;
+            Add("treasures", "levels", 1);
+        }
+    }
+
     /// <summary>Gives each open rift a team of cards that no other rift holds, and claims its nightly award.</summary>
     private void ManRifts()
     {

@@ -33,6 +33,7 @@ public sealed partial class Modes
             new("mine", 20, () => IsOpen(Em_Func.Mine) && HasCards, WorkMines),
             new("rift", 30, () => IsOpen(Em_Func.Rift) && HasCards, ManRifts),
             new("shops", 30, ShopsWait, SpendMedals),
+            new("treasures", 30, TreasuresWait, RaiseTreasure),
         ];
     }
 
