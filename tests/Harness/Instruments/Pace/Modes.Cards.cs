@@ -249,6 +249,12 @@ public sealed partial class Modes
         {
             game.Press(Slot + place);
             game.Until(game.IsOpen<MineDetail>, 5, "the mine's page");
+            // A mine that cannot be attacked today says so with its button.
+            if (!game.Get<Button>("panelDetail/btnFight").Interactable)
+            {
+                game.Press("panelDetail/btnClose");
+                return false;
+            }
             game.Press("panelDetail/btnFight");
             if (battle)
             {

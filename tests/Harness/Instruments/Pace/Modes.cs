@@ -78,6 +78,12 @@ public sealed partial class Modes
                 log.Reach($"first_{mode.Name}");
                 Add(mode.Name, "visits", 1);
             }
+            catch (GameFailure failure) when (IsUnasked(failure))
+            {
+                // Another dialog came up over the mode, as the stage's own do: the visit is made again next time.
+                mode.Next = log.Minutes;
+                game.GoHome();
+            }
             catch (GameFailure failure)
             {
                 mode.Faults++;
@@ -115,6 +121,9 @@ public sealed partial class Modes
             Add(_current, "gold", paid.doubleValue);
         return result;
     }
+
+    private bool IsUnasked(GameFailure failure) =>
+        failure.Message.StartsWith("Cannot click", StringComparison.Ordinal) && game.IsOpen<UITip>();
 
     private void Add(string mode, string what, double amount)
     {
