@@ -237,10 +237,17 @@ public sealed partial class Modes
         public int Faults { get; set; }
     }
 
-    /// <summary>What a player holds that a mode can give: every currency but gold, card fragments and levels.</summary>
+    /// <summary>What a player holds that a mode can give: every currency but gold and soul stones, card fragments and levels.</summary>
     private sealed record Holdings(Dictionary<string, double> Amounts)
     {
-        private static readonly EM_MoneyType[] Ignored = [EM_MoneyType.RMB, EM_MoneyType.GOLD, EM_MoneyType.VIP_EXP];
+        /// <summary>Gold and soul stones fall on the stage, which goes on behind some screens; gold is counted by action.</summary>
+        private static readonly EM_MoneyType[] Ignored =
+        [
+            EM_MoneyType.RMB,
+            EM_MoneyType.GOLD,
+            EM_MoneyType.STONE,
+            EM_MoneyType.VIP_EXP,
+        ];
 
         public static Holdings Take()
         {
