@@ -263,7 +263,9 @@ public sealed partial class Modes
                 if (!won || !game.TryUntil(game.IsOpen<MineOccup>, 5))
                     return false;
             }
-            game.Until(game.IsOpen<MineOccup>, 5, "the occupation");
+            // A resident may have taken the mine since the zone was shown, which the server answers with a refusal.
+            if (!game.TryUntil(game.IsOpen<MineOccup>, 5))
+                return false;
             game.Press("panelOccup/btnOcc");
             game.Until(() => !game.IsOpen<MineOccup>() && !PopManager.Instance.IsWaiting, 10, "the occupation");
             game.Wait(1.5);

@@ -21,6 +21,8 @@ public sealed partial class Modes
     public Modes(Game game, PaceLog log)
     {
         (this.game, this.log) = (game, log);
+        // The residents take mines too: one that was free when its zone was shown may be held by the attack.
+        game.Troubles.Allow("Refused C2S_MineAttack, RET_MINE_OCCUPIED_ALREADY");
         _modes =
         [
             new("holiday", 20, HolidayWaits, ClaimHolidays),
