@@ -37,18 +37,21 @@ public sealed partial class AssetManager : Singleton<AssetManager>
     public static string GetAssetBundleShortName(string resourcePath) => BundleNames.For(resourcePath) ?? resourcePath;
 
     /// <summary>The stored bytes of an asset: from its bundle, else from the built-in resources.</summary>
-    public byte[]? ReadAsset(string path)
+    public byte[]? ReadAsset(string path) => ReadAssetStart(path, int.MaxValue);
+
+    /// <summary>At most so many of the first stored bytes of an asset, from where <see cref="ReadAsset"/> reads.</summary>
+    public byte[]? ReadAssetStart(string path, int most)
     {
         var bundle = path.StartsWith(Scenes.Folder, StringComparison.Ordinal)
             ? LoadSceneAssetBundle(path[Scenes.Folder.Length..])
             : GetAssetBundle(path);
-        if (bundle?.Read(path) is { } bytes)
+        if (bundle?.Read(path, most) is { } bytes)
             return bytes;
         if (bundle != null)
             Debuger.Log("load from Bundle error:" + path);
         var builtIn = (
             _builtIn ??= Bundle.Open(Path.Combine(LaunchOptions.Current.ContentRoot, ContentFolder.ResourcesName))
-        )?.Read(path);
+        )?.Read(path, most);
         if (builtIn == null)
             Debuger.LogWarning("load from Resources error:" + path);
         return builtIn;
