@@ -38,5 +38,6 @@ public static class GameClient
         Prefs.Open(Path.Combine(App.DataFolder, "prefs.json"));
         Assets.Source = AssetManager.Instance.ReadAsset;
         Assets.Opening = AssetManager.Instance.ReadAssetStart;
+        Assets.Mapping = AssetManager.Instance.MapAsset;
     }
 }

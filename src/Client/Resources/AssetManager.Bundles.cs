@@ -39,6 +39,19 @@ public sealed partial class AssetManager : Singleton<AssetManager>
     /// <summary>The stored bytes of an asset: from its bundle, else from the built-in resources.</summary>
     public byte[]? ReadAsset(string path) => ReadAssetStart(path, int.MaxValue);
 
+    /// <summary>An asset's stored bytes as a mapping of the bundle that <see cref="ReadAsset"/> reads, or null.</summary>
+    public MappedBytes? MapAsset(string path)
+    {
+        var bundle = path.StartsWith(Scenes.Folder, StringComparison.Ordinal)
+            ? LoadSceneAssetBundle(path[Scenes.Folder.Length..])
+            : GetAssetBundle(path);
+        if (bundle?.Contains(path) == true)
+            return bundle.Map(path);
+        return (
+            _builtIn ??= Bundle.Open(Path.Combine(LaunchOptions.Current.ContentRoot, ContentFolder.ResourcesName))
+        )?.Map(path);
+    }
+
     /// <summary>At most so many of the first stored bytes of an asset, from where <see cref="ReadAsset"/> reads.</summary>
     public byte[]? ReadAssetStart(string path, int most)
     {

@@ -10,6 +10,7 @@ public static class Assets
         {
             Source = null;
             Opening = null;
+            Mapping = null;
             Forget();
         });
 
@@ -18,6 +19,10 @@ public static class Assets
 
     /// <summary>Gives at most so many of the first stored bytes of a path, or null; without it, all are read.</summary>
     public static Func<string, int, byte[]?>? Opening { get; set; }
+
+    /// <summary>Gives the stored bytes of a path as a mapping of its file, or null, for a large asset that is read
+    /// here and there and kept for the run.</summary>
+    public static Func<string, MappedBytes?>? Mapping { get; set; }
 
     /// <summary>The asset, or null and a content fault.</summary>
     public static T? Load<T>(string path)

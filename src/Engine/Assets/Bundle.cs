@@ -68,6 +68,10 @@ public sealed class Bundle : IDisposable
         return bytes;
     }
 
+    /// <summary>The stored bytes of an asset as a read-only mapping of the file, or null.</summary>
+    public MappedBytes? Map(string path) =>
+        _index.TryGetValue(path, out var place) ? MappedBytes.Open(_file, place.Start, place.Length) : null;
+
     /// <summary>Decodes an asset anew. <see cref="Assets"/> keeps what it loads.</summary>
     public T? Load<T>(string path)
         where T : class, IAsset<T> => Read(path) is { } bytes ? T.Decode(path, bytes) : null;
