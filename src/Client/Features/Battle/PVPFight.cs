@@ -245,8 +245,11 @@ public sealed partial class PVPFight : CameraModelRendering
         Defencer?.DebugInfo();
     }
 
-    /// <summary>Hands the records on from an index; a record with an animation pauses the walk unless it is skipped.</summary>
-    private void PlayRound(FightRoundInfo round_info, int index, Action then)
+    /// <summary>
+    /// Hands the records on from an index; a record with an animation pauses the walk unless it is skipped. What follows
+    /// the walk (the next round step, or the end of the start) is chained on as do_round.
+    /// </summary>
+    private void PlayRound(FightRoundInfo round_info, int index, Action do_round)
     {
         for (; index < round_info.actions.Count; index++)
         {
@@ -256,11 +259,11 @@ public sealed partial class PVPFight : CameraModelRendering
                 continue;
 
             PlayRecord(action);
-            _resume = (round_info, index + 1, then);
+            _resume = (round_info, index + 1, do_round);
             _timer = TimeUtils.Instance.SetTimer(Node, PauseSeconds, _onPauseOver ??= _ => Resume());
             return;
         }
-        then();
+        do_round();
     }
 
     private void Resume()
