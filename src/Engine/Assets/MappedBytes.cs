@@ -18,7 +18,10 @@ public sealed unsafe class MappedBytes : MemoryManager<byte>
     {
         (_view, _length) = (view, length);
         byte* pointer = null;
+        // The pointer stays good while the view is open, which is as long as this is reachable: left to the collector,
+        // the view is closed once nothing uses these bytes any more.
         view.SafeMemoryMappedViewHandle.AcquirePointer(ref pointer);
+        view.SafeMemoryMappedViewHandle.ReleasePointer();
         _start = pointer + view.PointerOffset;
     }
 
@@ -48,16 +51,14 @@ public sealed unsafe class MappedBytes : MemoryManager<byte>
 
     public override Span<byte> GetSpan() => new(_start, _length);
 
-    /// <summary>The pages stay where they are until this is disposed.</summary>
+    /// <summary>The pages stay where they are while this is reachable and not disposed.</summary>
     public override MemoryHandle Pin(int elementIndex = 0) => new(_start + elementIndex);
 
     public override void Unpin() { }
 
     protected override void Dispose(bool disposing)
     {
-        if (!disposing)
-            return;
-        _view.SafeMemoryMappedViewHandle.ReleasePointer();
-        _view.Dispose();
+        if (disposing)
+            _view.Dispose();
     }
 }
