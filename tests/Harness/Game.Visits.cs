@@ -167,7 +167,7 @@ public sealed partial class Game
 
     /// <summary>
     /// The arena and the mines begin a person's day at the first login after midnight, with fresh challenges and
-    /// counters and yesterday's rank: no message tells a client that keeps running.
+    /// counters: no message tells a client that keeps running. Yesterday's rank and its reward come at midnight.
     /// </summary>
     private IEnumerable<string> NewArenaDay(PlayerInfo held) =>
         DateTimeOffset.FromUnixTimeSeconds(held.lastLoginTime).UtcDateTime.Date != Now.UtcDateTime.Date

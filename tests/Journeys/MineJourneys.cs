@@ -81,15 +81,16 @@ public sealed class MineJourneys
         Assert.Equal((3, 2), (GlobalVar.Me.mineData.attNum, GlobalVar.Me.mineData.occNum));
 
         // Beryl bought in from elsewhere is exchanged, all of it, for journey stones.
-        game.Server.Game.Edit(game.Stored.id, turn => turn.Player.moneyData.beryl = 1000 + 2 * output);
+        game.Server.Game.Edit(game.Stored.id, turn => turn.Player.moneyData.beryl = 1005);
         game.Click("panelMenu/btnClose");
         OpenFromTheHub(game);
         var stones = MoneyData.Instance.GetJourney();
         game.Click("panelMe/panelBeryl/btn100");
-        Assert.Equal(LangData.Client("Mine_Exchange_Tip_3", 10, 1000), game.Text("UITip/panel/txtMsg"));
+        Assert.Equal(LangData.Client("Mine_Exchange_Tip_3", 100, 1000), game.Text("UITip/panel/txtMsg"));
         game.Click("UITip/panel/btnOk");
         game.Panel<UIItemsTip>();
-        Assert.Equal((stones + 10, 2 * output), (MoneyData.Instance.GetJourney(), MoneyData.Instance.GetBeryl()));
+        // What falls short of a whole stone stays.
+        Assert.Equal((stones + 100, 5), (MoneyData.Instance.GetJourney(), MoneyData.Instance.GetBeryl()));
         game.Click("UIItemsTip");
         game.Step(3);
         game.AssertRecordKept();

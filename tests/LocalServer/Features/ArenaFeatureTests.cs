@@ -82,32 +82,41 @@ public sealed class ArenaFeatureTests : IDisposable
     }
 
     [Fact]
-    public void ANewDayRefillsTheCountersAndYesterdaysRankPaysOnce()
+    public void AtMidnightYesterdaysRankPaysOnceToAPlayerWhoStaysInAndTheCountersWaitForTheLogin()
     {
         Edit(_bob, turn => (turn.Player.arenaData.pkNum, turn.Player.arenaData.reset) = (0, 0));
         var rank = Load(_bob).myrank;
         _rig.Advance(TimeSpan.FromDays(1));
-        // The client learns of a new day with its login, so the day's counters wait for it.
-        Assert.Equal(0, _rig.Server.Game.Read(_bob.Id).arenaData.pkNum);
-        var bobAgain = _rig.LogIn("bob");
 
-        var info = Load(bobAgain);
-        Assert.Equal((rank, rank, 1), (info.myrank, info.myrankOld, info.rewardState));
+        // Bob stays logged in: his next request after midnight brings the settled ladder with it.
+        _bob.Ask<S2C_ArenaLoadFightLog>(new C2S_ArenaLoadFightLog());
+        var pushed = Assert.Single(_bob.Pushes.OfType<S2C_ArenaLoadInfo>());
+        Assert.Equal((rank, rank, 1), (pushed.myrank, pushed.myrankOld, pushed.rewardState));
+        // The client learns of a new day's counters with its login, so they wait for it.
+        Assert.Equal(0, _rig.Server.Game.Read(_bob.Id).arenaData.pkNum);
+
         var band = ArenaReward_info.OfRank(_rig.Tables, rank)!;
         var medals = _rig.Server.Game.Read(_bob.Id).moneyData.defeat;
-        var paid = bobAgain.Ask<S2C_ArenaGetReward>(new C2S_ArenaGetReward());
+        var paid = _bob.Ask<S2C_ArenaGetReward>(new C2S_ArenaGetReward());
         Assert.Equal(ItemRules.ParseList(band.item_info).Select(item => item.num), paid.items.Select(item => item.num));
         Assert.True(_rig.Server.Game.Read(_bob.Id).moneyData.defeat > medals);
+
+        // The login that follows renews the counters but pays nothing again.
+        var bobAgain = _rig.LogIn("bob");
+        Assert.Equal((rank, rank, 2), (Load(bobAgain).myrank, Load(bobAgain).myrankOld, Load(bobAgain).rewardState));
         Assert.Equal(
             (int)RetCode.RET_REWARD_ALREADY_CLAIM,
             bobAgain.Ask<S2C_ArenaGetReward>(new C2S_ArenaGetReward()).ret
         );
-
         var bob = _rig.Server.Game.Read(_bob.Id).arenaData;
         Assert.Equal(
             (_rig.Tables.ConstInt("ARENA_FREE_TIMES"), _rig.Tables.ConstInt("ARENA_RESET_TIMES"), 2),
             (bob.pkNum, bob.reset, bob.reward)
         );
+
+        // A player away over midnight finds the day's reward waiting at his login.
+        _rig.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(1, Load(_rig.LogIn("bob")).rewardState);
     }
 
     [Fact]

@@ -123,11 +123,11 @@ public sealed class MineFeatureTests : IDisposable
     {
         Edit(_ada, turn => turn.Player.moneyData.beryl = 1000);
         var cost = MineRules.StoneCost(_rig.Tables, 0);
-        Assert.Equal((int)RetCode.RET_PARAM_MISS, Sell(_ada, 950, "").ret);
+        Assert.Equal((int)RetCode.RET_PARAM_MISS, Sell(_ada, (int)(cost * 9) + 5, "").ret);
         Assert.Equal((int)RetCode.RET_MONEY_NOT_ENOUGH, Sell(_ada, 1100, "").ret);
         Assert.Equal(0, Sell(_ada, (int)(cost * 9), "").ret);
         var ada = _rig.Server.Game.Read(_ada.Id);
-        Assert.Equal((100, 9), (ada.moneyData.beryl, ada.moneyData.journeyStone));
+        Assert.Equal((1000 - (int)(cost * 9), 9), (ada.moneyData.beryl, ada.moneyData.journeyStone));
 
         var gold = ada.Gold();
         var expected = MineRules.SaleGold(
@@ -138,7 +138,7 @@ public sealed class MineFeatureTests : IDisposable
         );
         Assert.Equal(0, Sell(_ada, 20, "9.9e99").ret);
         ada = _rig.Server.Game.Read(_ada.Id);
-        Assert.Equal(80, ada.moneyData.beryl);
+        Assert.Equal(1000 - (int)(cost * 9) - 20, ada.moneyData.beryl);
         Assert.Equal((gold + expected).ToString(), ada.Gold().ToString());
     }
 

@@ -6,14 +6,14 @@ public sealed class MineRulesTests
     private readonly GameTables _tables = BuiltTables.Load();
 
     [Fact]
-    public void TheExchangeOfAllBerylWithTheRuneAtAQuarterSpends960For12StonesAndTheServerReadsTheStonesBack()
+    public void TheExchangeOfAllBerylWithTheRuneAtAQuarterSpends96For12StonesAndTheServerReadsTheStonesBack()
     {
-        Assert.Equal(100, _tables.ConstInt("MINE_EXCHANGE_JOURNEY"));
+        Assert.Equal(10, _tables.ConstInt("MINE_EXCHANGE_JOURNEY"));
         var cost = MineRules.StoneCost(_tables, 0.25);
-        Assert.Equal(80, cost);
-        Assert.Equal(800, MineRules.TenStonesCost(_tables, 0.25));
-        Assert.Equal([960, 12], MineRules.TotalCanExchange(1000, cost));
-        Assert.Equal(100, MineRules.StoneCost(_tables, 0));
+        Assert.Equal(8, cost);
+        Assert.Equal(80, MineRules.TenStonesCost(_tables, 0.25));
+        Assert.Equal([96, 12], MineRules.TotalCanExchange(100, cost));
+        Assert.Equal(10, MineRules.StoneCost(_tables, 0));
 
         // Every spend that the client can name buys its stones again; any other buys none.
         foreach (var rune in new[] { 0, 0.25, 0.3, 0.7 })

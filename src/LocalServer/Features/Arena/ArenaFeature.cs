@@ -19,28 +19,30 @@ public sealed class ArenaFeature : Feature
     }
 
     /// <summary>
-    /// Yesterday's rank is the one held at midnight; its band, if any, can be claimed once today. A person's client
-    /// learns of the new day's counters only with a login, so a person's day begins there; a resident's at midnight.
+    /// Yesterday's rank is the one held at midnight; its band, if any, can be claimed once today, by everyone at once,
+    /// and a person online is shown it with a reload of the ladder. A person's client learns of the new day's counters
+    /// only with a login, so a person's challenges and purchases are renewed there; a resident's at midnight.
     /// </summary>
     public override void OnNewDay(Turn turn)
     {
-        var day = turn.State<ArenaDay>();
-        (day.due, day.rank) = (true, turn.Player.arenaData.todayRank);
+        var arena = turn.Player.arenaData;
+        arena.oldRank = arena.todayRank;
+        arena.reward = ArenaReward_info.OfRank(turn.Tables, arena.oldRank) != null ? RewardWaiting : NoReward;
         if (turn.IsResident)
-            Begin(turn);
+            Refill(turn);
+        else
+        {
+            turn.State<ArenaDay>().due = true;
+            turn.Push(Info(turn));
+        }
     }
 
-    public override void OnLogin(Turn turn) => Begin(turn);
-
-    private static void Begin(Turn turn)
+    public override void OnLogin(Turn turn)
     {
         var day = turn.State<ArenaDay>();
         if (!day.due)
             return;
-        var arena = turn.Player.arenaData;
         Refill(turn);
-        arena.oldRank = day.rank;
-        arena.reward = ArenaReward_info.OfRank(turn.Tables, arena.oldRank) != null ? RewardWaiting : NoReward;
         day.due = false;
     }
 

@@ -183,7 +183,7 @@ public sealed partial class Modes
         log.Note("journey_levels_first_day", CardCopyData.Instance.getTotalLevel());
     }
 
-    /// <summary>Takes a free mine when none is held, and trades the beryl for journey stones.</summary>
+    /// <summary>Takes the richest free mine when none is held, and trades the beryl for journey stones.</summary>
     private void WorkMines()
     {
         const string Slot = "panelMine/mineUnit";
@@ -195,21 +195,36 @@ public sealed partial class Modes
             "the mines"
         );
         game.Wait(1);
-        // A free mine is taken at once; where the residents hold them all, an unguarded one is won in a battle.
-        var tried = false;
-        for (var zone = 1; zone <= MineRules.Zones(Tables) && !tried && mines.GetMyMineId() == 0; zone++)
+        // A mine whose protection has passed is renewed while occupations last, which protects it again.
+        if (mines.GetMyMineId() is var mine and not 0 && mines.GetMyMineSafeTime() == 0 && mines.GetLeftOwnTimes() > 0)
         {
-            if (zone != mines.curPageIndex)
+            var zone = mines.GetMineZoneById(mine);
+            if (zone == mines.curPageIndex || ShowZone(zone))
             {
-                if (!game.Sees($"pageList/Viewport/Content/{zone}"))
-                    break;
-                game.Press($"pageList/Viewport/Content/{zone}");
-                game.Wait(1.5);
-                game.Until(() => !game.IsOpen<MineLoading>() && !PopManager.Instance.IsWaiting, 10, "the zone");
+                game.Press(Slot + (mine - mines.GetMineIdByZonePos(zone, 1) + 1));
+                if (game.TryUntil(game.IsOpen<MineOccup>, 5))
+                {
+                    Occupy();
+                    Add("mine", "renewals", 1);
+                }
             }
+        }
+        // A free mine is taken at once, the richest zone first; where the residents hold them all, an unguarded one is
+        // won in a battle.
+        var tried = false;
+        for (var zone = MineRules.Zones(Tables); zone >= 1 && !tried && mines.GetMyMineId() == 0; zone--)
+        {
+            if (zone != mines.curPageIndex && !ShowZone(zone))
+                continue;
             if (mines.GetLeftOwnTimes() == 0)
                 break;
-            var places = Enumerable.Range(1, MineRules.Positions).Where(place => game.CanClick(Slot + place)).ToList();
+            var places = Enumerable
+                .Range(1, MineRules.Positions)
+                .Where(place => game.CanClick(Slot + place))
+                .OrderByDescending(place =>
+                    MineRules.Output(Tables, mines.GetMineIdByZonePos(mines.curPageIndex, place))
+                )
+                .ToList();
             var now = TimeUtils.Instance.serverTime;
             if (places.Find(place => Holding(place) is not { player_id: not 0 }) is var free and > 0)
                 (tried, _) = (true, Take(free, battle: false));
@@ -237,11 +252,33 @@ public sealed partial class Modes
             && game.CanClick("panelMe/panelBeryl/btn20")
         )
         {
+            // The stage may run behind the mine's screen, so the sale's gold is the one that its dialog offers.
+            var (beryl, sold) = (Wallet.GetBeryl(), (int)MathF.Floor(Wallet.GetBeryl() * 0.2f));
+            var gold = mines.GetOfflineGoldByMine(sold);
             game.Press("panelMe/panelBeryl/btn20");
             if (game.TryUntil(() => game.CanClick("UITip/panel/btnOk"), 2))
-                Collect("UITip/panel/btnOk");
+                Press("UITip/panel/btnOk");
+            if (Wallet.GetBeryl() == beryl - sold)
+                Add("mine", "gold", gold.doubleValue);
         }
         game.Press("panelMenu/btnClose");
+
+        bool ShowZone(int zone)
+        {
+            if (!game.Sees($"pageList/Viewport/Content/{zone}"))
+                return false;
+            game.Press($"pageList/Viewport/Content/{zone}");
+            game.Wait(1.5);
+            game.Until(() => !game.IsOpen<MineLoading>() && !PopManager.Instance.IsWaiting, 10, "the zone");
+            return true;
+        }
+
+        void Occupy()
+        {
+            game.Press("panelOccup/btnOcc");
+            game.Until(() => !game.IsOpen<MineOccup>() && !PopManager.Instance.IsWaiting, 10, "the occupation");
+            game.Wait(1.5);
+        }
 
         MineInfo? Holding(int place) => mines.GetMineDataById(mines.GetMineIdByZonePos(mines.curPageIndex, place));
 
@@ -266,9 +303,7 @@ public sealed partial class Modes
             // A resident may have taken the mine since the zone was shown, which the server answers with a refusal.
             if (!game.TryUntil(game.IsOpen<MineOccup>, 5))
                 return false;
-            game.Press("panelOccup/btnOcc");
-            game.Until(() => !game.IsOpen<MineOccup>() && !PopManager.Instance.IsWaiting, 10, "the occupation");
-            game.Wait(1.5);
+            Occupy();
             if (mines.GetMyMineId() != 0)
                 log.Reach("first_mine_held");
             return true;

@@ -64,7 +64,7 @@ public sealed partial class Modes
         // The mines pay by the minute, and stamina comes back with time, whatever is being visited.
         var now = Holdings.Take();
         if (_last != null)
-            Add("mine", "beryl", now.Amounts["beryl"] - _last.Amounts["beryl"]);
+            AddBeryl(now.Amounts["beryl"] - _last.Amounts["beryl"]);
         foreach (var mode in _modes.Where(mode => log.Minutes >= mode.Next && mode.Faults < MostFaults))
         {
             if (!mode.Waits())
@@ -100,7 +100,7 @@ public sealed partial class Modes
                 foreach (var (currency, amount) in Holdings.Take().Since(before))
                 {
                     if (currency == "beryl")
-                        Add("mine", currency, amount);
+                        AddBeryl(amount);
                     else if (currency != "life" || mode.Name == "journey")
                         Add(mode.Name, currency, amount);
                 }
@@ -122,6 +122,15 @@ public sealed partial class Modes
         if (held && Wallet.GetGold() - gold is var paid && paid > 0)
             Add(_current, "gold", paid.doubleValue);
         return result;
+    }
+
+    /// <summary>Beryl mined, and apart from it the beryl traded away.</summary>
+    private void AddBeryl(double amount)
+    {
+        if (amount > 0)
+            Add("mine", "beryl", amount);
+        else if (amount < 0)
+            Add("mine", "beryl_spent", -amount);
     }
 
     private bool IsUnasked(GameFailure failure) =>
