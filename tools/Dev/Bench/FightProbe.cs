@@ -12,6 +12,9 @@ internal sealed class FightProbe
 {
     private const string LaunchTimeVariable = "LANTERNMARCH_BENCH_LAUNCH";
     private const string ModesVariable = "LANTERNMARCH_BENCH_MODES";
+
+    /// <summary>A folder for a picture of each mode as it is measured.</summary>
+    public const string ShotsVariable = "LANTERNMARCH_BENCH_SHOTS";
     private const double TapsPerSecond = 10;
     private const double Patience = 60;
 
@@ -111,7 +114,8 @@ internal sealed class FightProbe
     }
 
     /// <summary>The modes that other players' figures crowd: the arena's ladder of twenty, a card battle of ten
-    /// heroes, and a castle run, each measured as the stage fight is, unpaced.</summary>
+    /// heroes, a castle run and the guild war's map, dragged and zoomed, each measured as the stage fight is,
+    /// unpaced.</summary>
     private IEnumerator PlayModes()
     {
         yield return Until(() => !TryClick("Btn_CliamAll") && TryClick("btnEnterGame"), "Enter");
@@ -138,7 +142,51 @@ internal sealed class FightProbe
         yield return Wait(seconds: 6);
         yield return Measure("castle", seconds: 6);
         CloseAll();
+
+        yield return Until(() => TryTap("u_bottom/Button5"), "the guild's entry");
+        yield return Until(() => TryTap(WarEntry), "the way into the guild war");
+        yield return Until(
+            () => Shown<UIGuildWar>() && !Shown<MineLoading>() && !PopManager.Instance.IsWaiting,
+            "the guild war's map"
+        );
+        yield return Wait(seconds: 2);
+        yield return Measure("war", seconds: 8, Browse);
+        CloseAll();
     }
+
+    private const string WarEntry = "Panel_Content/Panel_Btns/Btn_GuildWar/Panel_Info/Btn_Join";
+    private const string MapView = "Panel_Map/ScrollRect_Map/Viewport";
+
+    /// <summary>Drags the map about as a player looks it over, a different way each second, and zooms it out and
+    /// in between the drags.</summary>
+    private static void Browse(double seconds)
+    {
+        const double Drag = 0.7;
+        ReadOnlySpan<Vector2> ways = [new(-260, 0), new(0, -200), new(260, 0), new(0, 200)];
+        var second = (int)seconds;
+        var into = seconds - second;
+        if (Active(MapView) is not { } view || Reach.PointOn(view) is not { } middle)
+            return;
+        var way = ways[second % ways.Length];
+        if (_held is { } held && (held != second || into >= Drag))
+        {
+            Input.PointerUp(middle + way / 2);
+            _held = null;
+            TryTap(second % 4 < 2 ? "Panel_Zoom/Btn_ZoomIn" : "Panel_Zoom/Btn_ZoomOut");
+        }
+        else if (_held == null && into < Drag)
+        {
+            Input.PointerDown(middle - way / 2);
+            _held = second;
+        }
+        else if (_held != null)
+            Input.PointerMove(middle + way * (float)(into / Drag - 0.5));
+    }
+
+    private static int? _held;
+
+    private static bool Shown<T>()
+        where T : UIPanel => Driver.Panels.OfType<T>().Any(panel => panel.gameObject.ActiveInHierarchy);
 
     private static IEnumerator Wait(double seconds)
     {
@@ -146,14 +194,19 @@ internal sealed class FightProbe
             yield return null;
     }
 
-    private IEnumerator Measure(string name, double seconds)
+    private IEnumerator Measure(string name, double seconds, Action<double>? meanwhile = null)
     {
+        Shoot(name);
         _updates.Clear();
         _window.Capped = false;
         _sampler?.Start();
         var since = Reading.Now;
         while (since.Seconds < seconds)
+        {
+            meanwhile?.Invoke(since.Seconds);
             yield return null;
+        }
+        Shoot(name + "-end");
         foreach (var (type, share) in _sampler?.Stop(count: 8) ?? [])
             Console.WriteLine(FormattableString.Invariant($"  {name} allocates {share:P0} {type}"));
         Figure.Print(name + "_fps", since.FramesPerSecond, 1);
@@ -161,6 +214,25 @@ internal sealed class FightProbe
         Figure.Print(name + "_alloc_bytes_per_frame", since.BytesPerFrame);
         Figure.Print(name + "_game_thread_alloc_bytes_per_frame", since.OwnBytesPerFrame);
         _window.Capped = true;
+    }
+
+    /// <summary>Keeps the picture on the screen, where the bench is asked for pictures.</summary>
+    private void Shoot(string name)
+    {
+        if (Environment.GetEnvironmentVariable(ShotsVariable) is not { Length: > 0 } folder)
+            return;
+        var device = _window.GraphicsDevice;
+        var (width, height) = (
+            device.PresentationParameters.BackBufferWidth,
+            device.PresentationParameters.BackBufferHeight
+        );
+        var pixels = new Microsoft.Xna.Framework.Color[width * height];
+        device.GetBackBufferData(pixels);
+        using var picture = new Microsoft.Xna.Framework.Graphics.Texture2D(device, width, height);
+        picture.SetData(pixels);
+        Directory.CreateDirectory(folder);
+        using var file = File.Create(Path.Combine(folder, name + ".png"));
+        picture.SaveAsPng(file, width, height);
     }
 
     private static void CloseAll()
