@@ -155,35 +155,24 @@ internal sealed class FightProbe
     }
 
     private const string WarEntry = "Panel_Content/Panel_Btns/Btn_GuildWar/Panel_Info/Btn_Join";
-    private const string MapView = "Panel_Map/ScrollRect_Map/Viewport";
+    private const string MapScroll = "Panel_Map/ScrollRect_Map";
 
-    /// <summary>Drags the map about as a player looks it over, a different way each second, and zooms it out and
-    /// in between the drags.</summary>
+    /// <summary>Moves the map about as a player looks it over, on a slow loop across all of it, and zooms it in and
+    /// out a step each second between the least and the most that its buttons allow.</summary>
     private static void Browse(double seconds)
     {
-        const double Drag = 0.7;
-        ReadOnlySpan<Vector2> ways = [new(-260, 0), new(0, -200), new(260, 0), new(0, 200)];
-        var second = (int)seconds;
-        var into = seconds - second;
-        if (Active(MapView) is not { } view || Reach.PointOn(view) is not { } middle)
+        if (Active(MapScroll)?.Get<ScrollView>() is not { Content: { } content } scroll)
             return;
-        var way = ways[second % ways.Length];
-        if (_held is { } held && (held != second || into >= Drag))
-        {
-            Input.PointerUp(middle + way / 2);
-            _held = null;
-            TryTap(second % 4 < 2 ? "Panel_Zoom/Btn_ZoomIn" : "Panel_Zoom/Btn_ZoomOut");
-        }
-        else if (_held == null && into < Drag)
-        {
-            Input.PointerDown(middle - way / 2);
-            _held = second;
-        }
-        else if (_held != null)
-            Input.PointerMove(middle + way * (float)(into / Drag - 0.5));
+        var turn = seconds * Math.Tau;
+        scroll.NormalizedPosition = new(
+            0.5f + 0.5f * (float)Math.Sin(turn / 4),
+            0.5f + 0.5f * (float)Math.Sin(turn / 3)
+        );
+        // 1, 0.9, 0.8, 0.7, 0.8, 0.9 and again.
+        var step = (int)seconds % 6;
+        var zoom = 1 - 0.1f * (step <= 3 ? step : 6 - step);
+        content.LocalScale = content.LocalScale with { X = zoom, Y = zoom };
     }
-
-    private static int? _held;
 
     private static bool Shown<T>()
         where T : UIPanel => Driver.Panels.OfType<T>().Any(panel => panel.gameObject.ActiveInHierarchy);
@@ -201,9 +190,14 @@ internal sealed class FightProbe
         _window.Capped = false;
         _sampler?.Start();
         var since = Reading.Now;
-        while (since.Seconds < seconds)
+        for (var middle = false; since.Seconds < seconds; )
         {
             meanwhile?.Invoke(since.Seconds);
+            if (!middle && since.Seconds > seconds * 0.3)
+            {
+                middle = true;
+                Shoot(name + "-middle");
+            }
             yield return null;
         }
         Shoot(name + "-end");
