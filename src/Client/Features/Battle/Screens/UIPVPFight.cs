@@ -38,10 +38,10 @@ public sealed class UIPVPFight : UIPanel
 
     protected override void BindListeners()
     {
-        BindListener("btnSkip", OnBtnSkip);
-        BindListener("btnClose", OnBtnClose);
-        BindListener("Btn_Up", OnBtnUp);
-        BindListener("Btn_Down", OnBtnDown);
+        BindListener("Node_Expand/btnSkip", OnBtnSkip);
+        BindListener("Node_Expand/btnClose", OnBtnClose);
+        BindListener("Node_Expand/Btn_Up", OnBtnUp);
+        BindListener("Node_Expand/Btn_Down", OnBtnDown);
     }
 
     protected override void OnStart()
@@ -49,12 +49,12 @@ public sealed class UIPVPFight : UIPanel
         SoundManager.Instance.PlayMusic(MusicName.BGM_FIGHT_PVP, 1);
         FightManager.Instance.PVEToBackGroud();
         FightManager.Instance.PVEPanse();
-        Child<Button>("btnSkip").Interactable = false;
-        _recorder = new PVPRecord(Child("panelRecord"));
-        _me = new PVPObject(Child("panelMe"));
+        Child<Button>("Node_Expand/btnSkip").Interactable = false;
+        _recorder = new PVPRecord(Child("Node_Expand/panelRecord"));
+        _me = new PVPObject(Child("Node_Expand/panelMe"));
         _opp = new PVPObject(Child("panelOpp"));
-        SetVisible("btnSkip", true);
-        if (FindObject("btnClose") is { } close)
+        SetVisible("Node_Expand/btnSkip", true);
+        if (FindObject("Node_Expand/btnClose") is { } close)
             close.SetActive(false);
         _fight = Child("panelFight/RawImage").GetOrAdd<PVPFight>();
     }
@@ -76,7 +76,7 @@ public sealed class UIPVPFight : UIPanel
         );
         _fight.Action_Callback = OnActionCallback;
         _fight.Action_GameOver = OnActionGameOver;
-        Child<Button>("btnSkip").Interactable = true;
+        Child<Button>("Node_Expand/btnSkip").Interactable = true;
         _fight.StartUp(false);
         (fullScreenTopDis, halfScreenTopDis) = (FullScreenTop, HalfScreenTop);
     }
@@ -109,8 +109,12 @@ public sealed class UIPVPFight : UIPanel
         var (name, side) = (panel.report_name, GetMsgType(panel));
         switch (type)
         {
-            case ATTACK:
-                Line("FightRecord_attack", side, name);
+            case ATTACK or HURT_MISS or BUFF_HUIFU_JINLIAO or BUFF_CLEAR_BUFF or BUFF_CLEAR_DEBUFF or ATTR:
+                Line(NamedKey(type), side, name);
+                break;
+            case BUFF_HUIFU or HUIFU or BUFF_HURT or RANSHAO:
+                panel.ShowHp1(action.Value<long>(2), action.Value<long>(3));
+                Line(HealthKey(type), side, name, action.Value<long>(1), action.Value<long>(2));
                 break;
             case HURT:
                 panel.ShowHp1(action.Value<long>(3), action.Value<long>(4));
@@ -124,9 +128,6 @@ public sealed class UIPVPFight : UIPanel
                     action.Value<long>(3)
                 );
                 break;
-            case HURT_MISS:
-                Line("FightRecord_hurtmiss", side, name);
-                break;
             case AFFACT_MISS:
                 var missed = action.Value<FightAffactValue>(1);
                 Line(
@@ -136,29 +137,8 @@ public sealed class UIPVPFight : UIPanel
                     missed == null ? "" : get_buff_description(missed.buffValue)
                 );
                 break;
-            case BUFF_HUIFU or HUIFU:
-                panel.ShowHp1(action.Value<long>(2), action.Value<long>(3));
-                Line("FightRecord_huifu", side, name, action.Value<long>(1), action.Value<long>(2));
-                break;
-            case BUFF_HUIFU_JINLIAO:
-                Line("FightRecord_huifu_jinliao", side, name);
-                break;
-            case BUFF_HURT:
-                panel.ShowHp1(action.Value<long>(2), action.Value<long>(3));
-                Line("FightRecord_hurt", side, name, action.Value<long>(1), action.Value<long>(2));
-                break;
-            case BUFF_CLEAR_BUFF:
-                Line("FightRecord_clearbuff", side, name);
-                break;
-            case BUFF_CLEAR_DEBUFF:
-                Line("FightRecord_cleardebuff", side, name);
-                break;
             case BUFF_BUFF_REMOVED or BUFF_BUFF_ADDED:
                 BuffLine(action, side, name, type == BUFF_BUFF_ADDED ? "added" : "removed");
-                break;
-            case RANSHAO:
-                panel.ShowHp1(action.Value<long>(2), action.Value<long>(3));
-                Line("FightRecord_ranshao", side, name, action.Value<long>(1), action.Value<long>(2));
                 break;
             case CARD_AFFACT:
                 var card = action.Value<Card_info>(1);
@@ -172,9 +152,6 @@ public sealed class UIPVPFight : UIPanel
                 break;
             case HP:
                 panel.ShowHp1(action.Value<long>(1), action.Value<long>(2));
-                break;
-            case ATTR:
-                Line("FightRecord_attr", side, name);
                 break;
             case ATTR_VALUE:
                 var attr = action.Value<int>(1);
@@ -206,8 +183,8 @@ public sealed class UIPVPFight : UIPanel
     public void OnResultClose(int result)
     {
         this.result = result;
-        SetVisible("btnSkip", false);
-        if (FindObject("btnClose") is { } close)
+        SetVisible("Node_Expand/btnSkip", false);
+        if (FindObject("Node_Expand/btnClose") is { } close)
             close.SetActive(true);
     }
 
@@ -254,6 +231,27 @@ public sealed class UIPVPFight : UIPanel
         : FIGHT_ATTRIBUTE_TYPE.isMain(type) ? value.ToString(CultureInfo.InvariantCulture)
         : "";
 
+    /// <summary>The log line of what names only the figure it befell.</summary>
+    private static string NamedKey(int type) =>
+        type switch
+        {
+            ATTACK => "FightRecord_attack",
+            HURT_MISS => "FightRecord_hurtmiss",
+            BUFF_HUIFU_JINLIAO => "FightRecord_huifu_jinliao",
+            BUFF_CLEAR_BUFF => "FightRecord_clearbuff",
+            BUFF_CLEAR_DEBUFF => "FightRecord_cleardebuff",
+            _ => "FightRecord_attr",
+        };
+
+    /// <summary>The log line of a heal or a lasting hurt, which tells its amount and the hit points left.</summary>
+    private static string HealthKey(int type) =>
+        type switch
+        {
+            BUFF_HURT => "FightRecord_hurt",
+            RANSHAO => "FightRecord_ranshao",
+            _ => "FightRecord_huifu",
+        };
+
     private void Line(string key, int colour, params object?[] values) =>
         _recorder.RecordMsgByType(LangData.Client(key, values), colour);
 
@@ -268,22 +266,22 @@ public sealed class UIPVPFight : UIPanel
 
     private void OnBtnUp()
     {
-        SetVisible("Btn_Down", true);
-        SetVisible("Btn_Up", false);
+        SetVisible("Node_Expand/Btn_Down", true);
+        SetVisible("Node_Expand/Btn_Up", false);
         SetExpandTop(fullScreenTopDis);
     }
 
     private void OnBtnDown()
     {
-        SetVisible("Btn_Up", true);
-        SetVisible("Btn_Down", false);
+        SetVisible("Node_Expand/Btn_Up", true);
+        SetVisible("Node_Expand/Btn_Down", false);
         SetExpandTop(halfScreenTopDis);
     }
 
     /// <summary>The lower area hangs from the bottom of the screen, so its upper edge is that far up.</summary>
     private void SetExpandTop(float top)
     {
-        var area = Child("panelRecord").Parent!;
+        var area = Child("Node_Expand");
         area.OffsetMax = area.OffsetMax with { Y = top };
     }
 }
