@@ -8,7 +8,7 @@ namespace Lanternmarch.Desktop;
 internal sealed class FigureBatch(GraphicsDevice device) : IDisposable
 {
     private readonly List<Member> _members = [];
-    private Member[] _built = [];
+    private readonly List<Member> _built = [];
     private MeshVertex[] _body = [];
     private Vector3[] _hull = [];
     private int[] _indices = [];
@@ -103,6 +103,15 @@ internal sealed class FigureBatch(GraphicsDevice device) : IDisposable
             _hullBuffer!.SetData(_hull, 0, hull, SetDataOptions.Discard);
     }
 
+    /// <summary>Lets go of the figure, keeping the buffers for another.</summary>
+    public FigureBatch Forget()
+    {
+        (_pass, Depth) = (0, float.MaxValue);
+        _members.Clear();
+        _built.Clear();
+        return this;
+    }
+
     public void DrawLit(Effect effect) => Draw(effect, _bodyBuffer!, 0, LitCount);
 
     public void DrawUnlit(Effect effect) => Draw(effect, _bodyBuffer!, LitCount, UnlitCount);
@@ -125,9 +134,9 @@ internal sealed class FigureBatch(GraphicsDevice device) : IDisposable
 
     private bool IsBuilt()
     {
-        if (_built.Length != _members.Count)
+        if (_built.Count != _members.Count)
             return false;
-        for (int i = 0; i < _built.Length; i++)
+        for (int i = 0; i < _built.Count; i++)
         {
             if (_built[i] != _members[i])
                 return false;
@@ -138,7 +147,8 @@ internal sealed class FigureBatch(GraphicsDevice device) : IDisposable
     // The indices change only when a member comes, goes or turns over.
     private void Build()
     {
-        _built = [.. _members];
+        _built.Clear();
+        _built.AddRange(_members);
         (int vertices, int swollen, int lit, int unlit, int hull) = (0, 0, 0, 0, 0);
         foreach (Member member in _members)
         {

@@ -14,12 +14,15 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     private readonly BasicEffect _particleEffect = new(device) { VertexColorEnabled = true, TextureEnabled = true };
     private readonly VertexPositionColor[] _sky = new VertexPositionColor[(SkyBands + 1) * 2];
 
-    // Figures are drawn by the batch, and the batches of figures gone are let go after a while.
-    private const int FramesKept = 120;
+    // Figures are drawn by the batch. The batch of a figure gone is soon given to a new one, as monsters come and go;
+    // beyond a few spare ones they are let go.
+    private const int PassesKept = 30;
+    private const int SpareKept = 16;
 
     private readonly Dictionary<Skin, FigureBatch> _figures = [];
     private readonly List<FigureBatch> _gathered = [];
     private readonly List<Skin> _gone = [];
+    private readonly Stack<FigureBatch> _spare = [];
     private Drawable[] _visible = new Drawable[256];
     private float[] _order = new float[256];
     private long _pass;
@@ -48,7 +51,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
 
     public void Dispose()
     {
-        foreach (FigureBatch batch in _figures.Values)
+        foreach (FigureBatch batch in _figures.Values.Concat(_spare))
             batch.Dispose();
         _painter.Dispose();
         _skyEffect.Dispose();
@@ -93,7 +96,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         if (renderer.Node.GetInParent<Skin>() is not { } skin)
             return false;
         if (!_figures.TryGetValue(skin, out FigureBatch? batch))
-            _figures[skin] = batch = new FigureBatch(device);
+            _figures[skin] = batch = _spare.TryPop(out FigureBatch? spare) ? spare : new FigureBatch(device);
         if (batch.Pass != _pass)
         {
             batch.Begin(_pass);
@@ -112,17 +115,20 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
 
     private void LetGoOfFigures()
     {
-        if (_pass % FramesKept != 0)
+        if (_pass % 10 != 0)
             return;
         foreach ((Skin skin, FigureBatch batch) in _figures)
         {
-            if (batch.Pass < _pass - FramesKept)
+            if (batch.Pass < _pass - PassesKept)
                 _gone.Add(skin);
         }
         foreach (Skin skin in _gone)
         {
             _figures.Remove(skin, out FigureBatch? batch);
-            batch!.Dispose();
+            if (_spare.Count < SpareKept)
+                _spare.Push(batch!.Forget());
+            else
+                batch!.Dispose();
         }
         _gone.Clear();
     }
