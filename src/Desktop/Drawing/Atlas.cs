@@ -6,10 +6,8 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     /// <summary>Anything larger is better off on a texture of its own.</summary>
     public const int LargestSide = 510;
 
-    // A few large pages rather than many small ones: a screen that switches pages between its quads makes a call at
-    // each switch, and without a graphics card a call costs as much as a few hundred quads.
-    private const int Side = 2048;
-    private const int PagesKept = 2;
+    private const int Side = 1024;
+    private const int PagesKept = 8;
     private const int ShelfStep = 8;
 
     private readonly List<Texture2D> _pages = [];
