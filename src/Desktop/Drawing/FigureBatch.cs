@@ -5,12 +5,10 @@ namespace Lanternmarch.Desktop;
 /// one call for each pass. Without a graphics card a call costs as much as a thousand small triangles, and a battle
 /// of twelve figures made hundreds of them.
 /// </summary>
-internal sealed class FigureBatch(GraphicsDevice device) : IDisposable
+internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging staging) : IDisposable
 {
     private readonly List<Member> _members = [];
     private readonly List<Member> _built = [];
-    private MeshVertex[] _body = [];
-    private Vector3[] _hull = [];
     private int[] _indices = [];
     private DynamicVertexBuffer? _bodyBuffer;
     private DynamicVertexBuffer? _hullBuffer;
@@ -79,7 +77,7 @@ internal sealed class FigureBatch(GraphicsDevice device) : IDisposable
             Matrix4x4 turn = Matrix4x4.Invert(place, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : place;
             GpuMesh gpu = GpuMesh.Of(device, member.Mesh);
             ReadOnlySpan<MeshVertex> vertices = gpu.Vertices;
-            Span<MeshVertex> target = _body.AsSpan(body, vertices.Length);
+            Span<MeshVertex> target = staging.Body.AsSpan(body, vertices.Length);
             for (int i = 0; i < vertices.Length; i++)
             {
                 ref readonly MeshVertex vertex = ref vertices[i];
@@ -93,14 +91,14 @@ internal sealed class FigureBatch(GraphicsDevice device) : IDisposable
             if (member.Outline <= 0 || member.Mesh.OutlineCount == 0)
                 continue;
             Vector3[] positions = gpu.HullOf(member.Outline).Positions;
-            Span<Vector3> swollen = _hull.AsSpan(hull, positions.Length);
+            Span<Vector3> swollen = staging.Hull.AsSpan(hull, positions.Length);
             for (int i = 0; i < positions.Length; i++)
                 swollen[i] = Vector3.Transform(positions[i], place);
             hull += positions.Length;
         }
-        _bodyBuffer!.SetData(_body, 0, body, SetDataOptions.Discard);
+        _bodyBuffer!.SetData(staging.Body, 0, body, SetDataOptions.Discard);
         if (hull > 0)
-            _hullBuffer!.SetData(_hull, 0, hull, SetDataOptions.Discard);
+            _hullBuffer!.SetData(staging.Hull, 0, hull, SetDataOptions.Discard);
     }
 
     /// <summary>Lets go of the figure, keeping the buffers for another.</summary>
@@ -187,8 +185,8 @@ internal sealed class FigureBatch(GraphicsDevice device) : IDisposable
             firstSwollen += positions.Length;
         }
 
-        Grow(ref _bodyBuffer, ref _body, vertices, GpuMesh.Layout);
-        Grow(ref _hullBuffer, ref _hull, Math.Max(swollen, 1), VertexPosition.VertexDeclaration);
+        Grow(ref _bodyBuffer, ref staging.Body, vertices, GpuMesh.Layout);
+        Grow(ref _hullBuffer, ref staging.Hull, Math.Max(swollen, 1), VertexPosition.VertexDeclaration);
         if (_indexBuffer == null || _indexBuffer.IndexCount < next)
         {
             _indexBuffer?.Dispose();
@@ -214,15 +212,15 @@ internal sealed class FigureBatch(GraphicsDevice device) : IDisposable
         return next;
     }
 
-    private void Grow<T>(ref DynamicVertexBuffer? buffer, ref T[] staging, int count, VertexDeclaration layout)
+    private void Grow<T>(ref DynamicVertexBuffer? buffer, ref T[] corners, int count, VertexDeclaration layout)
         where T : struct
     {
-        if (staging.Length < count)
-            staging = new T[count];
+        if (corners.Length < count)
+            corners = new T[count];
         if (buffer != null && buffer.VertexCount >= count)
             return;
         buffer?.Dispose();
-        buffer = new DynamicVertexBuffer(device, layout, staging.Length, BufferUsage.WriteOnly);
+        buffer = new DynamicVertexBuffer(device, layout, count, BufferUsage.WriteOnly);
     }
 
     private void Draw(Effect effect, VertexBuffer vertices, int start, int count)
@@ -233,6 +231,14 @@ internal sealed class FigureBatch(GraphicsDevice device) : IDisposable
         device.Indices = _indexBuffer;
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, start, count / 3);
+    }
+
+    /// <summary>Where the corners of a figure are placed before they are uploaded; one serves every batch, since
+    /// they are drawn one after the other.</summary>
+    public sealed class Staging
+    {
+        public MeshVertex[] Body = [];
+        public Vector3[] Hull = [];
     }
 
     private readonly record struct Member(MeshRenderer Renderer, Mesh Mesh, bool Mirrored, int Lit, float Outline);

@@ -23,6 +23,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     private readonly List<FigureBatch> _gathered = [];
     private readonly List<Skin> _gone = [];
     private readonly Stack<FigureBatch> _spare = [];
+    private readonly FigureBatch.Staging _staging = new();
     private Drawable[] _visible = new Drawable[256];
     private float[] _order = new float[256];
     private long _pass;
@@ -96,7 +97,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         if (renderer.Node.GetInParent<Skin>() is not { } skin)
             return false;
         if (!_figures.TryGetValue(skin, out FigureBatch? batch))
-            _figures[skin] = batch = _spare.TryPop(out FigureBatch? spare) ? spare : new FigureBatch(device);
+            _figures[skin] = batch = _spare.TryPop(out FigureBatch? spare) ? spare : new FigureBatch(device, _staging);
         if (batch.Pass != _pass)
         {
             batch.Begin(_pass);
