@@ -61,11 +61,15 @@ internal sealed class FrameRenderer : IDisposable
         }
         DropCovered(_screenList);
         _opening = _canvas.Prepare(_screenList, area, _newPictures, _newGlyphs) && begun != null;
-        RefreshShown(_screenList, area.Width / App.PixelSize.X);
-        if (WindowCamera() is { } camera)
-            DrawView(camera, _backdrop, new Vector2(area.Width, area.Height));
-        else
-            _backdrop.Dispose();
+        float scale = area.Width / App.PixelSize.X;
+        Camera? camera = WindowCamera();
+        // In the window the screen shows the 3D views of the frame before, and they are drawn for the next one once
+        // the screen is described: the rasteriser's threads then fill the screen while this one describes the views,
+        // instead of each waiting for the other. A view not drawn yet is drawn at once, and a picture taken is current.
+        bool ahead = begun != null;
+        RefreshShown(_screenList, scale, ahead ? Views.New : Views.All);
+        if (!ahead || _backdrop.Target == null)
+            DrawBackdrop(camera, area);
 
         _device.SetRenderTarget(target);
         _device.Clear(Bars);
@@ -74,6 +78,14 @@ internal sealed class FrameRenderer : IDisposable
             _canvas.Draw(backdrop);
         _canvas.Draw(_screenList);
         _canvas.End();
+        if (!ahead)
+            return;
+        RefreshShown(_screenList, scale, Views.Shown);
+        DrawBackdrop(camera, area);
+        // Back to the screen that was drawn, which the graphics library would otherwise blank on the way.
+        if (target == null)
+            _device.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
+        _device.SetRenderTarget(target);
     }
 
     /// <summary>Draws one camera's view, and leaves its surface bound.</summary>
@@ -123,16 +135,36 @@ internal sealed class FrameRenderer : IDisposable
         return null;
     }
 
+    /// <summary>Which of the views in a list a pass over it draws.</summary>
+    private enum Views
+    {
+        All,
+
+        /// <summary>Off-screen canvases and views without a picture yet.</summary>
+        New,
+
+        /// <summary>The cameras' views that have a picture.</summary>
+        Shown,
+    }
+
+    private void DrawBackdrop(Camera? camera, Xna.Rectangle area)
+    {
+        if (camera != null)
+            DrawView(camera, _backdrop, new Vector2(area.Width, area.Height));
+        else
+            _backdrop.Dispose();
+    }
+
     // The views that have waited longest go first, and those for which the time runs out keep their last picture, if any.
     // A frame that is late, or in which a screen opens with new pictures or new views, leaves a view to the next one,
     // but never twice in a row. A view that waited has its turn before new ones, which then wait in their turn:
     // otherwise the stage behind a dialog adds its whole cost to the frames in which the dialog appears.
-    private void RefreshShown(DrawList list, float scale)
+    private void RefreshShown(DrawList list, float scale, Views views = Views.All)
     {
         bool redrewWaiting = false;
         foreach (Turn turn in Turns)
         {
-            while (Stalest(list, turn) is { } texture)
+            while (Stalest(list, turn, views) is { } texture)
             {
                 Surface surface = Surface.Of(texture);
                 Vector2 size = new Vector2(texture.Width, texture.Height) * scale;
@@ -159,7 +191,7 @@ internal sealed class FrameRenderer : IDisposable
         }
     }
 
-    private Texture? Stalest(DrawList list, Turn turn)
+    private Texture? Stalest(DrawList list, Turn turn, Views views)
     {
         (Texture? stalest, long drawn) = (null, long.MaxValue);
         foreach (ref readonly DrawItem item in list.Items)
@@ -167,8 +199,11 @@ internal sealed class FrameRenderer : IDisposable
             if (item.Texture is not { IsRenderTarget: true } texture || !item.IsInView)
                 continue;
             Surface surface = Surface.Of(texture);
-            if (surface.Visited != _frame && surface.Drawn < drawn && TurnOf(surface) == turn)
-                (stalest, drawn) = (texture, surface.Drawn);
+            if (surface.Visited == _frame || surface.Drawn >= drawn || TurnOf(surface) != turn)
+                continue;
+            if (views != Views.All && (IsCameraView(texture) && surface.Target != null) != (views == Views.Shown))
+                continue;
+            (stalest, drawn) = (texture, surface.Drawn);
         }
         return stalest;
     }
@@ -179,6 +214,16 @@ internal sealed class FrameRenderer : IDisposable
         surface.Target == null ? Turn.New
         : surface.Drawn < _frame - 1 ? Turn.Waited
         : Turn.Current;
+
+    private static bool IsCameraView(Texture texture)
+    {
+        foreach (Camera camera in Live<Camera>.All)
+        {
+            if (camera.Target == texture)
+                return true;
+        }
+        return false;
+    }
 
     private void DrawView(Camera camera, Surface surface, Vector2 size)
     {

@@ -3,7 +3,7 @@ namespace Lanternmarch.Desktop;
 /// <summary>A mesh on the graphics card, with the swollen hulls whose insides draw its outline.</summary>
 internal sealed class GpuMesh : IDisposable
 {
-    private static readonly VertexDeclaration Layout = new(
+    public static readonly VertexDeclaration Layout = new(
         new VertexElement(0, VertexElementFormat.Vector3, VertexElementUsage.Position, 0),
         new VertexElement(12, VertexElementFormat.Vector3, VertexElementUsage.Normal, 0),
         new VertexElement(24, VertexElementFormat.Color, VertexElementUsage.Color, 0),
@@ -12,7 +12,9 @@ internal sealed class GpuMesh : IDisposable
 
     private readonly GraphicsDevice _device;
     private readonly Mesh _mesh;
+    private readonly MeshVertex[] _vertices;
     private readonly Buffers _body;
+    private readonly Dictionary<float, (Vector3[] Positions, ushort[] Indices)> _swollen = [];
     private readonly Dictionary<float, Buffers> _hulls = [];
     private (Vector2 Scale, Vector2 Offset) _scroll = (Vector2.One, Vector2.Zero);
     private MeshVertex[]? _scrolled;
@@ -20,8 +22,12 @@ internal sealed class GpuMesh : IDisposable
     private GpuMesh(GraphicsDevice device, Mesh mesh)
     {
         (_device, _mesh) = (device, mesh);
-        _body = Upload(Layout, Array.ConvertAll(mesh.Vertices, ToGpu), mesh.Indices);
+        _vertices = Array.ConvertAll(mesh.Vertices, ToGpu);
+        _body = Upload(Layout, _vertices, mesh.Indices);
     }
+
+    /// <summary>The corners as they are uploaded, before any scrolling of the texture.</summary>
+    public ReadOnlySpan<MeshVertex> Vertices => _vertices;
 
     public static GpuMesh Of(GraphicsDevice device, Mesh mesh) => (GpuMesh)(mesh.Handle ??= new GpuMesh(device, mesh));
 
@@ -44,10 +50,18 @@ internal sealed class GpuMesh : IDisposable
     {
         if (!_hulls.TryGetValue(width, out Buffers hull))
         {
-            (Vector3[] positions, ushort[] indices) = _mesh.Hull(width);
+            (Vector3[] positions, ushort[] indices) = HullOf(width);
             _hulls[width] = hull = Upload(VertexPosition.VertexDeclaration, positions, indices);
         }
         Draw(effect, hull, 0, _mesh.OutlineCount);
+    }
+
+    /// <summary>The hull of that width, kept for the life of the mesh.</summary>
+    public (Vector3[] Positions, ushort[] Indices) HullOf(float width)
+    {
+        if (!_swollen.TryGetValue(width, out var hull))
+            _swollen[width] = hull = _mesh.Hull(width);
+        return hull;
     }
 
     public void Dispose()

@@ -63,7 +63,7 @@ internal sealed class MeshPainter : IDisposable
         GpuMesh buffers = GpuMesh.Of(_device, mesh);
         int lit = renderer.Unlit || renderer.Texture != null ? 0 : mesh.LitCount;
         if (lit > 0)
-            buffers.Draw(Prepare(_lit, renderer.Tint, renderer.Flash), 0, lit);
+            buffers.Draw(Prepare(_lit, renderer, world, renderer.Tint, renderer.Flash, alpha), 0, lit);
         if (lit < mesh.Indices.Length)
         {
             _unlit.TextureEnabled = renderer.Texture != null;
@@ -73,22 +73,49 @@ internal sealed class MeshPainter : IDisposable
                     renderer.TextureScale,
                     renderer.TextureOffset + renderer.TextureScroll * (float)Clock.Time
                 );
-            buffers.Draw(Prepare(_unlit, renderer.Tint, renderer.Flash), lit, mesh.Indices.Length - lit);
+            buffers.Draw(
+                Prepare(_unlit, renderer, world, renderer.Tint, renderer.Flash, alpha),
+                lit,
+                mesh.Indices.Length - lit
+            );
         }
         if (renderer.Outline > 0 && mesh.OutlineCount > 0)
         {
             _device.RasterizerState = Facing(front: mirrored);
-            buffers.DrawHull(Prepare(_hull, renderer.OutlineColor, 0), renderer.Outline);
+            buffers.DrawHull(Prepare(_hull, renderer, world, renderer.OutlineColor, 0, alpha), renderer.Outline);
         }
+    }
 
-        BasicEffect Prepare(BasicEffect effect, Color color, float flash)
-        {
-            effect.World = world;
-            effect.DiffuseColor = Colors.Rgb(color);
-            effect.Alpha = alpha;
-            SetFog(effect, renderer.Fog && renderer.Blend != BlendMode.Additive ? _sky : null, flash);
-            return effect;
-        }
+    /// <summary>Draws a figure's solid meshes, which share the look of the first of them.</summary>
+    public void Draw(FigureBatch batch)
+    {
+        MeshRenderer first = batch.First;
+        batch.Prepare(_view);
+        _device.BlendState = BlendState.Opaque;
+        _device.DepthStencilState = DepthStencilState.Default;
+        _device.RasterizerState = Facing(front: true);
+        batch.DrawLit(Prepare(_lit, first, Matrix4x4.Identity, first.Tint, first.Flash, 1));
+        _unlit.TextureEnabled = false;
+        _unlit.Texture = null;
+        batch.DrawUnlit(Prepare(_unlit, first, Matrix4x4.Identity, first.Tint, first.Flash, 1));
+        _device.RasterizerState = Facing(front: false);
+        batch.DrawHull(Prepare(_hull, first, Matrix4x4.Identity, first.OutlineColor, 0, 1));
+    }
+
+    private BasicEffect Prepare(
+        BasicEffect effect,
+        MeshRenderer renderer,
+        in Matrix4x4 world,
+        Color color,
+        float flash,
+        float alpha
+    )
+    {
+        effect.World = world;
+        effect.DiffuseColor = Colors.Rgb(color);
+        effect.Alpha = alpha;
+        SetFog(effect, renderer.Fog && renderer.Blend != BlendMode.Additive ? _sky : null, flash);
+        return effect;
     }
 
     public void Dispose()

@@ -13,8 +13,20 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     private readonly BasicEffect _skyEffect = new(device) { VertexColorEnabled = true };
     private readonly BasicEffect _particleEffect = new(device) { VertexColorEnabled = true, TextureEnabled = true };
     private readonly VertexPositionColor[] _sky = new VertexPositionColor[(SkyBands + 1) * 2];
-    private MeshRenderer[] _visible = new MeshRenderer[256];
+
+    // Figures are drawn by the batch. The batch of a figure gone is soon given to a new one, as monsters come and go;
+    // beyond a few spare ones they are let go.
+    private const int PassesKept = 30;
+    private const int SpareKept = 16;
+
+    private readonly Dictionary<Skin, FigureBatch> _figures = [];
+    private readonly List<FigureBatch> _gathered = [];
+    private readonly List<Skin> _gone = [];
+    private readonly Stack<FigureBatch> _spare = [];
+    private readonly FigureBatch.Staging _staging = new();
+    private Drawable[] _visible = new Drawable[256];
     private float[] _order = new float[256];
+    private long _pass;
 
     /// <summary>Draws into the device's current target, which has the given proportions.</summary>
     public void Draw(Camera camera, float aspect)
@@ -28,17 +40,20 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         int count = Collect(camera, view, projection);
         int next = 0;
         for (; next < count && _order[next] < SeeThrough / 2; next++)
-            _painter.Draw(_visible[next], _visible[next].Mesh!);
+            Draw(_visible[next]);
         if (sky != null)
             DrawSky(camera, sky);
         for (; next < count; next++)
-            _painter.Draw(_visible[next], _visible[next].Mesh!);
+            Draw(_visible[next]);
         Array.Clear(_visible, 0, count);
         DrawParticles(camera, view, projection);
+        LetGoOfFigures();
     }
 
     public void Dispose()
     {
+        foreach (FigureBatch batch in _figures.Values.Concat(_spare))
+            batch.Dispose();
         _painter.Dispose();
         _skyEffect.Dispose();
         _particleEffect.Dispose();
@@ -48,8 +63,10 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     {
         ReadOnlySpan<MeshRenderer> all = Live<MeshRenderer>.All;
         if (_visible.Length < all.Length)
-            (_visible, _order) = (new MeshRenderer[all.Length * 2], new float[all.Length * 2]);
+            (_visible, _order) = (new Drawable[all.Length * 2], new float[all.Length * 2]);
         _frustum.Set(view * projection);
+        _pass++;
+        _gathered.Clear();
         int count = 0;
         foreach (MeshRenderer renderer in all)
         {
@@ -60,11 +77,61 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             if (!_frustum.Touches(bounds))
                 continue;
             float depth = Vector3.Transform(bounds.Center, view).Z;
+            if (FigureBatch.Takes(renderer) && Gather(renderer, depth))
+                continue;
             _order[count] = renderer.Blend == BlendMode.Opaque && alpha >= 1 ? depth : SeeThrough - depth;
-            _visible[count++] = renderer;
+            _visible[count++] = new Drawable(renderer, null);
+        }
+        foreach (FigureBatch batch in _gathered)
+        {
+            _order[count] = batch.Depth;
+            _visible[count++] = batch.Count > 1 ? new Drawable(null, batch) : new Drawable(batch.First, null);
         }
         Array.Sort(_order, _visible, 0, count);
         return count;
+    }
+
+    // A solid mesh of a figure joins its figure's batch, if it looks like the rest of it.
+    private bool Gather(MeshRenderer renderer, float depth)
+    {
+        if (renderer.Node.GetInParent<Skin>() is not { } skin)
+            return false;
+        if (!_figures.TryGetValue(skin, out FigureBatch? batch))
+            _figures[skin] = batch = _spare.TryPop(out FigureBatch? spare) ? spare : new FigureBatch(device, _staging);
+        if (batch.Pass != _pass)
+        {
+            batch.Begin(_pass);
+            _gathered.Add(batch);
+        }
+        return batch.TryAdd(renderer, depth);
+    }
+
+    private void Draw(in Drawable drawable)
+    {
+        if (drawable.Batch is { } batch)
+            _painter.Draw(batch);
+        else
+            _painter.Draw(drawable.Renderer!, drawable.Renderer!.Mesh!);
+    }
+
+    private void LetGoOfFigures()
+    {
+        if (_pass % 10 != 0)
+            return;
+        foreach ((Skin skin, FigureBatch batch) in _figures)
+        {
+            if (batch.Pass < _pass - PassesKept)
+                _gone.Add(skin);
+        }
+        foreach (Skin skin in _gone)
+        {
+            _figures.Remove(skin, out FigureBatch? batch);
+            if (_spare.Count < SpareKept)
+                _spare.Push(batch!.Forget());
+            else
+                batch!.Dispose();
+        }
+        _gone.Clear();
     }
 
     private void DrawSky(Camera camera, Sky sky)
@@ -126,3 +193,6 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         device.RasterizerState = RasterizerState.CullNone;
     }
 }
+
+/// <summary>A mesh to draw alone, or a figure's batch.</summary>
+internal readonly record struct Drawable(MeshRenderer? Renderer, FigureBatch? Batch);

@@ -12,6 +12,9 @@ internal sealed class FightProbe
 {
     private const string LaunchTimeVariable = "LANTERNMARCH_BENCH_LAUNCH";
     private const string ModesVariable = "LANTERNMARCH_BENCH_MODES";
+
+    /// <summary>A folder for a picture of each mode as it is measured.</summary>
+    public const string ShotsVariable = "LANTERNMARCH_BENCH_SHOTS";
     private const double TapsPerSecond = 10;
     private const double Patience = 60;
 
@@ -112,7 +115,8 @@ internal sealed class FightProbe
     }
 
     /// <summary>The modes that other players' figures crowd: the arena's ladder of twenty, a card battle of ten
-    /// heroes, and a castle run, each measured as the stage fight is, unpaced.</summary>
+    /// heroes, a castle run and the guild war's map, dragged and zoomed, each measured as the stage fight is,
+    /// unpaced.</summary>
     private IEnumerator PlayModes()
     {
         yield return Until(() => !TryClick("Btn_CliamAll") && TryClick("btnEnterGame"), "Enter");
@@ -139,7 +143,40 @@ internal sealed class FightProbe
         yield return Wait(seconds: 6);
         yield return Measure("castle", seconds: 6);
         CloseAll();
+
+        yield return Until(() => TryTap("u_bottom/Button5"), "the guild's entry");
+        yield return Until(() => TryTap(WarEntry), "the way into the guild war");
+        yield return Until(
+            () => Shown<UIGuildWar>() && !Shown<MineLoading>() && !PopManager.Instance.IsWaiting,
+            "the guild war's map"
+        );
+        yield return Wait(seconds: 2);
+        yield return Measure("war", seconds: 8, Browse);
+        CloseAll();
     }
+
+    private const string WarEntry = "Panel_Content/Panel_Btns/Btn_GuildWar/Panel_Info/Btn_Join";
+    private const string MapScroll = "Panel_Map/ScrollRect_Map";
+
+    /// <summary>Moves the map about as a player looks it over, on a slow loop across all of it, and zooms it in and
+    /// out a step each second between the least and the most that its buttons allow.</summary>
+    private static void Browse(double seconds)
+    {
+        if (Active(MapScroll)?.Get<ScrollView>() is not { Content: { } content } scroll)
+            return;
+        var turn = seconds * Math.Tau;
+        scroll.NormalizedPosition = new(
+            0.5f + 0.5f * (float)Math.Sin(turn / 4),
+            0.5f + 0.5f * (float)Math.Sin(turn / 3)
+        );
+        // 1, 0.9, 0.8, 0.7, 0.8, 0.9 and again.
+        var step = (int)seconds % 6;
+        var zoom = 1 - 0.1f * (step <= 3 ? step : 6 - step);
+        content.LocalScale = content.LocalScale with { X = zoom, Y = zoom };
+    }
+
+    private static bool Shown<T>()
+        where T : UIPanel => Driver.Panels.OfType<T>().Any(panel => panel.gameObject.ActiveInHierarchy);
 
     private static IEnumerator Wait(double seconds)
     {
@@ -147,14 +184,24 @@ internal sealed class FightProbe
             yield return null;
     }
 
-    private IEnumerator Measure(string name, double seconds)
+    private IEnumerator Measure(string name, double seconds, Action<double>? meanwhile = null)
     {
+        Shoot(name);
         _updates.Clear();
         _window.Capped = false;
         _sampler?.Start();
         var since = Reading.Now;
-        while (since.Seconds < seconds)
+        for (var middle = false; since.Seconds < seconds; )
+        {
+            meanwhile?.Invoke(since.Seconds);
+            if (!middle && since.Seconds > seconds * 0.3)
+            {
+                middle = true;
+                Shoot(name + "-middle");
+            }
             yield return null;
+        }
+        Shoot(name + "-end");
         foreach (var (type, share) in _sampler?.Stop(count: 8) ?? [])
             Console.WriteLine(FormattableString.Invariant($"  {name} allocates {share:P0} {type}"));
         Figure.Print(name + "_fps", since.FramesPerSecond, 1);
@@ -162,6 +209,25 @@ internal sealed class FightProbe
         Figure.Print(name + "_alloc_bytes_per_frame", since.BytesPerFrame);
         Figure.Print(name + "_game_thread_alloc_bytes_per_frame", since.OwnBytesPerFrame);
         _window.Capped = true;
+    }
+
+    /// <summary>Keeps the picture on the screen, where the bench is asked for pictures.</summary>
+    private void Shoot(string name)
+    {
+        if (Environment.GetEnvironmentVariable(ShotsVariable) is not { Length: > 0 } folder)
+            return;
+        var device = _window.GraphicsDevice;
+        var (width, height) = (
+            device.PresentationParameters.BackBufferWidth,
+            device.PresentationParameters.BackBufferHeight
+        );
+        var pixels = new Microsoft.Xna.Framework.Color[width * height];
+        device.GetBackBufferData(pixels);
+        using var picture = new Microsoft.Xna.Framework.Graphics.Texture2D(device, width, height);
+        picture.SetData(pixels);
+        Directory.CreateDirectory(folder);
+        using var file = File.Create(Path.Combine(folder, name + ".png"));
+        picture.SaveAsPng(file, width, height);
     }
 
     private static void CloseAll()

@@ -8,7 +8,7 @@ public sealed class BenchCommand : DevCommand
     public override string Name => "bench";
     public override string Usage => "[fight|modes|screens]";
     public override string Summary =>
-        "Measures start-up, frame rate, frame time, allocation, memory and load in a fight; frame rate, frame time and allocation in the arena, a card battle and a castle run; then the opening of every screen.";
+        "Measures start-up, frame rate, frame time, allocation, memory and load in a fight; frame rate, frame time and allocation in the arena, a card battle, a castle run and on the guild war's map; then the opening of every screen.";
     public override bool Draws => true;
 
     public override int Run(Arguments arguments)
@@ -35,7 +35,10 @@ public sealed class BenchCommand : DevCommand
         var folder = Directory.CreateTempSubdirectory("lanternmarch-bench-");
         try
         {
-            SaveCommand.Write(save, folder.FullName);
+            if (modes)
+                WarSave.Write(folder.FullName);
+            else
+                SaveCommand.Write(save, folder.FullName);
             if (FightProbe.RunGame(folder.FullName, modes) is not 0 and var code)
                 throw new GameFailure($"The game ended with code {code}");
         }

@@ -1,0 +1,245 @@
+namespace Lanternmarch.Desktop;
+
+/// <summary>
+/// The solid meshes of one figure, a mesh on each bone, placed in the camera's space on the processor and drawn with
+/// one call for each pass. Without a graphics card a call costs as much as a thousand small triangles, and a battle
+/// of twelve figures made hundreds of them.
+/// </summary>
+internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging staging) : IDisposable
+{
+    private readonly List<Member> _members = [];
+    private readonly List<Member> _built = [];
+    private int[] _indices = [];
+    private DynamicVertexBuffer? _bodyBuffer;
+    private DynamicVertexBuffer? _hullBuffer;
+    private IndexBuffer? _indexBuffer;
+    private long _pass;
+
+    /// <summary>The member whose colours, flash and outline all the others share.</summary>
+    public MeshRenderer First => _members[0].Renderer;
+
+    public int Count => _members.Count;
+
+    /// <summary>The distance of the nearest member, for drawing from near to far.</summary>
+    public float Depth { get; private set; }
+
+    /// <summary>The pass of the scene renderer that last used it.</summary>
+    public long Pass => _pass;
+
+    public int LitCount { get; private set; }
+    public int UnlitCount { get; private set; }
+    public int HullCount { get; private set; }
+
+    /// <summary>Whether a figure's mesh can be drawn with the others: solid, untextured and fully there.</summary>
+    public static bool Takes(MeshRenderer renderer) =>
+        renderer is { Blend: BlendMode.Opaque, Texture: null, Alpha: >= 1 } && renderer.Tint.A >= 1;
+
+    /// <summary>Starts gathering anew for a pass, unless it has already.</summary>
+    public void Begin(long pass)
+    {
+        if (_pass == pass)
+            return;
+        _pass = pass;
+        _members.Clear();
+        Depth = float.MaxValue;
+    }
+
+    /// <summary>Takes a mesh that looks like the ones taken before, and says whether it did.</summary>
+    public bool TryAdd(MeshRenderer renderer, float depth)
+    {
+        if (_members.Count > 0 && !AlikeTo(_members[0].Renderer, renderer))
+            return false;
+        Mesh mesh = renderer.Mesh!;
+        _members.Add(
+            new Member(
+                renderer,
+                mesh,
+                renderer.Node.WorldMatrix.GetDeterminant() < 0,
+                renderer.Unlit ? 0 : mesh.LitCount,
+                renderer.Outline > 0 ? renderer.Outline : 0
+            )
+        );
+        Depth = MathF.Min(Depth, depth);
+        return true;
+    }
+
+    /// <summary>Places every member in the camera's space and fills the buffers. Winding is made that of an unmirrored
+    /// mesh, so that one facing serves them all.</summary>
+    public void Prepare(in Matrix4x4 view)
+    {
+        if (!IsBuilt())
+            Build();
+        int body = 0,
+            hull = 0;
+        foreach (Member member in _members)
+        {
+            Matrix4x4 place = member.Renderer.Node.WorldMatrix * view;
+            Matrix4x4 turn = Matrix4x4.Invert(place, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : place;
+            GpuMesh gpu = GpuMesh.Of(device, member.Mesh);
+            ReadOnlySpan<MeshVertex> vertices = gpu.Vertices;
+            Span<MeshVertex> target = staging.Body.AsSpan(body, vertices.Length);
+            for (int i = 0; i < vertices.Length; i++)
+            {
+                ref readonly MeshVertex vertex = ref vertices[i];
+                target[i] = vertex with
+                {
+                    Position = Vector3.Transform(vertex.Position, place),
+                    Normal = Vector3.TransformNormal(vertex.Normal, turn),
+                };
+            }
+            body += vertices.Length;
+            if (member.Outline <= 0 || member.Mesh.OutlineCount == 0)
+                continue;
+            Vector3[] positions = gpu.HullOf(member.Outline).Positions;
+            Span<Vector3> swollen = staging.Hull.AsSpan(hull, positions.Length);
+            for (int i = 0; i < positions.Length; i++)
+                swollen[i] = Vector3.Transform(positions[i], place);
+            hull += positions.Length;
+        }
+        _bodyBuffer!.SetData(staging.Body, 0, body, SetDataOptions.Discard);
+        if (hull > 0)
+            _hullBuffer!.SetData(staging.Hull, 0, hull, SetDataOptions.Discard);
+    }
+
+    /// <summary>Lets go of the figure, keeping the buffers for another.</summary>
+    public FigureBatch Forget()
+    {
+        (_pass, Depth) = (0, float.MaxValue);
+        _members.Clear();
+        _built.Clear();
+        return this;
+    }
+
+    public void DrawLit(Effect effect) => Draw(effect, _bodyBuffer!, 0, LitCount);
+
+    public void DrawUnlit(Effect effect) => Draw(effect, _bodyBuffer!, LitCount, UnlitCount);
+
+    public void DrawHull(Effect effect) => Draw(effect, _hullBuffer!, LitCount + UnlitCount, HullCount);
+
+    public void Dispose()
+    {
+        _bodyBuffer?.Dispose();
+        _hullBuffer?.Dispose();
+        _indexBuffer?.Dispose();
+    }
+
+    private static bool AlikeTo(MeshRenderer first, MeshRenderer other) =>
+        first.Tint == other.Tint
+        && first.Flash == other.Flash
+        && first.OutlineColor == other.OutlineColor
+        && first.Fog == other.Fog
+        && (first.Outline > 0) == (other.Outline > 0);
+
+    private bool IsBuilt()
+    {
+        if (_built.Count != _members.Count)
+            return false;
+        for (int i = 0; i < _built.Count; i++)
+        {
+            if (_built[i] != _members[i])
+                return false;
+        }
+        return true;
+    }
+
+    // The indices change only when a member comes, goes or turns over.
+    private void Build()
+    {
+        _built.Clear();
+        _built.AddRange(_members);
+        (int vertices, int swollen, int lit, int unlit, int hull) = (0, 0, 0, 0, 0);
+        foreach (Member member in _members)
+        {
+            vertices += member.Mesh.Vertices.Length;
+            lit += member.Lit;
+            unlit += member.Mesh.Indices.Length - member.Lit;
+            if (member.Outline > 0 && member.Mesh.OutlineCount > 0)
+            {
+                swollen += GpuMesh.Of(device, member.Mesh).HullOf(member.Outline).Positions.Length;
+                hull += member.Mesh.OutlineCount;
+            }
+        }
+        (LitCount, UnlitCount, HullCount) = (lit, unlit, hull);
+        if (_indices.Length < lit + unlit + hull)
+            _indices = new int[lit + unlit + hull];
+
+        int next = 0;
+        for (int run = 0; run < 2; run++)
+        {
+            int first = 0;
+            foreach (Member member in _members)
+            {
+                ushort[] indices = member.Mesh.Indices;
+                (int from, int to) = run == 0 ? (0, member.Lit) : (member.Lit, indices.Length);
+                next = Append(indices.AsSpan(from, to - from), first, member.Mirrored, next);
+                first += member.Mesh.Vertices.Length;
+            }
+        }
+        int firstSwollen = 0;
+        foreach (Member member in _members)
+        {
+            if (member.Outline <= 0 || member.Mesh.OutlineCount == 0)
+                continue;
+            (Vector3[] positions, ushort[] indices) = GpuMesh.Of(device, member.Mesh).HullOf(member.Outline);
+            next = Append(indices, firstSwollen, member.Mirrored, next);
+            firstSwollen += positions.Length;
+        }
+
+        Grow(ref _bodyBuffer, ref staging.Body, vertices, GpuMesh.Layout);
+        Grow(ref _hullBuffer, ref staging.Hull, Math.Max(swollen, 1), VertexPosition.VertexDeclaration);
+        if (_indexBuffer == null || _indexBuffer.IndexCount < next)
+        {
+            _indexBuffer?.Dispose();
+            _indexBuffer = new IndexBuffer(
+                device,
+                IndexElementSize.ThirtyTwoBits,
+                _indices.Length,
+                BufferUsage.WriteOnly
+            );
+        }
+        _indexBuffer.SetData(_indices, 0, next);
+    }
+
+    private int Append(ReadOnlySpan<ushort> indices, int first, bool mirrored, int next)
+    {
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+        {
+            _indices[next++] = first + indices[i];
+            // A mirrored bone turns its triangles over.
+            _indices[next++] = first + indices[mirrored ? i + 2 : i + 1];
+            _indices[next++] = first + indices[mirrored ? i + 1 : i + 2];
+        }
+        return next;
+    }
+
+    private void Grow<T>(ref DynamicVertexBuffer? buffer, ref T[] corners, int count, VertexDeclaration layout)
+        where T : struct
+    {
+        if (corners.Length < count)
+            corners = new T[count];
+        if (buffer != null && buffer.VertexCount >= count)
+            return;
+        buffer?.Dispose();
+        buffer = new DynamicVertexBuffer(device, layout, count, BufferUsage.WriteOnly);
+    }
+
+    private void Draw(Effect effect, VertexBuffer vertices, int start, int count)
+    {
+        if (count == 0)
+            return;
+        device.SetVertexBuffer(vertices);
+        device.Indices = _indexBuffer;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, start, count / 3);
+    }
+
+    /// <summary>Where the corners of a figure are placed before they are uploaded; one serves every batch, since
+    /// they are drawn one after the other.</summary>
+    public sealed class Staging
+    {
+        public MeshVertex[] Body = [];
+        public Vector3[] Hull = [];
+    }
+
+    private readonly record struct Member(MeshRenderer Renderer, Mesh Mesh, bool Mirrored, int Lit, float Outline);
+}
