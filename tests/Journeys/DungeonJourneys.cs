@@ -35,6 +35,17 @@ public sealed class DungeonJourneys
     private static int Life => MoneyData.Instance.GetLife();
 
     [Fact]
+    public void StaminaRegainedWhileTheGameRunsIsTheSameAfterANewLogin()
+    {
+        using var game = Game.Start(turn => (turn.Player.moneyData.life, turn.Player.cardFBData.rtime) = (2, turn.Now));
+        var period = GameConst_info.GetIntValue("CARD_FIGHT_LIFE_RECOVER_TIME");
+        game.Skip(TimeSpan.FromSeconds(2 * period + 5));
+
+        Assert.Equal(4, MoneyData.Instance.Get(EM_MoneyType.LIFE));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void AWonFightPaysItsRewardsOpensTheRaidAndTheStageResumesOnClose()
     {
         using var game = Start();
