@@ -1,3 +1,5 @@
+using Lanternmarch.LocalServer;
+
 namespace Lanternmarch.Harness;
 
 /// <summary>Player records at later points of the game, for <see cref="GameSetup.Prepare"/>.</summary>
@@ -32,6 +34,25 @@ public static class Saves
             FashionRules.Grant(player, outfit.id);
         Advance(turn, level: 301);
         player.levelData.maxLevel = player.statisticsData.maxLevel = 420;
+    }
+
+    /// <summary>A Saturday afternoon, when the guild war's fight is on.</summary>
+    public static DateTimeOffset WarFight { get; } = new(2030, 1, 5, 14, 30, 0, TimeSpan.Zero);
+
+    /// <summary>
+    /// The late save as the leader of a guild of its own, which signed up for the week's guild war and, at
+    /// <see cref="WarFight"/>, is drawn into a war with guilds of residents.
+    /// </summary>
+    public static void AtWar(Turn turn)
+    {
+        Late(turn);
+        var guild = GuildFeature.Found(turn, GuildFeature.All(turn), "灯火商会", 4);
+        GuildFeature.Enter(turn, guild, turn, EM_GuildPostionType.ADMIN);
+        guild.Info.guild_level = turn.Tables.ConstInt("OPEN_LEVEL_GUILD_WAR");
+        var (season, today) = (turn.Shared<GuildWarSeason>(), turn.Today);
+        season.Week = turn.StartOf(today.AddDays(-(((int)today.DayOfWeek + 6) % 7)));
+        // The wars are drawn when the war is next looked at, which the login does.
+        (season.Applied, season.Wars, season.Grouped) = ([guild.Info.id], [], false);
     }
 
     private static EM_MoneyType[] Spendable =>

@@ -16,11 +16,14 @@ public sealed class MonkeyCommand : DevCommand
         var faults = arguments.Flag("--faults");
         arguments.End();
 
+        // Every fourth seed plays a guild leader in the guild war's fight, whose map and dialogs need one.
+        var atWar = seed % 4 == 0;
         using var game = Game.Start(
             new GameSetup
             {
                 Seed = seed,
-                Prepare = Saves.Late,
+                Prepare = atWar ? Saves.AtWar : Saves.Late,
+                Now = atWar ? Saves.WarFight : new GameSetup().Now,
                 Fights = true,
             }
         );
