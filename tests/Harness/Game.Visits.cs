@@ -164,12 +164,18 @@ public sealed partial class Game
             ? ["moneyData.beryl"]
             : [];
 
-    /// <summary>Either side counts the stamina regained only when it looks; both are counted up to the login.</summary>
+    /// <summary>
+    /// Either side counts the stamina regained only when it looks; both are counted up to the login. A full bar regains
+    /// nothing, so the time it was last counted says nothing either.
+    /// </summary>
     private void RegainStamina(PlayerInfo held, PlayerInfo arrived)
     {
-        var now = Now.ToUnixTimeSeconds();
-        WalletRules.RecoverLife(ServerTables.Value, held, now);
-        WalletRules.RecoverLife(ServerTables.Value, arrived, now);
+        var (tables, now) = (ServerTables.Value, Now.ToUnixTimeSeconds());
+        WalletRules.RecoverLife(tables, held, now);
+        WalletRules.RecoverLife(tables, arrived, now);
+        var full = tables.ConstInt("PLAYER_MAX_LIFE");
+        if (held.moneyData.life >= full && arrived.moneyData.life >= full)
+            arrived.cardFBData.rtime = held.cardFBData.rtime;
     }
 
     /// <summary>

@@ -43,6 +43,11 @@ public sealed class DungeonJourneys
 
         Assert.Equal(4, MoneyData.Instance.Get(EM_MoneyType.LIFE));
         game.AssertRecordKept();
+
+        // A bar that the client has filled, where the server has never counted it.
+        game.Restart(edit: turn => (turn.Player.moneyData.life, turn.Player.cardFBData.rtime) = (2, 0));
+        Assert.Equal(GameConst_info.GetIntValue("PLAYER_MAX_LIFE"), MoneyData.Instance.Get(EM_MoneyType.LIFE));
+        game.AssertRecordKept();
     }
 
     [Fact]

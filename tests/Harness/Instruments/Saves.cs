@@ -28,6 +28,9 @@ public static class Saves
             player.arenaData.cardList,
             CardRules.Collection(tables).Take(CardRules.TeamSize).Select(card => card.id)
         );
+        var altar = AltarRules.Info(player, EM_AltarType.GOLD_TYPE);
+        altar.level = AltarRules.RobLevel(tables);
+        altar.cardList.AddRange(CardRules.Collection(tables).Skip(CardRules.TeamSize).Take(3).Select(card => card.id));
         foreach (var pet in tables.List<Pet_info>().Take(4))
             PetRules.Grant(player, pet.id);
         foreach (var outfit in tables.List<Fashion_info>().Take(3))
