@@ -28,9 +28,13 @@ public static class Saves
             player.arenaData.cardList,
             CardRules.Collection(tables).Take(CardRules.TeamSize).Select(card => card.id)
         );
-        var altar = AltarRules.Info(player, EM_AltarType.GOLD_TYPE);
-        altar.level = AltarRules.RobLevel(tables);
-        altar.cardList.AddRange(CardRules.Collection(tables).Skip(CardRules.TeamSize).Take(3).Select(card => card.id));
+        ArmGoldAltar(turn, CardRules.Collection(tables).Skip(CardRules.TeamSize).Take(3).Select(card => card.id));
+        // A neighbour whose altar can be robbed from the start, before the residents have set their own teams.
+        var rival = turn.NewResident("石青");
+        rival.Player.StandOn(200);
+        var rivalTeam = CardRules.Collection(tables).Take(2).Select(card => card.id).ToList();
+        rivalTeam.ForEach(card => CardRules.Grant(tables, rival.Player, card, 1));
+        ArmGoldAltar(rival, rivalTeam);
         foreach (var pet in tables.List<Pet_info>().Take(4))
             PetRules.Grant(player, pet.id);
         foreach (var outfit in tables.List<Fashion_info>().Take(3))
@@ -103,6 +107,13 @@ public static class Saves
         }
         player.runicData.level = Math.Min(level * 4, HighestPetLevel);
         player.SetGold(price * 50);
+    }
+
+    private static void ArmGoldAltar(Turn turn, IEnumerable<int> team)
+    {
+        var altar = AltarRules.Info(turn.Player, EM_AltarType.GOLD_TYPE);
+        altar.level = AltarRules.RobLevel(turn.Tables);
+        altar.cardList.AddRange(team);
     }
 
     private static void GrantCards(Turn turn, int count, int copies)

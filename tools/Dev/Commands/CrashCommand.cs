@@ -71,8 +71,8 @@ public sealed class CrashCommand : DevCommand
             Console.WriteLine(
                 $"killed_in_{moment.ToString().ToLowerInvariant()} {kills.Count(kill => kill == moment)}"
             );
-        foreach (var mode in new[] { "card_battle", "guild", "shop" })
-            Console.WriteLine($"killed_in_{mode} {passed.Sum(one => one.Series.Modes.Count(m => m == mode))}");
+        foreach (var mode in new[] { Victim.CardBattle, Victim.Guild, Victim.Shop })
+            Console.WriteLine($"open_at_kill_{mode} {passed.Sum(one => one.Series.Modes.Count(m => m == mode))}");
         Console.WriteLine(
             $"""
             left_half_done {passed.Sum(one => one.Series.HalfDone)}

@@ -1,3 +1,4 @@
+using Lanternmarch.Client;
 using Lanternmarch.Harness;
 
 namespace Lanternmarch.Dev;
@@ -31,6 +32,15 @@ public sealed class MonkeyCommand : DevCommand
         monkey.Play(steps);
         Console.WriteLine($"seed {seed}\nsteps {steps}\nlogins {monkey.Logins}\nscreens {monkey.ScreensReached.Count}");
         Console.WriteLine($"reached {string.Join(',', monkey.ScreensReached)}");
+        var screens = typeof(UIPanel)
+            .Assembly.GetTypes()
+            .Where(type =>
+                !type.IsAbstract && type.IsSubclassOf(typeof(UIPanel)) && !type.IsSubclassOf(typeof(GlobalLayer))
+            )
+            .Select(type => type.Name)
+            .ToList();
+        Console.WriteLine($"screens_in_game {screens.Count}");
+        Console.WriteLine($"unreached {string.Join(',', screens.Except(monkey.ScreensReached).Order())}");
         return 0;
     }
 }

@@ -87,37 +87,42 @@ public sealed class Victim(WindowGame game, int seed, string? aim)
 
     /// <summary>
     /// Goes on with a card battle in the arena or an altar robbery, a guild's sign-in, enchantment or application, or a
-    /// purchase, so that kills land in them too; false when no such screen is open, or the step is to leave it.
+    /// purchase, so that kills land in them too; false when no such screen is open, or the step is to leave it. A screen
+    /// on the way whose button is not there yet, as while its answer is awaited, is mostly waited for.
     /// </summary>
-    private bool TryPlayMode() =>
-        _random.Next(4) > 0
-        && (
-            game.IsOpen<UIPVPFight>()
-            || (game.IsOpen<UIActivity>() && game.TryClick(Hub + (_random.Next(2) == 0 ? "Arena/btn" : "Altar/btn")))
-            || (game.IsOpen<UIOppDetail>() && game.TryClick("Panel/ButtonFight"))
-            || (
-                game.IsOpen<UIArena>() && game.TryClick($"playerList/Viewport/Content/playerUnit{_random.Next(15, 21)}")
-            )
-            || (game.IsOpen<UIPlayerList>() && game.TryClick($"List/Viewport/Content/{_random.Next(3)}/Button"))
-            || (game.IsOpen<UIAltar>() && game.TryClick("panelInfo2/PanelBnt/btnFight"))
-            || (game.IsOpen<UIGuildStart>() && game.TryClick("UIGuildStart/Btn_Join"))
-            || (game.IsOpen<UIGuildJoin>() && game.TryClick($"Content/{_random.Next(3)}/Btn_Apply"))
-            || (
-                game.IsOpen<UIGuild>()
-                && game.TryClick(
-                    Hall + (_random.Next(2) == 0 ? "Panel_Btns/Btn_GuildSign" : "Panel_SB/Btn_Enchantment")
-                )
-            )
-            // A paid sign-in and a purchase ask first.
-            || (OpenMode() is Guild or Shop && game.TryClick("UITip/panel/btnOk"))
-            || (
-                game.IsOpen<UIShop_All>()
-                && (
-                    game.TryClick($"Panel_GiftShop/List/Viewport/Content/{_random.Next(1, 7)}/Btn_Buy")
-                    || game.TryClick("TabList/Viewport/Content/Toggle_GiftShop")
-                )
-            )
+    private bool TryPlayMode()
+    {
+        if (_random.Next(4) == 0)
+            return false;
+        if (game.IsOpen<UIPVPFight>() || PopManager.Instance.IsWaiting)
+            return true;
+        // A paid sign-in and a purchase ask first.
+        if (OpenMode() is Guild or Shop && game.TryClick("UITip/panel/btnOk"))
+            return true;
+        var step = (
+            game.IsOpen<UIOppDetail>() ? "Panel/ButtonFight"
+            : game.IsOpen<UIPlayerList>() ? $"List/Viewport/Content/{_random.Next(3)}/Button"
+            : game.IsOpen<UIArena>() ? $"playerList/Viewport/Content/playerUnit{_random.Next(15, 21)}"
+            : game.IsOpen<UIAltar>() ? "panelInfo2/PanelBnt/btnFight"
+            : game.IsOpen<UIActivity>() ? Hub + (_random.Next(2) == 0 ? "Arena/btn" : "Altar/btn")
+            : game.IsOpen<UIGuildJoin>() ? $"Content/{_random.Next(3)}/Btn_Apply"
+            : game.IsOpen<UIGuildStart>() ? "UIGuildStart/Btn_Join"
+            : game.IsOpen<UIGuild>()
+                ? Hall + (_random.Next(2) == 0 ? "Panel_Btns/Btn_GuildSign" : "Panel_SB/Btn_Enchantment")
+            : game.IsOpen<UIShop_All>()
+                ? _random.Next(3) == 0 ? "TabList/Viewport/Content/Toggle_GiftShop"
+                    : $"Panel_GiftShop/List/Viewport/Content/{_random.Next(1, 7)}/Btn_Buy"
+            : null
         );
+        if (step == null)
+            return false;
+        if (game.TryClick(step))
+            return true;
+        // The hub lists the arena below the fold.
+        if (game.IsOpen<UIActivity>() && !game.IsOpen<UIArena>() && !game.IsOpen<UIAltar>())
+            game.Drag(new Vector2(320, 400), new(0, 500));
+        return _random.Next(8) > 0;
+    }
 
     private string? OpenMode() =>
         game.IsOpen<UIPVPFight>() ? CardBattle
