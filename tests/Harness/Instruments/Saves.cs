@@ -29,12 +29,6 @@ public static class Saves
             CardRules.Collection(tables).Take(CardRules.TeamSize).Select(card => card.id)
         );
         ArmGoldAltar(turn, CardRules.Collection(tables).Skip(CardRules.TeamSize).Take(3).Select(card => card.id));
-        // A neighbour whose altar can be robbed from the start, before the residents have set their own teams.
-        var rival = turn.NewResident("石青");
-        rival.Player.StandOn(200);
-        var rivalTeam = CardRules.Collection(tables).Take(2).Select(card => card.id).ToList();
-        rivalTeam.ForEach(card => CardRules.Grant(tables, rival.Player, card, 1));
-        ArmGoldAltar(rival, rivalTeam);
         foreach (var pet in tables.List<Pet_info>().Take(4))
             PetRules.Grant(player, pet.id);
         foreach (var outfit in tables.List<Fashion_info>().Take(3))
@@ -48,7 +42,7 @@ public static class Saves
 
     /// <summary>
     /// The late save as the leader of a guild of its own, which signed up for the week's guild war and, at
-    /// <see cref="WarFight"/>, is drawn into a war with guilds of residents.
+    /// <see cref="WarFight"/>, is drawn into a war with guilds of residents; a neighbour's altar can be robbed.
     /// </summary>
     public static void AtWar(Turn turn)
     {
@@ -58,6 +52,13 @@ public static class Saves
         guild.Info.guild_level = turn.Tables.ConstInt("OPEN_LEVEL_GUILD_WAR");
         var (season, today) = (turn.Shared<GuildWarSeason>(), turn.Today);
         season.Week = turn.StartOf(today.AddDays(-(((int)today.DayOfWeek + 6) % 7)));
+        // A neighbour whose altar can be robbed from the start, before the residents have set their own teams.
+        var rival = turn.NewResident("石青");
+        rival.Player.StandOn(200);
+        var rivalTeam = CardRules.Collection(turn.Tables).Take(2).Select(card => card.id).ToList();
+        rivalTeam.ForEach(card => CardRules.Grant(turn.Tables, rival.Player, card, 1));
+        ArmGoldAltar(rival, rivalTeam);
+
         // The wars are drawn when the war is next looked at, which the login does.
         (season.Applied, season.Wars, season.Grouped) = ([guild.Info.id], [], false);
     }
