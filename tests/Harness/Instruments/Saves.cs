@@ -53,11 +53,11 @@ public static class Saves
         var (season, today) = (turn.Shared<GuildWarSeason>(), turn.Today);
         season.Week = turn.StartOf(today.AddDays(-(((int)today.DayOfWeek + 6) % 7)));
         // A neighbour whose altar can be robbed from the start, before the residents have set their own teams.
-        var rival = turn.NewResident("石青");
-        rival.Player.StandOn(200);
-        var rivalTeam = CardRules.Collection(turn.Tables).Take(2).Select(card => card.id).ToList();
-        rivalTeam.ForEach(card => CardRules.Grant(turn.Tables, rival.Player, card, 1));
-        ArmGoldAltar(rival, rivalTeam);
+        var neighbour = turn.Everyone()
+            .Where(other => other.IsResident && AltarRules.IsOpen(turn.Tables, other.Player, EM_AltarType.GOLD_TYPE))
+            .FirstOrDefault(other => other.Player.cardData.cards.Count > 0);
+        if (neighbour != null)
+            ArmGoldAltar(neighbour, neighbour.Player.cardData.cards.Take(3).Select(card => card.id));
 
         // The wars are drawn when the war is next looked at, which the login does.
         (season.Applied, season.Wars, season.Grouped) = ([guild.Info.id], [], false);
