@@ -37,6 +37,15 @@ public sealed class ServerRig : IDisposable
         Server = ServerHost.Start(Options);
     }
 
+    /// <summary>A server whose one resident acts so many times a minute, with "ada" logged in beside it.</summary>
+    public static ServerRig WithOneResident(int actsPerMinute, out WireClient ada, out long resident)
+    {
+        var rig = new ServerRig(options => options with { Residents = 1, ResidentActsPerMinute = actsPerMinute });
+        ada = rig.LogIn("ada");
+        resident = rig.Server.Game.Residents(4).Single();
+        return rig;
+    }
+
     /// <summary>The residents of each game server, unless the options say otherwise.</summary>
     public const int Handful = 3;
 

@@ -179,10 +179,7 @@ public sealed class ArenaJourneys
         {
             if (turn.Player.accountId <= 0)
                 return;
-            turn.Player.StandOn(200);
-            foreach (var card in new[] { 10001, 10016, 10023 })
-                CardRules.Grant(turn.Tables, turn.Player, card, 1);
-            turn.Player.arenaData.cardList.AddRange([10001, 10016, 10023]);
+            turn.FieldArenaTeam(200, [10001, 10016, 10023]);
             turn.Player.moneyData.money = 500;
             for (var i = 0; i < Neighbours; i++)
                 turn.NewResident($"擂台客{i + 1}");
@@ -204,8 +201,7 @@ public sealed class ArenaJourneys
 
     private static void Challenge(Turn turn, long player)
     {
-        foreach (var card in new[] { 10005, 10012 })
-            CardRules.Grant(turn.Tables, turn.Player, card, 1);
+        turn.GrantCards([10005, 10012]);
         turn.Player.arenaData.cardList.AddRange([10005, 10012]);
         var rank = turn.Shared<ArenaLadder>().RankOf(player);
         turn.Feature<ArenaFeature>().On(new C2S_ArenaPK { player_id = player, rank = rank }, turn);

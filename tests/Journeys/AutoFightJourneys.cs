@@ -6,7 +6,7 @@ namespace Lanternmarch.Journeys.Tests;
 public sealed class AutoFightJourneys
 {
     private const int Target = 53;
-    private const int Diamonds = 500;
+    private const int Diamonds = AutoFights.Diamonds;
     private const int StartPrice = 20;
 
     private static MoneyData Money => MoneyData.Instance;
@@ -232,19 +232,9 @@ public sealed class AutoFightJourneys
 
     private static Game Start(int level) => Game.Start(turn => Prepare(turn, level));
 
-    private static void Prepare(Turn turn, int level)
-    {
-        turn.Player.StandOn(104);
-        turn.Player.levelData.curLevel = level;
-        turn.Player.SetBalance(EM_MoneyType.MONEY, Diamonds);
-    }
+    private static void Prepare(Turn turn, int level) => turn.ReadyForAutoFight(level);
 
-    private static void Begin(Game game)
-    {
-        game.OpenEntry(Em_Func.AutoFight);
-        game.Click("btnAuto");
-        game.Panel<UIAutoing>();
-    }
+    private static void Begin(Game game) => game.BeginAutoFight();
 
     private static RebornRewardDataInfo Collect(Game game)
     {

@@ -49,17 +49,14 @@ public sealed class CrossWarJourneys
     [Fact]
     public void AMemberSavesThreeDefenceTeamsInTheHallAndNoneOfThemMayBeEmpty()
     {
-        using var game = Game.Start(
-            new GameSetup
+        using var game = StartOn(
+            turn =>
             {
-                Now = Monday,
-                Prepare = turn =>
-                {
-                    var guild = CrossWarShaping.Lead(turn, 2);
-                    turn.Shared<CrossWarBook>().Defences.Remove(turn.Player.id);
-                    CrossWarShaping.Apply(turn, guild);
-                },
-            }
+                var guild = CrossWarShaping.Lead(turn, 2);
+                turn.Shared<CrossWarBook>().Defences.Remove(turn.Player.id);
+                CrossWarShaping.Apply(turn, guild);
+            },
+            Monday
         );
         OpenDefence(game);
         Assert.False(game.Sees(Unit + "1/Container_CardIcon1/Icon_Card"));
@@ -100,19 +97,16 @@ public sealed class CrossWarJourneys
     [Fact]
     public void AMemberChallengesADefenderOfTheOtherGuildByClicks()
     {
-        using var game = Game.Start(
-            new GameSetup
+        using var game = StartOn(
+            turn =>
             {
-                Now = Thursday,
-                Prepare = turn =>
-                {
-                    var guild = CrossWarShaping.Lead(turn, 3);
-                    var side = CrossWarShaping.Apply(turn, guild);
-                    CrossWarShaping.PairWithLargest(turn, guild, side);
-                    var book = turn.Shared<CrossWarBook>();
-                    book.Attacks[turn.Player.id] = book.Defences[turn.Player.id];
-                },
-            }
+                var guild = CrossWarShaping.Lead(turn, 3);
+                var side = CrossWarShaping.Apply(turn, guild);
+                CrossWarShaping.PairWithLargest(turn, guild, side);
+                var book = turn.Shared<CrossWarBook>();
+                book.Attacks[turn.Player.id] = book.Defences[turn.Player.id];
+            },
+            Thursday
         );
         game.Click("u_bottom/Button5");
         game.Until(() => game.CanClick(Cross + "Btn_Join"));
@@ -219,10 +213,8 @@ public sealed class CrossWarJourneys
         GuildFeature.Enter(turn, guild, turn, EM_GuildPostionType.ADMIN);
     }
 
-    private static T Read<T>(Game game, Func<Turn, T> read)
-    {
-        T result = default!;
-        game.Server.Game.Edit(GlobalVar.Me.id, turn => result = read(turn));
-        return result;
-    }
+    private static Game StartOn(Action<Turn> prepare, DateTimeOffset now) =>
+        Game.Start(new GameSetup { Now = now, Prepare = prepare });
+
+    private static T Read<T>(Game game, Func<Turn, T> read) => game.Server.Game.Read(GlobalVar.Me.id, read);
 }

@@ -158,15 +158,8 @@ public sealed class DefenceJourneys
     [Fact]
     public void ARunOpenedDuringTheStagesAutoFightStartsAllTheSame()
     {
-        using var game = Game.Start(turn =>
-        {
-            turn.Player.StandOn(104);
-            turn.Player.levelData.curLevel = 21;
-            turn.Player.SetBalance(EM_MoneyType.MONEY, 500);
-        });
-        game.OpenEntry(FunctionData.Em_Func.AutoFight);
-        game.Click("btnAuto");
-        game.Panel<UIAutoing>();
+        using var game = Game.Start(turn => turn.ReadyForAutoFight(21));
+        game.BeginAutoFight();
         Assert.True(FightManager.Instance.isAutoFight);
         new DefenceEntry().Open();
         game.Click("PanelRule/BtnPanel/Button");

@@ -39,9 +39,7 @@ public sealed class DuelJourneys
 
         game.Panel<UIPVPFight>();
         game.Wait(1);
-        game.Click("btnSkip");
-        game.Until(() => game.Sees("btnClose"), 5);
-        game.Click("btnClose");
+        game.SkipAndClose();
         game.Panel<UIMoshenPKScore>();
         var added = GameConst_info.GetIntValue(
             game.Stored.moshenData.data.players[0].win == 1 ? "MO_SHEN_PK_WIN_SCORE" : "MO_SHEN_PK_LOSE_SCORE"
@@ -123,8 +121,7 @@ public sealed class DuelJourneys
             if (turn.Player.accountId <= 0)
                 return;
             turn.Player.StandOn(200);
-            foreach (var card in new[] { 10001, 10016, 10023 })
-                CardRules.Grant(turn.Tables, turn.Player, card, 1);
+            turn.GrantCards([10001, 10016, 10023]);
             foreach (var name in new[] { "夜行者", "北辰", "南风" }.Take(count))
             {
                 var rival = turn.NewResident(name);

@@ -54,9 +54,7 @@ public sealed class DungeonCardJourneys
         game.Click("Panel/ButtonFight");
         game.Panel<UIPVPFight>();
         game.Until(() => game.Find("panelFight/RawImage").Get<PVPFight>()!.Attacker?.actor.gameObject != null);
-        game.Click("btnSkip");
-        game.Until(() => game.Sees("btnClose"), 5);
-        game.Click("btnClose");
+        game.SkipAndClose();
         game.Panel<UIItemsGet>();
         game.Click("Bnt_ok");
         Assert.Equal(6, CardCopyData.Instance.GetCopyDifficulty(Card));

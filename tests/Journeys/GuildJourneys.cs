@@ -16,16 +16,10 @@ public sealed class GuildJourneys
     {
         using var game = Game.Start(turn =>
         {
-            turn.Player.StandOn(80);
-            turn.Player.moneyData.money = 500;
+            MayFound(turn);
             turn.Player.moneyData.quintessence = 400;
         });
-        game.Click(GuildButton);
-        game.Until(game.IsOpen<UIGuildStart>);
-        game.Wait(1);
-        game.Click("UIGuildStart/Btn_Create");
-        game.Until(game.IsOpen<UIGuildCreate>);
-        game.Type("Input_GuildName", "灯火商会");
+        BeginFounding(game);
         game.Click("List_Flag/Viewport/Content/4");
         game.Click("UIGuildCreate/Btn_Create");
         game.Until(game.IsOpen<UIGuild>);
@@ -303,17 +297,8 @@ public sealed class GuildJourneys
     [Fact]
     public void AFoundingIsSettledWhetherRefusedOrClosedEarly()
     {
-        using var game = Game.Start(turn =>
-        {
-            turn.Player.StandOn(80);
-            turn.Player.moneyData.money = 500;
-        });
-        game.Click(GuildButton);
-        game.Until(game.IsOpen<UIGuildStart>);
-        game.Wait(1);
-        game.Click("UIGuildStart/Btn_Create");
-        game.Until(game.IsOpen<UIGuildCreate>);
-        game.Type("Input_GuildName", "灯火商会");
+        using var game = Game.Start(MayFound);
+        BeginFounding(game);
         game.RefuseNext<C2S_GuildBuild>();
         game.Click("UIGuildCreate/Btn_Create");
         Dismiss(game);
@@ -409,6 +394,24 @@ public sealed class GuildJourneys
         game.AssertRecordKept();
     }
 
+    /// <summary>A guildless player at a stage that opens the guild, with the diamonds that founding one costs.</summary>
+    private static void MayFound(Turn turn)
+    {
+        turn.Player.StandOn(80);
+        turn.Player.moneyData.money = 500;
+    }
+
+    /// <summary>From the main screen to the founding screen, with the new guild's name typed in.</summary>
+    private static void BeginFounding(Game game)
+    {
+        game.Click(GuildButton);
+        game.Until(game.IsOpen<UIGuildStart>);
+        game.Wait(1);
+        game.Click("UIGuildStart/Btn_Create");
+        game.Until(game.IsOpen<UIGuildCreate>);
+        game.Type("Input_GuildName", "灯火商会");
+    }
+
     /// <summary>The player founds a guild of his own on the server, at a stage that opens everything in it.</summary>
     private static void Lead(Turn turn)
     {
@@ -421,12 +424,7 @@ public sealed class GuildJourneys
 
     private static GuildAidInfo? MyAid(Turn turn) => MyGuild(turn).Aids.Find(aid => aid.player_id == turn.Player.id);
 
-    private static T Read<T>(Game game, Func<Turn, T> read)
-    {
-        T result = default!;
-        game.Server.Game.Edit(GlobalVar.Me.id, turn => result = read(turn));
-        return result;
-    }
+    private static T Read<T>(Game game, Func<Turn, T> read) => game.Server.Game.Read(GlobalVar.Me.id, read);
 
     /// <summary>Lets the server's minutes pass, with its own players acting, until the player's record shows a value.</summary>
     private static long Until(Game game, Func<Turn, long> read)

@@ -13,13 +13,9 @@ public sealed class GuildWarJourneys
         using var game = Game.Start(turn =>
         {
             turn.Player.StandOn(80);
-            var guild = GuildFeature.Found(turn, GuildFeature.All(turn), "灯火商会", 4);
-            GuildFeature.Enter(turn, guild, turn, EM_GuildPostionType.ADMIN);
-            guild.Info.guild_level = 3;
+            LeadAGuildThatMayApply(turn);
         });
-        game.Click("u_bottom/Button5");
-        game.Until(game.IsOpen<UIGuild>);
-        game.Until(() => game.CanClick(War + "Btn_Apply"));
+        OpenTheHallToApply(game);
         Assert.Equal(EM_GuildWarStage.STAGE_APPLY, GuildWarData.Instance.GetCurStage());
         game.Wait(1);
 
@@ -57,18 +53,29 @@ public sealed class GuildWarJourneys
             foreach (var id in Cards)
                 CardRules.Record(turn.Tables, turn.Player, id).level =
                     cardLevel > 0 ? cardLevel : CardRules.MaxLevel(turn.Tables);
-            var guild = GuildFeature.Found(turn, GuildFeature.All(turn), "灯火商会", 4);
-            GuildFeature.Enter(turn, guild, turn, EM_GuildPostionType.ADMIN);
-            guild.Info.guild_level = 3;
+            LeadAGuildThatMayApply(turn);
         });
-        game.Click("u_bottom/Button5");
-        game.Until(game.IsOpen<UIGuild>);
-        game.Until(() => game.CanClick(War + "Btn_Apply"));
+        OpenTheHallToApply(game);
         game.Wait(1);
         game.Click(War + "Btn_Apply");
         game.Until(() => game.Sees(War + "Panel_Status"));
         game.Restart(TimeSpan.FromDays(3) + TimeSpan.FromHours(3));
         return game;
+    }
+
+    /// <summary>The player leads a guild of its own, of the level that the war asks for.</summary>
+    private static void LeadAGuildThatMayApply(Turn turn)
+    {
+        var guild = GuildFeature.Found(turn, GuildFeature.All(turn), "灯火商会", 4);
+        GuildFeature.Enter(turn, guild, turn, EM_GuildPostionType.ADMIN);
+        guild.Info.guild_level = 3;
+    }
+
+    private static void OpenTheHallToApply(Game game)
+    {
+        game.Click("u_bottom/Button5");
+        game.Until(game.IsOpen<UIGuild>);
+        game.Until(() => game.CanClick(War + "Btn_Apply"));
     }
 
     /// <summary>The hall's way in, past the clouds, to a map that has its answer.</summary>
@@ -356,10 +363,5 @@ public sealed class GuildWarJourneys
         game.Until(() => !game.IsOpen<UIItemsTip>());
     }
 
-    private static T Read<T>(Game game, Func<Turn, T> read)
-    {
-        T result = default!;
-        game.Server.Game.Edit(GlobalVar.Me.id, turn => result = read(turn));
-        return result;
-    }
+    private static T Read<T>(Game game, Func<Turn, T> read) => game.Server.Game.Read(GlobalVar.Me.id, read);
 }

@@ -72,9 +72,7 @@ public sealed class MineJourneys
         game.Click("Panel/ButtonFight");
         game.Panel<UIPVPFight>();
         game.Wait(2);
-        game.Click("btnSkip");
-        game.Until(() => game.Sees("btnClose"), 5);
-        game.Click("btnClose");
+        game.SkipAndClose();
         game.Panel<MineOccup>();
         Assert.Equal(MineData.GetMineName(Free), game.Text("panelOccup/panelOld/txtMineName"));
         Assert.Equal("3", game.Text("panelMe/txtFightTimes"));
@@ -248,14 +246,7 @@ public sealed class MineJourneys
         return game;
     }
 
-    private static void Grow(Turn turn, int[] cards)
-    {
-        turn.Player.StandOn(201);
-        foreach (var card in cards)
-            CardRules.Grant(turn.Tables, turn.Player, card, 1);
-        turn.Player.arenaData.cardList.Clear();
-        turn.Player.arenaData.cardList.AddRange(cards);
-    }
+    private static void Grow(Turn turn, int[] cards) => turn.FieldArenaTeam(201, cards);
 
     private static void OpenFromTheHub(Game game)
     {

@@ -26,11 +26,7 @@ public sealed class WarPathJourneys
             }
         );
         var honour = MoneyData.Instance.GetHonour();
-        game.Click("u_bottom/Button5");
-        game.Until(game.IsOpen<UIGuild>);
-        game.Wait(1);
-        game.Click("Panel_Content/Panel_Btns/Btn_GuildWarpath");
-        game.Until(game.IsOpen<UIWarPath>);
+        OpenFromTheHall(game);
         Assert.False(game.Sees(Status));
         game.Click(Challenge);
         game.Until(() => FightManager.Instance.isWarPath);
@@ -62,11 +58,7 @@ public sealed class WarPathJourneys
         Assert.True(game.Sees("Panel_boss") && !game.Sees("Panel_boss2"));
 
         // Back on the war path, today's challenge has been made.
-        game.Click("u_bottom/Button5");
-        game.Until(game.IsOpen<UIGuild>);
-        game.Wait(1);
-        game.Click("Panel_Content/Panel_Btns/Btn_GuildWarpath");
-        game.Until(game.IsOpen<UIWarPath>);
+        OpenFromTheHall(game);
         Assert.False(game.Sees(Challenge));
         Assert.Equal(LangData.Client("WarPath_Status_Desc_3"), game.Text(Status));
         Assert.Equal((1 + kills) + "/200", game.Text("TabGroup/Panel_Rule/Panel_StageInfo/Text_Kill"));
@@ -137,13 +129,9 @@ public sealed class WarPathJourneys
         using var game = Game.Start(turn =>
         {
             InGuild(turn);
-            turn.Player.StandOn(104);
-            turn.Player.levelData.curLevel = 35;
-            turn.Player.SetBalance(EM_MoneyType.MONEY, 500);
+            turn.ReadyForAutoFight(35);
         });
-        game.OpenEntry(FunctionData.Em_Func.AutoFight);
-        game.Click("btnAuto");
-        game.Panel<UIAutoing>();
+        game.BeginAutoFight();
         GlobalVar.LayerUI.PushPanel<UIWarPath>();
         game.Click(Challenge);
         game.Wait(0.5);
@@ -177,11 +165,7 @@ public sealed class WarPathJourneys
     public void TheHallTheHubAndTheGuildShopAllLeadToTheWarPath()
     {
         using var game = Game.Start(InGuild);
-        game.Click("u_bottom/Button5");
-        game.Until(game.IsOpen<UIGuild>);
-        game.Wait(1);
-        game.Click("Panel_Content/Panel_Btns/Btn_GuildWarpath");
-        game.Until(game.IsOpen<UIWarPath>);
+        OpenFromTheHall(game);
         Assert.False(game.Sees("Panel_Content/Panel_Btns/Btn_GuildWarpath"));
         // Closed, it gives the hall back.
         game.Click("UIWarPath/Btn_Close");
@@ -200,6 +184,16 @@ public sealed class WarPathJourneys
         game.Click("UIActivity/list/Viewport/Content/WarPath/btn");
         game.Until(game.IsOpen<UIWarPath>);
         game.AssertRecordKept();
+    }
+
+    /// <summary>The guild hall, then its button to the war path.</summary>
+    private static void OpenFromTheHall(Game game)
+    {
+        game.Click("u_bottom/Button5");
+        game.Until(game.IsOpen<UIGuild>);
+        game.Wait(1);
+        game.Click("Panel_Content/Panel_Btns/Btn_GuildWarpath");
+        game.Until(game.IsOpen<UIWarPath>);
     }
 
     /// <summary>Makes the player the only member of a guild of its own, strong enough to fell bosses.</summary>

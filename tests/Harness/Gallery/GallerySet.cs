@@ -17,6 +17,13 @@ public abstract class GallerySet
 
     public abstract IEnumerable<Shot> Shots { get; }
 
+    /// <summary>Scrolls a list of the screen, 1 to its top and 0 to its end, and lets it settle.</summary>
+    protected static void Scroll(Game game, string list, float position)
+    {
+        game.Find(list).Get<ScrollView>()!.VerticalPosition = position;
+        game.Step(3);
+    }
+
     /// <summary>The client's screen classes that no set shows.</summary>
     public static IEnumerable<Type> ScreensWithoutShot() =>
         typeof(UIPanel)

@@ -20,4 +20,8 @@ public sealed record Shot(Type Screen, string? Variant, Action<Game> Open)
     public static Shot Of<TScreen>(Action<Game> open) => new(typeof(TScreen), null, open);
 
     public static Shot Of<TScreen>(string variant, Action<Game> open) => new(typeof(TScreen), variant, open);
+
+    /// <summary>The screen as pushing it on the screens' layer shows it, with nothing done to it.</summary>
+    public static Shot Pushed<TScreen>()
+        where TScreen : UIPanel, new() => Of<TScreen>(_ => GlobalVar.LayerUI.PushPanel<TScreen>());
 }

@@ -6,9 +6,7 @@ public sealed class AltarHabitTests
     [Fact]
     public void AResidentPostsItsCardsAndRobsAPersonWhoThenHasADefenceRecord()
     {
-        using var rig = new ServerRig(options => options with { Residents = 1, ResidentActsPerMinute = 4 });
-        var ada = rig.LogIn("ada");
-        var resident = rig.Server.Game.Residents(4).Single();
+        using var rig = ServerRig.WithOneResident(4, out var ada, out var resident);
         rig.Server.Game.Edit(ada.Id, turn => Grow(turn, postTeam: true));
         rig.Server.Game.Edit(resident, turn => Grow(turn, postTeam: false));
 

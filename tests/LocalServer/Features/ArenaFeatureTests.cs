@@ -130,9 +130,7 @@ public sealed class ArenaFeatureTests : IDisposable
     [Fact]
     public void AResidentChallengesAPersonWhoThenHasADefenceRecord()
     {
-        using var rig = new ServerRig(options => options with { Residents = 1, ResidentActsPerMinute = 1 });
-        var ada = rig.LogIn("ada");
-        var resident = rig.Server.Game.Residents(4).Single();
+        using var rig = ServerRig.WithOneResident(1, out var ada, out var resident);
         rig.Server.Game.Edit(resident, turn => GiveTeam(turn, Strong));
 
         for (var minute = 0; minute < 120 && Records(ada).Count == 0; minute++)

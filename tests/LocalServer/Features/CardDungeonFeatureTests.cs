@@ -1,15 +1,8 @@
 namespace Lanternmarch.LocalServer.Tests;
 
 /// <summary>The card dungeon's fights as the server decides and pays them, checked over the wire.</summary>
-public sealed class CardDungeonFeatureTests : IDisposable
+public sealed class CardDungeonFeatureTests : OnePlayerServerTests
 {
-    private readonly ServerRig _rig = new();
-    private readonly WireClient _client;
-
-    public CardDungeonFeatureTests() => _client = _rig.LogIn();
-
-    public void Dispose() => _rig.Dispose();
-
     private void Strong(int life, int fightsUsed = 0) =>
         _rig.Server.Game.Edit(
             _client.Id,

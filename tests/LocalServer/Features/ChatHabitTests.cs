@@ -6,9 +6,7 @@ public sealed class ChatHabitTests
     [Fact]
     public void AResidentsLineIsPushedToAPersonOnlineAndKeptForTheNextLogin()
     {
-        using var rig = new ServerRig(options => options with { Residents = 1, ResidentActsPerMinute = 6 });
-        var ada = rig.LogIn("ada");
-        var resident = rig.Server.Game.Residents(4).Single();
+        using var rig = ServerRig.WithOneResident(6, out var ada, out var resident);
         rig.Server.Game.Edit(resident, turn => turn.Player.levelData.maxLevel = 200);
 
         for (var minute = 0; minute < 240 && Said(ada).Count == 0; minute++)

@@ -42,9 +42,7 @@ public sealed class CrossWarFeatureTests
     {
         using var rig = new ServerRig(options => options with { Residents = 30, ResidentActsPerMinute = 30 });
         var leader = rig.LogIn();
-        var guildId = Found(rig, leader);
-        rig.Advance(ToMonday);
-        var cards = Cards(rig, leader, 6);
+        var (guildId, cards) = FoundByMonday(rig, leader, 6);
 
         var refused = leader.Ask<S2C_CrossWarDefendGroup>(Defence([cards[0]], [], [cards[1]]));
         Assert.Equal((int)RetCode.RET_CROSS_WAR_APPLY_TEAM_HAS_EMPTY, refused.ret);
@@ -128,9 +126,7 @@ public sealed class CrossWarFeatureTests
     {
         using var rig = new ServerRig(options => options with { Residents = 30, ResidentActsPerMinute = 60 });
         var leader = rig.LogIn();
-        var guildId = Found(rig, leader);
-        rig.Advance(ToMonday);
-        var cards = Cards(rig, leader, 6);
+        var (guildId, cards) = FoundByMonday(rig, leader, 6);
         var members = Read(
             rig,
             leader.Id,
@@ -211,9 +207,7 @@ public sealed class CrossWarFeatureTests
     {
         using var rig = new ServerRig(options => options with { Residents = 0 });
         var leader = rig.LogIn();
-        Found(rig, leader);
-        rig.Advance(ToMonday);
-        var cards = Cards(rig, leader, 3);
+        var (_, cards) = FoundByMonday(rig, leader, 3);
         Assert.Equal(0, leader.Ask<S2C_CrossWarDefendGroup>(Defence([cards[0]], [cards[1]], [cards[2]])).ret);
         Assert.Equal(0, leader.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret);
         rig.Advance(TimeSpan.FromDays(3));
@@ -237,9 +231,7 @@ public sealed class CrossWarFeatureTests
         using var rig = new ServerRig();
         var leader = rig.LogIn();
         var stranger = rig.LogIn("bob");
-        Found(rig, leader);
-        rig.Advance(ToMonday);
-        var cards = Cards(rig, leader, 4);
+        var (_, cards) = FoundByMonday(rig, leader, 4);
         Cards(rig, stranger, 4);
         Assert.Equal(0, leader.Ask<S2C_CrossWarDefendGroup>(Defence([cards[0]], [cards[1]], [cards[2]])).ret);
         Assert.Equal(0, stranger.Ask<S2C_CrossWarDefendGroup>(Defence([cards[0]], [cards[1]], [cards[2]])).ret);
@@ -332,6 +324,14 @@ public sealed class CrossWarFeatureTests
         return ids;
     }
 
+    /// <summary>The leader founds a guild, the clock moves to the week's applications, and the leader gets cards.</summary>
+    private static (long Guild, List<int> Cards) FoundByMonday(ServerRig rig, WireClient leader, int cards)
+    {
+        var guild = Found(rig, leader);
+        rig.Advance(ToMonday);
+        return (guild, Cards(rig, leader, cards));
+    }
+
     private static long Found(ServerRig rig, WireClient leader)
     {
         rig.Server.Game.Edit(
@@ -353,10 +353,5 @@ public sealed class CrossWarFeatureTests
 
     private static int OpenLevel(Turn turn) => turn.Tables.ConstInt("OPEN_LEVEL_CROSS_WAR");
 
-    private static T Read<T>(ServerRig rig, long player, Func<Turn, T> read)
-    {
-        T result = default!;
-        rig.Server.Game.Edit(player, turn => result = read(turn));
-        return result;
-    }
+    private static T Read<T>(ServerRig rig, long player, Func<Turn, T> read) => rig.Server.Game.Read(player, read);
 }

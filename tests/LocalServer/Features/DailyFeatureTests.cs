@@ -1,17 +1,10 @@
 namespace Lanternmarch.LocalServer.Tests;
 
 /// <summary>What the server refuses of tasks, achievements, sign-in and mail, and what it does as days go by.</summary>
-public sealed class DailyFeatureTests : IDisposable
+public sealed class DailyFeatureTests : OnePlayerServerTests
 {
     private const int Refused = (int)RetCode.RET_PARAM_MISS;
     private const int ClaimedBefore = (int)RetCode.RET_REWARD_ALREADY_CLAIM;
-
-    private readonly ServerRig _rig = new();
-    private readonly WireClient _client;
-
-    public DailyFeatureTests() => _client = _rig.LogIn();
-
-    public void Dispose() => _rig.Dispose();
 
     [Fact]
     public void ATaskPaysOnceAndOnlyWhenItsReportedCountIsReached()
@@ -137,8 +130,6 @@ public sealed class DailyFeatureTests : IDisposable
         IEnumerable<string> Titles(params string[] letters) =>
             letters.Select(letter => "@" + _rig.Tables.Require<Mail_info>(letter).title);
     }
-
-    private void Edit(Action<Turn> change) => _rig.Server.Game.Edit(_client.Id, change);
 
     private void Report(TaskUnitInfo task) =>
         Assert.Equal(0, _client.Ask<S2C_FightRefresh>(new C2S_FightRefresh { t_gold = "0", taskInfos = { task } }).ret);

@@ -1,13 +1,8 @@
 namespace Lanternmarch.LocalServer.Tests;
 
 /// <summary>Equipment, the artifact, pets, the mount and outfits, as the server keeps them.</summary>
-public sealed class GearFeatureTests : IDisposable
+public sealed class GearFeatureTests : OnePlayerServerTests
 {
-    private readonly ServerRig _rig = new();
-    private readonly WireClient _client;
-
-    public GearFeatureTests() => _client = _rig.LogIn();
-
     private static object[] ForbiddenRequests =>
         [
             new C2S_MagicItemLevelUp { id = 26, level = 1 },
@@ -34,8 +29,6 @@ public sealed class GearFeatureTests : IDisposable
             new C2S_FashionBuy { fashion_id = 8 },
             new C2S_FashionChange { fashion_id = 2 },
         ];
-
-    public void Dispose() => _rig.Dispose();
 
     [Fact]
     public void A_new_player_has_a_sword_a_pet_an_outfit_every_task_and_six_treasure_groups()

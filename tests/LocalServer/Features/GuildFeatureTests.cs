@@ -182,10 +182,5 @@ public sealed class GuildFeatureTests
         return built.guild_id;
     }
 
-    private static T Read<T>(ServerRig rig, long player, Func<Turn, T> read)
-    {
-        T result = default!;
-        rig.Server.Game.Edit(player, turn => result = read(turn));
-        return result;
-    }
+    private static T Read<T>(ServerRig rig, long player, Func<Turn, T> read) => rig.Server.Game.Read(player, read);
 }

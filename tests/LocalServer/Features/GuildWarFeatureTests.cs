@@ -23,12 +23,7 @@ public sealed class GuildWarFeatureTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
-    private T Read<T>(Func<Turn, T> read)
-    {
-        T result = default!;
-        _rig.Server.Game.Edit(_ada.Id, turn => result = read(turn));
-        return result;
-    }
+    private T Read<T>(Func<Turn, T> read) => _rig.Server.Game.Read(_ada.Id, read);
 
     private void Edit(Action<Turn> edit) => _rig.Server.Game.Edit(_ada.Id, edit);
 

@@ -28,12 +28,7 @@ public sealed class GuildWarPlayTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
-    private T Read<T>(Func<Turn, T> read)
-    {
-        T result = default!;
-        _rig.Server.Game.Edit(_ada.Id, turn => result = read(turn));
-        return result;
-    }
+    private T Read<T>(Func<Turn, T> read) => _rig.Server.Game.Read(_ada.Id, read);
 
     private void Edit(Action<Turn> edit) => _rig.Server.Game.Edit(_ada.Id, edit);
 
@@ -52,13 +47,7 @@ public sealed class GuildWarPlayTests : IDisposable
     private S2C_GuildWarGroupChange Form(int index, params int[] cards)
     {
         var request = new C2S_GuildWarGroupChange { index = index };
-        (request.group1, request.group2, request.group3, request.group4, request.group5) = (
-            cards.ElementAtOrDefault(0),
-            cards.ElementAtOrDefault(1),
-            cards.ElementAtOrDefault(2),
-            cards.ElementAtOrDefault(3),
-            cards.ElementAtOrDefault(4)
-        );
+        (request.group1, request.group2, request.group3, request.group4, request.group5) = CardRules.Places(cards);
         return _ada.Ask<S2C_GuildWarGroupChange>(request);
     }
 

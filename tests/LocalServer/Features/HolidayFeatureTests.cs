@@ -3,17 +3,8 @@ using static Lanternmarch.Rules.EM_HolidayType;
 namespace Lanternmarch.LocalServer.Tests;
 
 /// <summary>What the server's holidays count, refuse and pay, checked over the wire.</summary>
-public sealed class HolidayFeatureTests : IDisposable
+public sealed class HolidayFeatureTests : OnePlayerServerTests
 {
-    private readonly ServerRig _rig = new();
-    private readonly WireClient _client;
-
-    public HolidayFeatureTests() => _client = _rig.LogIn();
-
-    public void Dispose() => _rig.Dispose();
-
-    private void Edit(Action<Turn> change) => _rig.Server.Game.Edit(_client.Id, change);
-
     private HDataInfo Progress(EM_HolidayType kind) =>
         _client.Fetch().holidayData.holidays.Single(unit => unit.em_holidayType == (int)kind).hdata;
 

@@ -172,9 +172,7 @@ public sealed class MineFeatureTests : IDisposable
     [Fact]
     public void AResidentTakesAPersonsOpenMineOverAFreeOne()
     {
-        using var rig = new ServerRig(options => options with { Residents = 1, ResidentActsPerMinute = 1 });
-        var ada = rig.LogIn("ada");
-        var resident = rig.Server.Game.Residents(4).Single();
+        using var rig = ServerRig.WithOneResident(1, out var ada, out var resident);
         rig.Server.Game.Edit(ada.Id, turn => Grow(turn, [10002]));
         rig.Server.Game.Edit(resident, turn => Grow(turn, Strong));
         ada.Ask<S2C_MineAttack>(new C2S_MineAttack { mine_id = 1, player_id = 0 });

@@ -2,15 +2,8 @@ using static Lanternmarch.Rules.RetCode;
 
 namespace Lanternmarch.LocalServer.Tests;
 
-public sealed class PlayerFeatureTests : IDisposable
+public sealed class PlayerFeatureTests : OnePlayerServerTests
 {
-    private readonly ServerRig _rig = new();
-    private readonly WireClient _client;
-
-    public PlayerFeatureTests() => _client = _rig.LogIn();
-
-    public void Dispose() => _rig.Dispose();
-
     [Fact]
     public void AClearedBossPaysWhatWasPromisedOnce()
     {
@@ -252,8 +245,6 @@ public sealed class PlayerFeatureTests : IDisposable
         (RetCode)client.Ask<S2C_UseCode>(new C2S_UseCode { cdk = code }).ret;
 
     private void Send(C2S_FightRefresh report) => Assert.Equal(0, _client.Ask<S2C_FightRefresh>(report).ret);
-
-    private void Edit(Action<Turn> change) => _rig.Server.Game.Edit(_client.Id, change);
 
     private void StandOn(int level) => Edit(turn => turn.Player.StandOn(level));
 }

@@ -1,15 +1,8 @@
 namespace Lanternmarch.LocalServer.Tests;
 
 /// <summary>What a client's reports may add is bounded by the server's clock and the record, never taken on trust.</summary>
-public sealed class ReportBoundTests : IDisposable
+public sealed class ReportBoundTests : OnePlayerServerTests
 {
-    private readonly ServerRig _rig = new();
-    private readonly WireClient _client;
-
-    public ReportBoundTests() => _client = _rig.LogIn();
-
-    public void Dispose() => _rig.Dispose();
-
     [Fact]
     public void A_flood_of_reports_gains_no_more_than_the_clock_allows_and_is_noted()
     {

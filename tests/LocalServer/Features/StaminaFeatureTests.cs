@@ -1,17 +1,8 @@
 namespace Lanternmarch.LocalServer.Tests;
 
 /// <summary>The free stamina as the server grants and refuses it, checked over the wire.</summary>
-public sealed class StaminaFeatureTests : IDisposable
+public sealed class StaminaFeatureTests : OnePlayerServerTests
 {
-    private readonly ServerRig _rig = new();
-    private readonly WireClient _client;
-
-    public StaminaFeatureTests() => _client = _rig.LogIn();
-
-    public void Dispose() => _rig.Dispose();
-
-    private void Edit(Action<Turn> change) => _rig.Server.Game.Edit(_client.Id, change);
-
     private int Claim() => _client.Ask<S2C_CardFBDailyGetLife>(new C2S_CardFBDailyGetLife()).ret;
 
     [Fact]

@@ -240,8 +240,11 @@ public sealed partial class PVPFight : CameraModelRendering
         Defencer?.DebugInfo();
     }
 
-    /// <summary>Hands the records on from an index; a record with an animation pauses the walk unless it is skipped.</summary>
-    private void PlayRound(FightRoundInfo round_info, int index, Action then)
+    /// <summary>
+    /// Hands the records on from an index; a record with an animation pauses the walk unless it is skipped. What follows
+    /// the walk (the next round step, or the end of the start) is chained on as do_round.
+    /// </summary>
+    private void PlayRound(FightRoundInfo round_info, int index, Action do_round)
     {
         for (; index < round_info.actions.Count; index++)
         {
@@ -252,11 +255,11 @@ public sealed partial class PVPFight : CameraModelRendering
 
             PlayRecord(action);
             int next = index + 1;
-            _resume = () => PlayRound(round_info, next, then);
+            _resume = () => PlayRound(round_info, next, do_round);
             _timer = TimeUtils.Instance.SetTimer(Node, PauseSeconds, _ => Resume());
             return;
         }
-        then();
+        do_round();
     }
 
     private void Resume()

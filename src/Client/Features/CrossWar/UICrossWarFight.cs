@@ -32,17 +32,17 @@ public sealed class UICrossWarFight : UIPanel
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/PVPFight/", "UIPVPFight");
 
-    protected override void BindListeners() => BindListener("btnSkip", OnBtnSkip);
+    protected override void BindListeners() => BindListener("Node_Expand/btnSkip", OnBtnSkip);
 
     protected override void OnStart()
     {
         SoundManager.Instance.PlayMusic(MusicName.BGM_FIGHT_PVP, 1);
-        Child<Button>("btnSkip").Interactable = false;
-        SetVisible("btnClose", false);
-        SetVisible("Btn_Up", false);
-        SetVisible("Btn_Down", false);
-        _recorder = new PVPRecord(Child("panelRecord"));
-        _me = new PVPObject(Child("panelMe"));
+        Child<Button>("Node_Expand/btnSkip").Interactable = false;
+        SetVisible("Node_Expand/btnClose", false);
+        SetVisible("Node_Expand/Btn_Up", false);
+        SetVisible("Node_Expand/Btn_Down", false);
+        _recorder = new PVPRecord(Child("Node_Expand/panelRecord"));
+        _me = new PVPObject(Child("Node_Expand/panelMe"));
         _opp = new PVPObject(Child("panelOpp"));
         _fight = Child("panelFight/RawImage").GetOrAdd<PVPFight>();
     }
@@ -74,7 +74,7 @@ public sealed class UICrossWarFight : UIPanel
         TimeUtils.Instance.StopTimer(_timer);
         _timer = null;
         _fight.StartUp(false);
-        Child<Button>("btnSkip").Interactable = true;
+        Child<Button>("Node_Expand/btnSkip").Interactable = true;
     }
 
     private void OnBtnSkip()

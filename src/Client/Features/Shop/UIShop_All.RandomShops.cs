@@ -131,11 +131,33 @@ public sealed partial class UIShop_All
                 _ => BlackRefresh,
             }
         );
-        RefreshBtn(type);
+        RefreshBtnOf(type);
         SetTextValue(panel + "txtTime", GameUtils.Sec2HMS(Math.Max(0, kind.SecondsLeft)));
         ShowLimit(type);
         if (type == TYPE_ARENA)
             FillArenaRewardInfo();
+    }
+
+    private void BlackRefreshBtn() => RefreshBtn(TYPE_BLACK);
+
+    private void GuildRefreshBtn() => RefreshBtn(TYPE_GUILD);
+
+    private void ArenaRefreshBtn() => RefreshBtn(TYPE_ARENA);
+
+    private void RefreshBtnOf(int type)
+    {
+        switch (type)
+        {
+            case TYPE_GUILD:
+                GuildRefreshBtn();
+                break;
+            case TYPE_ARENA:
+                ArenaRefreshBtn();
+                break;
+            default:
+                BlackRefreshBtn();
+                break;
+        }
     }
 
     /// <summary>The refresh button of a tab is open while its currency covers the price.</summary>
@@ -188,7 +210,24 @@ public sealed partial class UIShop_All
 
     private bool IsLimit() => _isShowLimit;
 
+    /// <summary>The name under which a shop's refreshes of the day are counted, after the player's id.</summary>
+    private static string GetLimitStoreStr(int type) => LimitKey(type, "_times");
+
+    /// <summary>The name under which the time of a shop's last counted refresh is kept, after the player's id.</summary>
+    private static string GetLimitLastStr(int type) => LimitKey(type, "_last_time");
+
+    private static string LimitKey(int type, string suffix) =>
+        type is TYPE_BLACK or TYPE_GUILD or TYPE_ARENA ? KindOf(type).Shop.Suffix + suffix : "";
+
     private static int GetDailyLimitTimes(int type) => KindOf(type).Refreshes.Times;
+
+    private static int GetDailyLimitLastTime(int type) => KindOf(type).Refreshes.LastTime;
+
+    private static void SetDailyLimitTimes(int type, int times) => KindOf(type).Refreshes.Times = times;
+
+    private static void SetDailyLimitLastTime(int type, int time) => KindOf(type).Refreshes.LastTime = time;
+
+    private static void AddDailyLimitTimes(int type, int count) => KindOf(type).Refreshes.Add(count);
 
     private static bool CheckDailyLimitOk(int type) => KindOf(type).Refreshes.Check();
 
@@ -203,7 +242,7 @@ public sealed partial class UIShop_All
 
     private void RefreshLimitTimes(int type)
     {
-        KindOf(type).Refreshes.Add(1);
+        AddDailyLimitTimes(type, 1);
         ShowLimit(type);
     }
 
@@ -245,7 +284,7 @@ public sealed partial class UIShop_All
             FillHonourInfo();
         else if (type == TYPE_ARENA)
             FillDefeatInfo();
-        RefreshBtn(type);
+        RefreshBtnOf(type);
     }
 
     private void BlackBuyGoods(int index) => RandomBuyGoods(TYPE_BLACK, index);
@@ -283,7 +322,7 @@ public sealed partial class UIShop_All
             FillHonourInfo();
         else if (type == TYPE_ARENA)
             FillDefeatInfo();
-        RefreshBtn(type);
+        RefreshBtnOf(type);
     }
 
     /// <summary>Keeps the count-downs of the tabs that have been opened, and asks for a free refresh once one is due.</summary>

@@ -18,7 +18,10 @@ internal sealed class HurtNumbers
     private int _place;
 
     /// <summary>Whether one more would be too many just now.</summary>
-    public bool IsCrowded => _shown.Count >= Crowd && Clock.Time - _lastShown < CrowdedInterval;
+    public bool IsCrowded => IsCrowdedSince(_lastShown);
+
+    /// <summary>Whether one more would be too many, counting the time from the one that the caller saw last.</summary>
+    public bool IsCrowdedSince(double lastShown) => _shown.Count >= Crowd && Clock.Time - lastShown < CrowdedInterval;
 
     public void Start(UIHurtTween number)
     {

@@ -10,6 +10,8 @@ public sealed partial class PVEFight
     private readonly List<c_effect> effects = [];
     private readonly HurtNumbers role_hurts = new();
     private readonly HurtNumbers pet_hurts = new();
+    private double _last_role_hurt_time;
+    private double _last_pet_hurt_time;
     private Node _hpBars = null!;
     private Node hurt_transform_role = null!;
     private Node hurt_transform_pet = null!;
@@ -72,8 +74,10 @@ public sealed partial class PVEFight
             UIHurtTween.TWEEN_TYPE_PET_CRIT => (pet_hurts, "HurtText3", hurt_transform_pet_crit),
             _ => (role_hurts, "HurtText2", hurt_transform_role),
         };
-        if (numbers.IsCrowded || Pool.GetGameObject(OverlayFolder, template) is not { } node)
+        ref var last = ref numbers == pet_hurts ? ref _last_pet_hurt_time : ref _last_role_hurt_time;
+        if (numbers.IsCrowdedSince(last) || Pool.GetGameObject(OverlayFolder, template) is not { } node)
             return;
+        last = Clock.Time;
         node.SetParent(root);
         node.LocalPosition = position;
         var number = node.Child<UIHurtTween>();

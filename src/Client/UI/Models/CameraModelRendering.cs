@@ -39,7 +39,7 @@ public class CameraModelRendering : RenderView
     public virtual int GetLayer() => model?.Layer ?? 0;
 
     /// <summary>Makes an object a part of the model where it stands.</summary>
-    public void Attach(Node obj) => obj.SetParent(model, keepWorld: true);
+    public void AddGameObject(Node obj) => obj.SetParent(model, keepWorld: true);
 
     protected override void OnDestroy()
     {

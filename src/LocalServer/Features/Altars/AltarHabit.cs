@@ -73,13 +73,7 @@ public sealed class AltarHabit : Habit
         if (cards.Count == 0)
             return;
         var change = new C2S_AltarChangeGroup { em_altarType = (int)type };
-        (change.group1, change.group2, change.group3, change.group4, change.group5) = (
-            cards.ElementAtOrDefault(0),
-            cards.ElementAtOrDefault(1),
-            cards.ElementAtOrDefault(2),
-            cards.ElementAtOrDefault(3),
-            cards.ElementAtOrDefault(4)
-        );
+        (change.group1, change.group2, change.group3, change.group4, change.group5) = CardRules.Places(cards);
         resident.Ask(change);
     }
 

@@ -78,18 +78,13 @@ public sealed partial class CrossWarFeature
             player_name = player.name,
             attack_fight_status = side?.Challenged.Contains(target) == true ? 1 : 0,
             defend_fight_status = side?.Defended.GetValueOrDefault(target) ?? 0,
-            partner_id = player.partnerData.curId,
             familiar_id = player.familiarData.curId,
-            fashion_id = player.fashionData.curId,
-            horse_level = player.horseData.horseLevel,
-            horse_advance_level = player.horseData.horseAdvanceLevel,
-            weapon_advance_level = player.weaponData.weapon_advance_level,
             total_fight_value = (int)Math.Min(int.MaxValue, values.Sum(value => (long)value)),
             guild_id = owner.Info.id,
             fight_value1 = values[0],
             fight_value2 = values[1],
             fight_value3 = values[2],
-        };
+        }.Looking(player);
         detail.defend_cardlist1.AddRange(sides[0].cardSimpleInfo);
         detail.defend_cardlist2.AddRange(sides[1].cardSimpleInfo);
         detail.defend_cardlist3.AddRange(sides[2].cardSimpleInfo);

@@ -9,18 +9,11 @@ public sealed partial class GuildFeature
     public S2C_GuildLoadAidPanel On(C2S_GuildLoadAidPanel request, Turn turn)
     {
         var (guild, me) = Mine(turn, request.guild_id);
-        var answer = new S2C_GuildLoadAidPanel { myGuildAidInfo = OwnAid(guild, me) };
-        answer.list.AddRange(guild.Aids);
-        return answer;
+        return new() { myGuildAidInfo = OwnAid(guild, me), list = { guild.Aids } };
     }
 
-    public S2C_GuildLoadAidlog On(C2S_GuildLoadAidlog request, Turn turn)
-    {
-        var (guild, _) = Mine(turn);
-        var answer = new S2C_GuildLoadAidlog();
-        answer.list.AddRange(guild.AidLog);
-        return answer;
-    }
+    public S2C_GuildLoadAidlog On(C2S_GuildLoadAidlog request, Turn turn) =>
+        new() { list = { Mine(turn).Guild.AidLog } };
 
     public S2C_GuildAidAsk On(C2S_GuildAidAsk request, Turn turn)
     {
@@ -71,15 +64,11 @@ public sealed partial class GuildFeature
         me.aid_num--;
         var aid = new GuildAidInfo
         {
-            player_id = me.player_id,
-            player_name = me.player_name,
             fashion_id = Someone(turn, me.player_id).Player.fashionData.curId,
-            person_level = me.person_level,
-            position = me.position,
             give_state = 1,
             cd_time = turn.Now,
             my_state = 1,
-        };
+        }.By(me);
         guild.Aids.Add(aid);
         return aid;
     }
@@ -119,15 +108,7 @@ public sealed partial class GuildFeature
     }
 
     private static GuildAidInfo OwnAid(Guild guild, GuildMemberInfo me) =>
-        guild.Aids.Find(aid => aid.player_id == me.player_id)
-        ?? new GuildAidInfo
-        {
-            player_id = me.player_id,
-            player_name = me.player_name,
-            aid_num = me.aid_num,
-            person_level = me.person_level,
-            position = me.position,
-        };
+        guild.Aids.Find(aid => aid.player_id == me.player_id) ?? new GuildAidInfo { aid_num = me.aid_num }.By(me);
 
     /// <summary>Gold for minutes of being away, which the receiver's own progress turns into an amount.</summary>
     private static ItemInfo OfflineGold(int minutes) =>

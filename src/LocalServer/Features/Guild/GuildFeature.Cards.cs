@@ -6,18 +6,15 @@ public sealed partial class GuildFeature
     public S2C_GuildLoadDemandCardPanel On(C2S_GuildLoadDemandCardPanel request, Turn turn)
     {
         var (guild, me) = Mine(turn, request.guild_id);
-        var answer = new S2C_GuildLoadDemandCardPanel { myGuildCardInfo = OwnDemand(guild, me) };
-        answer.list.AddRange(guild.Demands.Where(demand => demand.give_state != 0));
-        return answer;
+        return new()
+        {
+            myGuildCardInfo = OwnDemand(guild, me),
+            list = { guild.Demands.Where(demand => demand.give_state != 0) },
+        };
     }
 
-    public S2C_GuildLoadCardlog On(C2S_GuildLoadCardlog request, Turn turn)
-    {
-        var (guild, _) = Mine(turn);
-        var answer = new S2C_GuildLoadCardlog();
-        answer.list.AddRange(guild.CardLog);
-        return answer;
-    }
+    public S2C_GuildLoadCardlog On(C2S_GuildLoadCardlog request, Turn turn) =>
+        new() { list = { Mine(turn).Guild.CardLog } };
 
     /// <summary>One demand a day, for a card the member owns, once the fragments of the last one have been claimed.</summary>
     public S2C_GuildDemandCard On(C2S_GuildDemandCard request, Turn turn)
@@ -89,9 +86,7 @@ public sealed partial class GuildFeature
         if (demand.give_state == 0)
             guild.Demands.Remove(demand);
         ItemRules.Grant(turn.Tables, turn.Player, items, turn.Now);
-        var answer = new S2C_GuildGetCard();
-        answer.items.AddRange(items);
-        return answer;
+        return new() { items = { items } };
     }
 
     /// <summary>Opens a member's demand for a card, until the next midnight; it spends the member's demand of the day.</summary>
@@ -103,25 +98,14 @@ public sealed partial class GuildFeature
         var demand = new GuildCardInfo
         {
             card_id = cardId,
-            player_id = me.player_id,
-            player_name = me.player_name,
             card_num = turn.Tables.ConstInt("GUILD_CARD_MAX_COUNT"),
-            person_level = me.person_level,
-            position = me.position,
             give_state = 1,
             cd_time = tomorrow,
-        };
+        }.By(me);
         guild.Demands.Add(demand);
         return demand;
     }
 
     private static GuildCardInfo OwnDemand(Guild guild, GuildMemberInfo me) =>
-        guild.Demands.Find(demand => demand.player_id == me.player_id)
-        ?? new GuildCardInfo
-        {
-            player_id = me.player_id,
-            player_name = me.player_name,
-            person_level = me.person_level,
-            position = me.position,
-        };
+        guild.Demands.Find(demand => demand.player_id == me.player_id) ?? new GuildCardInfo().By(me);
 }

@@ -62,74 +62,60 @@ public sealed class GuildJoiningHabit : Habit
 }
 
 /// <summary>Residents in a guild ask for aid, help the others' requests, people's first, and claim what they were given.</summary>
-public sealed class GuildAidHabit : Habit
+public sealed class GuildAidHabit : GuildMemberHabit
 {
     public override int Chance => 40;
 
-    public override void Act(Resident resident)
+    protected override void Choose(Turn turn, Guild guild, GuildMemberInfo me, List<object> asked, Random random)
     {
-        var random = resident.Random;
-        GuildResidents.AskInGuild(
-            resident,
-            (turn, guild, me, asked) =>
-            {
-                var id = guild.Info.id;
-                var own = guild.Aids.Find(aid => aid.player_id == me.player_id);
-                if (own is { give_num: > 0 } && (own.give_num >= 3 || random.Next(3) == 0))
-                    asked.Add(new C2S_GuildAidClaim { guild_id = id });
-                else if (own == null && me.aid_num > 0 && random.Next(2) == 0)
-                    asked.Add(new C2S_GuildAidAsk { guild_id = id });
-                var open = guild
-                    .Aids.Where(aid => GuildFeature.CanHelp(aid, me.player_id))
-                    .OrderByDescending(aid => GuildResidents.IsPerson(turn, aid.player_id))
-                    .ToList();
-                if (open.Count > 0)
-                    asked.Add(new C2S_GuildAidHelp { guild_id = id, player_id = open[0].player_id });
-            }
-        );
+        var id = guild.Info.id;
+        var own = guild.Aids.Find(aid => aid.player_id == me.player_id);
+        if (own is { give_num: > 0 } && (own.give_num >= 3 || random.Next(3) == 0))
+            asked.Add(new C2S_GuildAidClaim { guild_id = id });
+        else if (own == null && me.aid_num > 0 && random.Next(2) == 0)
+            asked.Add(new C2S_GuildAidAsk { guild_id = id });
+        var open = guild
+            .Aids.Where(aid => GuildFeature.CanHelp(aid, me.player_id))
+            .OrderByDescending(aid => GuildResidents.IsPerson(turn, aid.player_id))
+            .ToList();
+        if (open.Count > 0)
+            asked.Add(new C2S_GuildAidHelp { guild_id = id, player_id = open[0].player_id });
     }
 }
 
 /// <summary>Residents in a guild ask for shards of one of their cards, give shards that they can spare, and claim theirs.</summary>
-public sealed class GuildCardHabit : Habit
+public sealed class GuildCardHabit : GuildMemberHabit
 {
     public override int Chance => 25;
 
-    public override void Act(Resident resident)
+    protected override void Choose(Turn turn, Guild guild, GuildMemberInfo me, List<object> asked, Random random)
     {
-        var random = resident.Random;
-        GuildResidents.AskInGuild(
-            resident,
-            (turn, guild, me, asked) =>
-            {
-                var (tables, player, id) = (turn.Tables, turn.Player, guild.Info.id);
-                var (send, cap) = (tables.ConstInt("GUILD_CARD_SEND_COUNT"), tables.ConstInt("GUILD_CARD_MAX_COUNT"));
-                var own = guild.Demands.Find(demand => demand.player_id == me.player_id);
-                if (own is { gets_num: > 0 } && (own.give_state == 0 || own.gets_num >= cap))
-                    asked.Add(new C2S_GuildGetCard { guild_id = id });
-                else if (own == null && me.demand_num > 0 && random.Next(3) == 0)
-                {
-                    var owned = CardRules.Owned(tables, player).Select(card => card.id).ToList();
-                    if (owned.Count > 0)
-                        asked.Add(new C2S_GuildDemandCard { guild_id = id, card_id = owned[random.Next(owned.Count)] });
-                }
-                var spare = guild.Demands.Find(demand =>
-                    demand.player_id != me.player_id
-                    && demand.give_state != 0
-                    && demand.gets_num < cap
-                    && !demand.give_player_ids.Contains(me.player_id)
-                    && (CardRules.Find(player, demand.card_id)?.chip ?? 0) >= send
-                );
-                if (spare != null)
-                    asked.Add(
-                        new C2S_GuildGiveCard
-                        {
-                            guild_id = id,
-                            card_id = spare.card_id,
-                            player_id = spare.player_id,
-                        }
-                    );
-            }
+        var (tables, player, id) = (turn.Tables, turn.Player, guild.Info.id);
+        var (send, cap) = (tables.ConstInt("GUILD_CARD_SEND_COUNT"), tables.ConstInt("GUILD_CARD_MAX_COUNT"));
+        var own = guild.Demands.Find(demand => demand.player_id == me.player_id);
+        if (own is { gets_num: > 0 } && (own.give_state == 0 || own.gets_num >= cap))
+            asked.Add(new C2S_GuildGetCard { guild_id = id });
+        else if (own == null && me.demand_num > 0 && random.Next(3) == 0)
+        {
+            var owned = CardRules.Owned(tables, player).Select(card => card.id).ToList();
+            if (owned.Count > 0)
+                asked.Add(new C2S_GuildDemandCard { guild_id = id, card_id = owned[random.Next(owned.Count)] });
+        }
+        var spare = guild.Demands.Find(demand =>
+            demand.player_id != me.player_id
+            && demand.give_state != 0
+            && demand.gets_num < cap
+            && !demand.give_player_ids.Contains(me.player_id)
+            && (CardRules.Find(player, demand.card_id)?.chip ?? 0) >= send
         );
+        if (spare != null)
+            asked.Add(
+                new C2S_GuildGiveCard
+                {
+                    guild_id = id,
+                    card_id = spare.card_id,
+                    player_id = spare.player_id,
+                }
+            );
     }
 }

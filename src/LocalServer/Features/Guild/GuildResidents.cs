@@ -115,3 +115,15 @@ public sealed class Away
     /// <summary>The time it was last seen; 0 for one who comes as the others do.</summary>
     public int Since { get; set; }
 }
+
+/// <summary>A habit of a resident in a guild: the requests that it makes of its guild, chosen in a turn of its own.</summary>
+public abstract class GuildMemberHabit : Habit
+{
+    public sealed override void Act(Resident resident) =>
+        GuildResidents.AskInGuild(
+            resident,
+            (turn, guild, me, asked) => Choose(turn, guild, me, asked, resident.Random)
+        );
+
+    protected abstract void Choose(Turn turn, Guild guild, GuildMemberInfo me, List<object> asked, Random random);
+}

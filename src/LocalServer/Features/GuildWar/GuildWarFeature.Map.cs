@@ -86,19 +86,9 @@ public sealed partial class GuildWarFeature
             .SelectMany(team => team.Cards)
             .Select(card => card.id);
         turn.Require(!ids.Intersect(used).Any());
-        var team = new GuildWarTeam
-        {
-            Id = ++season.LastTeamId,
-            Guild = side.Guild,
-            Player = player.id,
-            Index = request.index,
-            Type = (int)PLAYER,
-            Name = player.name,
-            FightValue = CardPowerRules.TeamCE(turn.Tables, player, ids),
-            Status = (int)READY,
-            City = side.MainCity,
-            Seq = ++war.Arrivals,
-        };
+        var team = season.NewTeam(side.Guild, player.id, request.index, PLAYER, player.name, READY, side.MainCity);
+        team.FightValue = CardPowerRules.TeamCE(turn.Tables, player, ids);
+        team.Seq = ++war.Arrivals;
         team.Cards.AddRange(
             ids.Select(id => new CardSimpleInfo
             {
@@ -194,19 +184,8 @@ public sealed partial class GuildWarFeature
             RetCode.RET_GUILD_WAR_CALL_SHADOW_MAX
         );
         record.shadow++;
-        var shadow = new GuildWarTeam
-        {
-            Id = ++season.LastTeamId,
-            Guild = source.Guild,
-            Player = source.Player,
-            Index = source.Index,
-            Type = (int)SHADOW,
-            Name = source.Name,
-            FightValue = source.FightValue,
-            Morale = source.Morale,
-            Status = (int)FREE,
-            City = request.city,
-        };
+        var shadow = season.NewTeam(source.Guild, source.Player, source.Index, SHADOW, source.Name, FREE, request.city);
+        (shadow.FightValue, shadow.Morale) = (source.FightValue, source.Morale);
         shadow.Cards.AddRange(source.Cards.Select(Records.Clone));
         war.Teams.Add(shadow);
         GuildWarPlay.Enter(turn, war, shadow);

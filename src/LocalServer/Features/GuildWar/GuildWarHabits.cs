@@ -88,13 +88,7 @@ public sealed class GuildWarMarchingHabit : Habit
                 break;
             used.UnionWith(cards);
             var form = new C2S_GuildWarGroupChange { index = index };
-            (form.group1, form.group2, form.group3, form.group4, form.group5) = (
-                cards.ElementAtOrDefault(0),
-                cards.ElementAtOrDefault(1),
-                cards.ElementAtOrDefault(2),
-                cards.ElementAtOrDefault(3),
-                cards.ElementAtOrDefault(4)
-            );
+            (form.group1, form.group2, form.group3, form.group4, form.group5) = CardRules.Places(cards);
             requests.Add(form);
         }
 

@@ -23,6 +23,28 @@ public sealed class GuildWarSeason
     public long LastTeamId { get; set; }
 
     public GuildWarBattle? WarOf(long guild) => Wars.Find(war => war.Side(guild) != null);
+
+    /// <summary>A team with the next id, standing in a city; the caller puts it on the map.</summary>
+    public GuildWarTeam NewTeam(
+        long guild,
+        long player,
+        int index,
+        EM_GuildWarTeamInfoType type,
+        string name,
+        EM_GuildWarTeamInfoStatus status,
+        string city
+    ) =>
+        new()
+        {
+            Id = ++LastTeamId,
+            Guild = guild,
+            Player = player,
+            Index = index,
+            Type = (int)type,
+            Name = name,
+            Status = (int)status,
+            City = city,
+        };
 }
 
 /// <summary>

@@ -5,88 +5,53 @@ namespace Lanternmarch.LocalServer;
 /// <summary>The holiday rewards that are claimed once each: milestones, day rewards, play counts and sign-in days.</summary>
 public sealed class HolidayClaimFeature : Feature
 {
-    public S2C_HolidayMoneyChargeReward On(C2S_HolidayMoneyChargeReward request, Turn turn)
+    /// <summary>For each kind of milestone row: the holiday that counts it, what a row asks for, and the refusal short of it.</summary>
+    private static readonly Dictionary<
+        Type,
+        (EM_HolidayType Kind, Func<HolidayBoxRow, int> Target, RetCode ShortOf)
+    > Milestones = new()
     {
-        var answer = new S2C_HolidayMoneyChargeReward { index = request.index };
-        answer.items.AddRange(
-            ClaimMilestone<HolidayMoneyCharge_info>(
-                turn,
-                MONEY_CHARGE_REWARD,
-                request.index,
-                row => row.target,
-                RetCode.RET_MONEY_CHARGE_NOT_ENOUGH
-            )
-        );
-        return answer;
-    }
+        [typeof(HolidayMoneyCharge_info)] = (
+            MONEY_CHARGE_REWARD,
+            row => ((HolidayMoneyCharge_info)row).target,
+            RetCode.RET_MONEY_CHARGE_NOT_ENOUGH
+        ),
+        [typeof(HolidayMoneyConsume_info)] = (
+            MONEY_CONSUME_REWARD,
+            row => ((HolidayMoneyConsume_info)row).target,
+            RetCode.RET_MOENY_CONSUME_NOT_ENOUGH
+        ),
+    };
 
-    public S2C_HolidayMoneyConsumeReward On(C2S_HolidayMoneyConsumeReward request, Turn turn)
-    {
-        var answer = new S2C_HolidayMoneyConsumeReward { index = request.index };
-        answer.items.AddRange(
-            ClaimMilestone<HolidayMoneyConsume_info>(
-                turn,
-                MONEY_CONSUME_REWARD,
-                request.index,
-                row => row.target,
-                RetCode.RET_MOENY_CONSUME_NOT_ENOUGH
-            )
-        );
-        return answer;
-    }
+    public S2C_HolidayMoneyChargeReward On(C2S_HolidayMoneyChargeReward request, Turn turn) =>
+        new() { index = request.index, items = { ClaimMilestone<HolidayMoneyCharge_info>(turn, request.index) } };
 
-    public S2C_HolidayDailyCharge On(C2S_HolidayDailyCharge request, Turn turn)
-    {
-        var answer = new S2C_HolidayDailyCharge();
-        answer.items.AddRange(ClaimListed<HolidayDailyCharge_info>(turn, DAILY_CHARGE, request.index));
-        return answer;
-    }
+    public S2C_HolidayMoneyConsumeReward On(C2S_HolidayMoneyConsumeReward request, Turn turn) =>
+        new() { index = request.index, items = { ClaimMilestone<HolidayMoneyConsume_info>(turn, request.index) } };
 
-    public S2C_HolidayMonthLeap On(C2S_HolidayMonthLeap request, Turn turn)
-    {
-        var answer = new S2C_HolidayMonthLeap();
-        answer.items.AddRange(ClaimListed<HolidayMonthLeap_info>(turn, MONTH_LEAP, request.index));
-        return answer;
-    }
+    public S2C_HolidayDailyCharge On(C2S_HolidayDailyCharge request, Turn turn) =>
+        new() { items = { ClaimListed<HolidayDailyCharge_info>(turn, DAILY_CHARGE, request.index) } };
 
-    public S2C_HolidayJRSign On(C2S_HolidayJRSign request, Turn turn)
-    {
-        var answer = new S2C_HolidayJRSign();
-        answer.items.AddRange(ClaimListed<HolidayJrSign_info>(turn, JR_SIGN, request.index));
-        return answer;
-    }
+    public S2C_HolidayMonthLeap On(C2S_HolidayMonthLeap request, Turn turn) =>
+        new() { items = { ClaimListed<HolidayMonthLeap_info>(turn, MONTH_LEAP, request.index) } };
 
-    public S2C_HolidayDefendTimes On(C2S_HolidayDefendTimes request, Turn turn)
-    {
-        var answer = new S2C_HolidayDefendTimes();
-        answer.items.AddRange(ClaimTimes(turn, DEFEND_TIMES, request.index));
-        return answer;
-    }
+    public S2C_HolidayJRSign On(C2S_HolidayJRSign request, Turn turn) =>
+        new() { items = { ClaimListed<HolidayJrSign_info>(turn, JR_SIGN, request.index) } };
 
-    public S2C_HolidayArenaTimes On(C2S_HolidayArenaTimes request, Turn turn)
-    {
-        var answer = new S2C_HolidayArenaTimes();
-        answer.items.AddRange(ClaimTimes(turn, ARENA_TIMES, request.index));
-        return answer;
-    }
+    public S2C_HolidayDefendTimes On(C2S_HolidayDefendTimes request, Turn turn) =>
+        new() { items = { ClaimTimes(turn, DEFEND_TIMES, request.index) } };
 
-    public S2C_HolidayAltarRobTimes On(C2S_HolidayAltarRobTimes request, Turn turn)
-    {
-        var answer = new S2C_HolidayAltarRobTimes();
-        answer.items.AddRange(ClaimTimes(turn, ALTAR_ROB_TIMES, request.index));
-        return answer;
-    }
+    public S2C_HolidayArenaTimes On(C2S_HolidayArenaTimes request, Turn turn) =>
+        new() { items = { ClaimTimes(turn, ARENA_TIMES, request.index) } };
+
+    public S2C_HolidayAltarRobTimes On(C2S_HolidayAltarRobTimes request, Turn turn) =>
+        new() { items = { ClaimTimes(turn, ALTAR_ROB_TIMES, request.index) } };
 
     /// <summary>A milestone of the amount that the holiday counted, charged or spent.</summary>
-    private static List<ItemInfo> ClaimMilestone<T>(
-        Turn turn,
-        EM_HolidayType kind,
-        int index,
-        Func<T, int> target,
-        RetCode shortOf
-    )
+    private static List<ItemInfo> ClaimMilestone<T>(Turn turn, int index)
         where T : HolidayBoxRow
     {
+        var (kind, target, shortOf) = Milestones[typeof(T)];
         var (unit, progress) = HolidayFeature.Require(turn, kind);
         var row = turn.Require(HolidayRow.At<T>(turn.Tables, index, unit.cfgid));
         turn.Require(progress.money >= target(row), shortOf);

@@ -66,14 +66,7 @@ public sealed class HolidayFeature : Feature
             // A run that the player has already had, and that ended early for a test or a moved clock, stays over.
             if (holidays.Exists(unit => unit.em_holidayType == (int)kind && unit.open_time == opens))
                 continue;
-            var unit = new HolidayUnitInfo
-            {
-                cfgid = cfgid,
-                em_holidayType = (int)kind,
-                open_time = opens,
-                end_time = ends,
-                hdata = HolidayRules.NewProgress(turn.Tables, kind, cfgid),
-            };
+            var unit = HolidayRules.NewUnit(turn.Tables, kind, cfgid, opens, ends);
             Open(turn, unit);
             holidays.Add(unit);
             if (push)

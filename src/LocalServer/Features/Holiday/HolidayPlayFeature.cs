@@ -19,28 +19,22 @@ public sealed class HolidayPlayFeature : Feature
             turn.Pay(EM_MoneyType.MONEY, HolidayRules.LuckyWheelPrice(turn.Tables, rate));
         progress.value += 1;
 
-        var slots = HolidayRow.Of<HolidayLuckWheel_info>(turn.Tables, unit.cfgid);
-        turn.Require(slots.Count > 0);
-        var slot = HolidayRules.Draw(slots, row => row.weight, turn.Random);
-        var answer = new S2C_HolidayLuckyWheel { index = slot.index };
-        foreach (var item in ItemRules.ParseList(slot.item_info))
-            answer.items.Add(
-                new ItemInfo
-                {
-                    type = item.type,
-                    id = item.id,
-                    num = item.num * rate,
-                }
-            );
-        ItemRules.Grant(turn.Tables, turn.Player, answer.items, turn.Now);
-        return answer;
+        var slot = HolidayRules.Draw(RowsOf<HolidayLuckWheel_info>(turn, unit), row => row.weight, turn.Random);
+        var won = ItemRules
+            .ParseList(slot.item_info)
+            .Select(item => new ItemInfo
+            {
+                type = item.type,
+                id = item.id,
+                num = item.num * rate,
+            });
+        return new() { index = slot.index, items = { Granted(turn, won) } };
     }
 
     public S2C_HolidayMoneyWheel On(C2S_HolidayMoneyWheel request, Turn turn)
     {
         var (unit, progress) = HolidayFeature.Require(turn, MONEY_WHEEL);
-        var slots = HolidayRow.Of<HolidayMoneyWheel_info>(turn.Tables, unit.cfgid);
-        turn.Require(slots.Count > 0);
+        var slots = RowsOf<HolidayMoneyWheel_info>(turn, unit);
         turn.Require(progress.value < turn.Tables.ConstInt("MONEY_WHEEL_TOTAL_TIMES"), RetCode.RET_BUY_TIMES_LIMIT);
         var roll = HolidayRules.MoneyWheelRoll(turn.Tables, progress);
         turn.Require(
@@ -51,26 +45,20 @@ public sealed class HolidayPlayFeature : Feature
         progress.value += 1;
 
         var slot = HolidayRules.Draw(slots, row => row.weight, turn.Random);
-        var answer = new S2C_HolidayMoneyWheel { index = slot.index };
-        answer.items.Add(ItemRules.Money(EM_MoneyType.MONEY, HolidayRules.MoneyWheelAward(slot, roll)));
-        ItemRules.Grant(turn.Tables, turn.Player, answer.items, turn.Now);
-        return answer;
+        var won = ItemRules.Money(EM_MoneyType.MONEY, HolidayRules.MoneyWheelAward(slot, roll));
+        return new() { index = slot.index, items = { Granted(turn, [won]) } };
     }
 
     public S2C_HolidaySlots On(C2S_HolidaySlots request, Turn turn)
     {
         var (unit, progress) = HolidayFeature.Require(turn, SLOTS);
-        var prizes = HolidayRow.Of<HolidaySlot_info>(turn.Tables, unit.cfgid);
-        turn.Require(prizes.Count > 0);
+        var prizes = RowsOf<HolidaySlot_info>(turn, unit);
         if (progress.value >= turn.Tables.ConstInt("HOLIDAY_SLOTS_FREE_TIMES"))
             turn.Pay(EM_MoneyType.MONEY, turn.Tables.ConstInt("HOLIDAY_SLOT_COST"));
         progress.value += 1;
 
         var prize = HolidayRules.Draw(prizes, row => row.weight, turn.Random);
-        var answer = new S2C_HolidaySlots { index = prize.index };
-        answer.items.AddRange(prize.box?.Contents ?? []);
-        ItemRules.Grant(turn.Tables, turn.Player, answer.items, turn.Now);
-        return answer;
+        return new() { index = prize.index, items = { Granted(turn, prize.box?.Contents ?? []) } };
     }
 
     public S2C_HolidayRedBag On(C2S_HolidayRedBag request, Turn turn)
@@ -86,10 +74,7 @@ public sealed class HolidayPlayFeature : Feature
         var at = HolidayRules.Draw(places, i => turn.Tables.ConstIntAt("RED_BAG_WEIGHTS", i), turn.Random);
         var diamonds = turn.Tables.ConstIntAt("RED_BAG_DIAMONDS", at);
         progress.getRewards[1] += diamonds;
-        var answer = new S2C_HolidayRedBag();
-        answer.items.Add(ItemRules.Money(EM_MoneyType.MONEY, diamonds));
-        ItemRules.Grant(turn.Tables, turn.Player, answer.items, turn.Now);
-        return answer;
+        return new() { items = { Granted(turn, [ItemRules.Money(EM_MoneyType.MONEY, diamonds)]) } };
     }
 
     /// <summary>A claim of exchange currency: free while free claims last, else for diamonds. Both give the same amount.</summary>
@@ -124,10 +109,7 @@ public sealed class HolidayPlayFeature : Feature
         turn.Require(progress.money >= row.cost, RetCode.RET_ITEM_NOT_ENOUGH);
         progress.money -= row.cost;
         HolidayRules.AddCountAt(progress, row.index);
-        var answer = new S2C_HolidayJRExchange();
-        answer.items.AddRange(row.box?.Contents ?? []);
-        ItemRules.Grant(turn.Tables, turn.Player, answer.items, turn.Now);
-        return answer;
+        return new() { items = { Granted(turn, row.box?.Contents ?? []) } };
     }
 
     public S2C_HolidayDiscountSaleBuy On(C2S_HolidayDiscountSaleBuy request, Turn turn)
@@ -142,10 +124,7 @@ public sealed class HolidayPlayFeature : Feature
         );
         turn.Pay(EM_MoneyType.MONEY, row.price);
         HolidayRules.AddCountAt(progress, row.index);
-        var answer = new S2C_HolidayDiscountSaleBuy();
-        answer.items.AddRange(goods);
-        ItemRules.Grant(turn.Tables, turn.Player, answer.items, turn.Now);
-        return answer;
+        return new() { items = { Granted(turn, goods) } };
     }
 
     /// <summary>A share counts while the period has shares left; the counts come back in a push.</summary>
@@ -159,5 +138,22 @@ public sealed class HolidayPlayFeature : Feature
         turn.Push(
             new S2C_HolidayPushShareData { cur_share_times = progress.value, total_share_times = extra.share_times }
         );
+    }
+
+    /// <summary>The rows of the holiday's configuration; refused when it has none.</summary>
+    private static List<T> RowsOf<T>(Turn turn, HolidayUnitInfo unit)
+        where T : HolidayRow
+    {
+        var rows = HolidayRow.Of<T>(turn.Tables, unit.cfgid);
+        turn.Require(rows.Count > 0);
+        return rows;
+    }
+
+    /// <summary>Gives the player what an answer shows.</summary>
+    private static List<ItemInfo> Granted(Turn turn, IEnumerable<ItemInfo> items)
+    {
+        var granted = items.ToList();
+        ItemRules.Grant(turn.Tables, turn.Player, granted, turn.Now);
+        return granted;
     }
 }

@@ -55,21 +55,16 @@ public static class FightReports
 
     /// <summary>What a report shows of a player.</summary>
     public static PlayerSimpleInfo Summary(PlayerInfo player, long value) =>
-        new()
+        new PlayerSimpleInfo
         {
             id = player.id,
             name = player.name,
             gender = player.gender,
             max_level = player.statisticsData.maxLevel,
             rank = player.arenaData.todayRank,
-            fashion_id = player.fashionData.curId,
-            horse_level = player.horseData.horseLevel,
-            horse_advance_level = player.horseData.horseAdvanceLevel,
-            partner_id = player.partnerData.curId,
             value = value,
-            weapon_advance_level = player.weaponData.weapon_advance_level,
             journey_stone = player.moneyData.journeyStone,
-        };
+        }.Looking(player);
 
     /// <summary>A report whose result is decided from its own sides.</summary>
     public static FightLogDetailInfo Report(

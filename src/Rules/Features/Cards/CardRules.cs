@@ -151,6 +151,13 @@ public static class CardRules
     public static bool IsTeam(PlayerInfo player, IReadOnlyCollection<int> ids) =>
         ids.Count <= TeamSize && ids.Distinct().Count() == ids.Count && ids.All(id => Level(player, id) > 0);
 
+    /// <summary>A team's five places as a team request names them, 0 for each place left empty.</summary>
+    public static (int, int, int, int, int) Places(IReadOnlyList<int> ids)
+    {
+        int At(int index) => index < ids.Count ? ids[index] : 0;
+        return (At(0), At(1), At(2), At(3), At(4));
+    }
+
     /// <summary>Refills one of the record's team lists.</summary>
     public static void SetTeam(List<int> team, IEnumerable<int> ids)
     {

@@ -35,6 +35,17 @@ public static class HolidayRules
     public static List<HolidayJrExchange_info> ExchangeRows(GameTables tables) =>
         HolidayRow.Of<HolidayJrExchange_info>(tables, ExchangeCfgId);
 
+    /// <summary>A run of a holiday from its opening to its end, with nothing done in it yet.</summary>
+    public static HolidayUnitInfo NewUnit(GameTables tables, EM_HolidayType kind, string cfgid, int opens, int ends) =>
+        new()
+        {
+            cfgid = cfgid,
+            em_holidayType = (int)kind,
+            open_time = opens,
+            end_time = ends,
+            hdata = NewProgress(tables, kind, cfgid),
+        };
+
     /// <summary>
     /// A new progress block. Counters that go by row start with one place for each, and the red envelopes' with the
     /// two that they keep (envelopes opened, diamonds won).

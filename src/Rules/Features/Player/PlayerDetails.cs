@@ -14,18 +14,13 @@ public static class PlayerDetails
             gender = player.gender,
             rank = player.arenaData.todayRank,
             max_level = player.statisticsData.maxLevel,
-            partner_id = player.partnerData.curId,
             familiar_id = player.familiarData.curId,
-            fashion_id = player.fashionData.curId,
-            horse_level = player.horseData.horseLevel,
-            horse_advance_level = player.horseData.horseAdvanceLevel,
             fight_value = CardPowerRules.TeamCE(tables, player, ids),
             login_time = player.lastLoginTime,
             max_dps = player.statisticsData.maxdps,
             reborn_time = player.statisticsData.rebornTimes,
-            weapon_advance_level = player.weaponData.weapon_advance_level,
             journey_stone = player.moneyData.journeyStone,
-        };
+        }.Looking(player);
         details.partner_list.AddRange(player.partnerData.ownlist);
         details.card_list.AddRange(
             ids.Select(id => new CardSimpleInfo

@@ -1,53 +1,41 @@
+using System.Reflection;
+using static Lanternmarch.Rules.EM_MoneyType;
+using static Lanternmarch.Rules.EM_RandomShopType;
+
 namespace Lanternmarch.Rules;
 
-/// <summary>One of the three random shops: its currency, its refresh price, and its part of the record.</summary>
-public sealed record RandomShop(
-    EM_RandomShopType Type,
-    EM_MoneyType Currency,
-    string PriceConstant,
-    string Suffix,
-    Func<RandomShopDataInfo, List<RandomShopItemInfo>> List,
-    Func<RandomShopDataInfo, int> DueTime,
-    Action<RandomShopDataInfo, int> SetDueTime,
-    Func<RandomShopDataInfo, int> Refreshes,
-    Action<RandomShopDataInfo, int> SetRefreshes
-)
+/// <summary>
+/// One of the three random shops: its currency, its refresh price, and its part of the record, the fields that begin
+/// with its prefix (<c>black_list</c>, <c>black_cdTime</c> and <c>black_count</c> for the black market).
+/// </summary>
+public sealed record RandomShop
 {
-    public static readonly RandomShop Black = new(
-        EM_RandomShopType.TYPE_BLACK,
-        EM_MoneyType.MONEY,
-        "R_STORE_MYSTERY_PRICE",
-        "black_shop_refresh",
-        shops => shops.black_list,
-        shops => shops.black_cdTime,
-        (shops, time) => shops.black_cdTime = time,
-        shops => shops.black_count,
-        (shops, count) => shops.black_count = count
-    );
+    public static readonly RandomShop Black = new(TYPE_BLACK, MONEY, "R_STORE_MYSTERY_PRICE", "black");
+    public static readonly RandomShop Guild = new(TYPE_GUILD, HONOUR, "R_STORE_GUILD_PRICE", "guild");
+    public static readonly RandomShop Arena = new(TYPE_ARENA, DEFEAT, "R_STORE_ARENA_PRICE", "arena");
 
-    public static readonly RandomShop Guild = new(
-        EM_RandomShopType.TYPE_GUILD,
-        EM_MoneyType.HONOUR,
-        "R_STORE_GUILD_PRICE",
-        "guild_shop_refresh",
-        shops => shops.guild_list,
-        shops => shops.guild_cdTime,
-        (shops, time) => shops.guild_cdTime = time,
-        shops => shops.guild_count,
-        (shops, count) => shops.guild_count = count
-    );
+    private RandomShop(EM_RandomShopType type, EM_MoneyType currency, string priceConstant, string prefix)
+    {
+        Type = type;
+        Currency = currency;
+        PriceConstant = priceConstant;
+        Suffix = prefix + "_shop_refresh";
+        List = Accessor<Func<RandomShopDataInfo, List<RandomShopItemInfo>>>(prefix + "_list", set: false);
+        DueTime = Accessor<Func<RandomShopDataInfo, int>>(prefix + "_cdTime", set: false);
+        SetDueTime = Accessor<Action<RandomShopDataInfo, int>>(prefix + "_cdTime", set: true);
+        Refreshes = Accessor<Func<RandomShopDataInfo, int>>(prefix + "_count", set: false);
+        SetRefreshes = Accessor<Action<RandomShopDataInfo, int>>(prefix + "_count", set: true);
+    }
 
-    public static readonly RandomShop Arena = new(
-        EM_RandomShopType.TYPE_ARENA,
-        EM_MoneyType.DEFEAT,
-        "R_STORE_ARENA_PRICE",
-        "arena_shop_refresh",
-        shops => shops.arena_list,
-        shops => shops.arena_cdTime,
-        (shops, time) => shops.arena_cdTime = time,
-        shops => shops.arena_count,
-        (shops, count) => shops.arena_count = count
-    );
+    public EM_RandomShopType Type { get; }
+    public EM_MoneyType Currency { get; }
+    public string PriceConstant { get; }
+    public string Suffix { get; }
+    public Func<RandomShopDataInfo, List<RandomShopItemInfo>> List { get; }
+    public Func<RandomShopDataInfo, int> DueTime { get; }
+    public Action<RandomShopDataInfo, int> SetDueTime { get; }
+    public Func<RandomShopDataInfo, int> Refreshes { get; }
+    public Action<RandomShopDataInfo, int> SetRefreshes { get; }
 
     public static IReadOnlyList<RandomShop> All { get; } = [Black, Guild, Arena];
 
@@ -80,5 +68,14 @@ public sealed record RandomShop(
             rows.Add(new RandomShopItemInfo { id = chosen.id });
         }
         return rows;
+    }
+
+    private static T Accessor<T>(string field, bool set)
+        where T : Delegate
+    {
+        var property =
+            typeof(RandomShopDataInfo).GetProperty(field, BindingFlags.Public | BindingFlags.Instance)
+            ?? throw new MissingMemberException(nameof(RandomShopDataInfo), field);
+        return (T)Delegate.CreateDelegate(typeof(T), set ? property.SetMethod! : property.GetMethod!);
     }
 }

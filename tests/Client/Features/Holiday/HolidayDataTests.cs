@@ -18,14 +18,7 @@ public sealed class HolidayDataTests : IDisposable
 
     private static HolidayUnitInfo Add(EM_HolidayType kind, int opens, int ends, string cfgid = "c")
     {
-        var unit = new HolidayUnitInfo
-        {
-            cfgid = cfgid,
-            em_holidayType = (int)kind,
-            open_time = opens,
-            end_time = ends,
-            hdata = HolidayRules.NewProgress(GameConfigManager.Tables, kind, cfgid),
-        };
+        var unit = HolidayRules.NewUnit(GameConfigManager.Tables, kind, cfgid, opens, ends);
         Holidays.Add(unit);
         return unit;
     }

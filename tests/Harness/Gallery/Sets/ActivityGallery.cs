@@ -6,18 +6,7 @@ namespace Lanternmarch.Harness;
 public sealed class ActivityGallery : GallerySet
 {
     public override IEnumerable<Shot> Shots =>
-        [
-            Shot.Of<UIActivity>(game => Open(game)),
-            Shot.Of<UIActivity>(
-                "end",
-                game =>
-                {
-                    Open(game);
-                    game.Find("list").Get<ScrollView>()!.VerticalPosition = 0;
-                    game.Step(3);
-                }
-            ),
-        ];
+        [Shot.Of<UIActivity>(game => Open(game)), Shot.Of<UIActivity>("end", game => Open(game, scrolled: 0))];
 
     protected override void Prepare(Turn turn)
     {
@@ -31,10 +20,12 @@ public sealed class ActivityGallery : GallerySet
         player.defendData.times = 1;
     }
 
-    private static void Open(Game game)
+    private static void Open(Game game, float? scrolled = null)
     {
         game.Click("u_bottom/Button6");
         game.Until(() => game.Sees("UIActivity/list/Viewport/Content/Arena/btn"));
         game.Wait(0.5);
+        if (scrolled is { } position)
+            Scroll(game, "list", position);
     }
 }

@@ -7,7 +7,7 @@ public sealed class AltarsGallery : GallerySet
 {
     public override IEnumerable<Shot> Shots =>
         [
-            Shot.Of<UIAltar>(_ => GlobalVar.LayerUI.PushPanel<UIAltar>()) with
+            Shot.Pushed<UIAltar>() with
             {
                 Seconds = 3,
             },

@@ -23,18 +23,7 @@ public sealed class ArenaGallery : GallerySet
     ];
 
     public override IEnumerable<Shot> Shots =>
-        [
-            Shot.Of<UIArena>(game => Open(game)),
-            Shot.Of<UIArena>(
-                "top",
-                game =>
-                {
-                    Open(game);
-                    game.Find("playerList").Get<ScrollView>()!.VerticalPosition = 1;
-                    game.Step(3);
-                }
-            ),
-        ];
+        [Shot.Of<UIArena>(game => Open(game)), Shot.Of<UIArena>("top", game => Open(game, scrolled: 1))];
 
     protected override void Prepare(Turn turn)
     {
@@ -52,18 +41,14 @@ public sealed class ArenaGallery : GallerySet
         (arena.oldRank, arena.reward) = (arena.todayRank, 1);
     }
 
-    private static void Grow(Turn turn, int[] cards)
-    {
-        turn.Player.StandOn(200);
-        foreach (var card in cards)
-            CardRules.Grant(turn.Tables, turn.Player, card, 1);
-        turn.Player.arenaData.cardList.AddRange(cards);
-    }
+    private static void Grow(Turn turn, int[] cards) => turn.FieldArenaTeam(200, cards);
 
-    private static void Open(Game game)
+    private static void Open(Game game, float? scrolled = null)
     {
         GlobalVar.LayerUI.PushPanel<UIArena>();
         game.Until(() => game.Sees("playerList/Viewport/Content/playerUnit20/name") && !PopManager.Instance.IsWaiting);
         game.Step(3);
+        if (scrolled is { } position)
+            Scroll(game, "playerList", position);
     }
 }

@@ -67,13 +67,10 @@ public sealed class BattleGallery : GallerySet
 
     private static void Grow(Turn turn, int[] cards)
     {
-        turn.Player.StandOn(200);
-        foreach (var card in cards)
-            CardRules.Grant(turn.Tables, turn.Player, card, 1);
+        turn.FieldArenaTeam(200, cards);
         var altar = AltarRules.Info(turn.Player, EM_AltarType.GOLD_TYPE);
         altar.cardList.AddRange(cards);
         (altar.level, altar.exp) = (5, 420);
-        turn.Player.arenaData.cardList.AddRange(cards);
     }
 
     private static PlayerDetailInfo Rival(Game game)

@@ -5,7 +5,7 @@ public sealed class DailyGallery : GallerySet
 {
     public override IEnumerable<Shot> Shots =>
         [
-            Shot.Of<UITask>(_ => GlobalVar.LayerUI.PushPanel<UITask>()),
+            Shot.Pushed<UITask>(),
             Shot.Of<UITask>(
                 "spent",
                 _ =>
@@ -15,9 +15,9 @@ public sealed class DailyGallery : GallerySet
                     GlobalVar.LayerUI.PushPanel<UITask>();
                 }
             ),
-            Shot.Of<UIAchievement>(_ => GlobalVar.LayerUI.PushPanel<UIAchievement>()),
-            Shot.Of<UISign>(_ => GlobalVar.LayerUI.PushPanel<UISign>()),
-            Shot.Of<UIMail>(_ => GlobalVar.LayerUI.PushPanel<UIMail>()),
+            Shot.Pushed<UIAchievement>(),
+            Shot.Pushed<UISign>(),
+            Shot.Pushed<UIMail>(),
             Shot.Of<UIMail>("notice", game => InMailbox(game, "TabGroup/Toggle_Btn_Notice")),
             Shot.Of<UIMail>("social", game => InMailbox(game, "TabGroup/Toggle_Btn_Social")),
             Shot.Of<MailDetail>(game => InMailbox(game, "Content/4")),
@@ -31,7 +31,7 @@ public sealed class DailyGallery : GallerySet
                     game.Click("UIItemsTip");
                 }
             ),
-            Shot.Of<UIAdvertisement>(_ => GlobalVar.LayerUI.PushPanel<UIAdvertisement>()),
+            Shot.Pushed<UIAdvertisement>(),
         ];
 
     protected override void Prepare(Turn turn)

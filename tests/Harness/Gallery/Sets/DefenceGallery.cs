@@ -14,7 +14,7 @@ public sealed class DefenceGallery : GallerySet
 
     public override IEnumerable<Shot> Shots =>
         [
-            Shot.Of<UIDefend>(_ => GlobalVar.LayerUI.PushPanel<UIDefend>()),
+            Shot.Pushed<UIDefend>(),
             Shot.Of<UIDefend>(
                 "rank",
                 game =>

@@ -68,13 +68,7 @@ public sealed class DuelGallery : GallerySet
             scores[id] = 140 - at * 25;
     }
 
-    private static void Grow(Turn turn, int[] cards)
-    {
-        turn.Player.StandOn(200);
-        foreach (var card in cards)
-            CardRules.Grant(turn.Tables, turn.Player, card, 1);
-        turn.Player.arenaData.cardList.AddRange(cards);
-    }
+    private static void Grow(Turn turn, int[] cards) => turn.FieldArenaTeam(200, cards);
 
     private static void Open<T>(Game game)
         where T : UIPanel, new()

@@ -19,7 +19,7 @@ public sealed class DungeonsGallery : GallerySet
 
     public override IEnumerable<Shot> Shots =>
         [
-            Shot.Of<UIJourneyCopy>(game => OpenJourney(game)),
+            Shot.Of<UIJourneyCopy>(OpenJourney),
             Shot.Of<UIJourneyCopy>(
                 "cleared",
                 game =>

@@ -9,16 +9,16 @@ public sealed class GuildGallery : GallerySet
         [
             Shot.Of<UIGuildStart>(_ => GlobalVar.LayerMenu.PushPanel<UIGuildStart>()),
             Shot.Of<UIGuildCreate>(_ => GlobalVar.LayerUI.PushPanel<UIGuildCreate>(false)),
-            Shot.Of<UIGuildJoin>(_ => GlobalVar.LayerUI.PushPanel<UIGuildJoin>()),
+            Shot.Pushed<UIGuildJoin>(),
             Shot.Of<UIGuild>(game => InGuild(game, () => GlobalVar.LayerMenu.PushPanel<UIGuild>())),
             Shot.Of<UIGuildDetail>(game => InGuild(game, () => OpenDetail(game))),
             Shot.Of<UIGuildApply>(game => InGuild(game, () => GlobalVar.LayerUI.PushPanel<UIGuildApply>(2))),
             Shot.Of<UIGuildPlayerDetail>(game => InGuild(game, () => OpenMember(game))),
-            Shot.Of<UIGuildHelp>(_ => GlobalVar.LayerUI.PushPanel<UIGuildHelp>()),
+            Shot.Pushed<UIGuildHelp>(),
             Shot.Of<UIGuildAid>(game => InGuild(game, () => GlobalVar.LayerUI.PushPanel<UIGuildAid>())),
             Shot.Of<UIGuildAidLog>(game => InGuild(game, () => GlobalVar.LayerUI.PushPanel<UIGuildAidLog>())),
             Shot.Of<UIGuildDemandCard>(game => InGuild(game, () => GlobalVar.LayerUI.PushPanel<UIGuildDemandCard>())),
-            Shot.Of<UIGuildDemandCardSelect>(_ => GlobalVar.LayerUI.PushPanel<UIGuildDemandCardSelect>()),
+            Shot.Pushed<UIGuildDemandCardSelect>(),
             Shot.Of<UIGuildDemandCardLog>(game =>
                 InGuild(game, () => GlobalVar.LayerUI.PushPanel<UIGuildDemandCardLog>())
             ),

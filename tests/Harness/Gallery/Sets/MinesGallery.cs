@@ -68,14 +68,7 @@ public sealed class MinesGallery : GallerySet
             paid = heldFor / 60,
         };
 
-    private static void Grow(Turn turn, int[] cards)
-    {
-        turn.Player.StandOn(200);
-        foreach (var card in cards)
-            CardRules.Grant(turn.Tables, turn.Player, card, 1);
-        turn.Player.arenaData.cardList.Clear();
-        turn.Player.arenaData.cardList.AddRange(cards);
-    }
+    private static void Grow(Turn turn, int[] cards) => turn.FieldArenaTeam(200, cards);
 
     private static UIPanel OpenMap(Game game)
     {

@@ -5,8 +5,8 @@ public sealed class MountGallery : GallerySet
 {
     public override IEnumerable<Shot> Shots =>
         [
-            Shot.Of<UIHorse>(_ => GlobalVar.LayerUI.PushPanel<UIHorse>()),
-            Shot.Of<UIHorseSkill>(_ => GlobalVar.LayerUI.PushPanel<UIHorseSkill>()),
+            Shot.Pushed<UIHorse>(),
+            Shot.Pushed<UIHorseSkill>(),
             Shot.Of<UIHorseAdvance>(_ => OpenAdvance()),
             Shot.Of<UIHorseTip>(game =>
             {

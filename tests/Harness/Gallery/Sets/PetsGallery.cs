@@ -16,7 +16,7 @@ public sealed class PetsGallery : GallerySet
             Shot.Of<UIBBShow>("sold", _ => GlobalVar.LayerUI.PushPanel<UIBBShow>(Bat, UIBBShow.FromShop, null)),
             Shot.Of<UIFamiliarShow>(_ => GlobalVar.LayerUI.PushPanel<UIFamiliarShow>(FamiliarRules.FreeFamiliar)),
             Shot.Of<UIBBSkill>(_ => GlobalVar.LayerUI.PushPanel<UIBBSkill>(PetRules.FirstPet)),
-            Shot.Of<UISkill>(_ => GlobalVar.LayerUI.PushPanel<UISkill>()),
+            Shot.Pushed<UISkill>(),
         ];
 
     protected override void Prepare(Turn turn)

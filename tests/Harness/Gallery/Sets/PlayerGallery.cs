@@ -7,20 +7,20 @@ public sealed class PlayerGallery : GallerySet
 
     public override IEnumerable<Shot> Shots =>
         [
-            Shot.Of<UISetting>(_ => GlobalVar.LayerUI.PushPanel<UISetting>()),
-            Shot.Of<UIStatistic>(_ => GlobalVar.LayerUI.PushPanel<UIStatistic>()),
+            Shot.Pushed<UISetting>(),
+            Shot.Pushed<UIStatistic>(),
             Shot.Of<UIRename>(_ => GlobalVar.LayerUI.PushPanel<UIRename>((object?)null)),
-            Shot.Of<UIPackage>(_ => GlobalVar.LayerUI.PushPanel<UIPackage>()),
+            Shot.Pushed<UIPackage>(),
             Shot.Of<UIReceive>(_ => GlobalVar.LayerUI.PushPanel<UIReceive>(ItemUtils.GetItemInfos(Rewards)[..3])),
             Shot.Of<UIReceive>("empty", _ => GlobalVar.LayerUI.PushPanel<UIReceive>(new List<ItemInfo>())),
-            Shot.Of<UITapSetting>(_ => GlobalVar.LayerUI.PushPanel<UITapSetting>()),
+            Shot.Pushed<UITapSetting>(),
             // Opened from its page, over which it stands.
             Shot.Of<UITapSettingHelp>(game =>
             {
                 GlobalVar.LayerUI.PushPanel<UITapSetting>();
                 game.Click("Panel_Info/Node_Type3/Btn_Tip");
             }),
-            Shot.Of<UIReborn>(_ => GlobalVar.LayerUI.PushPanel<UIReborn>()),
+            Shot.Pushed<UIReborn>(),
             Shot.Of<UIReborn>(
                 "details",
                 game =>
@@ -29,8 +29,8 @@ public sealed class PlayerGallery : GallerySet
                     game.Click("Button_see");
                 }
             ),
-            Shot.Of<UIRebornSelect>(_ => GlobalVar.LayerUI.PushPanel<UIRebornSelect>()),
-            Shot.Of<UIRebornTip>(_ => GlobalVar.LayerUI.PushPanel<UIRebornTip>()),
+            Shot.Pushed<UIRebornSelect>(),
+            Shot.Pushed<UIRebornTip>(),
             Shot.Of<UIItemsTip>(_ => PopManager.Instance.ShowItemsTip(Items()[..4])),
             Shot.Of<UIItemsTip>("pictures", _ => PopManager.Instance.ShowItemsTip(Items()[4..])),
             Shot.Of<UIItemsTip>("single", _ => PopManager.Instance.ShowItemsTip(Items()[2..3])),

@@ -77,8 +77,7 @@ public sealed class RanksGallery : GallerySet
     {
         GlobalVar.LayerUI.PushPanel<UIRank_All>();
         game.Until(() => !PopManager.Instance.IsWaiting);
-        game.Find("Panel_Common/Node_List").Get<ScrollView>()!.VerticalPosition = scrolled;
-        game.Step(3);
+        Scroll(game, "Panel_Common/Node_List", scrolled);
     }
 
     private static void OpenFull(Game game, int type)

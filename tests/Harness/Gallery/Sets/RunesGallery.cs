@@ -14,7 +14,7 @@ public sealed class RunesGallery : GallerySet
                 game.Click($"{GlobalVar.Me.totemData.randlist[1]}/Bnt_CallStone");
             }),
             Shot.Of<UITotemShop>("senior", _ => GlobalVar.LayerUI.PushPanel<UITotemShop>(Fuwen_info.Senior, null)),
-            Shot.Of<UITotemShow>(_ => GlobalVar.LayerUI.PushPanel<UITotemShow>()) with
+            Shot.Pushed<UITotemShow>() with
             {
                 Seconds = 2,
             },

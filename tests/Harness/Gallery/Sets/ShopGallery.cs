@@ -15,13 +15,13 @@ public sealed class ShopGallery : GallerySet
             Tab("black", "Toggle_BlackShop"),
             Tab("guild", "Toggle_GuildShop"),
             Tab("arena", "Toggle_ArenaShop"),
-            Shot.Of<UIVip>(_ => GlobalVar.LayerUI.PushPanel<UIVip>()),
-            Shot.Of<UIBless>(_ => GlobalVar.LayerUI.PushPanel<UIBless>()),
-            Shot.Of<UIChargeReturn>(_ => GlobalVar.LayerUI.PushPanel<UIChargeReturn>()),
-            Shot.Of<UIShop>(_ => GlobalVar.LayerUI.PushPanel<UIShop>()),
-            Shot.Of<UIShopBlack>(_ => GlobalVar.LayerUI.PushPanel<UIShopBlack>()),
-            Shot.Of<UIShopGuild>(_ => GlobalVar.LayerUI.PushPanel<UIShopGuild>()),
-            Shot.Of<UIShopArena>(_ => GlobalVar.LayerUI.PushPanel<UIShopArena>()),
+            Shot.Pushed<UIVip>(),
+            Shot.Pushed<UIBless>(),
+            Shot.Pushed<UIChargeReturn>(),
+            Shot.Pushed<UIShop>(),
+            Shot.Pushed<UIShopBlack>(),
+            Shot.Pushed<UIShopGuild>(),
+            Shot.Pushed<UIShopArena>(),
         ];
 
     protected override void Prepare(Turn turn)

@@ -30,7 +30,7 @@ public sealed class SocialGallery : GallerySet
                 Intended = Literal,
             },
             Shot.Of<UIShareRender>(_ => FunctionData.Entry(FunctionData.Em_Func.Share).Open()),
-            Shot.Of<UISharePage>(_ => GlobalVar.LayerUI.PushPanel<UISharePage>()),
+            Shot.Pushed<UISharePage>(),
         ];
 
     /// <summary>Other players' markup and names are shown as they wrote them.</summary>

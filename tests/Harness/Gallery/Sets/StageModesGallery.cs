@@ -57,9 +57,7 @@ public sealed class StageModesGallery : GallerySet
     {
         if (FightManager.Instance.isAutoFight)
             return;
-        game.OpenEntry(FunctionData.Em_Func.AutoFight);
-        game.Click("btnAuto");
-        game.Panel<UIAutoing>();
+        game.BeginAutoFight();
     }
 
     private static void ResumeRun(Game game)

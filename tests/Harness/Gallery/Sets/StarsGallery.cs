@@ -17,7 +17,7 @@ public sealed class StarsGallery : GallerySet
             {
                 Seconds = 1.2,
             },
-            Shot.Of<UIStarManage>(_ => GlobalVar.LayerUI.PushPanel<UIStarManage>()),
+            Shot.Pushed<UIStarManage>(),
             Shot.Of<UIStarManage>("selected", Select),
             Shot.Of<UIStarManage>(
                 "flying",

@@ -10,7 +10,7 @@ public sealed class WarPathGallery : GallerySet
 {
     public override IEnumerable<Shot> Shots =>
         [
-            Shot.Of<UIWarPath>(_ => GlobalVar.LayerUI.PushPanel<UIWarPath>()),
+            Shot.Pushed<UIWarPath>(),
             Shot.Of<UIWarPath>(
                 "fought",
                 _ =>

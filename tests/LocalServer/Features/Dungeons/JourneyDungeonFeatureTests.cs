@@ -1,16 +1,9 @@
 namespace Lanternmarch.LocalServer.Tests;
 
 /// <summary>The journey dungeon as the server decides and pays it, and its rank, checked over the wire.</summary>
-public sealed class JourneyDungeonFeatureTests : IDisposable
+public sealed class JourneyDungeonFeatureTests : OnePlayerServerTests
 {
     private static readonly int[] Team = [10021, 10022, 10023, 10024, 10025];
-
-    private readonly ServerRig _rig = new();
-    private readonly WireClient _client;
-
-    public JourneyDungeonFeatureTests() => _client = _rig.LogIn();
-
-    public void Dispose() => _rig.Dispose();
 
     private void Shape(int life, int[] cleared, int cardLevel = 60, bool doubled = false) =>
         _rig.Server.Game.Edit(

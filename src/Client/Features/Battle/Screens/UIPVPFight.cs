@@ -38,10 +38,10 @@ public sealed class UIPVPFight : UIPanel
 
     protected override void BindListeners()
     {
-        BindListener("btnSkip", OnBtnSkip);
-        BindListener("btnClose", OnBtnClose);
-        BindListener("Btn_Up", OnBtnUp);
-        BindListener("Btn_Down", OnBtnDown);
+        BindListener("Node_Expand/btnSkip", OnBtnSkip);
+        BindListener("Node_Expand/btnClose", OnBtnClose);
+        BindListener("Node_Expand/Btn_Up", OnBtnUp);
+        BindListener("Node_Expand/Btn_Down", OnBtnDown);
     }
 
     protected override void OnStart()
@@ -49,12 +49,12 @@ public sealed class UIPVPFight : UIPanel
         SoundManager.Instance.PlayMusic(MusicName.BGM_FIGHT_PVP, 1);
         FightManager.Instance.PVEToBackGroud();
         FightManager.Instance.PVEPanse();
-        Child<Button>("btnSkip").Interactable = false;
-        _recorder = new PVPRecord(Child("panelRecord"));
-        _me = new PVPObject(Child("panelMe"));
+        Child<Button>("Node_Expand/btnSkip").Interactable = false;
+        _recorder = new PVPRecord(Child("Node_Expand/panelRecord"));
+        _me = new PVPObject(Child("Node_Expand/panelMe"));
         _opp = new PVPObject(Child("panelOpp"));
-        SetVisible("btnSkip", true);
-        if (FindObject("btnClose") is { } close)
+        SetVisible("Node_Expand/btnSkip", true);
+        if (FindObject("Node_Expand/btnClose") is { } close)
             close.SetActive(false);
         _fight = Child("panelFight/RawImage").GetOrAdd<PVPFight>();
     }
@@ -76,7 +76,7 @@ public sealed class UIPVPFight : UIPanel
         );
         _fight.Action_Callback = OnActionCallback;
         _fight.Action_GameOver = OnActionGameOver;
-        Child<Button>("btnSkip").Interactable = true;
+        Child<Button>("Node_Expand/btnSkip").Interactable = true;
         _fight.StartUp(false);
         (fullScreenTopDis, halfScreenTopDis) = (FullScreenTop, HalfScreenTop);
     }
@@ -206,8 +206,8 @@ public sealed class UIPVPFight : UIPanel
     public void OnResultClose(int result)
     {
         this.result = result;
-        SetVisible("btnSkip", false);
-        if (FindObject("btnClose") is { } close)
+        SetVisible("Node_Expand/btnSkip", false);
+        if (FindObject("Node_Expand/btnClose") is { } close)
             close.SetActive(true);
     }
 
@@ -268,22 +268,22 @@ public sealed class UIPVPFight : UIPanel
 
     private void OnBtnUp()
     {
-        SetVisible("Btn_Down", true);
-        SetVisible("Btn_Up", false);
+        SetVisible("Node_Expand/Btn_Down", true);
+        SetVisible("Node_Expand/Btn_Up", false);
         SetExpandTop(fullScreenTopDis);
     }
 
     private void OnBtnDown()
     {
-        SetVisible("Btn_Up", true);
-        SetVisible("Btn_Down", false);
+        SetVisible("Node_Expand/Btn_Up", true);
+        SetVisible("Node_Expand/Btn_Down", false);
         SetExpandTop(halfScreenTopDis);
     }
 
     /// <summary>The lower area hangs from the bottom of the screen, so its upper edge is that far up.</summary>
     private void SetExpandTop(float top)
     {
-        var area = Child("panelRecord").Parent!;
+        var area = Child("Node_Expand");
         area.OffsetMax = area.OffsetMax with { Y = top };
     }
 }

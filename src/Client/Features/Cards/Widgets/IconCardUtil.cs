@@ -38,8 +38,11 @@ public sealed class IconCardUtil : CardWidget
         Node.SetImage("Image1", Cards.GetSmallCardFrameByQuality(e_quality));
     }
 
-    /// <summary>An icon is too small to show the level.</summary>
-    public override void SetLevel(int level) { }
+    /// <summary>An icon is too small to show the level: its level marks, where it has them, are hidden.</summary>
+    public override void SetLevel(int level) => ShowIfPresent(false, "Panel1", "Panel2", "Panel3", "Panel4", "Panel5");
+
+    /// <summary>Hides the level marks, all but the last.</summary>
+    public void HideLevel() => ShowIfPresent(false, "Panel1", "Panel2", "Panel3", "Panel4");
 
     /// <summary>Marks a card of the team being edited.</summary>
     public void SetCheck(bool isCheck) => ShowIfPresent(isCheck, "ImgCheck", "ImgCheckGrow");

@@ -34,7 +34,13 @@ public sealed class HoldGround : CameraModelRendering
     private readonly Stack<HoldGroundMonster> _left_monsters = new();
     private readonly HurtNumbers role_hurts = new();
     private readonly HurtNumbers pet_hurts = new();
+    private double _last_role_hurt_time;
+    private double _last_pet_hurt_time;
 
+    private Bounds bounds;
+    private Node? plane;
+    private Bounds pet_bounds;
+    private Node? pet_plane;
     private Vector3 monster_born_position;
     private Vector3 pet_born_position;
     private Vector3 skill_effect_born_position;
@@ -231,12 +237,15 @@ public sealed class HoldGround : CameraModelRendering
     }
 
     /// <summary>A point of the lane in the widget's own units, from its middle.</summary>
-    public Vector3 ToWidget(Vector3 world)
+    public Vector3 ToWidget(Vector3 world) => ToWidget(world, Node);
+
+    /// <summary>Where a point of the lane shows in a widget's rectangle that covers the lane.</summary>
+    public Vector3 ToWidget(Vector3 world, Node rectangle)
     {
         if (model_camera == null)
             return Vector3.Zero;
         var viewport = model_camera.WorldToViewport(world);
-        var size = Node.Size;
+        var size = rectangle.Size;
         return new((viewport.X - 0.5f) * size.X, (viewport.Y - 0.5f) * size.Y, 0);
     }
 
@@ -248,8 +257,10 @@ public sealed class HoldGround : CameraModelRendering
             UIHurtTween.TWEEN_TYPE_PET_CRIT => (pet_hurts, "HurtText3", hurt_transform_pet_crit),
             _ => (role_hurts, "HurtText2", hurt_transform_role),
         };
-        if (numbers.IsCrowded || ResourcePool.Instance.GetGameObject("UI/Common/", template) is not { } node)
+        ref var last = ref numbers == pet_hurts ? ref _last_pet_hurt_time : ref _last_role_hurt_time;
+        if (numbers.IsCrowdedSince(last) || ResourcePool.Instance.GetGameObject("UI/Common/", template) is not { } node)
             return;
+        last = Clock.Time;
         node.SetParent(parent, keepWorld: false);
         _hurt_stack = Clock.Time - _last_hurt_time < HurtStackSeconds ? (_hurt_stack + 1) % HurtStackHeight : 0;
         _last_hurt_time = Clock.Time;
@@ -423,14 +434,15 @@ public sealed class HoldGround : CameraModelRendering
         );
         SetUp(root, resetPostion: false);
 
-        var (plane, petPlane) = (root.Find("Plane"), root.Find("PlanePet"));
-        if (plane?.Get<MeshRenderer>()?.Mesh is not { } lane || petPlane?.Get<MeshRenderer>()?.Mesh is not { } strip)
+        (plane, pet_plane) = (root.Find("Plane"), root.Find("PlanePet"));
+        if (plane?.Get<MeshRenderer>()?.Mesh is not { } lane || pet_plane?.Get<MeshRenderer>()?.Mesh is not { } strip)
         {
             ContentFaults.Report($"the stage \"{level}\" has no Plane or PlanePet");
             return;
         }
-        var (b, s, p) = (lane.Bounds, plane.LocalScale, plane.Position);
-        var (pb, ps, pp) = (strip.Bounds, petPlane.LocalScale, petPlane.Position);
+        (bounds, pet_bounds) = (lane.Bounds, strip.Bounds);
+        var (b, s, p) = (bounds, plane.LocalScale, plane.Position);
+        var (pb, ps, pp) = (pet_bounds, pet_plane.LocalScale, pet_plane.Position);
         monster_born_position = p + new Vector3(b.Max.X * s.X, b.Center.Y * s.Y, b.Center.Z * s.Z);
         escape_x = p.X + b.Min.X * s.X;
         pet_min_x = pp.X + pb.Min.X * ps.X;

@@ -15,6 +15,10 @@ public sealed class HoldGroundMonster : HoldGroundObject
     private Slider? hpBar;
     private Image? _hpFill;
     private Node? oldGameObject;
+    private Node? fightTransform;
+    private bool _isDie;
+    private bool _isBoss;
+    private bool _isDisposed;
     private float? _sinkTime;
     private float? _vanishIn;
 
@@ -26,9 +30,15 @@ public sealed class HoldGroundMonster : HoldGroundObject
     }
 
     public string monsterName => m_data.name;
-    public bool IsDie { get; private set; }
-    public bool IsBoss { get; set; }
-    public bool IsDisposed { get; private set; }
+    public bool IsDie => _isDie;
+
+    public bool IsBoss
+    {
+        get => _isBoss;
+        set => _isBoss = value;
+    }
+
+    public bool IsDisposed => _isDisposed;
 
     public override BigInteger CurrentHp
     {
@@ -78,14 +88,16 @@ public sealed class HoldGroundMonster : HoldGroundObject
         (hpBar, _hpFill) = (null, null);
     }
 
-    public override Vector3 GetScreenUpPosition() => holdGround.ToWidget(Model.Position + hpBarOffset);
+    /// <summary>Over the model's head, in the lane widget's rectangle, which it looks up when first asked.</summary>
+    public override Vector3 GetScreenUpPosition() =>
+        holdGround.ToWidget(Model.Position + hpBarOffset, fightTransform ??= holdGround.Node);
 
     /// <summary>Dies once: plays one of the clips, reports the kill and sinks away when the clip ends.</summary>
     public void ToDie(MODEL_ANIMATION[] clips)
     {
-        if (IsDie)
+        if (_isDie)
             return;
-        IsDie = true;
+        _isDie = true;
         if (AssetManager.Instance.RemoteConfig.bh)
         {
             _vanishIn = VanishSeconds;
@@ -111,7 +123,7 @@ public sealed class HoldGroundMonster : HoldGroundObject
 
     public void PlayHitSound() => PlayDefaultHittedSound();
 
-    public void Disappeared() => IsDisposed = true;
+    public void Disappeared() => _isDisposed = true;
 
     public override void DoUpdate()
     {

@@ -15,10 +15,24 @@ public abstract class HoldGroundObject : GenericObject
 
     private float _frozen_cooling;
 
-    protected HoldGroundObject(HoldGround lane) => holdGround = lane;
-
     /// <summary>The knock-back, which replaces the own velocity while it lasts.</summary>
-    public SpeedInfo Addition_Speed => Hurt_Speed;
+    private readonly SpeedInfo _addition_speed;
+
+    private BigInteger _currentHp;
+
+    protected HoldGroundObject(HoldGround lane)
+    {
+        holdGround = lane;
+        _addition_speed = Hurt_Speed;
+    }
+
+    public SpeedInfo Addition_Speed => _addition_speed;
+
+    public override BigInteger CurrentHp
+    {
+        get => _currentHp;
+        set => _currentHp = value;
+    }
 
     protected override float SpeedFactor => speed_multiply * addition_speed_multiply;
 
@@ -29,6 +43,9 @@ public abstract class HoldGroundObject : GenericObject
             return;
         (addition_speed_multiply, _frozen_cooling) = (factor, cooling);
     }
+
+    /// <summary>Spares slow devices the figure's shadow, as every stage actor does.</summary>
+    protected static void InitGameObject(Node model) => InitModel(model);
 
     public override void DoUpdate()
     {
@@ -49,9 +66,11 @@ public abstract class HoldGroundObject : GenericObject
     /// <summary>Puts a model on the lane, on the lane's layer.</summary>
     protected void Place(Node? model, Vector3 position, Quaternion rotation)
     {
+        if (model != null)
+            InitGameObject(model);
         SetModel(model, position, rotation);
         config = Model.Get<RoleConfig>();
-        holdGround.Attach(Model);
+        holdGround.AddGameObject(Model);
         GameUtils.ChangeLayersRecursively(Model, holdGround.GetLayer());
     }
 

@@ -100,6 +100,7 @@ public sealed class UnitTeamIconUtil : Component
             iconCardUtil.SetIcon(card);
             iconCardUtil.SetLevel(level);
             iconCardUtil.SetTalent(talent);
+            iconCardUtil.HideLevel();
         }
         else
             iconCardUtil.SetIcon("");

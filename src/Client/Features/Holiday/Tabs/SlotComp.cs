@@ -23,7 +23,7 @@ public sealed class SlotComp : Component
     public float slowDlay;
 
     private Node? _content;
-    private float _oriPosY;
+    private Vector3 _oriPos;
     private float _wrapPosY;
     private bool _isSlowDown;
     private float _curInteral;
@@ -36,8 +36,8 @@ public sealed class SlotComp : Component
     protected override void Start()
     {
         _content = Node.Find("Viewport/Content");
-        _oriPosY = _content?.LocalPosition.Y ?? 0;
-        _wrapPosY = _oriPosY - ((wrapUnit?.LocalPosition.Y ?? 0) - (midUnit?.LocalPosition.Y ?? 0));
+        _oriPos = _content?.LocalPosition ?? Vector3.Zero;
+        _wrapPosY = _oriPos.Y - ((wrapUnit?.LocalPosition.Y ?? 0) - (midUnit?.LocalPosition.Y ?? 0));
         ResetData();
     }
 
@@ -64,7 +64,7 @@ public sealed class SlotComp : Component
         if (_contentObj is { } content)
         {
             Tweens.Cancel(content);
-            content.LocalPosition = content.LocalPosition with { Y = _oriPosY };
+            content.LocalPosition = content.LocalPosition with { Y = _oriPos.Y };
         }
         Tweens.Cancel(Node);
         ResetData();
@@ -126,7 +126,7 @@ public sealed class SlotComp : Component
             Debuger.Log("[Slot]找不到目标单元,id=" + _targetUnitId);
             return;
         }
-        var to = _oriPosY - (target.LocalPosition.Y - (midUnit?.LocalPosition.Y ?? 0));
+        var to = _oriPos.Y - (target.LocalPosition.Y - (midUnit?.LocalPosition.Y ?? 0));
         Tweens
             .MoveLocalY(content, to, _curInteral)
             .OnComplete(() =>
@@ -147,7 +147,7 @@ public sealed class SlotComp : Component
         return found;
     }
 
-    private void ResetContent() => _contentObj?.LocalPosition = _contentObj.LocalPosition with { Y = _oriPosY };
+    private void ResetContent() => _contentObj?.LocalPosition = _contentObj.LocalPosition with { Y = _oriPos.Y };
 
     private void OnEnd()
     {
