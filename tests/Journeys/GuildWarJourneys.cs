@@ -278,7 +278,7 @@ public sealed class GuildWarJourneys
         game.Until(() => game.Sees("Panel_Top/Btn_DailyReward/Img_Reddot"));
         game.Click("Panel_Top/Btn_DailyReward");
         game.Panel<UIGuildWarDailyReward>();
-        game.Click("Panel_Info/Btn_ClaimAll");
+        game.DoubleClick("Panel_Info/Btn_ClaimAll");
         CloseItems(game);
         Assert.Equal([1, 2], GlobalVar.Me.guildWarData.getReward);
         game.CloseAll();
