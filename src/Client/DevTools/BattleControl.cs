@@ -113,9 +113,7 @@ public sealed class BattleControl : IStageWorld
 
     public Monster AddMonster(Vector3 position, Quaternion rotation, LevelWaveMonster m)
     {
-        var monster = new Monster();
-        monster.Init(this, position, rotation, m);
-        monster.ToAnimation(MODEL_ANIMATION.MONSTER_ANIMATION_INTO);
+        var monster = Monster.Enter(this, position, rotation, m);
         _monsters.Add(monster);
         return monster;
     }
@@ -131,24 +129,25 @@ public sealed class BattleControl : IStageWorld
         Vector3 position,
         Quaternion rotation,
         bool up_horse
-    )
+    ) =>
+        SetUpPlayer(
+            attr,
+            new HeroLooks(roleIndex, dressName, weaponName, horseDressName, horseWeaponName, fashionWeaponName),
+            position,
+            rotation,
+            up_horse
+        );
+
+    /// <summary>
+    /// The hero, only while there is none, never in the advanced look; the camera keeps its distance.
+    /// </summary>
+    public void SetUpPlayer(GameAttribute attr, HeroLooks looks, Vector3 position, Quaternion rotation, bool up_horse)
     {
         if (_rolePlayer != null)
             return;
-        var hero = _rolePlayer = RolePlayer.Enter(
-            this,
-            attr,
-            position,
-            rotation,
-            roleIndex,
-            dressName,
-            weaponName,
-            horseDressName,
-            horseWeaponName,
-            fashionWeaponName,
-            up_horse,
-            false
-        );
+        var hero = _rolePlayer = new RolePlayer { Attribute = attr };
+        hero.Init(this, position, rotation, looks, false);
+        hero.Up_Horse = up_horse;
         if (camera != null)
             offset = camera.Node.Position - hero.Model.Position;
         ApplyCamera();
@@ -175,15 +174,7 @@ public sealed class BattleControl : IStageWorld
         _monster_die_action?.Invoke(levelWave.kill_count, levelWave.max_count);
     }
 
-    public void AddCoin(Vector3 position, Quaternion rotation)
-    {
-        if (ResourcePool.Instance.GetCoin(position, rotation) is not { } node)
-            return;
-        SetParent(node);
-        var coin = node.Child<CoinScript>();
-        coin.ListedIn = _coins;
-        _coins.Add(coin);
-    }
+    public void AddCoin(Vector3 position, Quaternion rotation) => CoinScript.Drop(this, _coins, position, rotation);
 
     public c_effect? AddEffect(
         Node? effect,
@@ -378,27 +369,21 @@ public sealed class BattleControl : IStageWorld
     private void UpdateEffect()
     {
         c_effect.StepAll(effects);
-        for (var i = fire_effects.Count - 1; i >= 0; i--)
-        {
-            var effect = fire_effects[i];
-            effect.StepProcess();
-            if (effect.m_i32State == c_effect.Stopped)
-            {
-                effect.UnInit();
-                fire_effects.RemoveAt(i);
-                continue;
-            }
-            if (effect.m_UserData is not FireEffectConfig fire)
-                continue;
-            var node = effect.m_vEffectInst;
-            node.Position += node.Forward * fire.speed * Clock.DeltaTime;
-            if (node.Position.Y > 0)
-                continue;
-            AddEffect(fire.bomb, node.Position + BombOffset, Quaternion.Identity, 0);
-            effect.StopEffect();
-            effect.UnInit();
-            fire_effects.RemoveAt(i);
-        }
+        c_effect.StepAll(fire_effects, Flies);
+    }
+
+    /// <summary>Moves a shot along; one that reaches the ground bursts there and is done.</summary>
+    private bool Flies(c_effect effect)
+    {
+        if (effect.m_UserData is not FireEffectConfig fire)
+            return true;
+        var node = effect.m_vEffectInst;
+        node.Position += node.Forward * fire.speed * Clock.DeltaTime;
+        if (node.Position.Y > 0)
+            return true;
+        AddEffect(fire.bomb, node.Position + BombOffset, Quaternion.Identity, 0);
+        effect.StopEffect();
+        return false;
     }
 
     /// <summary>A pause of more than a second ends a burst; the best burst is reported when it grows.</summary>

@@ -20,18 +20,9 @@ public sealed class RoleTest : Component
             return;
         battle = new BattleControl();
         battle.Init();
-        battle.SetUpPlayer(
-            new GameAttribute { [AttributeType.ATTACK] = 1 },
-            roleIndex,
-            dressName,
-            weaponName,
-            horseDressName,
-            horseWeaponName,
-            fashionWeaponName,
-            new Vector3(0, 0, -10),
-            Rotations.Euler(0, 90, 0),
-            up_horse
-        );
+        var looks = new HeroLooks(roleIndex, dressName, weaponName, horseDressName, horseWeaponName, fashionWeaponName);
+        var attr = new GameAttribute { [AttributeType.ATTACK] = 1 };
+        battle.SetUpPlayer(attr, looks, new Vector3(0, 0, -10), Rotations.Euler(0, 90, 0), up_horse);
         var hero = battle.M_RolePlayer!;
         hero.ToAnimation(roleAnimation);
         hero.Speed.cooling = 100;

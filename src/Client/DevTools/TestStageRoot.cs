@@ -66,17 +66,10 @@ public abstract class TestStageRoot : UIRoot
 
     /// <summary>The scene's hero at the stage's start, facing along it.</summary>
     protected void SetUpHero(PVEFight stage, int attack, bool advanced) =>
-        stage.SetUpPlayer(
-            new GameAttribute { [AttributeType.ATTACK] = attack },
-            roleIndex,
-            dressName,
-            weaponName,
-            horseDressName,
-            horseWeaponName,
-            fashionWeaponName,
-            up_horse,
-            advanced
-        );
+        stage.SetUpPlayer(new GameAttribute { [AttributeType.ATTACK] = attack }, Looks, up_horse, advanced);
+
+    private HeroLooks Looks =>
+        new(roleIndex, dressName, weaponName, horseDressName, horseWeaponName, fashionWeaponName);
 
     /// <summary>The same wave again, from no kills.</summary>
     public void WaveComplete(int id)

@@ -244,16 +244,14 @@ public sealed class UIActivity : UIPanel
             }
             case CardCopy:
                 state.Names("CardCopy_Name", hideName: true);
-                unit.SetText("txtDesc", LangData.Client("CardCopy_Desc"));
-                unit.SetText("btn/Text", LangData.Client("Common_Challenge"));
+                state.Texts("CardCopy_Desc", "Common_Challenge");
                 state.Lock("CARD_COPY_OPEN_LEVEL");
                 break;
             case JouneryCopy:
                 state.Names("JourneyCopy_Name", hideName: true);
                 unit.Show("txtNameTop_1", true);
                 unit.SetText("txtNameTop_1", LangData.Client("Level_Total_Num", CardCopyData.Instance.getTotalLevel()));
-                unit.SetText("txtDesc", LangData.Client("JourneyCopy_Desc"));
-                unit.SetText("btn/Text", LangData.Client("Common_Challenge"));
+                state.Texts("JourneyCopy_Desc", "Common_Challenge");
                 state.Lock("CARD_COPY_OPEN_LEVEL");
                 break;
             case FreeLife:
@@ -271,8 +269,7 @@ public sealed class UIActivity : UIPanel
             }
             case Mine:
                 state.Names("Mine_Name", hideName: true);
-                unit.SetText("txtDesc", LangData.Client("Mine_Desc"));
-                unit.SetText("btn/Text", LangData.Client("Common_Join"));
+                state.Texts("Mine_Desc", "Common_Join");
                 state.Lock("OPEN_LEVEL_MINE");
                 break;
             case WarPath:
@@ -281,8 +278,7 @@ public sealed class UIActivity : UIPanel
                 var boss = WarPathData.Instance.GetBossInfo();
                 unit.Show("txtNameTop_1", true);
                 unit.SetText("txtNameTop_1", "(" + boss.stage + "-" + boss.index + ")");
-                unit.SetText("txtDesc", LangData.Client("GuildBoss_Desc"));
-                unit.SetText("btn/Text", LangData.Client("Common_Challenge"));
+                state.Texts("GuildBoss_Desc", "Common_Challenge");
                 break;
             }
             case MysteryShop:
@@ -383,6 +379,13 @@ public sealed class UIActivity : UIPanel
         }
 
         /// <summary>A mode that shows only its name while open, and its name and lock while closed.</summary>
+        /// <summary>The description and the button's text, by their keys.</summary>
+        public void Texts(string descKey, string buttonKey)
+        {
+            Unit.SetText("txtDesc", LangData.Client(descKey));
+            Unit.SetText("btn/Text", LangData.Client(buttonKey));
+        }
+
         public void Shop(string nameKey, string buttonKey, string levelConstant, int? level = null)
         {
             var name = LangData.Client(nameKey);

@@ -21,32 +21,23 @@ public sealed class ArenaData : Singleton<ArenaData>
     /// <summary>Purchases of further challenges left today.</summary>
     public int GetBuyTimes() => Arena.reset;
 
-    public bool CostBuyTimes()
-    {
-        if (Arena.reset < 1)
-            return false;
-        Arena.reset--;
-        return true;
-    }
+    public bool CostBuyTimes() => CountsLeft.UseOne(Arena.reset, left => Arena.reset = left);
 
     /// <summary>Offers more challenges for diamonds; <paramref name="then"/> runs once they are bought.</summary>
     public void ResetTimes(Action then)
     {
         var tables = GameConfigManager.Tables;
         var (cost, add) = (tables.ConstInt("ARENA_RESET_COST"), tables.ConstInt("ARENA_RESET_NUM_ADD"));
-        PopManager.Instance.ShowTip(
-            "",
+        DiamondOffer.Show(
             LangData.Client("Arena_BuyTimesTip", cost, add),
-            _ =>
+            cost,
+            () =>
             {
-                if (!MoneyData.Instance.CostMoney(cost))
-                    return;
                 NetManager.Instance.Send(new C2S_ArenaResetTimes());
                 CostBuyTimes();
                 fightTimes += add;
                 then();
-            },
-            null
+            }
         );
     }
 

@@ -261,15 +261,7 @@ public sealed class UIArena : UIPanel
         PushPanel<UIShopArena>();
     }
 
-    private void OnBtnTeam()
-    {
-        UISounds.Click();
-        var opensAt = GameConst_info.GetIntValue("OPEN_LEVEL_ARENA");
-        if (StatisticsData.Instance.GetMaxLevel() < opensAt)
-            PopManager.Instance.ShowFloatTip(LangData.Client("Function_Open", opensAt));
-        else
-            GlobalVar.LayerUI.PushPanelVitualParent<UITeamEdit>(EM_FightType.ARENA, null, 0, false, 0, false, 0);
-    }
+    private static void OnBtnTeam() => ArenaTeam.Edit();
 
     private void OnBtnBuyTimes()
     {

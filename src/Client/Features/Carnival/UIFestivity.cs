@@ -136,14 +136,7 @@ public sealed class UIFestivity : UIPanel
     {
         UISounds.Click();
         gIndex = id;
-        NetManager.Instance.Send(
-            new C2S_FestivityGetReward
-            {
-                oseq = NetManager.Instance.oseq,
-                tm = NetManager.Instance.time,
-                id = id,
-            }
-        );
+        NetManager.Instance.Send(new C2S_FestivityGetReward { id = id });
         ShowWaiting();
     }
 

@@ -132,7 +132,7 @@ public sealed class UIDefend : UIPanel
             _scrollRank.SetProfab(GameUtils.LoadObject("UI/Defend/", "DefendRankUnit"));
             _scrollRank.SetHandler<int>(SetRankUnit);
         }
-        NetManager.Instance.Send(new C2S_DefendRank { oseq = NetManager.Instance.oseq, tm = NetManager.Instance.time });
+        NetManager.Instance.Send(new C2S_DefendRank());
     }
 
     private void SetRankUnit(Node unit, int id)
@@ -156,9 +156,7 @@ public sealed class UIDefend : UIPanel
         if (Data.GetLeftCDTime() >= 1)
             return;
         _isRaid = false;
-        NetManager.Instance.Send(
-            new C2S_DefendStart { oseq = NetManager.Instance.oseq, tm = NetManager.Instance.time }
-        );
+        NetManager.Instance.Send(new C2S_DefendStart());
         ShowWaiting();
     }
 
@@ -220,8 +218,6 @@ public sealed class UIDefend : UIPanel
         NetManager.Instance.Send(
             new C2S_DefendGetFinalReward
             {
-                oseq = NetManager.Instance.oseq,
-                tm = NetManager.Instance.time,
                 level = Data.GetRaidWave(),
                 total = Data.GetRaidCount(),
                 usemoney = usemoney,

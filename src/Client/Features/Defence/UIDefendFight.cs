@@ -207,8 +207,6 @@ public sealed class UIDefendFight : UIPanel
         NetManager.Instance.Send(
             new C2S_DefendWinLevel
             {
-                oseq = NetManager.Instance.oseq,
-                tm = NetManager.Instance.time,
                 level = _curWave,
                 killed = _killcount,
                 t_dps = Data.GetPetDpsByLevel(_initDps, _attackLevel).ToEString(6),
@@ -264,8 +262,6 @@ public sealed class UIDefendFight : UIPanel
         NetManager.Instance.Send(
             new C2S_DefendGetFinalReward
             {
-                oseq = NetManager.Instance.oseq,
-                tm = NetManager.Instance.time,
                 level = _curWave,
                 total = _killcount,
                 usemoney = false,

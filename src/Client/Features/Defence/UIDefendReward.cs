@@ -132,15 +132,7 @@ public sealed class UIDefendReward : UIPanel
             return;
         _finished = true;
         Stop(ref _timer2);
-        NetManager.Instance.Send(
-            new C2S_DefendGetLevelReward
-            {
-                oseq = NetManager.Instance.oseq,
-                tm = NetManager.Instance.time,
-                level = _level,
-                index = _rewardIndex,
-            }
-        );
+        NetManager.Instance.Send(new C2S_DefendGetLevelReward { level = _level, index = _rewardIndex });
         _rewardCount += _rewardIndex == 0 ? Card(1) + Card(2) + Card(3) : Card(_rewardIndex);
         _callback?.Invoke(_rewardCount);
         _callback = null;

@@ -278,11 +278,7 @@ public sealed class UICardCopy : UIPanel
 
     private static void OnBtnLife() => LifePurchase.Offer();
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 
     private void OnBtnHelp()
     {

@@ -290,11 +290,7 @@ public sealed class UIJourneyCopy : UIPanel
 
     private static void OnBtnLife() => LifePurchase.Offer();
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 
     private void OnBtnHelp()
     {

@@ -7,6 +7,15 @@ public static class GuildViews
 
     public const int FlagCount = 15;
 
+    /// <summary>Shows what a granted answer gave; a refused one loads the board again, which undoes what was shown.</summary>
+    public static void GrantedOrReload(int ret, IEnumerable<ItemInfo> items, Action reload)
+    {
+        if (ret == 0)
+            PopManager.Instance.ShowFloatItemsTip(items);
+        else
+            reload();
+    }
+
     public static string Flag(int flag) => "Sprites/UI/Guild/flag/guild_" + flag;
 
     public static string Position(int position) => "Sprites/UI/Guild/img_guild_position_" + position;

@@ -44,13 +44,12 @@ public sealed partial class UIGuild : UIPanel
     public void OnInit()
     {
         Debuger.Log("[UIGuild OnInit]");
-        var events = EventManager.Instance;
-        events.AddListener(gameObject, EM_Event.EVT_GUILD_INFO, OnGuildInfo);
-        events.AddListener(gameObject, EM_Event.EVT_GUILD_POSTION_CHANGE_UPDATE, OnPositionChange);
-        events.AddListener(gameObject, EM_Event.EVT_GUILD_CARD_SELECT, OnCardSelect);
-        events.AddListener(gameObject, EM_Event.EVT_QUINTESSENCE, RefreshEnchantment);
-        events.AddListener(gameObject, EM_Event.EVT_MAIN_MENU_CLEAR, OnBtnClose);
-        events.AddListener(gameObject, EM_Event.EVT_GUILD_AID_COUNT, ShowAidCount);
+        Listen(EM_Event.EVT_GUILD_INFO, OnGuildInfo);
+        Listen(EM_Event.EVT_GUILD_POSTION_CHANGE_UPDATE, OnPositionChange);
+        Listen(EM_Event.EVT_GUILD_CARD_SELECT, OnCardSelect);
+        Listen(EM_Event.EVT_QUINTESSENCE, RefreshEnchantment);
+        Listen(EM_Event.EVT_MAIN_MENU_CLEAR, OnBtnClose);
+        Listen(EM_Event.EVT_GUILD_AID_COUNT, ShowAidCount);
         NetManager.Instance.Send(new C2S_GuildLoadInfo());
         SetVisible(WarInfo + "Btn_Reward", false);
     }
@@ -133,6 +132,11 @@ public sealed partial class UIGuild : UIPanel
         SetVisible(Btns + "Btn_GuildSign/Panel_Sign_Cost/Img_Money", me.sign != 0);
         Child<Button>(Btns + "Btn_GuildSign").Interactable = me.sign < times;
     }
+
+    private void Listen(EM_Event evt, Action listener) => EventManager.Instance.AddListener(gameObject, evt, listener);
+
+    private void Listen(EM_Event evt, Action<object?> listener) =>
+        EventManager.Instance.AddListener(gameObject, evt, listener);
 
     private void ShowAidCount()
     {

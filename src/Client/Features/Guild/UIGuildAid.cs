@@ -50,13 +50,7 @@ public sealed class UIGuildAid : UIPanel
     }
 
     /// <summary>A help already drawn is taken back by loading the board again when the server refuses it.</summary>
-    public void on_S2C_GuildAidHelp(S2C_GuildAidHelp data)
-    {
-        if (data.ret == 0)
-            PopManager.Instance.ShowFloatItemsTip(data.items);
-        else
-            Load();
-    }
+    public void on_S2C_GuildAidHelp(S2C_GuildAidHelp data) => GuildViews.GrantedOrReload(data.ret, data.items, Load);
 
     public void on_S2C_GuildAidHelpAll(S2C_GuildAidHelpAll data)
     {

@@ -70,13 +70,7 @@ public sealed class UIGuildDemandCard : UIPanel
     }
 
     /// <summary>The holder has taken the fragments and granted the reward; a refused gift is undone by loading again.</summary>
-    public void on_S2C_GuildGiveCard(S2C_GuildGiveCard data)
-    {
-        if (data.ret == 0)
-            PopManager.Instance.ShowFloatItemsTip(data.items);
-        else
-            Load();
-    }
+    public void on_S2C_GuildGiveCard(S2C_GuildGiveCard data) => GuildViews.GrantedOrReload(data.ret, data.items, Load);
 
     /// <summary>The holder has granted the fragments; a refused claim is undone by loading again.</summary>
     public void on_S2C_GuildGetCard(S2C_GuildGetCard data)

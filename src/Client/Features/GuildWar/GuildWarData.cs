@@ -8,6 +8,10 @@ namespace Lanternmarch.Client;
 /// </summary>
 public sealed partial class GuildWarData : Singleton<GuildWarData>
 {
+    /// <summary>By army, as <see cref="Army"/> numbers them.</summary>
+    private static readonly string[] FlagColors = ["red", "green", "blue", "gray"];
+    private static readonly string[] CityColors = ["r", "g", "b", "a"];
+
     private int lnCity;
     private int jhCity;
     private int lnNum;
@@ -125,23 +129,17 @@ public sealed partial class GuildWarData : Singleton<GuildWarData>
         return source;
     }
 
-    public string GetArmyFlagColorByGuildId(long guildId) =>
-        ArmyLetter(guildId) switch
-        {
-            var s when s.StartsWith('L') => "red",
-            var s when s.StartsWith('R') => "green",
-            var s when s.StartsWith('T') => "blue",
-            _ => "gray",
-        };
+    public string GetArmyFlagColorByGuildId(long guildId) => FlagColors[Army(guildId)];
 
-    public string GetArmyCityColorByGuildId(long guildId) =>
-        ArmyLetter(guildId) switch
-        {
-            var s when s.StartsWith('L') => "r",
-            var s when s.StartsWith('R') => "g",
-            var s when s.StartsWith('T') => "b",
-            _ => "a",
-        };
+    public string GetArmyCityColorByGuildId(long guildId) => CityColors[Army(guildId)];
+
+    /// <summary>The army of a guild by its letter: 0 for L, 1 for R, 2 for T and 3 for any other.</summary>
+    private int Army(long guildId)
+    {
+        var letter = ArmyLetter(guildId);
+        var army = letter.Length > 0 ? "LRT".IndexOf(letter[0], StringComparison.Ordinal) : -1;
+        return army < 0 ? 3 : army;
+    }
 
     // Production and war value.
 
@@ -155,25 +153,27 @@ public sealed partial class GuildWarData : Singleton<GuildWarData>
 
     public int GetLnCity() => lnCity;
 
-    public void SetLnCity(int value) => lnCity = value;
-
     public int GetJhCity() => jhCity;
-
-    public void SetJhCity(int value) => jhCity = value;
 
     public int GetLnNum() => lnNum;
 
-    public void SetLnNum(int value) => lnNum = value;
-
     public int GetJhNum() => jhNum;
-
-    public void SetJhNum(int value) => jhNum = value;
 
     public int GetTotalWarValue() => totalWarValue;
 
-    public void SetTotalWarValue(int value) => totalWarValue = value;
-
     public int GetDailyWarValue() => dailyWarValue;
+
+    // What the pushes bring.
+
+    public void SetLnCity(int value) => lnCity = value;
+
+    public void SetJhCity(int value) => jhCity = value;
+
+    public void SetLnNum(int value) => lnNum = value;
+
+    public void SetJhNum(int value) => jhNum = value;
+
+    public void SetTotalWarValue(int value) => totalWarValue = value;
 
     public void SetDailyWarValue(int value) => dailyWarValue = value;
 

@@ -130,15 +130,7 @@ public sealed partial class HolidayData
 
     public void AddShareTimes() => SetShareTimes(GetShareTimes() + 1);
 
-    public void C2S_HolidayShare() =>
-        NetManager.Instance.Send(
-            new C2S_HolidayShare
-            {
-                oseq = NetManager.Instance.oseq,
-                tm = NetManager.Instance.time,
-                times = 1,
-            }
-        );
+    public void C2S_HolidayShare() => NetManager.Instance.Send(new C2S_HolidayShare { times = 1 });
 
     public bool HasRedPoint() => GetHolidays().Exists(unit => HolidayUnitRedDot((EM_HolidayType)unit.em_holidayType));
 

@@ -32,33 +32,15 @@ public sealed class MineData : Singleton<MineData>
 
     public int GetLeftBuyTimes() => Counters.occAdd;
 
-    public bool CostLeftBuyTimes()
-    {
-        if (Counters.occAdd < 1)
-            return false;
-        Counters.occAdd--;
-        return true;
-    }
+    public bool CostLeftBuyTimes() => CountsLeft.UseOne(Counters.occAdd, left => Counters.occAdd = left);
 
     public int GetLeftAttackTimes() => Counters.attNum;
 
-    public bool CostLeftAttackTimes()
-    {
-        if (Counters.attNum < 1)
-            return false;
-        Counters.attNum--;
-        return true;
-    }
+    public bool CostLeftAttackTimes() => CountsLeft.UseOne(Counters.attNum, left => Counters.attNum = left);
 
     public int GetLeftOwnTimes() => Counters.occNum;
 
-    public bool CostLeftOwnTimes()
-    {
-        if (Counters.occNum < 1)
-            return false;
-        Counters.occNum--;
-        return true;
-    }
+    public bool CostLeftOwnTimes() => CountsLeft.UseOne(Counters.occNum, left => Counters.occNum = left);
 
     public void AddLeftOwnTimes(int count) => Counters.occNum += count;
 
@@ -107,21 +89,18 @@ public sealed class MineData : Singleton<MineData>
     public void BuyOccTimes(Action? cb)
     {
         var (cost, add) = (MineRules.OccupationsCost(Tables), MineRules.OccupationsAdded(Tables));
-        PopManager.Instance.ShowTip(
-            "",
+        DiamondOffer.Show(
             LangData.Client("Mine_BuyOccTip", cost, add),
-            _ =>
+            cost,
+            () =>
             {
-                if (!MoneyData.Instance.CostMoney(cost))
-                    return;
                 NetManager.Instance.Send(new C2S_MineAddOccupyTimes());
                 // The record's purchases left follow the server's count, so that the replica stays the record.
                 CostLeftBuyTimes();
                 AddLeftOwnTimes(add);
                 SoundManager.Instance.PlayOneShot(SoundName.UI_REWARD_GET);
                 cb?.Invoke();
-            },
-            null
+            }
         );
     }
 

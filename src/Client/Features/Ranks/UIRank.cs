@@ -93,35 +93,20 @@ public sealed class UIRank : RankScreen
     public void OnBtnJourney(bool isSelect) =>
         OnTab("[UIRank] OnBtnJourney", isSelect, KindJourney, LJourney != null, () => new C2S_RankLoadJourney());
 
-    public void on_S2C_RankLoadLevel(S2C_RankLoadLevel data)
-    {
-        (LLv, myLv) = (data.list, data.my_rank);
-        Received(KindLv, FillLvList);
-    }
+    public void on_S2C_RankLoadLevel(S2C_RankLoadLevel data) =>
+        Received(KindLv, () => (LLv, myLv) = (data.list, data.my_rank), FillLvList);
 
-    public void on_S2C_RankLoadArena(S2C_RankLoadArena data)
-    {
-        (LArena, myArena) = (data.list, data.my_rank);
-        Received(KindArena, FillArenaList);
-    }
+    public void on_S2C_RankLoadArena(S2C_RankLoadArena data) =>
+        Received(KindArena, () => (LArena, myArena) = (data.list, data.my_rank), FillArenaList);
 
-    public void on_S2C_RankLoadGuild(S2C_RankLoadGuild data)
-    {
-        (LGuild, myGuild) = (data.list, data.my_rank);
-        Received(KindGuild, FillGuildList);
-    }
+    public void on_S2C_RankLoadGuild(S2C_RankLoadGuild data) =>
+        Received(KindGuild, () => (LGuild, myGuild) = (data.list, data.my_rank), FillGuildList);
 
-    public void on_S2C_CrossWarLoadRank(S2C_CrossWarLoadRank data)
-    {
-        (LCrossWar, myCrossWar) = (data.list, data.my_rank);
-        Received(KindCrossWar, FillCrossWarList);
-    }
+    public void on_S2C_CrossWarLoadRank(S2C_CrossWarLoadRank data) =>
+        Received(KindCrossWar, () => (LCrossWar, myCrossWar) = (data.list, data.my_rank), FillCrossWarList);
 
-    public void on_S2C_RankLoadJourney(S2C_RankLoadJourney data)
-    {
-        (LJourney, myJourney) = (data.list, data.my_rank);
-        Received(KindJourney, FillJourneyList);
-    }
+    public void on_S2C_RankLoadJourney(S2C_RankLoadJourney data) =>
+        Received(KindJourney, () => (LJourney, myJourney) = (data.list, data.my_rank), FillJourneyList);
 
     /// <summary>The player's own line above the list of a tab.</summary>
     public void FillMyRank(int type)
@@ -200,10 +185,7 @@ public sealed class UIRank : RankScreen
     public void FillArenaUnit(Node unit, int id)
     {
         var entry = LArena![id - 1];
-        entry.name = PlayerText.Name(entry.name);
-        unit.Bind("", () => OnArenaUnit(entry.id));
-        var panel = Panel(unit, id, entry.rank);
-        RankShow.Name(unit, panel + "txtName", entry.name);
+        var panel = PlayerRow(unit, id, entry, () => OnArenaUnit(entry.id));
         unit.SetText(
             panel + "txt1",
             LangData.Client("Title_Power", BigInteger.FormatNumStr(new BigInteger(entry.value), 0))
@@ -214,10 +196,7 @@ public sealed class UIRank : RankScreen
     public void FillJourneyUnit(Node unit, int id)
     {
         var entry = LJourney![id - 1];
-        entry.name = PlayerText.Name(entry.name);
-        unit.Bind("", () => OnLvUnit(entry.id));
-        var panel = Panel(unit, id, entry.rank);
-        RankShow.Name(unit, panel + "txtName", entry.name);
+        var panel = PlayerRow(unit, id, entry, () => OnLvUnit(entry.id));
         unit.SetText(panel + "txtGate", entry.journey_stone);
         RankShow.Portrait(unit, "ImgFashion/Image", entry.fashion_id);
     }
@@ -240,6 +219,16 @@ public sealed class UIRank : RankScreen
         RankShow.Picture(unit, "Img_Flag", RankShow.Flag(guild.guild_flag));
         RankShow.Name(unit, "Text_Name", guild.guild_name);
         unit.SetText("Text_Stage", guild.ladder_point);
+    }
+
+    /// <summary>A real player's row: the click, the place's panel and the name as the player may see it.</summary>
+    private static string PlayerRow(Node unit, int id, PlayerSimpleInfo entry, Action onClick)
+    {
+        entry.name = PlayerText.Name(entry.name);
+        unit.Bind("", onClick);
+        var panel = Panel(unit, id, entry.rank);
+        RankShow.Name(unit, panel + "txtName", entry.name);
+        return panel;
     }
 
     /// <summary>The first three places have a panel each; the others share one, which shows the place.</summary>
@@ -279,9 +268,10 @@ public sealed class UIRank : RankScreen
         ShowWaiting();
     }
 
-    /// <summary>Shows a tab's answer, once its list and the player's place are kept.</summary>
-    private void Received(int kind, Action fill)
+    /// <summary>Keeps a tab's answer, its list and the player's place, and shows it.</summary>
+    private void Received(int kind, Action keep, Action fill)
     {
+        keep();
         CloseWaiting();
         FillMyRank(kind);
         fill();

@@ -95,12 +95,7 @@ public abstract partial class GenericObject
 
     protected virtual void UpdatePosition()
     {
-        var seconds = Clock.DeltaTime * TimeScale;
-        if (Hurt_Speed.valid())
-            Hurt_Speed.step(seconds);
-        if (Speed.valid())
-            Speed.step(seconds);
-        if ((Hurt_Speed.valid() ? Hurt_Speed : Speed) is var velocity && velocity.valid())
-            Model.Position += velocity.speed * seconds;
+        if (SpeedInfo.Step(Hurt_Speed, Speed, Clock.DeltaTime * TimeScale, out var move))
+            Model.Position += move;
     }
 }

@@ -59,6 +59,15 @@ public sealed class Monster : GenericObject
     private IStageWorld World => Fight!;
     private Vector3 hpBarOffset => new(0, m_data.height, 0);
 
+    /// <summary>A monster of a wave, standing in a world and stepping in.</summary>
+    public static Monster Enter(IStageWorld fight, Vector3 position, Quaternion rotation, LevelWaveMonster m)
+    {
+        var monster = new Monster();
+        monster.Init(fight, position, rotation, m);
+        monster.ToAnimation(MONSTER_ANIMATION_INTO);
+        return monster;
+    }
+
     public void Init(IStageWorld fight, Vector3 position, Quaternion rotation, LevelWaveMonster monster)
     {
         (Fight, m_data) = (fight, monster);

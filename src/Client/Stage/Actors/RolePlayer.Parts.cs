@@ -22,39 +22,6 @@ public sealed partial class RolePlayer
     private static ResourcePool Pool => ResourcePool.Instance;
     private bool ShowsFashionWeapon => fashionWeapon is { ActiveSelf: true };
 
-    /// <summary>A hero with its dress, weapons and mount, standing in a world; its pools are filled by the caller.</summary>
-    public static RolePlayer Enter(
-        IStageWorld fight,
-        GameAttribute attr,
-        Vector3 position,
-        Quaternion rotation,
-        int roleIndex,
-        string dressName,
-        string weaponName,
-        string horseDressName,
-        string horseWeaponName,
-        string fashionWeaponName,
-        bool up_horse,
-        bool isadv
-    )
-    {
-        var hero = new RolePlayer { Attribute = attr };
-        hero.Init(
-            fight,
-            position,
-            rotation,
-            roleIndex,
-            dressName,
-            weaponName,
-            horseDressName,
-            horseWeaponName,
-            fashionWeaponName,
-            isadv
-        );
-        hero.Up_Horse = up_horse;
-        return hero;
-    }
-
     public void Init(
         IStageWorld fight,
         Vector3 position,
@@ -66,22 +33,32 @@ public sealed partial class RolePlayer
         string horseWeaponName,
         string fashionWeaponName,
         bool isadv
-    )
+    ) =>
+        Init(
+            fight,
+            position,
+            rotation,
+            new HeroLooks(roleIndex, dressName, weaponName, horseDressName, horseWeaponName, fashionWeaponName),
+            isadv
+        );
+
+    /// <summary>The hero in the given looks, standing in a world, on foot.</summary>
+    public void Init(IStageWorld fight, Vector3 position, Quaternion rotation, HeroLooks looks, bool isadv)
     {
         Fight = fight;
-        SetRole(roleIndex, dressName, weaponName, position, rotation, isadv);
-        SetHorse(horseDressName);
-        SetFashionWeapon(fashionWeaponName);
-        SetHorseWeapon(horseWeaponName);
+        SetRole(looks.Role, looks.Dress, looks.Weapon, position, rotation, isadv);
+        SetHorse(looks.Horse);
+        SetFashionWeapon(looks.FashionWeapon);
+        SetHorseWeapon(looks.HorseWeapon);
         FashionHorseEnabled(false, false);
         ToRun();
         Debuger.LogFormat(
             "debug--init--dressName:{0},weaponName:{1},horseDressName:{2},horseWeaponName:{3},fashionWeaponName:{4}",
-            dressName,
-            weaponName,
-            horseDressName,
-            horseWeaponName,
-            fashionWeaponName
+            looks.Dress,
+            looks.Weapon,
+            looks.Horse,
+            looks.HorseWeapon,
+            looks.FashionWeapon
         );
     }
 

@@ -9,6 +9,18 @@ public sealed class CoinScript : Pickup
     /// <summary>The world's list of coins, which this one leaves when it ends.</summary>
     internal List<CoinScript>? ListedIn { get; set; }
 
+    /// <summary>A coin from the pool, put in a world and on its list; its node, or none from an empty pool.</summary>
+    internal static Node? Drop(IStageWorld world, List<CoinScript> coins, Vector3 position, Quaternion rotation)
+    {
+        if (ResourcePool.Instance.GetCoin(position, rotation) is not { } node)
+            return null;
+        world.SetParent(node);
+        var coin = node.Child<CoinScript>();
+        coin.ListedIn = coins;
+        coins.Add(coin);
+        return node;
+    }
+
     protected override float FlightSeconds => 2 * HopSeconds;
     protected override bool IsAudible => !FightManager.Instance.GetPveFightSlient();
 

@@ -61,14 +61,21 @@ public sealed class c_effect
     }
 
     /// <summary>Steps an owner's effects, and releases and unlists those that have stopped.</summary>
-    public static void StepAll(List<c_effect> effects)
+    public static void StepAll(List<c_effect> effects) => StepAll(effects, _ => true);
+
+    /// <summary>
+    /// Steps every effect, newest first; one that has stopped, or that <paramref name="playing"/> finds done, is
+    /// released and leaves the list.
+    /// </summary>
+    public static void StepAll(List<c_effect> effects, Func<c_effect, bool> playing)
     {
         for (var i = effects.Count - 1; i >= 0; i--)
         {
-            effects[i].StepProcess();
-            if (effects[i].m_i32State != Stopped)
+            var effect = effects[i];
+            effect.StepProcess();
+            if (effect.m_i32State != Stopped && playing(effect))
                 continue;
-            effects[i].UnInit();
+            effect.UnInit();
             effects.RemoveAt(i);
         }
     }

@@ -108,17 +108,14 @@ public abstract partial class PVEFightComp
         );
 
     private static void OfferClear(int cost, Action clear) =>
-        PopManager.Instance.ShowTip(
-            "",
+        DiamondOffer.Show(
             LangData.Client("SKill_ClearCD", ItemUtils.PriceText(EM_MoneyType.MONEY, cost)),
-            _ =>
+            cost,
+            () =>
             {
-                if (!MoneyData.Instance.CostMoney(cost))
-                    return;
                 clear();
                 SoundManager.Instance.PlayOneShot(SoundName.UI_CLEAR_CDTIME);
-            },
-            null
+            }
         );
 
     /// <summary>The server's clock may have been corrected meanwhile, and the damage chain goes by that one.</summary>

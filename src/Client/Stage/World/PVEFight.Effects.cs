@@ -21,16 +21,8 @@ public sealed partial class PVEFight
     public float TimeScale { get; set; } = 1.5f;
     public int CoinCount => _coins.Count;
 
-    public void AddCoin(Vector3 position, Quaternion rotation)
-    {
-        if (Pool.GetCoin(position, rotation) is not { } node)
-            return;
-        SetParent(node);
-        SetLayer(node);
-        var coin = node.Child<CoinScript>();
-        coin.ListedIn = _coins;
-        _coins.Add(coin);
-    }
+    public void AddCoin(Vector3 position, Quaternion rotation) =>
+        SetLayer(CoinScript.Drop(this, _coins, position, rotation));
 
     public void ClearCoins()
     {

@@ -108,9 +108,7 @@ public sealed partial class PVEFight
 
     public Monster AddMonster(Vector3 position, Quaternion rotation, LevelWaveMonster m)
     {
-        var monster = new Monster();
-        monster.Init(this, position, rotation, m);
-        monster.ToAnimation(MODEL_ANIMATION.MONSTER_ANIMATION_INTO);
+        var monster = Monster.Enter(this, position, rotation, m);
         _monsters.Add(monster);
         return monster;
     }

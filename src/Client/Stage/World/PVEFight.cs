@@ -92,25 +92,29 @@ public sealed partial class PVEFight : RawImage, IStageWorld
         string fashionWeaponName,
         bool up_horse,
         bool isadv
-    )
+    ) =>
+        Enter(
+            attr,
+            new HeroLooks(roleIndex, dressName, weaponName, horseDressName, horseWeaponName, fashionWeaponName),
+            position,
+            rotation,
+            up_horse,
+            isadv
+        );
+
+    /// <summary>The hero in the given looks at the stage's start, facing along it.</summary>
+    public void SetUpPlayer(GameAttribute attr, HeroLooks looks, bool up_horse, bool isadv) =>
+        Enter(attr, looks, Vector3.Zero, HeroFacing, up_horse, isadv);
+
+    /// <summary>The hero, only while there is none; he fills his own pools.</summary>
+    private void Enter(GameAttribute attr, HeroLooks looks, Vector3 at, Quaternion facing, bool up_horse, bool isadv)
     {
         if (M_RolePlayer != null)
             return;
         PoolResource();
-        var hero = M_RolePlayer = RolePlayer.Enter(
-            this,
-            attr,
-            position,
-            rotation,
-            roleIndex,
-            dressName,
-            weaponName,
-            horseDressName,
-            horseWeaponName,
-            fashionWeaponName,
-            up_horse,
-            isadv
-        );
+        var hero = M_RolePlayer = new RolePlayer { Attribute = attr };
+        hero.Init(this, at, facing, looks, isadv);
+        hero.Up_Horse = up_horse;
         hero.PoolResource();
     }
 

@@ -30,6 +30,23 @@ public class CameraModelRendering : RenderView
         ShowThrough(model_camera);
     }
 
+    /// <summary>
+    /// The root of a stage scene that has just loaded, put on the given layer; none when this view has gone meanwhile
+    /// or the scene has no node of its own name.
+    /// </summary>
+    protected Node? LoadedStage(string? level, int layer)
+    {
+        if (IsDestroyed || level == null)
+            return null;
+        if (Scenes.Find(level)?.Root is not { } root)
+        {
+            ContentFaults.Report($"the stage \"{level}\" has no node of its own name");
+            return null;
+        }
+        root.Layer = layer;
+        return root;
+    }
+
     /// <summary>Lets go of the model without destroying it, for a view that has taken it over.</summary>
     protected void LetGo() => model = null;
 

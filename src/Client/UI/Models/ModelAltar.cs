@@ -34,14 +34,8 @@ public sealed class ModelAltar : CameraModelRendering
     public void OnLevelFinishedLoading()
     {
         // The screen may have been closed while its stage was loading.
-        if (IsDestroyed || level == null)
+        if (LoadedStage(level, layer) is not { } root)
             return;
-        if (Scenes.Find(level)?.Root is not { } root)
-        {
-            ContentFaults.Report($"the stage \"{level}\" has no node of its own name");
-            return;
-        }
-        root.Layer = layer;
         if (root != model)
         {
             var screenHeight = App.PixelSize.Y / App.PixelSize.X * design_width;

@@ -109,8 +109,12 @@ public sealed class UIPVPFight : UIPanel
         var (name, side) = (panel.report_name, GetMsgType(panel));
         switch (type)
         {
-            case ATTACK:
-                Line("FightRecord_attack", side, name);
+            case ATTACK or HURT_MISS or BUFF_HUIFU_JINLIAO or BUFF_CLEAR_BUFF or BUFF_CLEAR_DEBUFF or ATTR:
+                Line(NamedKey(type), side, name);
+                break;
+            case BUFF_HUIFU or HUIFU or BUFF_HURT or RANSHAO:
+                panel.ShowHp1(action.Value<long>(2), action.Value<long>(3));
+                Line(HealthKey(type), side, name, action.Value<long>(1), action.Value<long>(2));
                 break;
             case HURT:
                 panel.ShowHp1(action.Value<long>(3), action.Value<long>(4));
@@ -124,9 +128,6 @@ public sealed class UIPVPFight : UIPanel
                     action.Value<long>(3)
                 );
                 break;
-            case HURT_MISS:
-                Line("FightRecord_hurtmiss", side, name);
-                break;
             case AFFACT_MISS:
                 var missed = action.Value<FightAffactValue>(1);
                 Line(
@@ -136,29 +137,8 @@ public sealed class UIPVPFight : UIPanel
                     missed == null ? "" : get_buff_description(missed.buffValue)
                 );
                 break;
-            case BUFF_HUIFU or HUIFU:
-                panel.ShowHp1(action.Value<long>(2), action.Value<long>(3));
-                Line("FightRecord_huifu", side, name, action.Value<long>(1), action.Value<long>(2));
-                break;
-            case BUFF_HUIFU_JINLIAO:
-                Line("FightRecord_huifu_jinliao", side, name);
-                break;
-            case BUFF_HURT:
-                panel.ShowHp1(action.Value<long>(2), action.Value<long>(3));
-                Line("FightRecord_hurt", side, name, action.Value<long>(1), action.Value<long>(2));
-                break;
-            case BUFF_CLEAR_BUFF:
-                Line("FightRecord_clearbuff", side, name);
-                break;
-            case BUFF_CLEAR_DEBUFF:
-                Line("FightRecord_cleardebuff", side, name);
-                break;
             case BUFF_BUFF_REMOVED or BUFF_BUFF_ADDED:
                 BuffLine(action, side, name, type == BUFF_BUFF_ADDED ? "added" : "removed");
-                break;
-            case RANSHAO:
-                panel.ShowHp1(action.Value<long>(2), action.Value<long>(3));
-                Line("FightRecord_ranshao", side, name, action.Value<long>(1), action.Value<long>(2));
                 break;
             case CARD_AFFACT:
                 var card = action.Value<Card_info>(1);
@@ -172,9 +152,6 @@ public sealed class UIPVPFight : UIPanel
                 break;
             case HP:
                 panel.ShowHp1(action.Value<long>(1), action.Value<long>(2));
-                break;
-            case ATTR:
-                Line("FightRecord_attr", side, name);
                 break;
             case ATTR_VALUE:
                 var attr = action.Value<int>(1);
@@ -253,6 +230,27 @@ public sealed class UIPVPFight : UIPanel
         FIGHT_ATTRIBUTE_TYPE.isRate(type) ? GameUtils.Number2Percent(value / (double)FightUtil.RATE_BASE, 100)
         : FIGHT_ATTRIBUTE_TYPE.isMain(type) ? value.ToString(CultureInfo.InvariantCulture)
         : "";
+
+    /// <summary>The log line of what names only the figure it befell.</summary>
+    private static string NamedKey(int type) =>
+        type switch
+        {
+            ATTACK => "FightRecord_attack",
+            HURT_MISS => "FightRecord_hurtmiss",
+            BUFF_HUIFU_JINLIAO => "FightRecord_huifu_jinliao",
+            BUFF_CLEAR_BUFF => "FightRecord_clearbuff",
+            BUFF_CLEAR_DEBUFF => "FightRecord_cleardebuff",
+            _ => "FightRecord_attr",
+        };
+
+    /// <summary>The log line of a heal or a lasting hurt, which tells its amount and the hit points left.</summary>
+    private static string HealthKey(int type) =>
+        type switch
+        {
+            BUFF_HURT => "FightRecord_hurt",
+            RANSHAO => "FightRecord_ranshao",
+            _ => "FightRecord_huifu",
+        };
 
     private void Line(string key, int colour, params object?[] values) =>
         _recorder.RecordMsgByType(LangData.Client(key, values), colour);

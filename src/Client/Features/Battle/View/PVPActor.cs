@@ -126,13 +126,8 @@ public abstract class PVPActor
     {
         if (gameObject == null)
             return;
-        var seconds = Clock.DeltaTime * timeScale;
-        if (_hurt_speed.valid())
-            _hurt_speed.step(seconds);
-        if (_speed.valid())
-            _speed.step(seconds);
-        if ((_hurt_speed.valid() ? _hurt_speed : _speed) is var velocity && velocity.valid())
-            gameObject.Position += velocity.speed * seconds;
+        if (SpeedInfo.Step(_hurt_speed, _speed, Clock.DeltaTime * timeScale, out var move))
+            gameObject.Position += move;
     }
 
     public virtual AudioSource? GetAudioSource() => Audior.GetAudioSource();

@@ -418,14 +418,8 @@ public sealed class HoldGround : CameraModelRendering
 
     private void OnLoaded()
     {
-        if (IsDestroyed || level == null)
+        if (LoadedStage(level, layer) is not { } root)
             return;
-        if (Scenes.Find(level)?.Root is not { } root)
-        {
-            ContentFaults.Report($"the stage \"{level}\" has no node of its own name");
-            return;
-        }
-        root.Layer = layer;
         config = root.Get<HoldGroundConfig>();
         var width = App.PixelSize.X;
         Node.Size = new(

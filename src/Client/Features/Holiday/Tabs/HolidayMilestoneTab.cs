@@ -17,10 +17,13 @@ public abstract class HolidayMilestoneTab<TRow> : HolidayRowTab<TRow>
         FillLook(unit, row);
         var missing = TargetOf(row) - Reached;
         var claimed = Data.IsRewardGetted(Kind, row.index);
-        unit.SetText("txtDesc2", LangData.Client(MoreKey, Math.Max(0, missing)));
-        unit.Child<Button>("Button").Interactable = missing < 1 && !claimed;
-        unit.SetText("Button/txtBuy", LangData.Client(claimed ? "Common_AlreadyGot" : "Holiday_Get"));
-        unit.Bind("Button", () => OnClaim(row));
+        FillClaim(
+            unit,
+            LangData.Client(MoreKey, Math.Max(0, missing)),
+            missing < 1 && !claimed,
+            claimed ? "Common_AlreadyGot" : "Holiday_Get",
+            () => OnClaim(row)
+        );
     }
 
     protected abstract void OnClaim(TRow row);
@@ -39,15 +42,12 @@ public abstract class HolidayListedTab<TRow> : HolidayRowTab<TRow>
         FillLook(unit, row);
         var claimable = Data.IsRewardCanGet(Kind, row.index);
         var claimed = Data.IsRewardGetted(Kind, row.index);
-        unit.SetText("txtDesc2", "");
-        unit.Child<Button>("Button").Interactable = claimable && !claimed;
         var label = "Holiday_NotComplete";
         if (claimed)
             label = "Common_AlreadyGot";
         if (claimable)
             label = "Holiday_Get";
-        unit.SetText("Button/txtBuy", LangData.Client(label));
-        unit.Bind("Button", () => OnClaim(row));
+        FillClaim(unit, "", claimable && !claimed, label, () => OnClaim(row));
     }
 
     private void OnClaim(TRow row)

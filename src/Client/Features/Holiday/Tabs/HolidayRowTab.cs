@@ -44,6 +44,17 @@ public abstract class HolidayRowTab<TRow> : HolidayTab
 
     protected abstract void FillUnit(Node unit, TRow row);
 
+    /// <summary>
+    /// The line under a row's description, and its claim button with a label that says whether it can be pressed.
+    /// </summary>
+    protected static void FillClaim(Node unit, string line, bool claimable, string labelKey, Action claim)
+    {
+        unit.SetText("txtDesc2", line);
+        unit.Child<Button>("Button").Interactable = claimable;
+        unit.SetText("Button/txtBuy", LangData.Client(labelKey));
+        unit.Bind("Button", claim);
+    }
+
     /// <summary>The row's picture, name and description, by the table's own text keys.</summary>
     protected static void FillLook(Node unit, HolidayBoxRow row, string descPath = "txtDesc")
     {

@@ -20,6 +20,16 @@ public abstract class HolidayTab : UIPanel
     protected static string Desc(EM_HolidayType kind, params ReadOnlySpan<object?> values) =>
         LangData.Instance.Get("holiday_info_desc_" + (Holiday_info.Get((int)kind)?.id ?? (int)kind), values);
 
+    /// <summary>
+    /// The free turns left, shown with their label while there are at least <paramref name="least"/>.
+    /// </summary>
+    protected void ShowFreeTurns(int free, int least)
+    {
+        SetTextValue("Panel/TxtNumber", free);
+        SetVisible("Panel/TxtNum", free >= least);
+        SetVisible("Panel/TxtNumber", free >= least);
+    }
+
     /// <summary>Starts the one-second clock, which ticks at once.</summary>
     protected void StartClock()
     {

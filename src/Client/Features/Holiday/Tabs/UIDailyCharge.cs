@@ -6,15 +6,7 @@ public sealed class UIDailyCharge : HolidayListedTab<HolidayDailyCharge_info>
     protected override EM_HolidayType Kind => EM_HolidayType.DAILY_CHARGE;
 
     protected override void Send(int index, HolidayDailyCharge_info row) =>
-        Claim(
-            new C2S_HolidayDailyCharge
-            {
-                oseq = NetManager.Instance.oseq,
-                tm = NetManager.Instance.time,
-                index = index,
-            },
-            row
-        );
+        Claim(new C2S_HolidayDailyCharge { index = index }, row);
 
     public void on_S2C_HolidayDailyCharge(S2C_HolidayDailyCharge data) => Claimed(data.ret, data.items);
 }

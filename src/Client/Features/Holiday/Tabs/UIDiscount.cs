@@ -43,12 +43,7 @@ public sealed class UIDiscount : HolidayRowTab<HolidayDiscountSale_info>
         if (!MoneyData.Instance.CostMoney(row.price))
             return;
         var price = row.price;
-        var request = new C2S_HolidayDiscountSaleBuy
-        {
-            oseq = NetManager.Instance.oseq,
-            tm = NetManager.Instance.time,
-            index = row.index,
-        };
+        var request = new C2S_HolidayDiscountSaleBuy { index = row.index };
         HolidayPending.Instance.Send(request, () => MoneyData.Instance.Add(EM_MoneyType.MONEY, price));
         ShowWaiting();
         _curIndex = row.index;

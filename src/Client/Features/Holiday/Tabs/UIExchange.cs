@@ -132,13 +132,7 @@ public sealed class UIExchange : HolidayRowTab<HolidayJrExchange_info>
         ShowWaiting();
     }
 
-    private static C2S_HolidayJRBuy Request(int type) =>
-        new()
-        {
-            oseq = NetManager.Instance.oseq,
-            tm = NetManager.Instance.time,
-            type = type,
-        };
+    private static C2S_HolidayJRBuy Request(int type) => new() { type = type };
 
     private void OnExchange(HolidayJrExchange_info row)
     {
@@ -148,12 +142,7 @@ public sealed class UIExchange : HolidayRowTab<HolidayJrExchange_info>
         _rewardIndex = row.index;
         var progress = Progress;
         HolidayRules.AddCountAt(progress, row.index);
-        var request = new C2S_HolidayJRExchange
-        {
-            oseq = NetManager.Instance.oseq,
-            tm = NetManager.Instance.time,
-            index = row.index,
-        };
+        var request = new C2S_HolidayJRExchange { index = row.index };
         HolidayPending.Instance.Send(
             request,
             () =>

@@ -12,9 +12,7 @@ public sealed class UIJrSign : HolidayRowTab<HolidayJrSign_info>
     protected override void FillUnit(Node unit, HolidayJrSign_info row)
     {
         FillLook(unit, row);
-        unit.SetText("txtDesc2", "");
         var state = Data.GetJrSignState(row.index);
-        unit.Child<Button>("Button").Interactable = state == 1;
         var label = state switch
         {
             1 => "Holiday_Get",
@@ -22,23 +20,14 @@ public sealed class UIJrSign : HolidayRowTab<HolidayJrSign_info>
             -1 => "Holiday_OutOfDate",
             _ => "Holiday_NotStart",
         };
-        unit.SetText("Button/txtBuy", LangData.Client(label));
-        unit.Bind("Button", () => OnClaim(row));
+        FillClaim(unit, "", state == 1, label, () => OnClaim(row));
     }
 
     private void OnClaim(HolidayJrSign_info row)
     {
         UISounds.Click();
         _rewardIndex = row.index;
-        Claim(
-            new C2S_HolidayJRSign
-            {
-                oseq = NetManager.Instance.oseq,
-                tm = NetManager.Instance.time,
-                index = row.index,
-            },
-            row
-        );
+        Claim(new C2S_HolidayJRSign { index = row.index }, row);
     }
 
     public void on_S2C_HolidayJRSign(S2C_HolidayJRSign data)

@@ -53,13 +53,7 @@ public sealed class UILuckyWheel : HolidayWheelTab
         }
     }
 
-    private void SetLeftTimes(int minTimes)
-    {
-        var free = Data.GetLuckWheelFreeTimes();
-        SetTextValue("Panel/TxtNumber", free);
-        SetVisible("Panel/TxtNum", free >= minTimes);
-        SetVisible("Panel/TxtNumber", free >= minTimes);
-    }
+    private void SetLeftTimes(int minTimes) => ShowFreeTurns(Data.GetLuckWheelFreeTimes(), minTimes);
 
     private void SetMulty()
     {
@@ -101,12 +95,7 @@ public sealed class UILuckyWheel : HolidayWheelTab
 
     private void Spin(Action? refund)
     {
-        var request = new C2S_HolidayLuckyWheel
-        {
-            oseq = NetManager.Instance.oseq,
-            tm = NetManager.Instance.time,
-            rate = _multyTimes,
-        };
+        var request = new C2S_HolidayLuckyWheel { rate = _multyTimes };
         HolidayPending.Instance.Send(
             request,
             () =>

@@ -14,15 +14,7 @@ public sealed class UIMoneyCharge : HolidayMilestoneTab<HolidayMoneyCharge_info>
     protected override void OnClaim(HolidayMoneyCharge_info row)
     {
         UISounds.Click();
-        Claim(
-            new C2S_HolidayMoneyChargeReward
-            {
-                oseq = NetManager.Instance.oseq,
-                tm = NetManager.Instance.time,
-                index = row.index,
-            },
-            row
-        );
+        Claim(new C2S_HolidayMoneyChargeReward { index = row.index }, row);
     }
 
     public void on_S2C_HolidayMoneyChargeReward(S2C_HolidayMoneyChargeReward data) => Claimed(data.ret, data.items);

@@ -20,15 +20,7 @@ public sealed class UIMoneyConsume : HolidayMilestoneTab<HolidayMoneyConsume_inf
     protected override void OnClaim(HolidayMoneyConsume_info row)
     {
         UISounds.Click();
-        Claim(
-            new C2S_HolidayMoneyConsumeReward
-            {
-                oseq = NetManager.Instance.oseq,
-                tm = NetManager.Instance.time,
-                index = row.index,
-            },
-            row
-        );
+        Claim(new C2S_HolidayMoneyConsumeReward { index = row.index }, row);
     }
 
     public void on_S2C_HolidayMoneyConsumeReward(S2C_HolidayMoneyConsumeReward data) => Claimed(data.ret, data.items);

@@ -49,7 +49,7 @@ public sealed class UIMoneyWheel : HolidayWheelTab
         var cost = Data.GetMoneyWheelCost();
         if (!MoneyData.Instance.CostMoney(cost))
             return;
-        var request = new C2S_HolidayMoneyWheel { oseq = NetManager.Instance.oseq, tm = NetManager.Instance.time };
+        var request = new C2S_HolidayMoneyWheel();
         HolidayPending.Instance.Send(
             request,
             () =>

@@ -22,9 +22,7 @@ public sealed class UIOpenRank : HolidayTab
             FillRank();
             return;
         }
-        NetManager.Instance.Send(
-            new C2S_HolidayLoadNewServerRank { oseq = NetManager.Instance.oseq, tm = NetManager.Instance.time }
-        );
+        NetManager.Instance.Send(new C2S_HolidayLoadNewServerRank());
         ShowWaiting();
     }
 

@@ -37,9 +37,7 @@ public sealed class UIRedBag : HolidayTab
     private void OnOpenRedBag()
     {
         UISounds.Click();
-        NetManager.Instance.Send(
-            new C2S_HolidayRedBag { oseq = NetManager.Instance.oseq, tm = NetManager.Instance.time }
-        );
+        NetManager.Instance.Send(new C2S_HolidayRedBag());
         Child<Button>("PanelBag/Button").Interactable = false;
         ShowOpening(true);
         ShowWaiting();

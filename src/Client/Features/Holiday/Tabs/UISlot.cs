@@ -85,13 +85,7 @@ public sealed class UISlot : HolidayTab
 
     private static void SetUnit(Node unit, int id) => unit.SetImage("img", "Sprites/UI/Holiday/Slot" + id % 10);
 
-    private void SetRollTimes(int minTimes)
-    {
-        var free = Data.GetSlotFreeTimes();
-        SetTextValue("Panel/TxtNumber", free);
-        SetVisible("Panel/TxtNum", free >= minTimes);
-        SetVisible("Panel/TxtNumber", free >= minTimes);
-    }
+    private void SetRollTimes(int minTimes) => ShowFreeTurns(Data.GetSlotFreeTimes(), minTimes);
 
     private void SetRollButton()
     {
@@ -128,7 +122,7 @@ public sealed class UISlot : HolidayTab
 
     private void Spin(Action? refund)
     {
-        var request = new C2S_HolidaySlots { oseq = NetManager.Instance.oseq, tm = NetManager.Instance.time };
+        var request = new C2S_HolidaySlots();
         HolidayPending.Instance.Send(
             request,
             () =>

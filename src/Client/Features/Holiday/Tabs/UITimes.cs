@@ -24,56 +24,29 @@ public sealed class UITimes : HolidayRowTab<HolidayTimes_info>
         FillLook(unit, row);
         var count = Data.GetTimes(Kind);
         var claimed = Data.IsRewardGetted(Kind, row.index);
-        unit.SetText("txtDesc2", LangData.Client("Holiday_CurentTimes", $"{count}/{row.target}"));
-        unit.Child<Button>("Button").Interactable = !claimed && count >= row.target;
         var label = "Holiday_Get";
         if (count < row.target)
             label = "Holiday_NotComplete";
         if (claimed)
             label = "Common_AlreadyGot";
-        unit.SetText("Button/txtBuy", LangData.Client(label));
-        unit.Bind("Button", () => OnClaim(row));
+        var line = LangData.Client("Holiday_CurentTimes", $"{count}/{row.target}");
+        FillClaim(unit, line, !claimed && count >= row.target, label, () => OnClaim(row));
     }
 
     private void OnClaim(HolidayTimes_info row)
     {
         UISounds.Click();
         Debuger.Log("领取奖励index=" + row.index);
-        var (oseq, tm) = (NetManager.Instance.oseq, NetManager.Instance.time);
         switch (Kind)
         {
             case EM_HolidayType.DEFEND_TIMES:
-                Claim(
-                    new C2S_HolidayDefendTimes
-                    {
-                        oseq = oseq,
-                        tm = tm,
-                        index = row.index,
-                    },
-                    row
-                );
+                Claim(new C2S_HolidayDefendTimes { index = row.index }, row);
                 break;
             case EM_HolidayType.ARENA_TIMES:
-                Claim(
-                    new C2S_HolidayArenaTimes
-                    {
-                        oseq = oseq,
-                        tm = tm,
-                        index = row.index,
-                    },
-                    row
-                );
+                Claim(new C2S_HolidayArenaTimes { index = row.index }, row);
                 break;
             default:
-                Claim(
-                    new C2S_HolidayAltarRobTimes
-                    {
-                        oseq = oseq,
-                        tm = tm,
-                        index = row.index,
-                    },
-                    row
-                );
+                Claim(new C2S_HolidayAltarRobTimes { index = row.index }, row);
                 break;
         }
     }
