@@ -37,5 +37,7 @@ public static class GameClient
         App.DataFolder = Directory.CreateDirectory(options.DataFolder).FullName;
         Prefs.Open(Path.Combine(App.DataFolder, "prefs.json"));
         Assets.Source = AssetManager.Instance.ReadAsset;
+        Assets.Opening = AssetManager.Instance.ReadAssetStart;
+        Assets.Mapping = AssetManager.Instance.MapAsset;
     }
 }

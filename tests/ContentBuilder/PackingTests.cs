@@ -45,6 +45,21 @@ public sealed class PackingTests
     }
 
     [Fact]
+    public void AnAssetIsReadWholeFromItsStartOrThroughAMapping()
+    {
+        using var shop = new Workshop();
+        var file = shop.Output("bundle");
+        OutputFile.Write(file, Bundle.Write([("a", [1, 2, 3]), ("b", [4, 5, 6, 7])]));
+        using var bundle = Bundle.Open(file)!;
+        using var mapped = bundle.Map("b")!;
+
+        Assert.Equal([4, 5, 6, 7], mapped.Memory.ToArray());
+        Assert.Equal([4, 5], bundle.Read("b", 2));
+        Assert.Equal([1, 2, 3], bundle.Read("a", 10));
+        Assert.Null(bundle.Map("c"));
+    }
+
+    [Fact]
     public void DependenciesAreFollowedThroughCycles()
     {
         Dictionary<string, BundleManifest.Entry> entries = new()

@@ -203,12 +203,21 @@ public sealed partial class Game
         arrived.festivityData.days > held.festivityData.days ? ["festivityData.days"] : [];
 
     /// <summary>
-    /// The arena begins a person's day at the first login after midnight, with fresh challenges and yesterday's rank:
-    /// no message tells a client that keeps running.
+    /// The arena and the mines begin a person's day at the first login after midnight, with fresh challenges and
+    /// counters and yesterday's rank: no message tells a client that keeps running.
     /// </summary>
     private IEnumerable<string> NewArenaDay(PlayerInfo held) =>
         DateTimeOffset.FromUnixTimeSeconds(held.lastLoginTime).UtcDateTime.Date != Now.UtcDateTime.Date
-            ? ["arenaData.pkNum", "arenaData.reset", "arenaData.oldRank", "arenaData.reward"]
+            ?
+            [
+                "arenaData.pkNum",
+                "arenaData.reset",
+                "arenaData.oldRank",
+                "arenaData.reward",
+                "mineData.attNum",
+                "mineData.occNum",
+                "mineData.occAdd",
+            ]
             : [];
 
     /// <summary>Client and server each note the time of a change by their own clock, a frame apart.</summary>

@@ -11,7 +11,9 @@ public sealed class WireClient : IDisposable
         ReceiveTimeout = 20_000,
         NoDelay = true,
     };
-    private readonly byte[] _buffer = new byte[Frame.MaxAnswerSize];
+
+    // Grows for a long answer: a siege opens hundreds of clients, and the longest answer's size is a large object.
+    private byte[] _buffer = new byte[4096];
     private int _held;
     private int _oseq;
 
@@ -70,13 +72,15 @@ public sealed class WireClient : IDisposable
     {
         while (true)
         {
-            if (Frame.TryRead(_buffer.AsSpan(0, _held), _buffer.Length, out var frame, out var size))
+            if (Frame.TryRead(_buffer.AsSpan(0, _held), Frame.MaxAnswerSize, out var frame, out var size))
             {
                 _held -= size;
                 Array.Copy(_buffer, size, _buffer, 0, _held);
                 return frame.Decode();
             }
 
+            if (_held == _buffer.Length)
+                Array.Resize(ref _buffer, Frame.MaxAnswerSize);
             var count = _socket.Receive(_buffer.AsSpan(_held), SocketFlags.None, out var error);
             if (error is not (SocketError.Success or SocketError.ConnectionReset))
                 throw new SocketException((int)error);

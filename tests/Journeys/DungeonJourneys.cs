@@ -1,3 +1,5 @@
+using Lanternmarch.LocalServer;
+
 namespace Lanternmarch.Journeys.Tests;
 
 /// <summary>The journey dungeon by clicks: fighting a level, raiding it, switching difficulty and buying stamina.</summary>
@@ -8,7 +10,7 @@ public sealed class DungeonJourneys
     private const string Clear = "Panel_Op/Node_Btns/Node_Clear";
     private static readonly int[] Team = [10021, 10022, 10023];
 
-    private static Game Start(int diamonds = 0) =>
+    private static Game Start(int diamonds = 0, Action<Turn>? then = null) =>
         Game.Start(turn =>
         {
             var player = turn.Player;
@@ -21,6 +23,7 @@ public sealed class DungeonJourneys
             player.arenaData.cardList.AddRange(Team);
             (player.moneyData.life, player.cardFBData.rtime) = (20, turn.Now);
             player.moneyData.money = diamonds;
+            then?.Invoke(turn);
         });
 
     private static void OpenJourney(Game game)
@@ -130,6 +133,44 @@ public sealed class DungeonJourneys
         Assert.Equal(100, Life);
         Assert.Equal("100 / 20", game.Text("Panel_Info/Node_Life/Text_Life"));
         game.Click("PanelTop/btnClose");
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void StaminaPaidFromAFullBarComesBackAPointAtATimeFromThen()
+    {
+        // The bar has been full for hours.
+        using var game = Start(then: turn => turn.Player.cardFBData.rtime = (int)turn.Now - 7200);
+        OpenJourney(game);
+        game.Click(Fight + "/Btn_Fight");
+        game.Click("Panel/ButtonFight");
+        game.Panel<UIPVPFight>();
+        game.Until(() => game.Find("panelFight/RawImage").Get<PVPFight>()!.Attacker?.actor.gameObject != null);
+        game.Click("btnSkip");
+        game.Until(() => game.Sees("btnClose"), 5);
+        game.Click("btnClose");
+        game.Until(game.IsOpen<UIItemsTip>);
+        game.Click("UIItemsTip");
+        var cost = JourneyFb_info.Require(1).cost;
+        Assert.Equal(20 - cost, Life);
+
+        var period = GameConst_info.GetIntValue("CARD_FIGHT_LIFE_RECOVER_TIME");
+        game.Skip(TimeSpan.FromSeconds(period + period / 2));
+        Assert.Equal(20 - cost + 1, Life);
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void StaminaThatCameBackDuringPlayIsTheSameAfterALogin()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.StandOn(40);
+            (turn.Player.moneyData.life, turn.Player.cardFBData.rtime) = (0, (int)turn.Now);
+        });
+        var period = GameConst_info.GetIntValue("CARD_FIGHT_LIFE_RECOVER_TIME");
+        game.Skip(TimeSpan.FromSeconds(3 * period + period / 2));
+        Assert.Equal(3, Life);
         game.AssertRecordKept();
     }
 

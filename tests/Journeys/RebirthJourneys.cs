@@ -32,6 +32,23 @@ public sealed class RebirthJourneys
         game.AssertRecordKept();
     }
 
+    /// <summary>The souls and the count go up before the equipment is reset: no damage of that moment is a best.</summary>
+    [Fact]
+    public void ARebirthSetsNoBestDamageOfItsOwn()
+    {
+        using var game = Game.Start(Veteran);
+        var best = StatisticsData.Instance.GetMaxDps();
+        game.OpenPets();
+        game.Click("samsaraPanel/Button");
+        game.Click("btnPanel/btnRebron");
+        game.Click("panel/btnOrdinary");
+        game.Click("UITip/panel/btnOk");
+        game.Click("UIRebronTip/Bnt_ok");
+
+        Assert.Equal(best, StatisticsData.Instance.GetMaxDps());
+        game.AssertRecordKept();
+    }
+
     [Fact]
     public void ASuperRebirthKeepsTheRunAndPaysItsStagesAgain()
     {

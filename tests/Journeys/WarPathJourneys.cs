@@ -186,6 +186,27 @@ public sealed class WarPathJourneys
         game.AssertRecordKept();
     }
 
+    [Fact]
+    public void YesterdaysChallengeIsGivenBackAtMidnightWhileTheGameStaysOpen()
+    {
+        var noon = new GameSetup().Now;
+        using var game = Game.Start(
+            new GameSetup
+            {
+                Now = noon.AddHours(12).AddSeconds(-5),
+                Prepare = turn =>
+                {
+                    InGuild(turn);
+                    turn.Player.warPathData.times = 1;
+                },
+            }
+        );
+        Assert.Equal(1, Data.GetBossChanllangeTimes());
+        game.Wait(10);
+        Assert.Equal(0, Data.GetBossChanllangeTimes());
+        game.AssertRecordKept();
+    }
+
     /// <summary>The guild hall, then its button to the war path.</summary>
     private static void OpenFromTheHall(Game game)
     {

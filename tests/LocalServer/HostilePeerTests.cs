@@ -51,10 +51,59 @@ public sealed class HostilePeerTests : IDisposable
         Assert.NotEqual(0, player.Ask<S2C_SyncTime>(new C2S_SyncTime()).server_time);
     }
 
+    [Fact]
+    public void A_flood_on_one_connection_holds_up_another_players_requests_by_a_few_of_its_own_at_most()
+    {
+        const int Flood = 300;
+        var signing = new SlowSigning();
+        using var rig = new ServerRig(options => options with { Connections = Tight, Residents = 0 }, signing);
+        var flooder = rig.LogIn("flooder");
+        var player = rig.LogIn("player");
+        using (rig.Server.Game.Intake.EnterScope())
+        {
+            // The player's request comes first, so that it is the one whose arrival sets the applying going.
+            player.Send(new C2S_SyncTime());
+            Thread.Sleep(200);
+            var copy = Frame.Write(new C2S_Sign());
+            flooder.SendBytes([.. Enumerable.Repeat(copy, Flood).SelectMany(frame => frame)]);
+        }
+
+        while (player.Receive() is not S2C_SyncTime) { }
+        player.Ask<S2C_SyncTime>(new C2S_SyncTime());
+        Assert.InRange(signing.Count, 0, Flood / 2);
+    }
+
+    [Fact]
+    public void A_frame_longer_than_most_is_read_whole_however_it_is_cut()
+    {
+        var peer = _rig.Connect();
+        var frame = Frame.Write(new C2S_Login { token = new string('t', 6000), server_id = 4 });
+        foreach (var piece in frame.Chunk(700))
+        {
+            peer.SendBytes(piece);
+            Thread.Sleep(20);
+        }
+        Assert.Equal((int)RetCode.RET_TOKEN_VERIFY_FAIL, Assert.IsType<S2C_Login>(peer.Receive()).ret);
+    }
+
     /// <summary>Reads what was pushed until the server closes the connection.</summary>
     private static bool ClosesAfterPushes(WireClient client)
     {
         while (client.Receive() != null) { }
         return true;
+    }
+
+    /// <summary>A rule that takes a moment, as real ones do, and counts the requests that it has answered.</summary>
+    private sealed class SlowSigning : Feature
+    {
+        private int _count;
+
+        public int Count => Volatile.Read(ref _count);
+
+        public void On(C2S_Sign request, Turn turn)
+        {
+            Thread.Sleep(5);
+            Interlocked.Increment(ref _count);
+        }
     }
 }

@@ -84,6 +84,7 @@ public sealed partial class UIMain : UIRoot
         TaskData.Instance.Init();
         ChatData.Instance.Init();
         DefendData.Instance.Init();
+        WarPathData.Instance.Init();
         HolidayData.Instance.Init();
         WeaponTaskData.Instance.Init();
     }

@@ -49,11 +49,15 @@ public sealed class HandlersManager : Singleton<HandlersManager>
 
     private readonly HandlerBase[] _handlers = [.. Order.Select(type => (HandlerBase)Activator.CreateInstance(type)!)];
 
+    // Messages arrive all the time, and their handlers' names are worked out once for each kind.
+    private readonly Dictionary<ID, string> _methodNames = [];
+
     public void OnReceive(NetPacket packet)
     {
         NetManager.Instance.Receive(packet);
 
-        string methodName = "on_" + Messages.NameOf(packet.MessageType);
+        if (!_methodNames.TryGetValue(packet.MessageType, out var methodName))
+            _methodNames[packet.MessageType] = methodName = "on_" + Messages.NameOf(packet.MessageType);
         foreach (var handler in _handlers)
             MessageMethods.Invoke(handler, methodName, packet.Data);
         if (GlobalVar.CurrentRoot.IsAlive())

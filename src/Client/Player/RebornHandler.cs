@@ -17,15 +17,18 @@ public sealed class RebornHandler : HandlerBase
         GlobalVar.LayerUI.PopAllPanel();
         // The summary and the wallet both read the run that ends, so they come before everything that resets it.
         GlobalVar.LayerUI.PushPanel<UIRebornTip>();
-        CountRebirth();
-        MoneyData.Instance.OnReborn();
-        LevelData.Instance.OnReborn();
-        TaskData.Instance.OnReborn();
-        PetData.Instance.OnReborn();
-        OfflineData.Instance.OnReborn();
-        EquipData.Instance.OnReborn();
-        // The equipment tab is rebuilt at once, and works out attack and prices from the levels it finds.
-        GlobalVar.LayerMenu.PopAllPanel();
+        StatisticsData.Instance.HoldingTheBest(() =>
+        {
+            CountRebirth();
+            MoneyData.Instance.OnReborn();
+            LevelData.Instance.OnReborn();
+            TaskData.Instance.OnReborn();
+            PetData.Instance.OnReborn();
+            OfflineData.Instance.OnReborn();
+            EquipData.Instance.OnReborn();
+            // The equipment tab is rebuilt at once, and works out attack and prices from the levels it finds.
+            GlobalVar.LayerMenu.PopAllPanel();
+        });
         FightManager.Instance.LevelFightStart();
         WeaponTaskData.Instance.AddWeaponTaskTimes(Em_TType.Reborn, 1);
     }

@@ -7,6 +7,7 @@ public sealed class StatisticsData : Singleton<StatisticsData>
 
     /// <summary>The last gain of each recent server second.</summary>
     private readonly Dictionary<long, BigInteger> _recentGolds = [];
+    private bool _holdsBest;
 
     private static StatisticsDataInfo Record => GlobalVar.Me.statisticsData;
 
@@ -36,8 +37,27 @@ public sealed class StatisticsData : Singleton<StatisticsData>
 
     public string GetMaxDps() => Record.maxdps;
 
+    /// <summary>
+    /// Applies a change of several steps whose moments between give a damage that no fight has, such as a rebirth
+    /// that raises the souls before it resets the equipment: none of them is taken as a best.
+    /// </summary>
+    public void HoldingTheBest(Action change)
+    {
+        _holdsBest = true;
+        try
+        {
+            change();
+        }
+        finally
+        {
+            _holdsBest = false;
+        }
+    }
+
     public void SetMaxDps(BigInteger curDps)
     {
+        if (_holdsBest)
+            return;
         // Compared as stored: the text has fewer digits than the number, which would beat its own record each time.
         var text = curDps.ToEString();
         if (new BigInteger(text) <= WalletRules.ReadAmount(Record.maxdps))

@@ -37,18 +37,34 @@ public sealed partial class AssetManager : Singleton<AssetManager>
     public static string GetAssetBundleShortName(string resourcePath) => BundleNames.For(resourcePath) ?? resourcePath;
 
     /// <summary>The stored bytes of an asset: from its bundle, else from the built-in resources.</summary>
-    public byte[]? ReadAsset(string path)
+    public byte[]? ReadAsset(string path) => ReadAssetStart(path, int.MaxValue);
+
+    /// <summary>An asset's stored bytes as a mapping of the bundle that <see cref="ReadAsset"/> reads, or null.</summary>
+    public MappedBytes? MapAsset(string path)
     {
         var bundle = path.StartsWith(Scenes.Folder, StringComparison.Ordinal)
             ? LoadSceneAssetBundle(path[Scenes.Folder.Length..])
             : GetAssetBundle(path);
-        if (bundle?.Read(path) is { } bytes)
+        if (bundle?.Contains(path) == true)
+            return bundle.Map(path);
+        return (
+            _builtIn ??= Bundle.Open(Path.Combine(LaunchOptions.Current.ContentRoot, ContentFolder.ResourcesName))
+        )?.Map(path);
+    }
+
+    /// <summary>At most so many of the first stored bytes of an asset, from where <see cref="ReadAsset"/> reads.</summary>
+    public byte[]? ReadAssetStart(string path, int most)
+    {
+        var bundle = path.StartsWith(Scenes.Folder, StringComparison.Ordinal)
+            ? LoadSceneAssetBundle(path[Scenes.Folder.Length..])
+            : GetAssetBundle(path);
+        if (bundle?.Read(path, most) is { } bytes)
             return bytes;
         if (bundle != null)
             Debuger.Log("load from Bundle error:" + path);
         var builtIn = (
             _builtIn ??= Bundle.Open(Path.Combine(LaunchOptions.Current.ContentRoot, ContentFolder.ResourcesName))
-        )?.Read(path);
+        )?.Read(path, most);
         if (builtIn == null)
             Debuger.LogWarning("load from Resources error:" + path);
         return builtIn;

@@ -15,6 +15,9 @@ public sealed class ResourcePool : Singleton<ResourcePool>
 
     private readonly Dictionary<object, GameObjectPool> gameObjectPools = [];
 
+    // The folder and name of every monster, coin and number that a fight takes, joined once rather than at each take.
+    private readonly Dictionary<(string Folder, string Name), string> _keys = [];
+
     /// <summary>The new pool; null when the template is missing or has a pool already.</summary>
     public GameObjectPool? AddPool(
         Node? template,
@@ -32,14 +35,14 @@ public sealed class ResourcePool : Singleton<ResourcePool>
         bool worldPositionStays = true
     ) =>
         folder != null && GameUtils.LoadObject(folder, name) is { } template
-            ? AddPool(folder + name, template, capacity, type, worldPositionStays)
+            ? AddPool(Key(folder, name), template, capacity, type, worldPositionStays)
             : null;
 
     public Node? GetGameObject(string folder, string name) =>
-        Take(folder + name) ?? GameUtils.Instantiate(folder, name);
+        Take(Key(folder, name)) ?? GameUtils.Instantiate(folder, name);
 
     public Node? GetGameObject(string folder, string name, Vector3 position, Quaternion rotation) =>
-        Take(folder + name, position, rotation) ?? GameUtils.Instantiate(folder, name, position, rotation);
+        Take(Key(folder, name), position, rotation) ?? GameUtils.Instantiate(folder, name, position, rotation);
 
     public Node GetGameObject(Node template, Vector3 position, Quaternion rotation) =>
         Take(template, position, rotation) ?? template.Instantiate(position, rotation);
@@ -113,6 +116,14 @@ public sealed class ResourcePool : Singleton<ResourcePool>
         gameObjectPools.ContainsKey(key)
             ? null
             : gameObjectPools[key] = new(template, capacity, worldPositionStays) { type = type };
+
+    /// <summary>The key of a template by folder and name: the two as one text.</summary>
+    public string Key(string folder, string name)
+    {
+        if (!_keys.TryGetValue((folder, name), out var key))
+            _keys[(folder, name)] = key = folder + name;
+        return key;
+    }
 
     private Node? Take(object key) => gameObjectPools.GetValueOrDefault(key)?.Get();
 

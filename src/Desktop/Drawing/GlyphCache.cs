@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Buffers;
 using static StbTrueTypeSharp.StbTrueType;
 
 namespace Lanternmarch.Desktop;
@@ -16,7 +16,7 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
     private readonly Dictionary<Key, Entry> _glyphs = [];
     private byte[] _scratch = [];
     private stbtt_fontinfo? _face;
-    private GCHandle _faceData;
+    private MemoryHandle _faceData;
     private Font? _font;
     private int _generation;
 
@@ -52,21 +52,22 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
     {
         _face?.Dispose();
         _face = null;
-        if (_faceData.IsAllocated)
-            _faceData.Free();
+        _faceData.Dispose();
+        _faceData = default;
     }
 
     /// <summary>
     /// Reads the font file where the font holds it, pinned for as long as the face lives, rather than from a copy in
     /// native memory: the file is some ten megabytes.
     /// </summary>
-    private unsafe stbtt_fontinfo? Open(byte[] data)
+    private unsafe stbtt_fontinfo? Open(ReadOnlyMemory<byte> data)
     {
-        _faceData = GCHandle.Alloc(data, GCHandleType.Pinned);
+        _faceData = data.Pin();
         var face = new stbtt_fontinfo();
-        if (stbtt_InitFont(face, (byte*)_faceData.AddrOfPinnedObject(), 0) != 0)
+        if (stbtt_InitFont(face, (byte*)_faceData.Pointer, 0) != 0)
             return face;
-        _faceData.Free();
+        _faceData.Dispose();
+        _faceData = default;
         return null;
     }
 

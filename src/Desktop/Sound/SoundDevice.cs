@@ -28,35 +28,43 @@ internal sealed class SoundDevice : IAudioDevice
 
     public void PlayOnce(AudioClip clip, float volume)
     {
-        Loaded sound = Load(clip);
-        if (Environment.TickCount64 - sound.LastStart < SameSoundGapMs)
+        if (Load(clip) is not { } sound || Environment.TickCount64 - sound.LastStart < SameSoundGapMs)
             return;
         sound.LastStart = Environment.TickCount64;
         sound.Effect.Play(volume, 0, 0);
     }
 
-    public IVoice Open(AudioClip clip, bool loop)
+    public IVoice? Open(AudioClip clip, bool loop)
     {
-        SoundEffectInstance instance = Load(clip).Effect.CreateInstance();
+        if (Load(clip)?.Effect.CreateInstance() is not { } instance)
+            return null;
         instance.IsLooped = loop;
         return new Voice(instance);
     }
 
-    private Loaded Load(AudioClip clip) =>
-        _loaded.GetValue(
-            clip,
-            static c => new Loaded(
-                new SoundEffect(
-                    c.Samples.Array,
-                    c.Samples.Offset,
-                    c.Samples.Count,
-                    c.SampleRate,
-                    (AudioChannels)c.Channels,
-                    0,
-                    0
-                )
+    /// <summary>The sound card's copy; none for a clip whose samples cannot be read.</summary>
+    private Loaded? Load(AudioClip clip)
+    {
+        if (_loaded.TryGetValue(clip, out Loaded? loaded))
+            return loaded;
+        // A long clip reads its file anew at each call.
+        ArraySegment<byte> samples = clip.Samples;
+        if (samples.Count == 0)
+            return null;
+        loaded = new Loaded(
+            new SoundEffect(
+                samples.Array,
+                samples.Offset,
+                samples.Count,
+                clip.SampleRate,
+                (AudioChannels)clip.Channels,
+                0,
+                0
             )
         );
+        _loaded.Add(clip, loaded);
+        return loaded;
+    }
 
     private sealed record Loaded(SoundEffect Effect)
     {

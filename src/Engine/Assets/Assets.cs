@@ -9,11 +9,20 @@ public static class Assets
         ProcessState.OnReset(() =>
         {
             Source = null;
+            Opening = null;
+            Mapping = null;
             Forget();
         });
 
     /// <summary>Gives the stored bytes of a path, or null. The game decides which bundle that is.</summary>
     public static Func<string, byte[]?>? Source { get; set; }
+
+    /// <summary>Gives at most so many of the first stored bytes of a path, or null; without it, all are read.</summary>
+    public static Func<string, int, byte[]?>? Opening { get; set; }
+
+    /// <summary>Gives the stored bytes of a path as a mapping of its file, or null, for a large asset that is read
+    /// here and there and kept for the run.</summary>
+    public static Func<string, MappedBytes?>? Mapping { get; set; }
 
     /// <summary>The asset, or null and a content fault.</summary>
     public static T? Load<T>(string path)
@@ -31,7 +40,8 @@ public static class Assets
     {
         if (Loaded.TryGetValue((path, typeof(T)), out var known))
             return (T)known;
-        if (Source?.Invoke(path) is not { } bytes)
+        var bytes = T.OpeningBytes is { } most && Opening is { } opening ? opening(path, most) : Source?.Invoke(path);
+        if (bytes == null)
             return null;
         try
         {

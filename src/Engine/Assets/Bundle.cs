@@ -51,11 +51,14 @@ public sealed class Bundle : IDisposable
     public bool Contains(string path) => _index.ContainsKey(path);
 
     /// <summary>The stored bytes of an asset, or null.</summary>
-    public byte[]? Read(string path)
+    public byte[]? Read(string path) => Read(path, int.MaxValue);
+
+    /// <summary>At most so many of the first stored bytes of an asset, or null.</summary>
+    public byte[]? Read(string path, int most)
     {
         if (!_index.TryGetValue(path, out var place))
             return null;
-        var bytes = new byte[place.Length];
+        var bytes = new byte[Math.Min(place.Length, most)];
         for (int done = 0, count; done < bytes.Length; done += count)
         {
             count = RandomAccess.Read(_file, bytes.AsSpan(done), place.Start + done);
@@ -64,6 +67,10 @@ public sealed class Bundle : IDisposable
         }
         return bytes;
     }
+
+    /// <summary>The stored bytes of an asset as a read-only mapping of the file, or null.</summary>
+    public MappedBytes? Map(string path) =>
+        _index.TryGetValue(path, out var place) ? MappedBytes.Open(_file, place.Start, place.Length) : null;
 
     /// <summary>Decodes an asset anew. <see cref="Assets"/> keeps what it loads.</summary>
     public T? Load<T>(string path)

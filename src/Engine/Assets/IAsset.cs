@@ -5,4 +5,7 @@ public interface IAsset<out TSelf>
     where TSelf : class, IAsset<TSelf>
 {
     static abstract TSelf Decode(string path, byte[] bytes);
+
+    /// <summary>How much of the stored bytes <see cref="Decode"/> needs at first; all when null.</summary>
+    static virtual int? OpeningBytes => null;
 }

@@ -13,7 +13,15 @@ internal sealed class Connection(Socket socket)
 
     private const int MaxArrived = 32;
 
-    private readonly Channel<byte[]> _unsent = Channel.CreateBounded<byte[]>(MaxUnsent);
+    private const int FirstBufferSize = 1024;
+
+    // The writer goes on in the thread that sends, which is the one applying requests: an answer leaves at once,
+    // whatever else waits for a thread, and a peer that does not read only makes the writing wait for the socket.
+    private bool _isGone;
+
+    private readonly Channel<byte[]> _unsent = Channel.CreateBounded<byte[]>(
+        new BoundedChannelOptions(MaxUnsent) { SingleReader = true, AllowSynchronousContinuations = true }
+    );
 
     /// <summary>0 until the login is accepted.</summary>
     public long Account { get; set; }
@@ -28,6 +36,13 @@ internal sealed class Connection(Socket socket)
     public DateOnly Day { get; set; }
 
     public bool IsOpen { get; private set; } = true;
+
+    /// <summary>Closed without a word, and to be taken off the server's list.</summary>
+    public bool IsGone
+    {
+        get => Volatile.Read(ref _isGone);
+        set => Volatile.Write(ref _isGone, value);
+    }
 
     /// <summary>When the peer connected, in <see cref="Stopwatch"/> ticks.</summary>
     public long Opened { get; } = Stopwatch.GetTimestamp();
@@ -104,7 +119,8 @@ internal sealed class Connection(Socket socket)
     /// <exception cref="InvalidDataException">The peer sent something that is not a request.</exception>
     public async Task ReadAsync(Func<object, ValueTask> receive)
     {
-        var buffer = new byte[Frame.MaxRequestSize];
+        // Most frames are small, and a peer that sends nothing should cost little: the buffer grows for a long frame.
+        var buffer = new byte[FirstBufferSize];
         var held = 0;
         try
         {
@@ -112,7 +128,9 @@ internal sealed class Connection(Socket socket)
             {
                 var (start, end) = (0, held + count);
                 var whole = false;
-                while (Frame.TryRead(buffer.AsSpan(start, end - start), buffer.Length, out var frame, out var size))
+                while (
+                    Frame.TryRead(buffer.AsSpan(start, end - start), Frame.MaxRequestSize, out var frame, out var size)
+                )
                 {
                     start += size;
                     whole = HasSpoken = true;
@@ -122,6 +140,8 @@ internal sealed class Connection(Socket socket)
                 }
                 buffer.AsSpan(start, end - start).CopyTo(buffer);
                 held = end - start;
+                if (held == buffer.Length)
+                    Array.Resize(ref buffer, Frame.MaxRequestSize);
                 if (held == 0)
                     PartSince = 0;
                 else if (whole || PartSince == 0)

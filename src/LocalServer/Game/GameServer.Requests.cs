@@ -6,26 +6,59 @@ public sealed partial class GameServer
     private const int MaxNameLength = 24;
     private const int BackToLogin = 1;
 
-    /// <summary>Requests that have arrived and that the applying thread has not yet accounted for.</summary>
-    private int _arrivals;
+    private readonly SemaphoreSlim _wake = new(0);
 
-    /// <summary>
-    /// One thread at a time applies what has arrived on every connection, one request of each in turn, so that a peer
-    /// that pipelines a flood delays another player by one request at most. The others leave their requests to it.
-    /// </summary>
+    /// <summary>1 when a request has arrived since the applying thread last set out to look.</summary>
+    private int _arrived;
+
+    private volatile bool _stopApplying;
+    private Thread? _applier;
+
     private async ValueTask ReceiveAsync(Connection connection, object request)
     {
         await connection.Places.WaitAsync();
         connection.Arrived.Enqueue(request);
-        if (Interlocked.Increment(ref _arrivals) != 1)
-            return;
-        var seen = 1;
-        do
+        if (Interlocked.Exchange(ref _arrived, 1) == 0)
+            _wake.Release();
+    }
+
+    /// <summary>
+    /// One thread of its own applies what has arrived on every connection, one request of each in turn, so that a
+    /// peer that pipelines a flood delays another player by one request at most. It is no connection's reader, which
+    /// would read nothing more from its own peer while another's flood kept it busy, and it waits for no thread of the
+    /// pool, which a crowd of peers can keep busy.
+    /// </summary>
+    private void StartApplying()
+    {
+        _stopApplying = false;
+        _applier = new Thread(ApplyAsTheyArrive) { IsBackground = true, Name = "game requests" };
+        _applier.Start();
+        // A first look, for what may have arrived while a stopped server had no such thread.
+        Volatile.Write(ref _arrived, 1);
+        _wake.Release();
+    }
+
+    private void StopApplying()
+    {
+        _stopApplying = true;
+        _wake.Release();
+        _applier?.Join(TimeSpan.FromSeconds(5));
+        _applier = null;
+    }
+
+    private void ApplyAsTheyArrive()
+    {
+        while (true)
         {
+            _wake.Wait();
+            if (_stopApplying)
+                return;
+            // What arrives from here on wakes the thread again; what arrived before is applied now.
+            Volatile.Write(ref _arrived, 0);
             using var admitted = Intake.EnterScope();
             lock (_database.Gate)
-                ApplyArrived();
-        } while ((seen = Interlocked.Add(ref _arrivals, -seen)) != 0);
+                Guarded(ApplyArrived);
+        }
     }
 
     private void ApplyArrived()
@@ -35,16 +68,28 @@ public sealed partial class GameServer
             progress = false;
             foreach (var connection in _connections.ToArray())
             {
-                while (connection.Arrived.TryDequeue(out var request))
-                {
-                    connection.Places.Release();
-                    if (!connection.IsOpen)
-                        continue;
-                    connection.Waiting.Enqueue(request);
-                    connection.Received++;
-                }
+                TakeIn(connection);
                 progress |= ApplyNext(connection);
             }
+        }
+    }
+
+    /// <summary>Applies what a connection has sent and nothing of the others', as it leaves.</summary>
+    private void ApplyAllOf(Connection connection)
+    {
+        do TakeIn(connection);
+        while (ApplyNext(connection));
+    }
+
+    private static void TakeIn(Connection connection)
+    {
+        while (connection.Arrived.TryDequeue(out var request))
+        {
+            connection.Places.Release();
+            if (!connection.IsOpen)
+                continue;
+            connection.Waiting.Enqueue(request);
+            connection.Received++;
         }
     }
 

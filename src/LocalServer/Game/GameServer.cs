@@ -16,10 +16,16 @@ public sealed partial class GameServer
     private readonly string _portFile;
     private readonly List<Connection> _connections = [];
     private readonly KeptRecords _kept = new();
+
+    /// <summary>The connections in the order they came, for making room; some have logged in or gone since.</summary>
+    private readonly Queue<Connection> _strangers = new();
     private readonly ConnectionLimits _limits;
     private readonly ServerClock _clock;
     private readonly Population _population;
     private bool _isPopulated;
+
+    /// <summary>Held through a tick, so that two never run at once; the lock is taken within it as the work needs.</summary>
+    private readonly Lock _ticking = new();
     private TcpListener? _listener;
     private ITimer? _timer;
     private Timer? _sweeper;
@@ -88,6 +94,7 @@ public sealed partial class GameServer
     {
         if (_listener != null)
             return;
+        Codecs.Prepare();
         if (!_isPopulated)
         {
             lock (_database.Gate)
@@ -97,6 +104,7 @@ public sealed partial class GameServer
         var listener = _listener = Port != 0 ? Listen(Port, orFail: true)! : Listen(RememberedPort()) ?? Listen(0)!;
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         RememberPort();
+        StartApplying();
         _ = Task.Run(() => AcceptAsync(listener));
         // Starting is not a minute passing: the first one is due when the clock moves on to the next.
         _minute = CurrentMinute();
@@ -108,35 +116,54 @@ public sealed partial class GameServer
     public void Stop()
     {
         Connection[] connections;
-        lock (_database.Gate)
-        {
-            _timer?.Dispose();
-            _sweeper?.Dispose();
-            _listener?.Dispose();
-            _listener = null;
-            connections = [.. _connections];
-        }
+        // A tick under way ends first; one that comes after finds the port closed.
+        lock (_ticking)
+            lock (_database.Gate)
+            {
+                _timer?.Dispose();
+                _sweeper?.Dispose();
+                _listener?.Dispose();
+                _listener = null;
+                connections = [.. _connections];
+            }
         foreach (var connection in connections)
             connection.Drain();
         Task.WaitAll([.. connections.Select(connection => connection.Finished)], TimeSpan.FromSeconds(5));
+        StopApplying();
     }
 
-    /// <summary>Does what the clock has made due. Runs every second; whoever moves the clock can call it at once.</summary>
+    /// <summary>
+    /// Does what the clock has made due. Runs every second; whoever moves the clock can call it at once. Each piece of
+    /// the work takes the lock for itself, so that players' requests are answered between a resident's acts.
+    /// </summary>
     public void Tick()
     {
-        lock (_database.Gate)
+        lock (_ticking)
         {
-            ApplyArrived();
+            lock (_database.Gate)
+            {
+                if (_listener == null)
+                    return;
+                ApplyArrived();
+            }
 
             _population.Pass(_clock.GetUtcNow(), Guarded);
             var minute = CurrentMinute();
             if (minute == _minute)
                 return;
             _minute = minute;
-            foreach (var connection in _connections.Where(c => c.IsOpen && c.HasRecord))
+            Connection[] online;
+            lock (_database.Gate)
+                online = [.. _connections.Where(c => c.IsOpen && c.HasRecord)];
+            foreach (var connection in online)
             {
-                Guarded(() => CatchUp(connection));
-                Guarded(() => Edit(connection.Player, PassMinute));
+                lock (_database.Gate)
+                {
+                    if (!connection.IsOpen)
+                        continue;
+                    Guarded(() => CatchUp(connection));
+                    Guarded(() => Edit(connection.Player, PassMinute));
+                }
             }
         }
     }
@@ -252,6 +279,7 @@ public sealed partial class GameServer
                         continue;
                     }
                     _connections.Add(connection);
+                    Line(connection);
                     connection.Finished = Task.Run(() => ServeAsync(connection));
                 }
             }
@@ -270,20 +298,40 @@ public sealed partial class GameServer
     /// <summary>False when every place is held by a player who has logged in.</summary>
     private bool MakeRoom()
     {
-        var open = _connections.Where(c => c.IsOpen).ToList();
-        if (open.Count < _limits.MaxConnections)
+        var open = 0;
+        foreach (var connection in _connections)
+            open += connection.IsOpen ? 1 : 0;
+        if (open < _limits.MaxConnections)
             return true;
-        if (open.Where(c => c.Account == 0).MinBy(c => c.Opened) is not { } stranger)
-            return false;
-        stranger.Abort();
-        return true;
+        // The oldest first; those that have logged in or gone meanwhile leave the line as they come to its head.
+        while (_strangers.TryDequeue(out var stranger))
+        {
+            if (stranger is { IsOpen: true, Account: 0 })
+            {
+                stranger.Abort();
+                return true;
+            }
+        }
+        return false;
     }
 
-    /// <summary>Cuts off the peers that have been too slow to log in or to finish a frame.</summary>
+    private void Line(Connection connection)
+    {
+        if (_strangers.Count >= 2 * _limits.MaxConnections)
+        {
+            var waiting = _strangers.Where(c => c is { IsOpen: true, Account: 0 }).ToList();
+            _strangers.Clear();
+            waiting.ForEach(_strangers.Enqueue);
+        }
+        _strangers.Enqueue(connection);
+    }
+
+    /// <summary>Cuts off the peers that have been too slow to log in or to finish a frame, and forgets those gone.</summary>
     private void Sweep()
     {
         lock (_database.Gate)
         {
+            _connections.RemoveAll(connection => connection.IsGone);
             foreach (var connection in _connections.Where(c => c.IsOpen))
             {
                 var late =
@@ -314,18 +362,32 @@ public sealed partial class GameServer
         }
         finally
         {
-            using var admitted = Intake.EnterScope();
-            lock (_database.Gate)
+            if (connection.HasSpoken)
+                Leave(connection);
+            else
             {
-                // What it sent last, such as a leaving client's last report, is applied before it goes.
-                ApplyArrived();
-                if (connection.IsOpen && connection.HasRecord)
-                    Guarded(() => Edit(connection.Player, NoteSeen));
+                // It sent nothing to apply: it goes without waiting for the lock, and the sweep takes it off the list.
+                // A crowd of peers cut off at once would else stand in the players' way.
                 connection.Close();
-                _connections.Remove(connection);
+                connection.IsGone = true;
             }
         }
         await writing;
+    }
+
+    private void Leave(Connection connection)
+    {
+        using var admitted = Intake.EnterScope();
+        lock (_database.Gate)
+        {
+            // What it sent last, such as a leaving client's last report, is applied before it goes. The others'
+            // requests wait for their turn: a thousand peers leaving at once must not each go through all.
+            ApplyAllOf(connection);
+            if (connection.IsOpen && connection.HasRecord)
+                Guarded(() => Edit(connection.Player, NoteSeen));
+            connection.Close();
+            _connections.Remove(connection);
+        }
     }
 
     private void Guarded(Action work)

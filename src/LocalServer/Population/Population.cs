@@ -56,7 +56,8 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
 
     /// <summary>
     /// The residents whose turn has come, spread over the minute, run their day changes and act on their habits. A
-    /// clock that jumps ahead lets no more act than in one minute.
+    /// clock that jumps ahead lets no more act than in one minute. Each request of an act takes the server's lock for
+    /// itself, and a player's request may come between two of them. Ticks call this one at a time.
     /// </summary>
     public void Pass(DateTimeOffset now, Action<Action> guarded)
     {
@@ -71,7 +72,10 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
         for (; _nextAct <= now && count < perMinute; count++)
             _nextAct += interval;
 
-        foreach (var (id, realm) in Due(count))
+        List<(long Id, int Realm)> due;
+        lock (database.Gate)
+            due = Due(count);
+        foreach (var (id, realm) in due)
         {
             var resident = new Resident(server, id, realm, _chance);
             // It comes as a person logs in, and its habits may say otherwise, as for one who has left the game.

@@ -104,4 +104,27 @@ public sealed class StageComponentTests : IDisposable
         Assert.False(source.IsPlaying);
         Assert.Equal([0.5f, 0.25f], heard);
     }
+
+    [Fact]
+    public void ALongSoundIsReadFromItsFileOnlyWhenItIsPlayed()
+    {
+        var samples = Enumerable.Range(0, 80_000).Select(i => MathF.Sin(i / 10f)).ToArray();
+        var file = AudioClip.Encode(samples, 8000);
+        var asked = new List<int>();
+        Assets.Source = _ =>
+        {
+            asked.Add(file.Length);
+            return file;
+        };
+        Assets.Opening = (_, most) =>
+        {
+            asked.Add(most);
+            return file[..Math.Min(most, file.Length)];
+        };
+
+        var clip = Assets.Load<AudioClip>("sounds/theme")!;
+        Assert.Equal((10f, 64 * 1024), (clip.Length, Assert.Single(asked)));
+        Assert.Equal(file[44..], clip.Samples.ToArray());
+        Assert.Equal([64 * 1024, file.Length], asked);
+    }
 }

@@ -445,6 +445,8 @@ public sealed class Siege : IDisposable
         Array.Fill(body, (byte)'A');
         GC.Collect();
         var before = Process.GetCurrentProcess().WorkingSet64;
+        // The collection is this measure's own, of the whole process: the witness's times start after it.
+        _trips.Clear();
         var taken = 0;
         Parallel.For(
             0,

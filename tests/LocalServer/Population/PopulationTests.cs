@@ -111,6 +111,19 @@ public sealed class PopulationTests
     }
 
     [Fact]
+    public void A_player_is_answered_while_a_resident_acts()
+    {
+        var habit = new AskingHabit();
+        using var rig = new ServerRig(options => options with { Residents = 1, Habits = [habit] });
+        habit.Player = rig.LogIn();
+
+        rig.Advance(TimeSpan.FromMinutes(1));
+
+        Assert.True(habit.Acted);
+        Assert.True(habit.WasAnswered);
+    }
+
+    [Fact]
     public void A_player_reads_another_only_as_a_copy_and_only_on_its_own_server()
     {
         using var rig = new ServerRig();
@@ -135,5 +148,26 @@ public sealed class PopulationTests
             }
         );
         Assert.Equal(name, rig.Server.Game.Read(resident).name);
+    }
+
+    /// <summary>In the middle of its act, waits for a player's round trip.</summary>
+    private sealed class AskingHabit : Habit
+    {
+        public WireClient? Player { get; set; }
+
+        public bool Acted { get; private set; }
+
+        public bool WasAnswered { get; private set; }
+
+        public override void Act(Resident resident)
+        {
+            if (Player is not { } player || Acted)
+                return;
+            Acted = true;
+            resident.Edit(turn => turn.Player.lastLoginTime = turn.Now);
+            var trip = Task.Run(() => player.Ask<S2C_SyncTime>(new C2S_SyncTime()));
+            WasAnswered = trip.Wait(TimeSpan.FromSeconds(5));
+            resident.Edit(turn => turn.Player.lastLogoutTime = turn.Now);
+        }
     }
 }

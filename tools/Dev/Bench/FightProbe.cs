@@ -108,6 +108,7 @@ internal sealed class FightProbe
         yield return Until(() => since.Seconds >= 5 && GlobalVar.Me.Gold() > gold, "the unseen fight to earn gold");
         Figure.Print("hidden_cpu_pct", since.CpuPercent, 1);
         Figure.Print("rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
+        MemoryShares.Print();
     }
 
     /// <summary>The modes that other players' figures crowd: the arena's ladder of twenty, a card battle of ten

@@ -10,7 +10,7 @@ public sealed class PaceCommand : DevCommand
     private const double MinutesBetweenTraces = 5;
 
     public override string Name => "pace";
-    public override string Usage => "[--seed S] [--rebirths N] [--trace]";
+    public override string Usage => "[--seed S] [--rebirths N] [--hour H] [--trace]";
     public override string Summary =>
         "Plays as a newcomer through three rebirths and the run after them; prints when each milestone is reached.";
 
@@ -18,10 +18,22 @@ public sealed class PaceCommand : DevCommand
     {
         var seed = (int)arguments.Number("--seed", 1);
         var rebirths = (int)arguments.Number("--rebirths", 3);
+        var hour = (int)arguments.Number("--hour", 12);
         var traces = arguments.Flag("--trace");
         arguments.End();
 
-        using var game = Game.Start(new GameSetup { Newcomer = true, Seed = seed });
+        // The server holds the population that a player's server has, and they act on its clock.
+        var noon = new GameSetup().Now;
+        using var game = Game.Start(
+            new GameSetup
+            {
+                Newcomer = true,
+                Seed = seed,
+                // Play begins on the usual day at that hour: from late evening on, it goes through a midnight and a night.
+                Now = noon.AddHours(hour - noon.Hour),
+                Residents = null,
+            }
+        );
         var player = new PacePlayer(game);
         var log = player.Log;
         log.Noted += (name, value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.#}"));
@@ -36,6 +48,7 @@ public sealed class PaceCommand : DevCommand
                     throw new GameFailure($"Run {run} does not end: {Describe(log)}");
             }
             log.Note($"run_{run}_stage", LevelData.Instance.GetCurLevel());
+            NoteModes(player.Modes, $"run_{run}_");
             if (run > rebirths)
                 break;
             player.BeReborn();
@@ -45,9 +58,27 @@ public sealed class PaceCommand : DevCommand
         log.Reach("end");
         log.Note("nothing_to_buy_max_s", log.LongestSecondsWithNothingToBuy);
         log.Note("between_purchases_max_s", log.LongestSecondsBetweenPurchases);
+        log.Note("mode_faults", player.Modes.Faults.Count);
         game.AssertRecordKept();
-        return 0;
+        // A mode that failed was left for the rest of the game, so that the runs could be measured all the same.
+        foreach (var fault in player.Modes.Faults)
+            Console.Error.WriteLine("fault " + fault);
+        return player.Modes.Faults.Count == 0 ? 0 : 1;
     }
+
+    /// <summary>What each mode has given in the run just ended: the change in each holding, and the visits.</summary>
+    private void NoteModes(Modes modes, string prefix)
+    {
+        foreach (var (name, total) in modes.Gains)
+        {
+            var gained = total - _noted.GetValueOrDefault(name);
+            _noted[name] = total;
+            if (gained != 0)
+                Console.WriteLine(FormattableString.Invariant($"{prefix}mode_{name} {gained:0.###e0}"));
+        }
+    }
+
+    private readonly Dictionary<string, double> _noted = [];
 
     private static string Describe(PaceLog log)
     {

@@ -38,7 +38,7 @@ public sealed class Sheet(int width)
         using var surface = SKSurface.Create(
             new SKImageInfo((int)_cells.Max(cell => cell.Corner.X + cell.Picture.Width), (int)_bottom)
         );
-        using var face = SKTypeface.FromData(SKData.CreateCopy(Font.Main.Data));
+        using var face = SKTypeface.FromData(SKData.CreateCopy(Font.Main.Data.Span));
         using var font = new SKFont(face, 15);
         using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
         // A dark edge, so that a caption can be read on a pale picture too.

@@ -36,7 +36,9 @@ public sealed partial class TimeUtils : Singleton<TimeUtils>
     {
         var timer = new Timer(owner, (long)(seconds * 1000), cb, isLoop);
         AddTimer(timer);
-        Debuger.LogFormat("【增加-计时器数量：{0}】", _timers.Count);
+        // The count is boxed for the line even when nothing is logged, and timers start all the time in a battle.
+        if (Debuger.IsDebug)
+            Debuger.LogFormat("【增加-计时器数量：{0}】", _timers.Count);
         return timer;
     }
 
@@ -47,7 +49,8 @@ public sealed partial class TimeUtils : Singleton<TimeUtils>
     {
         if (timer is not null)
             _timers.Remove(timer);
-        Debuger.LogFormat("【销毁-计时器数量：{0}】", _timers.Count);
+        if (Debuger.IsDebug)
+            Debuger.LogFormat("【销毁-计时器数量：{0}】", _timers.Count);
     }
 
     public bool HaveTimer(Timer? timer) => timer is not null && _timers.Contains(timer);

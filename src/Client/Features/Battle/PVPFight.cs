@@ -52,7 +52,12 @@ public sealed partial class PVPFight : CameraModelRendering
     private bool _sceneReady;
     private bool _startPlayed;
     private Timer? _timer;
-    private Action? _resume;
+
+    // Where the walk through the records goes on after a pause. Kept apart rather than in a closure, which a battle
+    // would make for every blow.
+    private (FightRoundInfo Round, int Index, Action Then)? _resume;
+    private Timer.CallBack? _onPauseOver;
+    private Action? _nextRound;
 
     public bool isDebugInfo;
 
@@ -128,11 +133,10 @@ public sealed partial class PVPFight : CameraModelRendering
         immediately = true;
         if (!_sceneReady)
             return;
-        if (_resume is { } resume)
+        if (_resume != null)
         {
             _timer?.Stop();
-            (_timer, _resume) = (null, null);
-            resume();
+            Resume();
         }
         else if (_startUp && _startPlayed)
         {
@@ -232,9 +236,10 @@ public sealed partial class PVPFight : CameraModelRendering
             OnGameOver(_battle.result);
             return;
         }
-        LogFormat("【doRound】【第{0}回合】", played.round);
+        if (isDebugInfo)
+            LogFormat("【doRound】【第{0}回合】", played.round);
         _rounds.Add(played);
-        PlayRound(played, 0, doRound);
+        PlayRound(played, 0, _nextRound ??= doRound);
         _action_round?.Invoke(played);
         Attacker?.DebugInfo();
         Defencer?.DebugInfo();
@@ -254,9 +259,8 @@ public sealed partial class PVPFight : CameraModelRendering
                 continue;
 
             PlayRecord(action);
-            int next = index + 1;
-            _resume = () => PlayRound(round_info, next, do_round);
-            _timer = TimeUtils.Instance.SetTimer(Node, PauseSeconds, _ => Resume());
+            _resume = (round_info, index + 1, do_round);
+            _timer = TimeUtils.Instance.SetTimer(Node, PauseSeconds, _onPauseOver ??= _ => Resume());
             return;
         }
         do_round();
@@ -266,7 +270,8 @@ public sealed partial class PVPFight : CameraModelRendering
     {
         var resume = _resume;
         (_timer, _resume) = (null, null);
-        resume?.Invoke();
+        if (resume is var (round, index, then))
+            PlayRound(round, index, then);
     }
 
     private static bool Pauses(int actionType) =>

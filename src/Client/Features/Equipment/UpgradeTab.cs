@@ -15,6 +15,12 @@ public abstract class UpgradeTab : UIPanel
     private BigInteger lastPartnerDps;
     private BigInteger lastTotalDps;
 
+    // The prices of a page are written again every few seconds, and most of them have not changed since.
+    private const int PriceTextsKept = 256;
+    private static readonly Dictionary<(BigInteger Price, string Language), string> PriceTexts = [];
+
+    static UpgradeTab() => ProcessState.OnReset(PriceTexts.Clear);
+
     protected abstract UpgradeChoices Choices { get; }
 
     protected override void BindListeners()
@@ -69,8 +75,18 @@ public abstract class UpgradeTab : UIPanel
     /// <summary>The wallet never gives its last coin, so gold equal to the price is not enough.</summary>
     protected static void ShowPrice(Node button, BigInteger price)
     {
-        button.SetText("txtMoney", "-" + price.ToNumStr());
+        button.SetText("txtMoney", PriceText(price));
         button.Child<Button>().Interactable = MoneyData.Instance.GetGold() > price;
+    }
+
+    private static string PriceText(BigInteger price)
+    {
+        var key = (price, GameUtils.GetLang());
+        if (PriceTexts.TryGetValue(key, out var text))
+            return text;
+        if (PriceTexts.Count >= PriceTextsKept)
+            PriceTexts.Clear();
+        return PriceTexts[key] = "-" + price.ToNumStr();
     }
 
     /// <summary>Flashes a row and lets the attack that it gained float up from it.</summary>

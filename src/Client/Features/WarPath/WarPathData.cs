@@ -27,6 +27,14 @@ public sealed class WarPathData : Singleton<WarPathData>
     /// <summary>A boss's full hit points.</summary>
     public static long WARPATH_BOSS_HP(int stage, int index) => WarPathRules.BossHp(Tables, stage, index);
 
+    /// <summary>A day that turns while the game stays open gives the day's challenge back, as the server does then.</summary>
+    public void Init() =>
+        EventManager.Instance.AddListener(
+            GlobalVar.CurrentRoot?.rootGameObject,
+            EM_Event.EVT_NEXTDAY,
+            _ => GlobalVar.Me.warPathData.times = 0
+        );
+
     public WarPathBossInfo GetBossInfo() => GlobalVar.Me.warPathData.warpathBossInfo;
 
     public int GetBossChanllangeTimes() => GlobalVar.Me.warPathData.times;

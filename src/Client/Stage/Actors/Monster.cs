@@ -160,7 +160,10 @@ public sealed class Monster : GenericObject
         DestroyEffects();
         if (oldModel != null)
             ResourcePool.Instance.DestroyGameObject(config?.deadModel, Model);
-        ResourcePool.Instance.DestroyGameObject(ResourcePool.MonsterFolder + monsterName, oldModel ?? Model);
+        ResourcePool.Instance.DestroyGameObject(
+            ResourcePool.Instance.Key(ResourcePool.MonsterFolder, monsterName),
+            oldModel ?? Model
+        );
     }
 
     protected override void OnEndEvent(EndAnimationEvent e)

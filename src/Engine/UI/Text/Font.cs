@@ -14,9 +14,9 @@ public sealed class Font : IAsset<Font>
 
     static Font() => ProcessState.OnReset(() => _main = null);
 
-    private Font() => Data = [];
+    private Font() => Data = ReadOnlyMemory<byte>.Empty;
 
-    private Font(byte[] data)
+    private Font(ReadOnlyMemory<byte> data)
     {
         Data = data;
         _advances = [];
@@ -31,12 +31,29 @@ public sealed class Font : IAsset<Font>
     }
 
     /// <summary>The game's one font. Until it can be loaded, widths are estimated.</summary>
-    public static Font Main => (_main ??= Assets.TryLoad<Font>(MainPath)) ?? Estimate;
+    public static Font Main => (_main ??= Mapped() ?? Assets.TryLoad<Font>(MainPath)) ?? Estimate;
 
     /// <summary>The font file, for the host to rasterise.</summary>
-    public byte[] Data { get; }
+    public ReadOnlyMemory<byte> Data { get; }
 
     public static Font Decode(string path, byte[] bytes) => new(bytes);
+
+    // The file is some ten megabytes, of which a screen needs the outlines of a few hundred glyphs.
+    private static Font? Mapped()
+    {
+        if (Assets.Mapping?.Invoke(MainPath) is not { } mapped)
+            return null;
+        try
+        {
+            return new Font(mapped.Memory);
+        }
+        catch (Exception e) when (e is InvalidDataException or ArgumentOutOfRangeException)
+        {
+            // Read as a whole instead, which says what is wrong with it.
+            ((IDisposable)mapped).Dispose();
+            return null;
+        }
+    }
 
     public bool Has(int codePoint) => _advances?.ContainsKey(codePoint) ?? true;
 
@@ -88,13 +105,13 @@ public sealed class Font : IAsset<Font>
     {
         for (int record = 12; record < 12 + 16 * U16(4); record += 16)
         {
-            if (Data.AsSpan(record, 4).SequenceEqual(tag))
+            if (Data.Span.Slice(record, 4).SequenceEqual(tag))
                 return I32(record + 8);
         }
         throw new InvalidDataException("Not a TrueType font.");
     }
 
-    private int U16(int offset) => BinaryPrimitives.ReadUInt16BigEndian(Data.AsSpan(offset));
+    private int U16(int offset) => BinaryPrimitives.ReadUInt16BigEndian(Data.Span[offset..]);
 
-    private int I32(int offset) => BinaryPrimitives.ReadInt32BigEndian(Data.AsSpan(offset));
+    private int I32(int offset) => BinaryPrimitives.ReadInt32BigEndian(Data.Span[offset..]);
 }

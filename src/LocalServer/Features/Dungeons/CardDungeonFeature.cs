@@ -74,7 +74,7 @@ public sealed class CardDungeonFeature : Feature
     {
         var tables = turn.Tables;
         turn.Require(dungeon.count < tables.ConstInt("CARD_MAX_FIGHT_COUNT"), RetCode.RET_CHALLENGE_TIMES_NOT_ENOUGH);
-        WalletRules.RecoverLife(tables, turn.Player, turn.Now);
+        WalletRules.RecoverLifeToPay(tables, turn.Player, turn.Now);
         turn.Pay(EM_MoneyType.LIFE, tables.ConstInt("CARD_COPY_COST_LIFE"));
     }
 

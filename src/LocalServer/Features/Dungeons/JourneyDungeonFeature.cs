@@ -79,7 +79,7 @@ public sealed class JourneyDungeonFeature : Feature
 
     private static void PayStamina(Turn turn, JourneyFb_info level)
     {
-        WalletRules.RecoverLife(turn.Tables, turn.Player, turn.Now);
+        WalletRules.RecoverLifeToPay(turn.Tables, turn.Player, turn.Now);
         turn.Pay(EM_MoneyType.LIFE, level.cost);
     }
 

@@ -5,7 +5,12 @@ public sealed class StaminaFeature : Feature
 {
     public override void OnNewPlayer(Turn turn) => Complete(turn);
 
-    public override void OnLogin(Turn turn) => Complete(turn);
+    /// <summary>A login counts the stamina regained while away, as the client does on arrival.</summary>
+    public override void OnLogin(Turn turn)
+    {
+        Complete(turn);
+        WalletRules.RecoverLife(turn.Tables, turn.Player, turn.Now);
+    }
 
     public override void OnNewDay(Turn turn) => StaminaRules.NewDay(turn.Player.cardFBData);
 

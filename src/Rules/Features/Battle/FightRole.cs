@@ -133,7 +133,12 @@ public partial class FightRole
             ]
         );
 
-    public void DebugInfo() => LogFormat("{0}", DebugAttribute());
+    /// <summary>Logs the side's attributes when debugging; otherwise the long line is not even written.</summary>
+    public void DebugInfo()
+    {
+        if (isDebugInfo)
+            LogFormat("{0}", DebugAttribute());
+    }
 
     public void LogFormat(string format, params object[] args)
     {

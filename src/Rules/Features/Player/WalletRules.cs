@@ -68,6 +68,17 @@ public static class WalletRules
     public static bool TryReadAmount(string text, out BigInteger amount) =>
         BigInteger.TryParse(text, out amount) && !amount.IsNegative;
 
+    /// <summary>
+    /// Counts the stamina regained before some is paid. A full bar regains nothing, so its clock starts when the
+    /// payment takes it below the top; otherwise the time spent full would pay the payment back at once.
+    /// </summary>
+    public static void RecoverLifeToPay(GameTables tables, PlayerInfo player, long now)
+    {
+        RecoverLife(tables, player, now);
+        if (player.moneyData.life >= tables.ConstInt("PLAYER_MAX_LIFE"))
+            player.cardFBData.rtime = (int)now;
+    }
+
     /// <summary>Adds the stamina that has regenerated since it was last counted.</summary>
     public static void RecoverLife(GameTables tables, PlayerInfo player, long now)
     {

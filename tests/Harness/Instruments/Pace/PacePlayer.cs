@@ -22,6 +22,7 @@ public sealed class PacePlayer
     private readonly Game _game;
     private readonly Shopper _shopper;
     private readonly Errands _errands;
+    private readonly Modes _modes;
     private (double Minutes, BigInteger Damage) _lastChallenge;
     private (double Minutes, int Stage) _lastBoss;
     private double _nextShopping;
@@ -36,9 +37,13 @@ public sealed class PacePlayer
         TimeUtils.Instance.SetTimer(GlobalVar.CurrentRoot!.Node, 1, _ => Log.Look(), isLoop: true);
         _shopper = new Shopper(game, Log);
         _errands = new Errands(game, Log);
+        _modes = new Modes(game, Log);
     }
 
     public PaceLog Log { get; }
+
+    /// <summary>The modes beside the stage, and what each has given.</summary>
+    public Modes Modes => _modes;
 
     /// <summary>Whether a rebirth is allowed, and the run has gone about as far as it will.</summary>
     public bool IsStuck =>
@@ -105,7 +110,10 @@ public sealed class PacePlayer
         if (Level.IsLevelBoss())
             CastSkills();
         else if (IsDue(ref _nextErrands, MinutesBetweenErrands))
+        {
             _errands.Run();
+            _modes.Run();
+        }
         else if (IsDue(ref _nextShopping, MinutesBetweenShopping))
             _shopper.Shop();
         else if (Level.IsShowBossFight())

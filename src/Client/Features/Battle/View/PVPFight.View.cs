@@ -169,16 +169,18 @@ public sealed partial class PVPFight
     partial void StepActors()
     {
         _numbers.ReleaseFinished();
-        foreach (
-            var (role, cards) in ((PVPRole?, List<PVPHero?>)[])[(Attacker, attackerCards), (Defencer, defencerCards)]
-        )
-        {
-            if (role == null)
-                continue;
-            role.actor.DoUpdate();
-            foreach (var card in cards)
-                card?.DoUpdate();
-        }
+        // Side by side rather than through a list of the two, which every frame would make anew.
+        StepSide(Attacker, attackerCards);
+        StepSide(Defencer, defencerCards);
+    }
+
+    private static void StepSide(PVPRole? role, List<PVPHero?> cards)
+    {
+        if (role == null)
+            return;
+        role.actor.DoUpdate();
+        foreach (var card in cards)
+            card?.DoUpdate();
     }
 
     partial void DestroyActors()
