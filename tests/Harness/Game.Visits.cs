@@ -55,12 +55,14 @@ public sealed partial class Game
     /// <param name="except">Paths of fields, such as "taskData.tasks", that may differ.</param>
     public void AssertRecordKept(params string[] except)
     {
-        var held = CloseClient()!;
+        var held = Records.Clone(CloseClient()!);
         var closed = Now.ToUnixTimeSeconds();
+        var kept = Server.Game.Read(held.id);
         ForgetClientHolidays(held);
         var unseen = UnseenReward(held).ToList();
         OpenClient();
         var arrived = WithoutLinesSince(LogIn(), held, closed);
+        RegainStamina(held, arrived);
         string[] free =
         [
             .. ServerOnlyFields,
@@ -68,6 +70,8 @@ public sealed partial class Game
             .. unseen,
             .. NewCarnivalDay(held, arrived),
             .. NewArenaDay(held),
+            .. EndedAutoFight(held, arrived),
+            .. MinedMeanwhile(held, kept, arrived),
         ];
         var differences = Records
             .Differences(held, arrived)
@@ -140,6 +144,39 @@ public sealed partial class Game
         && Records.Differences(waiting, found).Count == 0
             ? ["autofightData.rewardsInfo"]
             : [];
+
+    /// <summary>
+    /// An auto fight's end time counts only while a run has a target. The client learns it only with a login, and
+    /// keeps the one that brought a run under way after that run has ended, where the server forgets it.
+    /// </summary>
+    private static IEnumerable<string> EndedAutoFight(PlayerInfo held, PlayerInfo arrived) =>
+        held.autofightData is { maxLevel: 0 } && arrived.autofightData is { maxLevel: 0 }
+            ? ["autofightData.endtime"]
+            : [];
+
+    /// <summary>
+    /// A mine pays the minutes of its holding when the server's minute turns, and a login pays what has fallen due
+    /// since: the beryl may grow between the close and the next login, but the client must have held what the server
+    /// had when it left.
+    /// </summary>
+    private static IEnumerable<string> MinedMeanwhile(PlayerInfo held, PlayerInfo kept, PlayerInfo arrived) =>
+        held.moneyData.beryl == kept.moneyData.beryl && arrived.moneyData.beryl >= kept.moneyData.beryl
+            ? ["moneyData.beryl"]
+            : [];
+
+    /// <summary>
+    /// Either side counts the stamina regained only when it looks; both are counted up to the login. A full bar regains
+    /// nothing, so the time it was last counted says nothing either.
+    /// </summary>
+    private void RegainStamina(PlayerInfo held, PlayerInfo arrived)
+    {
+        var (tables, now) = (ServerTables.Value, Now.ToUnixTimeSeconds());
+        WalletRules.RecoverLife(tables, held, now);
+        WalletRules.RecoverLife(tables, arrived, now);
+        var full = tables.ConstInt("PLAYER_MAX_LIFE");
+        if (held.moneyData.life >= full && arrived.moneyData.life >= full)
+            arrived.cardFBData.rtime = held.cardFBData.rtime;
+    }
 
     /// <summary>
     /// The holiday window adds the welfare and rating tabs to the record itself, and they live there until the next

@@ -150,6 +150,22 @@ public sealed class AutoFightJourneys
     }
 
     [Fact]
+    public void ARunResumedAtLoginAndThenStoppedLeavesTheRecordsEqual()
+    {
+        using var game = Start(level: 21);
+        Begin(game);
+        game.Restart(away: TimeSpan.FromSeconds(60));
+        game.Panel<UIAutoing>();
+        game.Wait(2);
+        game.Click("Image2/btnOut");
+        game.Click("UITip/panel/btnOk");
+        Collect(game);
+
+        Assert.Equal(0, AutofightModel.Instance.GetMaxLevel());
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void ARewardLeftOnTheScreenIsCreditedAtTheNextLoginAndNeverAgain()
     {
         using var game = Start(level: 21);

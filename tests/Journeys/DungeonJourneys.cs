@@ -38,6 +38,22 @@ public sealed class DungeonJourneys
     private static int Life => MoneyData.Instance.GetLife();
 
     [Fact]
+    public void StaminaRegainedWhileTheGameRunsIsTheSameAfterANewLogin()
+    {
+        using var game = Game.Start(turn => (turn.Player.moneyData.life, turn.Player.cardFBData.rtime) = (2, turn.Now));
+        var period = GameConst_info.GetIntValue("CARD_FIGHT_LIFE_RECOVER_TIME");
+        game.Skip(TimeSpan.FromSeconds(2 * period + 5));
+
+        Assert.Equal(4, MoneyData.Instance.Get(EM_MoneyType.LIFE));
+        game.AssertRecordKept();
+
+        // A bar that the client has filled, where the server has never counted it.
+        game.Restart(edit: turn => (turn.Player.moneyData.life, turn.Player.cardFBData.rtime) = (2, 0));
+        Assert.Equal(GameConst_info.GetIntValue("PLAYER_MAX_LIFE"), MoneyData.Instance.Get(EM_MoneyType.LIFE));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void AWonFightPaysItsRewardsOpensTheRaidAndTheStageResumesOnClose()
     {
         using var game = Start();

@@ -278,7 +278,7 @@ public sealed class GuildWarJourneys
         game.Until(() => game.Sees("Panel_Top/Btn_DailyReward/Img_Reddot"));
         game.Click("Panel_Top/Btn_DailyReward");
         game.Panel<UIGuildWarDailyReward>();
-        game.Click("Panel_Info/Btn_ClaimAll");
+        game.DoubleClick("Panel_Info/Btn_ClaimAll");
         CloseItems(game);
         Assert.Equal([1, 2], GlobalVar.Me.guildWarData.getReward);
         game.CloseAll();
@@ -315,6 +315,46 @@ public sealed class GuildWarJourneys
         Assert.Equal("1", game.Text("Text_MyRank"));
         Assert.Equal(spiritShare.ToString(), game.Text("Text_MyValue"));
         game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void AMidnightWhilePlayingBeginsTheShadowsAndGoalsAgainAndAMondayTheSeasonsClaims()
+    {
+        using var game = Game.Start(turn => Claim(turn.Player.guildWarData));
+
+        // Wednesday to Thursday: a day, within the week.
+        PassMidnights(game, days: 1);
+        Assert.Equal((0, 0, 1, 1), Claims());
+        game.AssertRecordKept();
+
+        // Thursday to Monday in one step, as after a long sleep.
+        game.Restart(edit: turn => Claim(turn.Player.guildWarData));
+        PassMidnights(game, days: 4);
+        Assert.Equal(
+            DayOfWeek.Monday,
+            TimeUtils.Instance.ConvertTimeStampToDateTime(TimeUtils.Instance.serverTime).DayOfWeek
+        );
+        Assert.Equal((0, 0, 0, 0), Claims());
+        game.AssertRecordKept();
+
+        static void Claim(GuildWarDataInfo record)
+        {
+            record.shadow = 3;
+            record.getReward.AddRange([1, 2]);
+            (record.rewardedLN, record.rewardedJH) = (1, 1);
+        }
+
+        static (int, int, int, int) Claims() =>
+            GlobalVar.Me.guildWarData is var record
+                ? (record.shadow, record.getReward.Count, record.rewardedLN, record.rewardedJH)
+                : default;
+
+        static void PassMidnights(Game game, int days)
+        {
+            var toMidnight = TimeUtils.Instance.GetNext0AMTimeStamp() - TimeUtils.Instance.serverTime;
+            game.Skip(TimeSpan.FromSeconds(toMidnight + 30) + TimeSpan.FromDays(days - 1));
+            game.Wait(1);
+        }
     }
 
     private static void CloseItems(Game game)

@@ -191,6 +191,31 @@ public sealed class MineJourneys
         game.AssertRecordKept();
     }
 
+    [Fact]
+    public void AMinuteThatFallsDueBetweenTheServersMinutesIsPaidByTheNextLogin()
+    {
+        using var game = Start(
+            beryl: 0,
+            prepare: turn =>
+                turn.Shared<MineBoard>()
+                    .holdings.Add(
+                        new()
+                        {
+                            mine = Free,
+                            player = turn.Player.id,
+                            start = turn.Now - 50,
+                            end = turn.Now + 3600,
+                            protect = turn.Now + 1800,
+                        }
+                    )
+        );
+        game.Wait(15);
+        Assert.Equal(0, MoneyData.Instance.GetBeryl());
+
+        game.AssertRecordKept();
+        Assert.Equal(MineData.Instance.GetMineProduct(Free), MoneyData.Instance.GetBeryl());
+    }
+
     private static Game Start(int beryl, int occupations = 3, Action<Turn>? prepare = null)
     {
         var game = Game.Start(turn =>

@@ -95,6 +95,28 @@ public sealed class SummonJourneys
         game.AssertRecordKept();
     }
 
+    [Fact]
+    public void TheSummonButtonOverTheOpenScreenOpensNoSecondSoADrawCostsWhatTheServerTakes()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.levelData.maxLevel = turn.Player.statisticsData.maxLevel = 35;
+            turn.Player.moneyData.money = 1000;
+        });
+        // Two taps on the entry before its screen has opened.
+        FunctionData.Entry(FunctionData.Em_Func.Summon).Open();
+        FunctionData.Entry(FunctionData.Em_Func.Summon).Open();
+        game.Panel<UISummon>();
+        game.Step(2);
+        Assert.Single(GlobalVar.LayerUI.Stack.Items.OfType<UISummon>());
+
+        game.Click("Btn_Super5");
+        game.Until(() => game.Sees("Node_Five/card5"));
+        game.Until(() => game.Sees("Panel_Btns"), seconds: 20);
+        Assert.Equal(game.Stored.moneyData.money, Wallet.GetMoney());
+        game.AssertRecordKept();
+    }
+
     private static Game Open(Action<Turn> prepare)
     {
         var game = Game.Start(turn =>

@@ -40,11 +40,15 @@ public abstract class FunctionEntry(FunctionData.Em_Func func, string icon = "",
         PopManager.Instance.ShowFloatTip(LangData.Client("Function_Open", GameConst_info.GetIntValue(levelConstant)));
     }
 
-    /// <summary>Opens a screen on the interface layer, with the click of a button.</summary>
+    /// <summary>
+    /// Opens a screen on the interface layer, with the click of a button; once. A second tap that reaches the entry
+    /// while its screen opens would stack a second copy, and both would take the screen's answers.
+    /// </summary>
     protected static void Push<T>(params object?[] values)
         where T : UIPanel, new()
     {
         UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<T>(values);
+        if (!GlobalVar.LayerUI.Stack.Items.Any(panel => panel is T))
+            GlobalVar.LayerUI.PushPanel<T>(values);
     }
 }

@@ -84,7 +84,7 @@ public sealed class Monkey(Game game, int seed)
     private static bool IsCovered => GlobalVar.LayerUI.Stack.Size() + GlobalVar.LayerPop.Stack.Size() > 0;
 
     private static bool LooksLikeAWayOut(Node node) =>
-        new[] { "close", "cancel", "back", "ok" }.Any(word =>
+        new[] { "close", "cancel", "back", "ok", "stop", "exit", "leave", "skip" }.Any(word =>
             node.Name.Contains(word, StringComparison.OrdinalIgnoreCase)
         );
 

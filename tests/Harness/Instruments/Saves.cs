@@ -1,3 +1,5 @@
+using Lanternmarch.LocalServer;
+
 namespace Lanternmarch.Harness;
 
 /// <summary>Player records at later points of the game, for <see cref="GameSetup.Prepare"/>.</summary>
@@ -26,12 +28,39 @@ public static class Saves
             player.arenaData.cardList,
             CardRules.Collection(tables).Take(CardRules.TeamSize).Select(card => card.id)
         );
+        ArmGoldAltar(turn, CardRules.Collection(tables).Skip(CardRules.TeamSize).Take(3).Select(card => card.id));
         foreach (var pet in tables.List<Pet_info>().Take(4))
             PetRules.Grant(player, pet.id);
         foreach (var outfit in tables.List<Fashion_info>().Take(3))
             FashionRules.Grant(player, outfit.id);
         Advance(turn, level: 301);
         player.levelData.maxLevel = player.statisticsData.maxLevel = 420;
+    }
+
+    /// <summary>A Saturday afternoon, when the guild war's fight is on.</summary>
+    public static DateTimeOffset WarFight { get; } = new(2030, 1, 5, 14, 30, 0, TimeSpan.Zero);
+
+    /// <summary>
+    /// The late save as the leader of a guild of its own, which signed up for the week's guild war and, at
+    /// <see cref="WarFight"/>, is drawn into a war with guilds of residents; a neighbour's altar can be robbed.
+    /// </summary>
+    public static void AtWar(Turn turn)
+    {
+        Late(turn);
+        var guild = GuildFeature.Found(turn, GuildFeature.All(turn), "灯火商会", 4);
+        GuildFeature.Enter(turn, guild, turn, EM_GuildPostionType.ADMIN);
+        guild.Info.guild_level = turn.Tables.ConstInt("OPEN_LEVEL_GUILD_WAR");
+        var (season, today) = (turn.Shared<GuildWarSeason>(), turn.Today);
+        season.Week = turn.StartOf(today.AddDays(-(((int)today.DayOfWeek + 6) % 7)));
+        // A neighbour whose altar can be robbed from the start, before the residents have set their own teams.
+        var neighbour = turn.Everyone()
+            .Where(other => other.IsResident && AltarRules.IsOpen(turn.Tables, other.Player, EM_AltarType.GOLD_TYPE))
+            .FirstOrDefault(other => other.Player.cardData.cards.Count > 0);
+        if (neighbour != null)
+            ArmGoldAltar(neighbour, neighbour.Player.cardData.cards.Take(3).Select(card => card.id));
+
+        // The wars are drawn when the war is next looked at, which the login does.
+        (season.Applied, season.Wars, season.Grouped) = ([guild.Info.id], [], false);
     }
 
     private static EM_MoneyType[] Spendable =>
@@ -79,6 +108,13 @@ public static class Saves
         }
         player.runicData.level = Math.Min(level * 4, HighestPetLevel);
         player.SetGold(price * 50);
+    }
+
+    private static void ArmGoldAltar(Turn turn, IEnumerable<int> team)
+    {
+        var altar = AltarRules.Info(turn.Player, EM_AltarType.GOLD_TYPE);
+        altar.level = AltarRules.RobLevel(turn.Tables);
+        altar.cardList.AddRange(team);
     }
 
     private static void GrantCards(Turn turn, int count, int copies)

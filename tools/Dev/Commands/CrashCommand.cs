@@ -9,8 +9,21 @@ public sealed class CrashCommand : DevCommand
     /// <summary>Makes this process the one that is killed.</summary>
     internal const string VictimOption = "--victim";
 
+    /// <summary>Names the mode that the victim heads for.</summary>
+    internal const string AimOption = "--aim";
+
     private static readonly Moment[] FirstDay = [Moment.Start, Moment.Unpack, Moment.Login, Moment.Play, Moment.Play];
     private static readonly Moment[] PatchDay = [Moment.Play, Moment.Download, Moment.Patch, Moment.Play, Moment.Play];
+
+    /// <summary>On a guild leader's late save, in the modes where a kill meets a battle, a guild's request or a purchase.</summary>
+    private static readonly Moment[] ModeDay =
+    [
+        Moment.Battle,
+        Moment.Guild,
+        Moment.Purchase,
+        Moment.Battle,
+        Moment.Purchase,
+    ];
 
     public override string Name => "crash";
     public override string Usage => "[--rounds N] [--seed S] [--jobs N]";
@@ -20,6 +33,7 @@ public sealed class CrashCommand : DevCommand
     public override int Run(Arguments arguments)
     {
         var victim = arguments.Option(VictimOption);
+        var aim = arguments.Option(AimOption);
         var rounds = (int)arguments.Number("--rounds", 100);
         var seed = (int)arguments.Number("--seed", Random.Shared.Next(1_000_000));
         var jobs = (int)arguments.Number("--jobs", Environment.ProcessorCount);
@@ -28,7 +42,7 @@ public sealed class CrashCommand : DevCommand
             throw new UsageException("--rounds and --jobs start at 1");
         if (victim == null)
             return RunRounds(rounds, seed, jobs);
-        Victim.Live(victim, seed);
+        Victim.Live(victim, seed, aim);
         return 0;
     }
 
@@ -41,8 +55,8 @@ public sealed class CrashCommand : DevCommand
             .Chunk(FirstDay.Length)
             .Select((chunk, i) => (Folder: Path.Combine(root, $"{i}"), Index: i, Moments: DayOf(i)[..chunk.Length]))
             .ToList();
-        foreach (var plan in plans.Where(plan => DayOf(plan.Index) == PatchDay))
-            SaveCommand.Write("mid", plan.Folder);
+        foreach (var plan in plans.Where(plan => DayOf(plan.Index) != FirstDay))
+            SaveCommand.Write(DayOf(plan.Index) == PatchDay ? "mid" : "guild", plan.Folder);
 
         var passed = new ConcurrentBag<(CrashSeries Series, Moment[] Moments)>();
         var waiting = new ConcurrentQueue<(string Folder, int Index, Moment[] Moments)>(plans);
@@ -57,8 +71,8 @@ public sealed class CrashCommand : DevCommand
             Console.WriteLine(
                 $"killed_in_{moment.ToString().ToLowerInvariant()} {kills.Count(kill => kill == moment)}"
             );
-        foreach (var mode in new[] { "card_battle", "guild", "shop" })
-            Console.WriteLine($"killed_in_{mode} {passed.Sum(one => one.Series.Modes.Count(m => m == mode))}");
+        foreach (var mode in new[] { Victim.CardBattle, Victim.Guild, Victim.Shop })
+            Console.WriteLine($"open_at_kill_{mode} {passed.Sum(one => one.Series.Modes.Count(m => m == mode))}");
         Console.WriteLine(
             $"""
             left_half_done {passed.Sum(one => one.Series.HalfDone)}
@@ -92,5 +106,11 @@ public sealed class CrashCommand : DevCommand
         }
     }
 
-    private static Moment[] DayOf(int series) => series % 2 == 0 ? FirstDay : PatchDay;
+    private static Moment[] DayOf(int series) =>
+        (series % 3) switch
+        {
+            0 => FirstDay,
+            1 => PatchDay,
+            _ => ModeDay,
+        };
 }

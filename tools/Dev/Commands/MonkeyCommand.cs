@@ -1,3 +1,4 @@
+using Lanternmarch.Client;
 using Lanternmarch.Harness;
 
 namespace Lanternmarch.Dev;
@@ -16,11 +17,14 @@ public sealed class MonkeyCommand : DevCommand
         var faults = arguments.Flag("--faults");
         arguments.End();
 
+        // Every fourth seed plays a guild leader in the guild war's fight, whose map and dialogs need one.
+        var atWar = seed % 4 == 0;
         using var game = Game.Start(
             new GameSetup
             {
                 Seed = seed,
-                Prepare = Saves.Late,
+                Prepare = atWar ? Saves.AtWar : Saves.Late,
+                Now = atWar ? Saves.WarFight : new GameSetup().Now,
                 Fights = true,
             }
         );
@@ -28,6 +32,15 @@ public sealed class MonkeyCommand : DevCommand
         monkey.Play(steps);
         Console.WriteLine($"seed {seed}\nsteps {steps}\nlogins {monkey.Logins}\nscreens {monkey.ScreensReached.Count}");
         Console.WriteLine($"reached {string.Join(',', monkey.ScreensReached)}");
+        var screens = typeof(UIPanel)
+            .Assembly.GetTypes()
+            .Where(type =>
+                !type.IsAbstract && type.IsSubclassOf(typeof(UIPanel)) && !type.IsSubclassOf(typeof(GlobalLayer))
+            )
+            .Select(type => type.Name)
+            .ToList();
+        Console.WriteLine($"screens_in_game {screens.Count}");
+        Console.WriteLine($"unreached {string.Join(',', screens.Except(monkey.ScreensReached).Order())}");
         return 0;
     }
 }

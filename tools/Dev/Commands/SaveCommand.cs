@@ -6,7 +6,7 @@ namespace Lanternmarch.Dev;
 public sealed class SaveCommand : DevCommand
 {
     public override string Name => "save";
-    public override string Usage => "new|mid|late DIR";
+    public override string Usage => "new|mid|late|guild DIR";
     public override string Summary => "Prepares a data folder for ./play --data DIR.";
 
     /// <summary>Leaves a folder whose next start is a second start: content unpacked, consent given.</summary>
@@ -24,6 +24,7 @@ public sealed class SaveCommand : DevCommand
             "new" => setup with { Newcomer = true },
             "mid" => setup with { Prepare = Saves.Mid },
             "late" => setup with { Prepare = Saves.Late },
+            "guild" => setup with { Prepare = Saves.AtWar },
             _ => throw new UsageException($"there is no save '{kind}'"),
         };
         using var game = Game.Start(setup);

@@ -34,7 +34,7 @@ public sealed class CrashSeries(string folder, int seed)
         {
             if (moment == Moment.Download)
                 new UpdateService(_server).Publish(1, _patch);
-            using var victim = new VictimProcess(folder, _random.Next());
+            using var victim = new VictimProcess(folder, _random.Next(), AimOf(moment));
             AwaitMoment(victim, moment);
             victim.Kill();
             HalfDone += Unpacked(".new") > 0 || (Downloaded is > 0 and var size && size < _patch.Length) ? 1 : 0;
@@ -50,6 +50,26 @@ public sealed class CrashSeries(string folder, int seed)
         CheckFolder(patched: moments.Contains(Moment.Download));
     }
 
+    /// <summary>Requests that act in a guild, and purchases.</summary>
+    private static readonly string[] GuildActions =
+    [
+        nameof(C2S_GuildSign),
+        nameof(C2S_GuildEnchantment),
+        nameof(C2S_GuildApply),
+        nameof(C2S_GuildAidAsk),
+    ];
+
+    private static readonly string[] Purchases = [nameof(C2S_BuyShopGift), nameof(C2S_ShopBuy), nameof(C2S_GetSummon)];
+
+    private static string? AimOf(Moment moment) =>
+        moment switch
+        {
+            Moment.Battle => Victim.CardBattle,
+            Moment.Guild => Victim.Guild,
+            Moment.Purchase => Victim.Shop,
+            _ => null,
+        };
+
     private long Downloaded => new FileInfo(Path.Combine(folder, "download", "1")) is { Exists: true } f ? f.Length : 0;
 
     /// <summary>The moments are read from the disk, not from a clock, so that they are hit on any machine.</summary>
@@ -63,9 +83,15 @@ public sealed class CrashSeries(string folder, int seed)
             Moment.Unpack or Moment.Patch => (() => Unpacked(".new") >= files, 0.01),
             Moment.Download => (() => Downloaded > _patch.Length * share, 0),
             Moment.Login => (() => victim.Said.HasEntered, 0.3),
+            // A battle is replayed over several seconds; a request is answered within a frame or two.
+            Moment.Battle => (() => victim.Said.Mode == Victim.CardBattle, 4),
+            Moment.Guild => (() => victim.Said.Sent is { } sent && GuildActions.Contains(sent), 0.05),
+            Moment.Purchase => (() => victim.Said.Sent is { } sent && Purchases.Contains(sent), 0.05),
             _ => (() => false, LongestPlaySeconds),
         };
-        victim.Await(() => plan.HasCome() || victim.Said.Arrived != null);
+        // The first moments may be past once the record has arrived; the modes come later.
+        var later = moment is Moment.Battle or Moment.Guild or Moment.Purchase;
+        victim.Await(() => plan.HasCome() || (!later && victim.Said.Arrived != null));
         var (watch, delay) = (Stopwatch.StartNew(), _random.NextDouble() * plan.ThenWithin);
         victim.Await(() => watch.Elapsed.TotalSeconds >= delay);
     }

@@ -22,6 +22,11 @@ public sealed record Testimony
     /// <summary>The card battle, guild screen or shop that was open, if any.</summary>
     public string? Mode { get; init; }
 
+    /// <summary>The last request that the client sent, such as "C2S_GuildSign", and how many it has sent.</summary>
+    public string? Sent { get; init; }
+
+    public int SentCount { get; init; }
+
     /// <summary>Seconds of play since the server last answered a report of progress.</summary>
     public double Unreported { get; init; }
 

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Lanternmarch.Client;
 using Lanternmarch.Desktop;
 using Lanternmarch.Harness;
@@ -8,9 +9,17 @@ namespace Lanternmarch.Dev;
 /// The process that <c>./dev crash</c> kills: the real game, which plays itself until its input is closed and gives a
 /// <see cref="Testimony"/> at every change.
 /// </summary>
-public sealed class Victim(WindowGame game, int seed)
+public sealed class Victim(WindowGame game, int seed, string? aim)
 {
+    /// <summary>The modes, as a <see cref="Testimony"/> names them.</summary>
+    public const string CardBattle = "card_battle";
+
+    public const string Guild = "guild";
+    public const string Shop = "shop";
+
     private const string Stage = "RawImage/panelTouch";
+    private const string Hub = "UIActivity/list/Viewport/Content/";
+    private const string Hall = "UIGuild/Panel_Content/";
 
     private static readonly string[] LevelUpButtons =
     [
@@ -18,14 +27,17 @@ public sealed class Victim(WindowGame game, int seed)
         .. Enumerable.Range(1, 10).Select(id => $"UIEquip/shopList/Viewport/Content/{id}/Button"),
     ];
 
+    /// <summary>The line that the client logs as a request leaves.</summary>
+    private static readonly Regex SentRequest = new(@"\[C2S\]\[\d+\]ID_(C2S_\w+)", RegexOptions.Compiled);
+
     private readonly Random _random = new(seed);
     private readonly Stream _output = Console.OpenStandardOutput();
     private readonly Queue<Progress> _reportsUnderWay = new();
     private Testimony _said = new();
     private double _lastAnswer;
 
-    public static void Live(string folder, int seed) =>
-        WindowGame.Play(new PlayOptions { DataFolder = folder }, game => new Victim(game, seed).Play());
+    public static void Live(string folder, int seed, string? aim) =>
+        WindowGame.Play(new PlayOptions { DataFolder = folder }, game => new Victim(game, seed, aim).Play());
 
     private void Play()
     {
@@ -61,37 +73,61 @@ public sealed class Victim(WindowGame game, int seed)
         else if (GlobalVar.LayerUI.Stack.Size() + GlobalVar.LayerPop.Stack.Size() > 0)
             game.CloseAll();
         else
-            game.TryClick(PickButton());
+            game.TryClick(aim != null && _random.Next(3) > 0 ? EntryOf(aim) : PickButton());
     }
 
+    /// <summary>Where the main screen leads to a mode.</summary>
+    private string EntryOf(string mode) =>
+        mode switch
+        {
+            CardBattle => "u_bottom/Button6",
+            Guild => "u_bottom/Button5",
+            _ => _random.Next(2) == 0 ? "u_top_bg/Btn_Shop" : "Btn_Call",
+        };
+
     /// <summary>
-    /// Goes on with a card battle in the arena, a guild application or a purchase in the shop, so that kills land in
-    /// them too; false when no such screen is open, or the step is to leave it.
+    /// Goes on with a card battle in the arena or an altar robbery, a guild's sign-in, enchantment or application, or a
+    /// purchase, so that kills land in them too; false when no such screen is open, or the step is to leave it. A screen
+    /// on the way whose button is not there yet, as while its answer is awaited, is mostly waited for.
     /// </summary>
-    private bool TryPlayMode() =>
-        _random.Next(4) > 0
-        && (
-            game.IsOpen<UIPVPFight>()
-            || (game.IsOpen<UIActivity>() && game.TryClick("UIActivity/list/Viewport/Content/Arena/btn"))
-            || (game.IsOpen<UIOppDetail>() && game.TryClick("Panel/ButtonFight"))
-            || (
-                game.IsOpen<UIArena>() && game.TryClick($"playerList/Viewport/Content/playerUnit{_random.Next(15, 21)}")
-            )
-            || (game.IsOpen<UIGuildStart>() && game.TryClick("UIGuildStart/Btn_Join"))
-            || (game.IsOpen<UIGuildJoin>() && game.TryClick($"Content/{_random.Next(3)}/Btn_Apply"))
-            || (
-                game.IsOpen<UIShop_All>()
-                && (
-                    game.TryClick($"Panel_GiftShop/List/Viewport/Content/{_random.Next(1, 7)}/Btn_Buy")
-                    || game.TryClick("TabList/Viewport/Content/Toggle_GiftShop")
-                )
-            )
+    private bool TryPlayMode()
+    {
+        if (_random.Next(4) == 0)
+            return false;
+        if (game.IsOpen<UIPVPFight>() || PopManager.Instance.IsWaiting)
+            return true;
+        // A paid sign-in and a purchase ask first.
+        if (OpenMode() is Guild or Shop && game.TryClick("UITip/panel/btnOk"))
+            return true;
+        var step = (
+            game.IsOpen<UIOppDetail>() ? "Panel/ButtonFight"
+            : game.IsOpen<UIPlayerList>() ? $"List/Viewport/Content/{_random.Next(3)}/Button"
+            : game.IsOpen<UIArena>() ? $"playerList/Viewport/Content/playerUnit{_random.Next(15, 21)}"
+            : game.IsOpen<UIAltar>() ? "panelInfo2/PanelBnt/btnFight"
+            : game.IsOpen<UIActivity>() ? Hub + (_random.Next(2) == 0 ? "Arena/btn" : "Altar/btn")
+            : game.IsOpen<UIGuildJoin>() ? $"Content/{_random.Next(3)}/Btn_Apply"
+            : game.IsOpen<UIGuildStart>() ? "UIGuildStart/Btn_Join"
+            : game.IsOpen<UIGuild>()
+                ? Hall + (_random.Next(2) == 0 ? "Panel_Btns/Btn_GuildSign" : "Panel_SB/Btn_Enchantment")
+            : game.IsOpen<UIShop_All>()
+                ? _random.Next(3) == 0 ? "TabList/Viewport/Content/Toggle_GiftShop"
+                    : $"Panel_GiftShop/List/Viewport/Content/{_random.Next(1, 7)}/Btn_Buy"
+            : null
         );
+        if (step == null)
+            return false;
+        if (game.TryClick(step))
+            return true;
+        // The hub lists the arena below the fold.
+        if (game.IsOpen<UIActivity>() && !game.IsOpen<UIArena>() && !game.IsOpen<UIAltar>())
+            game.Drag(new Vector2(320, 400), new(0, 500));
+        return _random.Next(8) > 0;
+    }
 
     private string? OpenMode() =>
-        game.IsOpen<UIPVPFight>() ? "card_battle"
-        : game.IsOpen<UIGuild>() || game.IsOpen<UIGuildStart>() || game.IsOpen<UIGuildJoin>() ? "guild"
-        : game.IsOpen<UIShop_All>() || game.IsOpen<UISummon>() ? "shop"
+        game.IsOpen<UIPVPFight>() ? CardBattle
+        : game.IsOpen<UIGuild>() || game.IsOpen<UIGuildStart>() || game.IsOpen<UIGuildJoin>() ? Guild
+        : game.IsOpen<UIShop_All>() || game.IsOpen<UISummon>() ? Shop
         : null;
 
     /// <summary>Mostly the same item again and again: such a burst is reported late.</summary>
@@ -136,6 +172,8 @@ public sealed class Victim(WindowGame game, int seed)
     /// <summary>The client logs a request just before it sends it, and an answer before it handles it.</summary>
     private void FollowTraffic(string line)
     {
+        if (SentRequest.Match(line) is { Success: true } sent)
+            Say(_said with { Sent = sent.Groups[1].Value, SentCount = _said.SentCount + 1 });
         if (_said.Answered is not { } answered)
             return;
         if (line.Contains(nameof(ID.ID_C2S_FightRefresh)))

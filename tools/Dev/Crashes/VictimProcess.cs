@@ -13,9 +13,19 @@ public sealed class VictimProcess : IDisposable
     private readonly ConcurrentQueue<string> _complaints = new();
     private volatile Testimony _said = new();
 
-    public VictimProcess(string folder, int seed)
+    /// <param name="aim">The mode that the game heads for, as <see cref="Testimony.Mode"/> names it; null for none.</param>
+    public VictimProcess(string folder, int seed, string? aim = null)
     {
-        string[] words = [.. Program.Self, "crash", CrashCommand.VictimOption, folder, "--seed", $"{seed}"];
+        string[] words =
+        [
+            .. Program.Self,
+            "crash",
+            CrashCommand.VictimOption,
+            folder,
+            "--seed",
+            $"{seed}",
+            .. aim != null ? [CrashCommand.AimOption, aim] : Array.Empty<string>(),
+        ];
         _process = Process.Start(
             new ProcessStartInfo(words[0], words[1..])
             {

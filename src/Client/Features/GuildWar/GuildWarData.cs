@@ -21,6 +21,9 @@ public sealed partial class GuildWarData : Singleton<GuildWarData>
     private List<GuildWarCitySimpleInfo>? normalCitySimpleInfos;
     private List<GuildWarMainCitySimpleInfo>? mainCitySimpleInfos;
     private bool isInited;
+
+    /// <summary>The server time of the last day that began while the game was running; 0 before the first.</summary>
+    private long lastDay;
     private readonly List<int> dailyRewardGoals = [];
     private readonly Dictionary<string, GuildWarMap_info> mapCityConfigs = [];
 
@@ -259,6 +262,26 @@ public sealed partial class GuildWarData : Singleton<GuildWarData>
                 return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// A new day begins the shadows and the daily goals again, and the first day of a new week the season's claims,
+    /// as the server does for a player online. <paramref name="now"/> is the server time of the new day.
+    /// </summary>
+    public void OnNewDay(int now)
+    {
+        var since = lastDay > 0 ? lastDay : GlobalVar.Me.lastLoginTime;
+        lastDay = now;
+        Record.shadow = 0;
+        Record.getReward.Clear();
+        if (WeekOf(now) > WeekOf(since))
+            (Record.rewardedLN, Record.rewardedJH) = (0, 0);
+
+        static DateTime WeekOf(long time)
+        {
+            var day = TimeUtils.Instance.ConvertTimeStampToDateTime(time).Date;
+            return day.AddDays(-(((int)day.DayOfWeek + 6) % 7));
+        }
     }
 
     public int GetRewardedLN() => Record.rewardedLN;

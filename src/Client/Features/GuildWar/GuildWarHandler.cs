@@ -68,6 +68,8 @@ public sealed class GuildWarHandler : HandlerBase
         Fire(EM_Event.EVT_GUILDWAR_PUSH_WAR_VALUE);
     }
 
+    public void on_S2C_TimeZeroFresh(S2C_TimeZeroFresh data) => War.OnNewDay(data.server_time);
+
     public void on_S2C_GuildWarGo(S2C_GuildWarGo data)
     {
         Debuger.Log("[on_S2C_GuildWarGo] S2C_GuildWarGo");

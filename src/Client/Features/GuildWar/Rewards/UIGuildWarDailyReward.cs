@@ -10,6 +10,9 @@ public sealed class UIGuildWarDailyReward : UIPanel
     /// <summary>Goal war value to reward item, in the order of the table.</summary>
     private readonly Dictionary<int, string> rewardInfos = [];
 
+    /// <summary>A claim has been sent and not yet answered.</summary>
+    private bool _claiming;
+
     private static GuildWarData War => GuildWarData.Instance;
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/GuildWar/", "UIGuildWarDailyReward");
@@ -59,11 +62,16 @@ public sealed class UIGuildWarDailyReward : UIPanel
     private void OnBtnClaimAll()
     {
         UISounds.Click();
+        // Until the answer the goals still look unclaimed, and a second claim would be refused.
+        if (_claiming)
+            return;
+        _claiming = true;
         NetManager.Instance.Send(new C2S_GuildWarGetDayReward());
     }
 
     public void on_S2C_GuildWarGetDayReward(S2C_GuildWarGetDayReward data)
     {
+        _claiming = false;
         if (data.ret != 0)
             return;
         War.SetReward(data.can_reward_ids);
