@@ -158,11 +158,16 @@ internal sealed class FightProbe
     private const string WarEntry = "Panel_Content/Panel_Btns/Btn_GuildWar/Panel_Info/Btn_Join";
     private const string MapScroll = "Panel_Map/ScrollRect_Map";
 
+    private static ScrollView? _map;
+
     /// <summary>Moves the map about as a player looks it over, on a slow loop across all of it, and zooms it in and
     /// out a step each second between the least and the most that its buttons allow.</summary>
     private static void Browse(double seconds)
     {
-        if (Active(MapScroll)?.Get<ScrollView>() is not { Content: { } content } scroll)
+        // The map is looked for once: a search of every screen's nodes each frame would be the bench's own allocation.
+        if (_map is not { Node.ActiveInHierarchy: true })
+            _map = Active(MapScroll)?.Get<ScrollView>();
+        if (_map is not { Content: { } content } scroll)
             return;
         var turn = seconds * Math.Tau;
         scroll.NormalizedPosition = new(
