@@ -33,6 +33,9 @@ internal static class StoredMembers
                 for (var i = 0; i < items.Length && !array.GetType().GetElementType()!.IsValueType; i++)
                     items.SetValue(CopyValue(array.GetValue(i), copies), i);
                 return items;
+            case List<float> floats:
+                // Curves of numbers are the common list, and copying them through the general way boxes each one.
+                return new List<float>(floats);
             case IList list:
                 var copy = (IList)Activator.CreateInstance(list.GetType())!;
                 foreach (var item in list)
