@@ -42,5 +42,16 @@ public static class MenuTabs
             game.Click("u_bottom/Button1");
             game.Wait(1);
         }
+
+        /// <summary>An ordinary rebirth from the pets' page, through its warning and its result.</summary>
+        public void Rebirth()
+        {
+            game.OpenPets();
+            game.Click("samsaraPanel/Button");
+            game.Click("btnPanel/btnRebron");
+            game.Click("panel/btnOrdinary");
+            game.Click("UITip/panel/btnOk");
+            game.Click("UIRebronTip/Bnt_ok");
+        }
     }
 }

@@ -37,12 +37,7 @@ public sealed class AutoFightJourneys
         game.CloseAll();
         Assert.Equal(Diamonds + 50, Money.GetMoney());
 
-        game.OpenPets();
-        game.Click("samsaraPanel/Button");
-        game.Click("btnPanel/btnRebron");
-        game.Click("panel/btnOrdinary");
-        game.Click("UITip/panel/btnOk");
-        game.Click("UIRebronTip/Bnt_ok");
+        game.Rebirth();
         Assert.True(LevelData.Instance.IsGotLvReward(2));
 
         Begin(game);

@@ -38,12 +38,7 @@ public sealed class RebirthJourneys
     {
         using var game = Game.Start(Veteran);
         var best = StatisticsData.Instance.GetMaxDps();
-        game.OpenPets();
-        game.Click("samsaraPanel/Button");
-        game.Click("btnPanel/btnRebron");
-        game.Click("panel/btnOrdinary");
-        game.Click("UITip/panel/btnOk");
-        game.Click("UIRebronTip/Bnt_ok");
+        game.Rebirth();
 
         Assert.Equal(best, StatisticsData.Instance.GetMaxDps());
         game.AssertRecordKept();
