@@ -276,7 +276,11 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
                 float facing = length > 0 ? MathF.Max(0, Vector3.Dot(normal, light.ToLight) / length) : 0;
                 shade = light.Ambient + light.Sun * facing;
             }
-            target[i] = vertex with { Position = Vector3.Transform(vertex.Position, place), Rgba = Shaded(vertex.Rgba, shade) };
+            target[i] = vertex with
+            {
+                Position = Vector3.Transform(vertex.Position, place),
+                Rgba = Shaded(vertex.Rgba, shade),
+            };
         }
     }
 

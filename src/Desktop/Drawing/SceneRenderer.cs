@@ -24,6 +24,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     private readonly List<Skin> _gone = [];
     private readonly Stack<FigureBatch> _spare = [];
     private readonly FigureBatch.Staging _staging = new();
+
     // Without a graphics card the threads that fill the pixels start on a view only once it is handed over, which the
     // end of the frame would otherwise do with the whole view at once, leaving them idle while it was described and
     // the frame waiting while they filled it. Handing it over in parts lets them fill one while the next is described;
