@@ -1,0 +1,45 @@
+using Lanternmarch.Desktop;
+
+namespace Lanternmarch.Desktop.Tests;
+
+public sealed class ColdCodeTests
+{
+    private static string Map(string range, string perms, string path, int anonymousKb) =>
+        $"""
+        {range} {perms} 00000000 fe:01 1234          {path}
+        Size:              10240 kB
+        Rss:                4096 kB
+        Anonymous:          {anonymousKb} kB
+        Locked:                0 kB
+        """;
+
+    [Fact]
+    public void Only_the_shader_compilers_pages_that_are_all_the_files_own_are_let_go()
+    {
+        string smaps = string.Join(
+            '\n',
+            Map("7f6b73200000-7f6b7997c000", "r-xp", "/usr/lib/x86_64-linux-gnu/libLLVM-15.so.1", 0),
+            // Relocated by the loader before it was made read-only: private copies that the file does not hold.
+            Map("7f6b7997d000-7f6b7a19b000", "r--p", "/usr/lib/x86_64-linux-gnu/libLLVM-15.so.1", 8264),
+            Map("7f6b7a19b000-7f6b7a1e1000", "rw-p", "/usr/lib/x86_64-linux-gnu/libLLVM-15.so.1", 0),
+            Map("7f6b7a1e1000-7f6b7a25e000", "r--p", "/usr/lib/x86_64-linux-gnu/libLLVM-15.so.1", 0),
+            Map("7f6b82c42000-7f6b82cb6000", "r-xp", "/usr/lib/x86_64-linux-gnu/libc.so.6", 0),
+            Map("7f6ba4800000-7f6ba5c00000", "rw-p", "", 20480)
+        );
+
+        var mappings = ColdCode.CleanMappings(smaps.Split('\n'));
+
+        Assert.Equal(
+            ["7f6b73200000-7f6b7997c000", "7f6b7a1e1000-7f6b7a25e000"],
+            mappings.Select(mapping => $"{(long)mapping.Start:x}-{(long)mapping.End:x}")
+        );
+    }
+
+    [Fact]
+    public void A_mapping_whose_figures_are_cut_off_is_not_let_go()
+    {
+        string smaps = "7f6b73200000-7f6b7997c000 r-xp 00000000 fe:01 1234 /usr/lib/libLLVM-15.so.1\nSize: 10240 kB";
+
+        Assert.Empty(ColdCode.CleanMappings(smaps.Split('\n')));
+    }
+}
