@@ -60,8 +60,14 @@ public static partial class ColdCode
             }
             else if (candidate is { } mapping && line.StartsWith("Anonymous:", StringComparison.Ordinal))
             {
-                if (long.TryParse(line.AsSpan(10).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture, out long kb)
-                    && kb == 0)
+                if (
+                    long.TryParse(
+                        line.AsSpan(10).Trim().TrimEnd("kB").Trim(),
+                        CultureInfo.InvariantCulture,
+                        out long kb
+                    )
+                    && kb == 0
+                )
                     found.Add(mapping);
                 candidate = null;
             }
@@ -79,7 +85,8 @@ public static partial class ColdCode
     private static (nint, nint)? Range(string text)
     {
         string[] ends = text.Split('-');
-        return ends.Length == 2
+        return
+            ends.Length == 2
             && long.TryParse(ends[0], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out long start)
             && long.TryParse(ends[1], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out long end)
             && end > start

@@ -6,12 +6,12 @@ public sealed class ColdCodeTests
 {
     private static string Map(string range, string perms, string path, int anonymousKb) =>
         $"""
-        {range} {perms} 00000000 fe:01 1234          {path}
-        Size:              10240 kB
-        Rss:                4096 kB
-        Anonymous:          {anonymousKb} kB
-        Locked:                0 kB
-        """;
+            {range} {perms} 00000000 fe:01 1234          {path}
+            Size:              10240 kB
+            Rss:                4096 kB
+            Anonymous:          {anonymousKb} kB
+            Locked:                0 kB
+            """;
 
     [Fact]
     public void Only_the_shader_compilers_pages_that_are_all_the_files_own_are_let_go()
