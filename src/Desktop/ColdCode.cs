@@ -16,22 +16,26 @@ public static partial class ColdCode
     /// <summary>The start of the file names of those libraries.</summary>
     private static readonly string[] Libraries = ["libLLVM"];
 
+    // Read a piece at a time into buffers that are kept, so that reading the map every minute leaves no garbage.
+    private static readonly char[] Piece = new char[16 << 10];
+    private static readonly List<(nint Start, nint End)> Found = [];
+
     /// <summary>Hands their pages back to the system, and says how many bytes of mappings it let go.</summary>
     public static long Release()
     {
         if (!OperatingSystem.IsLinux())
             return 0;
-        IReadOnlyList<(nint Start, nint End)> mappings;
         try
         {
-            mappings = CleanMappings(File.ReadLines("/proc/self/smaps"));
+            using var map = new StreamReader("/proc/self/smaps");
+            CleanMappings(map, Found);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return 0;
         }
         long released = 0;
-        foreach ((nint start, nint end) in mappings)
+        foreach ((nint start, nint end) in Found)
         {
             if (Advise(start, end - start, DontNeed) == 0)
                 released += end - start;
@@ -44,58 +48,81 @@ public static partial class ColdCode
     /// be written and hold no private copy of a page, so that each of their pages is the file's and comes back from it
     /// as it was. Dropping a private copy, such as a page the loader relocated, would lose what was written there.
     /// </summary>
-    public static IReadOnlyList<(nint Start, nint End)> CleanMappings(IEnumerable<string> smaps)
+    public static void CleanMappings(TextReader smaps, List<(nint Start, nint End)> found)
     {
-        var found = new List<(nint, nint)>();
+        found.Clear();
         (nint Start, nint End)? candidate = null;
-        foreach (string line in smaps)
+        int kept = 0;
+        while (smaps.Read(Piece, kept, Piece.Length - kept) is var read and > 0)
         {
-            if (IsHead(line))
-            {
-                // "start-end perms offset device inode path"
-                candidate = null;
-                string[] fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-                if (fields.Length == 6 && fields[1] is ['r', '-', ..] && IsCold(Path.GetFileName(fields[5].Trim())))
-                    candidate = Range(fields[0]);
-            }
-            else if (candidate is { } mapping && line.StartsWith("Anonymous:", StringComparison.Ordinal))
-            {
-                if (
-                    long.TryParse(
-                        line.AsSpan(10).Trim().TrimEnd("kB").Trim(),
-                        CultureInfo.InvariantCulture,
-                        out long kb
-                    )
-                    && kb == 0
-                )
-                    found.Add(mapping);
-                candidate = null;
-            }
+            Span<char> text = Piece.AsSpan(0, kept + read);
+            int end = text.LastIndexOf('\n') + 1;
+            if (end == 0 && text.Length == Piece.Length)
+                end = text.Length; // a line longer than the piece: no head or figure is that long
+            foreach (ReadOnlySpan<char> line in text[..end].EnumerateLines())
+                Take(line, ref candidate, found);
+            text[end..].CopyTo(Piece);
+            kept = text.Length - end;
         }
-        return found;
+        Take(Piece.AsSpan(0, kept), ref candidate, found);
+    }
+
+    private static void Take(ReadOnlySpan<char> line, ref (nint Start, nint End)? candidate, List<(nint, nint)> found)
+    {
+        if (IsHead(line))
+            candidate = CandidateOf(line);
+        else if (candidate is { } mapping && line.StartsWith("Anonymous:", StringComparison.Ordinal))
+        {
+            ReadOnlySpan<char> figure = line["Anonymous:".Length..].Trim();
+            if (figure.EndsWith("kB", StringComparison.Ordinal))
+                figure = figure[..^2].Trim();
+            if (long.TryParse(figure, NumberStyles.None, CultureInfo.InvariantCulture, out long kb) && kb == 0)
+                found.Add(mapping);
+            candidate = null;
+        }
     }
 
     // A head begins with the range in hexadecimal; the lines of its figures with a name and a colon.
-    private static bool IsHead(string line)
+    private static bool IsHead(ReadOnlySpan<char> line)
     {
-        int dash = line.IndexOf('-', StringComparison.Ordinal);
-        return dash > 0 && line.AsSpan(0, dash).ContainsAnyExcept("0123456789abcdef") is false;
+        int dash = line.IndexOf('-');
+        return dash > 0 && !line[..dash].ContainsAnyExcept("0123456789abcdef");
     }
 
-    private static (nint, nint)? Range(string text)
+    // "start-end perms offset device inode path": a mapping of those libraries that cannot be written.
+    private static (nint, nint)? CandidateOf(ReadOnlySpan<char> line)
     {
-        string[] ends = text.Split('-');
+        Span<Range> fields = stackalloc Range[7];
+        int count = line.SplitAny(fields, " ", StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (count < 6 || line[fields[1]] is not ['r', '-', ..])
+            return null;
+        ReadOnlySpan<char> path = line[fields[5].Start..].Trim();
+        if (!IsCold(path[(path.LastIndexOf('/') + 1)..]))
+            return null;
+        ReadOnlySpan<char> range = line[fields[0]];
+        int dash = range.IndexOf('-');
         return
-            ends.Length == 2
-            && long.TryParse(ends[0], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out long start)
-            && long.TryParse(ends[1], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out long end)
+            long.TryParse(range[..dash], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out long start)
+            && long.TryParse(
+                range[(dash + 1)..],
+                NumberStyles.AllowHexSpecifier,
+                CultureInfo.InvariantCulture,
+                out long end
+            )
             && end > start
             ? ((nint)start, (nint)end)
             : null;
     }
 
-    private static bool IsCold(string file) =>
-        Array.Exists(Libraries, library => file.StartsWith(library, StringComparison.Ordinal));
+    private static bool IsCold(ReadOnlySpan<char> file)
+    {
+        foreach (string library in Libraries)
+        {
+            if (file.StartsWith(library, StringComparison.Ordinal))
+                return true;
+        }
+        return false;
+    }
 
     [LibraryImport("libc", EntryPoint = "madvise", SetLastError = true)]
     private static partial int Advise(nint address, nint length, int advice);
