@@ -3,8 +3,9 @@ using System.Collections;
 namespace Lanternmarch.Client;
 
 /// <summary>
-/// The battle log: coloured lines that grow as the replay plays. A line is made empty and gets its text only when it
-/// comes near the screen, so that a long log stays cheap; lines are never removed.
+/// The battle log: coloured lines that grow as the replay plays. Only the lines near the screen have a node; those
+/// that scroll far out above give theirs to the next line, and a spacer keeps their room, so that a long log reads the
+/// same and costs no new nodes. Scrolling back brings them back in place.
 /// </summary>
 public sealed class PVPRecord
 {
@@ -12,8 +13,23 @@ public sealed class PVPRecord
     private const float Margin = 100;
 
     private readonly Node _ui;
-    private readonly List<Node> _emptys = [];
+    private readonly Node _content;
+    private readonly Node _spacer;
+    private readonly LayoutElement _spacerSize;
     private readonly ScrollView _scroll;
+    private readonly Action _settled;
+    private readonly Action _again;
+
+    // The layout's count of passes when the lines last changed: until it has moved on, their places are stale.
+    private long _changedAt = -1;
+
+    // The lines that have a node, in the log's order, and the nodes that wait for a line.
+    private readonly List<(Node Line, Record Record)> _shown = [];
+    private readonly Stack<Node> _free = [];
+
+    // The lines above the first shown one, the last on top, with the room each took: in the layout and on the screen.
+    private readonly Stack<(Record Record, float Height, float Seen)> _above = [];
+    private float _aboveHeight;
     private bool _MoveChangedEnabled;
 
     /// <summary>One line of the log.</summary>
@@ -28,6 +44,16 @@ public sealed class PVPRecord
     {
         _ui = ui;
         _scroll = ui.Child("recordList").Get<ScrollView>()!;
+        _content = _ui.Child("recordList/Viewport/Content");
+        _spacer = new Node("Spacer", _content);
+        _spacer.SetActive(false);
+        _spacerSize = _spacer.GetOrAdd<LayoutElement>();
+        _settled = () =>
+        {
+            _scroll.VerticalPosition = 0;
+            MoveChanged();
+        };
+        _again = MoveChanged;
         _scroll.Scrolled += _ => MoveChanged();
         _scroll.StartRoutine(EnableAfterTwoFrames());
     }
@@ -61,7 +87,7 @@ public sealed class PVPRecord
 
     public void RecordMsg(string msg, Color color) => _AddRecord(msg, color);
 
-    /// <summary>Makes one more empty line for every line written so far.</summary>
+    /// <summary>Writes every line of the log once more, below those written so far.</summary>
     public void Rebuild()
     {
         foreach (var record in lRecords)
@@ -95,41 +121,100 @@ public sealed class PVPRecord
         AddLine(record);
         _scroll.VerticalPosition = 0;
         // The new line has its place once the frame's layout has run.
-        _scroll.Delay(
-            0,
-            () =>
-            {
-                _scroll.VerticalPosition = 0;
-                MoveChanged();
-            }
-        );
+        _scroll.Delay(0, _settled);
     }
 
-    private void AddLine(Record record)
+    private void AddLine(Record record) => _shown.Add((Write(TakeLine(), record), record));
+
+    /// <summary>A node for a line at the end of the log: one given up by a line far above, else a new one.</summary>
+    private Node TakeLine()
     {
-        var line = GameUtils.Instantiate(GameUtils.LoadObject(Template)!, _ui.Child("recordList/Viewport/Content"));
-        line.LocalPosition = Vector3.Zero;
-        var holder = line.GetOrAdd<UIDataHolder>();
-        (holder.data1, holder.data2) = (record, false);
-        _emptys.Add(line);
+        if (!_free.TryPop(out var line))
+        {
+            line = GameUtils.Instantiate(GameUtils.LoadObject(Template)!, _content);
+            line.LocalPosition = Vector3.Zero;
+            return line;
+        }
+        line.SetActive(true);
+        line.SetAsLastSibling();
+        return line;
     }
 
-    /// <summary>Writes the lines that have come near the screen; a line is written once.</summary>
+    private static Node Write(Node line, Record record)
+    {
+        line.SetText("txtMsg", record.msg);
+        line.Child("txtMsg").Get<Text>()?.Color = record.color;
+        var holder = line.GetOrAdd<UIDataHolder>();
+        (holder.data1, holder.data2) = (record, true);
+        return line;
+    }
+
+    /// <summary>
+    /// Once the layout has run: brings back the lines above that the view comes near, and gives up the nodes of the
+    /// lines that are far above it.
+    /// </summary>
     private void MoveChanged()
     {
-        if (!_MoveChangedEnabled)
+        if (!_MoveChangedEnabled || _shown.Count < 2)
             return;
-        foreach (var line in _emptys)
+        if (Layout.Passes == _changedAt)
         {
-            if (line.Get<UIDataHolder>() is not { data1: Record record, data2: false } holder)
-                continue;
-            var y = line.WorldRect.Center.Y;
-            if (y <= -Margin || y >= App.VirtualSize.Y + Margin)
-                continue;
-            line.SetText("txtMsg", record.msg);
-            line.Child("txtMsg").Get<Text>()?.Color = record.color;
-            holder.data2 = true;
+            _scroll.Delay(0, _again);
+            return;
         }
+        var view = _scroll.View.WorldRect;
+        var (first, last) = (_shown[0].Line.WorldRect, _shown[^1].Line.WorldRect);
+        // The direction in which the log goes back, on the screen.
+        var back = MathF.Sign(first.Center.Y - last.Center.Y);
+        if (back == 0)
+            return;
+        var gap = (_content.Get<LineLayout>()?.Spacing ?? 0) * (first.Height / Math.Max(_shown[0].Line.Size.Y, 1));
+        // How far the view reaches back beyond the first shown line.
+        var beyond = back > 0 ? view.YMax - first.YMax : first.YMin - view.YMin;
+        if (beyond > -Margin && _above.Count > 0)
+        {
+            while (beyond > -Margin && _above.TryPop(out var above))
+            {
+                var line = _free.TryPop(out var spare) ? spare : GameUtils.Instantiate(GameUtils.LoadObject(Template)!, _content);
+                line.SetActive(true);
+                line.SiblingIndex = 1;
+                _shown.Insert(0, (Write(line, above.Record), above.Record));
+                _aboveHeight -= above.Height;
+                beyond -= above.Seen + gap;
+            }
+            SetSpacer();
+            return;
+        }
+        // The last line always keeps its node, and a line goes only when it is well clear, so that none comes and goes.
+        var gone = false;
+        while (_shown.Count > 1)
+        {
+            var (line, record) = _shown[0];
+            var rect = line.WorldRect;
+            if ((back > 0 ? rect.YMin - view.YMax : view.YMin - rect.YMax) <= 2 * Margin)
+                break;
+            _above.Push((record, line.Size.Y, rect.Height));
+            _aboveHeight += line.Size.Y;
+            _shown.RemoveAt(0);
+            line.SetActive(false);
+            line.SetAsLastSibling();
+            _free.Push(line);
+            gone = true;
+        }
+        if (gone)
+            SetSpacer();
+    }
+
+    /// <summary>The spacer takes the room of the lines above with the gaps between them; the layout adds the last gap.</summary>
+    private void SetSpacer()
+    {
+        _changedAt = Layout.Passes;
+        var gap = _content.Get<LineLayout>()?.Spacing ?? 0;
+        _spacer.SetActive(_above.Count > 0);
+        var height = _above.Count > 0 ? _aboveHeight + (_above.Count - 1) * gap : 0;
+        // The layout keeps the larger of a node's size and its least, so both change.
+        (_spacerSize.MinHeight, _spacer.Size) = (height, _spacer.Size with { Y = height });
+        _spacer.SiblingIndex = 0;
     }
 
     private IEnumerator EnableAfterTwoFrames()

@@ -34,6 +34,9 @@ public abstract class PVPActor
     protected RoleConfig? config;
     protected float lastAnimationTime = NotStarted;
     protected ClipState? currentAnimationState;
+
+    /// <summary>The heal's effect, looked up at the first heal rather than at every one.</summary>
+    private Node? _recoverEffect;
     protected RoleAttackEvent? _attackEvent;
     protected int _attack_id;
     protected float _attack_cooling;
@@ -150,7 +153,7 @@ public abstract class PVPActor
 
     public void RecoverHpEffect()
     {
-        AddNamedEffect("qinnajiaxue_fx");
+        AddEffect(_recoverEffect ??= GameUtils.LoadObject("prefabs/effect/qinnajiaxue_fx"), 0);
         if (config?.recover_sound is { } clip)
             Audior.PlayOneShot(GetAudioSource(), clip);
     }

@@ -24,6 +24,14 @@ public sealed partial class PVPFight
 
     private const string NumberFolder = "UI/Common/";
 
+    /// <summary>Design units that keep a number of up to eight digits whole at the stage's sides and top.</summary>
+    private const float HurtSideMargin = 90;
+
+    private const float HurtTopMargin = 40;
+
+    /// <summary>The effect that marks the hero who attacks; looked up once rather than at every attack.</summary>
+    private Node? _turnHighlight;
+
     /// <summary>Where a number starts over a struck hero's head, in the stage's units.</summary>
     private static readonly Vector3 OverHead = new(0, 2.6f, 0);
 
@@ -58,7 +66,8 @@ public sealed partial class PVPFight
         var struck = (role as PVPRole)?.actor.gameObject;
         if (struck == null || model_camera == null || _numbers.IsCrowded)
             return;
-        if (GameUtils.Instantiate(NumberFolder, crit ? "HurtText3" : "HurtText2") is not { } number)
+        // Taken from the numbers' pool, which a number gives itself back to when it has flown.
+        if (ResourcePool.Instance.GetGameObject(NumberFolder, crit ? "HurtText3" : "HurtText2") is not { } number)
             return;
         var seen = model_camera.WorldToViewport(struck.Position + OverHead);
         number.SetParent(Node);
@@ -67,6 +76,11 @@ public sealed partial class PVPFight
         // A number on the left flies to the left.
         tween.tweenType = seen.X < 0.5f ? UIHurtTween.TWEEN_TYPE_PET : UIHurtTween.TWEEN_TYPE_ROLE;
         tween.Label.Value = hurt.ToString(CultureInfo.InvariantCulture);
+        // The number starts and flies within the stage, clear of its edges by its own widest half.
+        tween.Room = (
+            new(-Node.Size.X / 2 + HurtSideMargin, -Node.Size.Y / 2),
+            new(Node.Size.X / 2 - HurtSideMargin, Node.Size.Y / 2 - HurtTopMargin)
+        );
         _numbers.Start(tween);
     }
 
@@ -135,7 +149,7 @@ public sealed partial class PVPFight
         {
             case ATTACK:
                 side.actor.ToAnimation((MODEL_ANIMATION)action.Value<int>(1));
-                side.actor.AddEffect(GameUtils.LoadObject("prefabs/effect/", "role_turn_highlight"), 0);
+                side.actor.AddEffect(_turnHighlight ??= GameUtils.LoadObject("prefabs/effect/role_turn_highlight"), 0);
                 break;
             case CARD_AFFACT when action.Value<Card_info>(1) is { } card:
                 (side == Attacker ? GetAttackerHero(card) : GetDefencerHero(card))?.Attack();
