@@ -13,7 +13,10 @@ public sealed class LangData : Singleton<LangData>
 
     /// <summary>The text "client_lang_info_name_" + <paramref name="name"/>, with its placeholders filled.</summary>
     public static string Client(string name, params ReadOnlySpan<object?> values) =>
-        Instance.Get(ClientPrefix + name, values);
+        Instance.Get(ClientKeys.GetOrAdd(name, static name => ClientPrefix + name), values);
+
+    // The full keys of the names asked for, made once: screens that write texts every frame then make no key anew.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> ClientKeys = new();
 
     /// <summary>The text that explains a return code of the game server.</summary>
     public static string ReturnCode(int ret) => Instance.Get("retcode_lang_info_lang_" + ret);

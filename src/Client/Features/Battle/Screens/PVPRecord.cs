@@ -20,9 +20,6 @@ public sealed class PVPRecord
     private readonly Action _settled;
     private readonly Action _again;
 
-    // The layout's count of passes when the lines last changed: until it has moved on, their places are stale.
-    private long _changedAt = -1;
-
     // The lines that have a node, in the log's order, and the nodes that wait for a line.
     private readonly List<(Node Line, Record Record)> _shown = [];
     private readonly Stack<Node> _free = [];
@@ -31,6 +28,8 @@ public sealed class PVPRecord
     private readonly Stack<(Record Record, float Height, float Seen)> _above = [];
     private float _aboveHeight;
     private bool _MoveChangedEnabled;
+    // The frame whose lines wait for one look once the layout has run.
+    private long _settling = -1;
 
     /// <summary>One line of the log.</summary>
     public sealed class Record(string msg, Color color)
@@ -120,9 +119,15 @@ public sealed class PVPRecord
         lRecords.Add(record);
         AddLine(record);
         _scroll.VerticalPosition = 0;
-        // The new line has its place once the frame's layout has run.
+        // The new line has its place once the frame's layout has run; one look then serves all of the frame's lines.
+        if (_settling == Clock.FrameCount)
+            return;
+        _settling = Clock.FrameCount;
         _scroll.Delay(0, _settled);
     }
+
+    /// <summary>Brings back the lines that a changed view has come near, once the layout has run.</summary>
+    public void Refresh() => _scroll.Delay(0, _again);
 
     private void AddLine(Record record) => _shown.Add((Write(TakeLine(), record), record));
 
@@ -157,11 +162,6 @@ public sealed class PVPRecord
     {
         if (!_MoveChangedEnabled || _shown.Count < 2)
             return;
-        if (Layout.Passes == _changedAt)
-        {
-            _scroll.Delay(0, _again);
-            return;
-        }
         var view = _scroll.View.WorldRect;
         var (first, last) = (_shown[0].Line.WorldRect, _shown[^1].Line.WorldRect);
         // The direction in which the log goes back, on the screen.
@@ -208,13 +208,14 @@ public sealed class PVPRecord
     /// <summary>The spacer takes the room of the lines above with the gaps between them; the layout adds the last gap.</summary>
     private void SetSpacer()
     {
-        _changedAt = Layout.Passes;
         var gap = _content.Get<LineLayout>()?.Spacing ?? 0;
         _spacer.SetActive(_above.Count > 0);
         var height = _above.Count > 0 ? _aboveHeight + (_above.Count - 1) * gap : 0;
         // The layout keeps the larger of a node's size and its least, so both change.
         (_spacerSize.MinHeight, _spacer.Size) = (height, _spacer.Size with { Y = height });
         _spacer.SiblingIndex = 0;
+        // The lines' places are made current at once, so that the next look at them needs no wait for the frame's layout.
+        Layout.Rebuild(_content);
     }
 
     private IEnumerator EnableAfterTwoFrames()

@@ -283,5 +283,7 @@ public sealed class UIPVPFight : UIPanel
     {
         var area = Child("Node_Expand");
         area.OffsetMax = area.OffsetMax with { Y = top };
+        // A taller log shows lines that had given up their nodes.
+        _recorder.Refresh();
     }
 }

@@ -140,6 +140,10 @@ public abstract class PVPActor
     {
         if (gameObject == null)
             return null;
+        // A copy goes back to its template's pool when it stops, and the next one comes from there: a battle's
+        // figures play the same few effects over and over.
+        if (template != null)
+            ResourcePool.Instance.AddPool(template, 1, PoolType.EFFECT);
         var effect = c_effect.Play(template, gameObject, gameObject.Position, gameObject.Rotation, lifeTime, timeScale);
         if (effect == null)
             return null;
