@@ -40,10 +40,21 @@ public static partial class GameUtils
         var text = textObject.Child<Text>();
         var dif = end - start;
         Tween.Cancel(textObject);
+        // The step's share is a whole number, so most steps show what the last one did: those build no new text.
+        (BigInteger Share, string Text)? shown = null;
         Tween
-            .Value(textObject, 0, 1, CountingSeconds, t => Show(start + dif * new BigInteger(t)))
+            .Value(textObject, 0, 1, CountingSeconds, Step)
             .Eased(Ease.OutCirc)
             .OnComplete(() => Show(end));
+
+        void Step(float t)
+        {
+            var share = new BigInteger(t);
+            if (shown is { } last && last.Share == share && last.Text == text.Value)
+                return;
+            Show(start + dif * share);
+            shown = (share, text.Value);
+        }
 
         void Show(BigInteger value) => text.Value = isToNumStr ? value.ToNumStr() : value.ToString();
     }
