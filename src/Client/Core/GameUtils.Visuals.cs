@@ -40,8 +40,8 @@ public static partial class GameUtils
         var text = textObject.Child<Text>();
         var dif = end - start;
         Tween.Cancel(textObject);
-        // The step's share is a whole number, so most steps show what the last one did: those build no new text.
-        (BigInteger Share, string Text)? shown = null;
+        // The number moves every frame and its short text far less often: a step builds the text only when it changes.
+        (string Language, (int, double) Key, string Text)? shown = null;
         Tween
             .Value(textObject, 0, 1, CountingSeconds, Step)
             .Eased(Ease.OutCirc)
@@ -49,11 +49,17 @@ public static partial class GameUtils
 
         void Step(float t)
         {
-            var share = new BigInteger(t);
-            if (shown is { } last && last.Share == share && last.Text == text.Value)
+            var value = start + dif * new BigInteger(t);
+            if (!isToNumStr)
+            {
+                Show(value);
                 return;
-            Show(start + dif * share);
-            shown = (share, text.Value);
+            }
+            var (language, key) = (GetLang(), value.NumStrKey());
+            if (shown is { } last && last.Language == language && last.Key == key && last.Text == text.Value)
+                return;
+            Show(value);
+            shown = (language, key, text.Value);
         }
 
         void Show(BigInteger value) => text.Value = isToNumStr ? value.ToNumStr() : value.ToString();
