@@ -214,6 +214,21 @@ public sealed class HoldGround : CameraModelRendering
             drop.SetActive(true);
             return drop;
         }
+        return MakeDrop(name, at);
+    }
+
+    /// <summary>Makes drops of a kind before the run, kept for the first kills.</summary>
+    public void PrepareDrops(string name, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (MakeDrop(name, c_effect.Parked) is { } drop)
+                KeepDrop(name, drop);
+        }
+    }
+
+    private Node? MakeDrop(string name, Vector3 at)
+    {
         var made = GameUtils.Instantiate(ResourcePool.CommonFolder, name, at, Quaternion.Identity);
         if (made?.Get<HoldgroundDropItemScript>() is { } script)
             script.Vanished = vanished => KeepDrop(name, vanished);
