@@ -217,13 +217,16 @@ public sealed class HoldGround : CameraModelRendering
         return MakeDrop(name, at);
     }
 
-    /// <summary>Makes drops of a kind before the run, kept for the first kills.</summary>
+    /// <summary>Makes drops of a kind before the run, kept for the first kills, and has their sound read.</summary>
     public void PrepareDrops(string name, int count)
     {
         for (var i = 0; i < count; i++)
         {
-            if (MakeDrop(name, c_effect.Parked) is { } drop)
-                KeepDrop(name, drop);
+            if (MakeDrop(name, c_effect.Parked) is not { } drop)
+                continue;
+            if (i == 0)
+                Audior.Prepare(drop.Get<HoldgroundDropItemScript>()?.getAudio);
+            KeepDrop(name, drop);
         }
     }
 
