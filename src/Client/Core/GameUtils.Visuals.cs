@@ -42,10 +42,7 @@ public static partial class GameUtils
         Tween.Cancel(textObject);
         // The number moves every frame and its short text far less often: a step builds the text only when it changes.
         (string Language, (int, double) Key, string Text)? shown = null;
-        Tween
-            .Value(textObject, 0, 1, CountingSeconds, Step)
-            .Eased(Ease.OutCirc)
-            .OnComplete(() => Show(end));
+        Tween.Value(textObject, 0, 1, CountingSeconds, Step).Eased(Ease.OutCirc).OnComplete(() => Show(end));
 
         void Step(float t)
         {

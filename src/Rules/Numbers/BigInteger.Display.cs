@@ -52,7 +52,10 @@ public readonly partial struct BigInteger
             _ => WesternUnits.Length,
         };
         if (unit > units)
-            return (value.exponent, Cut(value.baseValue, language == "zh" ? decimals : EDecimals(tables), floatFunction));
+            return (
+                value.exponent,
+                Cut(value.baseValue, language == "zh" ? decimals : EDecimals(tables), floatFunction)
+            );
         double scaled = value.baseValue * Math.Pow(10, orders);
         return (value.exponent, unit == 0 ? Cut(scaled, 0, floatFunction) : Cut(scaled, decimals, floatFunction));
     }
