@@ -13,7 +13,10 @@ public sealed class PVPRecordTests : IDisposable
     public void ALongLogReusesItsLinesAndReadsTheSameWhenScrolledBack()
     {
         // The battle screen's own layout, without a battle.
-        var screen = GameUtils.Instantiate(GameUtils.LoadObject("UI/PVPFight/UIPVPFight")!, GlobalVar.LayerUI.gameObject);
+        var screen = GameUtils.Instantiate(
+            GameUtils.LoadObject("UI/PVPFight/UIPVPFight")!,
+            GlobalVar.LayerUI.gameObject
+        );
         _game.Step();
         var panel = screen.Find("Node_Expand/panelRecord")!;
         var log = new PVPRecord(panel);

@@ -73,13 +73,16 @@ public sealed class PVPObject
         ui.Child(hpBarIndex == 1 ? Hp1 : Hp2).Size = new Vector2(Math.Max(width, 0), _hpBarHeight);
 
     /// <summary>Lets the trailing bar catch up with the front one.</summary>
+    // Made at the first hit, not at each.
+    private Action<float>? _stepHp2;
+
     public void TweenHp2(float time)
     {
         var trail = ui.Child(Hp2);
         if (_hp2Tweener != null)
             Tween.Cancel(trail);
         _hp2Tweener = Tween
-            .Value(trail, trail.Size.X, ui.Child(Hp1).Size.X, time, width => updateHp2(width, 0))
+            .Value(trail, trail.Size.X, ui.Child(Hp1).Size.X, time, _stepHp2 ??= width => updateHp2(width, 0))
             .Eased(Ease.OutSine);
     }
 

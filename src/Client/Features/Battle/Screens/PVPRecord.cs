@@ -28,6 +28,7 @@ public sealed class PVPRecord
     private readonly Stack<(Record Record, float Height, float Seen)> _above = [];
     private float _aboveHeight;
     private bool _MoveChangedEnabled;
+
     // The frame whose lines wait for one look once the layout has run.
     private long _settling = -1;
 
@@ -175,7 +176,9 @@ public sealed class PVPRecord
         {
             while (beyond > -Margin && _above.TryPop(out var above))
             {
-                var line = _free.TryPop(out var spare) ? spare : GameUtils.Instantiate(GameUtils.LoadObject(Template)!, _content);
+                var line = _free.TryPop(out var spare)
+                    ? spare
+                    : GameUtils.Instantiate(GameUtils.LoadObject(Template)!, _content);
                 line.SetActive(true);
                 line.SiblingIndex = 1;
                 _shown.Insert(0, (Write(line, above.Record), above.Record));
