@@ -32,6 +32,10 @@ public sealed class PVPRecord
     // The frame whose lines wait for one look once the layout has run.
     private long _settling = -1;
 
+    // The frame in which lines last came or went, and the one for which a second look is due.
+    private long _changed = -1;
+    private long _lookAgain = -1;
+
     /// <summary>One line of the log.</summary>
     public sealed class Record(string msg, Color color)
     {
@@ -163,6 +167,16 @@ public sealed class PVPRecord
     {
         if (!_MoveChangedEnabled || _shown.Count < 2)
             return;
+        // The lines changed this frame have their new places only after the frame's layout: look again then.
+        if (_changed == Clock.FrameCount)
+        {
+            if (_lookAgain != Clock.FrameCount)
+            {
+                _lookAgain = Clock.FrameCount;
+                _scroll.Delay(0, _again);
+            }
+            return;
+        }
         var view = _scroll.View.WorldRect;
         var (first, last) = (_shown[0].Line.WorldRect, _shown[^1].Line.WorldRect);
         // The direction in which the log goes back, on the screen.
@@ -217,8 +231,7 @@ public sealed class PVPRecord
         // The layout keeps the larger of a node's size and its least, so both change.
         (_spacerSize.MinHeight, _spacer.Size) = (height, _spacer.Size with { Y = height });
         _spacer.SiblingIndex = 0;
-        // The lines' places are made current at once, so that the next look at them needs no wait for the frame's layout.
-        Layout.Rebuild(_content);
+        _changed = Clock.FrameCount;
     }
 
     private IEnumerator EnableAfterTwoFrames()
