@@ -153,10 +153,7 @@ public sealed class UIActivity : UIPanel
     private void InitList()
     {
         UISounds.Open();
-        scrollViewAsync = Child("list").GetOrAdd<ScrollViewAsync>();
-        scrollViewAsync.SetCols(1);
-        scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/Activity/", "unitActivity"));
-        scrollViewAsync.SetHandler<Em_Func>(SetButtonUnit);
+        scrollViewAsync = Child("list").ColumnList<Em_Func>("UI/Activity/", "unitActivity", SetButtonUnit);
         scrollViewAsync.SetCompleteHandler(_ => TimeUtils.Instance.SetTimer(gameObject, 1, OnTick, isLoop: true));
         foreach (var kind in FunctionData.listFuncs)
             if (IsListed(kind))

@@ -38,9 +38,8 @@ public sealed class UICrossWarRank : UIPanel
         if (data.ret != 0)
             return;
         guildRankInfos = data.list;
-        guildScrollViewAsync = Rows(
-            guildScrollViewAsync,
-            "TabGroup/Panel_GuildRank/List_Unit",
+        guildScrollViewAsync = CrossWarViews.EmptiedList(
+            Child("TabGroup/Panel_GuildRank/List_Unit"),
             "Unit_CrossWarRankGuild"
         );
         guildScrollViewAsync.SetHandler<int>((unit, i) => FillGuild(unit, guildRankInfos[i]));
@@ -53,9 +52,8 @@ public sealed class UICrossWarRank : UIPanel
             return;
         memberRankInfos = SortMembers(data.list);
         var members = memberRankInfos;
-        memberScrollViewAsync = Rows(
-            memberScrollViewAsync,
-            "TabGroup/Panel_MemberRank/List_Unit",
+        memberScrollViewAsync = CrossWarViews.EmptiedList(
+            Child("TabGroup/Panel_MemberRank/List_Unit"),
             "Unit_CrossWarRankMember"
         );
         memberScrollViewAsync.SetHandler<int>((unit, i) => FillMember(unit, members[i], i));
@@ -87,15 +85,6 @@ public sealed class UICrossWarRank : UIPanel
         unit.Show("Text_Title_Hurt", joined);
         unit.SetText("Text_Title_Hurt", LangData.Client("CrossWar_WL_Guild_Contribution_Title", ""));
         unit.SetText("Text_Hurt", joined ? member.win_value : LangData.Client("CrossWar_WL_Not_Join"));
-    }
-
-    private ScrollViewAsync Rows(ScrollViewAsync? list, string path, string template)
-    {
-        list ??= Child(path).GetOrAdd<ScrollViewAsync>();
-        list.SetCols(1);
-        list.RemoveAll();
-        list.SetProfab(GameUtils.LoadObject(CrossWarViews.Folder, template));
-        return list;
     }
 
     private void OnBtnClose()
@@ -135,10 +124,10 @@ public sealed class UICrossWarRankAndHelp : UIPanel
         if (data.ret != 0)
             return;
         var ladder = rankInfos = data.list;
-        rankScrollViewAsync ??= Child("TabGroup/Panel_AttackInfo/List_Unit").GetOrAdd<ScrollViewAsync>();
-        rankScrollViewAsync.SetCols(1);
-        rankScrollViewAsync.RemoveAll();
-        rankScrollViewAsync.SetProfab(GameUtils.LoadObject(CrossWarViews.Folder, "Unit_CrossWarRank"));
+        rankScrollViewAsync = CrossWarViews.EmptiedList(
+            Child("TabGroup/Panel_AttackInfo/List_Unit"),
+            "Unit_CrossWarRank"
+        );
         rankScrollViewAsync.SetHandler<int>(
             (unit, i) =>
             {

@@ -39,10 +39,7 @@ public sealed class UIMine : UIPanel
         Debuger.Log("[UIMine] OnStart");
         UISounds.Open();
         FightManager.Instance.PVESetCameraEnabled(false);
-        pageListAsync = Child("pageList").GetOrAdd<ScrollViewAsync>();
-        pageListAsync.SetRows(1);
-        pageListAsync.SetProfab(GameUtils.LoadObject("UI/Mine/", "PageUnit"));
-        pageListAsync.SetHandler<int>(PageUnitHandler);
+        pageListAsync = Child("pageList").RowList<int>("UI/Mine/", "PageUnit", PageUnitHandler);
         var zones = (int)(Data.GetMineNum() / GameConst_info.GetValue("MINE_NUM_PER_PAGE"));
         pageListAsync.SetDatas(Enumerable.Range(1, zones).ToList());
         pageListAsync.ScrollToCenter(curPageIndex);

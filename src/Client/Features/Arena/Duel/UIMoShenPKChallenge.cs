@@ -42,11 +42,8 @@ public sealed class UIMoShenPKChallenge : UIPanel
     private void InitList()
     {
         _rows = MoshenPKData.Instance.GetPlayerCount();
-        var list = Child("Node_List").GetOrAdd<ScrollViewAsync>();
+        var list = Child("Node_List").ColumnList<int>("UI/MoShenPK/", "Unit_Challenge", FillUnit);
         list.RemoveAll();
-        list.SetCols(1);
-        list.SetProfab(GameUtils.LoadObject("UI/MoShenPK/", "Unit_Challenge"));
-        list.SetHandler<int>(FillUnit);
         list.SetDatas(Enumerable.Range(1, _rows).ToList());
     }
 

@@ -104,11 +104,8 @@ public sealed class UIMoshenPK : UIPanel
 
     private void FillRankList()
     {
-        var list = Child("Node_Rank/Node_List").GetOrAdd<ScrollViewAsync>();
+        var list = Child("Node_Rank/Node_List").ColumnList<int>("UI/MoShenPK/", "Unit_Rank", FillRankRow);
         list.RemoveAll();
-        list.SetCols(1);
-        list.SetProfab(GameUtils.LoadObject("UI/MoShenPK/", "Unit_Rank"));
-        list.SetHandler<int>(FillRankRow);
         list.SetDatas(Enumerable.Range(1, Math.Max(ranks.Count, SHOW_COUNT)).ToList());
     }
 

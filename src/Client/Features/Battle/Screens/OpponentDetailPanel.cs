@@ -57,9 +57,5 @@ public abstract class OpponentDetailPanel : UIPanel
         PushPanel<UITeamEdit>(_fightType, null, 0, false, 0, false, 0);
     }
 
-    protected void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelfOnly();
-    }
+    protected void OnBtnClose() => CloseWithSound();
 }
