@@ -26,12 +26,7 @@ public sealed class UICrossWarRank : UIPanel
     public void OnInit() => NetManager.Instance.Send(new C2S_CrossWarLoadRank());
 
     /// <summary>Asked again at each change of the tab until an answer has come.</summary>
-    private void OnMemberTab()
-    {
-        SoundManager.Instance.PlayOneShot(SoundName.UI_TAB_CLICK);
-        if (memberRankInfos == null)
-            NetManager.Instance.Send(new C2S_CrossWarLoadMemberRank());
-    }
+    private void OnMemberTab() => CrossWarViews.OpenTab<C2S_CrossWarLoadMemberRank>(memberRankInfos != null);
 
     public void on_S2C_CrossWarLoadRank(S2C_CrossWarLoadRank data)
     {
@@ -112,12 +107,8 @@ public sealed class UICrossWarRankAndHelp : UIPanel
 
     public void OnInit() { }
 
-    private void OnRankTab()
-    {
-        SoundManager.Instance.PlayOneShot(SoundName.UI_TAB_CLICK);
-        if (rankInfos == null)
-            NetManager.Instance.Send(new C2S_CrossWarLoadRank());
-    }
+    /// <summary>Asked again at each change of the tab until an answer has come.</summary>
+    private void OnRankTab() => CrossWarViews.OpenTab<C2S_CrossWarLoadRank>(rankInfos != null);
 
     public void on_S2C_CrossWarLoadRank(S2C_CrossWarLoadRank data)
     {

@@ -300,18 +300,7 @@ public sealed class HoldGround : CameraModelRendering
             if (!Stopped && !_wave_completed)
                 AutoFire(now);
         }
-        for (var i = 0; i < _skills.Count; i++)
-        {
-            if (_skills[i].IsDisposed)
-            {
-                _skills[i].Destroy();
-                _skills.RemoveAt(i--);
-            }
-            else
-            {
-                _skills[i].DoUpdate();
-            }
-        }
+        Stepping.StepAll(_skills);
         if (frozen_left_time > 0)
         {
             frozen_left_time -= frame;
