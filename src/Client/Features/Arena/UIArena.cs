@@ -243,11 +243,7 @@ public sealed class UIArena : UIPanel
         view.Node.SetActive(true);
     }
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 
     private void OnBtnRecord()
     {

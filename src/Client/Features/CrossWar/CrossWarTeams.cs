@@ -89,11 +89,7 @@ public abstract class CrossWarTeams : UIPanel
         DrawTeam(n);
     }
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 }
 
 /// <summary>The three attack teams, kept on this device until a challenge of the chosen defender sends them.</summary>

@@ -98,9 +98,5 @@ public sealed class UICrossWarLogInfo : UIPanel
             ? log.ladder_value.ToString(System.Globalization.CultureInfo.InvariantCulture)
             : "+" + log.ladder_value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 }

@@ -90,11 +90,7 @@ public sealed class UICrossWarPlayerInfo : UIPanel
         GlobalVar.LayerPop.PushPanel<UICrossWarAttackTeam>(target_player_id);
     }
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 }
 
 /// <summary>The rules of the cross-server war.</summary>

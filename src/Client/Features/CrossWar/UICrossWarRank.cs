@@ -82,11 +82,7 @@ public sealed class UICrossWarRank : UIPanel
         unit.SetText("Text_Hurt", joined ? member.win_value : LangData.Client("CrossWar_WL_Not_Join"));
     }
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 }
 
 /// <summary>The war's description beside its ladder, which is asked for when its tab is first opened.</summary>
@@ -132,9 +128,5 @@ public sealed class UICrossWarRankAndHelp : UIPanel
         rankScrollViewAsync.SetDatas(0, ladder.Count);
     }
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 }

@@ -34,9 +34,5 @@ public sealed class UIJourneyCopyRank : UIPanel
         unit.SetText("Text_Value", LangData.Client("Level_Total_NumSimple", $"{entry.journeyfb_totalLevel}"));
     }
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 }

@@ -166,11 +166,7 @@ public sealed partial class UIGuild : UIPanel
         SetTextValue(Btns + "Btn_GuildExchange/Text_Demand_Count", 0);
     }
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 
     private void OnBtnGuildDetail()
     {

@@ -49,11 +49,7 @@ public sealed class UIGuildStart : UIPanel
             SetTextValue("Text_CDTime", data.GetJoinCoolDownText());
     }
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 
     private void OnBtnJoin()
     {

@@ -74,9 +74,5 @@ public sealed class UIRankUser : UIPanel
             RankShow.Picture(unit, "imgIcon", pet.icon);
     }
 
-    public void OnBtnClose(PointerEvent? pointer)
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    public void OnBtnClose(PointerEvent? pointer) => CloseWithSound();
 }

@@ -264,9 +264,5 @@ public sealed partial class UIShop_All : UIPanel
         GlobalVar.LayerUI.PushPanel<UIVip>();
     }
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 }

@@ -101,9 +101,5 @@ public sealed class UIMoShenPKChallenge : UIPanel
         Child("Node_List").Get<ScrollViewAsync>()?.RefreshAll(false);
     }
 
-    private void OnClose()
-    {
-        UISounds.Close();
-        CloseSelfOnly();
-    }
+    private void OnClose() => CloseWithSound();
 }

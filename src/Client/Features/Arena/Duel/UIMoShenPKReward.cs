@@ -26,9 +26,5 @@ public sealed class UIMoShenPKReward : UIPanel
         unit.SetText("Text_Point", row.item.count);
     }
 
-    private void OnClose()
-    {
-        UISounds.Close();
-        CloseSelfOnly();
-    }
+    private void OnClose() => CloseWithSound();
 }

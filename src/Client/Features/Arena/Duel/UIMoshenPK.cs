@@ -190,9 +190,5 @@ public sealed class UIMoshenPK : UIPanel
         PushPanel<UIMoshenPKHelp>();
     }
 
-    private void OnClose()
-    {
-        UISounds.Close();
-        CloseSelfOnly();
-    }
+    private void OnClose() => CloseWithSound();
 }
