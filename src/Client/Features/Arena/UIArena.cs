@@ -245,17 +245,9 @@ public sealed class UIArena : UIPanel
 
     private void OnBtnClose() => CloseWithSound();
 
-    private void OnBtnRecord()
-    {
-        UISounds.Click();
-        PushPanel<UIFightRecords>(EM_FightType.ARENA, null, 0);
-    }
+    private void OnBtnRecord() => PushWithClick<UIFightRecords>(EM_FightType.ARENA, null, 0);
 
-    private void OnBtnShop()
-    {
-        UISounds.Click();
-        PushPanel<UIShopArena>();
-    }
+    private void OnBtnShop() => PushWithClick<UIShopArena>();
 
     private static void OnBtnTeam() => ArenaTeam.Edit();
 

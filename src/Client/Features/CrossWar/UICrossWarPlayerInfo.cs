@@ -84,11 +84,7 @@ public sealed class UICrossWarPlayerInfo : UIPanel
         }
     }
 
-    private void OnBtnChallenge()
-    {
-        UISounds.Click();
-        GlobalVar.LayerPop.PushPanel<UICrossWarAttackTeam>(target_player_id);
-    }
+    private void OnBtnChallenge() => GlobalVar.LayerPop.PushWithClick<UICrossWarAttackTeam>(target_player_id);
 
     private void OnBtnClose() => CloseWithSound();
 }

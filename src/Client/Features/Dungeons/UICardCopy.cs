@@ -277,9 +277,5 @@ public sealed class UICardCopy : UIPanel
 
     private void OnBtnClose() => CloseWithSound();
 
-    private void OnBtnHelp()
-    {
-        UISounds.Click();
-        PushPanel<UICardCopyHelp>();
-    }
+    private void OnBtnHelp() => PushWithClick<UICardCopyHelp>();
 }

@@ -151,9 +151,5 @@ public sealed class UIGuildAid : UIPanel
         NetManager.Instance.Send(request);
     }
 
-    private void OnBtnViewLog()
-    {
-        UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<UIGuildAidLog>();
-    }
+    private void OnBtnViewLog() => GlobalVar.LayerUI.PushWithClick<UIGuildAidLog>();
 }

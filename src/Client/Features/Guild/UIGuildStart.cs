@@ -51,15 +51,7 @@ public sealed class UIGuildStart : UIPanel
 
     private void OnBtnClose() => CloseWithSound();
 
-    private void OnBtnJoin()
-    {
-        UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<UIGuildJoin>();
-    }
+    private void OnBtnJoin() => GlobalVar.LayerUI.PushWithClick<UIGuildJoin>();
 
-    private void OnBtnCreate()
-    {
-        UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<UIGuildCreate>(false);
-    }
+    private void OnBtnCreate() => GlobalVar.LayerUI.PushWithClick<UIGuildCreate>(false);
 }

@@ -271,11 +271,7 @@ public sealed class UIMine : UIPanel
         Data._myMineData = null;
     }
 
-    private void OnBtnHelp()
-    {
-        UISounds.Click();
-        PushPanel<UIMineHelp>();
-    }
+    private void OnBtnHelp() => PushWithClick<UIMineHelp>();
 
     private void OnBtnBuyOcc()
     {
@@ -283,11 +279,7 @@ public sealed class UIMine : UIPanel
         Data.BuyOccTimes(ShowMyOccTimes);
     }
 
-    private void OnBtnRecord()
-    {
-        UISounds.Click();
-        PushPanel<UIFightRecords>(EM_FightType.MINE, null, 0);
-    }
+    private void OnBtnRecord() => PushWithClick<UIFightRecords>(EM_FightType.MINE, null, 0);
 
     /// <summary>All the beryl for journey stones, once it reaches the price of ten.</summary>
     private void OnBtn100()

@@ -163,32 +163,17 @@ public sealed class UIMoshenPK : UIPanel
             PushPanel<UIMoShenPKChallenge>();
     }
 
-    private void OnRewards()
-    {
-        UISounds.Click();
-        PushPanel<UIMoShenPKReward>();
-    }
+    private void OnRewards() => PushWithClick<UIMoShenPKReward>();
 
-    private void OnTeam()
-    {
-        UISounds.Click();
-        PushPanel<UITeamEdit>(EM_FightType.MOSHEN_PK, (UITeamEdit.CallBack)OnTeamChange, 0, false, 0, false, 0);
-    }
+    private void OnTeam() =>
+        PushWithClick<UITeamEdit>(EM_FightType.MOSHEN_PK, (UITeamEdit.CallBack)OnTeamChange, 0, false, 0, false, 0);
 
     // The row follows the state that the server pushes after a saved team.
     private void OnTeamChange(int result) => FillMyRank();
 
-    private void OnRecords()
-    {
-        UISounds.Click();
-        PushPanel<UIFightRecords>(EM_FightType.MOSHEN_PK, null, 0);
-    }
+    private void OnRecords() => PushWithClick<UIFightRecords>(EM_FightType.MOSHEN_PK, null, 0);
 
-    private void OnHelp()
-    {
-        UISounds.Click();
-        PushPanel<UIMoshenPKHelp>();
-    }
+    private void OnHelp() => PushWithClick<UIMoshenPKHelp>();
 
     private void OnClose() => CloseWithSound();
 }

@@ -226,11 +226,8 @@ public sealed class UIGuildWarMyTeamDetail : UIPanel
         War.AskGatherCD(slot, ShowHorns);
     }
 
-    private void OnBtnEditTeam(int slot)
-    {
-        UISounds.Click();
-        PushPanel<UITeamEdit>(EM_FightType.GUILD_WAR, (UITeamEdit.CallBack)(_ => { }), slot, false, 0, false, 0);
-    }
+    private void OnBtnEditTeam(int slot) =>
+        PushWithClick<UITeamEdit>(EM_FightType.GUILD_WAR, (UITeamEdit.CallBack)(_ => { }), slot, false, 0, false, 0);
 
     public void on_S2C_GuildWarGatherCD(S2C_GuildWarGatherCD data)
     {

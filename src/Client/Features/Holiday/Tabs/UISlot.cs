@@ -111,11 +111,7 @@ public sealed class UISlot : HolidayTab
         SetRollTimes(0);
     }
 
-    private void OnButtonRule()
-    {
-        UISounds.Click();
-        PushPanel<UISlotHelp>();
-    }
+    private void OnButtonRule() => PushWithClick<UISlotHelp>();
 
     private void Spin(Action? refund)
     {
