@@ -171,6 +171,85 @@ public sealed class MineJourneys
     }
 
     [Fact]
+    public void AMineThatAResidentTookFirstShowsItsHolderOnceTheServerRefusesTheAttack()
+    {
+        using var game = Start(beryl: 0);
+        OpenFromTheHub(game);
+        game.Click(Slot + Free);
+        game.Panel<MineDetail>();
+        Assert.True(game.Sees("panelDetail/panelEmpty"));
+
+        // Between the zone's load and the attack a resident takes the mine.
+        game.Server.Game.Edit(
+            game.Stored.id,
+            turn =>
+            {
+                var other = turn.NewResident("抢矿人");
+                Grow(other, [10005]);
+                turn.Shared<MineBoard>()
+                    .holdings.Add(
+                        new()
+                        {
+                            mine = Free,
+                            player = other.Player.id,
+                            start = turn.Now,
+                            end = turn.Now + MineRules.HoldTime(turn.Tables),
+                            protect = turn.Now + 3600,
+                        }
+                    );
+            }
+        );
+        game.Troubles.Allow("Refused C2S_MineAttack");
+        game.Click("panelDetail/btnFight");
+        game.Click("UITip/panel/btnOkMid");
+        game.Until(() => !PopManager.Instance.IsWaiting);
+        game.Wait(1.1);
+
+        Assert.False(game.IsOpen<MineOccup>());
+        Assert.Equal(5, MineData.Instance.GetLeftAttackTimes());
+        Assert.True(game.Sees("panelDetail/panelPlayer"));
+        Assert.False(game.Sees("panelDetail/panelEmpty"));
+        Assert.Equal("抢矿人", game.Text("panelDetail/panelPlayer/playerName"));
+        game.Click("panelDetail/btnClose");
+        Assert.Equal("抢矿人", game.Text(Slot + Free + "/playerName"));
+
+        // A held mine whose holding ends while its holder's details are open, and which another resident takes.
+        game.Click(Slot + Open);
+        game.Click("panelDetail/btnFight");
+        game.Panel<UIOppDetail>();
+        game.Server.Game.Edit(
+            game.Stored.id,
+            turn =>
+            {
+                var other = turn.NewResident("后来者");
+                Grow(other, [10005]);
+                var board = turn.Shared<MineBoard>();
+                board.holdings.Find(held => held.mine == Open)!.end = turn.Now;
+                board.holdings.Add(
+                    new()
+                    {
+                        mine = Open,
+                        player = other.Player.id,
+                        start = turn.Now,
+                        end = turn.Now + MineRules.HoldTime(turn.Tables),
+                        protect = turn.Now + 3600,
+                    }
+                );
+            }
+        );
+        game.Click("Panel/ButtonFight");
+        game.Click("UITip/panel/btnOkMid");
+        game.Until(() => !PopManager.Instance.IsWaiting);
+        game.Click("btnClose");
+        game.Wait(1.1);
+        Assert.False(game.IsOpen<UIOppDetail>());
+        Assert.Equal(5, MineData.Instance.GetLeftAttackTimes());
+        Assert.Equal("后来者", game.Text(Slot + Open + "/playerName"));
+        game.Click("panelMenu/btnClose");
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void TheDoubleHolidaysGoButtonOpensTheMapMarkedAndAHoldingPaysTwice()
     {
         using var game = Start(beryl: 0, prepare: turn => turn.OpenHoliday(EM_HolidayType.MINE_DOUBLE));
