@@ -12,6 +12,10 @@ public sealed class UIGuildAid : UIPanel
     /// <summary>A request for aid sent and not yet answered: a member asks once at a time.</summary>
     private bool _asking;
 
+    /// <summary>A claim, or a help for everyone, sent and not yet answered: a second press would be turned down.</summary>
+    private bool _claiming,
+        _helpingAll;
+
     private static long Me => GlobalVar.Me.id;
 
     private static long GuildId => GuildData.Instance.GetGuildId();
@@ -23,8 +27,8 @@ public sealed class UIGuildAid : UIPanel
         BindListener("Btn_Close", CloseWithSound);
         BindListener("Btn_ViewLog", OnBtnViewLog);
         BindListener(My + "Panel_AskAid/Btn_Ask", OnBtnAsk);
-        BindListener(My + "Panel_Reward/Btn_Claim", () => Send(new C2S_GuildAidClaim { guild_id = GuildId }));
-        BindListener(My + "Btn_AutoAid", () => Send(new C2S_GuildAidHelpAll { guild_id = GuildId }));
+        BindListener(My + "Panel_Reward/Btn_Claim", OnBtnClaim);
+        BindListener(My + "Btn_AutoAid", OnBtnHelpAll);
     }
 
     public void OnInit() => Load();
@@ -35,6 +39,22 @@ public sealed class UIGuildAid : UIPanel
             return;
         _asking = true;
         Send(new C2S_GuildAidAsk { guild_id = GuildId });
+    }
+
+    private void OnBtnClaim()
+    {
+        if (_claiming)
+            return;
+        _claiming = true;
+        Send(new C2S_GuildAidClaim { guild_id = GuildId });
+    }
+
+    private void OnBtnHelpAll()
+    {
+        if (_helpingAll)
+            return;
+        _helpingAll = true;
+        Send(new C2S_GuildAidHelpAll { guild_id = GuildId });
     }
 
     public void on_S2C_GuildLoadAidPanel(S2C_GuildLoadAidPanel data)
@@ -54,6 +74,7 @@ public sealed class UIGuildAid : UIPanel
 
     public void on_S2C_GuildAidHelpAll(S2C_GuildAidHelpAll data)
     {
+        _helpingAll = false;
         if (data.ret != 0)
         {
             Load();
@@ -79,6 +100,7 @@ public sealed class UIGuildAid : UIPanel
 
     public void on_S2C_GuildAidClaim(S2C_GuildAidClaim data)
     {
+        _claiming = false;
         if (data.ret != 0)
             return;
         PushPanel<UIItemsTip>(ItemUtils.GetItemDetailInfos(data.items), null);
