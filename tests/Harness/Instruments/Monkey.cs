@@ -259,7 +259,11 @@ public sealed class Monkey(Game game, int seed)
             Logins++;
             Do("log in again", App.QuitRequested ? () => game.Restart() : () => game.LogIn());
         }
-        faults.Misbehave(UnreliableServer ? 0.03 : 0, _random.Next());
+        faults.Misbehave(
+            UnreliableServer ? 0.03 : 0,
+            _random.Next(),
+            request => Enum.TryParse<ID>("ID_" + request.Name, out var id) && NetManager.Instance.IsNeedWait(id)
+        );
     }
 
     private void Look()
