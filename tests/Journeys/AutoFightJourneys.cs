@@ -59,12 +59,10 @@ public sealed class AutoFightJourneys
     [Fact]
     public void StoppingOnABossPaysTheLevelsPassedAndLeavesTheBossToFight()
     {
-        using var game = Start(level: 35);
-        Begin(game);
+        using var game = Begun(level: 35);
         Assert.Equal(34, Level);
         game.Until(() => Level == 40, seconds: 70);
-        game.Click("Image2/btnOut");
-        game.Click("UITip/panel/btnOk");
+        Stop(game);
         var loot = Collect(game);
 
         Assert.Equal(LevelRules.BossDrop(GameConfigManager.Tables, GlobalVar.Me, 35, 0).Stones, loot.level_stone);
@@ -76,8 +74,7 @@ public sealed class AutoFightJourneys
     [Fact]
     public void FinishingAtOnceCostsDiamondsUnlessItIsRefused()
     {
-        using var game = Start(level: 21);
-        Begin(game);
+        using var game = Begun(level: 21);
         game.RefuseNext<C2S_AutoFightJump>();
         Finish();
         game.Panel<UITip>().CloseSelfOnly();
@@ -116,11 +113,9 @@ public sealed class AutoFightJourneys
     [Fact]
     public void ARefusedStopPaysNothingAndTheFightGoesOn()
     {
-        using var game = Start(level: 21);
-        Begin(game);
+        using var game = Begun(level: 21);
         game.RefuseNext<C2S_AutoFightCancel>();
-        game.Click("Image2/btnOut");
-        game.Click("UITip/panel/btnOk");
+        Stop(game);
 
         Assert.Null(AutofightModel.Instance.GetAutoFightRewards());
         Assert.True(FightManager.Instance.isLevelPVE);
@@ -129,10 +124,8 @@ public sealed class AutoFightJourneys
     [Fact]
     public void TheRunGoesOnWhileTheGameIsClosedAndItsRewardIsCreditedOnce()
     {
-        using var game = Start(level: 21);
-        Begin(game);
-        game.Restart(away: TimeSpan.FromSeconds(170));
-        game.Panel<UIAutoing>();
+        using var game = Begun(level: 21);
+        Resume(game, away: TimeSpan.FromSeconds(170));
         Assert.InRange(Level, 34, 39);
 
         game.Restart(away: TimeSpan.FromHours(1));
@@ -147,13 +140,10 @@ public sealed class AutoFightJourneys
     [Fact]
     public void ARunResumedAtLoginAndThenStoppedLeavesTheRecordsEqual()
     {
-        using var game = Start(level: 21);
-        Begin(game);
-        game.Restart(away: TimeSpan.FromSeconds(60));
-        game.Panel<UIAutoing>();
+        using var game = Begun(level: 21);
+        Resume(game, away: TimeSpan.FromSeconds(60));
         game.Wait(2);
-        game.Click("Image2/btnOut");
-        game.Click("UITip/panel/btnOk");
+        Stop(game);
         Collect(game);
 
         Assert.Equal(0, AutofightModel.Instance.GetMaxLevel());
@@ -163,8 +153,7 @@ public sealed class AutoFightJourneys
     [Fact]
     public void ARewardLeftOnTheScreenIsCreditedAtTheNextLoginAndNeverAgain()
     {
-        using var game = Start(level: 21);
-        Begin(game);
+        using var game = Begun(level: 21);
         game.Skip(TimeSpan.FromMinutes(10));
         game.Panel<UIAutoReward>();
         var loot = AutofightModel.Instance.GetAutoFightRewards()!;
@@ -180,8 +169,7 @@ public sealed class AutoFightJourneys
     [Fact]
     public void AGuideThatFallsDueWaitsForTheEndOfTheRun()
     {
-        using var game = Start(level: 21);
-        Begin(game);
+        using var game = Begun(level: 21);
 
         game.Restart(edit: turn => turn.Player.guideData.guides.Remove(1007));
         game.Wait(3);
@@ -230,6 +218,36 @@ public sealed class AutoFightJourneys
     private static void Prepare(Turn turn, int level) => turn.ReadyForAutoFight(level);
 
     private static void Begin(Game game) => game.BeginAutoFight();
+
+    /// <summary>A game whose auto fight has begun from that level.</summary>
+    private static Game Begun(int level)
+    {
+        var game = Start(level);
+        try
+        {
+            Begin(game);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Closes the game for a while during the run, and finds the run still going at the next login.</summary>
+    private static void Resume(Game game, TimeSpan away)
+    {
+        game.Restart(away: away);
+        game.Panel<UIAutoing>();
+    }
+
+    /// <summary>Stops the run from its screen and confirms.</summary>
+    private static void Stop(Game game)
+    {
+        game.Click("Image2/btnOut");
+        game.Click("UITip/panel/btnOk");
+    }
 
     private static RebornRewardDataInfo Collect(Game game)
     {

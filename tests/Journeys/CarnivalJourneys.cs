@@ -6,14 +6,18 @@ public sealed class CarnivalJourneys
 
     private static string Goal(int id) => $"UIFestivity/List/Viewport/Content/{id}/Button";
 
+    /// <summary>A player far enough on for the carnival, who registered so many days before today.</summary>
+    private static Game Registered(int daysAgo) =>
+        Game.Start(turn =>
+        {
+            turn.Player.StandOn(61);
+            turn.Player.registerTime = turn.Now - daysAgo * 86400;
+        });
+
     [Fact]
     public void OnTheThirdDayItsTabIsChosenLaterOnesAreClosedAndClaimingItsGoalsClearsItsDot()
     {
-        using var game = Game.Start(turn =>
-        {
-            turn.Player.StandOn(61);
-            turn.Player.registerTime = turn.Now - 2 * 86400;
-        });
+        using var game = Registered(daysAgo: 2);
         // The server judges the goals at the turn of each minute.
         game.Wait(61);
         Assert.True(game.Sees(Entry + "/Panel_Red"));
@@ -47,11 +51,7 @@ public sealed class CarnivalJourneys
     [Fact]
     public void AfterItsLastDayTheCarnivalLeavesTheMainScreen()
     {
-        using var game = Game.Start(turn =>
-        {
-            turn.Player.StandOn(61);
-            turn.Player.registerTime = turn.Now - 7 * 86400;
-        });
+        using var game = Registered(daysAgo: 7);
         Assert.False(FestivityData.Instance.IsFestivityOpen());
         Assert.False(game.Sees(Entry));
         game.AssertRecordKept();

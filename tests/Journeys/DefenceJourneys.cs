@@ -12,14 +12,21 @@ public sealed class DefenceJourneys
         new() { level = 8 },
     ];
 
+    /// <summary>A player far enough on for the castle defence, with the record changed as given.</summary>
+    private static Game Start(Action<Turn>? shape = null) =>
+        Game.Start(turn =>
+        {
+            turn.Player.StandOn(100);
+            shape?.Invoke(turn);
+        });
+
     [Theory]
     [InlineData(false, 5)]
     [InlineData(true, 16)]
     public void TheRewardChooserPaysTheChosenCardOrAllThreeForDiamonds(bool all, int taken)
     {
-        using var game = Game.Start(turn =>
+        using var game = Start(turn =>
         {
-            turn.Player.StandOn(100);
             turn.Player.moneyData.money = 200;
         });
         int? paid = null;
@@ -48,9 +55,8 @@ public sealed class DefenceJourneys
     [Fact]
     public void ARaidPaysTheBestRunAndALaterDoubleRaidPaysItTwiceForDiamonds()
     {
-        using var game = Game.Start(turn =>
+        using var game = Start(turn =>
         {
-            turn.Player.StandOn(100);
             turn.Player.moneyData.money = 150;
             (turn.Player.defendData.maxScore, turn.Player.defendData.raidEndTime) = (20, turn.Now + 7200);
         });
@@ -79,9 +85,8 @@ public sealed class DefenceJourneys
     [Fact]
     public void WithNoRunsLeftOnlyTheSpentNoticeShowsAndANewDayGivesThemBack()
     {
-        using var game = Game.Start(turn =>
+        using var game = Start(turn =>
         {
-            turn.Player.StandOn(100);
             turn.Player.defendData.times = 3;
         });
         new DefenceEntry().Open();
@@ -98,9 +103,8 @@ public sealed class DefenceJourneys
     [Fact]
     public void ARunSendsAMonsterEveryTwoSecondsFrostSlowsThemAndTheExitPaysStonesAndStartsTheCoolDown()
     {
-        using var game = Game.Start(turn =>
+        using var game = Start(turn =>
         {
-            turn.Player.StandOn(100);
             turn.Player.moneyData.money = 0;
         });
         game.Click("u_bottom/Button6");
@@ -144,7 +148,7 @@ public sealed class DefenceJourneys
     [Fact]
     public void TheRunsChatStripOpensTheChatOverTheLane()
     {
-        using var game = Game.Start(turn => turn.Player.StandOn(100));
+        using var game = Start();
         new DefenceEntry().Open();
         game.Click("PanelRule/BtnPanel/Button");
         game.Click("UIDefendFight/u_bottom_bg/Panel_chat/Button_chat");

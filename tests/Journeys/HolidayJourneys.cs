@@ -20,13 +20,21 @@ public sealed class HolidayJourneys
 
     private static string Row(int index) => $"HolidayList/Viewport/Content/{index}/Button";
 
+    /// <summary>A player far enough on for the holidays, with 1000 diamonds and the kinds open.</summary>
     private static Game Start(params EM_HolidayType[] kinds) =>
-        Game.Start(turn =>
+        Start(turn =>
         {
-            turn.Player.StandOn(61);
             turn.Player.moneyData.money = 1000;
             foreach (var kind in kinds)
                 turn.OpenHoliday(kind);
+        });
+
+    /// <summary>A player far enough on for the holidays, with the record changed as given.</summary>
+    private static Game Start(Action<Turn> shape) =>
+        Game.Start(turn =>
+        {
+            turn.Player.StandOn(61);
+            shape(turn);
         });
 
     private static void OpenTab(Game game, EM_HolidayType kind)
@@ -138,9 +146,8 @@ public sealed class HolidayJourneys
     [Fact]
     public void TheFreeCurrencyIsExchangedUntilTheRowIsTakenFiveTimes()
     {
-        using var game = Game.Start(turn =>
+        using var game = Start(turn =>
         {
-            turn.Player.StandOn(61);
             turn.OpenHoliday(JR_EXCHANGE).money = 4 * 10;
         });
         OpenTab(game, JR_EXCHANGE);
@@ -171,9 +178,8 @@ public sealed class HolidayJourneys
     [InlineData(MONEY_CONSUME_REWARD)]
     public void APageClaimsAsItsRulesSay(EM_HolidayType kind)
     {
-        using var game = Game.Start(turn =>
+        using var game = Start(turn =>
         {
-            turn.Player.StandOn(61);
             turn.Player.moneyData.money = 1000;
             var progress = turn.OpenHoliday(kind);
             (progress.value, progress.money) = kind switch
@@ -200,9 +206,8 @@ public sealed class HolidayJourneys
     [Fact]
     public void ARefusedClaimGivesTheRowBackAndOpensNoDialog()
     {
-        using var game = Game.Start(turn =>
+        using var game = Start(turn =>
         {
-            turn.Player.StandOn(61);
             turn.OpenHoliday(ARENA_TIMES).value = 5;
         });
         OpenTab(game, ARENA_TIMES);
@@ -219,9 +224,8 @@ public sealed class HolidayJourneys
     [Fact]
     public void RefusedPurchasesAndExchangesGiveBackWhatThePressTookAndTellNoSuccess()
     {
-        using var game = Game.Start(turn =>
+        using var game = Start(turn =>
         {
-            turn.Player.StandOn(61);
             turn.Player.moneyData.money = 1000;
             turn.OpenHoliday(DISCOUNT_SALE_BUY);
             turn.OpenHoliday(JR_EXCHANGE).money = 30;
@@ -280,9 +284,8 @@ public sealed class HolidayJourneys
             [var a, var b] => (a, b),
             _ => throw new InvalidOperationException("the calendar runs nearly everything at once"),
         };
-        using var game = Game.Start(turn =>
+        using var game = Start(turn =>
         {
-            turn.Player.StandOn(61);
             turn.OpenHoliday(ending, daysLeft: 1);
             turn.OpenHoliday(staying, daysLeft: 3);
         });

@@ -11,6 +11,22 @@ public sealed class ShopJourneys
 
     private static int Diamonds => MoneyData.Instance.GetMoney();
 
+    /// <summary>A player on the level that most of these journeys play on, with the record changed as given.</summary>
+    private static Game Start(Action<Turn>? shape = null) =>
+        Game.Start(turn =>
+        {
+            turn.Player.StandOn(12);
+            shape?.Invoke(turn);
+        });
+
+    /// <summary>A player who may use the black market and every other tab, with the record changed as given.</summary>
+    private static Game StartWithEveryTab(Action<Turn> shape) =>
+        Game.Start(turn =>
+        {
+            turn.Player.StandOn(60);
+            shape(turn);
+        });
+
     [Fact]
     public void AMidnightWhilePlayingBeginsTheDaysGoldPurchasesAndShopRefreshesAgainOnBothSides()
     {
@@ -33,7 +49,7 @@ public sealed class ShopJourneys
     [Fact]
     public void AFirstChargeLightsTheGiftWhoseClaimGivesThePetAndTheVipRewardIsPaidOnce()
     {
-        using var game = Game.Start(turn => turn.Player.StandOn(12));
+        using var game = Start();
         var before = Diamonds;
         game.Click("Panel_rank/Button_setup");
         game.Click("Bnt_libao");
@@ -61,7 +77,7 @@ public sealed class ShopJourneys
     [Fact]
     public void APassNotBoughtSaysItIsNotRunningRatherThanTimeLeftZero()
     {
-        using var game = Game.Start(turn => turn.Player.StandOn(12));
+        using var game = Start();
         GlobalVar.LayerUI.PushPanel<UIShop>();
         game.Until(() => game.Reads("未生效"), seconds: 5);
         Assert.False(game.Reads("剩余时间：0"));
@@ -70,9 +86,8 @@ public sealed class ShopJourneys
     [Fact]
     public void TheGiftTabBuysWhatItShowsEvenAfterANewGiftArrives()
     {
-        using var game = Game.Start(turn =>
+        using var game = Start(turn =>
         {
-            turn.Player.StandOn(12);
             turn.Player.moneyData.money = 1000;
         });
         game.Click("u_top_bg/Btn_Shop");
@@ -142,9 +157,8 @@ public sealed class ShopJourneys
     [Fact]
     public void AtTheTopVipLevelTheSurplusBecomesBlessingsThatRaiseALevel()
     {
-        using var game = Game.Start(turn =>
+        using var game = Start(turn =>
         {
-            turn.Player.StandOn(12);
             turn.Player.vipData = new VipInfo { vip_level = 10 };
             turn.Player.totalCharge = 20500;
         });
@@ -167,9 +181,8 @@ public sealed class ShopJourneys
     [Fact]
     public void TheCardBuffBoughtFromThePetScreenRunsThirtyDaysAndAddsAQuarterToTheDamage()
     {
-        using var game = Game.Start(turn =>
+        using var game = Start(turn =>
         {
-            turn.Player.StandOn(12);
             turn.Player.moneyData.money = 1000;
         });
         var damage = PlayerData.Instance.GetTotalDps();
@@ -188,9 +201,8 @@ public sealed class ShopJourneys
     [InlineData("Toggle_ArenaShop", "TabGroup/Panel_ArenaShop/", EM_MoneyType.DEFEAT)]
     public void TheGuildAndArenaTabsSellForTheirOwnCurrency(string toggle, string panel, EM_MoneyType currency)
     {
-        using var game = Game.Start(turn =>
+        using var game = StartWithEveryTab(turn =>
         {
-            turn.Player.StandOn(60);
             turn.Player.SetBalance(currency, 3000);
             ShopGallery.JoinGuild(turn);
         });
@@ -235,9 +247,8 @@ public sealed class ShopJourneys
     [Fact]
     public void WithoutRefreshesTheGuildScreensGoButtonStillLeadsOn()
     {
-        using var game = Game.Start(turn =>
+        using var game = StartWithEveryTab(turn =>
         {
-            turn.Player.StandOn(60);
             ShopGallery.JoinGuild(turn);
         });
         AssetManager.Instance.RemoteConfig.bh = true;
@@ -251,9 +262,8 @@ public sealed class ShopJourneys
     [Fact]
     public void TheSecondBlessingLightsTheDotWhenTheFirstIsFullAndPlaysOnItsOwnPage()
     {
-        using var game = Game.Start(turn =>
+        using var game = Start(turn =>
         {
-            turn.Player.StandOn(12);
             turn.Player.vipData = new VipInfo { vip_level = 10 };
             turn.Player.SetBalance(EM_MoneyType.BLESS_EXP, 1000);
             turn.Player.blessData = new BlessDataInfo
@@ -280,9 +290,8 @@ public sealed class ShopJourneys
     [Fact]
     public void TheRebateIsClaimedFromTheMainScreenOnce()
     {
-        using var game = Game.Start(turn =>
+        using var game = Start(turn =>
         {
-            turn.Player.StandOn(12);
             turn.Player.chargeReturnData = new ChargeReturnInfo { charge_num = 6, return_num = 60 };
         });
         var before = Diamonds;
@@ -299,9 +308,8 @@ public sealed class ShopJourneys
     [Fact]
     public void ARefusedFreeRefreshIsAskedForAgainOnlyAfterAWhile()
     {
-        using var game = Game.Start(turn =>
+        using var game = StartWithEveryTab(turn =>
         {
-            turn.Player.StandOn(60);
             turn.Player.randomShopData.black_list.Add(new RandomShopItemInfo { id = 1 });
         });
         game.RefuseNext<C2S_RandomShopBlackShopRefresh>(RetCode.RET_CD_TIME_NOT_YET);
@@ -319,9 +327,8 @@ public sealed class ShopJourneys
     /// <summary>A player who may use the black market, on its tab, with 2000 diamonds.</summary>
     private static Game OpenBlackMarketTab()
     {
-        var game = Game.Start(turn =>
+        var game = StartWithEveryTab(turn =>
         {
-            turn.Player.StandOn(60);
             turn.Player.moneyData.money = 2000;
         });
         game.Click("u_top_bg/Btn_Shop");

@@ -21,6 +21,7 @@ public sealed class MainWindow : Xna.Game
     private readonly Xna.GraphicsDeviceManager _graphics;
     private readonly FrameRenderer _renderer;
     private readonly WindowInput _input;
+    private readonly MemoryUpkeep _upkeep = new();
     private readonly Stopwatch _watch = Stopwatch.StartNew();
     private long _frameBegun;
     private double _lastStep;
@@ -153,9 +154,11 @@ public sealed class MainWindow : Xna.Game
         HoldDisplay(App.KeepsDisplayAwake && (flags & Minimised) == 0);
         Xna.FrameworkDispatcher.Update();
 
+        bool hidden = Hidden || (flags & Minimised) != 0;
+        _upkeep.Step(_watch.Elapsed.TotalSeconds, hidden);
         if (_closing || App.QuitRequested)
             Exit();
-        else if (Hidden || (flags & Minimised) != 0)
+        else if (hidden)
         {
             SuppressDraw();
             WaitForFrame(HiddenFrameRate);

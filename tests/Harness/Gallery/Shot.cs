@@ -24,4 +24,17 @@ public sealed record Shot(Type Screen, string? Variant, Action<Game> Open)
     /// <summary>The screen as pushing it on the screens' layer shows it, with nothing done to it.</summary>
     public static Shot Pushed<TScreen>()
         where TScreen : UIPanel, new() => Of<TScreen>(_ => GlobalVar.LayerUI.PushPanel<TScreen>());
+
+    /// <summary>The screen that one click on <paramref name="path"/> shows in <typeparamref name="TPushed"/>, once pushed.</summary>
+    public static Shot Clicked<TScreen, TPushed>(string? variant, string path)
+        where TPushed : UIPanel, new() =>
+        new(
+            typeof(TScreen),
+            variant,
+            game =>
+            {
+                GlobalVar.LayerUI.PushPanel<TPushed>();
+                game.Click(path);
+            }
+        );
 }

@@ -6,15 +6,14 @@ public sealed class RankFeatureTests
     [Fact]
     public void EveryPlayerListIsInPlaceOrderAndHoldsTheAskersOwnPlace()
     {
-        using var rig = new ServerRig(options => options with { Residents = 4 });
-        var ada = rig.LogIn("ada");
-        rig.Server.Game.Edit(
-            ada.Id,
+        using var rig = Ranked(
+            residents: 4,
             turn =>
             {
                 turn.Player.levelData.maxLevel = 100_000;
                 turn.Player.name = "@Common_Ok";
-            }
+            },
+            out var ada
         );
         var lists = new (object Request, Func<object, (int Mine, List<PlayerSimpleInfo> List)> Read)[]
         {
@@ -65,16 +64,15 @@ public sealed class RankFeatureTests
     [Fact]
     public void TheGuildListRanksByLevelAndNamesTheAskersGuild()
     {
-        using var rig = new ServerRig(options => options with { Residents = 4 });
-        var ada = rig.LogIn("ada");
-        rig.Server.Game.Edit(
-            ada.Id,
+        using var rig = Ranked(
+            residents: 4,
             turn =>
             {
                 var guild = GuildFeature.Found(turn, turn.Shared<Guilds>(), "灯火", 2);
                 guild.Info.guild_level = 9;
                 GuildFeature.Enter(turn, guild, turn, EM_GuildPostionType.ADMIN);
-            }
+            },
+            out var ada
         );
         var guilds = ada.Ask<S2C_RankLoadGuild>(new C2S_RankLoadGuild());
         Assert.Equal((1, "灯火", 9), (guilds.my_rank, guilds.list[0].name, guilds.list[0].level));
@@ -86,16 +84,15 @@ public sealed class RankFeatureTests
     [Fact]
     public void AnOutfitPetOrMountThatTheTablesLackIsSentAsTheFirstOrNone()
     {
-        using var rig = new ServerRig(options => options with { Residents = 2 });
-        var ada = rig.LogIn("ada");
-        rig.Server.Game.Edit(
-            ada.Id,
+        using var rig = Ranked(
+            residents: 2,
             turn =>
             {
                 turn.Player.levelData.maxLevel = 100_000;
                 (turn.Player.fashionData.curId, turn.Player.partnerData.curId) = (9999, 9999);
                 turn.Player.horseData.horseAdvanceLevel = 9999;
-            }
+            },
+            out var ada
         );
         var entry = ada.Ask<S2C_RankLoadLevel>(new C2S_RankLoadLevel()).list[0];
         Assert.Equal(
@@ -104,5 +101,14 @@ public sealed class RankFeatureTests
         );
         var leader = ada.Ask<S2C_RankLoadAllTop3>(new C2S_RankLoadAllTop3 { is_loadLevel = 1 }).list_Top3_Level[0];
         Assert.Equal(FashionRules.FirstFashion, leader.fashion_id);
+    }
+
+    /// <summary>A server with so many residents beside "ada", whose record is shaped once she has logged in.</summary>
+    private static ServerRig Ranked(int residents, Action<Turn> shape, out WireClient ada)
+    {
+        var rig = new ServerRig(options => options with { Residents = residents });
+        ada = rig.LogIn("ada");
+        rig.Server.Game.Edit(ada.Id, shape);
+        return rig;
     }
 }

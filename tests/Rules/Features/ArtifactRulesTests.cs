@@ -1,10 +1,7 @@
 namespace Lanternmarch.Rules.Tests;
 
-public sealed class ArtifactRulesTests
+public sealed class ArtifactRulesTests : RecordRulesTests
 {
-    private readonly GameTables _tables = BuiltTables.Load();
-    private readonly PlayerInfo _player = Records.FillAbsent(new PlayerInfo());
-
     [Theory]
     [InlineData(0, 0, 1, 5, 0)]
     [InlineData(120, 0, 1, 5, 0.05)]

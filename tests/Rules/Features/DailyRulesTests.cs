@@ -1,11 +1,8 @@
 namespace Lanternmarch.Rules.Tests;
 
 /// <summary>The tables of the sign-in, the daily tasks and the achievements, and what the client and server share of them.</summary>
-public sealed class DailyRulesTests
+public sealed class DailyRulesTests : RecordRulesTests
 {
-    private readonly GameTables _tables = BuiltTables.Load();
-    private readonly PlayerInfo _player = Records.FillAbsent(new PlayerInfo());
-
     [Fact]
     public void Both_sign_in_tables_pay_one_item_on_every_day_of_the_cycle()
     {

@@ -1,10 +1,7 @@
 namespace Lanternmarch.Rules.Tests;
 
-public sealed class EconomyRulesTests
+public sealed class EconomyRulesTests : RecordRulesTests
 {
-    private readonly GameTables _tables = BuiltTables.Load();
-    private readonly PlayerInfo _player = Records.FillAbsent(new PlayerInfo());
-
     [Theory]
     [InlineData(1, 10)]
     [InlineData(2, 14.5)]

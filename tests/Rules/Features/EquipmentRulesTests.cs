@@ -1,10 +1,7 @@
 namespace Lanternmarch.Rules.Tests;
 
-public sealed class EquipmentRulesTests
+public sealed class EquipmentRulesTests : RecordRulesTests
 {
-    private readonly GameTables _tables = BuiltTables.Load();
-    private readonly PlayerInfo _player = Records.FillAbsent(new PlayerInfo());
-
     [Fact]
     public void A_run_of_levels_costs_the_sum_of_its_single_levels_less_both_discounts()
     {

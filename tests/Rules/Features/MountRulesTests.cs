@@ -2,11 +2,8 @@ using static Lanternmarch.Rules.EM_HorseSKillType;
 
 namespace Lanternmarch.Rules.Tests;
 
-public sealed class MountRulesTests
+public sealed class MountRulesTests : RecordRulesTests
 {
-    private readonly GameTables _tables = BuiltTables.Load();
-    private readonly PlayerInfo _player = Records.FillAbsent(new PlayerInfo());
-
     [Theory]
     [InlineData(REBORN_TIMES, "5_5_2", 4, 0)]
     [InlineData(REBORN_TIMES, "5_5_2", 9, 2)]

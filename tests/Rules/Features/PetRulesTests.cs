@@ -1,14 +1,11 @@
 namespace Lanternmarch.Rules.Tests;
 
-public sealed class PetRulesTests
+public sealed class PetRulesTests : RecordRulesTests
 {
     private const int Phoenix = 20002;
     private const int Bee = 20004;
     private const int Bat = 20005;
     private const int Wisp = 20008;
-
-    private readonly GameTables _tables = BuiltTables.Load();
-    private readonly PlayerInfo _player = Records.FillAbsent(new PlayerInfo());
 
     [Theory]
     [InlineData(9, 0, 0)]

@@ -1,9 +1,7 @@
 namespace Lanternmarch.Rules.Tests;
 
-public sealed class RebornRulesTests
+public sealed class RebornRulesTests : RecordRulesTests
 {
-    private readonly PlayerInfo _player = Records.FillAbsent(new PlayerInfo());
-
     [Theory]
     [InlineData(0, 100)]
     [InlineData(3, 130)]

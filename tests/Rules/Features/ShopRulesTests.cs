@@ -1,10 +1,8 @@
 namespace Lanternmarch.Rules.Tests;
 
 /// <summary>The gift list, the blessings, the charge levels and the refresh limits that client and server share.</summary>
-public sealed class ShopRulesTests
+public sealed class ShopRulesTests : RecordRulesTests
 {
-    private readonly PlayerInfo _player = Records.FillAbsent(new PlayerInfo());
-
     private static GiftShopItemInfo Gift(
         int baseId,
         int price = 0,
@@ -78,7 +76,7 @@ public sealed class ShopRulesTests
     {
         _player.vipData = new VipInfo { vip_level = vip };
         _player.totalCharge = total;
-        Assert.Equal(surplus, BlessRules.Surplus(BuiltTables.Load(), _player));
+        Assert.Equal(surplus, BlessRules.Surplus(_tables, _player));
     }
 
     [Theory]

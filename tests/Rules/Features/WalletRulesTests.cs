@@ -1,10 +1,7 @@
 namespace Lanternmarch.Rules.Tests;
 
-public sealed class WalletRulesTests
+public sealed class WalletRulesTests : RecordRulesTests
 {
-    private readonly GameTables _tables = BuiltTables.Load();
-    private readonly PlayerInfo _player = Records.FillAbsent(new PlayerInfo());
-
     [Fact]
     public void EachCurrencyHasABalanceOfItsOwnThatSaturates()
     {

@@ -15,14 +15,7 @@ public sealed class DefenceGallery : GallerySet
     public override IEnumerable<Shot> Shots =>
         [
             Shot.Pushed<UIDefend>(),
-            Shot.Of<UIDefend>(
-                "rank",
-                game =>
-                {
-                    GlobalVar.LayerUI.PushPanel<UIDefend>();
-                    game.Click("TabPanel/btnSocial");
-                }
-            ) with
+            Shot.Clicked<UIDefend, UIDefend>("rank", "TabPanel/btnSocial") with
             {
                 Seconds = 2,
             },

@@ -262,23 +262,24 @@ public static class GuildWarScene
 
     public static S2C_GuildWarCityAidDetail AidDetail()
     {
-        var answer = new S2C_GuildWarCityAidDetail
-        {
-            city_info = new() { city = "A02", guild_id = Own },
-        };
-        answer.attack_teams.AddRange(Attackers());
-        answer.defend_teams.AddRange(Defenders());
-        return answer;
+        var answer = new S2C_GuildWarCityAidDetail { city_info = Contested() };
+        return WithSides(answer, answer.attack_teams, answer.defend_teams);
     }
 
     public static S2C_GuildWarCityFightDetail FightDetail()
     {
-        var answer = new S2C_GuildWarCityFightDetail
-        {
-            city_info = new() { city = "A02", guild_id = Own },
-        };
-        answer.attack_teams.AddRange(Attackers());
-        answer.defend_teams.AddRange(Defenders());
+        var answer = new S2C_GuildWarCityFightDetail { city_info = Contested() };
+        return WithSides(answer, answer.attack_teams, answer.defend_teams);
+    }
+
+    /// <summary>The guild's own city that both detail screens show.</summary>
+    private static GuildWarCitySimpleInfo Contested() => new() { city = "A02", guild_id = Own };
+
+    /// <summary>A city detail whose two sides are the gallery's attackers and defenders.</summary>
+    private static T WithSides<T>(T answer, List<GuildWarTeamInfo> attack, List<GuildWarTeamInfo> defend)
+    {
+        attack.AddRange(Attackers());
+        defend.AddRange(Defenders());
         return answer;
     }
 

@@ -15,20 +15,9 @@ public sealed class PlayerGallery : GallerySet
             Shot.Of<UIReceive>("empty", _ => GlobalVar.LayerUI.PushPanel<UIReceive>(new List<ItemInfo>())),
             Shot.Pushed<UITapSetting>(),
             // Opened from its page, over which it stands.
-            Shot.Of<UITapSettingHelp>(game =>
-            {
-                GlobalVar.LayerUI.PushPanel<UITapSetting>();
-                game.Click("Panel_Info/Node_Type3/Btn_Tip");
-            }),
+            Shot.Clicked<UITapSettingHelp, UITapSetting>(null, "Panel_Info/Node_Type3/Btn_Tip"),
             Shot.Pushed<UIReborn>(),
-            Shot.Of<UIReborn>(
-                "details",
-                game =>
-                {
-                    GlobalVar.LayerUI.PushPanel<UIReborn>();
-                    game.Click("Button_see");
-                }
-            ),
+            Shot.Clicked<UIReborn, UIReborn>("details", "Button_see"),
             Shot.Pushed<UIRebornSelect>(),
             Shot.Pushed<UIRebornTip>(),
             Shot.Of<UIItemsTip>(_ => PopManager.Instance.ShowItemsTip(Items()[..4])),
