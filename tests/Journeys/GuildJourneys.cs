@@ -189,7 +189,8 @@ public sealed class GuildJourneys
         game.Click("Btn_JoinApply");
         game.Until(() => game.CanClick("List_Unit/Viewport/Content/0/Btn_Agree"));
         Assert.Equal("bob", game.Text("List_Unit/Viewport/Content/0/Text_Name"));
-        game.Click("List_Unit/Viewport/Content/0/Btn_Agree");
+        // Twice before the answer: one acceptance, not a second that the server turns down.
+        game.DoubleClick("List_Unit/Viewport/Content/0/Btn_Agree");
         game.Wait(0.5);
         game.Click("UIGuildApply/Btn_Close");
         game.Until(() => game.Reads("bob"));
