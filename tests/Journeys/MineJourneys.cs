@@ -180,25 +180,7 @@ public sealed class MineJourneys
         Assert.True(game.Sees("panelDetail/panelEmpty"));
 
         // Between the zone's load and the attack a resident takes the mine.
-        game.Server.Game.Edit(
-            game.Stored.id,
-            turn =>
-            {
-                var other = turn.NewResident("抢矿人");
-                Grow(other, [10005]);
-                turn.Shared<MineBoard>()
-                    .holdings.Add(
-                        new()
-                        {
-                            mine = Free,
-                            player = other.Player.id,
-                            start = turn.Now,
-                            end = turn.Now + MineRules.HoldTime(turn.Tables),
-                            protect = turn.Now + 3600,
-                        }
-                    );
-            }
-        );
+        game.Server.Game.Edit(game.Stored.id, turn => TakenByANewResident(turn, Free, "抢矿人"));
         game.Troubles.Allow("Refused C2S_MineAttack");
         game.Click("panelDetail/btnFight");
         game.Click("UITip/panel/btnOkMid");
@@ -221,20 +203,8 @@ public sealed class MineJourneys
             game.Stored.id,
             turn =>
             {
-                var other = turn.NewResident("后来者");
-                Grow(other, [10005]);
-                var board = turn.Shared<MineBoard>();
-                board.holdings.Find(held => held.mine == Open)!.end = turn.Now;
-                board.holdings.Add(
-                    new()
-                    {
-                        mine = Open,
-                        player = other.Player.id,
-                        start = turn.Now,
-                        end = turn.Now + MineRules.HoldTime(turn.Tables),
-                        protect = turn.Now + 3600,
-                    }
-                );
+                turn.Shared<MineBoard>().holdings.Find(held => held.mine == Open)!.end = turn.Now;
+                TakenByANewResident(turn, Open, "后来者");
             }
         );
         game.Click("Panel/ButtonFight");
@@ -327,6 +297,24 @@ public sealed class MineJourneys
     }
 
     private static void Grow(Turn turn, int[] cards) => turn.FieldArenaTeam(201, cards);
+
+    /// <summary>A new resident takes the mine now, under a fresh protection.</summary>
+    private static void TakenByANewResident(Turn turn, int mine, string name)
+    {
+        var other = turn.NewResident(name);
+        Grow(other, [10005]);
+        turn.Shared<MineBoard>()
+            .holdings.Add(
+                new()
+                {
+                    mine = mine,
+                    player = other.Player.id,
+                    start = turn.Now,
+                    end = turn.Now + MineRules.HoldTime(turn.Tables),
+                    protect = turn.Now + 3600,
+                }
+            );
+    }
 
     private static void OpenFromTheHub(Game game)
     {
