@@ -9,10 +9,10 @@ public sealed class UIGuildAid : UIPanel
     private List<GuildAidInfo> guildAidInfos = [];
     private ScrollViewAsync? scrollViewAsync;
 
-    /// <summary>A request for aid sent and not yet answered: a member asks once at a time.</summary>
+    /// <summary>A request for aid sent and not yet shown on the board: a member asks once at a time.</summary>
     private bool _asking;
 
-    /// <summary>A claim, or a help for everyone, sent and not yet answered: a second press would be turned down.</summary>
+    /// <summary>A claim not yet shown on the board, or a help for everyone not yet answered: a second press would be turned down.</summary>
     private bool _claiming,
         _helpingAll;
 
@@ -59,6 +59,8 @@ public sealed class UIGuildAid : UIPanel
 
     public void on_S2C_GuildLoadAidPanel(S2C_GuildLoadAidPanel data)
     {
+        // What was asked or claimed shows from here on, so its button may be pressed again.
+        (_asking, _claiming) = (false, false);
         if (data.ret != 0)
             return;
         (myGuildAidInfo, guildAidInfos) = (data.myGuildAidInfo, data.list);
@@ -93,14 +95,14 @@ public sealed class UIGuildAid : UIPanel
 
     public void on_S2C_GuildAidAsk(S2C_GuildAidAsk data)
     {
-        _asking = false;
+        _asking = data.ret == 0;
         if (data.ret == 0)
             Load();
     }
 
     public void on_S2C_GuildAidClaim(S2C_GuildAidClaim data)
     {
-        _claiming = false;
+        _claiming = data.ret == 0;
         if (data.ret != 0)
             return;
         PushPanel<UIItemsTip>(ItemUtils.GetItemDetailInfos(data.items), null);
