@@ -3,7 +3,9 @@ namespace Lanternmarch.Desktop;
 /// <summary>
 /// The solid meshes of one figure, a mesh on each bone, placed in the camera's space on the processor and drawn with
 /// one call for each pass. Without a graphics card a call costs as much as a thousand small triangles, and a battle
-/// of twelve figures made hundreds of them.
+/// of twelve figures made hundreds of them. The light is worked out here too, for each corner as the stock effect
+/// would, so that the body is one call of the plain coloured effect: without a graphics card its lighting, done again
+/// for every corner of every frame, cost more than the arithmetic here.
 /// </summary>
 internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging staging) : IDisposable
 {
@@ -23,6 +25,12 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     /// <summary>The distance of the nearest member, for drawing from near to far.</summary>
     public float Depth { get; private set; }
 
+    /// <summary>How far the farthest corner of a member may be, for a fog that begins beyond it.</summary>
+    public float Far { get; private set; }
+
+    /// <summary>Whether the body's corners carry their light, to be drawn unlit in one call.</summary>
+    public bool Lit { get; private set; }
+
     /// <summary>The pass of the scene renderer that last used it.</summary>
     public long Pass => _pass;
 
@@ -41,11 +49,13 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
             return;
         _pass = pass;
         _members.Clear();
-        Depth = float.MaxValue;
+        (Depth, Far) = (float.MaxValue, float.MinValue);
     }
 
     /// <summary>Takes a mesh that looks like the ones taken before, and says whether it did.</summary>
-    public bool TryAdd(MeshRenderer renderer, float depth)
+    /// <param name="depth">How far the middle of its bounds is from the camera.</param>
+    /// <param name="reach">How far its corners may be from that middle.</param>
+    public bool TryAdd(MeshRenderer renderer, float depth, float reach)
     {
         if (_members.Count > 0 && !AlikeTo(_members[0].Renderer, renderer))
             return false;
@@ -59,18 +69,20 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
                 renderer.Outline > 0 ? renderer.Outline : 0
             )
         );
-        Depth = MathF.Min(Depth, depth);
+        (Depth, Far) = (MathF.Min(Depth, depth), MathF.Max(Far, depth + reach));
         return true;
     }
 
     /// <summary>Places every member in the camera's space and fills the buffers. Winding is made that of an unmirrored
-    /// mesh, so that one facing serves them all.</summary>
-    public void Prepare(in Matrix4x4 view)
+    /// mesh, so that one facing serves them all. Where every corner is either lit or not, the body's corners take the
+    /// light and the tint: <paramref name="toLight"/> is the way to the light in that space.</summary>
+    public void Prepare(in Matrix4x4 view, Vector3 toLight, Color tint)
     {
         if (!IsBuilt())
             Build();
         int body = 0,
             hull = 0;
+        var light = new LightMix(toLight, new Vector3(tint.R, tint.G, tint.B));
         foreach (Member member in _members)
         {
             Matrix4x4 place = member.Renderer.Node.WorldMatrix * view;
@@ -78,14 +90,19 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
             GpuMesh gpu = GpuMesh.Of(device, member.Mesh);
             ReadOnlySpan<MeshVertex> vertices = gpu.Vertices;
             Span<MeshVertex> target = staging.Body.AsSpan(body, vertices.Length);
-            for (int i = 0; i < vertices.Length; i++)
+            if (Lit)
+                Light(vertices, target, place, turn, member.Lit > 0 ? gpu.LitCorners : null, light);
+            else
             {
-                ref readonly MeshVertex vertex = ref vertices[i];
-                target[i] = vertex with
+                for (int i = 0; i < vertices.Length; i++)
                 {
-                    Position = Vector3.Transform(vertex.Position, place),
-                    Normal = Vector3.TransformNormal(vertex.Normal, turn),
-                };
+                    ref readonly MeshVertex vertex = ref vertices[i];
+                    target[i] = vertex with
+                    {
+                        Position = Vector3.Transform(vertex.Position, place),
+                        Normal = Vector3.TransformNormal(vertex.Normal, turn),
+                    };
+                }
             }
             body += vertices.Length;
             if (member.Outline <= 0 || member.Mesh.OutlineCount == 0)
@@ -111,6 +128,9 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     }
 
     public void DrawLit(Effect effect) => Draw(effect, _bodyBuffer!, 0, LitCount);
+
+    /// <summary>The whole body with the light its corners carry.</summary>
+    public void DrawBody(Effect effect) => Draw(effect, _bodyBuffer!, 0, LitCount + UnlitCount);
 
     public void DrawUnlit(Effect effect) => Draw(effect, _bodyBuffer!, LitCount, UnlitCount);
 
@@ -160,6 +180,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
             }
         }
         (LitCount, UnlitCount, HullCount) = (lit, unlit, hull);
+        Lit = _members.TrueForAll(member => member.Lit == 0 || GpuMesh.Of(device, member.Mesh).LitCorners != null);
         if (_indices.Length < lit + unlit + hull)
             _indices = new int[lit + unlit + hull];
 
@@ -231,6 +252,52 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
         device.Indices = _indexBuffer;
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, start, count / 3);
+    }
+
+    // The stock effect's light of one sun, for each corner: the colour times the tint times the ambient light and the
+    // sun on the side that faces it. Corners of glowing triangles keep their colour, times the tint.
+    private static void Light(
+        ReadOnlySpan<MeshVertex> vertices,
+        Span<MeshVertex> target,
+        in Matrix4x4 place,
+        in Matrix4x4 turn,
+        bool[]? lit,
+        in LightMix light
+    )
+    {
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            ref readonly MeshVertex vertex = ref vertices[i];
+            Vector3 shade = light.Tint;
+            if (lit != null && lit[i])
+            {
+                Vector3 normal = Vector3.TransformNormal(vertex.Normal, turn);
+                float length = normal.Length();
+                float facing = length > 0 ? MathF.Max(0, Vector3.Dot(normal, light.ToLight) / length) : 0;
+                shade = light.Ambient + light.Sun * facing;
+            }
+            target[i] = vertex with
+            {
+                Position = Vector3.Transform(vertex.Position, place),
+                Rgba = Shaded(vertex.Rgba, shade),
+            };
+        }
+    }
+
+    private static uint Shaded(uint rgba, Vector3 shade)
+    {
+        Vector3 color = new Vector3(rgba & 0xff, (rgba >> 8) & 0xff, (rgba >> 16) & 0xff) * shade;
+        color = Vector3.Clamp(color + new Vector3(0.5f), Vector3.Zero, new Vector3(255));
+        return (uint)color.X | (uint)color.Y << 8 | (uint)color.Z << 16 | (rgba & 0xff000000);
+    }
+
+    /// <summary>The light of one frame, with the tint already in its colours.</summary>
+    private readonly struct LightMix(Vector3 toLight, Vector3 tint)
+    {
+        public readonly Vector3 ToLight = toLight;
+        public readonly Vector3 Tint = tint;
+        public readonly Vector3 Ambient = Lighting.Ambient * tint;
+        public readonly Vector3 Sun = Lighting.Sun * tint;
     }
 
     /// <summary>Where the corners of a figure are placed before they are uploaded; one serves every batch, since

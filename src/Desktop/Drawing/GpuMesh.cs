@@ -18,6 +18,8 @@ internal sealed class GpuMesh : IDisposable
     private readonly Dictionary<float, Buffers> _hulls = [];
     private (Vector2 Scale, Vector2 Offset) _scroll = (Vector2.One, Vector2.Zero);
     private MeshVertex[]? _scrolled;
+    private bool[]? _litCorners;
+    private bool _litCornersFound;
 
     private GpuMesh(GraphicsDevice device, Mesh mesh)
     {
@@ -28,6 +30,17 @@ internal sealed class GpuMesh : IDisposable
 
     /// <summary>The corners as they are uploaded, before any scrolling of the texture.</summary>
     public ReadOnlySpan<MeshVertex> Vertices => _vertices;
+
+    /// <summary>Which corners belong to lit triangles; none when a corner serves both lit and glowing ones.</summary>
+    public bool[]? LitCorners
+    {
+        get
+        {
+            if (!_litCornersFound)
+                (_litCorners, _litCornersFound) = (FindLitCorners(_mesh), true);
+            return _litCorners;
+        }
+    }
 
     public static GpuMesh Of(GraphicsDevice device, Mesh mesh) => (GpuMesh)(mesh.Handle ??= new GpuMesh(device, mesh));
 
@@ -71,6 +84,19 @@ internal sealed class GpuMesh : IDisposable
             buffers.Vertices.Dispose();
             buffers.Indices.Dispose();
         }
+    }
+
+    private static bool[]? FindLitCorners(Mesh mesh)
+    {
+        var lit = new bool[mesh.Vertices.Length];
+        for (int i = 0; i < mesh.LitCount; i++)
+            lit[mesh.Indices[i]] = true;
+        for (int i = mesh.LitCount; i < mesh.Indices.Length; i++)
+        {
+            if (lit[mesh.Indices[i]])
+                return null;
+        }
+        return lit;
     }
 
     private static MeshVertex ToGpu(MeshVertex vertex)

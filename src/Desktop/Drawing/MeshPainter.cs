@@ -18,6 +18,7 @@ internal sealed class MeshPainter : IDisposable
 
     private Matrix4x4 _view;
     private Sky? _sky;
+    private Vector3 _toLight;
 
     public MeshPainter(GraphicsDevice device, Atlas atlas)
     {
@@ -34,6 +35,7 @@ internal sealed class MeshPainter : IDisposable
         _lit.DirectionalLight0.Enabled = true;
         _lit.DirectionalLight0.DiffuseColor = Lighting.Sun;
         _lit.DirectionalLight0.Direction = Vector3.Transform(-Lighting.ToSun, Mirror);
+        _toLight = Vector3.Transform(Lighting.ToSun, Mirror);
     }
 
     // The stock effect's fog expects a camera that looks along -z.
@@ -61,9 +63,10 @@ internal sealed class MeshPainter : IDisposable
         _device.RasterizerState = Facing(front: !mirrored);
 
         GpuMesh buffers = GpuMesh.Of(_device, mesh);
+        Sky? sky = FogFor(renderer.WorldBounds);
         int lit = renderer.Unlit || renderer.Texture != null ? 0 : mesh.LitCount;
         if (lit > 0)
-            buffers.Draw(Prepare(_lit, renderer, world, renderer.Tint, renderer.Flash, alpha), 0, lit);
+            buffers.Draw(Prepare(_lit, renderer, world, renderer.Tint, renderer.Flash, alpha, sky), 0, lit);
         if (lit < mesh.Indices.Length)
         {
             _unlit.TextureEnabled = renderer.Texture != null;
@@ -74,7 +77,7 @@ internal sealed class MeshPainter : IDisposable
                     renderer.TextureOffset + renderer.TextureScroll * (float)Clock.Time
                 );
             buffers.Draw(
-                Prepare(_unlit, renderer, world, renderer.Tint, renderer.Flash, alpha),
+                Prepare(_unlit, renderer, world, renderer.Tint, renderer.Flash, alpha, sky),
                 lit,
                 mesh.Indices.Length - lit
             );
@@ -82,7 +85,7 @@ internal sealed class MeshPainter : IDisposable
         if (renderer.Outline > 0 && mesh.OutlineCount > 0)
         {
             _device.RasterizerState = Facing(front: mirrored);
-            buffers.DrawHull(Prepare(_hull, renderer, world, renderer.OutlineColor, 0, alpha), renderer.Outline);
+            buffers.DrawHull(Prepare(_hull, renderer, world, renderer.OutlineColor, 0, alpha, sky), renderer.Outline);
         }
     }
 
@@ -90,17 +93,27 @@ internal sealed class MeshPainter : IDisposable
     public void Draw(FigureBatch batch)
     {
         MeshRenderer first = batch.First;
-        batch.Prepare(_view);
+        batch.Prepare(_view, _toLight, first.Tint);
+        Sky? sky = batch.Far > _sky?.FogStart ? _sky : null;
         _device.BlendState = BlendState.Opaque;
         _device.DepthStencilState = DepthStencilState.Default;
         _device.RasterizerState = Facing(front: true);
-        batch.DrawLit(Prepare(_lit, first, Matrix4x4.Identity, first.Tint, first.Flash, 1));
         _unlit.TextureEnabled = false;
         _unlit.Texture = null;
-        batch.DrawUnlit(Prepare(_unlit, first, Matrix4x4.Identity, first.Tint, first.Flash, 1));
+        if (batch.Lit)
+            batch.DrawBody(Prepare(_unlit, first, Matrix4x4.Identity, Color.White, first.Flash, 1, sky));
+        else
+        {
+            batch.DrawLit(Prepare(_lit, first, Matrix4x4.Identity, first.Tint, first.Flash, 1, sky));
+            batch.DrawUnlit(Prepare(_unlit, first, Matrix4x4.Identity, first.Tint, first.Flash, 1, sky));
+        }
         _device.RasterizerState = Facing(front: false);
-        batch.DrawHull(Prepare(_hull, first, Matrix4x4.Identity, first.OutlineColor, 0, 1));
+        batch.DrawHull(Prepare(_hull, first, Matrix4x4.Identity, first.OutlineColor, 0, 1, sky));
     }
+
+    // What lies wholly nearer than where the fog begins is not fogged at all, and is cheaper drawn without it.
+    private Sky? FogFor(in Bounds bounds) =>
+        -Vector3.Transform(bounds.Center, _view).Z + bounds.Extents.Length() > _sky?.FogStart ? _sky : null;
 
     private BasicEffect Prepare(
         BasicEffect effect,
@@ -108,13 +121,14 @@ internal sealed class MeshPainter : IDisposable
         in Matrix4x4 world,
         Color color,
         float flash,
-        float alpha
+        float alpha,
+        Sky? sky
     )
     {
         effect.World = world;
         effect.DiffuseColor = Colors.Rgb(color);
         effect.Alpha = alpha;
-        SetFog(effect, renderer.Fog && renderer.Blend != BlendMode.Additive ? _sky : null, flash);
+        SetFog(effect, renderer.Fog && renderer.Blend != BlendMode.Additive ? sky : null, flash);
         return effect;
     }
 

@@ -24,6 +24,13 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     private readonly List<Skin> _gone = [];
     private readonly Stack<FigureBatch> _spare = [];
     private readonly FigureBatch.Staging _staging = new();
+
+    // Without a graphics card the threads that fill the pixels start on a view only once it is handed over, which the
+    // end of the frame would otherwise do with the whole view at once, leaving them idle while it was described and
+    // the frame waiting while they filled it. Handing it over in parts lets them fill one while the next is described;
+    // each part costs a little, and at about this size the frame is shortest.
+    private const int HandOverEvery = 20_000;
+    private int _handedOver;
     private Drawable[] _visible = new Drawable[256];
     private float[] _order = new float[256];
     private long _pass;
@@ -32,6 +39,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     public void Draw(Camera camera, float aspect)
     {
         (Matrix4x4 view, Matrix4x4 projection, Sky? sky) = (camera.View, camera.Projection(aspect), camera.Sky);
+        _handedOver = 0;
         Xna.Color background = Colors.Premultiplied(sky?.Horizon ?? camera.Background);
         device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, background, 1, 0);
         device.SamplerStates[0] = SamplerState.LinearWrap;
@@ -77,7 +85,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             if (!_frustum.Touches(bounds))
                 continue;
             float depth = Vector3.Transform(bounds.Center, view).Z;
-            if (FigureBatch.Takes(renderer) && Gather(renderer, depth))
+            if (FigureBatch.Takes(renderer) && Gather(renderer, depth, bounds.Extents.Length()))
                 continue;
             _order[count] = renderer.Blend == BlendMode.Opaque && alpha >= 1 ? depth : SeeThrough - depth;
             _visible[count++] = new Drawable(renderer, null);
@@ -92,7 +100,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     }
 
     // A solid mesh of a figure joins its figure's batch, if it looks like the rest of it.
-    private bool Gather(MeshRenderer renderer, float depth)
+    private bool Gather(MeshRenderer renderer, float depth, float reach)
     {
         if (renderer.Node.GetInParent<Skin>() is not { } skin)
             return false;
@@ -103,15 +111,26 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             batch.Begin(_pass);
             _gathered.Add(batch);
         }
-        return batch.TryAdd(renderer, depth);
+        return batch.TryAdd(renderer, depth, reach);
     }
 
     private void Draw(in Drawable drawable)
     {
         if (drawable.Batch is { } batch)
+        {
             _painter.Draw(batch);
+            _handedOver += (batch.LitCount + batch.UnlitCount + batch.HullCount) / 3;
+        }
         else
+        {
             _painter.Draw(drawable.Renderer!, drawable.Renderer!.Mesh!);
+            _handedOver += drawable.Renderer!.Mesh!.Indices.Length / 3;
+        }
+        if (_handedOver > HandOverEvery)
+        {
+            Sdl.Flush();
+            _handedOver = 0;
+        }
     }
 
     private void LetGoOfFigures()

@@ -243,8 +243,14 @@ public abstract class PVPActor
         Collect(config.loop_events);
     }
 
-    private void Collect(ClipBoundEvent[] events) =>
-        animationEvents.AddRange(events.Where(e => e.animation == current_animation));
+    private void Collect(ClipBoundEvent[] events)
+    {
+        foreach (var e in events)
+        {
+            if (e.animation == current_animation)
+                animationEvents.Add(e);
+        }
+    }
 
     private void UpdateClip()
     {
@@ -257,8 +263,11 @@ public abstract class PVPActor
             SetAnimationTime(_loop.start_time);
 
         var (last, now) = (lastAnimationTime, state.Time % state.Length);
-        foreach (var e in animationEvents.ToArray())
+        // By index rather than through a copy, which every frame of every figure would make anew: an event that
+        // changes the clip ends the walk, and the list is the clip's own.
+        for (var i = 0; i < animationEvents.Count; i++)
         {
+            var e = animationEvents[i];
             if (e.IsPassed(last, now, state.Wrap, _loop))
                 OnEvent(e);
             if (state != currentAnimationState)
