@@ -13,5 +13,9 @@ public static class BigIntegerTexts
             BigInteger.FormatNumStr(value, floatFunction, GameUtils.GetLang(), GameConfigManager.Tables);
 
         public static string FormatNumStr(string numStr) => FormatNumStr(new BigInteger(numStr), 0);
+
+        /// <summary>Equal for two amounts whose <see cref="ToNumStr"/> texts are equal, and cheap to take.</summary>
+        public (int Exponent, double Shown) NumStrKey() =>
+            BigInteger.DisplayKey(amount, 0, GameUtils.GetLang(), GameConfigManager.Tables);
     }
 }

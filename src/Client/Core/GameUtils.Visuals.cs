@@ -40,10 +40,24 @@ public static partial class GameUtils
         var text = textObject.Child<Text>();
         var dif = end - start;
         Tween.Cancel(textObject);
-        Tween
-            .Value(textObject, 0, 1, CountingSeconds, t => Show(start + dif * new BigInteger(t)))
-            .Eased(Ease.OutCirc)
-            .OnComplete(() => Show(end));
+        // The number moves every frame and its short text far less often: a step builds the text only when it changes.
+        (string Language, (int, double) Key, string Text)? shown = null;
+        Tween.Value(textObject, 0, 1, CountingSeconds, Step).Eased(Ease.OutCirc).OnComplete(() => Show(end));
+
+        void Step(float t)
+        {
+            var value = start + dif * new BigInteger(t);
+            if (!isToNumStr)
+            {
+                Show(value);
+                return;
+            }
+            var (language, key) = (GetLang(), value.NumStrKey());
+            if (shown is { } last && last.Language == language && last.Key == key && last.Text == text.Value)
+                return;
+            Show(value);
+            shown = (language, key, text.Value);
+        }
 
         void Show(BigInteger value) => text.Value = isToNumStr ? value.ToNumStr() : value.ToString();
     }

@@ -52,6 +52,13 @@ public static class Audior
             MoveTo(null);
     }
 
+    /// <summary>Has the loudspeaker read a clip now, which it otherwise does the first time the clip plays.</summary>
+    public static void Prepare(AudioClip? clip)
+    {
+        if (clip != null)
+            Audio.Device?.Open(clip, loop: false)?.Dispose();
+    }
+
     public static void PlayOneShot(AudioSource? source, AudioClip? clip, float volume = 1)
     {
         if (EffectsAreOn && source is { Enabled: true })

@@ -11,7 +11,6 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
 {
     private readonly List<Member> _members = [];
     private readonly List<Member> _built = [];
-    private int[] _indices = [];
     private DynamicVertexBuffer? _bodyBuffer;
     private DynamicVertexBuffer? _hullBuffer;
     private IndexBuffer? _indexBuffer;
@@ -181,8 +180,10 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
         }
         (LitCount, UnlitCount, HullCount) = (lit, unlit, hull);
         Lit = _members.TrueForAll(member => member.Lit == 0 || GpuMesh.Of(device, member.Mesh).LitCorners != null);
-        if (_indices.Length < lit + unlit + hull)
-            _indices = new int[lit + unlit + hull];
+        // The indices are only staged here on their way to the card, so one array serves every batch: a batch of its
+        // own grew anew each time a figure came into view mesh by mesh, or a spare batch was given a larger figure.
+        if (staging.Indices.Length < lit + unlit + hull)
+            staging.Indices = new int[lit + unlit + hull];
 
         int next = 0;
         for (int run = 0; run < 2; run++)
@@ -211,24 +212,26 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
         if (_indexBuffer == null || _indexBuffer.IndexCount < next)
         {
             _indexBuffer?.Dispose();
+            // Room to spare, so that a figure coming into view mesh by mesh does not make a buffer for each.
             _indexBuffer = new IndexBuffer(
                 device,
                 IndexElementSize.ThirtyTwoBits,
-                _indices.Length,
+                (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)next),
                 BufferUsage.WriteOnly
             );
         }
-        _indexBuffer.SetData(_indices, 0, next);
+        _indexBuffer.SetData(staging.Indices, 0, next);
     }
 
     private int Append(ReadOnlySpan<ushort> indices, int first, bool mirrored, int next)
     {
+        int[] staged = staging.Indices;
         for (int i = 0; i + 2 < indices.Length; i += 3)
         {
-            _indices[next++] = first + indices[i];
+            staged[next++] = first + indices[i];
             // A mirrored bone turns its triangles over.
-            _indices[next++] = first + indices[mirrored ? i + 2 : i + 1];
-            _indices[next++] = first + indices[mirrored ? i + 1 : i + 2];
+            staged[next++] = first + indices[mirrored ? i + 2 : i + 1];
+            staged[next++] = first + indices[mirrored ? i + 1 : i + 2];
         }
         return next;
     }
@@ -306,6 +309,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     {
         public MeshVertex[] Body = [];
         public Vector3[] Hull = [];
+        public int[] Indices = [];
     }
 
     private readonly record struct Member(MeshRenderer Renderer, Mesh Mesh, bool Mirrored, int Lit, float Outline);

@@ -30,6 +30,36 @@ public readonly partial struct BigInteger
 
     public static double FloatFunction(double value, int ff) => ff == 1 ? Math.Round(value) : Math.Floor(value);
 
+    /// <summary>
+    /// What <see cref="FormatNumStr"/> writes, without the text: two values of equal keys in one language have equal
+    /// texts. A label that counts toward a number changes its value every frame and its text far less often.
+    /// </summary>
+    public static (int Exponent, double Shown) DisplayKey(
+        BigInteger value,
+        int floatFunction,
+        string language,
+        GameTables tables
+    )
+    {
+        int decimals = GetPointKeepCount(value);
+        if (value.exponent < 0)
+            return (value.exponent, Cut(value.baseValue, decimals, floatFunction));
+        var (unit, orders) = Math.DivRem(value.exponent, language is "zh" or "tw" ? 4 : 3);
+        int units = language switch
+        {
+            "zh" => SimplifiedUnits.Length,
+            "tw" => TraditionalUnits.Length,
+            _ => WesternUnits.Length,
+        };
+        if (unit > units)
+            return (
+                value.exponent,
+                Cut(value.baseValue, language == "zh" ? decimals : EDecimals(tables), floatFunction)
+            );
+        double scaled = value.baseValue * Math.Pow(10, orders);
+        return (value.exponent, unit == 0 ? Cut(scaled, 0, floatFunction) : Cut(scaled, decimals, floatFunction));
+    }
+
     public static int GetPointKeepCount(BigInteger value) => value.exponent is >= 4 and <= 16 ? 2 : 3;
 
     public static string GetNumPointFormat(BigInteger value) => GetPointKeepCount(value) == 2 ? "F2" : "F3";

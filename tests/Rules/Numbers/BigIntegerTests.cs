@@ -119,6 +119,46 @@ public sealed class BigIntegerTests
         Assert.Equal(expected, BigInteger.FormatNumStr(new BigInteger(value), rounding, language, Tables));
     }
 
+    // A counting label skips building its text while the key stays the same, so equal keys must mean equal texts.
+    [Theory]
+    [InlineData("zh")]
+    [InlineData("tw")]
+    [InlineData("en")]
+    public void AmountsOfEqualDisplayKeysShowEqualTexts(string language)
+    {
+        var (random, textChanges) = (new Random(27), 0);
+        (string From, string To)[] counts =
+        [
+            ("-5", "5"),
+            ("998", "1003"),
+            ("9990", "10020"),
+            ("12345678", "12350000"),
+            ("1.5678e15", "1.5679e15"),
+            ("9.99e15", "1.001e16"),
+            ("7.975e43", "7.976e43"),
+            ("0.05", "0.5"),
+        ];
+        foreach (var (from, to) in counts)
+        {
+            for (var rounding = 0; rounding < 2; rounding++)
+            {
+                var (start, dif) = (new BigInteger(from), new BigInteger(to) - new BigInteger(from));
+                ((int, double) Key, string Text)? last = null;
+                for (var step = 0; step <= 2000; step++)
+                {
+                    var value = start + dif * new BigInteger(step / 2000.0 + random.NextDouble() * 1e-5);
+                    var key = BigInteger.DisplayKey(value, rounding, language, Tables);
+                    var text = BigInteger.FormatNumStr(value, rounding, language, Tables);
+                    if (last is { } before && before.Key == key)
+                        Assert.Equal(before.Text, text);
+                    textChanges += last is { } shown && shown.Text != text ? 1 : 0;
+                    last = (key, text);
+                }
+            }
+        }
+        Assert.True(textChanges > 100, $"only {textChanges} texts changed");
+    }
+
     [Theory]
     [InlineData(0, 0, "0")]
     [InlineData(2, 10, "1.024e3")]

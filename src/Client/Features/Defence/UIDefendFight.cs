@@ -23,6 +23,12 @@ public sealed class UIDefendFight : UIPanel
     };
 
     private CallBack? _callback;
+    private const string SoulDrop = "TD_Soul";
+    private const string CrystalDrop = "TD_Magic";
+
+    // Drops of each kind made as the run opens, about as many as the first kills scatter at once.
+    private const int DropsMadeAhead = 6;
+
     private HoldGround _fight = null!;
     private int _curWave;
     private int _killcount;
@@ -76,6 +82,8 @@ public sealed class UIDefendFight : UIPanel
         _fight.Action_MonsterDie = OnMonsterDie;
         _fight.Action_MonsterEscape = OnMonsterEscape;
         _fight.SetUp(14, "holdground");
+        _fight.PrepareDrops(SoulDrop, DropsMadeAhead);
+        _fight.PrepareDrops(CrystalDrop, DropsMadeAhead);
         _petAttribute.Set((int)AttributeType.ATTACK, Data.GetPetDpsByLevel(_initDps, _attackLevel));
         _fight.SetUpPet(_petAttribute, Pet_info.Require(PetData.Instance.GetCurPartnerId()).m3d);
         _fight.PetAutoAttackPerSec = GameConst_info.GetIntValue("CASTLE_AUTOFIGHT_NUM_PER_SEC");
@@ -181,8 +189,8 @@ public sealed class UIDefendFight : UIPanel
         _attackLevel = DefendCost_info.GetLevel(_crystalCount);
         _petAttribute.Set((int)AttributeType.ATTACK, Data.GetPetDpsByLevel(_initDps, _attackLevel));
 
-        _fight.DropItem("TD_Soul", mana, position);
-        _fight.DropItem("TD_Magic", crystals, position);
+        _fight.DropItem(SoulDrop, mana, position);
+        _fight.DropItem(CrystalDrop, crystals, position);
     }
 
     private void OnMonsterEscape(int escaped)

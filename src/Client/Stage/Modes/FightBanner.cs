@@ -6,7 +6,13 @@ public abstract class FightBanner : UIPanel
     protected Action? _closeCallBack;
     protected Timer? _timer;
 
-    protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Main/FightTip/", GetType().Name);
+    private const string Folder = "UI/Main/FightTip/";
+
+    protected override void InitPrefabPath() => (prefab_path, prefab_name) = (Folder, GetType().Name);
+
+    /// <summary>Reads a banner's layout before the fight needs it, so that its first showing only copies it.</summary>
+    public static void Read<T>()
+        where T : FightBanner => _ = GameUtils.LoadObject(Folder, typeof(T).Name);
 
     protected override void OnStart() => Debuger.Log($"[{prefab_name}] OnStart");
 

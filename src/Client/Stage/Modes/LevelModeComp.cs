@@ -19,6 +19,8 @@ public abstract partial class LevelModeComp : PVEFightComp
     public override void Init(PVEFight pveFight, Node mainUI, Node skillUI)
     {
         base.Init(pveFight, mainUI, skillUI);
+        FightBanner.Read<UIFightTipLevel>();
+        FightBanner.Read<UIFightTipCountDown>();
         InitUI();
         InitFight();
         _fairyTimer = TimeUtils.Instance.SetTimer(mainUI, FairyInterval, OnFairyTimer, isLoop: true);

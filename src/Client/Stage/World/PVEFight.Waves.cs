@@ -47,7 +47,13 @@ public sealed partial class PVEFight
         LoadStage(M_LevelWave, preload);
     }
 
-    public void LoadMonsterCallback(string monster) => PoolMonster(monster, 1);
+    /// <summary>
+    /// Copies of each kind made while the stage loads, one kind a frame. Up to five monsters live at once, and the
+    /// dead sink for a while: with a single copy the first kills of every kind made the rest during the fight.
+    /// </summary>
+    private const int LoadedCopies = 4;
+
+    public void LoadMonsterCallback(string monster) => PoolMonster(monster, LoadedCopies);
 
     public void LoadWaveComplete()
     {

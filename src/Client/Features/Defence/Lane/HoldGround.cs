@@ -32,6 +32,7 @@ public sealed class HoldGround : CameraModelRendering
     private readonly List<HoldGroundMonster> _monsters = [];
     private readonly List<HoldGroundSkillObject> _skills = [];
     private readonly Stack<HoldGroundMonster> _left_monsters = new();
+    private readonly Dictionary<string, Stack<Node>> _spare_drops = [];
     private readonly HurtNumbers role_hurts = new();
     private readonly HurtNumbers pet_hurts = new();
     private double _last_role_hurt_time;
@@ -198,9 +199,58 @@ public sealed class HoldGround : CameraModelRendering
         for (var i = 0; i < count; i++)
         {
             var at = position with { X = position.X + GameUtils.RandFloat(-1, 1) };
-            if (GameUtils.Instantiate(ResourcePool.CommonFolder, name, at, Quaternion.Identity) is { } drop)
+            if (TakeDrop(name, at) is { } drop)
                 GameUtils.ChangeLayersRecursively(drop, layer);
         }
+    }
+
+    // A drop that has vanished waits for the next kill, in the lane's own store: every kill drops some, and a copy
+    // of a template is the largest thing a frame of the run would otherwise make.
+    private Node? TakeDrop(string name, Vector3 at)
+    {
+        if (_spare_drops.GetValueOrDefault(name) is { Count: > 0 } spares)
+        {
+            var drop = spares.Pop();
+            drop.SetPositionAndRotation(at, Quaternion.Identity);
+            drop.Get<HoldgroundDropItemScript>()?.Again();
+            drop.SetActive(true);
+            return drop;
+        }
+        return MakeDrop(name, at);
+    }
+
+    /// <summary>Makes drops of a kind before the run, kept for the first kills, and has their sound read.</summary>
+    public void PrepareDrops(string name, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (MakeDrop(name, c_effect.Parked) is not { } drop)
+                continue;
+            if (i == 0)
+                Audior.Prepare(drop.Get<HoldgroundDropItemScript>()?.getAudio);
+            KeepDrop(name, drop);
+        }
+    }
+
+    private Node? MakeDrop(string name, Vector3 at)
+    {
+        var made = GameUtils.Instantiate(ResourcePool.CommonFolder, name, at, Quaternion.Identity);
+        if (made?.Get<HoldgroundDropItemScript>() is { } script)
+            script.Vanished = vanished => KeepDrop(name, vanished);
+        return made;
+    }
+
+    private void KeepDrop(string name, Node drop)
+    {
+        if (IsDestroyed)
+        {
+            drop.Destroy();
+            return;
+        }
+        drop.SetActive(false);
+        if (!_spare_drops.TryGetValue(name, out var spares))
+            _spare_drops[name] = spares = new();
+        spares.Push(drop);
     }
 
     public void MonsterDie(Vector3 position, Quaternion rotation)
@@ -327,6 +377,11 @@ public sealed class HoldGround : CameraModelRendering
         ClearLane();
         _pet?.Destroy();
         _pet = null;
+        foreach (var spares in _spare_drops.Values)
+        {
+            while (spares.TryPop(out var drop))
+                drop.Destroy();
+        }
         base.OnDestroy();
         GameUtils.UnloadUnusedAssets();
     }
@@ -370,8 +425,13 @@ public sealed class HoldGround : CameraModelRendering
 
     private void CheckWaveOver()
     {
-        if (levelWave == null || _monsters.Any(monster => !monster.IsDie))
+        if (levelWave == null)
             return;
+        foreach (var monster in _monsters)
+        {
+            if (!monster.IsDie)
+                return;
+        }
         if (levelWave.max_count - levelWave.kill_count - levelWave.escape_count > 0)
             return;
         _wave_completed = true;

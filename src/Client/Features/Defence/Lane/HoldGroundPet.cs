@@ -13,6 +13,7 @@ public sealed class HoldGroundPet : HoldGroundObject
 
     /// <summary>Projectiles in flight; each carries its set-up and its number of hits.</summary>
     private readonly List<c_effect> fire_effects = [];
+    private readonly List<HoldGroundMonster> _struck = [];
     private readonly Vector3 monster_born_position;
 
     public HoldGroundPet(HoldGround lane, Vector3 position, Quaternion rotation, string petName)
@@ -68,10 +69,11 @@ public sealed class HoldGroundPet : HoldGroundObject
     {
         var x = GetPositionX();
         var nearest = float.MaxValue;
-        foreach (var monster in holdGround.Monsters)
+        var monsters = holdGround.Monsters;
+        for (var i = 0; i < monsters.Count; i++)
         {
-            if (!monster.IsDie && monster.GetPositionX() >= holdGround.PetMinX)
-                nearest = Math.Min(nearest, monster.GetPositionX());
+            if (!monsters[i].IsDie && monsters[i].GetPositionX() >= holdGround.PetMinX)
+                nearest = Math.Min(nearest, monsters[i].GetPositionX());
         }
         var limit = nearest - KeepAway;
         if (limit <= holdGround.PetMaxX && limit < x)
@@ -109,8 +111,17 @@ public sealed class HoldGroundPet : HoldGroundObject
     {
         if (holdGround.Stopped)
             return;
-        foreach (var monster in holdGround.Monsters.ToArray())
-            Hurt(monster, cfg.attack, count, x);
+        // The monsters as they stood at the explosion, in a list kept for it.
+        _struck.AddRange(holdGround.Monsters);
+        try
+        {
+            foreach (var monster in _struck)
+                Hurt(monster, cfg.attack, count, x);
+        }
+        finally
+        {
+            _struck.Clear();
+        }
     }
 
     /// <summary>Up to <paramref name="count"/> hits on a monster near the explosion; only the last shows its number.</summary>

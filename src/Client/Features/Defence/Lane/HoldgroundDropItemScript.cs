@@ -18,6 +18,12 @@ public sealed class HoldgroundDropItemScript : Component
     private Vector3 _start;
     private Vector3 _landing;
 
+    /// <summary>Takes the drop once it has vanished, to be dropped again; without it the drop is destroyed.</summary>
+    internal Action<Node>? Vanished { get; set; }
+
+    /// <summary>Makes a vanished drop new, to hop out of the next kill.</summary>
+    internal void Again() => (_state, currentRotationY, _seconds) = (0, 0, 0);
+
     protected override void Update()
     {
         if (_state == 0)
@@ -40,7 +46,11 @@ public sealed class HoldgroundDropItemScript : Component
             if (_seconds - Clock.DeltaTime < LandedSeconds)
                 Audior.PlayOneShot(Audior.GetAudioSource(), getAudio);
             Node.Position = _landing + Vector3.UnitY * 0.5f * Math.Min(1, (_seconds - LandedSeconds) / VanishSeconds);
-            if (_seconds >= LandedSeconds + VanishSeconds)
+            if (_seconds < LandedSeconds + VanishSeconds)
+                return;
+            if (Vanished is { } keep)
+                keep(Node);
+            else
                 Node.Destroy();
         }
     }
