@@ -123,13 +123,15 @@ public sealed class GuildJourneys
         game.Click(Btns + "Btn_GuildAid");
         game.Until(() => game.CanClick("Btn_AutoAid"));
 
+        // Helping everyone and claiming, each pressed twice before its answer, are sent once each.
         var gold = MoneyData.Instance.GetGold();
-        game.Click("Btn_AutoAid");
+        game.DoubleClick("Btn_AutoAid");
         game.Until(() => MoneyData.Instance.GetGold() > gold);
         Assert.False(game.Get<Button>("Btn_AutoAid").Interactable);
         gold = MoneyData.Instance.GetGold();
-        game.Click("Panel_Reward/Btn_Claim");
+        game.DoubleClick("Panel_Reward/Btn_Claim");
         game.Until(() => MoneyData.Instance.GetGold() > gold);
+        game.Wait(0.5);
         Assert.NotEqual(0, helper);
         game.CloseAll();
 
@@ -187,7 +189,8 @@ public sealed class GuildJourneys
         game.Click("Btn_JoinApply");
         game.Until(() => game.CanClick("List_Unit/Viewport/Content/0/Btn_Agree"));
         Assert.Equal("bob", game.Text("List_Unit/Viewport/Content/0/Text_Name"));
-        game.Click("List_Unit/Viewport/Content/0/Btn_Agree");
+        // Twice before the answer: one acceptance, not a second that the server turns down.
+        game.DoubleClick("List_Unit/Viewport/Content/0/Btn_Agree");
         game.Wait(0.5);
         game.Click("UIGuildApply/Btn_Close");
         game.Until(() => game.Reads("bob"));

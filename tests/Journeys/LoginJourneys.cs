@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Lanternmarch.LocalServer;
 using Microsoft.Data.Sqlite;
@@ -347,8 +348,23 @@ public class LoginJourneys
         game.Click(Ok);
     }
 
+    [Fact]
+    public void The_channels_role_report_names_the_power_that_the_rankings_show()
+    {
+        using var game = Game.Start(turn => turn.FieldArenaTeam(201, [10001, 10016, 10023]));
+        var shown = game.Server.Game.Read(game.Stored.id, turn => RankRules.FightValue(turn.Tables, turn.Player));
+        Assert.True(shown > 0);
+        var channel = new TestChannel();
+        ChannelSdk.Instance = channel;
+
+        StatisticsData.Instance.SetMaxLevel(GlobalVar.Me.levelData.maxLevel + 1);
+        Assert.Equal(["updateRole"], channel.Reports);
+        Assert.Equal(shown.ToString(CultureInfo.InvariantCulture), channel.Roles.Single().Power);
+    }
+
     private sealed class TestChannel : ChannelSdk
     {
+        public List<GameRoleInfo> Roles { get; } = [];
         public List<string> Reports { get; } = [];
         public int IgnoredLogins { get; set; }
         public bool FailsToStart { get; init; }
@@ -367,6 +383,10 @@ public class LoginJourneys
                 base.Login();
         }
 
-        public override void Report(string moment, GameRoleInfo role) => Reports.Add(moment);
+        public override void Report(string moment, GameRoleInfo role)
+        {
+            Reports.Add(moment);
+            Roles.Add(role);
+        }
     }
 }

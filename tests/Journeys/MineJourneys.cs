@@ -171,6 +171,55 @@ public sealed class MineJourneys
     }
 
     [Fact]
+    public void AMineThatAResidentTookFirstShowsItsHolderOnceTheServerRefusesTheAttack()
+    {
+        using var game = Start(beryl: 0);
+        OpenFromTheHub(game);
+        game.Click(Slot + Free);
+        game.Panel<MineDetail>();
+        Assert.True(game.Sees("panelDetail/panelEmpty"));
+
+        // Between the zone's load and the attack a resident takes the mine.
+        game.Server.Game.Edit(game.Stored.id, turn => TakenByANewResident(turn, Free, "抢矿人"));
+        game.Troubles.Allow("Refused C2S_MineAttack");
+        game.Click("panelDetail/btnFight");
+        game.Click("UITip/panel/btnOkMid");
+        game.Until(() => !PopManager.Instance.IsWaiting);
+        game.Wait(1.1);
+
+        Assert.False(game.IsOpen<MineOccup>());
+        Assert.Equal(5, MineData.Instance.GetLeftAttackTimes());
+        Assert.True(game.Sees("panelDetail/panelPlayer"));
+        Assert.False(game.Sees("panelDetail/panelEmpty"));
+        Assert.Equal("抢矿人", game.Text("panelDetail/panelPlayer/playerName"));
+        game.Click("panelDetail/btnClose");
+        Assert.Equal("抢矿人", game.Text(Slot + Free + "/playerName"));
+
+        // A held mine whose holding ends while its holder's details are open, and which another resident takes.
+        game.Click(Slot + Open);
+        game.Click("panelDetail/btnFight");
+        game.Panel<UIOppDetail>();
+        game.Server.Game.Edit(
+            game.Stored.id,
+            turn =>
+            {
+                turn.Shared<MineBoard>().holdings.Find(held => held.mine == Open)!.end = turn.Now;
+                TakenByANewResident(turn, Open, "后来者");
+            }
+        );
+        game.Click("Panel/ButtonFight");
+        game.Click("UITip/panel/btnOkMid");
+        game.Until(() => !PopManager.Instance.IsWaiting);
+        game.Click("btnClose");
+        game.Wait(1.1);
+        Assert.False(game.IsOpen<UIOppDetail>());
+        Assert.Equal(5, MineData.Instance.GetLeftAttackTimes());
+        Assert.Equal("后来者", game.Text(Slot + Open + "/playerName"));
+        game.Click("panelMenu/btnClose");
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void TheDoubleHolidaysGoButtonOpensTheMapMarkedAndAHoldingPaysTwice()
     {
         using var game = Start(beryl: 0, prepare: turn => turn.OpenHoliday(EM_HolidayType.MINE_DOUBLE));
@@ -248,6 +297,24 @@ public sealed class MineJourneys
     }
 
     private static void Grow(Turn turn, int[] cards) => turn.FieldArenaTeam(201, cards);
+
+    /// <summary>A new resident takes the mine now, under a fresh protection.</summary>
+    private static void TakenByANewResident(Turn turn, int mine, string name)
+    {
+        var other = turn.NewResident(name);
+        Grow(other, [10005]);
+        turn.Shared<MineBoard>()
+            .holdings.Add(
+                new()
+                {
+                    mine = mine,
+                    player = other.Player.id,
+                    start = turn.Now,
+                    end = turn.Now + MineRules.HoldTime(turn.Tables),
+                    protect = turn.Now + 3600,
+                }
+            );
+    }
 
     private static void OpenFromTheHub(Game game)
     {

@@ -28,6 +28,25 @@ public sealed class ShopJourneys
         });
 
     [Fact]
+    public void AMidnightWhilePlayingBeginsTheDaysGoldPurchasesAndShopRefreshesAgainOnBothSides()
+    {
+        using var game = Game.Start(turn =>
+        {
+            turn.Player.shopData.goldCount = turn.Tables.ConstInt("SHOP_BUY_GOLD_MAX_TIMES");
+            foreach (var shop in RandomShop.All)
+                shop.SetRefreshes(turn.Player.randomShopData, 3);
+        });
+        Assert.NotEqual(0, ShopData.Instance.GetBuyGoldTimes());
+
+        var toMidnight = TimeUtils.Instance.GetNext0AMTimeStamp() - TimeUtils.Instance.serverTime;
+        game.Skip(TimeSpan.FromSeconds(toMidnight + 30));
+        game.Wait(1);
+        Assert.Equal(0, ShopData.Instance.GetBuyGoldTimes());
+        Assert.All(RandomShop.All, shop => Assert.Equal(0, shop.Refreshes(GlobalVar.Me.randomShopData)));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void AFirstChargeLightsTheGiftWhoseClaimGivesThePetAndTheVipRewardIsPaidOnce()
     {
         using var game = Start();

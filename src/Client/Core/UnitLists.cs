@@ -20,4 +20,44 @@ public static class UnitLists
         list.SetDatas(ids.ToList());
         return list;
     }
+
+    /// <summary>The node's scroll list, made on first use, of copies of a layout's template laid out in columns.</summary>
+    public static ScrollViewAsync ColumnList(this Node node, string folder, string template, int columns = 1)
+    {
+        var list = node.GetOrAdd<ScrollViewAsync>();
+        list.SetCols(columns);
+        list.SetProfab(GameUtils.LoadObject(folder, template));
+        return list;
+    }
+
+    /// <summary>The same, with each copy filled by its id as it comes into view.</summary>
+    public static ScrollViewAsync ColumnList<TId>(
+        this Node node,
+        string folder,
+        string template,
+        Action<Node, TId> fill,
+        int columns = 1
+    )
+    {
+        var list = node.ColumnList(folder, template, columns);
+        list.SetHandler(fill);
+        return list;
+    }
+
+    /// <summary>The node's scroll list, made on first use, of copies of a layout's template side by side in one row.</summary>
+    public static ScrollViewAsync RowList(this Node node, string folder, string template)
+    {
+        var list = node.GetOrAdd<ScrollViewAsync>();
+        list.SetRows(1);
+        list.SetProfab(GameUtils.LoadObject(folder, template));
+        return list;
+    }
+
+    /// <summary>The same, with each copy filled by its id as it comes into view.</summary>
+    public static ScrollViewAsync RowList<TId>(this Node node, string folder, string template, Action<Node, TId> fill)
+    {
+        var list = node.RowList(folder, template);
+        list.SetHandler(fill);
+        return list;
+    }
 }

@@ -225,16 +225,7 @@ public sealed class BattleControl : IStageWorld
         if (_rolePlayer != null)
         {
             _rolePlayer.DoUpdate();
-            for (var i = 0; i < _monsters.Count; i++)
-            {
-                if (_monsters[i].IsDisposed)
-                {
-                    _monsters[i].Destroy();
-                    _monsters.RemoveAt(i--);
-                }
-                else
-                    _monsters[i].DoUpdate();
-            }
+            Stepping.StepAll(_monsters);
             CorrectPosition();
         }
         ProduceMonster();

@@ -17,10 +17,7 @@ public sealed class UIDebug : UIPanel
 
     public void OnInit()
     {
-        _scroll = Child("bg/list").GetOrAdd<ScrollViewAsync>();
-        _scroll.SetCols(1);
-        _scroll.SetProfab(GameUtils.LoadObject("UI/Debug/", "DebugUnit"));
-        _scroll.SetHandler<int>(SetUnit);
+        _scroll = Child("bg/list").ColumnList<int>("UI/Debug/", "DebugUnit", SetUnit);
         _scroll.SetDatas(Rows);
     }
 

@@ -50,11 +50,7 @@ public abstract class MainButton(string path, params EM_Event[] refreshes)
 
     /// <summary>Opens a screen on the interface layer, with the click of a button.</summary>
     protected static void Push<T>(params object?[] values)
-        where T : UIPanel, new()
-    {
-        UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<T>(values);
-    }
+        where T : UIPanel, new() => GlobalVar.LayerUI.PushWithClick<T>(values);
 
     /// <summary>Opens a page of the bottom menu, or closes it when it is the open one.</summary>
     protected static void ToggleTab<T>(params object?[] values)

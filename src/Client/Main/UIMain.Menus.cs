@@ -29,11 +29,7 @@ public sealed partial class UIMain
     private static Action OpenEntry(Em_Func func) => FunctionData.Entry(func).Open;
 
     private static void Open<T>(params object?[] values)
-        where T : UIPanel, new()
-    {
-        UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<T>(values);
-    }
+        where T : UIPanel, new() => GlobalVar.LayerUI.PushWithClick<T>(values);
 
     private static void Refuse(string reason)
     {

@@ -88,6 +88,14 @@ public abstract partial class UIPanel : IPanelParent
     /// <inheritdoc cref="PushPanel{T}"/>
     public UIPanel PushPanel(Type type, params object?[] values) => PushPanelTopActive(CreatePanel(type, values));
 
+    /// <summary>Opens a child with the click of the button that asked for it.</summary>
+    public T PushWithClick<T>(params object?[] values)
+        where T : UIPanel, new()
+    {
+        UISounds.Click();
+        return PushPanel<T>(values);
+    }
+
     public T PushPanelToRoot<T>(params object?[] values)
         where T : UIPanel, new() => (T)PushPanelToRoot(typeof(T), values);
 

@@ -25,6 +25,14 @@ public abstract class UIRoot : Component, IPanelParent
     public T PushPanel<T>(params object?[] values)
         where T : UIPanel, new() => (T)PushPanel(typeof(T), values);
 
+    /// <summary>Opens a panel with the click of the button that asked for it.</summary>
+    public T PushWithClick<T>(params object?[] values)
+        where T : UIPanel, new()
+    {
+        UISounds.Click();
+        return PushPanel<T>(values);
+    }
+
     /// <inheritdoc cref="PushPanel{T}"/>
     public UIPanel PushPanel(Type type, params object?[] values)
     {

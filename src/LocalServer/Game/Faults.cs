@@ -18,20 +18,26 @@ public sealed class Faults
     public void DelayNext<TRequest>(TimeSpan delay) => _next[typeof(TRequest)] = new(Delay: delay);
 
     /// <summary>From now on refuses, delays or drops that share of all requests.</summary>
-    public void Misbehave(double chance, int seed = 0) => _atRandom = chance > 0 ? new(chance, new Random(seed)) : null;
+    /// <param name="droppable">
+    /// Whether a request may go unanswered; by default any may. A client gives a connection up only over a request whose
+    /// answer it waits for, and a lost answer of another kind stands for no fault of a network.
+    /// </param>
+    public void Misbehave(double chance, int seed = 0, Func<Type, bool>? droppable = null) =>
+        _atRandom = chance > 0 ? new(chance, new Random(seed), droppable ?? (_ => true)) : null;
 
     internal Fault Take(object request) =>
-        _next.TryRemove(request.GetType(), out var fault) ? fault : _atRandom?.Roll() ?? default;
+        _next.TryRemove(request.GetType(), out var fault) ? fault : _atRandom?.Roll(request.GetType()) ?? default;
 
-    private sealed record Dice(double Chance, Random Random)
+    private sealed record Dice(double Chance, Random Random, Func<Type, bool> Droppable)
     {
-        // A dropped request ends the connection, so it is the rarest.
-        public Fault Roll() =>
+        // A dropped request ends the connection, so it is the rarest; one that may not be dropped is held back instead.
+        public Fault Roll(Type request) =>
             (Random.NextDouble() / Chance) switch
             {
                 < 0.5 => new(Code: RetCode.RET_PARAM_MISS),
                 < 0.95 => new(Delay: TimeSpan.FromSeconds(Random.NextDouble() * 5)),
-                < 1 => new(Drop: true),
+                < 1 when Droppable(request) => new(Drop: true),
+                < 1 => new(Delay: TimeSpan.FromSeconds(5)),
                 _ => default,
             };
     }

@@ -54,6 +54,9 @@ public sealed class Monkey(Game game, int seed)
             game.Troubles.Allow("The server held a report back");
         // A second application to the same guild, pressed before the first is answered, is told that it stands.
         game.Troubles.Allow($"Refused {nameof(C2S_GuildApply)}, {RetCode.RET_GUILD_APPLY_EXIST}");
+        // The war goes on while a city's teams are on screen: the own team that let the shadow button show may have
+        // fallen or marched off before the call is confirmed, and the server says so.
+        game.Troubles.Allow($"Refused {nameof(C2S_GuildWarCallShadow)}, {RetCode.RET_PARAM_MISS}: war.Teams");
 
         var step = 0;
         try
@@ -256,7 +259,11 @@ public sealed class Monkey(Game game, int seed)
             Logins++;
             Do("log in again", App.QuitRequested ? () => game.Restart() : () => game.LogIn());
         }
-        faults.Misbehave(UnreliableServer ? 0.03 : 0, _random.Next());
+        faults.Misbehave(
+            UnreliableServer ? 0.03 : 0,
+            _random.Next(),
+            request => Enum.TryParse<ID>("ID_" + request.Name, out var id) && NetManager.Instance.IsNeedWait(id)
+        );
     }
 
     private void Look()

@@ -63,6 +63,33 @@ public sealed class GuildWarPlayTests : IDisposable
         return ways.First();
     }
 
+    /// <summary>
+    /// Into the fight with the residents sitting still and the mercenaries sent away, so that only ada's first team
+    /// moves: towards the nearest city that the guild does not hold.
+    /// </summary>
+    private (string Home, Dictionary<string, long> Owners, GuildWarTeamSimpleInfo Team, List<string> Way) MarchAlone()
+    {
+        _ada.Dispose();
+        _rig.Options = _rig.Options with { ResidentActsPerMinute = 0 };
+        _rig.Restart();
+        _ada = _rig.LogIn();
+        ToTheFight();
+        var open = Open();
+        Edit(turn =>
+            turn.Shared<GuildWarSeason>()
+                .WarOf(_guild)!
+                .Teams.RemoveAll(team => team.Type == (int)EM_GuildWarTeamInfoType.AI)
+        );
+        var home = open.main_citys.Single(main => main.guild_id == _guild).city;
+        var owners = open.normal_citys.ToDictionary(city => city.city, city => city.guild_id);
+        foreach (var main in open.main_citys)
+            owners[main.city] = main.guild_id;
+        var team = Form(1, Cards[0], Cards[1], Cards[2]).teamSimpleInfo;
+        var way = NearestTarget(owners, home);
+        Assert.Equal(0, _ada.Ask<S2C_GuildWarGo>(Go(way[^1], string.Join("_", way), team.team_id)).ret);
+        return (home, owners, team, way);
+    }
+
     [Fact]
     public void AWholeWarRunsOnTheClockWithResidentsMarchingAndEveryPushAgreesWithTheMap()
     {
@@ -413,26 +440,8 @@ public sealed class GuildWarPlayTests : IDisposable
     [Fact]
     public void AnUndefendedCityFallsToItsTakerAndAFightWonCostsMoraleAndPaysWarValue()
     {
-        // Residents sit still and the mercenaries are sent away, so that only ada's team moves.
-        _ada.Dispose();
-        _rig.Options = _rig.Options with { ResidentActsPerMinute = 0 };
-        _rig.Restart();
-        _ada = _rig.LogIn();
-        ToTheFight();
-        var open = Open();
-        Edit(turn =>
-            turn.Shared<GuildWarSeason>()
-                .WarOf(_guild)!
-                .Teams.RemoveAll(team => team.Type == (int)EM_GuildWarTeamInfoType.AI)
-        );
-        var home = open.main_citys.Single(main => main.guild_id == _guild).city;
-        var owners = open.normal_citys.ToDictionary(city => city.city, city => city.guild_id);
-        foreach (var main in open.main_citys)
-            owners[main.city] = main.guild_id;
-        var team = Form(1, Cards[0], Cards[1], Cards[2]).teamSimpleInfo;
-        var way = NearestTarget(owners, home);
+        var (home, owners, team, way) = MarchAlone();
         var target = way[^1];
-        Assert.Equal(0, _ada.Ask<S2C_GuildWarGo>(Go(target, string.Join("_", way), team.team_id)).ret);
         S2C_GuildWarCityFightDetail Look() =>
             _ada.Ask<S2C_GuildWarCityFightDetail>(new C2S_GuildWarCityFightDetail { city = target });
 
@@ -561,5 +570,36 @@ public sealed class GuildWarPlayTests : IDisposable
         );
         Assert.Empty(_ada.Fetch().guildWarData.getReward);
         Assert.Equal(0, _ada.Pushes.OfType<S2C_GuildWarPushWarValue>().Last().daily_war_value);
+    }
+
+    [Fact]
+    public void AMemberWhoLeavesTheGuildDuringTheWarEarnsForItAndTakesTheSeasonsShares()
+    {
+        MarchAlone();
+
+        // She leaves while her team marches: what it takes is still her old guild's, and so is her war value.
+        Assert.Equal(0, _ada.Ask<S2C_GuildQuit>(new C2S_GuildQuit { guild_id = _guild }).ret);
+        _rig.Advance(TimeSpan.FromHours(40));
+        Assert.Equal(0, _ada.Ask<S2C_GuildWarGetReward>(new C2S_GuildWarGetReward { type = 1 }).ret);
+        Assert.Equal(0, _ada.Ask<S2C_GuildWarGetReward>(new C2S_GuildWarGetReward { type = 2 }).ret);
+        var record = _ada.Fetch().guildWarData;
+        Assert.Equal((1, 1), (record.rewardedLN, record.rewardedJH));
+        var member = Read(turn =>
+            turn.Shared<GuildWarSeason>().LastWars.Single(war => war.Side(_guild) != null).Members[_ada.Id]
+        );
+        Assert.Equal(_guild, member.Guild);
+        Assert.True(member.Total >= GuildWarRules.WarValueCapture);
+
+        // An entry that names no guild of the war, as earlier wars kept them, takes nothing and breaks nothing.
+        Edit(turn =>
+        {
+            var war = turn.Shared<GuildWarSeason>().LastWars.Single(war => war.Side(_guild) != null);
+            war.Members[_ada.Id].Guild = 0;
+            (turn.Player.guildWarData.rewardedLN, turn.Player.guildWarData.rewardedJH) = (0, 0);
+        });
+        Assert.Equal(
+            (int)RetCode.RET_GUILD_WAR_CANT_CLAIM_REWARD,
+            _ada.Ask<S2C_GuildWarGetReward>(new C2S_GuildWarGetReward { type = 2 }).ret
+        );
     }
 }

@@ -42,7 +42,8 @@ public static class ChannelUtil
             ServerId = Digits(player.serverId),
             ServerName = LoginData.Instance.GetCurServer()?.ShownName ?? "",
             CreateTime = Digits(LoginData.Instance.create_time),
-            Power = Digits(player.fightValue),
+            // The record's fight value is not kept by the server: the power is the one that the rankings show.
+            Power = Digits(RankRules.FightValue(GameConfigManager.Tables, player)),
             PartyId = Digits(player.guildData.id),
         };
     }

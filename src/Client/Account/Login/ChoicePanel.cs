@@ -19,9 +19,7 @@ public abstract class ChoicePanel(string unitName) : UIPanel
         Debuger.Log($"[{GetType().Name} OnInit]");
         UISounds.Open();
         _cbSelect = cbSelect;
-        listAsync = Child("panelServerList").GetOrAdd<ScrollViewAsync>();
-        listAsync.SetCols(1);
-        listAsync.SetProfab(GameUtils.LoadObject(Folder, unitName));
+        listAsync = Child("panelServerList").ColumnList(Folder, unitName);
     }
 
     /// <summary>A click on the row applies the choice and closes the dialog.</summary>

@@ -89,11 +89,7 @@ public sealed partial class UILogin
 
     private void SelectServerCallBack() => PanelShowServer(true);
 
-    private void OnBtnChangeArea()
-    {
-        UISounds.Click();
-        PushPanel<UIRegionChoice>((Action)SelectLocaltionCallBack);
-    }
+    private void OnBtnChangeArea() => PushWithClick<UIRegionChoice>((Action)SelectLocaltionCallBack);
 
     private void SelectLocaltionCallBack()
     {

@@ -153,10 +153,7 @@ public sealed class UIActivity : UIPanel
     private void InitList()
     {
         UISounds.Open();
-        scrollViewAsync = Child("list").GetOrAdd<ScrollViewAsync>();
-        scrollViewAsync.SetCols(1);
-        scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/Activity/", "unitActivity"));
-        scrollViewAsync.SetHandler<Em_Func>(SetButtonUnit);
+        scrollViewAsync = Child("list").ColumnList<Em_Func>("UI/Activity/", "unitActivity", SetButtonUnit);
         scrollViewAsync.SetCompleteHandler(_ => TimeUtils.Instance.SetTimer(gameObject, 1, OnTick, isLoop: true));
         foreach (var kind in FunctionData.listFuncs)
             if (IsListed(kind))
@@ -249,8 +246,7 @@ public sealed class UIActivity : UIPanel
                 break;
             case JouneryCopy:
                 state.Names("JourneyCopy_Name", hideName: true);
-                unit.Show("txtNameTop_1", true);
-                unit.SetText("txtNameTop_1", LangData.Client("Level_Total_Num", CardCopyData.Instance.getTotalLevel()));
+                state.Top(LangData.Client("Level_Total_Num", CardCopyData.Instance.getTotalLevel()));
                 state.Texts("JourneyCopy_Desc", "Common_Challenge");
                 state.Lock("CARD_COPY_OPEN_LEVEL");
                 break;
@@ -276,8 +272,7 @@ public sealed class UIActivity : UIPanel
             {
                 state.Names("GuildBoss_Name", hideName: true);
                 var boss = WarPathData.Instance.GetBossInfo();
-                unit.Show("txtNameTop_1", true);
-                unit.SetText("txtNameTop_1", "(" + boss.stage + "-" + boss.index + ")");
+                state.Top("(" + boss.stage + "-" + boss.index + ")");
                 state.Texts("GuildBoss_Desc", "Common_Challenge");
                 break;
             }
@@ -353,11 +348,16 @@ public sealed class UIActivity : UIPanel
         /// <summary>Both names show the mode's name; the lower one is hidden where the upper says it.</summary>
         public void Names(string key, bool hideName = false)
         {
-            var name = LangData.Client(key);
-            Unit.SetText("txtNameTop", name);
-            Unit.SetText("txtName", name);
+            SetNames(key);
             Unit.Show("txtNameTop", true);
             Unit.Show("txtName", !hideName);
+        }
+
+        /// <summary>The line above the name, shown.</summary>
+        public void Top(string text)
+        {
+            Unit.Show("txtNameTop_1", true);
+            Unit.SetText("txtNameTop_1", text);
         }
 
         /// <summary>The mode opens at the stage that the constant names.</summary>
@@ -378,7 +378,6 @@ public sealed class UIActivity : UIPanel
                 Unit.SetText("Panel/Text_time", GameUtils.Sec2HMS(cd));
         }
 
-        /// <summary>A mode that shows only its name while open, and its name and lock while closed.</summary>
         /// <summary>The description and the button's text, by their keys.</summary>
         public void Texts(string descKey, string buttonKey)
         {
@@ -386,17 +385,23 @@ public sealed class UIActivity : UIPanel
             Unit.SetText("btn/Text", LangData.Client(buttonKey));
         }
 
+        /// <summary>A mode that shows only its name while open, and its name and lock while closed.</summary>
         public void Shop(string nameKey, string buttonKey, string levelConstant, int? level = null)
         {
-            var name = LangData.Client(nameKey);
-            Unit.SetText("txtNameTop", name);
-            Unit.SetText("txtName", name);
+            SetNames(nameKey);
             Unit.SetText("txtDesc", "");
             Unit.SetText("btn/Text", LangData.Client(buttonKey));
             Lock(levelConstant, level);
             Unit.Show("txtName", IsOpen);
             Unit.Show("txtNameTop", !IsOpen);
             Unit.Show("txtDesc", !IsOpen);
+        }
+
+        private void SetNames(string key)
+        {
+            var name = LangData.Client(key);
+            Unit.SetText("txtNameTop", name);
+            Unit.SetText("txtName", name);
         }
     }
 }

@@ -236,11 +236,7 @@ public sealed class UIAltar : UIPanel
     /// <summary>The stage keeps the gold shrine first, then soul, then sun.</summary>
     private static int AltarRoot(EM_AltarType type) => (int)type;
 
-    private void OnBtnHelp()
-    {
-        UISounds.Click();
-        PushPanel<UIAltarHelp>();
-    }
+    private void OnBtnHelp() => PushWithClick<UIAltarHelp>();
 
     private void OnBtnLevelUp()
     {
@@ -347,11 +343,8 @@ public sealed class UIAltar : UIPanel
         PushPanel<UIFightRecords>(Data.Altar2Fight(Current), (UIPVPFight.CallBack)ReloadAltar, 0);
     }
 
-    private void OnBtnTeam()
-    {
-        UISounds.Click();
-        PushPanel<UITeamEdit>(Data.Altar2Fight(Current), (UITeamEdit.CallBack)OnTeamChange, 0, true, 0, false, 0);
-    }
+    private void OnBtnTeam() =>
+        PushWithClick<UITeamEdit>(Data.Altar2Fight(Current), (UITeamEdit.CallBack)OnTeamChange, 0, true, 0, false, 0);
 
     private void OnTeamChange(int result)
     {

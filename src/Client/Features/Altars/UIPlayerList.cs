@@ -26,9 +26,7 @@ public sealed class UIPlayerList : UIPanel
     {
         CloseWaiting();
         _playerInfos = data.list;
-        var list = Child("List").GetOrAdd<ScrollViewAsync>();
-        list.SetCols(1);
-        list.SetProfab(GameUtils.LoadObject("UI/Altar/", "UnitPlayerList"));
+        var list = Child("List").ColumnList("UI/Altar/", "UnitPlayerList");
         list.Show(Enumerable.Range(0, _playerInfos.Count).ToList(), ShowUnit);
     }
 

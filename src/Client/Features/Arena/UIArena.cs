@@ -243,23 +243,11 @@ public sealed class UIArena : UIPanel
         view.Node.SetActive(true);
     }
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 
-    private void OnBtnRecord()
-    {
-        UISounds.Click();
-        PushPanel<UIFightRecords>(EM_FightType.ARENA, null, 0);
-    }
+    private void OnBtnRecord() => PushWithClick<UIFightRecords>(EM_FightType.ARENA, null, 0);
 
-    private void OnBtnShop()
-    {
-        UISounds.Click();
-        PushPanel<UIShopArena>();
-    }
+    private void OnBtnShop() => PushWithClick<UIShopArena>();
 
     private static void OnBtnTeam() => ArenaTeam.Edit();
 

@@ -89,11 +89,7 @@ public sealed partial class CardDetail
         ShowAddInfo();
     }
 
-    private void OnBtnHelp()
-    {
-        UISounds.Click();
-        PushPanel<Panel_CardAddHelp>();
-    }
+    private void OnBtnHelp() => PushWithClick<Panel_CardAddHelp>();
 
     private static void ShowTip(string key) => PopManager.Instance.ShowTip(LangData.Client(key));
 }

@@ -112,11 +112,7 @@ public sealed partial class CardDetail : UIPanel
         ShowCurHeroDetail();
     }
 
-    private void OnBtnReset()
-    {
-        UISounds.Click();
-        PushPanel<UICardResetTip>(Id);
-    }
+    private void OnBtnReset() => PushWithClick<UICardResetTip>(Id);
 
     private void OnCardChange(object? changed)
     {

@@ -36,10 +36,7 @@ public sealed class UIFestivity : UIPanel
             SetTextValue("FestivityUnitShop/Button/txtBuy", LangData.Client("Festivity_GOT"));
         Child<Button>("FestivityUnitShop/Button").Interactable = !owned;
 
-        scrollViewAsync = Child("List").GetOrAdd<ScrollViewAsync>();
-        scrollViewAsync.SetCols(1);
-        scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/Festivity/", "FestivityUnit"));
-        scrollViewAsync.SetHandler<int>(FillUnit);
+        scrollViewAsync = Child("List").ColumnList<int>("UI/Festivity/", "FestivityUnit", FillUnit);
         if (!Data.IsFestivityOpen())
             return;
 

@@ -73,9 +73,5 @@ public sealed class UIEmoji : UIPanel
         ];
     }
 
-    private void OnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnClose() => CloseWithSound();
 }

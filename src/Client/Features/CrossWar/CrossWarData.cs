@@ -40,41 +40,24 @@ public sealed partial class CrossWarData : Singleton<CrossWarData>
     public List<int> getDefendCardIds3() => defendCardIds3;
 
     /// <summary>The cards of a team, numbered from 1; a new empty list for a number that names no team.</summary>
-    public List<int> GetTeamIds(int teamIndex, bool isDefence) =>
-        (teamIndex, isDefence) switch
-        {
-            (1, false) => attackCardIds1,
-            (2, false) => attackCardIds2,
-            (3, false) => attackCardIds3,
-            (1, true) => defendCardIds1,
-            (2, true) => defendCardIds2,
-            (3, true) => defendCardIds3,
-            _ => [],
-        };
+    public List<int> GetTeamIds(int teamIndex, bool isDefence) => IsTeam(teamIndex) ? Team(teamIndex, isDefence) : [];
 
+    /// <summary>Nothing changes for a number that names no team.</summary>
     public void setCardIds(int teamIndex, bool isDefence, List<int> cardIds)
     {
-        switch (teamIndex, isDefence)
-        {
-            case (1, false):
-                attackCardIds1 = cardIds;
-                break;
-            case (2, false):
-                attackCardIds2 = cardIds;
-                break;
-            case (3, false):
-                attackCardIds3 = cardIds;
-                break;
-            case (1, true):
-                defendCardIds1 = cardIds;
-                break;
-            case (2, true):
-                defendCardIds2 = cardIds;
-                break;
-            case (3, true):
-                defendCardIds3 = cardIds;
-                break;
-        }
+        if (IsTeam(teamIndex))
+            Team(teamIndex, isDefence) = cardIds;
+    }
+
+    private static bool IsTeam(int teamIndex) => teamIndex is >= 1 and <= TeamCount;
+
+    private ref List<int> Team(int teamIndex, bool isDefence)
+    {
+        if (isDefence)
+            return ref teamIndex == 1
+                ? ref defendCardIds1
+                : ref teamIndex == 2 ? ref defendCardIds2 : ref defendCardIds3;
+        return ref teamIndex == 1 ? ref attackCardIds1 : ref teamIndex == 2 ? ref attackCardIds2 : ref attackCardIds3;
     }
 
     /// <summary>The cards in the other teams of the same side, in team order, duplicates kept.</summary>

@@ -89,11 +89,7 @@ public abstract class CrossWarTeams : UIPanel
         DrawTeam(n);
     }
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 }
 
 /// <summary>The three attack teams, kept on this device until a challenge of the chosen defender sends them.</summary>
@@ -281,11 +277,11 @@ public sealed class UICrossWarDefendTeam : CrossWarTeams
     private void InitGuildList()
     {
         var entries = CrossWarData.Instance.getGuildDefendTeamInfos();
-        scrollViewAsync ??= Child("TabGroup/Panel_GuildTeams/List_Unit").GetOrAdd<ScrollViewAsync>();
-        scrollViewAsync.SetCols(1);
-        scrollViewAsync.RemoveAll();
+        scrollViewAsync = CrossWarViews.EmptiedList(
+            Child("TabGroup/Panel_GuildTeams/List_Unit"),
+            "Unit_CrossWarPlayerSimpleInfo"
+        );
         scrollViewAsync.SetSpacing(new(0, 0));
-        scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/CrossWar/", "Unit_CrossWarPlayerSimpleInfo"));
         scrollViewAsync.SetHandler<int>(FillMember);
         scrollViewAsync.SetDatas(0, entries.Count);
     }

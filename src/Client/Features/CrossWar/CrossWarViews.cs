@@ -1,9 +1,26 @@
 namespace Lanternmarch.Client;
 
-/// <summary>How the war's screens draw a portrait, a flag and a card slot.</summary>
+/// <summary>How the war's screens draw a portrait, a flag, a card slot, a tab and a list.</summary>
 public static class CrossWarViews
 {
     public const string Folder = "UI/CrossWar/";
+
+    /// <summary>A tab's sound, and the request for its list while no answer to it has come.</summary>
+    public static void OpenTab<TRequest>(bool answered)
+        where TRequest : class, new()
+    {
+        SoundManager.Instance.PlayOneShot(SoundName.UI_TAB_CLICK);
+        if (!answered)
+            NetManager.Instance.Send(new TRequest());
+    }
+
+    /// <summary>A one-column list of the war's units, emptied of what it showed before.</summary>
+    public static ScrollViewAsync EmptiedList(Node list, string template)
+    {
+        var view = list.ColumnList(Folder, template);
+        view.RemoveAll();
+        return view;
+    }
 
     /// <summary>The portrait of an outfit, which falls back to the first for an outfit that the table lacks.</summary>
     public static void ShowFashion(Node root, string path, int fashionId) =>

@@ -253,11 +253,7 @@ public sealed class UICrossWar : UIPanel
     private static FightLogDetailInfo? Report(int index) =>
         Data.getChallengeResult()?.fightLogDetailInfos.ElementAtOrDefault(index - 1);
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 
     private static void OpenOnPop<T>(params object?[] values)
         where T : UIPanel, new()

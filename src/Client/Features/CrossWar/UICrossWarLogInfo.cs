@@ -35,20 +35,17 @@ public sealed class UICrossWarLogInfo : UIPanel
         attackInfos = [.. data.attack_logInfos.OrderByDescending(log => log.create_time)];
         defendInfos = [.. data.defend_logInfos.OrderByDescending(log => log.create_time)];
         guildInfos = [.. data.guild_logInfos.OrderByDescending(log => log.create_time)];
-        attackScrollViewAsync = Fill(attackScrollViewAsync, "Panel_AttackInfo", "Unit_CrossWarLog", attackInfos.Count);
+        attackScrollViewAsync = Fill("Panel_AttackInfo", "Unit_CrossWarLog", attackInfos.Count);
         attackScrollViewAsync.SetHandler<int>((unit, i) => FillTeamLog(unit, attackInfos[i], isAttack: true));
-        defendScrollViewAsync = Fill(defendScrollViewAsync, "Panel_DefendInfo", "Unit_CrossWarLog", defendInfos.Count);
+        defendScrollViewAsync = Fill("Panel_DefendInfo", "Unit_CrossWarLog", defendInfos.Count);
         defendScrollViewAsync.SetHandler<int>((unit, i) => FillTeamLog(unit, defendInfos[i], isAttack: false));
-        guildScrollViewAsync = Fill(guildScrollViewAsync, "Panel_GuildInfo", "Unit_CrossWarGuildLog", guildInfos.Count);
+        guildScrollViewAsync = Fill("Panel_GuildInfo", "Unit_CrossWarGuildLog", guildInfos.Count);
         guildScrollViewAsync.SetHandler<int>((unit, i) => FillGuildLog(unit, guildInfos[i]));
     }
 
-    private ScrollViewAsync Fill(ScrollViewAsync? list, string panel, string template, int count)
+    private ScrollViewAsync Fill(string panel, string template, int count)
     {
-        list ??= Child(Tabs + panel + "/List_Unit").GetOrAdd<ScrollViewAsync>();
-        list.SetCols(1);
-        list.RemoveAll();
-        list.SetProfab(GameUtils.LoadObject(CrossWarViews.Folder, template));
+        var list = CrossWarViews.EmptiedList(Child(Tabs + panel + "/List_Unit"), template);
         list.SetDatas(0, count);
         return list;
     }
@@ -101,9 +98,5 @@ public sealed class UICrossWarLogInfo : UIPanel
             ? log.ladder_value.ToString(System.Globalization.CultureInfo.InvariantCulture)
             : "+" + log.ladder_value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 }

@@ -84,17 +84,9 @@ public sealed class UICrossWarPlayerInfo : UIPanel
         }
     }
 
-    private void OnBtnChallenge()
-    {
-        UISounds.Click();
-        GlobalVar.LayerPop.PushPanel<UICrossWarAttackTeam>(target_player_id);
-    }
+    private void OnBtnChallenge() => GlobalVar.LayerPop.PushWithClick<UICrossWarAttackTeam>(target_player_id);
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 }
 
 /// <summary>The rules of the cross-server war.</summary>

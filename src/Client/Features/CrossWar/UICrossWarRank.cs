@@ -26,21 +26,15 @@ public sealed class UICrossWarRank : UIPanel
     public void OnInit() => NetManager.Instance.Send(new C2S_CrossWarLoadRank());
 
     /// <summary>Asked again at each change of the tab until an answer has come.</summary>
-    private void OnMemberTab()
-    {
-        SoundManager.Instance.PlayOneShot(SoundName.UI_TAB_CLICK);
-        if (memberRankInfos == null)
-            NetManager.Instance.Send(new C2S_CrossWarLoadMemberRank());
-    }
+    private void OnMemberTab() => CrossWarViews.OpenTab<C2S_CrossWarLoadMemberRank>(memberRankInfos != null);
 
     public void on_S2C_CrossWarLoadRank(S2C_CrossWarLoadRank data)
     {
         if (data.ret != 0)
             return;
         guildRankInfos = data.list;
-        guildScrollViewAsync = Rows(
-            guildScrollViewAsync,
-            "TabGroup/Panel_GuildRank/List_Unit",
+        guildScrollViewAsync = CrossWarViews.EmptiedList(
+            Child("TabGroup/Panel_GuildRank/List_Unit"),
             "Unit_CrossWarRankGuild"
         );
         guildScrollViewAsync.SetHandler<int>((unit, i) => FillGuild(unit, guildRankInfos[i]));
@@ -53,9 +47,8 @@ public sealed class UICrossWarRank : UIPanel
             return;
         memberRankInfos = SortMembers(data.list);
         var members = memberRankInfos;
-        memberScrollViewAsync = Rows(
-            memberScrollViewAsync,
-            "TabGroup/Panel_MemberRank/List_Unit",
+        memberScrollViewAsync = CrossWarViews.EmptiedList(
+            Child("TabGroup/Panel_MemberRank/List_Unit"),
             "Unit_CrossWarRankMember"
         );
         memberScrollViewAsync.SetHandler<int>((unit, i) => FillMember(unit, members[i], i));
@@ -89,20 +82,7 @@ public sealed class UICrossWarRank : UIPanel
         unit.SetText("Text_Hurt", joined ? member.win_value : LangData.Client("CrossWar_WL_Not_Join"));
     }
 
-    private ScrollViewAsync Rows(ScrollViewAsync? list, string path, string template)
-    {
-        list ??= Child(path).GetOrAdd<ScrollViewAsync>();
-        list.SetCols(1);
-        list.RemoveAll();
-        list.SetProfab(GameUtils.LoadObject(CrossWarViews.Folder, template));
-        return list;
-    }
-
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 }
 
 /// <summary>The war's description beside its ladder, which is asked for when its tab is first opened.</summary>
@@ -123,22 +103,18 @@ public sealed class UICrossWarRankAndHelp : UIPanel
 
     public void OnInit() { }
 
-    private void OnRankTab()
-    {
-        SoundManager.Instance.PlayOneShot(SoundName.UI_TAB_CLICK);
-        if (rankInfos == null)
-            NetManager.Instance.Send(new C2S_CrossWarLoadRank());
-    }
+    /// <summary>Asked again at each change of the tab until an answer has come.</summary>
+    private void OnRankTab() => CrossWarViews.OpenTab<C2S_CrossWarLoadRank>(rankInfos != null);
 
     public void on_S2C_CrossWarLoadRank(S2C_CrossWarLoadRank data)
     {
         if (data.ret != 0)
             return;
         var ladder = rankInfos = data.list;
-        rankScrollViewAsync ??= Child("TabGroup/Panel_AttackInfo/List_Unit").GetOrAdd<ScrollViewAsync>();
-        rankScrollViewAsync.SetCols(1);
-        rankScrollViewAsync.RemoveAll();
-        rankScrollViewAsync.SetProfab(GameUtils.LoadObject(CrossWarViews.Folder, "Unit_CrossWarRank"));
+        rankScrollViewAsync = CrossWarViews.EmptiedList(
+            Child("TabGroup/Panel_AttackInfo/List_Unit"),
+            "Unit_CrossWarRank"
+        );
         rankScrollViewAsync.SetHandler<int>(
             (unit, i) =>
             {
@@ -152,9 +128,5 @@ public sealed class UICrossWarRankAndHelp : UIPanel
         rankScrollViewAsync.SetDatas(0, ladder.Count);
     }
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 }

@@ -60,9 +60,5 @@ public sealed class UICrossWarResult : UIPanel
         SoundManager.Instance.PlayOneShot(victory ? SoundName.SOUND_BOSS_SUCCESS : SoundName.SOUND_BOSS_FAIL);
     }
 
-    private void OnBgClick()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBgClick() => CloseWithSound();
 }

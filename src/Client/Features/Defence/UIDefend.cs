@@ -127,10 +127,7 @@ public sealed class UIDefend : UIPanel
         SetVisible("PanelRank", true);
         if (_scrollRank == null)
         {
-            _scrollRank = Child("PanelRank/List").GetOrAdd<ScrollViewAsync>();
-            _scrollRank.SetCols(1);
-            _scrollRank.SetProfab(GameUtils.LoadObject("UI/Defend/", "DefendRankUnit"));
-            _scrollRank.SetHandler<int>(SetRankUnit);
+            _scrollRank = Child("PanelRank/List").ColumnList<int>("UI/Defend/", "DefendRankUnit", SetRankUnit);
         }
         NetManager.Instance.Send(new C2S_DefendRank());
     }

@@ -17,11 +17,7 @@ public abstract class DungeonHelp : UIPanel
 
     public void OnInit() => Debuger.Log($"[{GetType().Name} OnInit]");
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 }
 
 /// <summary>How the journey works.</summary>

@@ -86,10 +86,7 @@ public sealed class UICardCopy : UIPanel
         var center = list.GetOrAdd<ScrollRectCenter>();
         center.Dir = ScrollDir.Horizontal;
         center.SetOnCenter(OnClickCardUnit);
-        scrollViewAsync = list.GetOrAdd<ScrollViewAsync>();
-        scrollViewAsync.SetRows(1);
-        scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/CardCopy/", "CopyUnit"));
-        scrollViewAsync.SetHandler<int>(SetCopyUnit);
+        scrollViewAsync = list.RowList<int>("UI/CardCopy/", "CopyUnit", SetCopyUnit);
         scrollViewAsync.SetCompare<int>(CardData.Compare);
         scrollViewAsync.SetDatas(CardData.Instance.GetSortedCardIds());
         SetVisible("panelCopy/panelMask", true);
@@ -280,9 +277,5 @@ public sealed class UICardCopy : UIPanel
 
     private void OnBtnClose() => CloseWithSound();
 
-    private void OnBtnHelp()
-    {
-        UISounds.Click();
-        PushPanel<UICardCopyHelp>();
-    }
+    private void OnBtnHelp() => PushWithClick<UICardCopyHelp>();
 }

@@ -292,11 +292,7 @@ public sealed class UIJourneyCopy : UIPanel
 
     private void OnBtnClose() => CloseWithSound();
 
-    private void OnBtnHelp()
-    {
-        UISounds.Click();
-        PushPanel<UIJourneyCopyHelp>();
-    }
+    private void OnBtnHelp() => PushWithClick<UIJourneyCopyHelp>();
 
     private static void OnBtnRank()
     {

@@ -22,10 +22,7 @@ public sealed class UIJourneyCopyRank : UIPanel
         rankInfo = data;
         SetTextValue("Text_MyRank", data.rank);
         SetTextValue("Text_MyValue", LangData.Client("Level_Total_NumSimple", $"{data.score}"));
-        scrollRank = Child("List_Unit").GetOrAdd<ScrollViewAsync>();
-        scrollRank.SetCols(1);
-        scrollRank.SetProfab(GameUtils.LoadObject("UI/JourneyCopy/", "Unit_JourneyCopyRank"));
-        scrollRank.SetHandler<int>(FillRankUnit);
+        scrollRank = Child("List_Unit").ColumnList<int>("UI/JourneyCopy/", "Unit_JourneyCopyRank", FillRankUnit);
         scrollRank.SetDatas(1, data.list.Count);
     }
 
@@ -37,9 +34,5 @@ public sealed class UIJourneyCopyRank : UIPanel
         unit.SetText("Text_Value", LangData.Client("Level_Total_NumSimple", $"{entry.journeyfb_totalLevel}"));
     }
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 }

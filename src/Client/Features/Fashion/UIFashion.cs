@@ -50,10 +50,7 @@ public sealed class UIFashion : UIPanel
         data.fashionInfos.Find(offer => offer.id == data.open_soon_id)?.is_sale = 0;
         Data.SetFashionUnitInfos(data);
 
-        scrollViewAsync = Child("list").GetOrAdd<ScrollViewAsync>();
-        scrollViewAsync.SetCols(1);
-        scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/Fashion/", "FashionUnit"));
-        scrollViewAsync.SetHandler<int>(SetUnit);
+        scrollViewAsync = Child("list").ColumnList<int>("UI/Fashion/", "FashionUnit", SetUnit);
         scrollViewAsync.SetDatas(Data.GetServerFashionIds());
     }
 

@@ -11,11 +11,7 @@ public abstract class GuildLogScreen : UIPanel
     /// <summary>Lists that many lines, each written by <see cref="FillLine"/>.</summary>
     protected ScrollViewAsync ShowLines(int count)
     {
-        var list = Child("Panel_List/List_Unit").GetOrAdd<ScrollViewAsync>();
-        list.SetCols(1);
-        list.SetSpacing(new(0, 0));
-        list.SetProfab(GameUtils.LoadObject(GuildViews.Folder, "Unit_DemandCardTextLog"));
-        list.SetHandler<int>(FillLine);
+        var list = GuildViews.Column(Child("Panel_List/List_Unit"), "Unit_DemandCardTextLog", FillLine);
         list.SetDatas(0, count);
         return list;
     }

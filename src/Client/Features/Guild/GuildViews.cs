@@ -61,11 +61,8 @@ public static class GuildViews
     /// <summary>The one-column list of a guild screen, made once, with its unit filled by index.</summary>
     public static ScrollViewAsync Column(Node list, string unit, Action<Node, int> fill)
     {
-        var view = list.GetOrAdd<ScrollViewAsync>();
-        view.SetCols(1);
+        var view = list.ColumnList(Folder, unit, fill);
         view.SetSpacing(new(0, 0));
-        view.SetProfab(GameUtils.LoadObject(Folder, unit));
-        view.SetHandler(fill);
         return view;
     }
 }

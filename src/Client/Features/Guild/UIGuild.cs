@@ -166,11 +166,7 @@ public sealed partial class UIGuild : UIPanel
         SetTextValue(Btns + "Btn_GuildExchange/Text_Demand_Count", 0);
     }
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 
     private void OnBtnGuildDetail()
     {
@@ -221,11 +217,7 @@ public sealed partial class UIGuild : UIPanel
         GlobalVar.LayerUI.PushPanelVitualParent<T>(values);
     }
 
-    private static void OpenGuildShop()
-    {
-        UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<UIShopGuild>();
-    }
+    private static void OpenGuildShop() => GlobalVar.LayerUI.PushWithClick<UIShopGuild>();
 
     // The doors to the guild's modes. Each is the one place where its screen is opened; a mode that the game does not
     // have yet says that it is coming.
@@ -241,11 +233,7 @@ public sealed partial class UIGuild : UIPanel
     }
 
     /// <summary>The guild war's map.</summary>
-    private static void OpenGuildWar()
-    {
-        UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<UIGuildWar>();
-    }
+    private static void OpenGuildWar() => GlobalVar.LayerUI.PushWithClick<UIGuildWar>();
 
     /// <summary>The guild war's final reward, as a child of the hall.</summary>
     private void OpenGuildWarFinalReward() => PushPanel<UIGuildWarFinalReward>();

@@ -9,8 +9,12 @@ public sealed class UIGuildAid : UIPanel
     private List<GuildAidInfo> guildAidInfos = [];
     private ScrollViewAsync? scrollViewAsync;
 
-    /// <summary>A request for aid sent and not yet answered: a member asks once at a time.</summary>
+    /// <summary>A request for aid sent and not yet shown on the board: a member asks once at a time.</summary>
     private bool _asking;
+
+    /// <summary>A claim not yet shown on the board, or a help for everyone not yet answered: a second press would be turned down.</summary>
+    private bool _claiming,
+        _helpingAll;
 
     private static long Me => GlobalVar.Me.id;
 
@@ -23,8 +27,8 @@ public sealed class UIGuildAid : UIPanel
         BindListener("Btn_Close", CloseWithSound);
         BindListener("Btn_ViewLog", OnBtnViewLog);
         BindListener(My + "Panel_AskAid/Btn_Ask", OnBtnAsk);
-        BindListener(My + "Panel_Reward/Btn_Claim", () => Send(new C2S_GuildAidClaim { guild_id = GuildId }));
-        BindListener(My + "Btn_AutoAid", () => Send(new C2S_GuildAidHelpAll { guild_id = GuildId }));
+        BindListener(My + "Panel_Reward/Btn_Claim", OnBtnClaim);
+        BindListener(My + "Btn_AutoAid", OnBtnHelpAll);
     }
 
     public void OnInit() => Load();
@@ -37,8 +41,26 @@ public sealed class UIGuildAid : UIPanel
         Send(new C2S_GuildAidAsk { guild_id = GuildId });
     }
 
+    private void OnBtnClaim()
+    {
+        if (_claiming)
+            return;
+        _claiming = true;
+        Send(new C2S_GuildAidClaim { guild_id = GuildId });
+    }
+
+    private void OnBtnHelpAll()
+    {
+        if (_helpingAll)
+            return;
+        _helpingAll = true;
+        Send(new C2S_GuildAidHelpAll { guild_id = GuildId });
+    }
+
     public void on_S2C_GuildLoadAidPanel(S2C_GuildLoadAidPanel data)
     {
+        // What was asked or claimed shows from here on, so its button may be pressed again.
+        (_asking, _claiming) = (false, false);
         if (data.ret != 0)
             return;
         (myGuildAidInfo, guildAidInfos) = (data.myGuildAidInfo, data.list);
@@ -54,6 +76,7 @@ public sealed class UIGuildAid : UIPanel
 
     public void on_S2C_GuildAidHelpAll(S2C_GuildAidHelpAll data)
     {
+        _helpingAll = false;
         if (data.ret != 0)
         {
             Load();
@@ -72,13 +95,14 @@ public sealed class UIGuildAid : UIPanel
 
     public void on_S2C_GuildAidAsk(S2C_GuildAidAsk data)
     {
-        _asking = false;
+        _asking = data.ret == 0;
         if (data.ret == 0)
             Load();
     }
 
     public void on_S2C_GuildAidClaim(S2C_GuildAidClaim data)
     {
+        _claiming = data.ret == 0;
         if (data.ret != 0)
             return;
         PushPanel<UIItemsTip>(ItemUtils.GetItemDetailInfos(data.items), null);
@@ -151,9 +175,5 @@ public sealed class UIGuildAid : UIPanel
         NetManager.Instance.Send(request);
     }
 
-    private void OnBtnViewLog()
-    {
-        UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<UIGuildAidLog>();
-    }
+    private void OnBtnViewLog() => GlobalVar.LayerUI.PushWithClick<UIGuildAidLog>();
 }

@@ -6,6 +6,9 @@ public sealed class UIGuildApply : UIPanel
     private List<GuildApplyInfo> guildApplyInfos = [];
     private int memberCount;
     private bool isAgreeSomeone;
+
+    /// <summary>Applicants whose answer is sent and not yet confirmed: a second press would be turned down.</summary>
+    private readonly HashSet<long> _disposing = [];
     private ScrollViewAsync? scrollViewAsync;
     private Timer? timer;
 
@@ -30,7 +33,11 @@ public sealed class UIGuildApply : UIPanel
     public void on_S2C_GuildDisposeApply(S2C_GuildDisposeApply data)
     {
         if (data.ret != 0)
+        {
+            _disposing.Clear();
             return;
+        }
+        _disposing.Remove(data.player_id);
         PopManager.Instance.ShowFloatTip(LangData.Client("Operate_Success"));
         if (data.state == GuildRules.ApplyAccept)
         {
@@ -160,13 +167,16 @@ public sealed class UIGuildApply : UIPanel
         Dispose(playerId, GuildRules.ApplyAccept);
     }
 
-    private static void OnBtnRefuse(long playerId)
+    private void OnBtnRefuse(long playerId)
     {
         UISounds.Close();
         Dispose(playerId, GuildRules.ApplyRefuse);
     }
 
-    private static void Dispose(long playerId, int state) =>
+    private void Dispose(long playerId, int state)
+    {
+        if (!_disposing.Add(playerId))
+            return;
         NetManager.Instance.Send(
             new C2S_GuildDisposeApply
             {
@@ -175,4 +185,5 @@ public sealed class UIGuildApply : UIPanel
                 guild_id = Data.guildInfo?.id ?? Data.GetGuildId(),
             }
         );
+    }
 }

@@ -30,11 +30,8 @@ public sealed class UIGuildCreate : UIPanel
             (isEdit ? "Btn_Edit" : "Btn_Create") + "/txtMoney",
             GameConst_info.GetIntValue("GUILD_RENAME_PRICE")
         );
-        scrollViewAsync = Child("List_Flag").GetOrAdd<ScrollViewAsync>();
+        scrollViewAsync = Child("List_Flag").ColumnList<int>(GuildViews.Folder, "Unit_Flag", FillFlag, columns: 5);
         scrollViewAsync.SetSpacing(new(16, 10));
-        scrollViewAsync.SetCols(5);
-        scrollViewAsync.SetProfab(GameUtils.LoadObject(GuildViews.Folder, "Unit_Flag"));
-        scrollViewAsync.SetHandler<int>(FillFlag);
         scrollViewAsync.SetDatas(1, GuildViews.FlagCount);
         ShowWaitingState();
     }

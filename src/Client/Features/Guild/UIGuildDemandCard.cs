@@ -50,11 +50,7 @@ public sealed class UIGuildDemandCard : UIPanel
         ShowMyPanel();
         if (scrollViewAsync == null)
         {
-            scrollViewAsync = Child("Panel_List/List_Unit").GetOrAdd<ScrollViewAsync>();
-            scrollViewAsync.SetCols(1);
-            scrollViewAsync.SetSpacing(new(0, 0));
-            scrollViewAsync.SetProfab(GameUtils.LoadObject(GuildViews.Folder, "Unit_GuildDemand"));
-            scrollViewAsync.SetHandler<int>(FillUnit);
+            scrollViewAsync = GuildViews.Column(Child("Panel_List/List_Unit"), "Unit_GuildDemand", FillUnit);
         }
         scrollViewAsync.RemoveAll();
         scrollViewAsync.SetDatas(0, guildCardInfos.Count);

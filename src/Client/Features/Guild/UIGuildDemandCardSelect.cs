@@ -11,10 +11,7 @@ public sealed class UIGuildDemandCardSelect : UIPanel
 
     public void OnInit()
     {
-        scrollViewAsync = Child("List").GetOrAdd<ScrollViewAsync>();
-        scrollViewAsync.SetCols(1);
-        scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/Card/", "CardUnitSmall"));
-        scrollViewAsync.SetHandler<int>(FillUnit);
+        scrollViewAsync = Child("List").ColumnList<int>("UI/Card/", "CardUnitSmall", FillUnit);
         scrollViewAsync.SetCompare<int>(CardData.Compare);
         scrollViewAsync.SetDatas(CardData.Instance.GetSortedFullCardIds());
     }

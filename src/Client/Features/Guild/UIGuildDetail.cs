@@ -256,11 +256,7 @@ public sealed class UIGuildDetail : UIPanel
 
     private static void OnTipQuit() => NetManager.Instance.Send(new C2S_GuildQuit { guild_id = Data.GetGuildId() });
 
-    private void OnBtnJoinApply()
-    {
-        UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<UIGuildApply>(memberCount);
-    }
+    private void OnBtnJoinApply() => GlobalVar.LayerUI.PushWithClick<UIGuildApply>(memberCount);
 
     private void OnBtnRecruit()
     {
@@ -273,11 +269,7 @@ public sealed class UIGuildDetail : UIPanel
 
     private static void OnTipRecruit() => NetManager.Instance.Send(new C2S_GuildCall());
 
-    private void OnEditName()
-    {
-        UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<UIGuildCreate>(true);
-    }
+    private void OnEditName() => GlobalVar.LayerUI.PushWithClick<UIGuildCreate>(true);
 
     private void OnEditSlogon()
     {

@@ -56,11 +56,8 @@ public sealed class UIGuildJoin : UIPanel
         unit.Bind("Btn_Apply", () => OnApply(guild));
     }
 
-    private static void OnViewDetail(GuildInfo guild)
-    {
-        UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<UIGuildDetail>(GuildDetailType.TYPE_JOIN, guild.id, "");
-    }
+    private static void OnViewDetail(GuildInfo guild) =>
+        GlobalVar.LayerUI.PushWithClick<UIGuildDetail>(GuildDetailType.TYPE_JOIN, guild.id, "");
 
     private static void OnApply(GuildInfo guild)
     {

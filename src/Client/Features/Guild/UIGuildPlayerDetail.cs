@@ -116,10 +116,7 @@ public sealed class UIGuildPlayerDetail : UIPanel
         if (detail.partner_list.Count > 0)
         {
             BBList = detail.partner_list;
-            var list = Child("Panel_Info/List_BB").GetOrAdd<ScrollViewAsync>();
-            list.SetRows(1);
-            list.SetProfab(GameUtils.LoadObject("UI/BB/", "BBIcon"));
-            list.SetHandler<int>(FillBBUnit);
+            var list = Child("Panel_Info/List_BB").RowList<int>("UI/BB/", "BBIcon", FillBBUnit);
             list.SetDatas(1, BBList.Count);
             list.ScrollToBottom();
         }

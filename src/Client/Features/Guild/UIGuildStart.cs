@@ -49,21 +49,9 @@ public sealed class UIGuildStart : UIPanel
             SetTextValue("Text_CDTime", data.GetJoinCoolDownText());
     }
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 
-    private void OnBtnJoin()
-    {
-        UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<UIGuildJoin>();
-    }
+    private void OnBtnJoin() => GlobalVar.LayerUI.PushWithClick<UIGuildJoin>();
 
-    private void OnBtnCreate()
-    {
-        UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<UIGuildCreate>(false);
-    }
+    private void OnBtnCreate() => GlobalVar.LayerUI.PushWithClick<UIGuildCreate>(false);
 }

@@ -15,10 +15,7 @@ public sealed class UIGet : UIPanel
     protected override void OnStart()
     {
         SoundManager.Instance.PlayOneShot("ui_reward_get");
-        _scrollViewAsync = Child("Image/Scroll").GetOrAdd<ScrollViewAsync>();
-        _scrollViewAsync.SetRows(1);
-        _scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/Holiday/", "IconUnit"));
-        _scrollViewAsync.SetHandler<int>(SetButtonUnit);
+        _scrollViewAsync = Child("Image/Scroll").RowList<int>("UI/Holiday/", "IconUnit", SetButtonUnit);
     }
 
     public void OnInit(string? packageIcon, List<ItemDetailInfo> items, PopManager.PopCallBack? okCallBack)

@@ -26,10 +26,7 @@ public sealed class UIHoliday : UIPanel
         if (Data.eMCurHoliday == 0 || !holidays.Exists(unit => unit.em_holidayType == (int)Data.eMCurHoliday))
             Data.eMCurHoliday = holidays is [var first, ..] ? (EM_HolidayType)first.em_holidayType : 0;
 
-        _tabs = Child("PanelTab/TabList").GetOrAdd<ScrollViewAsync>();
-        _tabs.SetRows(1);
-        _tabs.SetProfab(GameUtils.LoadObject("UI/Holiday/", "TabUnit"));
-        _tabs.SetHandler<EM_HolidayType>(FillTab);
+        _tabs = Child("PanelTab/TabList").RowList<EM_HolidayType>("UI/Holiday/", "TabUnit", FillTab);
     }
 
     public void OnInit()
@@ -52,11 +49,7 @@ public sealed class UIHoliday : UIPanel
             OpenTab(tab);
     }
 
-    public void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelfOnly();
-    }
+    public void OnBtnClose() => CloseWithSound();
 
     private void RebuildTabs()
     {

@@ -47,9 +47,7 @@ public sealed class MailDetail : UIPanel
             return;
 
         ShowClaimButton();
-        var scrollViewAsyncItems = Child("Panel_Items/List_Item").GetOrAdd<ScrollViewAsync>();
-        scrollViewAsyncItems.SetRows(1);
-        scrollViewAsyncItems.SetProfab(GameUtils.LoadObject("UI/Common/", "Item_IcoText"));
+        var scrollViewAsyncItems = Child("Panel_Items/List_Item").RowList("UI/Common/", "Item_IcoText");
         scrollViewAsyncItems.Show(msgInfo.items, ShowItem);
     }
 

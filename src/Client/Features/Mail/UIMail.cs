@@ -101,9 +101,7 @@ public sealed class UIMail : UIPanel
 
     private ScrollViewAsync ShowMails(string path, List<MsgInfo> mails)
     {
-        var list = Child(path).GetOrAdd<ScrollViewAsync>();
-        list.SetCols(1);
-        list.SetProfab(GameUtils.LoadObject("UI/Mail/", "MailUnit"));
+        var list = Child(path).ColumnList("UI/Mail/", "MailUnit");
         list.Show(mails, FillUnit);
         return list;
     }

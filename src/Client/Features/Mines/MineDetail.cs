@@ -137,9 +137,5 @@ public sealed class MineDetail : UIPanel
         CloseSelf();
     }
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 }

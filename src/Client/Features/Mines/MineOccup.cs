@@ -76,9 +76,5 @@ public sealed class MineOccup : UIPanel
         CloseSelf();
     }
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 }

@@ -39,10 +39,7 @@ public sealed class UIMine : UIPanel
         Debuger.Log("[UIMine] OnStart");
         UISounds.Open();
         FightManager.Instance.PVESetCameraEnabled(false);
-        pageListAsync = Child("pageList").GetOrAdd<ScrollViewAsync>();
-        pageListAsync.SetRows(1);
-        pageListAsync.SetProfab(GameUtils.LoadObject("UI/Mine/", "PageUnit"));
-        pageListAsync.SetHandler<int>(PageUnitHandler);
+        pageListAsync = Child("pageList").RowList<int>("UI/Mine/", "PageUnit", PageUnitHandler);
         var zones = (int)(Data.GetMineNum() / GameConst_info.GetValue("MINE_NUM_PER_PAGE"));
         pageListAsync.SetDatas(Enumerable.Range(1, zones).ToList());
         pageListAsync.ScrollToCenter(curPageIndex);
@@ -274,11 +271,7 @@ public sealed class UIMine : UIPanel
         Data._myMineData = null;
     }
 
-    private void OnBtnHelp()
-    {
-        UISounds.Click();
-        PushPanel<UIMineHelp>();
-    }
+    private void OnBtnHelp() => PushWithClick<UIMineHelp>();
 
     private void OnBtnBuyOcc()
     {
@@ -286,11 +279,7 @@ public sealed class UIMine : UIPanel
         Data.BuyOccTimes(ShowMyOccTimes);
     }
 
-    private void OnBtnRecord()
-    {
-        UISounds.Click();
-        PushPanel<UIFightRecords>(EM_FightType.MINE, null, 0);
-    }
+    private void OnBtnRecord() => PushWithClick<UIFightRecords>(EM_FightType.MINE, null, 0);
 
     /// <summary>All the beryl for journey stones, once it reaches the price of ten.</summary>
     private void OnBtn100()

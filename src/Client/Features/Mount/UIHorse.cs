@@ -42,17 +42,9 @@ public sealed class UIHorse : UIPanel
         SetUpdateInfo();
     }
 
-    private static void OnBtnAdvance()
-    {
-        UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<UIHorseAdvance>();
-    }
+    private static void OnBtnAdvance() => GlobalVar.LayerUI.PushWithClick<UIHorseAdvance>();
 
-    private static void OnBtnDetail()
-    {
-        UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<UIHorseSkill>();
-    }
+    private static void OnBtnDetail() => GlobalVar.LayerUI.PushWithClick<UIHorseSkill>();
 
     private static string BonusAt(int level) => "+" + GameUtils.Number2Percent(Data.GetLevelAddPVPRatio(level), 1000);
 

@@ -58,9 +58,5 @@ public abstract class RankScreen : UIPanel
         GlobalVar.LayerUI.PushPanel<UIGuildDetail>(GuildDetailType.TYPE_GUEST, id, "");
     }
 
-    public void OnBtnClose(PointerEvent? pointer)
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    public void OnBtnClose(PointerEvent? pointer) => CloseWithSound();
 }

@@ -62,10 +62,7 @@ public sealed class UIRankUser : UIPanel
         if (info.partner_list.Count == 0)
             return;
         BBList = [.. info.partner_list];
-        scrollViewAsync = Child("infoPanel/BBList").GetOrAdd<ScrollViewAsync>();
-        scrollViewAsync.SetRows(1);
-        scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/BB/", "BBIcon"));
-        scrollViewAsync.SetHandler<int>(FillBBUnit);
+        scrollViewAsync = Child("infoPanel/BBList").RowList<int>("UI/BB/", "BBIcon", FillBBUnit);
         if (BBList.Count >= ScrolledPets)
             scrollViewAsync.SetCompleteHandler(view => view.HorizontalPosition = 1);
         scrollViewAsync.SetDatas(1, BBList.Count);
@@ -77,9 +74,5 @@ public sealed class UIRankUser : UIPanel
             RankShow.Picture(unit, "imgIcon", pet.icon);
     }
 
-    public void OnBtnClose(PointerEvent? pointer)
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    public void OnBtnClose(PointerEvent? pointer) => CloseWithSound();
 }

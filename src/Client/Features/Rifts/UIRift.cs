@@ -65,11 +65,7 @@ public sealed class UIRift : UIPanel
         NetManager.Instance.Send(new C2S_RewardRiftAwards { level = 0 });
     }
 
-    private void OnHelp()
-    {
-        UISounds.Click();
-        PushPanel<UIRiftHelp>();
-    }
+    private void OnHelp() => PushWithClick<UIRiftHelp>();
 
     private void Fill()
     {

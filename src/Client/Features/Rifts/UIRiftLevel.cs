@@ -91,11 +91,7 @@ public sealed class UIRiftLevel : UIPanel
         NetManager.Instance.Send(new C2S_RewardRiftAwards { level = level });
     }
 
-    private void OnFightLog()
-    {
-        UISounds.Click();
-        PushPanel<UIFightRecords>(EM_FightType.RIFT, null, level);
-    }
+    private void OnFightLog() => PushWithClick<UIFightRecords>(EM_FightType.RIFT, null, level);
 
     private void OnTeam() =>
         PushPanel<UITeamEdit>(EM_FightType.RIFT, (UITeamEdit.CallBack)OnTeamChange, 0, false, 0, false, level);

@@ -7,10 +7,7 @@ public sealed class BuffComp : Component
 
     protected override void Start()
     {
-        _list = Node.GetOrAdd<ScrollViewAsync>();
-        _list.SetCols(4);
-        _list.SetProfab(GameUtils.LoadObject("UI/Main/", "BuffUnit"));
-        _list.SetHandler<int>(SetBuffUnit);
+        _list = Node.ColumnList<int>("UI/Main/", "BuffUnit", SetBuffUnit, columns: 4);
         foreach (var type in BuffData.mainUIBuffs)
             BuffEventListner((int)type);
         EventManager.Instance.AddListener(Node, EM_Event.EVT_BUFF, BuffEventListner);

@@ -18,6 +18,17 @@ public sealed partial class ShopData : Singleton<ShopData>
 
     public void AddBuyGoldTimes() => Record.goldCount++;
 
+    /// <summary>
+    /// The server's new day gives back the day's gold purchases and begins the random shops' refresh counts that the
+    /// record keeps again, as it does on its side.
+    /// </summary>
+    public void OnNewDay()
+    {
+        Record.goldCount = 0;
+        foreach (var shop in RandomShop.All)
+            shop.SetRefreshes(GlobalVar.Me.randomShopData, 0);
+    }
+
     /// <summary>The gold that buying this many seconds of offline income gives.</summary>
     public BigInteger CalGoldCount(int seconds) =>
         ShopRules.GoldFor(GameConfigManager.Tables, GlobalVar.Me, seconds, TimeUtils.Instance.serverTime);

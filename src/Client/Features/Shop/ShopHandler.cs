@@ -27,6 +27,8 @@ public sealed partial class ShopHandler : HandlerBase
         }
     }
 
+    public void on_S2C_TimeZeroFresh(S2C_TimeZeroFresh data) => ShopData.Instance.OnNewDay();
+
     public void on_S2C_ShopFirstBuyReward(S2C_ShopFirstBuyReward data)
     {
         if (data.ret != 0)

@@ -229,9 +229,5 @@ public abstract class UIRandomShop : UIPanel
         ShowWaiting();
     }
 
-    protected void OnBtnClose(PointerEvent? eventData)
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    protected void OnBtnClose(PointerEvent? eventData) => CloseWithSound();
 }

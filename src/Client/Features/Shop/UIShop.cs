@@ -96,11 +96,7 @@ public sealed class UIShop : UIPanel
 
     private void ShowVipRedDot() => SetVisible("Image_bg/Node_Vip/dot", VipRules.CanClaimWeek(GlobalVar.Me));
 
-    private void OnClickVip()
-    {
-        UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<UIVip>();
-    }
+    private void OnClickVip() => GlobalVar.LayerUI.PushWithClick<UIVip>();
 
     private void InitShopList()
     {

@@ -53,10 +53,7 @@ public sealed partial class UIShop_All
 
     private void InitGiftShopList()
     {
-        _giftList = Child(GiftList).GetOrAdd<ScrollViewAsync>();
-        _giftList.SetCols(1);
-        _giftList.SetProfab(GameUtils.LoadObject("UI/Shop/", "Unit_GiftShop"));
-        _giftList.SetHandler<int>(FillGiftShopUnit);
+        _giftList = Child(GiftList).ColumnList<int>("UI/Shop/", "Unit_GiftShop", FillGiftShopUnit);
         var gifts = ShopData.Instance.GetGiftShopShow();
         _giftList.SetDatas(gifts.ConvertAll(gift => gift.base_id));
         SetVisible("TabGroup/Panel_GiftShop/Node_Empty", gifts.Count == 0);

@@ -184,10 +184,7 @@ public sealed partial class UIShop_All
 
     private void InitRandomShopList(int type, Action<Node, int> fill)
     {
-        var list = Child(PanelOf(type) + "shopList").GetOrAdd<ScrollViewAsync>();
-        list.SetCols(1);
-        list.SetProfab(GameUtils.LoadObject("UI/Shop/", "ShopUnit_random"));
-        list.SetHandler<int>(fill);
+        var list = Child(PanelOf(type) + "shopList").ColumnList<int>("UI/Shop/", "ShopUnit_random", fill);
         list.SetDatas(1, KindOf(type).Rows.Count);
         _randomLists[type] = list;
     }

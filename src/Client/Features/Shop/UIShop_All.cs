@@ -252,21 +252,9 @@ public sealed partial class UIShop_All : UIPanel
         TickRandomShops();
     }
 
-    private void OnBtnBless()
-    {
-        UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<UIBless>();
-    }
+    private void OnBtnBless() => GlobalVar.LayerUI.PushWithClick<UIBless>();
 
-    private void OnBtnVip()
-    {
-        UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<UIVip>();
-    }
+    private void OnBtnVip() => GlobalVar.LayerUI.PushWithClick<UIVip>();
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelf();
-    }
+    private void OnBtnClose() => CloseWithSound();
 }

@@ -120,9 +120,6 @@ public sealed class UITreasureCall : TreasurePanel
         unit.Bind("", () => OnBtnUnit(baseId));
     }
 
-    private void OnBtnUnit(int baseId)
-    {
-        UISounds.Click();
-        PushPanel<UITreasureDetail>(UITreasureDetail.TYPE_BUY, (long)baseId, 0, 0);
-    }
+    private void OnBtnUnit(int baseId) =>
+        PushWithClick<UITreasureDetail>(UITreasureDetail.TYPE_BUY, (long)baseId, 0, 0);
 }

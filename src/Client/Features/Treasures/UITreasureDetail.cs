@@ -167,17 +167,9 @@ public sealed class UITreasureDetail : TreasurePanel
 
     private void OnBtnCall() => Child<Button>(CallButton).Interactable = !TrySummon(_row, fromPool: true);
 
-    private void OnBtnChange()
-    {
-        UISounds.Click();
-        PushPanel<UITreasureList>(UITreasureList.TYPE_CHANGE, pIndex, sIndex);
-    }
+    private void OnBtnChange() => PushWithClick<UITreasureList>(UITreasureList.TYPE_CHANGE, pIndex, sIndex);
 
-    private void OnBtnReset()
-    {
-        UISounds.Click();
-        PushPanel<UITreasureResetTip>(tId);
-    }
+    private void OnBtnReset() => PushWithClick<UITreasureResetTip>(tId);
 
     private void OnBtnDecompose()
     {

@@ -295,16 +295,10 @@ public sealed class UIWarPath : UIPanel
 
     private void Fill(ref ScrollViewAsync? list, string panel, string template, int count, Action<Node, int> fill)
     {
-        if (list == null)
-        {
-            list = Child(panel + "List_Unit").GetOrAdd<ScrollViewAsync>();
-            list.SetCols(1);
-        }
+        list = Child(panel + "List_Unit").ColumnList(UnitFolder, template, fill);
         list.RemoveAll();
         for (var id = 0; id < count; id++)
             list.Add(id);
-        list.SetProfab(GameUtils.LoadObject(UnitFolder, template));
-        list.SetHandler(fill);
     }
 
     private void SetRecordUnitHandler(Node unit, int id)

@@ -45,10 +45,7 @@ public sealed class UIReceive : UIPanel
         if (infos.Count == 0)
             return;
 
-        var list = Child("shopList").GetOrAdd<ScrollViewAsync>();
-        list.SetRows(1);
-        list.SetProfab(GameUtils.LoadObject("UI/Equip/", "EquipIcon"));
-        list.SetHandler<int>(SetItemUnit);
+        var list = Child("shopList").RowList<int>("UI/Equip/", "EquipIcon", SetItemUnit);
         list.SetDatas(1, infos.Count);
     }
 

@@ -97,11 +97,7 @@ public sealed class UITapSetting : UIPanel
         PopManager.Instance.ShowFloatTip(LangData.Client(tip));
     }
 
-    private static void OnBtnTip()
-    {
-        UISounds.Click();
-        GlobalVar.LayerUI.PushPanel<UITapSettingHelp>();
-    }
+    private static void OnBtnTip() => GlobalVar.LayerUI.PushWithClick<UITapSettingHelp>();
 
     private static int StoredRate(int orElse) =>
         int.TryParse(GameUtils.GetKeychainValue(RateKey, ""), CultureInfo.InvariantCulture, out var rate) && rate > 0

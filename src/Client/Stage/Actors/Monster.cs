@@ -3,7 +3,7 @@ using static Lanternmarch.Client.MODEL_ANIMATION;
 namespace Lanternmarch.Client;
 
 /// <summary>An enemy of the stage: it enters, walks at the hero, flinches, dies and sinks into the ground.</summary>
-public sealed class Monster : GenericObject
+public sealed class Monster : GenericObject, IStepped
 {
     private const float SinkDelay = 0.5f;
     private const float SinkSeconds = 1;

@@ -25,10 +25,7 @@ public sealed class UIAutoReward : UIPanel
         SetVisible("list", cards.Count > 0);
         if (cards.Count == 0)
             return;
-        var list = Child("list").GetOrAdd<ScrollViewAsync>();
-        list.SetRows(1);
-        list.SetProfab(GameUtils.LoadObject("UI/Card/", "Icon_CardChip"));
-        list.SetHandler<int>(SetCardUnit);
+        var list = Child("list").RowList<int>("UI/Card/", "Icon_CardChip", SetCardUnit);
         list.SetDatas(0, cards.Count);
     }
 

@@ -34,11 +34,8 @@ public sealed class UILevelReward : UIPanel
         _partnerRewards = PetData.Instance.GetLevelRewards();
         _familiarRewards = [.. AttendantData.Instance.GetLevelRewards()];
         _cardRewards = [.. CardData.Instance.GetLevelRewards()];
-        _scrollView = Child("list").GetOrAdd<ScrollViewAsync>();
-        _scrollView.SetCols(1);
+        _scrollView = Child("list").ColumnList<string>("UI/Common/", "UnitCustoms", UnitHandler);
         _scrollView.SetDatas(_keys);
-        _scrollView.SetProfab(GameUtils.LoadObject("UI/Common/", "UnitCustoms"));
-        _scrollView.SetHandler<string>(UnitHandler);
     }
 
     private static void Describe(Node unit, bool isCard, string icon, string name, string description)

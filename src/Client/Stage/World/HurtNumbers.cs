@@ -3,6 +3,9 @@ namespace Lanternmarch.Client;
 /// <summary>The damage numbers of one attacker that are on the screen.</summary>
 internal sealed class HurtNumbers
 {
+    /// <summary>Where the numbers' templates are pooled.</summary>
+    public const string Folder = "UI/Common/";
+
     private const int Crowd = 5;
     private const float CrowdedInterval = 0.2f;
 
@@ -16,12 +19,42 @@ internal sealed class HurtNumbers
     private readonly List<UIHurtTween> _shown = [];
     private double _lastShown = double.NegativeInfinity;
     private int _place;
+    private Node? _parent;
+    private Node? _critParent;
 
     /// <summary>Whether one more would be too many just now.</summary>
     public bool IsCrowded => IsCrowdedSince(_lastShown);
 
     /// <summary>Whether one more would be too many, counting the time from the one that the caller saw last.</summary>
     public bool IsCrowdedSince(double lastShown) => _shown.Count >= Crowd && Clock.Time - lastShown < CrowdedInterval;
+
+    /// <summary>Whether a kind of number is the pet's, plain or critical; every other kind is the hero's.</summary>
+    public static bool IsPets(int tweenType) =>
+        tweenType is UIHurtTween.TWEEN_TYPE_PET or UIHurtTween.TWEEN_TYPE_PET_CRIT;
+
+    /// <summary>Where these numbers show: critical hits under a parent of their own, where they have one.</summary>
+    public void Under(Node? parent, Node? critParent = null) => (_parent, _critParent) = (parent, critParent);
+
+    /// <summary>
+    /// A number of the given kind from the pool, under its parent and showing a damage, unless these numbers crowd the
+    /// screen counting from <paramref name="lastShown"/>, which then becomes now. The caller places it and starts it.
+    /// </summary>
+    public UIHurtTween? Take(ref double lastShown, int tweenType, BigInteger hurt)
+    {
+        var template = tweenType switch
+        {
+            UIHurtTween.TWEEN_TYPE_PET => "HurtText1",
+            UIHurtTween.TWEEN_TYPE_PET_CRIT => "HurtText3",
+            _ => "HurtText2",
+        };
+        if (IsCrowdedSince(lastShown) || ResourcePool.Instance.GetGameObject(Folder, template) is not { } node)
+            return null;
+        lastShown = Clock.Time;
+        node.SetParent(tweenType == UIHurtTween.TWEEN_TYPE_PET_CRIT ? _critParent : _parent);
+        var number = node.Child<UIHurtTween>();
+        (number.tweenType, number.Label.Value) = (tweenType, hurt.ToNumStr());
+        return number;
+    }
 
     public void Start(UIHurtTween number)
     {

@@ -60,20 +60,14 @@ public sealed partial class PVEFight
 
     public void ShowHurt(BigInteger hurt, int tweenType, Vector3 position)
     {
-        var (numbers, template, root) = tweenType switch
-        {
-            UIHurtTween.TWEEN_TYPE_PET => (pet_hurts, "HurtText1", hurt_transform_pet),
-            UIHurtTween.TWEEN_TYPE_PET_CRIT => (pet_hurts, "HurtText3", hurt_transform_pet_crit),
-            _ => (role_hurts, "HurtText2", hurt_transform_role),
-        };
-        ref var last = ref numbers == pet_hurts ? ref _last_pet_hurt_time : ref _last_role_hurt_time;
-        if (numbers.IsCrowdedSince(last) || Pool.GetGameObject(OverlayFolder, template) is not { } node)
+        var pets = HurtNumbers.IsPets(tweenType);
+        var numbers = pets ? pet_hurts : role_hurts;
+        if (
+            numbers.Take(ref pets ? ref _last_pet_hurt_time : ref _last_role_hurt_time, tweenType, hurt)
+            is not { } number
+        )
             return;
-        last = Clock.Time;
-        node.SetParent(root);
-        node.LocalPosition = position;
-        var number = node.Child<UIHurtTween>();
-        (number.tweenType, number.Label.Value) = (tweenType, hurt.ToNumStr());
+        number.Node.LocalPosition = position;
         number.Room = (
             new(-Node.Size.X / 2 + HurtSideMargin, 0),
             new(Node.Size.X / 2 - HurtSideMargin, Node.Size.Y - HurtTopMargin)
@@ -97,6 +91,8 @@ public sealed partial class PVEFight
         hurt_transform_pet = Overlay("__hurt_pet");
         hurt_transform_pet_crit = Overlay("__hurt_pet_crit");
         hurt_transform_role = Overlay("__hurt_role");
+        role_hurts.Under(hurt_transform_role);
+        pet_hurts.Under(hurt_transform_pet, hurt_transform_pet_crit);
 
         Node Overlay(string name) => new(name, Node) { LocalPosition = Vector3.Zero, SiblingIndex = index++ };
     }

@@ -20,10 +20,7 @@ public sealed class UIItemsTip : UIPanel
     /// <summary>Fills a scroll view with one row of items.</summary>
     public static void FillList(Node view, List<ItemDetailInfo> items)
     {
-        var list = view.GetOrAdd<ScrollViewAsync>();
-        list.SetRows(1);
-        list.SetProfab(GameUtils.LoadObject("UI/Common/", "UnitItemsTip"));
-        list.SetHandler<int>((unit, key) => SetButtonUnit(unit, items, key));
+        var list = view.RowList<int>("UI/Common/", "UnitItemsTip", (unit, key) => SetButtonUnit(unit, items, key));
         list.SetDatas(0, items.Count);
     }
 

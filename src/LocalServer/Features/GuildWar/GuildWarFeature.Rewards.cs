@@ -142,8 +142,9 @@ public sealed partial class GuildWarFeature
         turn.Require((spirit ? record.rewardedLN : record.rewardedJH) == 0, RetCode.RET_GUILD_WAR_CANT_CLAIM_REWARD);
         var value = war.Members.GetValueOrDefault(turn.Player.id)?.Total ?? 0;
         turn.Require(value > 0, RetCode.RET_GUILD_WAR_CANT_CLAIM_REWARD);
+        // A member's entry that names no guild of the war has no share to take.
+        var side = turn.Require(war.Side(guild), RetCode.RET_GUILD_WAR_CANT_CLAIM_REWARD);
         turn.RequireUnclaimed($"guild war {season.Week} {request.type}");
-        var side = war.Side(guild)!;
         var rank = RankOf(Ranking(turn, war, guild), turn.Player.id);
         if (spirit)
         {

@@ -260,7 +260,7 @@ internal sealed class GuildWarPlay
         foreach (var team in _war.Teams.Where(team => team.Guild == guild && team.City == city && Stands(team)))
         {
             if (team.Type != (int)AI)
-                Earn(team.Player, GuildWarRules.WarValueCapture);
+                Earn(team, GuildWarRules.WarValueCapture);
         }
         foreach (var viewer in _war.Viewers)
             _turn.PushTo(viewer, GuildWars.CityChange(_war, _map, city, ViewerGuild(viewer)));
@@ -279,7 +279,7 @@ internal sealed class GuildWarPlay
         Beaten(loser);
         winner.Morale = Math.Max(0, winner.Morale - GuildWarRules.MoraleLossPerFight);
         if (win != FightSimulation.DRAW && winner.Type != (int)AI)
-            Earn(winner.Player, GuildWarRules.WarValueWin);
+            Earn(winner, GuildWarRules.WarValueWin);
         if (winner.Morale < GuildWarRules.MoraleLow && winner.Type != (int)SHADOW)
             GoHome(winner);
         else
@@ -335,11 +335,16 @@ internal sealed class GuildWarPlay
         return record;
     }
 
-    private void Earn(long player, int value)
+    /// <summary>
+    /// The value goes to the team's player as a member of the team's guild: one who has left that guild since keeps
+    /// fighting for it, and is ranked and paid among its members.
+    /// </summary>
+    private void Earn(GuildWarTeam team, int value)
     {
+        var player = team.Player;
         if (player == 0)
             return;
-        var member = GuildWars.MemberOf(_war, player, () => (GuildOf(player) ?? 0, Record(player)?.name ?? ""));
+        var member = GuildWars.MemberOf(_war, player, () => (team.Guild, Record(player)?.name ?? ""));
         GuildWars.AddValue(_turn, member, value, _now);
         if (_war.Viewers.Contains(player))
             _turn.PushTo(player, GuildWars.WarValue(_turn, member));

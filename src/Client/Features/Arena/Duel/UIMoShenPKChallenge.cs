@@ -42,11 +42,8 @@ public sealed class UIMoShenPKChallenge : UIPanel
     private void InitList()
     {
         _rows = MoshenPKData.Instance.GetPlayerCount();
-        var list = Child("Node_List").GetOrAdd<ScrollViewAsync>();
+        var list = Child("Node_List").ColumnList<int>("UI/MoShenPK/", "Unit_Challenge", FillUnit);
         list.RemoveAll();
-        list.SetCols(1);
-        list.SetProfab(GameUtils.LoadObject("UI/MoShenPK/", "Unit_Challenge"));
-        list.SetHandler<int>(FillUnit);
         list.SetDatas(Enumerable.Range(1, _rows).ToList());
     }
 
@@ -104,9 +101,5 @@ public sealed class UIMoShenPKChallenge : UIPanel
         Child("Node_List").Get<ScrollViewAsync>()?.RefreshAll(false);
     }
 
-    private void OnClose()
-    {
-        UISounds.Close();
-        CloseSelfOnly();
-    }
+    private void OnClose() => CloseWithSound();
 }

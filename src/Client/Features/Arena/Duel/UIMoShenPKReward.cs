@@ -9,11 +9,8 @@ public sealed class UIMoShenPKReward : UIPanel
 
     public void OnInit()
     {
-        var list = Child("Node_List").GetOrAdd<ScrollViewAsync>();
+        var list = Child("Node_List").ColumnList<int>("UI/MoShenPK/", "Unit_Reward", FillRow);
         list.RemoveAll();
-        list.SetCols(1);
-        list.SetProfab(GameUtils.LoadObject("UI/MoShenPK/", "Unit_Reward"));
-        list.SetHandler<int>(FillRow);
         list.SetDatas(Enumerable.Range(1, MoshenPKRankAward_info.GetCount()).ToList());
     }
 
@@ -29,9 +26,5 @@ public sealed class UIMoShenPKReward : UIPanel
         unit.SetText("Text_Point", row.item.count);
     }
 
-    private void OnClose()
-    {
-        UISounds.Close();
-        CloseSelfOnly();
-    }
+    private void OnClose() => CloseWithSound();
 }

@@ -104,11 +104,8 @@ public sealed class UIMoshenPK : UIPanel
 
     private void FillRankList()
     {
-        var list = Child("Node_Rank/Node_List").GetOrAdd<ScrollViewAsync>();
+        var list = Child("Node_Rank/Node_List").ColumnList<int>("UI/MoShenPK/", "Unit_Rank", FillRankRow);
         list.RemoveAll();
-        list.SetCols(1);
-        list.SetProfab(GameUtils.LoadObject("UI/MoShenPK/", "Unit_Rank"));
-        list.SetHandler<int>(FillRankRow);
         list.SetDatas(Enumerable.Range(1, Math.Max(ranks.Count, SHOW_COUNT)).ToList());
     }
 
@@ -166,36 +163,17 @@ public sealed class UIMoshenPK : UIPanel
             PushPanel<UIMoShenPKChallenge>();
     }
 
-    private void OnRewards()
-    {
-        UISounds.Click();
-        PushPanel<UIMoShenPKReward>();
-    }
+    private void OnRewards() => PushWithClick<UIMoShenPKReward>();
 
-    private void OnTeam()
-    {
-        UISounds.Click();
-        PushPanel<UITeamEdit>(EM_FightType.MOSHEN_PK, (UITeamEdit.CallBack)OnTeamChange, 0, false, 0, false, 0);
-    }
+    private void OnTeam() =>
+        PushWithClick<UITeamEdit>(EM_FightType.MOSHEN_PK, (UITeamEdit.CallBack)OnTeamChange, 0, false, 0, false, 0);
 
     // The row follows the state that the server pushes after a saved team.
     private void OnTeamChange(int result) => FillMyRank();
 
-    private void OnRecords()
-    {
-        UISounds.Click();
-        PushPanel<UIFightRecords>(EM_FightType.MOSHEN_PK, null, 0);
-    }
+    private void OnRecords() => PushWithClick<UIFightRecords>(EM_FightType.MOSHEN_PK, null, 0);
 
-    private void OnHelp()
-    {
-        UISounds.Click();
-        PushPanel<UIMoshenPKHelp>();
-    }
+    private void OnHelp() => PushWithClick<UIMoshenPKHelp>();
 
-    private void OnClose()
-    {
-        UISounds.Close();
-        CloseSelfOnly();
-    }
+    private void OnClose() => CloseWithSound();
 }

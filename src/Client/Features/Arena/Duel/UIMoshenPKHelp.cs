@@ -10,9 +10,5 @@ public sealed class UIMoshenPKHelp : UIPanel
     /// <summary>Opens with nothing to fill: the rules are the layout's own text.</summary>
     public void OnInit() { }
 
-    private void OnClose()
-    {
-        UISounds.Close();
-        CloseSelfOnly();
-    }
+    private void OnClose() => CloseWithSound();
 }

@@ -51,15 +51,7 @@ public abstract class OpponentDetailPanel : UIPanel
         return role;
     }
 
-    protected void OnBtnTeam()
-    {
-        UISounds.Click();
-        PushPanel<UITeamEdit>(_fightType, null, 0, false, 0, false, 0);
-    }
+    protected void OnBtnTeam() => PushWithClick<UITeamEdit>(_fightType, null, 0, false, 0, false, 0);
 
-    protected void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelfOnly();
-    }
+    protected void OnBtnClose() => CloseWithSound();
 }

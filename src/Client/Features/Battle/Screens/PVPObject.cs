@@ -24,10 +24,7 @@ public sealed class PVPObject
     public PVPObject(Node ui)
     {
         this.ui = ui;
-        buffList = ui.Child("buffList").GetOrAdd<ScrollViewAsync>();
-        buffList.SetRows(1);
-        buffList.SetProfab(GameUtils.LoadObject("UI/PVPFight/", "UnitBuff"));
-        buffList.SetHandler<int>(SetBuffUnit);
+        buffList = ui.Child("buffList").RowList<int>("UI/PVPFight/", "UnitBuff", SetBuffUnit);
         buffList.SetDatas(new List<int>());
         (_hpBarWidth, _hpBarHeight) = (ui.Child(Hp1).Size.X, ui.Child(Hp1).Size.Y);
     }

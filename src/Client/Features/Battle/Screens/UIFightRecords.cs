@@ -95,9 +95,7 @@ public sealed class UIFightRecords : UIPanel
     {
         if (_records.Count == 0)
             return;
-        var list = Child("list").GetOrAdd<ScrollViewAsync>();
-        list.SetCols(1);
-        list.SetProfab(GameUtils.LoadObject("UI/Common/FightRecord/", "UnitFightRecord"));
+        var list = Child("list").ColumnList("UI/Common/FightRecord/", "UnitFightRecord");
         list.Show(Enumerable.Range(0, _records.Count).ToList(), ShowUnit);
     }
 
@@ -172,9 +170,5 @@ public sealed class UIFightRecords : UIPanel
         FightReplayHandler.Request(_records[index].id);
     }
 
-    private void OnBtnClose()
-    {
-        UISounds.Close();
-        CloseSelfOnly();
-    }
+    private void OnBtnClose() => CloseWithSound();
 }

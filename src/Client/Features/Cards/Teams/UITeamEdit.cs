@@ -121,11 +121,7 @@ public sealed class UITeamEdit : UIPanel
         ShowTeamInfo();
     }
 
-    private void OnBtnPreview()
-    {
-        UISounds.Click();
-        PushPanel<UIAttrPreview>(CardData.Instance.GetTeamFightAttribute(Members));
-    }
+    private void OnBtnPreview() => PushWithClick<UIAttrPreview>(CardData.Instance.GetTeamFightAttribute(Members));
 
     private void OnBtnOK()
     {

@@ -113,6 +113,8 @@ public sealed class HoldGround : CameraModelRendering
     {
         base.OnCreate();
         hurt_transform_role = Overlay("__hurt_role");
+        role_hurts.Under(hurt_transform_role);
+        pet_hurts.Under(hurt_transform_pet, hurt_transform_pet_crit);
         hurt_transform_pet = Overlay("__hurt_pet");
         hurt_transform_pet_crit = Overlay("__hurt_pet_crit");
     }
@@ -301,27 +303,21 @@ public sealed class HoldGround : CameraModelRendering
 
     internal void ShowHurt(BigInteger hurt, int tweenType, Vector3 position)
     {
-        var (numbers, template, parent) = tweenType switch
-        {
-            UIHurtTween.TWEEN_TYPE_PET => (pet_hurts, "HurtText1", hurt_transform_pet),
-            UIHurtTween.TWEEN_TYPE_PET_CRIT => (pet_hurts, "HurtText3", hurt_transform_pet_crit),
-            _ => (role_hurts, "HurtText2", hurt_transform_role),
-        };
-        ref var last = ref numbers == pet_hurts ? ref _last_pet_hurt_time : ref _last_role_hurt_time;
-        if (numbers.IsCrowdedSince(last) || ResourcePool.Instance.GetGameObject("UI/Common/", template) is not { } node)
+        var pets = HurtNumbers.IsPets(tweenType);
+        var numbers = pets ? pet_hurts : role_hurts;
+        if (
+            numbers.Take(ref pets ? ref _last_pet_hurt_time : ref _last_role_hurt_time, tweenType, hurt)
+            is not { } number
+        )
             return;
-        last = Clock.Time;
-        node.SetParent(parent, keepWorld: false);
         _hurt_stack = Clock.Time - _last_hurt_time < HurtStackSeconds ? (_hurt_stack + 1) % HurtStackHeight : 0;
         _last_hurt_time = Clock.Time;
         var side = Math.Max(0, Node.Size.X / 2 - HurtSideRoom);
-        node.LocalPosition = position with
+        number.Node.LocalPosition = position with
         {
             X = Math.Clamp(position.X, -side, side),
             Y = position.Y + HurtStackStep * _hurt_stack,
         };
-        var number = node.Child<UIHurtTween>();
-        (number.tweenType, number.Label.Value) = (tweenType, hurt.ToNumStr());
         numbers.Start(number);
     }
 
@@ -354,18 +350,7 @@ public sealed class HoldGround : CameraModelRendering
             if (!Stopped && !_wave_completed)
                 AutoFire(now);
         }
-        for (var i = 0; i < _skills.Count; i++)
-        {
-            if (_skills[i].IsDisposed)
-            {
-                _skills[i].Destroy();
-                _skills.RemoveAt(i--);
-            }
-            else
-            {
-                _skills[i].DoUpdate();
-            }
-        }
+        Stepping.StepAll(_skills);
         if (frozen_left_time > 0)
         {
             frozen_left_time -= frame;

@@ -1,7 +1,7 @@
 namespace Lanternmarch.Client;
 
 /// <summary>A pet skill's effect on the castle lane, hitting every monster within its reach at its interval.</summary>
-public sealed class HoldGroundSkillObject
+public sealed class HoldGroundSkillObject : IStepped
 {
     private readonly HoldGround holdGround;
     private readonly HoldGroundSkill skill_config;

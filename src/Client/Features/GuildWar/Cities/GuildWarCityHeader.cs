@@ -76,9 +76,7 @@ internal static class GuildWarCityHeader
         screen.SetTextValue(countPath, teams.Count);
         if (list == null)
         {
-            list = screen.Child(listPath).GetOrAdd<ScrollViewAsync>();
-            list.SetCols(1);
-            list.SetProfab(GameUtils.LoadObject("UI/GuildWar/", unit));
+            list = screen.Child(listPath).ColumnList("UI/GuildWar/", unit);
         }
         list.RemoveAll();
         list.SetHandler<int>(

@@ -132,23 +132,11 @@ public sealed class UIGuildWarCityDetail : UIPanel
         CloseSelfOnly();
     }
 
-    private void OnBtnViewSupport()
-    {
-        UISounds.Click();
-        PushPanel<UIGuildWarCityAidDetail>(cityId);
-    }
+    private void OnBtnViewSupport() => PushWithClick<UIGuildWarCityAidDetail>(cityId);
 
-    private void OnBtnViewFight()
-    {
-        UISounds.Click();
-        PushPanel<UIGuildWarCityFightDetail>(cityId);
-    }
+    private void OnBtnViewFight() => PushWithClick<UIGuildWarCityFightDetail>(cityId);
 
-    private void OnBtnSelectTeam()
-    {
-        UISounds.Click();
-        PushPanel<UIGuildWarMyTeamDetail>(true, cityId);
-    }
+    private void OnBtnSelectTeam() => PushWithClick<UIGuildWarMyTeamDetail>(true, cityId);
 }
 
 /// <summary>How often an open city screen asks for its city again.</summary>

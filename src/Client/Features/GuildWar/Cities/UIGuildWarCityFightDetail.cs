@@ -117,9 +117,5 @@ public sealed class UIGuildWarCityFightDetail : GuildWarCityTeamsPanel
         );
     }
 
-    private void OnBtnSendTeam()
-    {
-        UISounds.Click();
-        PushPanel<UIGuildWarMyTeamDetail>(true, cityId);
-    }
+    private void OnBtnSendTeam() => PushWithClick<UIGuildWarMyTeamDetail>(true, cityId);
 }

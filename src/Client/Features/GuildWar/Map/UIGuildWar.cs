@@ -340,23 +340,11 @@ public sealed partial class UIGuildWar : UIPanel
         GlobalVar.LayerPop.PushPanel<UIGuildWarDailyReward>();
     }
 
-    private void OnBtnRank()
-    {
-        UISounds.Click();
-        GlobalVar.LayerPop.PushPanel<UIGuildWarWarValueRank>(1, 0, 0);
-    }
+    private void OnBtnRank() => GlobalVar.LayerPop.PushWithClick<UIGuildWarWarValueRank>(1, 0, 0);
 
-    private void OnBtnTeamDetail()
-    {
-        UISounds.Click();
-        GlobalVar.LayerPop.PushPanel<UIGuildWarMyTeamDetail>(false, "");
-    }
+    private void OnBtnTeamDetail() => GlobalVar.LayerPop.PushWithClick<UIGuildWarMyTeamDetail>(false, "");
 
-    private void OnBtnHelp()
-    {
-        UISounds.Click();
-        GlobalVar.LayerPop.PushPanel<UIGuildWarHelp>();
-    }
+    private void OnBtnHelp() => GlobalVar.LayerPop.PushWithClick<UIGuildWarHelp>();
 
     private void OnBtnZoomOut()
     {

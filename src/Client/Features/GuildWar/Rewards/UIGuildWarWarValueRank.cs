@@ -45,11 +45,8 @@ public sealed class UIGuildWarWarValueRank : UIPanel
         SetTextValue("Text_MyValue", value);
         if (scrollViewAsync == null)
         {
-            scrollViewAsync = Child("List_Unit").GetOrAdd<ScrollViewAsync>();
+            scrollViewAsync = Child("List_Unit").ColumnList<int>("UI/GuildWar/", "Unit_GuildWarValueRank", FillUnit);
             scrollViewAsync.SetSpacing(Vector2.Zero);
-            scrollViewAsync.SetCols(1);
-            scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/GuildWar/", "Unit_GuildWarValueRank"));
-            scrollViewAsync.SetHandler<int>(FillUnit);
         }
         scrollViewAsync.RemoveAll();
         scrollViewAsync.SetDatas(0, data.list.Count);

@@ -24,11 +24,8 @@ public sealed class UIGuildWarMyTeamDetail : UIPanel
         ShowHorns();
         if (scrollViewAsync == null)
         {
-            scrollViewAsync = Child("List_Unit").GetOrAdd<ScrollViewAsync>();
-            scrollViewAsync.SetCols(1);
+            scrollViewAsync = Child("List_Unit").ColumnList<int>("UI/GuildWar/", "Unit_GuildWarTeamDetail", FillUnit);
             scrollViewAsync.SetSpacing(Vector2.Zero);
-            scrollViewAsync.SetProfab(GameUtils.LoadObject("UI/GuildWar/", "Unit_GuildWarTeamDetail"));
-            scrollViewAsync.SetHandler<int>(FillUnit);
             scrollViewAsync.SetCompare<int>((a, b) => a.CompareTo(b));
         }
         scrollViewAsync.RemoveAll();
@@ -229,11 +226,8 @@ public sealed class UIGuildWarMyTeamDetail : UIPanel
         War.AskGatherCD(slot, ShowHorns);
     }
 
-    private void OnBtnEditTeam(int slot)
-    {
-        UISounds.Click();
-        PushPanel<UITeamEdit>(EM_FightType.GUILD_WAR, (UITeamEdit.CallBack)(_ => { }), slot, false, 0, false, 0);
-    }
+    private void OnBtnEditTeam(int slot) =>
+        PushWithClick<UITeamEdit>(EM_FightType.GUILD_WAR, (UITeamEdit.CallBack)(_ => { }), slot, false, 0, false, 0);
 
     public void on_S2C_GuildWarGatherCD(S2C_GuildWarGatherCD data)
     {

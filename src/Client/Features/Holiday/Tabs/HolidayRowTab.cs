@@ -23,10 +23,12 @@ public abstract class HolidayRowTab<TRow> : HolidayTab
         _cfgid = CfgId;
         _allinfos = Rows();
         SetTextValue("Panel/Txt", Description());
-        _scroll = Child("HolidayList").GetOrAdd<ScrollViewAsync>();
-        _scroll.SetCols(1);
-        _scroll.SetProfab(GameUtils.LoadObject("UI/Holiday/", UnitTemplate));
-        _scroll.SetHandler<int>((unit, index) => FillUnit(unit, _allinfos.First(row => row.index == index)));
+        _scroll = Child("HolidayList")
+            .ColumnList<int>(
+                "UI/Holiday/",
+                UnitTemplate,
+                (unit, index) => FillUnit(unit, _allinfos.First(row => row.index == index))
+            );
         _scroll.SetCompare<int>((a, b) => a - b);
         StartClock();
     }

@@ -64,10 +64,7 @@ public sealed class UISlot : HolidayTab
 
     private void InitComp(int reel)
     {
-        var list = Child("Panel/List" + (reel + 1)).GetOrAdd<ScrollViewAsync>();
-        list.SetCols(1);
-        list.SetProfab(GameUtils.LoadObject("UI/Holiday/", "SlotUnit"));
-        list.SetHandler<int>(SetUnit);
+        var list = Child("Panel/List" + (reel + 1)).ColumnList<int>("UI/Holiday/", "SlotUnit", SetUnit);
         list.SetDatas(unitIds[reel]);
         list.SetCompleteHandler(_ =>
         {
@@ -114,11 +111,7 @@ public sealed class UISlot : HolidayTab
         SetRollTimes(0);
     }
 
-    private void OnButtonRule()
-    {
-        UISounds.Click();
-        PushPanel<UISlotHelp>();
-    }
+    private void OnButtonRule() => PushWithClick<UISlotHelp>();
 
     private void Spin(Action? refund)
     {
