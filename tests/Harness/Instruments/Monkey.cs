@@ -35,6 +35,10 @@ public sealed class Monkey(Game game, int seed)
     ];
 
     private readonly Random _random = new(seed);
+
+    // The requests whose answers the client waits for, read while the game's tables are loaded: the server asks from
+    // its own thread, also while it stops after the game has closed.
+    private HashSet<ID>? _awaited;
     private readonly Queue<string> _trail = new();
 
     /// <summary>Whether the server refuses, delays and drops requests at random.</summary>
@@ -259,10 +263,11 @@ public sealed class Monkey(Game game, int seed)
             Logins++;
             Do("log in again", App.QuitRequested ? () => game.Restart() : () => game.LogIn());
         }
+        var awaited = _awaited ??= [.. Enum.GetValues<ID>().Where(NetManager.Instance.IsNeedWait)];
         faults.Misbehave(
             UnreliableServer ? 0.03 : 0,
             _random.Next(),
-            request => Enum.TryParse<ID>("ID_" + request.Name, out var id) && NetManager.Instance.IsNeedWait(id)
+            request => Enum.TryParse<ID>("ID_" + request.Name, out var id) && awaited.Contains(id)
         );
     }
 
