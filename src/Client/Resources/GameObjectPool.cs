@@ -14,6 +14,8 @@ public sealed class GameObjectPool
         (this.sample, this.worldPositionStays) = (sample, worldPositionStays);
         if (!poolParent.IsAlive())
             poolParent = new Node("pooling");
+        // Pools are filled while a fight loads, which is when the copies' first draw is best paid for too.
+        MeshRenderer.Prepare(sample);
         Add(capacity);
     }
 

@@ -179,7 +179,9 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
             }
         }
         (LitCount, UnlitCount, HullCount) = (lit, unlit, hull);
-        Lit = _members.TrueForAll(member => member.Lit == 0 || GpuMesh.Of(device, member.Mesh).LitCorners != null);
+        Lit = true;
+        foreach (Member member in _members)
+            Lit &= member.Lit == 0 || GpuMesh.Of(device, member.Mesh).LitCorners != null;
         // The indices are only staged here on their way to the card, so one array serves every batch: a batch of its
         // own grew anew each time a figure came into view mesh by mesh, or a spare batch was given a larger figure.
         if (staging.Indices.Length < lit + unlit + hull)

@@ -21,6 +21,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FrameBudget _newPictures = new(milliseconds: 6);
     private readonly FrameBudget _newGlyphs = new(milliseconds: 6);
     private readonly bool _inSoftware;
+    private readonly Action<Mesh, float> _prepare;
     private Xna.Rectangle _area;
     private long _frame;
     private long? _begun;
@@ -34,6 +35,7 @@ internal sealed class FrameRenderer : IDisposable
         var batch = new QuadBatch(device);
         _scene = new SceneRenderer(device, _atlas, batch);
         _canvas = new CanvasRenderer(device, _atlas, batch);
+        MeshRenderer.Preparing = _prepare = (mesh, outline) => GpuMesh.Prepare(device, mesh, outline);
     }
 
     /// <summary>Samples per pixel of the 3D views.</summary>
@@ -98,6 +100,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        if (MeshRenderer.Preparing == _prepare)
+            MeshRenderer.Preparing = null;
         _backdrop.Dispose();
         _canvas.Dispose();
         _scene.Dispose();

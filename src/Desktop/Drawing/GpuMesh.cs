@@ -44,6 +44,15 @@ internal sealed class GpuMesh : IDisposable
 
     public static GpuMesh Of(GraphicsDevice device, Mesh mesh) => (GpuMesh)(mesh.Handle ??= new GpuMesh(device, mesh));
 
+    /// <summary>Copies a mesh to the card and works out what its first draw with that outline would.</summary>
+    public static void Prepare(GraphicsDevice device, Mesh mesh, float outline)
+    {
+        GpuMesh gpu = Of(device, mesh);
+        _ = gpu.LitCorners;
+        if (outline > 0 && mesh.OutlineCount > 0)
+            gpu.HullOf(outline);
+    }
+
     public void Draw(Effect effect, int start, int count) => Draw(effect, _body, start, count);
 
     /// <summary>Moves the texture over the mesh. The stock effect cannot, but textured meshes are a few quads.</summary>

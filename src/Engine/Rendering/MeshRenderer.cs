@@ -29,6 +29,24 @@ public sealed class MeshRenderer : Component, IFadeable
 
     public Bounds WorldBounds => (Mesh?.Bounds ?? default).Transformed(Node.WorldMatrix);
 
+    /// <summary>What a host that draws does to make a mesh ready for an outline of that width (0 for none).</summary>
+    public static Action<Mesh, float>? Preparing { get; set; }
+
+    /// <summary>
+    /// Makes every mesh beneath a node ready to be drawn, shown or not. The first draw of a mesh copies it to the
+    /// graphics card and swells its outline; called behind a loading screen, that is not paid in the middle of a fight.
+    /// </summary>
+    public static void Prepare(Node? node)
+    {
+        if (node == null || Preparing is not { } prepare)
+            return;
+        foreach (MeshRenderer renderer in node.GetAllInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (renderer.Mesh is { } mesh)
+                prepare(mesh, renderer.Outline);
+        }
+    }
+
     protected override void OnEnable() => Live<MeshRenderer>.Add(this);
 
     protected override void OnDisable() => Live<MeshRenderer>.Remove(this);

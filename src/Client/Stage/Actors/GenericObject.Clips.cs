@@ -159,7 +159,7 @@ public abstract partial class GenericObject
         if (e.world)
             Fight?.AddEffect(e.effect, Model.Position, Model.Rotation, e.lifeTime);
         else
-            AddEffect(e.effect, e.lifeTime);
+            AddUnkeptEffect(e.effect, e.lifeTime);
     }
 
     private void OnSpeedEvent(SpeedEvent e) =>

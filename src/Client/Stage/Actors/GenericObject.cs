@@ -41,6 +41,16 @@ public abstract partial class GenericObject
         return effect;
     }
 
+    /// <summary>Plays an effect that moves with the actor, for a caller that keeps nothing of it.</summary>
+    public void AddUnkeptEffect(Node? template, float lifeTime) =>
+        c_effect.PlayUnkept(effects, template, Model, Model.Position, Model.Rotation, lifeTime, TimeScale);
+
+    /// <summary>Plays an effect that the actor carries, moved to a place of its own once it has started.</summary>
+    public void AddUnkeptEffect(Node? template, float lifeTime, Vector3 position, Quaternion rotation) =>
+        c_effect
+            .PlayUnkept(effects, template, Model, Model.Position, Model.Rotation, lifeTime, TimeScale)
+            ?.MoveEffect(position, rotation);
+
     public void DestroyEffects() => c_effect.ReleaseAll(effects);
 
     public virtual AudioSource? GetAudioSource() => Audior.GetAudioSource();

@@ -90,7 +90,7 @@ public sealed class PetObject : GenericObject
 
             // Where it met the ground, however far a long frame has carried it beneath.
             var impact = way.Y < 0 ? to - way * (to.Y / way.Y) : to;
-            AddEffect(cfg.bomb, 0)?.MoveEffect(impact + BombOffset, Quaternion.Identity);
+            AddUnkeptEffect(cfg.bomb, 0, impact + BombOffset, Quaternion.Identity);
             fire_effects.RemoveAt(i);
             shot.UnInit();
             Attack(cfg, shot.m_i32UserData, impact.X);
@@ -108,7 +108,7 @@ public sealed class PetObject : GenericObject
     {
         if (defencer.IsDie || Math.Abs(defencer.GetPositionX() - posx) > attack.hurtDistance)
             return;
-        defencer.AddEffect(attack.hittedEffect, 0);
+        defencer.AddUnkeptEffect(attack.hittedEffect, 0);
         var killed = false;
         for (; count > 0 && !killed; count--)
             killed = DoHurt(defencer, attack.hurtRate, popHurt: count == 1, isPet: true);

@@ -171,7 +171,7 @@ public sealed partial class RolePlayer : GenericObject
             return;
 
         (taken.lastTime, taken.count) = (now, taken.count + 1);
-        defencer.AddEffect(attack.hittedEffect, 0);
+        defencer.AddUnkeptEffect(attack.hittedEffect, 0);
         var killed = DoHurt(defencer, attack.hurtRate, popHurt: true, isPet: false);
         if (defencer.IsBoss)
             Fight?.BossHpChanged(defencer.CurrentHp, defencer.MaxHp);

@@ -12,9 +12,16 @@ public sealed class c_effect
     public int m_i32UserData;
     public object? m_UserData;
 
+    // Objects of effects that nobody keeps, over and ready to serve again. An effect that a caller may hold after its
+    // release is always a new object, so that it can never act on another effect that took its place.
+    private static readonly Stack<c_effect> Spare = new();
+
     private Node m_Sample = null!;
     private EffectParts _parts = null!;
     private float m_leftTime;
+    private bool _unkept;
+
+    static c_effect() => ProcessState.OnReset(Spare.Clear);
 
     public Node m_vEffectInst => _parts.Node;
     public int m_i32State { get; private set; }
@@ -48,11 +55,42 @@ public sealed class c_effect
         Quaternion rotation,
         float lifeTime = 0,
         float timeScale = 1
+    ) => Play(template, parent, position, rotation, lifeTime, timeScale, unkept: false);
+
+    /// <summary>
+    /// Starts an effect as <see cref="Play(Node?, Node, Vector3, Quaternion, float, float)"/> does, for a caller that
+    /// keeps it only in the list that steps and releases it: once released, its object serves a later effect.
+    /// </summary>
+    public static c_effect? PlayUnkept(
+        List<c_effect> list,
+        Node? template,
+        Node parent,
+        Vector3 position,
+        Quaternion rotation,
+        float lifeTime,
+        float timeScale
+    )
+    {
+        var playing = Play(template, parent, position, rotation, lifeTime, timeScale, unkept: true);
+        if (playing != null)
+            list.Add(playing);
+        return playing;
+    }
+
+    private static c_effect? Play(
+        Node? template,
+        Node parent,
+        Vector3 position,
+        Quaternion rotation,
+        float lifeTime,
+        float timeScale,
+        bool unkept
     )
     {
         if (template == null)
             return null;
-        var effect = new c_effect { m_timeScale = timeScale };
+        var effect = unkept && Spare.TryPop(out var spare) ? spare : new c_effect();
+        (effect.m_timeScale, effect.m_UserData, effect._unkept) = (timeScale, null, unkept);
         effect.Init(template, 0, false, lifeTime);
         effect.m_vEffectInst.SetParent(parent, keepWorld: true);
         GameUtils.ChangeLayersRecursively(effect.m_vEffectInst, parent.Layer);
@@ -176,5 +214,9 @@ public sealed class c_effect
     {
         StopEffect();
         ResourcePool.Instance.DestroyGameObject(m_Sample, m_vEffectInst);
+        if (!_unkept)
+            return;
+        (_unkept, m_UserData, m_Sample, _parts) = (false, null, null!, null!);
+        Spare.Push(this);
     }
 }

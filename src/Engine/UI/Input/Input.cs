@@ -12,12 +12,18 @@ public static class Input
     private static readonly HashSet<int> Lifted = [];
     private static string _ownClipboard = "";
 
+    // The event taken from the queue that waits for the next frame. Peeking into the queue instead would keep it from
+    // reusing its room, and each few taps would then allocate a new stretch of it.
+    private static InputEvent _next;
+    private static bool _hasNext;
+
     static Input()
     {
         World.On(FramePhase.Input, EventSystem.Update);
         ProcessState.OnReset(() =>
         {
             Queue.Clear();
+            _hasNext = false;
             CurrentTouches.Clear();
             HeldKeys.Clear();
             BeginFrame();
@@ -88,9 +94,15 @@ public static class Input
     /// </summary>
     internal static bool TryTake(out InputEvent next)
     {
-        if (!Queue.TryPeek(out next) || (next.Kind == InputEvent.Type.Down && BeganThisFrame(next.Pointer)))
+        if (!_hasNext && !(_hasNext = Queue.TryDequeue(out _next)))
+        {
+            next = default;
             return false;
-        Queue.TryDequeue(out next);
+        }
+        next = _next;
+        if (next.Kind == InputEvent.Type.Down && BeganThisFrame(next.Pointer))
+            return false;
+        _hasNext = false;
         Record(next);
         return true;
     }

@@ -99,7 +99,7 @@ public sealed class HoldGroundPet : HoldGroundObject
             inst.Position += inst.Forward * cfg.speed * Clock.DeltaTime;
             if (inst.Position.Y > monster_born_position.Y)
                 continue;
-            AddEffect(cfg.bomb, 0)?.MoveEffect(inst.Position + BombOffset, Quaternion.Identity);
+            AddUnkeptEffect(cfg.bomb, 0, inst.Position + BombOffset, Quaternion.Identity);
             var x = inst.Position.X;
             fire_effects.RemoveAt(i);
             shot.UnInit();
@@ -129,7 +129,7 @@ public sealed class HoldGroundPet : HoldGroundObject
     {
         if (monster.IsDie || Math.Abs(monster.GetPositionX() - x) > attack.hurtDistance)
             return;
-        monster.AddEffect(attack.hittedEffect, 0);
+        monster.AddUnkeptEffect(attack.hittedEffect, 0);
         var killed = false;
         for (var hit = 1; hit <= count && !killed; hit++)
             killed = DoHurt(monster, attack.hurtRate, popHurt: hit == count, isPet: true);

@@ -47,7 +47,7 @@ public sealed class HoldGroundSkillObject : IStepped
         {
             if (monster.IsDie || Math.Abs(monster.GetPositionX() - x) > attack.hurtDistance)
                 continue;
-            monster.AddEffect(attack.hittedEffect, 0);
+            monster.AddUnkeptEffect(attack.hittedEffect, 0);
             var killed = pet.DoHurt(monster, attack.hurtRate, popHurt: true, isPet: false);
             monster.PlayHitSound();
             if (killed)
