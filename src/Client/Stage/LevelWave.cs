@@ -65,7 +65,15 @@ public sealed class LevelWave
     }
 
     /// <summary>The position of a kind among <see cref="monsters"/>; 0 for one that is not there.</summary>
-    public int GetMonsterIndex(string name) => Math.Max(0, Array.FindIndex(monsters, kind => kind.name == name));
+    public int GetMonsterIndex(string name)
+    {
+        for (var i = 0; i < monsters.Length; i++)
+        {
+            if (monsters[i].name == name)
+                return i;
+        }
+        return 0;
+    }
 
     private GameAttribute CopyFor(int element)
     {

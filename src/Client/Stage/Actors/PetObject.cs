@@ -59,7 +59,17 @@ public sealed class PetObject : GenericObject
         if (GetFireEffectConfg() is not { } cfg)
             return;
         PlaySounds([cfg.fire_sound]);
-        if (AddFireEffect(cfg.fire, Model.Position + cfg.startOffset, GameUtils.FIRE_ROTATION, 0) is not { } shot)
+        // The shot lives only in the list that steps it, so its object serves again once it has landed.
+        var shot = c_effect.PlayUnkept(
+            fire_effects,
+            cfg.fire,
+            Model,
+            Model.Position + cfg.startOffset,
+            GameUtils.FIRE_ROTATION,
+            0,
+            1
+        );
+        if (shot == null)
             return;
         (shot.m_UserData, shot.m_i32UserData) = (cfg, count);
         shot.m_vEffectInst.LookAt(new Vector3(GetPositionX() + AimAhead, 0, 0));
@@ -91,9 +101,10 @@ public sealed class PetObject : GenericObject
             // Where it met the ground, however far a long frame has carried it beneath.
             var impact = way.Y < 0 ? to - way * (to.Y / way.Y) : to;
             AddUnkeptEffect(cfg.bomb, 0, impact + BombOffset, Quaternion.Identity);
+            var hits = shot.m_i32UserData;
             fire_effects.RemoveAt(i);
             shot.UnInit();
-            Attack(cfg, shot.m_i32UserData, impact.X);
+            Attack(cfg, hits, impact.X);
         }
     }
 

@@ -47,11 +47,19 @@ public sealed class HoldGroundPet : HoldGroundObject
         if (GetFireEffectConfg() is not { } cfg)
             return;
         Audior.PlayOneShot(Audior.GetAudioSource(), cfg.fire_sound);
-        var shot = c_effect.Play(cfg.fire, Model, Model.Position + cfg.startOffset, GameUtils.FIRE_ROTATION);
+        // The shot lives only in the list that steps it, so its object serves again once it has landed.
+        var shot = c_effect.PlayUnkept(
+            fire_effects,
+            cfg.fire,
+            Model,
+            Model.Position + cfg.startOffset,
+            GameUtils.FIRE_ROTATION,
+            0,
+            1
+        );
         if (shot == null)
             return;
         (shot.m_UserData, shot.m_i32UserData) = (cfg, count);
-        fire_effects.Add(shot);
         shot.m_vEffectInst.LookAt(
             new Vector3(GetPositionX() + AimAhead, monster_born_position.Y, monster_born_position.Z)
         );
@@ -100,10 +108,10 @@ public sealed class HoldGroundPet : HoldGroundObject
             if (inst.Position.Y > monster_born_position.Y)
                 continue;
             AddUnkeptEffect(cfg.bomb, 0, inst.Position + BombOffset, Quaternion.Identity);
-            var x = inst.Position.X;
+            var (x, hits) = (inst.Position.X, shot.m_i32UserData);
             fire_effects.RemoveAt(i);
             shot.UnInit();
-            Attack(cfg, shot.m_i32UserData, x);
+            Attack(cfg, hits, x);
         }
     }
 
