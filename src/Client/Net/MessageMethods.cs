@@ -15,6 +15,9 @@ public static class MessageMethods
             method.Invoke(receiver, data);
     }
 
+    /// <summary>Finds a class's methods ahead of its first message, where the search is better paid for.</summary>
+    public static void Prepare(Type type) => ByClass.GetOrAdd(type, Find);
+
     private static Dictionary<string, MethodInvoker> Find(Type type) =>
         type.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static)
             .Where(method => method.Name.StartsWith("on_", StringComparison.Ordinal))

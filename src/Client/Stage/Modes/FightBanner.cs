@@ -10,9 +10,16 @@ public abstract class FightBanner : UIPanel
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = (Folder, GetType().Name);
 
-    /// <summary>Reads a banner's layout before the fight needs it, so that its first showing only copies it.</summary>
+    /// <summary>
+    /// Reads a banner's layout, and finds the methods by which it hears messages, before the fight needs it, so that
+    /// its first showing only copies it.
+    /// </summary>
     public static void Read<T>()
-        where T : FightBanner => _ = GameUtils.LoadObject(Folder, typeof(T).Name);
+        where T : FightBanner
+    {
+        _ = GameUtils.LoadObject(Folder, typeof(T).Name);
+        MessageMethods.Prepare(typeof(T));
+    }
 
     protected override void OnStart() => Debuger.Log($"[{prefab_name}] OnStart");
 

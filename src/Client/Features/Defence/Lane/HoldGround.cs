@@ -227,7 +227,10 @@ public sealed class HoldGround : CameraModelRendering
             if (MakeDrop(name, c_effect.Parked) is not { } drop)
                 continue;
             if (i == 0)
+            {
                 Audior.Prepare(drop.Get<HoldgroundDropItemScript>()?.getAudio);
+                MeshRenderer.Prepare(drop);
+            }
             KeepDrop(name, drop);
         }
     }
@@ -489,6 +492,8 @@ public sealed class HoldGround : CameraModelRendering
         pet_born_position = pp + new Vector3(pb.Min.X * ps.X, pb.Center.Y * ps.Y, pb.Center.Z * ps.Z);
         skill_effect_born_position = p + b.Center;
         loaded = true;
+        foreach (var skill in config?.skills ?? [])
+            MeshRenderer.Prepare(skill.effect);
 
         if (_pet == null)
             CreatePet();

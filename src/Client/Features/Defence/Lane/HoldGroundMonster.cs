@@ -27,6 +27,9 @@ public sealed class HoldGroundMonster : HoldGroundObject
     {
         (m_data, hpBarOffset) = (kind, new(0, kind.height, 0));
         Place(GameUtils.Instantiate(ResourcePool.MonsterFolder, kind.name, position, rotation), position, rotation);
+        // A wave's monsters are made as it is set up, which is when their first draw, and their corpse's, are best paid.
+        MeshRenderer.Prepare(Model);
+        MeshRenderer.Prepare(config?.deadModel);
     }
 
     public string monsterName => m_data.name;

@@ -23,6 +23,12 @@ public sealed class HoldGroundPet : HoldGroundObject
         Place(GameUtils.Instantiate("prefabs/char/fight/pet/", petName, position, rotation), position, rotation);
         ToAnimation(PET_ANIMATION_FLY_IDLE);
         monster_born_position = lane.GetMonsterBornPosition();
+        MeshRenderer.Prepare(Model);
+        if (GetFireEffectConfg() is { } cfg)
+        {
+            foreach (var effect in (ReadOnlySpan<Node?>)[cfg.fire, cfg.bomb, cfg.attack.hittedEffect])
+                MeshRenderer.Prepare(effect);
+        }
     }
 
     public string petName { get; }
