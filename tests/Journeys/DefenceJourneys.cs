@@ -138,6 +138,18 @@ public sealed class DefenceJourneys
         game.AssertRecordKept();
     }
 
+    [Fact]
+    public void ThePetsDamageNumbersShowOverTheLane()
+    {
+        using var game = Start();
+        new DefenceEntry().Open();
+        game.Click("PanelRule/BtnPanel/Button");
+        game.Wait(4);
+        var lane = game.Get<HoldGround>("RawImage");
+        bool Shows(string overlay) => lane.Node.Find(overlay)!.Descendants().Any(node => node.Get<UIHurtTween>() != null);
+        game.Until(() => Shows("__hurt_pet"));
+    }
+
     /// <summary>Every monster that came onto the lane is there alive, was killed, or got through to the castle.</summary>
     private static int Entered(Game game, HoldGround lane) =>
         lane.GetLiveMonsterCount()
