@@ -237,15 +237,11 @@ public sealed class UIActivity : UIPanel
                 break;
             }
             case CardCopy:
-                state.Names("CardCopy_Name", hideName: true);
-                state.Texts("CardCopy_Desc", "Common_Challenge");
-                state.Lock("CARD_COPY_OPEN_LEVEL");
+                state.Described("CardCopy_Name", "CardCopy_Desc", "Common_Challenge", "CARD_COPY_OPEN_LEVEL");
                 break;
             case JouneryCopy:
-                state.Names("JourneyCopy_Name", hideName: true);
+                state.Described("JourneyCopy_Name", "JourneyCopy_Desc", "Common_Challenge", "CARD_COPY_OPEN_LEVEL");
                 state.Top(LangData.Client("Level_Total_Num", CardCopyData.Instance.getTotalLevel()));
-                state.Texts("JourneyCopy_Desc", "Common_Challenge");
-                state.Lock("CARD_COPY_OPEN_LEVEL");
                 break;
             case FreeLife:
             {
@@ -259,9 +255,7 @@ public sealed class UIActivity : UIPanel
                 break;
             }
             case Mine:
-                state.Names("Mine_Name", hideName: true);
-                state.Texts("Mine_Desc", "Common_Join");
-                state.Lock("OPEN_LEVEL_MINE");
+                state.Described("Mine_Name", "Mine_Desc", "Common_Join", "OPEN_LEVEL_MINE");
                 break;
             case WarPath:
             {
@@ -390,6 +384,14 @@ public sealed class UIActivity : UIPanel
         {
             Unit.SetText("txtDesc", LangData.Client(descKey));
             Unit.SetText("btn/Text", LangData.Client(buttonKey));
+        }
+
+        /// <summary>A mode whose name shows above, with its description, its button's text and its lock.</summary>
+        public void Described(string nameKey, string descKey, string buttonKey, string levelConstant)
+        {
+            Names(nameKey, hideName: true);
+            Texts(descKey, buttonKey);
+            Lock(levelConstant);
         }
 
         /// <summary>A mode that shows only its name while open, and its name and lock while closed.</summary>
