@@ -146,8 +146,8 @@ public sealed class DefenceJourneys
         game.Click("PanelRule/BtnPanel/Button");
         game.Wait(4);
         var lane = game.Get<HoldGround>("RawImage");
-        bool Shows(string overlay) => lane.Node.Find(overlay)!.Descendants().Any(node => node.Get<UIHurtTween>() != null);
-        game.Until(() => Shows("__hurt_pet"));
+        var pets = lane.Node.Find("__hurt_pet")!;
+        game.Until(() => pets.Descendants().Any(node => node.Get<UIHurtTween>() != null));
     }
 
     /// <summary>Every monster that came onto the lane is there alive, was killed, or got through to the castle.</summary>
