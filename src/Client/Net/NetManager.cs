@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Lanternmarch.Client;
 
 /// <summary>The request layer: numbers requests, waits for their answers and shows the server's refusals.</summary>
@@ -60,12 +62,13 @@ public sealed class NetManager : Singleton<NetManager>
         if (ConnectManager.Instance.ConnState != E_CONNECT_STATE.CONNECTED)
             return NET_ERRORCODE.SOCKET;
 
-        Debuger.LogFormat("[C2S][{0}]{1}", seq, mType);
+        if (Debuger.IsDebug)
+            Debuger.LogFormat("[C2S][{0}]{1}", seq, mType);
         lock (_lock)
         {
             var result = GlobalVar.G_Socket.Send(mType, data);
             if (result == NET_ERRORCODE.OK && IsNeedWait(mType))
-                _msgStack.Add(Key(seq, mType.ToString()), new MsgRecord(seq, mType, data) { time = time });
+                _msgStack.Add((seq, mType.ToString()), new MsgRecord(seq, mType, data) { time = time });
             return result;
         }
     }
@@ -81,10 +84,11 @@ public sealed class NetManager : Singleton<NetManager>
         if (seq is { } answered)
         {
             lock (_lock)
-                _msgStack.Remove(Key(answered, packet.MessageType.ToString().Replace("_S2C_", "_C2S_")));
+                _msgStack.Remove((answered, RequestOf(packet.MessageType)));
         }
         RetCheck(packet);
-        Debuger.LogFormat("[S2C][{0}]{1}", seq, packet.MessageType);
+        if (Debuger.IsDebug)
+            Debuger.LogFormat("[S2C][{0}]{1}", seq, packet.MessageType);
     }
 
     /// <summary>Shows the message's return code, if it is a refusal; false in that case.</summary>
@@ -132,7 +136,11 @@ public sealed class NetManager : Singleton<NetManager>
 
     public void OnMessageTimeout() => ConnectManager.Instance.DisConnect();
 
-    private static string Key(int seq, string requestName) => $"{seq}_{requestName}";
+    // The name of the request that an answer answers, worked out once for each kind of answer.
+    private static readonly ConcurrentDictionary<ID, string> Requests = new();
+
+    private static string RequestOf(ID answer) =>
+        Requests.GetOrAdd(answer, static id => id.ToString().Replace("_S2C_", "_C2S_"));
 
     /// <summary>A request that waits for its answer.</summary>
     private sealed record MsgRecord(int seq, ID mType, byte[] data)
@@ -145,11 +153,12 @@ public sealed class NetManager : Singleton<NetManager>
     /// <summary>The requests that wait for their answers.</summary>
     private sealed class MsgStack
     {
-        private readonly Dictionary<string, MsgRecord> _msgs = [];
+        // By sequence number and request name.
+        private readonly Dictionary<(int Seq, string Request), MsgRecord> _msgs = [];
 
         public int Count => _msgs.Count;
 
-        public void Add(string key, MsgRecord msg)
+        public void Add((int Seq, string Request) key, MsgRecord msg)
         {
             if (_msgs.TryAdd(key, msg))
                 return;
@@ -157,7 +166,7 @@ public sealed class NetManager : Singleton<NetManager>
             _msgs[key].sendTimes++;
         }
 
-        public void Remove(string key) => _msgs.Remove(key);
+        public void Remove((int Seq, string Request) key) => _msgs.Remove(key);
 
         public void Clear() => _msgs.Clear();
 

@@ -90,6 +90,48 @@ public sealed class ActorTests : IDisposable
     }
 
     [Fact]
+    public void AnUnkeptEffectsObjectPlaysALaterEffectAfreshWhileAKeptOneIsNeverTakenAgain()
+    {
+        var (spark, flash, stage) = (Node.CreateTemplate("spark"), Node.CreateTemplate("flash"), new Node());
+        foreach (var template in (Node[])[spark, flash])
+            template.Add(
+                new ParticleSystem
+                {
+                    Duration = 0.2f,
+                    Lifetime = 0.1f,
+                    Rate = 50,
+                }
+            );
+        var list = new List<c_effect>();
+
+        var first = c_effect.PlayUnkept(list, spark, stage, default, Quaternion.Identity, 0, 2)!;
+        (first.m_UserData, first.m_i32UserData) = ("aim", 7);
+        var kept = c_effect.Play(spark, stage, default, Quaternion.Identity)!;
+        kept.UnInit();
+        while (list.Count > 0)
+        {
+            World.Step(0.1f);
+            c_effect.StepAll(list);
+        }
+
+        var again = c_effect.PlayUnkept(list, flash, stage, default, Quaternion.Identity, 0, 1)!;
+        Assert.Same(first, again);
+        Assert.Equal(
+            (null, 0, c_effect.Playing, 0, 1f, "flash", true),
+            (
+                again.m_UserData,
+                again.m_i32UserData,
+                again.m_i32State,
+                again.m_i32Frames,
+                again.m_timeScale,
+                again.m_vEffectInst.Name,
+                again.m_vEffectInst.ActiveSelf
+            )
+        );
+        Assert.NotSame(kept, c_effect.PlayUnkept(list, spark, stage, default, Quaternion.Identity, 0, 1));
+    }
+
+    [Fact]
     public void AnEffectStepsOnlyItsRootSystemWaitsForItsClipAndIsParkedWhenItStops()
     {
         var template = Node.CreateTemplate("burst");
