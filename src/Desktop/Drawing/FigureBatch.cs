@@ -246,7 +246,13 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
         if (buffer != null && buffer.VertexCount >= count)
             return;
         buffer?.Dispose();
-        buffer = new DynamicVertexBuffer(device, layout, count, BufferUsage.WriteOnly);
+        // With room to spare, as for the indices: batches are handed from figure to figure as monsters come and go.
+        buffer = new DynamicVertexBuffer(
+            device,
+            layout,
+            (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)count),
+            BufferUsage.WriteOnly
+        );
     }
 
     private void Draw(Effect effect, VertexBuffer vertices, int start, int count)

@@ -48,10 +48,11 @@ public sealed partial class PVEFight
     }
 
     /// <summary>
-    /// Copies of each kind made while the stage loads, one kind a frame. Up to five monsters live at once, and the
-    /// dead sink for a while: with a single copy the first kills of every kind made the rest during the fight.
+    /// Copies of each kind made while the stage loads, one kind a frame. Up to five monsters live at once, and each of
+    /// the dead keeps its living model while its corpse sinks: with four copies a kind that came up often still made
+    /// more during the fight, each the largest thing that a frame of it would otherwise make.
     /// </summary>
-    private const int LoadedCopies = 4;
+    private const int LoadedCopies = 8;
 
     public void LoadMonsterCallback(string monster) => PoolMonster(monster, LoadedCopies);
 
