@@ -53,6 +53,26 @@ public abstract partial class GenericObject
 
     public void DestroyEffects() => c_effect.ReleaseAll(effects);
 
+    /// <summary>
+    /// Starts a pet's projectile, which carries its setup and its number of hits. It lives only in the list that steps
+    /// it, so its object serves again once it has landed.
+    /// </summary>
+    protected c_effect? Shoot(List<c_effect> shots, FireEffectConfig cfg, int count)
+    {
+        var shot = c_effect.PlayUnkept(
+            shots,
+            cfg.fire,
+            Model,
+            Model.Position + cfg.startOffset,
+            GameUtils.FIRE_ROTATION,
+            0,
+            1
+        );
+        if (shot != null)
+            (shot.m_UserData, shot.m_i32UserData) = (cfg, count);
+        return shot;
+    }
+
     public virtual AudioSource? GetAudioSource() => Audior.GetAudioSource();
 
     public void PlayDefaultHittedSound() => PlaySounds(config?.hitted_sounds);

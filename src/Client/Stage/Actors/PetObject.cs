@@ -59,19 +59,8 @@ public sealed class PetObject : GenericObject
         if (GetFireEffectConfg() is not { } cfg)
             return;
         PlaySounds([cfg.fire_sound]);
-        // The shot lives only in the list that steps it, so its object serves again once it has landed.
-        var shot = c_effect.PlayUnkept(
-            fire_effects,
-            cfg.fire,
-            Model,
-            Model.Position + cfg.startOffset,
-            GameUtils.FIRE_ROTATION,
-            0,
-            1
-        );
-        if (shot == null)
+        if (Shoot(fire_effects, cfg, count) is not { } shot)
             return;
-        (shot.m_UserData, shot.m_i32UserData) = (cfg, count);
         shot.m_vEffectInst.LookAt(new Vector3(GetPositionX() + AimAhead, 0, 0));
         if (!InAnimation(PET_ANIMATION_FLY_ATTACK_FIREBALL))
             ToAnimation(PET_ANIMATION_FLY_ATTACK_FIREBALL);

@@ -39,13 +39,7 @@ public sealed class c_effect
         Quaternion rotation,
         float lifeTime,
         float timeScale
-    )
-    {
-        var playing = Play(template, parent, position, rotation, lifeTime, timeScale);
-        if (playing != null)
-            list.Add(playing);
-        return playing;
-    }
+    ) => Listed(list, Play(template, parent, position, rotation, lifeTime, timeScale, unkept: false));
 
     /// <summary>Starts an effect beneath a node, in that node's layer; null without a template.</summary>
     public static c_effect? Play(
@@ -69,9 +63,10 @@ public sealed class c_effect
         Quaternion rotation,
         float lifeTime,
         float timeScale
-    )
+    ) => Listed(list, Play(template, parent, position, rotation, lifeTime, timeScale, unkept: true));
+
+    private static c_effect? Listed(List<c_effect> list, c_effect? playing)
     {
-        var playing = Play(template, parent, position, rotation, lifeTime, timeScale, unkept: true);
         if (playing != null)
             list.Add(playing);
         return playing;

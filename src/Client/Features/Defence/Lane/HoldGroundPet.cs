@@ -53,19 +53,8 @@ public sealed class HoldGroundPet : HoldGroundObject
         if (GetFireEffectConfg() is not { } cfg)
             return;
         Audior.PlayOneShot(Audior.GetAudioSource(), cfg.fire_sound);
-        // The shot lives only in the list that steps it, so its object serves again once it has landed.
-        var shot = c_effect.PlayUnkept(
-            fire_effects,
-            cfg.fire,
-            Model,
-            Model.Position + cfg.startOffset,
-            GameUtils.FIRE_ROTATION,
-            0,
-            1
-        );
-        if (shot == null)
+        if (Shoot(fire_effects, cfg, count) is not { } shot)
             return;
-        (shot.m_UserData, shot.m_i32UserData) = (cfg, count);
         shot.m_vEffectInst.LookAt(
             new Vector3(GetPositionX() + AimAhead, monster_born_position.Y, monster_born_position.Z)
         );
