@@ -138,6 +138,18 @@ public sealed class DefenceJourneys
         game.AssertRecordKept();
     }
 
+    [Fact]
+    public void ThePetsDamageNumbersShowOverTheLane()
+    {
+        using var game = Start();
+        new DefenceEntry().Open();
+        game.Click("PanelRule/BtnPanel/Button");
+        game.Wait(4);
+        var lane = game.Get<HoldGround>("RawImage");
+        var pets = lane.Node.Find("__hurt_pet")!;
+        game.Until(() => pets.Descendants().Any(node => node.Get<UIHurtTween>() != null));
+    }
+
     /// <summary>Every monster that came onto the lane is there alive, was killed, or got through to the castle.</summary>
     private static int Entered(Game game, HoldGround lane) =>
         lane.GetLiveMonsterCount()

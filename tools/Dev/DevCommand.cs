@@ -1,16 +1,8 @@
 namespace Lanternmarch.Dev;
 
-/// <summary>One command of <c>./dev</c>. Every subclass is found and listed.</summary>
+/// <summary>What a command of <c>./dev</c> does; its word and help are its row in <see cref="CommandTable"/>.</summary>
 public abstract class DevCommand
 {
-    /// <summary>The word that selects the command.</summary>
-    public abstract string Name { get; }
-
-    /// <summary>The arguments as the help shows them, such as "ASSET OUT.png".</summary>
-    public virtual string Usage => "";
-
-    public abstract string Summary { get; }
-
     /// <summary>A command that draws is given a display when there is none.</summary>
     public virtual bool Draws => false;
 

@@ -16,12 +16,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        var commands = typeof(Program)
-            .Assembly.GetTypes()
-            .Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(DevCommand)))
-            .Select(type => (DevCommand)Activator.CreateInstance(type)!)
-            .OrderBy(command => command.Name)
-            .ToList();
+        var commands = CommandTable.Commands.OrderBy(command => command.Name).ToList();
 
         if (args is [] or ["--help" or "-h" or "help"])
             return Help(commands);
@@ -32,7 +27,8 @@ internal static class Program
 
         try
         {
-            return chosen.Draws && !HasDisplay ? RunUnderVirtualDisplay(args) : chosen.Run(new(args.Skip(1)));
+            var command = chosen.Make();
+            return command.Draws && !HasDisplay ? RunUnderVirtualDisplay(args) : command.Run(new(args.Skip(1)));
         }
         catch (UsageException error)
         {
@@ -68,7 +64,7 @@ internal static class Program
         }
     }
 
-    private static int Help(List<DevCommand> commands)
+    private static int Help(List<CommandEntry> commands)
     {
         foreach (var command in commands)
             Console.WriteLine($"./dev {command.Name} {command.Usage}\n    {command.Summary}");

@@ -1,11 +1,7 @@
 namespace Lanternmarch.Client.Tests;
 
-public sealed class AccountTests : IDisposable
+public sealed class AccountTests : BareGameTests
 {
-    private readonly Game _game = Game.Bare();
-
-    public void Dispose() => _game.Dispose();
-
     [Fact]
     public void Servers_sort_by_number_and_the_recent_ones_are_ten_without_repeats()
     {

@@ -1,14 +1,16 @@
 namespace Lanternmarch.Client.Tests;
 
 /// <summary>The test scenes' own stage controller: production, bursts of taps, camera presets and the stage's name.</summary>
-public sealed class DevToolsBattleControlTests : IDisposable
+public sealed class DevToolsBattleControlTests : BareGameTests
 {
-    private readonly Game _game = Game.Bare(new GameSetup { Development = true });
-    private readonly BattleControl _control = new();
+    private readonly BattleControl _control;
 
-    public DevToolsBattleControlTests() => _control.Init();
-
-    public void Dispose() => _game.Dispose();
+    public DevToolsBattleControlTests()
+        : base(new GameSetup { Development = true })
+    {
+        _control = new();
+        _control.Init();
+    }
 
     [Theory]
     [InlineData(30, 0, 10)] // no more than ten alive

@@ -1,13 +1,7 @@
 namespace Lanternmarch.Client.Tests;
 
-public sealed class GuildExampleTests : IDisposable
+public sealed class GuildExampleTests() : BareGameTests(emptyPlayer: true)
 {
-    private readonly Game _game = Game.Bare();
-
-    public GuildExampleTests() => GlobalVar.Me = new PlayerInfo();
-
-    public void Dispose() => _game.Dispose();
-
     /// <summary>Without a mount skill or a rune, each enchantment level doubles the attack; the hall shows the bonus.</summary>
     [Theory]
     [InlineData(1, 1, "0%")]

@@ -1,13 +1,7 @@
 namespace Lanternmarch.Client.Tests;
 
-public sealed class RedDotTests : IDisposable
+public sealed class RedDotTests() : BareGameTests(emptyPlayer: true)
 {
-    private readonly Game _game = Game.Bare();
-
-    public RedDotTests() => GlobalVar.Me = new PlayerInfo();
-
-    public void Dispose() => _game.Dispose();
-
     [Theory]
     [InlineData("Plain", 0, 0, true)]
     [InlineData("Plain", 10, 0, false)]

@@ -1,11 +1,10 @@
 namespace Lanternmarch.Client.Tests;
 
 /// <summary>The request layer and the connection manager, against the local server.</summary>
-public sealed class ConnectionTests : IDisposable
+public sealed class ConnectionTests : BareGameTests
 {
     private const string Ok = "UITip/panel/btnOkMid";
 
-    private readonly Game _game = Game.Bare();
     private readonly List<int> _outcomes = [];
 
     public ConnectionTests() =>
@@ -16,8 +15,6 @@ public sealed class ConnectionTests : IDisposable
     private static bool AtLogin => Scenes.Active.Name == "SceneLogin";
 
     private bool ShowsLoss => _game.Reads(LangData.Client("Connect_Fail_Tip"));
-
-    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void ALateAnswerEndsTheConnectionAndLeadsToTheLoginScene()

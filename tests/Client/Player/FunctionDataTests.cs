@@ -3,21 +3,17 @@ using static Lanternmarch.Client.FunctionData.Em_Func;
 namespace Lanternmarch.Client.Tests;
 
 /// <summary>Which features are open, and which of them carry a dot, for players shaped by each case.</summary>
-public sealed class FunctionDataTests : IDisposable
+public sealed class FunctionDataTests() : BareGameTests(emptyPlayer: true)
 {
-    private readonly Game _game = Game.Bare();
-
-    public FunctionDataTests() => GlobalVar.Me = new PlayerInfo();
-
     private static FunctionData Functions => FunctionData.Instance;
 
     private static int Now => TimeUtils.Instance.serverTime;
 
-    public void Dispose()
+    public override void Dispose()
     {
         AssetManager.Instance.sh = false;
         MineData.Instance._myMineData = null;
-        _game.Dispose();
+        base.Dispose();
     }
 
     [Fact]

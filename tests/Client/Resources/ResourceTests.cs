@@ -1,11 +1,7 @@
 namespace Lanternmarch.Client.Tests;
 
-public sealed class ResourceTests : IDisposable
+public sealed class ResourceTests : BareGameTests
 {
-    private readonly Game _game = Game.Bare();
-
-    public void Dispose() => _game.Dispose();
-
     [Fact]
     public void StagesLoadOneAtATimeAndTheOneInPlaceIsNotLoadedAgain()
     {

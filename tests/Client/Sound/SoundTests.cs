@@ -1,8 +1,7 @@
 namespace Lanternmarch.Client.Tests;
 
-public sealed class SoundTests : IDisposable
+public sealed class SoundTests : BareGameTests
 {
-    private readonly Game _game = Game.Bare();
     private readonly List<string> _heard = [];
 
     public SoundTests()
@@ -12,8 +11,6 @@ public sealed class SoundTests : IDisposable
     }
 
     private static SoundManager Sound => SoundManager.Instance;
-
-    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(AudioState.OPEN_ALL, "calm click")]

@@ -1,13 +1,10 @@
 namespace Lanternmarch.Client.Tests;
 
-public sealed class PanelTests : IDisposable
+public sealed class PanelTests : BareGameTests
 {
-    private readonly Game _game = Game.Bare();
     private readonly List<string> _heard = [];
 
     private static PopManager Pop => PopManager.Instance;
-
-    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void LayersLieInTheirDrawingOrder() =>

@@ -7,11 +7,6 @@ namespace Lanternmarch.Dev;
 /// <summary>Decides seeded random card battles as the server does and replays each as the client does.</summary>
 public sealed class BattlesCommand : DevCommand
 {
-    public override string Name => "battles";
-    public override string Usage => "[--count N] [--seed S]";
-    public override string Summary =>
-        "Decides random battles of table teams as the server does and replays each as the client does; any round that differs fails.";
-
     public override int Run(Arguments arguments)
     {
         var count = (int)arguments.Number("--count", 100_000);

@@ -5,10 +5,6 @@ namespace Lanternmarch.Dev;
 /// <summary>Measures the game as a player runs it.</summary>
 public sealed class BenchCommand : DevCommand
 {
-    public override string Name => "bench";
-    public override string Usage => "[fight|modes|screens]";
-    public override string Summary =>
-        "Measures start-up, frame rate, frame time, allocation, memory and load in a fight; frame rate, frame time and allocation in the arena, a card battle, a castle run and on the guild war's map; then the opening of every screen.";
     public override bool Draws => true;
 
     public override int Run(Arguments arguments)

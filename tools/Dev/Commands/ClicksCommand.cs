@@ -6,11 +6,8 @@ namespace Lanternmarch.Dev;
 /// <summary>Proves in the real window that no click is lost, however short.</summary>
 public sealed class ClicksCommand : DevCommand
 {
-    private const int Clicks = 50;
+    internal const int Clicks = 50;
 
-    public override string Name => "clicks";
-    public override string Summary =>
-        $"Clicks the real window {Clicks} times in quick succession, and counts what arrives.";
     public override bool Draws => true;
 
     public override int Run(Arguments arguments)

@@ -7,11 +7,6 @@ namespace Lanternmarch.Dev;
 /// <summary>Moves the clock of a data folder's local server, so that any moment of the week can be played.</summary>
 public sealed class ClockCommand : DevCommand
 {
-    public override string Name => "clock";
-    public override string Usage => "DIR [SHIFT]";
-    public override string Summary =>
-        "Shows, or moves by SHIFT (+2d, -3h, 1d12h30m), the clock of the server in ./play --data DIR.";
-
     public override int Run(Arguments arguments)
     {
         var folder = Path.Combine(Path.GetFullPath(arguments.Next("the folder")), "server");

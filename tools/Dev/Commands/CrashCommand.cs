@@ -25,9 +25,6 @@ public sealed class CrashCommand : DevCommand
         Moment.Purchase,
     ];
 
-    public override string Name => "crash";
-    public override string Usage => "[--rounds N] [--seed S] [--jobs N]";
-    public override string Summary => "Kills the real game at random moments of play, first unpack and patching.";
     public override bool Draws => true;
 
     public override int Run(Arguments arguments)

@@ -6,10 +6,6 @@ namespace Lanternmarch.Dev;
 /// <summary>Takes a picture of every screen, opened by its real code, and checks each.</summary>
 public sealed class GalleryCommand : DevCommand
 {
-    public override string Name => "gallery";
-    public override string Usage => "OUT [--lang zh|tw|en] [NAME...]";
-    public override string Summary =>
-        "Writes OUT/<ClassName>.png for every screen, or the named screens and sets, and contact sheets; the set World is all that is 3D.";
     public override bool Draws => true;
 
     public override int Run(Arguments arguments)

@@ -6,11 +6,6 @@ namespace Lanternmarch.Dev;
 /// <summary>The developer's measurements of the battle test root, printed rather than logged.</summary>
 public sealed class HitsCommand : DevCommand
 {
-    public override string Name => "hits";
-    public override string Usage => "[--count N]";
-    public override string Summary =>
-        "Lists the hits and damage factors of every attack clip of the hero's dresses, then times the big numbers (N of each, 1000 by default) and the formula parser.";
-
     public override int Run(Arguments arguments)
     {
         var count = (int)arguments.Number("--count", 1000);

@@ -5,10 +5,6 @@ namespace Lanternmarch.Dev;
 /// <summary>Searches the icon sets by name.</summary>
 public sealed class IconsCommand : DevCommand
 {
-    public override string Name => "icons";
-    public override string Usage => "WORD...";
-    public override string Summary => "Lists the icons whose names hold any of the words.";
-
     public override int Run(Arguments arguments)
     {
         string[] words = [arguments.Next("a word"), .. arguments.Rest()];

@@ -7,10 +7,6 @@ namespace Lanternmarch.Dev;
 /// <summary>Checks the content against itself and against the code.</summary>
 public sealed class LintCommand : DevCommand
 {
-    public override string Name => "lint";
-    public override string Usage => "[WORD...]";
-    public override string Summary => "Lists content faults and broken references (those that hold any of the words).";
-
     public override int Run(Arguments arguments)
     {
         var words = arguments.Rest();

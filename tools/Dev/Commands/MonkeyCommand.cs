@@ -6,11 +6,6 @@ namespace Lanternmarch.Dev;
 /// <summary>Lets a <see cref="Monkey"/> loose on a late save.</summary>
 public sealed class MonkeyCommand : DevCommand
 {
-    public override string Name => "monkey";
-    public override string Usage => "[--seed S] [--steps N] [--faults]";
-    public override string Summary =>
-        "Plays at random; with --faults the server refuses, delays and drops at random too.";
-
     public override int Run(Arguments arguments)
     {
         var (seed, steps) = ((int)arguments.Number("--seed", 1), (int)arguments.Number("--steps", 20_000));

@@ -18,9 +18,6 @@ public sealed class OpeningCommand : DevCommand
         "sound_fight_getgold",
     ];
 
-    public override string Name => "opening";
-    public override string Usage => "[--lang zh|tw|en]";
-    public override string Summary => "Plays the opening in the real window with real clicks, from an empty folder.";
     public override bool Draws => true;
 
     private static PVEFight Fight => FightManager.Instance.Fight!;

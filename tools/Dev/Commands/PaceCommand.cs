@@ -9,11 +9,6 @@ public sealed class PaceCommand : DevCommand
     private const double LongestRunMinutes = 300;
     private const double MinutesBetweenTraces = 5;
 
-    public override string Name => "pace";
-    public override string Usage => "[--seed S] [--rebirths N] [--hour H] [--trace]";
-    public override string Summary =>
-        "Plays as a newcomer through three rebirths and the run after them; prints when each milestone is reached.";
-
     public override int Run(Arguments arguments)
     {
         var seed = (int)arguments.Number("--seed", 1);

@@ -7,13 +7,6 @@ namespace Lanternmarch.Dev;
 /// <summary>Packs the bundles that differ from an installed game's, and offers them as its next resource version.</summary>
 public sealed class PatchCommand : DevCommand
 {
-    public override string Name => "patch";
-    public override string Usage => "[--data DIR] [--base BUNDLES] [--out FILE.7z]";
-
-    public override string Summary =>
-        "Packs the content that differs from what the game in DIR unpacked (or from the folder BUNDLES), "
-        + "and gives it to that game's local server (or writes it to FILE).";
-
     public override int Run(Arguments arguments)
     {
         var data = arguments.Option("--data") ?? new PlayOptions().DataFolder;

@@ -6,9 +6,6 @@ namespace Lanternmarch.Dev;
 /// <summary>Draws the engine's sample scene in the real window, and fails on any error.</summary>
 public sealed class SampleCommand : DevCommand
 {
-    public override string Name => "sample";
-    public override string Usage => "[--seconds N]";
-    public override string Summary => "Shows the engine's sample scene in the real window until its list is built.";
     public override bool Draws => true;
 
     public override int Run(Arguments arguments)

@@ -5,10 +5,6 @@ namespace Lanternmarch.Dev;
 /// <summary>Prepares a data folder by playing a made-up player into it.</summary>
 public sealed class SaveCommand : DevCommand
 {
-    public override string Name => "save";
-    public override string Usage => "new|mid|late|guild DIR";
-    public override string Summary => "Prepares a data folder for ./play --data DIR.";
-
     /// <summary>Leaves a folder whose next start is a second start: content unpacked, consent given.</summary>
     public static void Write(string kind, string folder)
     {

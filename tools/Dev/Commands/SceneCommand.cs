@@ -6,14 +6,6 @@ namespace Lanternmarch.Dev;
 /// <summary>Runs one of the developer's test scenes for a while, tapping its stage, and prints what it did.</summary>
 public sealed class SceneCommand : DevCommand
 {
-    public override string Name => "scene";
-    public override string Usage => "NAME [--seconds S]";
-    public override string Summary =>
-        "Opens a test scene as ./play --dev --scene NAME does, runs it S seconds (20 by default) with ten taps a "
-        + "second, and prints its figures. NAME: "
-        + string.Join(", ", DeveloperTools.TestScenes)
-        + ".";
-
     public override int Run(Arguments arguments)
     {
         var seconds = arguments.Number("--seconds", 20);

@@ -6,11 +6,6 @@ namespace Lanternmarch.Dev;
 /// <summary>Plays hostile clients against a real server while a witness player plays on.</summary>
 public sealed class SiegeCommand : DevCommand
 {
-    public override string Name => "siege";
-    public override string Usage => "[--short]";
-    public override string Summary =>
-        "Attacks a real server on loopback the way a hostile client would, and says whether each attack held.";
-
     public override int Run(Arguments arguments)
     {
         var brief = arguments.Flag("--short");

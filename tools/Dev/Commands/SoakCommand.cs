@@ -30,12 +30,6 @@ public sealed class SoakCommand : DevCommand
         "Button_challenge",
     ];
 
-    public override string Name => "soak";
-    public override string Usage => "[--days N] [--hours N]";
-    public override string Summary =>
-        "Plays a simulated week (--days), --hours of each day around its midnight, over the weekly seasons and with "
-        + "new logins; fails when anything the client holds grows by 10%, or the server's file beyond its bound.";
-
     public override int Run(Arguments arguments)
     {
         var days = (int)arguments.Number("--days", 7);

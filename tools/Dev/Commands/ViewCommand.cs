@@ -8,11 +8,6 @@ namespace Lanternmarch.Dev;
 /// <summary>Draws built content to a picture, without the game around it.</summary>
 public sealed class ViewCommand : DevCommand
 {
-    public override string Name => "view";
-    public override string Usage =>
-        "ASSET... OUT.png [--clips all|none|A,B] [--hold MODEL] [--ride MOUNT] [--camera X,Y,Z,TX,TY,TZ,FOV] [--lang L]";
-    public override string Summary =>
-        "Draws a layout, a model with frames of its clips, an effect, a scene or a sprite; or many on one sheet ('*' matches).";
     public override bool Draws => true;
 
     public override int Run(Arguments arguments)

@@ -230,43 +230,32 @@ public sealed class UIActivity : UIPanel
             {
                 state.Names("Defend_Name", hideName: true);
                 var left = DefendData.Instance.GetFightTimes();
-                var cd = DefendData.Instance.GetLeftCDTime();
                 var perDay = GameConst_info.GetIntValue("CASTLE_TIMES_PER_DAY");
-                unit.SetText("txtNameTop_1", left + "/" + perDay);
-                unit.SetText("txtDesc", LangData.Client("Defend_Desc", left, perDay));
-                unit.SetText("btn/Text", LangData.Client("Common_Challenge"));
-                state.Lock("OPEN_LEVEL_CASTLE");
-                state.Timed(left, cd);
+                var desc = LangData.Client("Defend_Desc", left, perDay);
+                state.Counted(left, perDay, desc, "Common_Challenge", "OPEN_LEVEL_CASTLE");
+                state.Timed(left, DefendData.Instance.GetLeftCDTime());
                 break;
             }
             case CardCopy:
-                state.Names("CardCopy_Name", hideName: true);
-                state.Texts("CardCopy_Desc", "Common_Challenge");
-                state.Lock("CARD_COPY_OPEN_LEVEL");
+                state.Described("CardCopy_Name", "CardCopy_Desc", "Common_Challenge", "CARD_COPY_OPEN_LEVEL");
                 break;
             case JouneryCopy:
-                state.Names("JourneyCopy_Name", hideName: true);
+                state.Described("JourneyCopy_Name", "JourneyCopy_Desc", "Common_Challenge", "CARD_COPY_OPEN_LEVEL");
                 state.Top(LangData.Client("Level_Total_Num", CardCopyData.Instance.getTotalLevel()));
-                state.Texts("JourneyCopy_Desc", "Common_Challenge");
-                state.Lock("CARD_COPY_OPEN_LEVEL");
                 break;
             case FreeLife:
             {
                 state.Names("FreeLife_Name", hideName: true);
                 var left = CardCopyData.Instance.GetCurFreeLifeLeftTimes();
                 var times = CardCopyData.FREE_LIFE_TIMES;
-                unit.SetText("txtNameTop_1", left + "/" + times);
-                unit.SetText("txtDesc", LangData.Client("Common_LeftTimes") + left + "/" + times);
-                unit.SetText("btn/Text", LangData.Client("Common_Get"));
-                state.Lock("CARD_COPY_OPEN_LEVEL");
+                var desc = LangData.Client("Common_LeftTimes") + left + "/" + times;
+                state.Counted(left, times, desc, "Common_Get", "CARD_COPY_OPEN_LEVEL");
                 state.Timed(left, CardCopyData.Instance.GetFreeLifeCD());
                 state.IsDouble = HolidayData.Instance.IsOpen(EM_HolidayType.LIFE_DOUBLE);
                 break;
             }
             case Mine:
-                state.Names("Mine_Name", hideName: true);
-                state.Texts("Mine_Desc", "Common_Join");
-                state.Lock("OPEN_LEVEL_MINE");
+                state.Described("Mine_Name", "Mine_Desc", "Common_Join", "OPEN_LEVEL_MINE");
                 break;
             case WarPath:
             {
@@ -367,6 +356,18 @@ public sealed class UIActivity : UIPanel
             IsOpen = MaxLevel >= LockLevel;
         }
 
+        /// <summary>
+        /// A mode with a number of plays a day: the plays left of all in the line above the name, which keeps its
+        /// visibility, then the description, the button's text by its key and the lock.
+        /// </summary>
+        public void Counted(int left, int total, string desc, string buttonKey, string levelConstant)
+        {
+            Unit.SetText("txtNameTop_1", left + "/" + total);
+            Unit.SetText("txtDesc", desc);
+            Unit.SetText("btn/Text", LangData.Client(buttonKey));
+            Lock(levelConstant);
+        }
+
         /// <summary>A mode with daily plays and a wait between two: a timer while it waits, a button otherwise.</summary>
         public void Timed(int left, int cd)
         {
@@ -383,6 +384,14 @@ public sealed class UIActivity : UIPanel
         {
             Unit.SetText("txtDesc", LangData.Client(descKey));
             Unit.SetText("btn/Text", LangData.Client(buttonKey));
+        }
+
+        /// <summary>A mode whose name shows above, with its description, its button's text and its lock.</summary>
+        public void Described(string nameKey, string descKey, string buttonKey, string levelConstant)
+        {
+            Names(nameKey, hideName: true);
+            Texts(descKey, buttonKey);
+            Lock(levelConstant);
         }
 
         /// <summary>A mode that shows only its name while open, and its name and lock while closed.</summary>

@@ -14,6 +14,18 @@ public static class CrossWarViews
             NetManager.Instance.Send(new TRequest());
     }
 
+    /// <summary>
+    /// A ranking screen's two tabs under "TabGroup/": the first, which shows from the start, only sounds, and the second
+    /// opens its own list.
+    /// </summary>
+    public static void BindTabs(Node screen, string first, string second, Action openSecond)
+    {
+        screen
+            .Child<Toggle>("TabGroup/" + first)
+            .SetListener(_ => SoundManager.Instance.PlayOneShot(SoundName.UI_TAB_CLICK));
+        screen.Child<Toggle>("TabGroup/" + second).SetListener(_ => openSecond());
+    }
+
     /// <summary>A one-column list of the war's units, emptied of what it showed before.</summary>
     public static ScrollViewAsync EmptiedList(Node list, string template)
     {

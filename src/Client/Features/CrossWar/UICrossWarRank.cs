@@ -16,9 +16,7 @@ public sealed class UICrossWarRank : UIPanel
     protected override void BindListeners()
     {
         BindListener("Btn_Close", _ => OnBtnClose(), PointerEventKind.Click);
-        Child<Toggle>("TabGroup/Toggle_Btn_GuildRank")
-            .SetListener(_ => SoundManager.Instance.PlayOneShot(SoundName.UI_TAB_CLICK));
-        Child<Toggle>("TabGroup/Toggle_Btn_MemberRank").SetListener(_ => OnMemberTab());
+        CrossWarViews.BindTabs(gameObject, "Toggle_Btn_GuildRank", "Toggle_Btn_MemberRank", OnMemberTab);
     }
 
     protected override void OnStart() => UISounds.Open();
@@ -96,9 +94,7 @@ public sealed class UICrossWarRankAndHelp : UIPanel
     protected override void BindListeners()
     {
         BindListener("Btn_Close", _ => OnBtnClose(), PointerEventKind.Click);
-        Child<Toggle>("TabGroup/Toggle_Btn_DescInfo")
-            .SetListener(_ => SoundManager.Instance.PlayOneShot(SoundName.UI_TAB_CLICK));
-        Child<Toggle>("TabGroup/Toggle_Btn_RankInfo").SetListener(_ => OnRankTab());
+        CrossWarViews.BindTabs(gameObject, "Toggle_Btn_DescInfo", "Toggle_Btn_RankInfo", OnRankTab);
     }
 
     public void OnInit() { }

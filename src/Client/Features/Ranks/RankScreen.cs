@@ -4,7 +4,9 @@ namespace Lanternmarch.Client;
 /// What every ranking screen does with a tapped entry: a player opens the player details, a fight-value leader the
 /// arena's view of that player without a challenge, and a guild its details as a guest sees them.
 /// </summary>
-public abstract class RankScreen : UIPanel
+/// <param name="layout">Its layout in the rankings' folder.</param>
+/// <param name="closeButton">The button that closes it.</param>
+public abstract class RankScreen(string layout, string closeButton) : UIPanel
 {
     public const int TYPE_LV = RankCategories.TYPE_LV;
     public const int TYPE_FIGHT = RankCategories.TYPE_FIGHT;
@@ -25,6 +27,11 @@ public abstract class RankScreen : UIPanel
     /// details above this one ask with the same request.
     /// </summary>
     public bool isListen;
+
+    protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Rank/", layout);
+
+    protected override void BindListeners() =>
+        GameUtils.BindListener(Child(closeButton), OnBtnClose, PointerEventKind.Click);
 
     public void OnLvUnit(long id)
     {

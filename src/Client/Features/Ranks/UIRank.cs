@@ -52,12 +52,8 @@ public sealed class UIRank : RankScreen
         myCrossWar,
         myJourney;
 
-    public UIRank() => isListen = true;
-
-    protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Rank/", "UIRank");
-
-    protected override void BindListeners() =>
-        GameUtils.BindListener(Child("btnClose"), OnBtnClose, PointerEventKind.Click);
+    public UIRank()
+        : base("UIRank", "btnClose") => isListen = true;
 
     public void OnInit()
     {

@@ -4,17 +4,12 @@ namespace Lanternmarch.Client;
 /// The rankings: the leaders of every leaderboard, fetched each time the screen opens. A leaderboard that the player
 /// has not reached yet is covered by a lock that names the stage at which it opens; the others open their full list.
 /// </summary>
-public sealed class UIRank_All : RankScreen
+public sealed class UIRank_All() : RankScreen("UIRank_All", "PanelTop/btnClose")
 {
     private const string Groups = "Panel_Common/Node_List/Viewport/Content/";
 
     /// <summary>The last answer; none until it arrives.</summary>
     public S2C_RankLoadAllTop3? topData;
-
-    protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Rank/", "UIRank_All");
-
-    protected override void BindListeners() =>
-        GameUtils.BindListener(Child("PanelTop/btnClose"), OnBtnClose, PointerEventKind.Click);
 
     public void OnInit()
     {

@@ -5,7 +5,7 @@ namespace Lanternmarch.Client;
 /// (their flags for the guilds), and the places from the fourth on. The level list always runs to the fiftieth place,
 /// with robots where players are lacking; the others show at least <see cref="SHOW_COUNT"/> rows.
 /// </summary>
-public sealed class UIRank_Full : RankScreen
+public sealed class UIRank_Full() : RankScreen("UIRank_Full", "PanelTop/btnClose")
 {
     /// <summary>The least number of rows below the leaders.</summary>
     public const int SHOW_COUNT = 7;
@@ -24,11 +24,6 @@ public sealed class UIRank_Full : RankScreen
     private bool IsGuild => curType == TYPE_GUILD;
 
     private string Panel => IsGuild ? "Panel_Guild/" : "Panel_Common/";
-
-    protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Rank/", "UIRank_Full");
-
-    protected override void BindListeners() =>
-        GameUtils.BindListener(Child("PanelTop/btnClose"), OnBtnClose, PointerEventKind.Click);
 
     public void OnInit(int type)
     {

@@ -67,22 +67,7 @@ public abstract partial class GenericObject
         _loop.reset();
         (lastAnimationTime, _ended) = (NotStarted, false);
         animationEvents.Clear();
-        if (config == null)
-            return;
-        Gather(config.effect_events);
-        Gather(config.sound_events);
-        Gather(config.attack_events);
-        Gather(config.speed_events);
-        Gather(config.loop_events);
-    }
-
-    private void Gather(ClipBoundEvent[] events)
-    {
-        foreach (var e in events)
-        {
-            if (e.animation == current_animation)
-                animationEvents.Add(e);
-        }
+        config?.AddEventsOf(current_animation, animationEvents);
     }
 
     private void UpdateClip()

@@ -21,4 +21,23 @@ public sealed class RoleConfig : Component
 
     /// <summary>Moves a pet away from its usual place above the hero.</summary>
     public Vector3 offset;
+
+    /// <summary>Adds the events of one clip to a list, effects first, then sounds, attacks, speeds and loops.</summary>
+    public void AddEventsOf(MODEL_ANIMATION clip, List<ClipBoundEvent> events)
+    {
+        Add(effect_events);
+        Add(sound_events);
+        Add(attack_events);
+        Add(speed_events);
+        Add(loop_events);
+
+        void Add(ClipBoundEvent[] all)
+        {
+            foreach (var e in all)
+            {
+                if (e.animation == clip)
+                    events.Add(e);
+            }
+        }
+    }
 }

@@ -81,3 +81,36 @@ internal sealed class HurtNumbers
         }
     }
 }
+
+/// <summary>
+/// The damage numbers over one picture: the hero's and the pet's, each crowding apart from the other, so that a pet
+/// that hits often never hides the hero's blows.
+/// </summary>
+internal sealed class HurtSides
+{
+    private readonly HurtNumbers _role = new();
+    private readonly HurtNumbers _pet = new();
+    private double _lastRole;
+    private double _lastPet;
+
+    /// <summary>Where each side's numbers show; the pet's critical hits have a parent of their own.</summary>
+    public void Under(Node role, Node pet, Node petCrit)
+    {
+        _role.Under(role);
+        _pet.Under(pet, petCrit);
+    }
+
+    /// <summary>A number of its side, unless that side crowds the screen; the caller places it and starts it.</summary>
+    public UIHurtTween? Take(int tweenType, BigInteger hurt) =>
+        HurtNumbers.IsPets(tweenType)
+            ? _pet.Take(ref _lastPet, tweenType, hurt)
+            : _role.Take(ref _lastRole, tweenType, hurt);
+
+    public void Start(UIHurtTween number) => (HurtNumbers.IsPets(number.tweenType) ? _pet : _role).Start(number);
+
+    public void ReleaseFinished()
+    {
+        _pet.ReleaseFinished();
+        _role.ReleaseFinished();
+    }
+}

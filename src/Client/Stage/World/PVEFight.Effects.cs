@@ -8,10 +8,7 @@ public sealed partial class PVEFight
 
     private readonly List<CoinScript> _coins = [];
     private readonly List<c_effect> effects = [];
-    private readonly HurtNumbers role_hurts = new();
-    private readonly HurtNumbers pet_hurts = new();
-    private double _last_role_hurt_time;
-    private double _last_pet_hurt_time;
+    private readonly HurtSides _hurts = new();
     private Node _hpBars = null!;
     private Node hurt_transform_role = null!;
     private Node hurt_transform_pet = null!;
@@ -60,19 +57,14 @@ public sealed partial class PVEFight
 
     public void ShowHurt(BigInteger hurt, int tweenType, Vector3 position)
     {
-        var pets = HurtNumbers.IsPets(tweenType);
-        var numbers = pets ? pet_hurts : role_hurts;
-        if (
-            numbers.Take(ref pets ? ref _last_pet_hurt_time : ref _last_role_hurt_time, tweenType, hurt)
-            is not { } number
-        )
+        if (_hurts.Take(tweenType, hurt) is not { } number)
             return;
         number.Node.LocalPosition = position;
         number.Room = (
             new(-Node.Size.X / 2 + HurtSideMargin, 0),
             new(Node.Size.X / 2 - HurtSideMargin, Node.Size.Y - HurtTopMargin)
         );
-        numbers.Start(number);
+        _hurts.Start(number);
     }
 
     private static void PoolResource()
@@ -91,17 +83,12 @@ public sealed partial class PVEFight
         hurt_transform_pet = Overlay("__hurt_pet");
         hurt_transform_pet_crit = Overlay("__hurt_pet_crit");
         hurt_transform_role = Overlay("__hurt_role");
-        role_hurts.Under(hurt_transform_role);
-        pet_hurts.Under(hurt_transform_pet, hurt_transform_pet_crit);
+        _hurts.Under(hurt_transform_role, hurt_transform_pet, hurt_transform_pet_crit);
 
         Node Overlay(string name) => new(name, Node) { LocalPosition = Vector3.Zero, SiblingIndex = index++ };
     }
 
     private void UpdateEffect() => c_effect.StepAll(effects);
 
-    private void UpdateHurtNumber()
-    {
-        pet_hurts.ReleaseFinished();
-        role_hurts.ReleaseFinished();
-    }
+    private void UpdateHurtNumber() => _hurts.ReleaseFinished();
 }

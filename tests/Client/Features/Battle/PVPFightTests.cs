@@ -4,12 +4,8 @@ using static Lanternmarch.Rules.FIGHT_ATTRIBUTE_TYPE;
 namespace Lanternmarch.Client.Tests;
 
 /// <summary>The client's replay of card battles: its playback, its pauses and skipping, and its agreement with the server.</summary>
-public sealed class PVPFightTests : IDisposable
+public sealed class PVPFightTests : BareGameTests
 {
-    private readonly Game _game = Game.Bare();
-
-    public void Dispose() => _game.Dispose();
-
     [Fact]
     public void RandomBattlesReplayAsTheServerDecidedThem()
     {

@@ -1,13 +1,9 @@
 namespace Lanternmarch.Client.Tests;
 
 /// <summary>The battle log: a long log keeps nodes only near the view and still reads whole, in order and colour.</summary>
-public sealed class PVPRecordTests : IDisposable
+public sealed class PVPRecordTests : BareGameTests
 {
     private const int Lines = 240;
-
-    private readonly Game _game = Game.Bare();
-
-    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void ALongLogReusesItsLinesAndReadsTheSameWhenScrolledBack()

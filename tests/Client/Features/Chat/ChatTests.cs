@@ -1,16 +1,12 @@
 namespace Lanternmarch.Client.Tests;
 
-public sealed class ChatTests : IDisposable
+public sealed class ChatTests : BareGameTests
 {
-    private readonly Game _game = Game.Bare();
-
     public ChatTests()
     {
         GlobalVar.Me = new PlayerInfo { chatData = new() };
         ChatData.Instance.Init();
     }
-
-    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(39, "灯", false)]

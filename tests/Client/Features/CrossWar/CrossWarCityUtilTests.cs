@@ -1,13 +1,13 @@
 namespace Lanternmarch.Client.Tests;
 
-public sealed class CrossWarCityUtilTests : IDisposable
+public sealed class CrossWarCityUtilTests : BareGameTests
 {
-    private readonly Game _game = Game.Bare();
-    private readonly Node _city = new("City");
+    private readonly Node _city;
     private readonly CrossWarCityUtil _marker;
 
     public CrossWarCityUtilTests()
     {
+        _city = new("City");
         new Node("Text_PlayerName", _city).Add<Text>();
         new Node("Text_Power", _city).Add<Text>();
         new Node("Img_Source", new Node("Img_Fashion", _city)).Add<Image>();
@@ -16,8 +16,6 @@ public sealed class CrossWarCityUtilTests : IDisposable
         new Node("Img_City", _city).Add<Image>();
         _marker = _city.Add<CrossWarCityUtil>();
     }
-
-    public void Dispose() => _game.Dispose();
 
     /// <summary>The flags tell how the defender fared: beaten shows the loss, held shows the win; both grey the city.</summary>
     [Theory]

@@ -1,15 +1,16 @@
 namespace Lanternmarch.Client.Tests;
 
-public sealed class CrossWarDataTests : IDisposable
+public sealed class CrossWarDataTests : BareGameTests
 {
     private const long Me = 6;
 
-    private readonly Game _game = Game.Bare();
-    private readonly CrossWarData _data = new();
+    private readonly CrossWarData _data;
 
-    public CrossWarDataTests() => GlobalVar.Me = new PlayerInfo { id = Me };
-
-    public void Dispose() => _game.Dispose();
+    public CrossWarDataTests()
+    {
+        _data = new();
+        GlobalVar.Me = new PlayerInfo { id = Me };
+    }
 
     /// <summary>The submitted applications are shown as the preparation; an unknown stage keeps the one shown.</summary>
     [Fact]

@@ -1,12 +1,8 @@
 namespace Lanternmarch.Client.Tests;
 
 /// <summary>The cloud transition that the card modes play over a change of their content.</summary>
-public sealed class MineLoadingTests : IDisposable
+public sealed class MineLoadingTests : BareGameTests
 {
-    private readonly Game _game = Game.Bare();
-
-    public void Dispose() => _game.Dispose();
-
     private static bool Alive(MineLoading overlay) => overlay.gameObject.IsAlive();
 
     [Fact]

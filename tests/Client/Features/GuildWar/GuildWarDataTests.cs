@@ -3,18 +3,16 @@ using Microsoft.Extensions.Time.Testing;
 namespace Lanternmarch.Client.Tests;
 
 /// <summary>The war's holder and its push handler: stages, morale, routes, shares and the merging of updates.</summary>
-public sealed class GuildWarDataTests : IDisposable
+public sealed class GuildWarDataTests : BareGameTests
 {
-    private readonly Game _game = Game.Bare();
-    private readonly GuildWarHandler _handler = new();
+    private readonly GuildWarHandler _handler;
 
     public GuildWarDataTests()
     {
+        _handler = new();
         GlobalVar.Me = new PlayerInfo { guildWarData = new() };
         Clock.Wall = new FakeTimeProvider(DateTimeOffset.UnixEpoch);
     }
-
-    public void Dispose() => _game.Dispose();
 
     private static GuildWarData War => GuildWarData.Instance;
 

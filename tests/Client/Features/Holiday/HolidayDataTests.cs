@@ -2,13 +2,9 @@ using static Lanternmarch.Rules.EM_HolidayType;
 
 namespace Lanternmarch.Client.Tests;
 
-public sealed class HolidayDataTests : IDisposable
+public sealed class HolidayDataTests : BareGameTests
 {
-    private readonly Game _game = Game.Bare();
-
     public HolidayDataTests() => GlobalVar.Me = new PlayerInfo { holidayData = new() };
-
-    public void Dispose() => _game.Dispose();
 
     private static HolidayData Data => HolidayData.Instance;
 

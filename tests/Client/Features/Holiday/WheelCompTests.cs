@@ -1,11 +1,7 @@
 namespace Lanternmarch.Client.Tests;
 
-public sealed class WheelCompTests : IDisposable
+public sealed class WheelCompTests : BareGameTests
 {
-    private readonly Game _game = Game.Bare();
-
-    public void Dispose() => _game.Dispose();
-
     /// <summary>Plays a spin frame by frame, a millisecond apart, with the answer in hand from the start.</summary>
     [Theory]
     [InlineData(12, 8)]

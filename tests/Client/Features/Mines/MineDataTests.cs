@@ -1,22 +1,18 @@
 namespace Lanternmarch.Client.Tests;
 
 /// <summary>What the mine holder derives from the own-mine answer and the counters of the record.</summary>
-public sealed class MineDataTests : IDisposable
+public sealed class MineDataTests() : BareGameTests(emptyPlayer: true)
 {
-    private readonly Game _game = Game.Bare();
-
-    public MineDataTests() => GlobalVar.Me = new PlayerInfo();
-
     private static MineData Data => MineData.Instance;
 
     private static int Now => TimeUtils.Instance.serverTime;
 
     private static int HoldTime => GameConst_info.GetIntValue("MINE_HOLD_TIME");
 
-    public void Dispose()
+    public override void Dispose()
     {
         Data._myMineData = null;
-        _game.Dispose();
+        base.Dispose();
     }
 
     [Theory]

@@ -1,15 +1,9 @@
 namespace Lanternmarch.Client.Tests;
 
 /// <summary>The ranking screens fill their places from whatever list an answer brings, and pad or leave them vacant.</summary>
-public sealed class RankScreenTests : IDisposable
+public sealed class RankScreenTests() : BareGameTests(emptyPlayer: true)
 {
     private const string Rows = "Viewport/Content/";
-
-    private readonly Game _game = Game.Bare();
-
-    public RankScreenTests() => GlobalVar.Me = new PlayerInfo();
-
-    public void Dispose() => _game.Dispose();
 
     /// <summary>The level list always runs to the fiftieth place; the others show at least seven rows.</summary>
     [Theory]

@@ -1,14 +1,8 @@
 namespace Lanternmarch.Client.Tests;
 
 /// <summary>What the rift records answer: red dots, teams and the cards that other rifts hold.</summary>
-public sealed class RiftDataTests : IDisposable
+public sealed class RiftDataTests() : BareGameTests(emptyPlayer: true)
 {
-    private readonly Game _game = Game.Bare();
-
-    public RiftDataTests() => GlobalVar.Me = new PlayerInfo();
-
-    public void Dispose() => _game.Dispose();
-
     [Theory]
     [InlineData(new[] { 0, 0, 0, 0, 0 }, 0, 0, true)] // an emptied team
     [InlineData(new int[0], 0, 0, false)]

@@ -23,7 +23,7 @@ public abstract class PVPActor
     protected readonly SpeedInfo _speed = new();
     protected readonly LoopInfo _loop = new();
     protected readonly SpeedInfo _hurt_speed = new();
-    protected readonly List<BaseAnimationEvent> animationEvents = [];
+    protected readonly List<ClipBoundEvent> animationEvents = [];
     protected readonly List<c_effect> effects = [];
 
     /// <summary>The render layer of every effect that the figure carries.</summary>
@@ -241,22 +241,7 @@ public abstract class PVPActor
         _loop.reset();
         (lastAnimationTime, _ended) = (NotStarted, false);
         animationEvents.Clear();
-        if (config == null)
-            return;
-        Collect(config.effect_events);
-        Collect(config.sound_events);
-        Collect(config.attack_events);
-        Collect(config.speed_events);
-        Collect(config.loop_events);
-    }
-
-    private void Collect(ClipBoundEvent[] events)
-    {
-        foreach (var e in events)
-        {
-            if (e.animation == current_animation)
-                animationEvents.Add(e);
-        }
+        config?.AddEventsOf(current_animation, animationEvents);
     }
 
     private void UpdateClip()

@@ -105,38 +105,18 @@ public class PVPRoleAnimation : PVPActor
 
     public void SetHorse(string? name)
     {
-        if (name == horseDressName)
-            return;
-        horseDressName = name;
-        currentHorseAnimationState = null;
-        Replace(
-            ref horse,
-            string.IsNullOrEmpty(name) ? null : Part(at => ResourcePool.Instance.GetHorse(name, at.P, at.R))
-        );
+        if (Rebuild(ref horseDressName, name, ref horse, ResourcePool.Instance.GetHorse))
+            currentHorseAnimationState = null;
     }
 
     public void SetFashionWeapon(string? name)
     {
-        if (name == fashionWeaponName)
-            return;
-        fashionWeaponName = name;
-        Replace(
-            ref fashionWeapon,
-            string.IsNullOrEmpty(name) ? null : Part(at => ResourcePool.Instance.GetFashionWeapon(name, at.P, at.R))
-        );
-        fashionWeapon?.SetActive(false);
+        if (Rebuild(ref fashionWeaponName, name, ref fashionWeapon, ResourcePool.Instance.GetFashionWeapon))
+            fashionWeapon?.SetActive(false);
     }
 
-    public void SetHorseWeapon(string? name)
-    {
-        if (name == horseWeaponName)
-            return;
-        horseWeaponName = name;
-        Replace(
-            ref horseWeapon,
-            string.IsNullOrEmpty(name) ? null : Part(at => ResourcePool.Instance.GetHorseWeapon(name, at.P, at.R))
-        );
-    }
+    public void SetHorseWeapon(string? name) =>
+        Rebuild(ref horseWeaponName, name, ref horseWeapon, ResourcePool.Instance.GetHorseWeapon);
 
     /// <summary>Shows the fashion weapon, or the mount and its weapon, or else the hand weapons; never both.</summary>
     public bool FashionHorseEnabled(bool fashionEnabled, bool horseEnabled)
@@ -275,8 +255,22 @@ public class PVPRoleAnimation : PVPActor
             fight?.OnAttackComplete();
     }
 
-    private Node? Part(Func<(Vector3 P, Quaternion R), Node?> make) =>
-        gameObject == null ? null : make((gameObject.Position, gameObject.Rotation));
+    /// <summary>
+    /// Builds a part again when its name changes, at the figure; an empty name, or no figure yet, leaves none. False
+    /// when the name is the one already built.
+    /// </summary>
+    private bool Rebuild(ref string? built, string? name, ref Node? part, Func<string, Vector3, Quaternion, Node?> make)
+    {
+        if (name == built)
+            return false;
+        built = name;
+        var figure = gameObject;
+        Replace(
+            ref part,
+            string.IsNullOrEmpty(name) || figure == null ? null : make(name, figure.Position, figure.Rotation)
+        );
+        return true;
+    }
 
     private void Replace(ref Node? part, Node? replacement)
     {

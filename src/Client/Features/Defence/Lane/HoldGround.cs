@@ -33,10 +33,7 @@ public sealed class HoldGround : CameraModelRendering
     private readonly List<HoldGroundSkillObject> _skills = [];
     private readonly Stack<HoldGroundMonster> _left_monsters = new();
     private readonly Dictionary<string, Stack<Node>> _spare_drops = [];
-    private readonly HurtNumbers role_hurts = new();
-    private readonly HurtNumbers pet_hurts = new();
-    private double _last_role_hurt_time;
-    private double _last_pet_hurt_time;
+    private readonly HurtSides _hurts = new();
 
     private Bounds bounds;
     private Node? plane;
@@ -113,10 +110,9 @@ public sealed class HoldGround : CameraModelRendering
     {
         base.OnCreate();
         hurt_transform_role = Overlay("__hurt_role");
-        role_hurts.Under(hurt_transform_role);
-        pet_hurts.Under(hurt_transform_pet, hurt_transform_pet_crit);
         hurt_transform_pet = Overlay("__hurt_pet");
         hurt_transform_pet_crit = Overlay("__hurt_pet_crit");
+        _hurts.Under(hurt_transform_role, hurt_transform_pet, hurt_transform_pet_crit);
     }
 
     /// <param name="layer">Not used: the lane has a layer of its own.</param>
@@ -303,12 +299,7 @@ public sealed class HoldGround : CameraModelRendering
 
     internal void ShowHurt(BigInteger hurt, int tweenType, Vector3 position)
     {
-        var pets = HurtNumbers.IsPets(tweenType);
-        var numbers = pets ? pet_hurts : role_hurts;
-        if (
-            numbers.Take(ref pets ? ref _last_pet_hurt_time : ref _last_role_hurt_time, tweenType, hurt)
-            is not { } number
-        )
+        if (_hurts.Take(tweenType, hurt) is not { } number)
             return;
         _hurt_stack = Clock.Time - _last_hurt_time < HurtStackSeconds ? (_hurt_stack + 1) % HurtStackHeight : 0;
         _last_hurt_time = Clock.Time;
@@ -318,15 +309,14 @@ public sealed class HoldGround : CameraModelRendering
             X = Math.Clamp(position.X, -side, side),
             Y = position.Y + HurtStackStep * _hurt_stack,
         };
-        numbers.Start(number);
+        _hurts.Start(number);
     }
 
     protected override void Update()
     {
         if (_paused || !loaded)
             return;
-        pet_hurts.ReleaseFinished();
-        role_hurts.ReleaseFinished();
+        _hurts.ReleaseFinished();
         var now = Clock.Time;
         var frame = Clock.DeltaTime;
         if (_auto_attack_multiply_cooling > 0 && (_auto_attack_multiply_cooling -= frame) <= 0)
