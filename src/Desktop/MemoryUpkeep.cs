@@ -35,8 +35,7 @@ public sealed class MemoryUpkeep
 
     /// <param name="upkeep">Starts the work that is due, told whether the code pages go too; by default a pool thread
     /// trims the C heap and lets the shader compiler's code go.</param>
-    public MemoryUpkeep(Func<bool, Task>? upkeep = null) =>
-        _upkeep = upkeep ?? (code => Task.Run(() => Release(code)));
+    public MemoryUpkeep(Func<bool, Task>? upkeep = null) => _upkeep = upkeep ?? (code => Task.Run(() => Release(code)));
 
     /// <summary>Call once a frame, after the world's step, with the time in seconds.</summary>
     public void Step(double now, bool hidden)
