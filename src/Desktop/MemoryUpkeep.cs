@@ -7,9 +7,10 @@ namespace Lanternmarch.Desktop;
 /// picture decoders and a scene's loading freed, and the shader compiler's code stays resident long after its work;
 /// the collector keeps the pages that a scene change emptied. Each is let go where nobody sees it: the collection in
 /// the frame that a new scene replaces the old, behind its loading screen, or once the window has been minimised a
-/// while; the rest on a pool thread.
+/// while; the rest on a pool thread. Unseen, nothing is drawn and so no shader compiled: the shader compiler's pages
+/// that were let go stay out until the window shows again, and are not looked for anew every minute.
 /// </summary>
-internal sealed class MemoryUpkeep
+public sealed class MemoryUpkeep
 {
     // A new scene meets most of its drawing states, and so compiles most of its shaders, in its first seconds.
     private const double SceneSettles = 1.5;
@@ -28,7 +29,13 @@ internal sealed class MemoryUpkeep
     private bool _awayCollected;
     private double _heapDue = double.MaxValue;
     private double _codeDue = double.MaxValue;
+    private bool _drawnSinceCode = true;
     private Task _work = Task.CompletedTask;
+    private readonly Func<bool, Task> _upkeep;
+
+    /// <param name="upkeep">Starts the work that is due, told whether the code pages go too; by default a pool thread
+    /// trims the C heap and lets the shader compiler's code go.</param>
+    public MemoryUpkeep(Func<bool, Task>? upkeep = null) => _upkeep = upkeep ?? (code => Task.Run(() => Release(code)));
 
     /// <summary>Call once a frame, after the world's step, with the time in seconds.</summary>
     public void Step(double now, bool hidden)
@@ -49,7 +56,7 @@ internal sealed class MemoryUpkeep
         _stage = stage;
 
         if (!hidden)
-            (_hiddenSince, _awayCollected) = (double.NaN, false);
+            (_hiddenSince, _awayCollected, _drawnSinceCode) = (double.NaN, false, true);
         else if (double.IsNaN(_hiddenSince))
             _hiddenSince = now;
         else if (!_awayCollected && now - _hiddenSince >= HiddenAway)
@@ -61,16 +68,20 @@ internal sealed class MemoryUpkeep
 
         if (now < _heapDue || !_work.IsCompleted)
             return;
-        bool code = now >= _codeDue;
+        bool code = now >= _codeDue && _drawnSinceCode;
         _heapDue = now + HeapPeriod;
-        if (code)
+        if (now >= _codeDue)
             _codeDue = now + CodePeriod;
-        _work = Task.Run(() =>
-        {
-            NativeHeap.Trim();
-            if (code)
-                _ = ColdCode.Release();
-        });
+        if (code)
+            _drawnSinceCode = false;
+        _work = _upkeep(code);
+    }
+
+    private static void Release(bool code)
+    {
+        NativeHeap.Trim();
+        if (code)
+            _ = ColdCode.Release();
     }
 
     /// <summary>A full, compacting collection that gives the emptied pages back, also of large objects.</summary>

@@ -6,7 +6,8 @@ namespace Lanternmarch.Client;
 [LastsForTheRun("The texts of the chosen language.")]
 public sealed class LangData : Singleton<LangData>
 {
-    private const string ClientPrefix = "client_lang_info_name_";
+    /// <summary>The start of the key of every text that the client brings along.</summary>
+    public const string ClientPrefix = "client_lang_info_name_";
     private const int MaxServerTextParts = 10;
 
     private static Dictionary<string, CfgLang_info> Texts => GameConfigManager.Tables.TextMap<CfgLang_info>();

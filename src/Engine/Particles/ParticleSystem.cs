@@ -125,6 +125,16 @@ public sealed class ParticleSystem : Component
         );
     }
 
+    // A copy made ahead, as for a pool, has its picture and the room for the particles that live at once before the
+    // first is thrown, so that playing it allocates nothing.
+    protected override void OnCreate()
+    {
+        _ = Picture;
+        int most = Math.Min(MaxParticles, Burst + (int)MathF.Ceiling(Math.Max(Rate, 0) * Math.Max(Lifetime, 0)));
+        if (most > _particles.Length)
+            _particles = new Particle[Math.Max(8, most)];
+    }
+
     protected override void OnEnable()
     {
         Live<ParticleSystem>.Add(this);

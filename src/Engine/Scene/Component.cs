@@ -39,6 +39,9 @@ public abstract class Component
     /// </summary>
     public Routine StartRoutine(IEnumerator steps) => Routines.Start(this, steps);
 
+    /// <summary>Like <see cref="StartRoutine(IEnumerator)"/>, but the routine also goes on while the node is inactive.</summary>
+    public Routine StartRoutineEvenInactive(IEnumerator steps) => Routines.Start(this, steps, needsActiveNode: false);
+
     public void StopAllRoutines() => Routines.StopAll(this);
 
     /// <summary>Calls back after a time, also while inactive, unless this component is destroyed first.</summary>

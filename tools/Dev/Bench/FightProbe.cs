@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Lanternmarch.Client;
 using Lanternmarch.Desktop;
 using Lanternmarch.Harness;
@@ -15,6 +16,9 @@ internal sealed class FightProbe
 
     /// <summary>A folder for a picture of each mode as it is measured.</summary>
     public const string ShotsVariable = "LANTERNMARCH_BENCH_SHOTS";
+
+    /// <summary>"1" also says which of the process's threads the minimised game's processor time went to.</summary>
+    public const string ThreadsVariable = "LANTERNMARCH_BENCH_THREADS";
     private const double TapsPerSecond = 10;
     private const double Patience = 60;
 
@@ -107,9 +111,17 @@ internal sealed class FightProbe
 
         _window.Hidden = true;
         var gold = GlobalVar.Me.Gold();
+        // Taken before the window opens, so that reading them is none of its work.
+        var threads = Environment.GetEnvironmentVariable(ThreadsVariable) == "1" ? ThreadTimes.Now : (ThreadTimes?)null;
+        var (jitted, jitting) = (JitInfo.GetCompiledMethodCount(), JitInfo.GetCompilationTime());
         since = Reading.Now;
         yield return Until(() => since.Seconds >= 5 && GlobalVar.Me.Gold() > gold, "the unseen fight to earn gold");
-        Figure.Print("hidden_cpu_pct", since.CpuPercent, 1);
+        var (hiddenCpu, hiddenSeconds) = (since.CpuPercent, since.Seconds);
+        Figure.Print("hidden_cpu_pct", hiddenCpu, 1);
+        Figure.Print("hidden_jit_ms", (JitInfo.GetCompilationTime() - jitting).TotalMilliseconds, 1);
+        Figure.Print("hidden_jit_methods", JitInfo.GetCompiledMethodCount() - jitted);
+        foreach (var (name, percent) in threads is { } before ? ThreadTimes.Now.Since(before, hiddenSeconds) : [])
+            Console.WriteLine(FormattableString.Invariant($"  hidden, {percent:F2}% of a core: {name}"));
         Figure.Print("rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
         MemoryShares.Print();
     }

@@ -114,6 +114,9 @@ public class Text : Graphic
     /// <summary>Makes a player's words safe to put inside rich text: they look the same, and hold no tags.</summary>
     public static string Escape(string text) => text.Replace("<", "<\u200B");
 
+    /// <summary>Makes room for a text of that many characters, so that setting one later allocates nothing.</summary>
+    public void Reserve(int characters) => (_block ??= new TextBlock()).Glyphs.EnsureCapacity(characters);
+
     /// <summary>The size of the text at its full font size in a box of the given width; 0 sets no limit.</summary>
     public Vector2 Measure(float width)
     {

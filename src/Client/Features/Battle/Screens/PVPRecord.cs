@@ -5,12 +5,25 @@ namespace Lanternmarch.Client;
 /// <summary>
 /// The battle log: coloured lines that grow as the replay plays. Only the lines near the screen have a node; those
 /// that scroll far out above give theirs to the next line, and a spacer keeps their room, so that a long log reads the
-/// same and costs no new nodes. Scrolling back brings them back in place.
+/// same and costs no new nodes. Scrolling back brings them back in place. The nodes that the view will want are made
+/// beforehand, one in each frame that writes no line, so that a frame that plays a record only fills them.
 /// </summary>
 public sealed class PVPRecord
 {
     private const string Template = "UI/PVPFight/UnitRecord";
     private const float Margin = 100;
+
+    /// <summary>The characters that a line's text has room for before it is written; longer ones make more.</summary>
+    private const int LineRoom = 56;
+
+    /// <summary>
+    /// Nodes kept beyond those that fill the view, for the lines that one frame writes together: the start of a battle
+    /// writes each side's attributes at once.
+    /// </summary>
+    private const int SpareLines = 24;
+
+    // Marks a line's holder as one that a line of the log fills; one box for all of them.
+    private static readonly object Filled = true;
 
     private readonly Node _ui;
     private readonly Node _content;
@@ -21,8 +34,13 @@ public sealed class PVPRecord
     private readonly Action _again;
 
     // The lines that have a node, in the log's order, and the nodes that wait for a line.
-    private readonly List<(Node Line, Record Record)> _shown = [];
-    private readonly Stack<Node> _free = [];
+    private readonly List<(Line Line, Record Record)> _shown = [];
+    private readonly Stack<Line> _free = [];
+    private int _made;
+
+    // The frame in which a line was last written, and the one after which the written lines are looked at.
+    private long _written = -1;
+    private long _settleAfter = -1;
 
     // The lines above the first shown one, the last on top, with the room each took: in the layout and on the screen.
     private readonly Stack<(Record Record, float Height, float Seen)> _above = [];
@@ -44,6 +62,16 @@ public sealed class PVPRecord
         public Color color { get; } = color;
     }
 
+    /// <summary>A line's node with the parts that writing it fills.</summary>
+    private sealed class Line(Node node)
+    {
+        public Node Node { get; } = node;
+
+        public Text Text { get; } = node.Child<Text>("txtMsg");
+
+        public UIDataHolder Holder { get; } = node.GetOrAdd<UIDataHolder>();
+    }
+
     public PVPRecord(Node ui)
     {
         _ui = ui;
@@ -60,6 +88,7 @@ public sealed class PVPRecord
         _again = MoveChanged;
         _scroll.Scrolled += _ => MoveChanged();
         _scroll.StartRoutine(EnableAfterTwoFrames());
+        _scroll.StartRoutineEvenInactive(Watch());
     }
 
     public List<Record> lRecords { get; } = [];
@@ -124,11 +153,56 @@ public sealed class PVPRecord
         lRecords.Add(record);
         AddLine(record);
         _scroll.VerticalPosition = 0;
+        _written = Clock.FrameCount;
         // The new line has its place once the frame's layout has run; one look then serves all of the frame's lines.
         if (_settling == Clock.FrameCount)
             return;
-        _settling = Clock.FrameCount;
-        _scroll.Delay(0, _settled);
+        _settleAfter = _settling = Clock.FrameCount;
+    }
+
+    /// <summary>
+    /// Each frame: the look at the lines written in the frame before, which their layout has placed by now, and
+    /// otherwise a node made for a line to come, while the view wants more than there are.
+    /// </summary>
+    private IEnumerator Watch()
+    {
+        while (true)
+        {
+            yield return null;
+            if (_settleAfter >= 0 && _settleAfter < Clock.FrameCount)
+            {
+                _settleAfter = -1;
+                _settled();
+            }
+            else if (_written != Clock.FrameCount && _made < LinesWanted())
+            {
+                var spare = MakeLine();
+                spare.Text.Reserve(LineRoom);
+                spare.Node.SetActive(false);
+                _free.Push(spare);
+            }
+        }
+    }
+
+    /// <summary>The nodes that lines of one text line each take to fill the view and the room kept above it.</summary>
+    private int LinesWanted()
+    {
+        var height = (
+            _free.TryPeek(out var line) ? line
+            : _shown.Count > 0 ? _shown[0].Line
+            : null
+        )?.Text.FontSize;
+        // A text line is a quarter higher than its font size.
+        var step = (height ?? 0) * 1.25f + (_content.Get<LineLayout>()?.Spacing ?? 0);
+        return step <= 0 ? SpareLines : (int)MathF.Ceiling((_scroll.View.Size.Y + 2 * Margin) / step) + SpareLines;
+    }
+
+    private Line MakeLine()
+    {
+        var node = GameUtils.Instantiate(GameUtils.LoadObject(Template)!, _content);
+        node.LocalPosition = Vector3.Zero;
+        _made++;
+        return new Line(node);
     }
 
     /// <summary>Brings back the lines that a changed view has come near, once the layout has run.</summary>
@@ -136,26 +210,21 @@ public sealed class PVPRecord
 
     private void AddLine(Record record) => _shown.Add((Write(TakeLine(), record), record));
 
-    /// <summary>A node for a line at the end of the log: one given up by a line far above, else a new one.</summary>
-    private Node TakeLine()
+    /// <summary>A node for a line at the end of the log: one made beforehand or given up by a line far above, else a new one.</summary>
+    private Line TakeLine()
     {
         if (!_free.TryPop(out var line))
-        {
-            line = GameUtils.Instantiate(GameUtils.LoadObject(Template)!, _content);
-            line.LocalPosition = Vector3.Zero;
-            return line;
-        }
-        line.SetActive(true);
-        line.SetAsLastSibling();
+            return MakeLine();
+        line.Node.SetActive(true);
+        line.Node.SetAsLastSibling();
         return line;
     }
 
-    private static Node Write(Node line, Record record)
+    private static Line Write(Line line, Record record)
     {
-        line.SetText("txtMsg", record.msg);
-        line.Child("txtMsg").Get<Text>()?.Color = record.color;
-        var holder = line.GetOrAdd<UIDataHolder>();
-        (holder.data1, holder.data2) = (record, true);
+        line.Text.Value = record.msg;
+        line.Text.Color = record.color;
+        (line.Holder.data1, line.Holder.data2) = (record, Filled);
         return line;
     }
 
@@ -178,23 +247,21 @@ public sealed class PVPRecord
             return;
         }
         var view = _scroll.View.WorldRect;
-        var (first, last) = (_shown[0].Line.WorldRect, _shown[^1].Line.WorldRect);
+        var (first, last) = (_shown[0].Line.Node.WorldRect, _shown[^1].Line.Node.WorldRect);
         // The direction in which the log goes back, on the screen.
         var back = MathF.Sign(first.Center.Y - last.Center.Y);
         if (back == 0)
             return;
-        var gap = (_content.Get<LineLayout>()?.Spacing ?? 0) * (first.Height / Math.Max(_shown[0].Line.Size.Y, 1));
+        var gap = (_content.Get<LineLayout>()?.Spacing ?? 0) * (first.Height / Math.Max(_shown[0].Line.Node.Size.Y, 1));
         // How far the view reaches back beyond the first shown line.
         var beyond = back > 0 ? view.YMax - first.YMax : first.YMin - view.YMin;
         if (beyond > -Margin && _above.Count > 0)
         {
             while (beyond > -Margin && _above.TryPop(out var above))
             {
-                var line = _free.TryPop(out var spare)
-                    ? spare
-                    : GameUtils.Instantiate(GameUtils.LoadObject(Template)!, _content);
-                line.SetActive(true);
-                line.SiblingIndex = 1;
+                var line = _free.TryPop(out var spare) ? spare : MakeLine();
+                line.Node.SetActive(true);
+                line.Node.SiblingIndex = 1;
                 _shown.Insert(0, (Write(line, above.Record), above.Record));
                 _aboveHeight -= above.Height;
                 beyond -= above.Seen + gap;
@@ -207,14 +274,14 @@ public sealed class PVPRecord
         while (_shown.Count > 1)
         {
             var (line, record) = _shown[0];
-            var rect = line.WorldRect;
+            var rect = line.Node.WorldRect;
             if ((back > 0 ? rect.YMin - view.YMax : view.YMin - rect.YMax) <= 2 * Margin)
                 break;
-            _above.Push((record, line.Size.Y, rect.Height));
-            _aboveHeight += line.Size.Y;
+            _above.Push((record, line.Node.Size.Y, rect.Height));
+            _aboveHeight += line.Node.Size.Y;
             _shown.RemoveAt(0);
-            line.SetActive(false);
-            line.SetAsLastSibling();
+            line.Node.SetActive(false);
+            line.Node.SetAsLastSibling();
             _free.Push(line);
             gone = true;
         }

@@ -11,6 +11,9 @@ namespace Lanternmarch.Client;
 public sealed class UIPVPFight : UIPanel
 {
     private const float FullScreenTop = 700;
+
+    /// <summary>The log's texts are the client's own, asked for by their whole keys.</summary>
+    private const string Texts = LangData.ClientPrefix;
     private const float HalfScreenTop = 230;
 
     private CallBack? _callback;
@@ -19,6 +22,7 @@ public sealed class UIPVPFight : UIPanel
     private PVPObject _me = null!;
     private PVPObject _opp = null!;
     private PVPRecord _recorder = null!;
+    private readonly LogLineWriter _line = new();
     private bool _isGameOver;
     private FightLogDetailInfo _fightLogDetailInfo = null!;
 
@@ -95,12 +99,12 @@ public sealed class UIPVPFight : UIPanel
         var type = action.actionType;
         if (type == ROUND)
         {
-            Line("FightRecord_round", 0, action.Value<int>(0));
+            Line(Texts + "FightRecord_round", 0, _line.Begin().Value(action.Value<int>(0)));
             return;
         }
         if (type == Prepare)
         {
-            Line("FightRecord_prepare", 0);
+            _recorder.RecordMsgByType(LangData.Instance.Get(Texts + "FightRecord_prepare"), 0);
             return;
         }
         if (action.Value<FightRole>(0) is not { } role)
@@ -110,44 +114,46 @@ public sealed class UIPVPFight : UIPanel
         switch (type)
         {
             case ATTACK or HURT_MISS or BUFF_HUIFU_JINLIAO or BUFF_CLEAR_BUFF or BUFF_CLEAR_DEBUFF or ATTR:
-                Line(NamedKey(type), side, name);
+                Line(NamedKey(type), side, _line.Begin().Value(name));
                 break;
             case BUFF_HUIFU or HUIFU or BUFF_HURT or RANSHAO:
                 panel.ShowHp1(action.Value<long>(2), action.Value<long>(3));
-                Line(HealthKey(type), side, name, action.Value<long>(1), action.Value<long>(2));
+                Line(
+                    HealthKey(type),
+                    side,
+                    _line.Begin().Value(name).Value(action.Value<long>(1)).Value(action.Value<long>(2))
+                );
                 break;
             case HURT:
                 panel.ShowHp1(action.Value<long>(3), action.Value<long>(4));
                 var crit = action.Value<bool>(2);
                 _fight.ShowHurt(role, action.Value<long>(1), crit);
                 Line(
-                    crit ? "FightRecord_hurt_crit" : "FightRecord_hurt",
+                    crit ? Texts + "FightRecord_hurt_crit" : Texts + "FightRecord_hurt",
                     side,
-                    name,
-                    action.Value<long>(1),
-                    action.Value<long>(3)
+                    _line.Begin().Value(name).Value(action.Value<long>(1)).Value(action.Value<long>(3))
                 );
                 break;
             case AFFACT_MISS:
                 var missed = action.Value<FightAffactValue>(1);
-                Line(
-                    "FightRecord_affactmiss",
-                    side,
-                    name,
-                    missed == null ? "" : get_buff_description(missed.buffValue)
-                );
+                _line.Begin().Value(name).Value("");
+                if (missed != null)
+                    BuffDescription(missed.buffValue);
+                Line(Texts + "FightRecord_affactmiss", side, _line);
                 break;
             case BUFF_BUFF_REMOVED or BUFF_BUFF_ADDED:
-                BuffLine(action, side, name, type == BUFF_BUFF_ADDED ? "added" : "removed");
+                BuffLine(action, side, name, type == BUFF_BUFF_ADDED);
                 break;
             case CARD_AFFACT:
                 var card = action.Value<Card_info>(1);
                 Line(
-                    "FightRecord_card",
+                    Texts + "FightRecord_card",
                     side,
-                    name,
-                    LangData.Instance.Get("card_info_name_" + card?.id),
-                    LangData.Instance.Get("card_skill_info_name_" + card?.t_skill?.id)
+                    _line
+                        .Begin()
+                        .Value(name)
+                        .Value(LangData.Instance.Get(TextKeys.Of("card_info_name_", card?.id)))
+                        .Value(LangData.Instance.Get(TextKeys.Of("card_skill_info_name_", card?.t_skill?.id)))
                 );
                 break;
             case HP:
@@ -155,7 +161,9 @@ public sealed class UIPVPFight : UIPanel
                 break;
             case ATTR_VALUE:
                 var attr = action.Value<int>(1);
-                Line("FightRecord_attrvalue", side, FightAttrText.Name(attr), ValueText(attr, action.Value<long>(2)));
+                _line.Begin().Value(FightAttrText.Name(attr)).Value("");
+                AmountOf(attr, action.Value<long>(2));
+                Line(Texts + "FightRecord_attrvalue", side, _line);
                 break;
         }
     }
@@ -210,50 +218,77 @@ public sealed class UIPVPFight : UIPanel
         FightManager.Instance.PVEResume();
     }
 
-    private void BuffLine(FightAction action, int side, string name, string change)
+    private void BuffLine(FightAction action, int side, string name, bool added)
     {
         var buff = action.Value<FightBuff<FightRole>>(1);
-        var description = buff == null ? "" : get_buff_description(buff.buff);
+        _line.Begin().Value(name).Value("");
+        if (buff != null)
+            BuffDescription(buff.buff);
         var attr = action.Value<int>(2);
         if (attr != 0)
         {
-            var value = ValueText(attr, action.Value<long>(3));
-            Line($"FightRecord_buff_{change}_attr", side, name, description, FightAttrText.Name(attr), value);
+            _line.Value(FightAttrText.Name(attr)).Value("");
+            AmountOf(attr, action.Value<long>(3));
+            Line(added ? Texts + "FightRecord_buff_added_attr" : Texts + "FightRecord_buff_removed_attr", side, _line);
         }
         else
         {
-            Line($"FightRecord_buff_{change}", side, name, description);
+            Line(added ? Texts + "FightRecord_buff_added" : Texts + "FightRecord_buff_removed", side, _line);
         }
     }
 
-    private static string ValueText(int type, long value) =>
-        FIGHT_ATTRIBUTE_TYPE.isRate(type) ? GameUtils.Number2Percent(value / (double)FightUtil.RATE_BASE, 100)
-        : FIGHT_ATTRIBUTE_TYPE.isMain(type) ? value.ToString(CultureInfo.InvariantCulture)
-        : "";
+    /// <summary>Writes what <see cref="get_buff_description"/> gives onto the line's last value.</summary>
+    private void BuffDescription(FightBuffValue buff)
+    {
+        _line.And(FightAttrText.Name(buff.attrType));
+        if (buff.affact_attrType != 0)
+        {
+            _line.AndFormatted(
+                LangData.Instance.Get(Texts + "FightRecord_affact_attrType"),
+                FightAttrText.Name(buff.affact_attrType)
+            );
+            return;
+        }
+        var sign = buff.attrValue > 0 ? "+" : "";
+        if (FIGHT_ATTRIBUTE_TYPE.isRate(buff.attrType))
+            _line.And(sign).AndPercent(buff.attrValue / 10000.0);
+        else if (FIGHT_ATTRIBUTE_TYPE.isMain(buff.attrType))
+            _line.And(sign).And(buff.attrValue);
+    }
+
+    /// <summary>Writes an attribute's amount onto the line's last value: a percentage for a rate, else the plain number.</summary>
+    private void AmountOf(int type, long value)
+    {
+        if (FIGHT_ATTRIBUTE_TYPE.isRate(type))
+            _line.AndPercent(value / (double)FightUtil.RATE_BASE);
+        else if (FIGHT_ATTRIBUTE_TYPE.isMain(type))
+            _line.And(value);
+    }
 
     /// <summary>The log line of what names only the figure it befell.</summary>
     private static string NamedKey(int type) =>
         type switch
         {
-            ATTACK => "FightRecord_attack",
-            HURT_MISS => "FightRecord_hurtmiss",
-            BUFF_HUIFU_JINLIAO => "FightRecord_huifu_jinliao",
-            BUFF_CLEAR_BUFF => "FightRecord_clearbuff",
-            BUFF_CLEAR_DEBUFF => "FightRecord_cleardebuff",
-            _ => "FightRecord_attr",
+            ATTACK => Texts + "FightRecord_attack",
+            HURT_MISS => Texts + "FightRecord_hurtmiss",
+            BUFF_HUIFU_JINLIAO => Texts + "FightRecord_huifu_jinliao",
+            BUFF_CLEAR_BUFF => Texts + "FightRecord_clearbuff",
+            BUFF_CLEAR_DEBUFF => Texts + "FightRecord_cleardebuff",
+            _ => Texts + "FightRecord_attr",
         };
 
     /// <summary>The log line of a heal or a lasting hurt, which tells its amount and the hit points left.</summary>
     private static string HealthKey(int type) =>
         type switch
         {
-            BUFF_HURT => "FightRecord_hurt",
-            RANSHAO => "FightRecord_ranshao",
-            _ => "FightRecord_huifu",
+            BUFF_HURT => Texts + "FightRecord_hurt",
+            RANSHAO => Texts + "FightRecord_ranshao",
+            _ => Texts + "FightRecord_huifu",
         };
 
-    private void Line(string key, int colour, params object?[] values) =>
-        _recorder.RecordMsgByType(LangData.Client(key, values), colour);
+    /// <summary>A line of the log: the text of that key filled in with the values written so far.</summary>
+    private void Line(string key, int colour, LogLineWriter values) =>
+        _recorder.RecordMsgByType(values.Format(LangData.Instance.Get(key)), colour);
 
     private void OnBtnSkip()
     {

@@ -11,6 +11,9 @@ public abstract class PVPActor
 {
     private const float NotStarted = -1;
 
+    /// <summary>The effect of a heal.</summary>
+    public const string RecoverEffect = "prefabs/effect/qinnajiaxue_fx";
+
     private static readonly Dictionary<MODEL_ANIMATION, string> ClipNames = Enum.GetValues<MODEL_ANIMATION>()
         .ToDictionary(code => code, code => GameUtils.GetStringValue(code)!);
 
@@ -157,7 +160,7 @@ public abstract class PVPActor
 
     public void RecoverHpEffect()
     {
-        AddEffect(_recoverEffect ??= GameUtils.LoadObject("prefabs/effect/qinnajiaxue_fx"), 0);
+        AddEffect(_recoverEffect ??= GameUtils.LoadObject(RecoverEffect), 0);
         if (config?.recover_sound is { } clip)
             Audior.PlayOneShot(GetAudioSource(), clip);
     }

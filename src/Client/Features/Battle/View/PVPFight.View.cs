@@ -29,6 +29,8 @@ public sealed partial class PVPFight
 
     private const float HurtTopMargin = 40;
 
+    private const string TurnHighlight = "prefabs/effect/role_turn_highlight";
+
     /// <summary>The effect that marks the hero who attacks; looked up once rather than at every attack.</summary>
     private Node? _turnHighlight;
 
@@ -102,6 +104,11 @@ public sealed partial class PVPFight
             return;
         }
         root.Layer = PVP_LAYER;
+        // The mark of the attacking hero and the heal's effect are ready before they are first played, rather than
+        // loaded in that frame.
+        _turnHighlight ??= GameUtils.LoadObject(TurnHighlight);
+        ResourcePool.Instance.AddPool(_turnHighlight, 1, PoolType.EFFECT);
+        ResourcePool.Instance.AddPool(GameUtils.LoadObject(PVPActor.RecoverEffect), 1, PoolType.EFFECT);
         SetUp(root, resetPostion: false);
         plane = root.Find("Plane");
         if (plane?.Get<MeshRenderer>()?.Mesh == null)
@@ -149,7 +156,7 @@ public sealed partial class PVPFight
         {
             case ATTACK:
                 side.actor.ToAnimation((MODEL_ANIMATION)action.Value<int>(1));
-                side.actor.AddEffect(_turnHighlight ??= GameUtils.LoadObject("prefabs/effect/role_turn_highlight"), 0);
+                side.actor.AddEffect(_turnHighlight ??= GameUtils.LoadObject(TurnHighlight), 0);
                 break;
             case CARD_AFFACT when action.Value<Card_info>(1) is { } card:
                 (side == Attacker ? GetAttackerHero(card) : GetDefencerHero(card))?.Attack();
