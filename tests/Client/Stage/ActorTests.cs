@@ -104,7 +104,7 @@ public sealed class ActorTests : IDisposable
             );
         var list = new List<c_effect>();
 
-        var first = c_effect.PlayUnkept(list, spark, stage, default, Quaternion.Identity, 0, 2)!;
+        var first = c_effect.PlayInto(list, spark, stage, default, Quaternion.Identity, 0, 2, unkept: true)!;
         (first.m_UserData, first.m_i32UserData) = ("aim", 7);
         var kept = c_effect.Play(spark, stage, default, Quaternion.Identity)!;
         kept.UnInit();
@@ -114,7 +114,7 @@ public sealed class ActorTests : IDisposable
             c_effect.StepAll(list);
         }
 
-        var again = c_effect.PlayUnkept(list, flash, stage, default, Quaternion.Identity, 0, 1)!;
+        var again = c_effect.PlayInto(list, flash, stage, default, Quaternion.Identity, 0, 1, unkept: true)!;
         Assert.Same(first, again);
         Assert.Equal(
             (null, 0, c_effect.Playing, 0, 1f, "flash", true),
@@ -128,7 +128,7 @@ public sealed class ActorTests : IDisposable
                 again.m_vEffectInst.ActiveSelf
             )
         );
-        Assert.NotSame(kept, c_effect.PlayUnkept(list, spark, stage, default, Quaternion.Identity, 0, 1));
+        Assert.NotSame(kept, c_effect.PlayInto(list, spark, stage, default, Quaternion.Identity, 0, 1, unkept: true));
     }
 
     [Fact]

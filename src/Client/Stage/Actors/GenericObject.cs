@@ -43,12 +43,12 @@ public abstract partial class GenericObject
 
     /// <summary>Plays an effect that moves with the actor, for a caller that keeps nothing of it.</summary>
     public void AddUnkeptEffect(Node? template, float lifeTime) =>
-        c_effect.PlayUnkept(effects, template, Model, Model.Position, Model.Rotation, lifeTime, TimeScale);
+        c_effect.PlayInto(effects, template, Model, Model.Position, Model.Rotation, lifeTime, TimeScale, unkept: true);
 
     /// <summary>Plays an effect that the actor carries, moved to a place of its own once it has started.</summary>
     public void AddUnkeptEffect(Node? template, float lifeTime, Vector3 position, Quaternion rotation) =>
         c_effect
-            .PlayUnkept(effects, template, Model, Model.Position, Model.Rotation, lifeTime, TimeScale)
+            .PlayInto(effects, template, Model, Model.Position, Model.Rotation, lifeTime, TimeScale, unkept: true)
             ?.MoveEffect(position, rotation);
 
     public void DestroyEffects() => c_effect.ReleaseAll(effects);
@@ -59,14 +59,15 @@ public abstract partial class GenericObject
     /// </summary>
     protected c_effect? Shoot(List<c_effect> shots, FireEffectConfig cfg, int count)
     {
-        var shot = c_effect.PlayUnkept(
+        var shot = c_effect.PlayInto(
             shots,
             cfg.fire,
             Model,
             Model.Position + cfg.startOffset,
             GameUtils.FIRE_ROTATION,
             0,
-            1
+            1,
+            unkept: true
         );
         if (shot != null)
             (shot.m_UserData, shot.m_i32UserData) = (cfg, count);

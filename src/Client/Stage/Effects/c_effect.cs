@@ -30,7 +30,11 @@ public sealed class c_effect
     /// <summary>Seconds; -1 for an effect that plays until it is stopped.</summary>
     public float m_duration { get; private set; }
 
-    /// <summary>Starts an effect as <see cref="Play"/> does, and adds it to the list that steps it.</summary>
+    /// <summary>
+    /// Starts an effect as <see cref="Play(Node?, Node, Vector3, Quaternion, float, float)"/> does, and adds it to the
+    /// list that steps it. An <paramref name="unkept"/> effect is one that its caller keeps only in that list: once
+    /// released, its object serves a later effect.
+    /// </summary>
     public static c_effect? PlayInto(
         List<c_effect> list,
         Node? template,
@@ -38,8 +42,9 @@ public sealed class c_effect
         Vector3 position,
         Quaternion rotation,
         float lifeTime,
-        float timeScale
-    ) => Listed(list, Play(template, parent, position, rotation, lifeTime, timeScale, unkept: false));
+        float timeScale,
+        bool unkept = false
+    ) => Listed(list, Play(template, parent, position, rotation, lifeTime, timeScale, unkept));
 
     /// <summary>Starts an effect beneath a node, in that node's layer; null without a template.</summary>
     public static c_effect? Play(
@@ -50,20 +55,6 @@ public sealed class c_effect
         float lifeTime = 0,
         float timeScale = 1
     ) => Play(template, parent, position, rotation, lifeTime, timeScale, unkept: false);
-
-    /// <summary>
-    /// Starts an effect as <see cref="Play(Node?, Node, Vector3, Quaternion, float, float)"/> does, for a caller that
-    /// keeps it only in the list that steps and releases it: once released, its object serves a later effect.
-    /// </summary>
-    public static c_effect? PlayUnkept(
-        List<c_effect> list,
-        Node? template,
-        Node parent,
-        Vector3 position,
-        Quaternion rotation,
-        float lifeTime,
-        float timeScale
-    ) => Listed(list, Play(template, parent, position, rotation, lifeTime, timeScale, unkept: true));
 
     private static c_effect? Listed(List<c_effect> list, c_effect? playing)
     {
