@@ -31,9 +31,8 @@ public sealed class c_effect
     public float m_duration { get; private set; }
 
     /// <summary>
-    /// Starts an effect as <see cref="Play(Node?, Node, Vector3, Quaternion, float, float)"/> does, and adds it to the
-    /// list that steps it. An <paramref name="unkept"/> effect is one that its caller keeps only in that list: once
-    /// released, its object serves a later effect.
+    /// Starts an effect as <see cref="Play"/> does, and adds it to the list that steps it; an
+    /// <paramref name="unkept"/> effect is one that its caller keeps only in that list.
     /// </summary>
     public static c_effect? PlayInto(
         List<c_effect> list,
@@ -46,16 +45,6 @@ public sealed class c_effect
         bool unkept = false
     ) => Listed(list, Play(template, parent, position, rotation, lifeTime, timeScale, unkept));
 
-    /// <summary>Starts an effect beneath a node, in that node's layer; null without a template.</summary>
-    public static c_effect? Play(
-        Node? template,
-        Node parent,
-        Vector3 position,
-        Quaternion rotation,
-        float lifeTime = 0,
-        float timeScale = 1
-    ) => Play(template, parent, position, rotation, lifeTime, timeScale, unkept: false);
-
     private static c_effect? Listed(List<c_effect> list, c_effect? playing)
     {
         if (playing != null)
@@ -63,14 +52,18 @@ public sealed class c_effect
         return playing;
     }
 
-    private static c_effect? Play(
+    /// <summary>
+    /// Starts an effect beneath a node, in that node's layer; null without a template. An <paramref name="unkept"/>
+    /// effect's object serves a later effect once it is released.
+    /// </summary>
+    public static c_effect? Play(
         Node? template,
         Node parent,
         Vector3 position,
         Quaternion rotation,
-        float lifeTime,
-        float timeScale,
-        bool unkept
+        float lifeTime = 0,
+        float timeScale = 1,
+        bool unkept = false
     )
     {
         if (template == null)
