@@ -22,6 +22,10 @@ internal sealed class FightProbe
     private const double TapsPerSecond = 10;
     private const double Patience = 60;
 
+    // Minimised, the process still serves the residents, who act every ten seconds, and the game, which reports what
+    // it earned: a window that holds two of each measures what minimising costs rather than whether one fell in it.
+    private const double HiddenSeconds = 20;
+
     private readonly MainWindow _window;
     private readonly Troubles _troubles;
     private readonly Stack<IEnumerator> _script = [];
@@ -115,7 +119,10 @@ internal sealed class FightProbe
         var threads = Environment.GetEnvironmentVariable(ThreadsVariable) == "1" ? ThreadTimes.Now : (ThreadTimes?)null;
         var (jitted, jitting) = (JitInfo.GetCompiledMethodCount(), JitInfo.GetCompilationTime());
         since = Reading.Now;
-        yield return Until(() => since.Seconds >= 5 && GlobalVar.Me.Gold() > gold, "the unseen fight to earn gold");
+        yield return Until(
+            () => since.Seconds >= HiddenSeconds && GlobalVar.Me.Gold() > gold,
+            "the unseen fight to earn gold"
+        );
         var (hiddenCpu, hiddenSeconds) = (since.CpuPercent, since.Seconds);
         Figure.Print("hidden_cpu_pct", hiddenCpu, 1);
         Figure.Print("hidden_jit_ms", (JitInfo.GetCompilationTime() - jitting).TotalMilliseconds, 1);
