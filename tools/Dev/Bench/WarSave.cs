@@ -14,12 +14,8 @@ internal static class WarSave
 
     public static void Write(string folder)
     {
-        var setup = new GameSetup
+        var setup = SaveCommand.Setup(folder) with
         {
-            DataFolder = folder,
-            Now = TimeProvider.System.GetUtcNow().AddSeconds(-10),
-            Unpack = true,
-            Residents = null,
             Prepare = turn =>
             {
                 Saves.Late(turn);

@@ -5,16 +5,20 @@ namespace Lanternmarch.Dev;
 /// <summary>Prepares a data folder by playing a made-up player into it.</summary>
 public sealed class SaveCommand : DevCommand
 {
-    /// <summary>Leaves a folder whose next start is a second start: content unpacked, consent given.</summary>
-    public static void Write(string kind, string folder)
-    {
-        var setup = new GameSetup
+    /// <summary>A start that plays into the folder and leaves it ready for a second start: content unpacked, consent given.</summary>
+    public static GameSetup Setup(string folder) =>
+        new()
         {
             DataFolder = folder,
             Now = TimeProvider.System.GetUtcNow().AddSeconds(-10),
             Unpack = true,
             Residents = null,
         };
+
+    /// <summary>Leaves a folder whose next start is a second start, with the named kind of player in it.</summary>
+    public static void Write(string kind, string folder)
+    {
+        var setup = Setup(folder);
         setup = kind switch
         {
             "new" => setup with { Newcomer = true },
