@@ -3,8 +3,25 @@ namespace Lanternmarch.Harness;
 /// <summary>Opens the pages of the bottom menu and waits until their lists are built.</summary>
 public static class MenuTabs
 {
+    /// <summary>Where the activity hub lists its modes, one unit a mode, named by its entry.</summary>
+    public const string ActivityUnits = "UIActivity/list/Viewport/Content/";
+
     extension(Driver game)
     {
+        /// <summary>Opens the activity hub and waits until it shows a node of its list, by default the arena's button.</summary>
+        public void OpenActivity(string shown = "Arena/btn")
+        {
+            game.Click("u_bottom/Button6");
+            game.Until(() => game.Sees(ActivityUnits + shown), what: $"the activity hub's {shown}");
+        }
+
+        /// <summary>Opens a mode by its button in the activity hub.</summary>
+        public void OpenFromTheHub(string unit)
+        {
+            game.OpenActivity($"{unit}/btn");
+            game.Click($"{ActivityUnits}{unit}/btn");
+        }
+
         public void OpenEquipment()
         {
             game.Click("u_bottom/Button2");

@@ -27,6 +27,13 @@ public sealed class WireClient : IDisposable
 
     public TAnswer Ask<TAnswer>(object request) => (TAnswer)Await(request, message => message is TAnswer);
 
+    /// <summary>Sends a request and gives the return code of its answer: <see cref="RetCode.RET_OK"/> where it is granted.</summary>
+    public RetCode Ret(object request) =>
+        (RetCode)(
+            Messages.Ret.Get(Answer(request))
+            ?? throw new InvalidOperationException($"{request.GetType().Name} is answered without a return code")
+        );
+
     /// <summary>
     /// Sends a request and gives the record that answers it, whatever that says. The server pushes on its own clock as
     /// well, so what comes first may be a push; that goes to <see cref="Pushes"/>.

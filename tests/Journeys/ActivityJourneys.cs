@@ -2,7 +2,7 @@ namespace Lanternmarch.Journeys.Tests;
 
 public sealed class ActivityJourneys
 {
-    private const string Units = "UIActivity/list/Viewport/Content/";
+    private const string Units = MenuTabs.ActivityUnits;
 
     private static Game OpenHub(int stage)
     {
@@ -12,8 +12,7 @@ public sealed class ActivityJourneys
             turn.Player.moneyData.life = 0;
             turn.Player.cardFBData.rtime = turn.Now;
         });
-        game.Click("u_bottom/Button6");
-        game.Until(() => game.Sees(Units + "Arena/btn"));
+        game.OpenActivity();
         return game;
     }
 

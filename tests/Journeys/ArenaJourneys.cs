@@ -209,8 +209,7 @@ public sealed class ArenaJourneys
 
     private static void OpenArena(Game game)
     {
-        game.Click("u_bottom/Button6");
-        game.Click("UIActivity/list/Viewport/Content/Arena/btn");
+        game.OpenFromTheHub("Arena");
         game.Panel<UIArena>();
         game.Until(() => game.Sees(Content + "playerUnit20/name") && !PopManager.Instance.IsWaiting);
         game.Step(3);

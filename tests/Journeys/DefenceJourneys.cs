@@ -107,10 +107,9 @@ public sealed class DefenceJourneys
         {
             turn.Player.moneyData.money = 0;
         });
-        game.Click("u_bottom/Button6");
-        game.Until(() => game.Sees("UIActivity/list/Viewport/Content/Defence/btn"));
+        game.OpenActivity("Defence/btn");
         game.Wait(1);
-        game.Click("UIActivity/list/Viewport/Content/Defence/btn");
+        game.Click(MenuTabs.ActivityUnits + "Defence/btn");
         game.Click("PanelRule/BtnPanel/Button");
         Assert.True(game.IsOpen<UIDefendFight>());
         Assert.False(game.IsOpen<UIActivity>());

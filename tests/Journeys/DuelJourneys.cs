@@ -9,8 +9,7 @@ public sealed class DuelJourneys
     public void ASavedTeamIsMatchedAndADuelScoresAndMovesTheRanking()
     {
         using var game = StartWithRivals(1);
-        game.Click("u_bottom/Button6");
-        game.Click("UIActivity/list/Viewport/Content/MoshenPK/btn");
+        game.OpenFromTheHub("MoshenPK");
         game.Panel<UIMoshenPK>();
         game.Until(() => !PopManager.Instance.IsWaiting);
         Assert.Equal("无排名", game.Find("Node_Rank/Node_MyRank/Text_Rank").Get<Text>()!.Value);
@@ -73,8 +72,7 @@ public sealed class DuelJourneys
             turn => turn.Feature<LocalServer.DuelFeature>().On(new C2S_MoshenPKChangeTeam { group1 = 10001 }, turn)
         );
         game.Step(3);
-        game.Click("u_bottom/Button6");
-        game.Click("UIActivity/list/Viewport/Content/MoshenPK/btn");
+        game.OpenFromTheHub("MoshenPK");
         game.Panel<UIMoshenPK>();
         game.Until(() => !PopManager.Instance.IsWaiting);
         MoshenPKData.Instance.SetCurScore(35);

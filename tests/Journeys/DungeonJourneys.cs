@@ -5,7 +5,7 @@ namespace Lanternmarch.Journeys.Tests;
 /// <summary>The journey dungeon by clicks: fighting a level, raiding it, switching difficulty and buying stamina.</summary>
 public sealed class DungeonJourneys
 {
-    private const string Hub = "UIActivity/list/Viewport/Content/";
+    private const string Hub = MenuTabs.ActivityUnits;
     private const string Fight = "Panel_Op/Node_Btns/Node_Fight";
     private const string Clear = "Panel_Op/Node_Btns/Node_Clear";
     private static readonly int[] Team = [10021, 10022, 10023];
@@ -28,8 +28,7 @@ public sealed class DungeonJourneys
 
     private static void OpenJourney(Game game)
     {
-        game.Click("u_bottom/Button6");
-        game.Click(Hub + "JouneryCopy/btn");
+        game.OpenFromTheHub("JouneryCopy");
         game.Panel<UIJourneyCopy>();
         game.Until(() => !PopManager.Instance.IsWaiting);
         game.Wait(1);

@@ -52,8 +52,7 @@ public sealed class GuildJourneys
 
         // A member's activity hub holds the guild's boss rush too: eight modes where a guildless player has seven.
         game.CloseAll();
-        game.Click("u_bottom/Button6");
-        game.Until(() => game.Sees("UIActivity/list/Viewport/Content/Arena/btn"));
+        game.OpenActivity();
         Assert.Equal(8, game.Find("UIActivity/list/Viewport/Content").Children.Count);
         game.AssertRecordKept();
     }

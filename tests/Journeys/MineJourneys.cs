@@ -8,7 +8,7 @@ namespace Lanternmarch.Journeys.Tests;
 /// </summary>
 public sealed class MineJourneys
 {
-    private const string Units = "UIActivity/list/Viewport/Content/";
+    private const string Units = MenuTabs.ActivityUnits;
     private const string Slot = "panelMine/mineUnit";
 
     /// <summary>Zone 1: a resident's protected mine, a resident's open mine, and a free one.</summary>

@@ -5,7 +5,7 @@ namespace Lanternmarch.Journeys.Tests;
 /// <summary>The rifts by clicks: a team set from the hub, the night's fights at three, the map, records and awards.</summary>
 public sealed class RiftJourneys
 {
-    private const string Hub = "UIActivity/list/Viewport/Content/Rift/Panel_Rift/Btn_Enter";
+    private const string Hub = MenuTabs.ActivityUnits + "Rift/Panel_Rift/Btn_Enter";
     private const string Claim = "Panel_Bottom/Btn_Rewards";
     private const string Mine = "Node_Map/Node_Players_My";
     private const string Others = "Node_Map/Node_Players_Opp";
@@ -17,8 +17,7 @@ public sealed class RiftJourneys
     public void ATeamTakesItsCardsFromTheOtherRiftsAndAfterThreeTheNightShowsAndPaysOnce()
     {
         using var game = Game.Start(Own);
-        game.Click("u_bottom/Button6");
-        game.Until(() => game.Sees(Hub));
+        game.OpenActivity("Rift/Panel_Rift/Btn_Enter");
         game.Wait(1);
         game.Click(Hub);
         game.Panel<UIRift>();

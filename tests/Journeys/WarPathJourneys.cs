@@ -179,9 +179,7 @@ public sealed class WarPathJourneys
         Assert.False(game.IsOpen<UIShopGuild>());
 
         game.CloseAll();
-        game.Click("u_bottom/Button6");
-        game.Until(() => game.Sees("UIActivity/list/Viewport/Content/WarPath/btn"));
-        game.Click("UIActivity/list/Viewport/Content/WarPath/btn");
+        game.OpenFromTheHub("WarPath");
         game.Until(game.IsOpen<UIWarPath>);
         game.AssertRecordKept();
     }

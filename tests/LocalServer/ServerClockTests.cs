@@ -1,31 +1,29 @@
 namespace Lanternmarch.LocalServer.Tests;
 
-public sealed class ServerClockTests
+public sealed class ServerClockTests : OnePlayerServerTests
 {
     [Fact]
     public void Moving_the_clock_tells_clients_online_runs_the_days_it_passes_and_is_kept_with_the_folder()
     {
-        using var rig = new ServerRig();
-        var client = rig.LogIn();
-        int ServerTime() => client.Ask<S2C_SyncTime>(new C2S_SyncTime()).server_time;
+        int ServerTime() => _client.Ask<S2C_SyncTime>(new C2S_SyncTime()).server_time;
         var start = ServerTime();
 
-        rig.Server.Game.MoveClock(TimeSpan.FromDays(2));
+        _rig.Server.Game.MoveClock(TimeSpan.FromDays(2));
 
-        var told = client.Receive();
+        var told = _client.Receive();
         Assert.Equal(start + 2 * 86400, Assert.IsType<S2C_SyncTime>(told).server_time);
-        Assert.IsType<S2C_TimeZeroFresh>(client.Receive());
+        Assert.IsType<S2C_TimeZeroFresh>(_client.Receive());
         Assert.Equal(start + 2 * 86400, ServerTime());
-        rig.Server.Game.Edit(client.Id, turn => Assert.Equal(new DateOnly(2030, 1, 4), turn.Today));
+        Edit(turn => Assert.Equal(new DateOnly(2030, 1, 4), turn.Today));
 
-        client.Dispose();
-        rig.Restart();
-        Assert.Equal(TimeSpan.FromDays(2), rig.Server.Game.Clock.Offset);
+        _client.Dispose();
+        _rig.Restart();
+        Assert.Equal(TimeSpan.FromDays(2), _rig.Server.Game.Clock.Offset);
 
-        rig.Options = rig.Options with { ClockOffset = TimeSpan.FromHours(-3) };
-        rig.Restart();
-        rig.Options = rig.Options with { ClockOffset = null };
-        rig.Restart();
-        Assert.Equal(TimeSpan.FromHours(-3), rig.Server.Game.Clock.Offset);
+        _rig.Options = _rig.Options with { ClockOffset = TimeSpan.FromHours(-3) };
+        _rig.Restart();
+        _rig.Options = _rig.Options with { ClockOffset = null };
+        _rig.Restart();
+        Assert.Equal(TimeSpan.FromHours(-3), _rig.Server.Game.Clock.Offset);
     }
 }

@@ -72,11 +72,11 @@ public sealed class ArenaFeatureTests : IDisposable
         var self = new C2S_ArenaPK { player_id = _bob.Id, rank = Load(_bob).myrank };
         var nobody = new C2S_ArenaPK { player_id = 999_999, rank = 1 };
         foreach (var request in new[] { stale, self, nobody })
-            Assert.Equal((int)RetCode.RET_ARENA_TARGET_INFO_CHANGE, _bob.Ask<S2C_ArenaPK>(request).ret);
+            Assert.Equal(RetCode.RET_ARENA_TARGET_INFO_CHANGE, _bob.Ret(request));
 
         Edit(_bob, turn => turn.Player.arenaData.pkNum = 0);
         var fair = new C2S_ArenaPK { player_id = _ada.Id, rank = target.rank };
-        Assert.Equal((int)RetCode.RET_CHALLENGE_TIMES_NOT_ENOUGH, _bob.Ask<S2C_ArenaPK>(fair).ret);
+        Assert.Equal(RetCode.RET_CHALLENGE_TIMES_NOT_ENOUGH, _bob.Ret(fair));
         Assert.Empty(Records(_bob));
         Assert.Equal(target.rank, Load(_ada).myrank);
     }
@@ -104,10 +104,7 @@ public sealed class ArenaFeatureTests : IDisposable
         // The login that follows renews the counters but pays nothing again.
         var bobAgain = _rig.LogIn("bob");
         Assert.Equal((rank, rank, 2), (Load(bobAgain).myrank, Load(bobAgain).myrankOld, Load(bobAgain).rewardState));
-        Assert.Equal(
-            (int)RetCode.RET_REWARD_ALREADY_CLAIM,
-            bobAgain.Ask<S2C_ArenaGetReward>(new C2S_ArenaGetReward()).ret
-        );
+        Assert.Equal(RetCode.RET_REWARD_ALREADY_CLAIM, bobAgain.Ret(new C2S_ArenaGetReward()));
         var bob = _rig.Server.Game.Read(_bob.Id).arenaData;
         Assert.Equal(
             (_rig.Tables.ConstInt("ARENA_FREE_TIMES"), _rig.Tables.ConstInt("ARENA_RESET_TIMES"), 2),
@@ -125,10 +122,10 @@ public sealed class ArenaFeatureTests : IDisposable
         var cost = _rig.Tables.ConstInt("ARENA_RESET_COST");
         Edit(_bob, turn => turn.Player.moneyData.money = cost);
         Assert.Equal(0, _bob.Ask<S2C_ArenaResetTimes>(new C2S_ArenaResetTimes()).ret);
-        Assert.Equal((int)RetCode.RET_MONEY_NOT_ENOUGH, _bob.Ask<S2C_ArenaResetTimes>(new C2S_ArenaResetTimes()).ret);
+        Assert.Equal(RetCode.RET_MONEY_NOT_ENOUGH, _bob.Ret(new C2S_ArenaResetTimes()));
 
         Edit(_bob, turn => (turn.Player.moneyData.money, turn.Player.arenaData.reset) = (cost, 0));
-        Assert.Equal((int)RetCode.RET_BUY_TIMES_LIMIT, _bob.Ask<S2C_ArenaResetTimes>(new C2S_ArenaResetTimes()).ret);
+        Assert.Equal(RetCode.RET_BUY_TIMES_LIMIT, _bob.Ret(new C2S_ArenaResetTimes()));
         var arena = _rig.Server.Game.Read(_bob.Id).arenaData;
         Assert.Equal(
             _rig.Tables.ConstInt("ARENA_FREE_TIMES") + _rig.Tables.ConstInt("ARENA_RESET_NUM_ADD"),

@@ -53,10 +53,7 @@ public sealed class CrossWarFeatureTests
         Assert.Equal(0, leader.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret);
         leader.Fetch();
         Assert.Equal((1, 1), (Last(leader).Info.is_apply, Last(leader).Info.can_fight));
-        Assert.Equal(
-            (int)RetCode.RET_CROSS_WAR_APPLY_IS_EXIST,
-            leader.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret
-        );
+        Assert.Equal(RetCode.RET_CROSS_WAR_APPLY_IS_EXIST, leader.Ret(new C2S_CrossWarApply()));
         var defence = leader.Ask<S2C_CrossWarLoadDefendTeams>(new C2S_CrossWarLoadDefendTeams());
         Assert.Equal([cards[0], cards[1]], defence.my_cardList1);
         Assert.Equal(leader.Id, Assert.Single(defence.alliance_teamInfos).player_id);
@@ -71,10 +68,7 @@ public sealed class CrossWarFeatureTests
         var server = Read(rig, leader.Id, turn => turn.Look(defender)?.serverId);
         Assert.Null(server);
 
-        Assert.Equal(
-            (int)RetCode.RET_CROSS_WAR_APPLY_TIME_OUT,
-            leader.Ask<S2C_CrossWarChallenge>(Challenge(defender, cards)).ret
-        );
+        Assert.Equal(RetCode.RET_CROSS_WAR_APPLY_TIME_OUT, leader.Ret(Challenge(defender, cards)));
         rig.Advance(TimeSpan.FromDays(1));
         Assert.NotEqual(0, leader.Ask<S2C_CrossWarChallenge>(Challenge(leader.Id, cards)).ret);
         var challenge = leader.Ask<S2C_CrossWarChallenge>(Challenge(defender, cards));
@@ -89,10 +83,7 @@ public sealed class CrossWarFeatureTests
             challenge.fightLogDetailInfos[0].attackerRoleInfo.cardSimpleInfo.Select(card => card.id)
         );
 
-        Assert.Equal(
-            (int)RetCode.RET_CROSS_WAR_HAS_FIGHTED,
-            leader.Ask<S2C_CrossWarChallenge>(Challenge(defender, cards)).ret
-        );
+        Assert.Equal(RetCode.RET_CROSS_WAR_HAS_FIGHTED, leader.Ret(Challenge(defender, cards)));
         panel = leader.Ask<S2C_CrossWarPannel>(new C2S_CrossWarPannel());
         Assert.Equal(1, panel.my_fightStatus);
         Assert.Equal((wins, 3 - wins), (panel.my_crossWarInfo.win, panel.my_crossWarInfo.lose));
@@ -242,10 +233,7 @@ public sealed class CrossWarFeatureTests
             own.target_teamInfos.total_fight_value,
             own.target_teamInfos.fight_value1 + own.target_teamInfos.fight_value2 + own.target_teamInfos.fight_value3
         );
-        Assert.Equal(
-            (int)RetCode.RET_CROSS_WAR_DEFEND_DATA_NOT_EXIST,
-            leader.Ask<S2C_CrossWarLoadPlayerDefendTeamDetails>(Details(stranger.Id)).ret
-        );
+        Assert.Equal(RetCode.RET_CROSS_WAR_DEFEND_DATA_NOT_EXIST, leader.Ret(Details(stranger.Id)));
     }
 
     private static C2S_CrossWarLoadPlayerDefendTeamDetails Details(long player) => new() { target_player_id = player };
@@ -270,20 +258,14 @@ public sealed class CrossWarFeatureTests
             loner.Id,
             turn => GuildFeature.All(turn).Find(guildId)!.Info.guild_level = OpenLevel(turn) - 1
         );
-        Assert.Equal((int)RetCode.RET_PARAM_MISS, loner.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret);
+        Assert.Equal(RetCode.RET_PARAM_MISS, loner.Ret(new C2S_CrossWarApply()));
         rig.Server.Game.Edit(
             loner.Id,
             turn => GuildFeature.All(turn).Find(guildId)!.Info.guild_level = OpenLevel(turn)
         );
         rig.Advance(TimeSpan.FromDays(2));
-        Assert.Equal(
-            (int)RetCode.RET_CROSS_WAR_APPLY_TIME_OUT,
-            loner.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret
-        );
-        Assert.Equal(
-            (int)RetCode.RET_CROSS_WAR_DEFEND_DATA_NOT_EXIST,
-            loner.Ask<S2C_CrossWarPannel>(new C2S_CrossWarPannel()).ret
-        );
+        Assert.Equal(RetCode.RET_CROSS_WAR_APPLY_TIME_OUT, loner.Ret(new C2S_CrossWarApply()));
+        Assert.Equal(RetCode.RET_CROSS_WAR_DEFEND_DATA_NOT_EXIST, loner.Ret(new C2S_CrossWarPannel()));
     }
 
     private static (EM_CrossWarStatus Stage, CrossWarClientStatusInfo Info) Last(WireClient client)

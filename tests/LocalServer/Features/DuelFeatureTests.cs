@@ -60,19 +60,10 @@ public sealed class DuelFeatureTests : IDisposable
         Assert.NotEqual(0, _ada.Ask<S2C_MoshenPKFight>(new C2S_MoshenPKFight { player_id = _bob.Id }).ret);
         _ada.Ask<S2C_MoshenPKChangeTeam>(new C2S_MoshenPKChangeTeam { group1 = 10001 });
         Assert.Equal(0, _ada.Ask<S2C_MoshenPKFight>(new C2S_MoshenPKFight { player_id = _bob.Id }).ret);
-        Assert.Equal(
-            (int)RetCode.RET_MOSHENPK_ALREADY_FIGHT,
-            _ada.Ask<S2C_MoshenPKFight>(new C2S_MoshenPKFight { player_id = _bob.Id }).ret
-        );
-        Assert.Equal(
-            (int)RetCode.RET_MOSHENPK_TARGET_NOT_EXIST,
-            _ada.Ask<S2C_MoshenPKFight>(new C2S_MoshenPKFight { player_id = _ada.Id }).ret
-        );
+        Assert.Equal(RetCode.RET_MOSHENPK_ALREADY_FIGHT, _ada.Ret(new C2S_MoshenPKFight { player_id = _bob.Id }));
+        Assert.Equal(RetCode.RET_MOSHENPK_TARGET_NOT_EXIST, _ada.Ret(new C2S_MoshenPKFight { player_id = _ada.Id }));
         Edit(_ada, turn => turn.Player.moshenData.data.player_ids.AddRange([1, 2, 3, 4, 5]));
-        Assert.Equal(
-            (int)RetCode.RET_MOSHENPK_NO_LEFT_TIME,
-            _ada.Ask<S2C_MoshenPKFight>(new C2S_MoshenPKFight { player_id = _bob.Id }).ret
-        );
+        Assert.Equal(RetCode.RET_MOSHENPK_NO_LEFT_TIME, _ada.Ret(new C2S_MoshenPKFight { player_id = _bob.Id }));
     }
 
     [Fact]

@@ -35,25 +35,16 @@ public sealed class GuildWarFeatureTests : IDisposable
     public void OnlyAnOfficerOfAStrongEnoughGuildSignsUpAndOnlyOnce()
     {
         var bob = _rig.LogIn("bob");
-        Assert.Equal((int)RetCode.RET_GUILD_NOT_EXIST, bob.Ask<S2C_GuildWarApply>(new C2S_GuildWarApply()).ret);
+        Assert.Equal(RetCode.RET_GUILD_NOT_EXIST, bob.Ret(new C2S_GuildWarApply()));
         Edit(turn => GuildFeature.All(turn).Find(_guild)!.Members.Add(new() { player_id = bob.Id, position = 3 }));
-        Assert.Equal(
-            (int)RetCode.RET_CROSS_WAR_APPLY_POSITION_NOT_ENOUGH,
-            bob.Ask<S2C_GuildWarApply>(new C2S_GuildWarApply()).ret
-        );
-        Assert.Equal(
-            (int)RetCode.RET_GUILD_APPLY_MAX_LEVEL_NOT_ENOUGH,
-            _ada.Ask<S2C_GuildWarApply>(new C2S_GuildWarApply()).ret
-        );
+        Assert.Equal(RetCode.RET_CROSS_WAR_APPLY_POSITION_NOT_ENOUGH, bob.Ret(new C2S_GuildWarApply()));
+        Assert.Equal(RetCode.RET_GUILD_APPLY_MAX_LEVEL_NOT_ENOUGH, _ada.Ret(new C2S_GuildWarApply()));
 
         LevelUp();
         Assert.Equal(0, _ada.Ask<S2C_GuildWarApply>(new C2S_GuildWarApply()).ret);
         _ada.Fetch();
         Assert.Equal(1, LastState().apply_stateInfo.state);
-        Assert.Equal(
-            (int)RetCode.RET_CROSS_WAR_APPLY_IS_EXIST,
-            _ada.Ask<S2C_GuildWarApply>(new C2S_GuildWarApply()).ret
-        );
+        Assert.Equal(RetCode.RET_CROSS_WAR_APPLY_IS_EXIST, _ada.Ret(new C2S_GuildWarApply()));
 
         // The hall's load tells the same state; a Wednesday lies in the sign-up window.
         _ada.Ask<S2C_GuildLoadInfo>(new C2S_GuildLoadInfo());

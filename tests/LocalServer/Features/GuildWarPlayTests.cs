@@ -415,15 +415,15 @@ public sealed class GuildWarPlayTests : IDisposable
         // With no horn and no money offered, a revival is refused and the team stays beaten.
         Beat();
         Assert.Equal(
-            (int)RetCode.RET_ITEM_NOT_ENOUGH,
-            _ada.Ask<S2C_GuildWarGatherCD>(
+            RetCode.RET_ITEM_NOT_ENOUGH,
+            _ada.Ret(
                 new C2S_GuildWarGatherCD
                 {
                     team_id = team.team_id,
                     type = 0,
                     team_index = 1,
                 }
-            ).ret
+            )
         );
         Assert.Equal(0, _ada.Fetch().guildWarData.tokenNum);
 
@@ -473,10 +473,7 @@ public sealed class GuildWarPlayTests : IDisposable
         Assert.Equal([team.team_id, shadow.team.team_id], Look().defend_teams.Select(each => each.team_id));
         var most = _rig.Tables.ConstInt("GUILD_WAR_MAX_COPY_COUNT");
         Edit(turn => turn.Player.guildWarData.shadow = most);
-        Assert.Equal(
-            (int)RetCode.RET_GUILD_WAR_CALL_SHADOW_MAX,
-            _ada.Ask<S2C_GuildWarCallShadow>(new C2S_GuildWarCallShadow { city = target }).ret
-        );
+        Assert.Equal(RetCode.RET_GUILD_WAR_CALL_SHADOW_MAX, _ada.Ret(new C2S_GuildWarCallShadow { city = target }));
         Assert.Equal(most, _ada.Fetch().guildWarData.shadow);
 
         // A weak enemy comes; the first defender beats it, pays for it in morale and earns war value.
@@ -554,10 +551,7 @@ public sealed class GuildWarPlayTests : IDisposable
         var claim = _ada.Ask<S2C_GuildWarGetDayReward>(new C2S_GuildWarGetDayReward());
         Assert.Equal([1, 2], claim.can_reward_ids);
         Assert.Equal(30, _ada.Fetch().moneyData.spirit - before);
-        Assert.Equal(
-            (int)RetCode.RET_GUILD_WAR_CANT_CLAIM_REWARD,
-            _ada.Ask<S2C_GuildWarGetDayReward>(new C2S_GuildWarGetDayReward()).ret
-        );
+        Assert.Equal(RetCode.RET_GUILD_WAR_CANT_CLAIM_REWARD, _ada.Ret(new C2S_GuildWarGetDayReward()));
         Assert.Equal([1, 2], _ada.Fetch().guildWarData.getReward);
 
         // At midnight the day's value, goals and shadows begin again; the war's value stays.
@@ -597,9 +591,6 @@ public sealed class GuildWarPlayTests : IDisposable
             war.Members[_ada.Id].Guild = 0;
             (turn.Player.guildWarData.rewardedLN, turn.Player.guildWarData.rewardedJH) = (0, 0);
         });
-        Assert.Equal(
-            (int)RetCode.RET_GUILD_WAR_CANT_CLAIM_REWARD,
-            _ada.Ask<S2C_GuildWarGetReward>(new C2S_GuildWarGetReward { type = 2 }).ret
-        );
+        Assert.Equal(RetCode.RET_GUILD_WAR_CANT_CLAIM_REWARD, _ada.Ret(new C2S_GuildWarGetReward { type = 2 }));
     }
 }

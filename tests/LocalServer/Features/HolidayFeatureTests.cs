@@ -27,10 +27,7 @@ public sealed class HolidayFeatureTests : OnePlayerServerTests
             .ToList();
         Assert.Equal([0, 0, 0, 0, 0, (int)RetCode.RET_BUY_TIMES_LIMIT], rets);
         Edit(turn => turn.OpenHoliday(JR_EXCHANGE).money = 5);
-        Assert.Equal(
-            (int)RetCode.RET_ITEM_NOT_ENOUGH,
-            _client.Ask<S2C_HolidayJRExchange>(new C2S_HolidayJRExchange { index = 2 }).ret
-        );
+        Assert.Equal(RetCode.RET_ITEM_NOT_ENOUGH, _client.Ret(new C2S_HolidayJRExchange { index = 2 }));
     }
 
     [Fact]
@@ -80,7 +77,7 @@ public sealed class HolidayFeatureTests : OnePlayerServerTests
         Assert.Equal(0, opened.ret);
         var bags = Progress(RED_BAG);
         Assert.Equal((0, 1, (int)opened.items.Single().num), (bags.value, bags.getRewards[0], bags.getRewards[1]));
-        Assert.Equal((int)RetCode.RET_COUNT_NOT_ENOUGH, _client.Ask<S2C_HolidayRedBag>(new C2S_HolidayRedBag()).ret);
+        Assert.Equal(RetCode.RET_COUNT_NOT_ENOUGH, _client.Ret(new C2S_HolidayRedBag()));
     }
 
     [Fact]

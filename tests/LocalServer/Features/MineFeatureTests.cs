@@ -87,13 +87,13 @@ public sealed class MineFeatureTests : IDisposable
             Assert.Equal((int)code, Attack(_ada, mine, holder).ret);
         // The own mine is no target, and a mine not won cannot be occupied.
         Assert.Equal((int)RetCode.RET_PARAM_MISS, Attack(_bob, 5, _bob.Id).ret);
-        Assert.Equal((int)RetCode.RET_PARAM_MISS, _ada.Ask<S2C_MineOccupy>(new C2S_MineOccupy { mine_id = 4 }).ret);
+        Assert.Equal(RetCode.RET_PARAM_MISS, _ada.Ret(new C2S_MineOccupy { mine_id = 4 }));
         Assert.Equal(attacks, _rig.Server.Game.Read(_ada.Id).mineData.attNum);
 
         // A mine won is occupied in time or not at all.
         Attack(_ada, 4, 0);
         _rig.Advance(TimeSpan.FromSeconds(MineRules.OccupySeconds + 60));
-        Assert.Equal((int)RetCode.RET_PARAM_MISS, _ada.Ask<S2C_MineOccupy>(new C2S_MineOccupy { mine_id = 4 }).ret);
+        Assert.Equal(RetCode.RET_PARAM_MISS, _ada.Ret(new C2S_MineOccupy { mine_id = 4 }));
 
         Edit(_ada, turn => turn.Player.mineData.attNum = 0);
         Assert.Equal((int)RetCode.RET_MINE_COUNT_NOT_ENOUGH, Attack(_ada, 6, 0).ret);
@@ -149,10 +149,7 @@ public sealed class MineFeatureTests : IDisposable
         var buys = _rig.Tables.ConstInt("MINE_BUY_TIMES");
         for (var buy = 0; buy < buys; buy++)
             Assert.Equal(0, _ada.Ask<S2C_MineAddOccupyTimes>(new C2S_MineAddOccupyTimes()).ret);
-        Assert.Equal(
-            (int)RetCode.RET_BUY_TIMES_LIMIT,
-            _ada.Ask<S2C_MineAddOccupyTimes>(new C2S_MineAddOccupyTimes()).ret
-        );
+        Assert.Equal(RetCode.RET_BUY_TIMES_LIMIT, _ada.Ret(new C2S_MineAddOccupyTimes()));
         var mine = _rig.Server.Game.Read(_ada.Id).mineData;
         Assert.Equal(
             _rig.Tables.ConstInt("MINE_OCCUPY_TIMES") + buys * MineRules.OccupationsAdded(_rig.Tables),

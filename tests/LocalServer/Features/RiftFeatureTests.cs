@@ -53,10 +53,7 @@ public sealed class RiftFeatureTests : IDisposable
         var claim = _ada.Ask<S2C_RewardRiftAwards>(new C2S_RewardRiftAwards { level = 1 });
         Assert.Equal((0, night.awards[0].num), (claim.ret, claim.awards[0].num));
         Assert.Equal(stones + night.awards[0].num, _ada.Fetch().moneyData.riftpveStone);
-        Assert.Equal(
-            (int)RetCode.RET_REWARD_ALREADY_CLAIM,
-            _ada.Ask<S2C_RewardRiftAwards>(new C2S_RewardRiftAwards { level = 1 }).ret
-        );
+        Assert.Equal(RetCode.RET_REWARD_ALREADY_CLAIM, _ada.Ret(new C2S_RewardRiftAwards { level = 1 }));
         // Claiming all pays what is left, rift 3's, and then nothing.
         var all = _ada.Ask<S2C_RewardRiftAwards>(new C2S_RewardRiftAwards { level = 0 });
         Assert.Equal(ItemRules.Merge(night3.awards).Select(item => item.num), all.awards.Select(item => item.num));

@@ -59,7 +59,7 @@ public sealed class StaminaFeatureTests : OnePlayerServerTests
         Assert.Equal([max, 2 * max, 3 * max, 4 * max], lives);
         var record = _client.Fetch();
         Assert.Equal((50, 4), (record.moneyData.money, record.cardFBData.buyCount));
-        Assert.Equal((int)RetCode.RET_MONEY_NOT_ENOUGH, _client.Ask<S2C_CardFBBuyLife>(new C2S_CardFBBuyLife()).ret);
+        Assert.Equal(RetCode.RET_MONEY_NOT_ENOUGH, _client.Ret(new C2S_CardFBBuyLife()));
     }
 
     [Fact]

@@ -22,8 +22,7 @@ public sealed class ActivityGallery : GallerySet
 
     private static void Open(Game game, float? scrolled = null)
     {
-        game.Click("u_bottom/Button6");
-        game.Until(() => game.Sees("UIActivity/list/Viewport/Content/Arena/btn"));
+        game.OpenActivity();
         game.Wait(0.5);
         if (scrolled is { } position)
             Scroll(game, "list", position);

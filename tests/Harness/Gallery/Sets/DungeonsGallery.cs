@@ -102,8 +102,7 @@ public sealed class DungeonsGallery : GallerySet
 
     private static void OpenJourney(Game game)
     {
-        game.Click("u_bottom/Button6");
-        game.Click("UIActivity/list/Viewport/Content/JouneryCopy/btn");
+        game.OpenFromTheHub("JouneryCopy");
         game.Panel<UIJourneyCopy>();
         game.Until(() => game.Find("Panel_Rank/Node_Rank1/Text_Name").Get<Text>()!.Value != "");
         game.Wait(1.5);

@@ -213,7 +213,7 @@ public sealed partial class Modes
     /// <summary>Opens a mode from the activity hub.</summary>
     private void FromTheHub(Em_Func mode, string button = "btn")
     {
-        var path = $"UIActivity/list/Viewport/Content/{mode}/{button}";
+        var path = $"{MenuTabs.ActivityUnits}{mode}/{button}";
         game.ShowTab<UIActivity>("u_bottom/Button6");
         game.Until(() => game.Sees(path), 5, $"the hub's {mode}");
         game.Wait(1);
