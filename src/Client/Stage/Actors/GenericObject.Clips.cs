@@ -74,7 +74,7 @@ public abstract partial class GenericObject
     {
         if (currentAnimationState is not { } state)
             return;
-        if (_loop.loop && (state.Time == 0 || state.Time >= _loop.start_time + _loop.interval))
+        if (_loop.SendsBack(state))
             SetAnimationTime(_loop.start_time);
 
         // Written back, because a time that ran on for a whole day would be too coarse to move smoothly.
@@ -88,7 +88,8 @@ public abstract partial class GenericObject
 
         if (_loop.loop)
         {
-            StepLoop(now);
+            if (_loop.RunOn(now, Clock.DeltaTime * TimeScale) is { } past)
+                SetAnimationTime(lastAnimationTime = past);
         }
         else if (state.Wrap == WrapMode.Loop ? now < last : !_player!.IsPlaying && !_ended)
         {
@@ -96,17 +97,6 @@ public abstract partial class GenericObject
             _ended = true;
             OnEvent(END_ANIMATION_EVENT);
         }
-    }
-
-    private void StepLoop(float now)
-    {
-        _loop.step(Clock.DeltaTime * TimeScale);
-        if (!_loop.loopEnded())
-            return;
-        // Resting exactly on the loop's own event would start it again.
-        if (now == _loop.start_time)
-            SetAnimationTime(lastAnimationTime = now + 0.01f);
-        _loop.reset();
     }
 
     private void OnEvent(BaseAnimationEvent e)
@@ -153,9 +143,5 @@ public abstract partial class GenericObject
     /// <summary>What the velocity of a clip's speed event is multiplied by.</summary>
     protected virtual float SpeedFactor => 1;
 
-    private void OnLoopEvent(LoopEvent e)
-    {
-        if (!_loop.loop)
-            (_loop.loop, _loop.start_time, _loop.interval, _loop.left_time) = (true, e.time, e.interval, e.loopTime);
-    }
+    private void OnLoopEvent(LoopEvent e) => _loop.Open(e);
 }

@@ -14,9 +14,6 @@ public abstract class PVPActor
     /// <summary>The effect of a heal.</summary>
     public const string RecoverEffect = "prefabs/effect/qinnajiaxue_fx";
 
-    private static readonly Dictionary<MODEL_ANIMATION, string> ClipNames = Enum.GetValues<MODEL_ANIMATION>()
-        .ToDictionary(code => code, code => GameUtils.GetStringValue(code)!);
-
     /// <summary>The battle; none on a stage without one.</summary>
     public PVPFight? fight;
 
@@ -64,7 +61,7 @@ public abstract class PVPActor
         set => timeScale = value;
     }
 
-    public static string ClipName(MODEL_ANIMATION code) => ClipNames[code];
+    public static string ClipName(MODEL_ANIMATION code) => GenericObject.ClipName(code);
 
     public float GetPositionX() => gameObject?.Position.X ?? 0;
 
@@ -254,7 +251,7 @@ public abstract class PVPActor
             c_effect.StepAll(effects);
             return;
         }
-        if (_loop.loop && (state.Time == 0 || state.Time >= _loop.start_time + _loop.interval))
+        if (_loop.SendsBack(state))
             SetAnimationTime(_loop.start_time);
 
         var (last, now) = (lastAnimationTime, state.Time % state.Length);
@@ -273,13 +270,8 @@ public abstract class PVPActor
 
         if (_loop.loop)
         {
-            _loop.step(Clock.DeltaTime * timeScale);
-            if (!_loop.loopEnded())
-                return;
-            // Resting exactly on the loop's own event would start it again.
-            if (now == _loop.start_time)
-                SetAnimationTime(lastAnimationTime = now + 0.01f);
-            _loop.reset();
+            if (_loop.RunOn(now, Clock.DeltaTime * timeScale) is { } past)
+                SetAnimationTime(lastAnimationTime = past);
         }
         else if (state.Wrap == WrapMode.Loop ? now < last : !_player!.IsPlaying && !_ended)
         {
@@ -302,13 +294,8 @@ public abstract class PVPActor
             case RoleAttackEvent attack:
                 (_attackEvent, _attack_id, _attack_cooling) = (attack, NextAttackId(), attack.lastingTime);
                 break;
-            case LoopEvent loop when !_loop.loop:
-                (_loop.loop, _loop.start_time, _loop.interval, _loop.left_time) = (
-                    true,
-                    loop.time,
-                    loop.interval,
-                    loop.loopTime
-                );
+            case LoopEvent loop:
+                _loop.Open(loop);
                 break;
         }
     }
