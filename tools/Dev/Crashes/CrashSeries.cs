@@ -57,6 +57,8 @@ public sealed class CrashSeries(string folder, int seed)
         nameof(C2S_GuildEnchantment),
         nameof(C2S_GuildApply),
         nameof(C2S_GuildAidAsk),
+        nameof(C2S_GuildAidClaim),
+        nameof(C2S_GuildAidHelpAll),
     ];
 
     private static readonly string[] Purchases = [nameof(C2S_BuyShopGift), nameof(C2S_ShopBuy), nameof(C2S_GetSummon)];

@@ -27,6 +27,25 @@ public sealed class Victim(WindowGame game, int seed, string? aim)
         .. Enumerable.Range(1, 10).Select(id => $"UIEquip/shopList/Viewport/Content/{id}/Button"),
     ];
 
+    /// <summary>
+    /// What a member does in the hall: the day's sign-in and an enchantment run out, so the aid board, where one asks,
+    /// claims and helps the others, is among them too.
+    /// </summary>
+    private static readonly string[] HallSteps =
+    [
+        "Panel_Btns/Btn_GuildSign",
+        "Panel_SB/Btn_Enchantment",
+        "Panel_Btns/Btn_GuildAid",
+    ];
+
+    private static readonly string[] AidSteps =
+    [
+        "Panel_MyInfo/Panel_AskAid/Btn_Ask",
+        "Panel_MyInfo/Panel_Reward/Btn_Claim",
+        "Panel_MyInfo/Btn_AutoAid",
+        "UIGuildAid/Btn_Close",
+    ];
+
     /// <summary>The line that the client logs as a request leaves.</summary>
     private static readonly Regex SentRequest = new(@"\[C2S\]\[\d+\]ID_(C2S_\w+)", RegexOptions.Compiled);
 
@@ -105,10 +124,10 @@ public sealed class Victim(WindowGame game, int seed, string? aim)
             : game.IsOpen<UIArena>() ? $"playerList/Viewport/Content/playerUnit{_random.Next(15, 21)}"
             : game.IsOpen<UIAltar>() ? "panelInfo2/PanelBnt/btnFight"
             : game.IsOpen<UIActivity>() ? Hub + (_random.Next(2) == 0 ? "Arena/btn" : "Altar/btn")
+            : game.IsOpen<UIGuildAid>() ? AidSteps[_random.Next(AidSteps.Length)]
             : game.IsOpen<UIGuildJoin>() ? $"Content/{_random.Next(3)}/Btn_Apply"
             : game.IsOpen<UIGuildStart>() ? "UIGuildStart/Btn_Join"
-            : game.IsOpen<UIGuild>()
-                ? Hall + (_random.Next(2) == 0 ? "Panel_Btns/Btn_GuildSign" : "Panel_SB/Btn_Enchantment")
+            : game.IsOpen<UIGuild>() ? Hall + HallSteps[_random.Next(HallSteps.Length)]
             : game.IsOpen<UIShop_All>()
                 ? _random.Next(3) == 0 ? "TabList/Viewport/Content/Toggle_GiftShop"
                     : $"Panel_GiftShop/List/Viewport/Content/{_random.Next(1, 7)}/Btn_Buy"
