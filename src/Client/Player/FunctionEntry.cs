@@ -52,3 +52,13 @@ public abstract class FunctionEntry(FunctionData.Em_Func func, string icon = "",
             GlobalVar.LayerUI.PushPanel<T>(values);
     }
 }
+
+/// <summary>
+/// An entry listed only while something waits for the player (gold earned away, a reward to open, a fight that can
+/// start): whenever it is listed it has a dot.
+/// </summary>
+public abstract class WaitingEntry(FunctionData.Em_Func func, string icon, params EM_Event[] refreshes)
+    : FunctionEntry(func, icon, refreshes)
+{
+    public sealed override bool HasRedPoint() => true;
+}

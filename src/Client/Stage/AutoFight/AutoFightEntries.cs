@@ -1,23 +1,18 @@
 namespace Lanternmarch.Client;
 
 /// <summary>The auto-fight, listed while it can be started.</summary>
-public sealed class AutoFightEntry()
-    : FunctionEntry(FunctionData.Em_Func.AutoFight, "autofight", EM_Event.EVT_CUR_LEVEL)
+public sealed class AutoFightEntry() : WaitingEntry(FunctionData.Em_Func.AutoFight, "autofight", EM_Event.EVT_CUR_LEVEL)
 {
     public override bool IsOpen() => AutofightModel.Instance.IsCanAutoFight();
-
-    public override bool HasRedPoint() => true;
 
     public override void Open() => Push<UIAutoStart>();
 }
 
 /// <summary>The reward of an auto-fight, listed while it waits to be opened.</summary>
 public sealed class AutoFightRewardEntry()
-    : FunctionEntry(FunctionData.Em_Func.AutoFightReward, "autofightreward", EM_Event.EVT_AUTO_FIGHT_REWARD)
+    : WaitingEntry(FunctionData.Em_Func.AutoFightReward, "autofightreward", EM_Event.EVT_AUTO_FIGHT_REWARD)
 {
     public override bool IsOpen() => AutofightModel.Instance.GetAutoFightRewards() != null;
-
-    public override bool HasRedPoint() => true;
 
     public override void Open()
     {

@@ -2,11 +2,9 @@ namespace Lanternmarch.Client;
 
 /// <summary>The stage rewards of the pets, listed while one waits.</summary>
 public sealed class LevelRewardEntry()
-    : FunctionEntry(FunctionData.Em_Func.Petbonus, "petbonus", EM_Event.EVT_LEVEL_REWARD)
+    : WaitingEntry(FunctionData.Em_Func.Petbonus, "petbonus", EM_Event.EVT_LEVEL_REWARD)
 {
     public override bool IsOpen() => LevelData.Instance.IsHaveLevelRewards();
-
-    public override bool HasRedPoint() => true;
 
     public override void Open() => Push<UILevelReward>();
 }

@@ -2,11 +2,9 @@ namespace Lanternmarch.Client;
 
 /// <summary>The gold earned while away, listed while there is some.</summary>
 public sealed class OfflineGoldEntry()
-    : FunctionEntry(FunctionData.Em_Func.OfflineGold, "offlinegold", EM_Event.EVT_OFFLINE_GOLD)
+    : WaitingEntry(FunctionData.Em_Func.OfflineGold, "offlinegold", EM_Event.EVT_OFFLINE_GOLD)
 {
     public override bool IsOpen() => OfflineData.Instance.GetGold() > 0;
-
-    public override bool HasRedPoint() => true;
 
     public override void Open() => Push<UIOfflineGold>(OfflineData.Instance.GetGold());
 }
