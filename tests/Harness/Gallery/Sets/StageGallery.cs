@@ -23,7 +23,7 @@ public sealed class StageGallery : GallerySet
             {
                 Seconds = 0.05,
             },
-            Shot.Of<UIMain>("challenge", game => game.Click("Button_giveup")) with
+            Shot.Of<UIMain>("challenge", GiveUpTheBoss) with
             {
                 Seconds = 3,
             },
@@ -66,6 +66,13 @@ public sealed class StageGallery : GallerySet
         game.Click("Panel_skill1");
         game.Click("u_main/Panel_horse");
         Fight(game, taps: 6);
+    }
+
+    // Taken alone, the shot waits for the boss that the shots before it have reached.
+    private static void GiveUpTheBoss(Game game)
+    {
+        game.Until(() => game.CanClick("Button_giveup"), seconds: 60);
+        game.Click("Button_giveup");
     }
 
     private static void Visit(Game game, int level, int camera)
