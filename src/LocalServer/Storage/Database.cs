@@ -33,6 +33,12 @@ internal sealed class Database : IDisposable
     private SqliteTransaction? _transaction;
     private int _savepoints;
 
+    /// <summary>
+    /// A command for each statement that has run, kept prepared: every request runs the same few, and preparing one
+    /// anew costs more than running it.
+    /// </summary>
+    private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
+
     private Database(FileStream folderLock, string file)
     {
         _folderLock = folderLock;
@@ -116,20 +122,20 @@ internal sealed class Database : IDisposable
     /// <summary>Runs a statement whose parameters are written ?1, ?2 and so on; gives the number of rows changed.</summary>
     public int Execute(string sql, params object?[] values)
     {
-        using var command = Command(sql, values);
+        var command = Command(sql, values);
         return command.ExecuteNonQuery();
     }
 
     /// <summary>The first column of the first row; the default when there is no row or it is NULL.</summary>
     public T? Value<T>(string sql, params object?[] values)
     {
-        using var command = Command(sql, values);
+        var command = Command(sql, values);
         return command.ExecuteScalar() is T value ? value : default;
     }
 
     public List<T> Rows<T>(Func<SqliteDataReader, T> read, string sql, params object?[] values)
     {
-        using var command = Command(sql, values);
+        var command = Command(sql, values);
         using var reader = command.ExecuteReader();
         var rows = new List<T>();
         while (reader.Read())
@@ -160,7 +166,11 @@ internal sealed class Database : IDisposable
     public void Dispose()
     {
         lock (Gate)
+        {
+            foreach (var command in _commands.Values)
+                command.Dispose();
             _connection.Dispose();
+        }
         _folderLock.Dispose();
     }
 
@@ -240,8 +250,14 @@ internal sealed class Database : IDisposable
 
     private SqliteCommand Command(string sql, object?[] values)
     {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
+        if (!_commands.TryGetValue(sql, out var command))
+        {
+            command = _connection.CreateCommand();
+            command.CommandText = sql;
+            _commands[sql] = command;
+        }
+        command.Transaction = _transaction;
+        command.Parameters.Clear();
         for (var i = 0; i < values.Length; i++)
             command.Parameters.AddWithValue($"?{i + 1}", values[i] ?? DBNull.Value);
         return command;
