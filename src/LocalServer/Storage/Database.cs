@@ -27,6 +27,15 @@ internal sealed class Database : IDisposable
             PRIMARY KEY (realm, player, name));
         """;
 
+    /// <summary>
+    /// What finds a game server's players without reading every row: its residents and people, and a name. A file of
+    /// an earlier build gets them as it opens; an earlier build reads a file that has them.
+    /// </summary>
+    private const string Indexes = """
+        CREATE INDEX IF NOT EXISTS players_by_realm ON players (realm, account);
+        CREATE INDEX IF NOT EXISTS players_by_name ON players (realm, name);
+        """;
+
     private readonly FileStream _folderLock;
     private readonly string _folder;
     private readonly SqliteConnection _connection;
@@ -246,6 +255,7 @@ internal sealed class Database : IDisposable
         Execute($"PRAGMA synchronous = {(durable ? "FULL" : "OFF")}; PRAGMA journal_mode = WAL");
         if (version < SchemaVersion)
             InTransaction(() => Execute($"{Schema} PRAGMA user_version = {SchemaVersion}"));
+        InTransaction(() => Execute(Indexes));
     }
 
     private SqliteCommand Command(string sql, object?[] values)
