@@ -97,8 +97,8 @@ public sealed class RuleCalls
                 var reference = _code.GetMemberReference((MemberReferenceHandle)token);
                 if (reference.Parent.Kind != HandleKind.TypeSpecification)
                     return null;
-                var spec = _code.GetTypeSpecification((TypeSpecificationHandle)reference.Parent);
-                var blob = _code.GetBlobReader(spec.Signature);
+                var instance = _code.GetTypeSpecification((TypeSpecificationHandle)reference.Parent);
+                var blob = _code.GetBlobReader(instance.Signature);
                 if (blob.ReadSignatureTypeCode() != SignatureTypeCode.GenericTypeInstance)
                     return null;
                 blob.ReadSignatureTypeCode();
