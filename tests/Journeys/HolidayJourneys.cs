@@ -61,7 +61,7 @@ public sealed class HolidayJourneys
 
         Assert.True(game.CanClick("UILuckyWheel/Panel/Button") && game.CanClick("Panel/PanelDouble/ButtonDouble"));
         game.Click("Panel/PanelDouble/ButtonDouble");
-        Assert.Equal("×2", game.Text("Panel/PanelDouble/Text"));
+        Assert.Equal("X2", game.Text("Panel/PanelDouble/Text"));
         game.RefuseNext<C2S_HolidayLuckyWheel>();
         game.Click("UILuckyWheel/Panel/Button");
         game.Click("UITip/panel/btnOkMid");

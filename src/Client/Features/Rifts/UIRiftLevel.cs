@@ -131,7 +131,7 @@ public sealed class UIRiftLevel : UIPanel
         }
         SetTextValue(
             "Panel_Bottom/Node_FightValue/Text",
-            BigInteger.FormatNumStr(new BigInteger(CardData.Instance.GetTeamCE(team)), 1)
+            BigInteger.FormatNumStr(new BigInteger(CardData.Instance.GetTeamCE(team)), 0)
         );
         UIRift.ShowClaim(this, Claim, RiftData.Instance.RiftLevelRedDot_Reward(level));
     }
