@@ -16,7 +16,7 @@ public sealed class DuelFeature : Feature
     /// <summary>Everyone with a duel team, by its power: whom a player is matched with.</summary>
     public static readonly Ordering Powers = new(
         "duel team power",
-        (tables, player) => HasTeam(Team(player)) ? CardPowerRules.TeamCE(tables, player, Team(player)) : null
+        (tables, player) => HasTeam(Team(player)) ? Ordering.TeamPower(tables, player, Team(player)) : null
     );
 
     public override IEnumerable<Ordering> Orderings => [Powers];
