@@ -87,11 +87,7 @@ public sealed class Turn
     }
 
     /// <summary>Sends a message, as it is now, to every player of this server who is online, after the answer.</summary>
-    public void PushToEveryone(object message)
-    {
-        var frame = Frame.Write(message);
-        _transaction.After.AddRange(_transaction.PlayersOf(Player.serverId).Select(player => (player, frame)));
-    }
+    public void PushToEveryone(object message) => _transaction.After.Add((-Player.serverId, Frame.Write(message)));
 
     /// <summary>Sends a message, as it is now, ahead of the answer.</summary>
     public void PushBefore(object message) => _transaction.Before.Add((Player.id, Frame.Write(message)));
