@@ -26,6 +26,8 @@ public sealed class ArenaJourneys
         game.Click(Content + "playerUnit20");
         game.Panel<UIOppDetail>();
         Assert.True(game.Sees("Panel/ButtonFight"));
+        Assert.Equal($"{start - 1}", game.Text("standing/txtJJC"));
+        Assert.False(game.Sees("Btn_Preview_Opp"));
         game.Click("Panel/ButtonFight");
         WatchAndClose(game);
         Assert.True(game.IsOpen<UISuccess>());

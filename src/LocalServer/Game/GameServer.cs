@@ -98,7 +98,10 @@ public sealed partial class GameServer
         if (!_isPopulated)
         {
             lock (_database.Gate)
+            {
+                _rules.Standings.Load(_database);
                 _population.Seed(_realms.Select(realm => realm.Id));
+            }
             _isPopulated = true;
         }
         var listener = _listener = Port != 0 ? Listen(Port, orFail: true)! : Listen(RememberedPort()) ?? Listen(0)!;
