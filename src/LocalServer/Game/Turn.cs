@@ -187,11 +187,15 @@ public sealed class Turn
     public Turn NewResident(string name) => _transaction.CreatePlayer(account: 0, Player.serverId, name);
 
     /// <summary>Runs the day changes that the player has not had yet. A clock that was set back repeats none.</summary>
-    internal void CatchUp()
+    /// <param name="lastDayOnly">Runs only the last of the day changes, for a past that a resident lives through
+    /// while it is seeded, whose days away between two sessions leave nothing to keep.</param>
+    internal void CatchUp(bool lastDayOnly = false)
     {
         var (now, today) = (Time, Today);
         if (Day >= today)
             return;
+        if (lastDayOnly)
+            Day = today.AddDays(-1);
 
         Push(new S2C_TimeZeroFresh { server_time = Now });
         while (Day < today)
