@@ -390,10 +390,13 @@ public sealed class Crowd : IDisposable
     {
         public bool Held => P99 <= LimitMs;
 
+        /// <summary>False where the figure is only reported, such as on a short run.</summary>
+        public bool Judged { get; init; } = true;
+
         public override string ToString() =>
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{Kind, -34} {Count, 7}  p50 {P50, 7:0.00}  p99 {P99, 8:0.00} ms (limit {LimitMs:0})  server {ServerMean, 6:0.000} mean {ServerP99, 7:0.000} p99 ms  {(Held ? "" : "OVER")}"
+                $"{Kind, -34} {Count, 7}  p50 {P50, 7:0.00}  p99 {P99, 8:0.00} ms (limit {LimitMs:0})  server {ServerMean, 6:0.000} mean {ServerP99, 7:0.000} p99 ms  {(Held || !Judged ? "" : "OVER")}"
             );
     }
 

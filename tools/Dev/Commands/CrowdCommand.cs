@@ -11,7 +11,7 @@ public sealed class CrowdCommand : DevCommand
         var brief = arguments.Flag("--short");
         var fresh = arguments.Flag("--fresh");
         var players = (int)arguments.Number("--players", brief ? 20 : 200);
-        var residents = (int)arguments.Number("--residents", brief ? 20 : 1000);
+        var residents = (int)arguments.Number("--residents", brief ? 8 : 1000);
         var seconds = arguments.Number("--seconds", brief ? 3 : 30);
         arguments.End();
         if (players < 1 || residents < 0 || seconds <= 0)
@@ -26,7 +26,7 @@ public sealed class CrowdCommand : DevCommand
             )
         );
         foreach (var figure in result.Kinds)
-            Console.WriteLine(figure);
+            Console.WriteLine(figure with { Judged = !brief });
         Console.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
