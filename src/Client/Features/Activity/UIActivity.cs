@@ -14,6 +14,24 @@ public sealed class UIActivity : UIPanel
 
     private static int MaxLevel => StatisticsData.Instance.GetMaxLevel();
 
+    /// <summary>The kinds whose unit opens a screen of its own or claims the free stamina.</summary>
+    private static readonly HashSet<Em_Func> Opened =
+    [
+        Sign,
+        Defence,
+        CardCopy,
+        JouneryCopy,
+        FreeLife,
+        Mine,
+        WarPath,
+        MysteryShop,
+        Arena,
+        Altar,
+        Rift,
+        Em_Func.MoshenPK,
+        Share,
+    ];
+
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Activity/", "UIActivity");
 
     protected override void BindListeners()
@@ -109,6 +127,15 @@ public sealed class UIActivity : UIPanel
             GlobalVar.LayerUI.PushPanel<UIShopBlack>();
     }
 
+    /// <summary>Opens a kind's screen; a kind that has none here is answered with a notice.</summary>
+    private static void OnClickUnit(Em_Func kind)
+    {
+        if (Opened.Contains(kind))
+            FunctionData.Entry(kind).Open();
+        else
+            PopManager.Instance.ShowTip("", LangData.Client("Function_Not_Ready"), null);
+    }
+
     private static void ShowLocked(string levelConstant) =>
         PopManager.Instance.ShowFloatTip(LangData.Client("Function_Open", GameConst_info.GetIntValue(levelConstant)));
 
@@ -174,8 +201,8 @@ public sealed class UIActivity : UIPanel
             GameUtils.UnGrayObject(button.Node);
         else
             GameUtils.GrayObject(button.Node);
-        button.SetListener(unit.Interactable ? entry.Open : null);
-        node.GetOrAdd<Button>().SetListener(unit.IsOpen && unit.TapsWholeUnit ? entry.Open : null);
+        button.SetListener(unit.Interactable ? () => OnClickUnit(kind) : null);
+        node.GetOrAdd<Button>().SetListener(unit.IsOpen && unit.TapsWholeUnit ? () => OnClickUnit(kind) : null);
         node.Show("dot", unit.IsOpen && FunctionData.Instance.HasRedPoint(kind));
     }
 }
