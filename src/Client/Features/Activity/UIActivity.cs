@@ -14,23 +14,11 @@ public sealed class UIActivity : UIPanel
 
     private static int MaxLevel => StatisticsData.Instance.GetMaxLevel();
 
-    /// <summary>The kinds whose unit opens a screen of its own or claims the free stamina.</summary>
-    private static readonly HashSet<Em_Func> Opened =
-    [
-        Sign,
-        Defence,
-        CardCopy,
-        JouneryCopy,
-        FreeLife,
-        Mine,
-        WarPath,
-        MysteryShop,
-        Arena,
-        Altar,
-        Rift,
-        Em_Func.MoshenPK,
-        Share,
-    ];
+    /// <summary>
+    /// Whether a kind's unit opens a screen of its own or claims the free stamina: the sign-in to the altars, and the
+    /// rift, the duel and sharing.
+    /// </summary>
+    private static bool Opens(Em_Func kind) => kind is >= Sign and <= Altar or >= Rift and <= Share;
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Activity/", "UIActivity");
 
@@ -130,7 +118,7 @@ public sealed class UIActivity : UIPanel
     /// <summary>Opens a kind's screen; a kind that has none here is answered with a notice.</summary>
     private static void OnClickUnit(Em_Func kind)
     {
-        if (Opened.Contains(kind))
+        if (Opens(kind))
             FunctionData.Entry(kind).Open();
         else
             PopManager.Instance.ShowTip("", LangData.Client("Function_Not_Ready"), null);
