@@ -14,12 +14,6 @@ public sealed class UIActivity : UIPanel
 
     private static int MaxLevel => StatisticsData.Instance.GetMaxLevel();
 
-    /// <summary>
-    /// Whether a kind's unit opens a screen of its own or claims the free stamina: the sign-in to the altars, and the
-    /// rift, the duel and sharing.
-    /// </summary>
-    private static bool Opens(Em_Func kind) => kind is >= Sign and <= Altar or >= Rift and <= Share;
-
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Activity/", "UIActivity");
 
     protected override void BindListeners()
@@ -115,11 +109,11 @@ public sealed class UIActivity : UIPanel
             GlobalVar.LayerUI.PushPanel<UIShopBlack>();
     }
 
-    /// <summary>Opens a kind's screen; a kind that has none here is answered with a notice.</summary>
-    private static void OnClickUnit(Em_Func kind)
+    /// <summary>Opens the entry's screen; an entry whose screen is not in the game is answered with a notice.</summary>
+    private static void OnClickUnit(FunctionEntry entry)
     {
-        if (Opens(kind))
-            FunctionData.Entry(kind).Open();
+        if (entry.HasScreen)
+            entry.Open();
         else
             PopManager.Instance.ShowTip("", LangData.Client("Function_Not_Ready"), null);
     }
@@ -189,8 +183,8 @@ public sealed class UIActivity : UIPanel
             GameUtils.UnGrayObject(button.Node);
         else
             GameUtils.GrayObject(button.Node);
-        button.SetListener(unit.Interactable ? () => OnClickUnit(kind) : null);
-        node.GetOrAdd<Button>().SetListener(unit.IsOpen && unit.TapsWholeUnit ? () => OnClickUnit(kind) : null);
+        button.SetListener(unit.Interactable ? () => OnClickUnit(entry) : null);
+        node.GetOrAdd<Button>().SetListener(unit.IsOpen && unit.TapsWholeUnit ? () => OnClickUnit(entry) : null);
         node.Show("dot", unit.IsOpen && FunctionData.Instance.HasRedPoint(kind));
     }
 }
