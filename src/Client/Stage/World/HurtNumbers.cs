@@ -59,14 +59,14 @@ internal sealed class HurtNumbers
     public void Start(UIHurtTween number)
     {
         _place = Clock.Time - _lastShown < Apart ? (_place + 1) % Places.Length : 0;
-        number.Node.LocalPosition +=
+        number.Born(
             number.tweenType == UIHurtTween.TWEEN_TYPE_ROLE
                 ? Places[_place] + HeroSide
                 : Places[_place] with
                 {
                     X = -Places[_place].X,
-                };
-        number.Born();
+                }
+        );
         _shown.Add(number);
         _lastShown = Clock.Time;
     }
