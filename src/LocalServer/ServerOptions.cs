@@ -48,6 +48,9 @@ public sealed record ServerOptions
     /// <summary>The tables that the content builder wrote to a folder.</summary>
     public static GameTables TablesIn(string folder) =>
         new(path =>
-            Path.Combine(folder, path + ".json") is var file && File.Exists(file) ? File.ReadAllBytes(file) : null
+            new[] { ".json", ".txt" }.Select(kind => Path.Combine(folder, path + kind)).FirstOrDefault(File.Exists)
+                is { } file
+                ? File.ReadAllBytes(file)
+                : null
         );
 }
