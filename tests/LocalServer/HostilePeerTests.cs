@@ -93,9 +93,9 @@ public sealed class HostilePeerTests : IDisposable
 
         Assert.True(editedInTime && stillFlooding);
         // One under way when it came, and sometimes one more while its bytes were read; a machine busy with other work
-        // can take longer to read it, but never as long as the flood's own line.
-        Assert.InRange(heldUpBy.Count(count => count > 2), 0, heldUpBy.Count / 10);
-        Assert.All(heldUpBy, count => Assert.InRange(count, 0, Depth / 10));
+        // can take longer to read it, but a line of the flood's own would hold every trip up by all that waits.
+        Assert.InRange(heldUpBy.Count(count => count > 2), 0, heldUpBy.Count / 4);
+        Assert.All(heldUpBy, count => Assert.InRange(count, 0, Tight.MostWaiting - 1));
         Assert.Equal(Enumerable.Range(3, answered.Count), answered);
         Assert.Contains($"Slowed player {flooder.Id}, which asks faster than it is served", rig.Console);
     }

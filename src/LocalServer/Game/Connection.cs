@@ -6,16 +6,13 @@ using System.Threading.Channels;
 namespace Lanternmarch.LocalServer;
 
 /// <summary>One client's socket and how far its login has come. The properties are used under the server's lock.</summary>
-internal sealed class Connection(Socket socket, TextWriter console)
+internal sealed class Connection(Socket socket, TextWriter console, int mostWaiting)
 {
     /// <summary>A peer that lets this many frames pile up has stopped reading.</summary>
     private const int MaxUnsent = 4096;
 
     /// <summary>Nor may its unread answers and pushes take more memory than this.</summary>
     private const int MaxUnsentBytes = 4 << 20;
-
-    /// <summary>Requests that may wait for their turn; past them its socket is read no further.</summary>
-    public const int MaxWaiting = 32;
 
     private const int FirstBufferSize = 1024;
 
@@ -71,7 +68,7 @@ internal sealed class Connection(Socket socket, TextWriter console)
     public ConcurrentQueue<object> Arrived { get; } = new();
 
     /// <summary>A place among those waiting: a peer that sends faster than it is served waits for one.</summary>
-    public SemaphoreSlim Places { get; } = new(MaxWaiting);
+    public SemaphoreSlim Places { get; } = new(mostWaiting);
 
     /// <summary>Requests taken in and not yet applied; more than one only behind a delayed request.</summary>
     public Queue<object> Waiting { get; } = new();

@@ -128,7 +128,7 @@ public sealed partial class GameServer
             connection.IsSlowed = true;
             _console.WriteLine(
                 $"[server] Slowed {connection.Who}, which asks faster than it is served: "
-                    + $"{Connection.MaxWaiting} requests wait, and nothing more is read from it until they are answered"
+                    + $"{_limits.MostWaiting} requests wait, and nothing more is read from it until they are answered"
             );
         }
 

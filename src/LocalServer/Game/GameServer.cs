@@ -278,7 +278,7 @@ public sealed partial class GameServer
             {
                 var socket = await listener.AcceptSocketAsync();
                 socket.NoDelay = true;
-                var connection = new Connection(socket, _console);
+                var connection = new Connection(socket, _console, _limits.MostWaiting);
                 lock (_database.Gate)
                 {
                     if (_listener != listener)
