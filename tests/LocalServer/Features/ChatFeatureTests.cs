@@ -42,12 +42,17 @@ public sealed class ChatFeatureTests : IDisposable
                         50
                     );
                 world.Add(new ChatUnitInfo { name = "old", content = "two\nlines\u202E" });
+                // A line of the server's own is a text key with what it names.
+                world.Add(new ChatUnitInfo { content = "@client_lang_info_name_Guild_Recruit_Chat,灯火,2" });
             }
         );
         _rig.Restart();
 
         var world = AssertLoginsWhole(["newcomer", "talker2", "late"]);
-        Assert.Equal(["hello [smile]", "two lines"], world.Select(line => line.content));
+        Assert.Equal(
+            ["hello [smile]", "two lines", "@client_lang_info_name_Guild_Recruit_Chat,灯火,2"],
+            world.Select(line => line.content)
+        );
     }
 
     [Fact]

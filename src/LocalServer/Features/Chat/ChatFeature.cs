@@ -106,9 +106,12 @@ public sealed partial class ChatFeature : Feature
     /// <returns>A copy, marked seen; null for a line that could not be said today.</returns>
     private static ChatUnitInfo? Readable(ChatUnitInfo line, IReadOnlyCollection<string> keys)
     {
-        // A line of the server's own, such as a resident's phrase, is a text key; a player's line never holds "@".
+        // A line of the server's own, such as a resident's phrase or a guild's call for recruits, is a text key with
+        // its arguments; a player's line never holds "@".
         var content = line.content.StartsWith('@')
-            ? TextKey().IsMatch(line.content)
+            ? line.content.Length <= MostTextLength
+            && TextKey().IsMatch(line.content)
+            && ChatRules.Readable(line.content) == line.content
                 ? line.content
                 : null
             : ChatRules.Said(line.content, keys, out _);
@@ -119,7 +122,10 @@ public sealed partial class ChatFeature : Feature
         return copy;
     }
 
-    [GeneratedRegex("^@[A-Za-z0-9_]{1,64}$")]
+    /// <summary>The longest line of the server's own: a key of the texts and what it names, such as a guild.</summary>
+    private const int MostTextLength = 256;
+
+    [GeneratedRegex("^@[A-Za-z0-9_]+(,|$)")]
     private static partial Regex TextKey();
 }
 
