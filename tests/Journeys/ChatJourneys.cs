@@ -23,7 +23,8 @@ public sealed class ChatJourneys
         Assert.Equal("Annabelle-of", game.Get<InputField>("UIRename/InputField").Value);
         game.Click("UIRename/panel/btnOk");
         game.Until(() => !game.IsOpen<UIRename>());
-        game.Until(() => Rows(game).Count > 0);
+        // Residents may have spoken before: the player's own line is the one on the right.
+        game.Until(() => Rows(game).Count > 0 && IsOnTheRight(Rows(game)[^1]));
         Assert.Equal(("你好", ""), (Said(Rows(game)[^1]), game.Get<InputField>("UIChat/InputField").Value));
         game.Wait(10);
         game.Type("UIChat/InputField", "你好");
@@ -57,12 +58,13 @@ public sealed class ChatJourneys
         game.Step(3);
         Assert.Equal("<color=red>红</color>", Assert.Single(Heard(other)).chatInfo.content);
 
-        // The answer, under a name that looks like a text key, and a guild line while the world tab is open.
+        // The answer, under a name that looks like a text key, and a guild line while the world tab is open. A client
+        // that skips the chat screen's filter gets it from the server: a word that is no key loses its brackets.
         other.Send(new C2S_ChatSay { type = (int)EM_ChatType.WORLD, text = "<b>hi</b> [smile] [nope]" });
         game.Step(3);
         var answer = Rows(game)[^1];
         Assert.False(IsOnTheRight(answer));
-        Assert.Equal("<b>hi</b> [smile] [nope]", Said(answer));
+        Assert.Equal("<b>hi</b> [smile] nope", Said(answer));
         Assert.Equal("Common_Ok【灯火】", Text(answer, "Node_Content/Node_NameTop/Text_Name"));
         Assert.False(game.Sees("TabGroup/Img_Prompt_World"));
 
