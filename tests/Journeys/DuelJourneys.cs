@@ -32,7 +32,7 @@ public sealed class DuelJourneys
         Assert.Equal($"{left}", game.Find("Node_Times/Text").Get<Text>()!.Value);
         game.Click(Rows + "1/Btn_PK");
         game.Panel<UIMoshenPKOppDetail>();
-        Assert.False(game.Sees("txtJJC"));
+        Assert.False(game.Sees("standing"));
         Assert.True(game.Sees("team/TeamCardUnit1/UnitCard"));
         game.Click("Panel/ButtonFight");
 

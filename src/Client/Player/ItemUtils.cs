@@ -98,9 +98,9 @@ public static partial class ItemUtils
     public static void AddFashion(int id, object count) => FashionData.Instance.AddFashion(id);
 
     private static long SoulStoneAmount(object count) =>
-        ItemRules.SoulStoneAmount(GameConfigManager.Tables, GlobalVar.Me, Int32Of(count));
+        LevelRules.SoulStoneAmount(GameConfigManager.Tables, GlobalVar.Me, Int32Of(count));
 
-    private static int RunicAmount(object count) => ItemRules.RunicAmount(GlobalVar.Me, Int32Of(count));
+    private static int RunicAmount(object count) => DungeonRules.RunicAmount(GlobalVar.Me, Int32Of(count));
 
     private static string TextOf(object count) => Convert.ToString(count, CultureInfo.InvariantCulture) ?? "";
 

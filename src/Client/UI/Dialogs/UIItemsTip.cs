@@ -1,9 +1,17 @@
 namespace Lanternmarch.Client;
 
-/// <summary>The list of rewards just received; a tap anywhere closes it.</summary>
+/// <summary>
+/// The list of rewards just received; a tap anywhere closes it, once it has stood for a moment: the taps that asked
+/// for the reward, repeated on a button that now lies under it, must not close it before it is seen.
+/// </summary>
 public sealed class UIItemsTip : UIPanel
 {
+    private const float SettleSeconds = 0.4f;
+
     private PopManager.PopCallBack? _callBack;
+
+    /// <summary>Locked while the list settles; it swallows the taps that come meanwhile and shows no press.</summary>
+    private Button? _settling;
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Common/", "UIItemsTip");
 
@@ -14,6 +22,10 @@ public sealed class UIItemsTip : UIPanel
     public void OnInit(List<ItemDetailInfo> items, PopManager.PopCallBack? callback = null)
     {
         _callBack = callback;
+        _settling = gameObject.GetOrAdd<Button>();
+        (_settling.Interactable, _settling.GreyWhenLocked, _settling.PressLook) = (false, false, PressLook.None);
+        var settling = _settling;
+        Engine.Tween.After(gameObject, SettleSeconds, () => settling.Interactable = true);
         FillList(Child("items"), items);
     }
 
@@ -33,7 +45,7 @@ public sealed class UIItemsTip : UIPanel
 
     private void Confirm()
     {
-        if (!IsOpen)
+        if (!IsOpen || _settling is { Interactable: false })
             return;
         UISounds.Click();
         CloseSelfOnly();
