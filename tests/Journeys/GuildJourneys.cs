@@ -110,6 +110,10 @@ public sealed class GuildJourneys
         game.Until(game.IsOpen<UIGuild>);
         game.Wait(0.5);
         Assert.Equal("星火同盟", Guild.GetGuildName());
+        // The guild that a newcomer joins first shows the way to both wars.
+        game.Until(() =>
+            game.Sees("List_Unit/Viewport/Content/Unit_CrossWar") && game.Sees(Btns + "Btn_GuildWar/Panel_Info")
+        );
 
         game.Click(Btns + "Btn_GuildAid");
         game.Until(() => game.CanClick("Panel_AskAid/Btn_Ask"));
