@@ -8,7 +8,7 @@ namespace Lanternmarch.Rules;
 /// partial class in its own folder; the table is every such field. It is read at first use, once every part's fields
 /// are set.
 /// </summary>
-internal sealed class DeclaredRows<TRow, TKey>(Type table, Func<TRow, TKey> key)
+public sealed class DeclaredRows<TRow, TKey>(Type table, Func<TRow, TKey> key)
     where TRow : class
     where TKey : notnull
 {
