@@ -45,19 +45,25 @@ public static class BackKey
         }
     }
 
+    /// <summary>
+    /// Clicks the way out as a tap would: through its trigger when it hears its clicks there, else through its button.
+    /// A dialog's root is a way out only when a tap anywhere on it closes it.
+    /// </summary>
     private static void TakeWayOut(Node stop)
     {
-        if (stop.Get<BackButton>() != null)
-        {
-            if (stop.Get<Button>() is { IsInteractable: true } button)
-                button.Click();
-        }
-        // A dialog that closes at a tap anywhere on it.
-        else if (
+        var button = stop.Get<Button>();
+        if (button is { IsInteractable: false })
+            return;
+        if (
             stop.Get<EventTrigger>() is { } trigger
             && trigger.Entries.Any(entry => entry.Kind == PointerEventKind.Click)
         )
-            trigger.InvokeAll();
+        {
+            foreach (var entry in trigger.Entries.Where(entry => entry.Kind == PointerEventKind.Click).ToArray())
+                entry.Callback(null);
+        }
+        else
+            button?.Click();
     }
 
     /// <summary>Whether the node belongs to an open screen or dialog, rather than to the scene's own bars.</summary>
