@@ -25,8 +25,8 @@ public sealed class BattlePanelTests
             1,
             EM_FightType.ARENA,
             20261230,
-            Side(tables, me, "Ash", [CrackerFox, MoonFencer, 10012]),
-            Side(tables, me + 1, "Birch", [10007, 10013, 10005])
+            SkilledTeams.Side(tables, me, "Ash", [CrackerFox, MoonFencer, 10012], passives: []),
+            SkilledTeams.Side(tables, me + 1, "Birch", [10007, 10013, 10005], passives: [])
         );
         GlobalVar.LayerUI.PushPanel<UIPVPFight>(report, (UIPVPFight.CallBack?)null);
         var screen = game.Panel<UIPVPFight>();
@@ -57,21 +57,4 @@ public sealed class BattlePanelTests
 
     /// <summary>A card whose skill fires at the start too, and touches no health.</summary>
     private const int MoonFencer = 10016;
-
-    private static FightRoleInfo Side(GameTables tables, long id, string name, int[] cards)
-    {
-        var listed = cards
-            .Select(card => new CardSimpleInfo
-            {
-                id = card,
-                level = 30,
-                talent = 3,
-            })
-            .ToList();
-        return FightReports.Side(
-            new PlayerSimpleInfo { id = id, name = name },
-            listed,
-            CardPowerRules.ListedTeamAttribute(tables, listed)
-        );
-    }
 }
