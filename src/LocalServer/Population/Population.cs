@@ -10,7 +10,7 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
     public const int DefaultSize = 60;
 
     /// <summary>On each game server.</summary>
-    public const int DefaultActsPerMinute = 8;
+    public const int DefaultActsPerMinute = 4;
 
     /// <summary>How long before a server's first start the first of its residents began to play.</summary>
     public static readonly TimeSpan History = TimeSpan.FromDays(28);
