@@ -45,9 +45,15 @@ public sealed record ServerOptions
     /// <summary>The features to run; by default every <see cref="Feature"/> of this assembly.</summary>
     public IReadOnlyList<Feature>? Features { get; init; }
 
-    /// <summary>The tables that the content builder wrote to a folder.</summary>
-    public static GameTables TablesIn(string folder) =>
+    /// <summary>
+    /// The tables that the content builder wrote to a folder. Their constants draw from <paramref name="random"/>,
+    /// by default an unseeded generator of their own.
+    /// </summary>
+    public static GameTables TablesIn(string folder, Random? random = null) =>
         new(path =>
             Path.Combine(folder, path + ".json") is var file && File.Exists(file) ? File.ReadAllBytes(file) : null
-        );
+        )
+        {
+            Random = random ?? new Random(),
+        };
 }

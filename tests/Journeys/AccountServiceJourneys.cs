@@ -40,6 +40,7 @@ public sealed class AccountServiceJourneys : IDisposable
             (60, $"<color=#3038E0>{KelLang.Lang("@binding_email_btn")}</color>", KelLang.Lang("@binding_phone_btn")),
             (binding.codeLeftTime_email, binding.EmailButtonText.Value, binding.PhoneButtonText.Value)
         );
+        Assert.True(binding.EmailBindingPanel.ActiveSelf && !binding.PhoneBindingPanel.ActiveSelf);
         _game.Click("BindingPanel/panel/btnOk");
         Assert.Equal(KelCanvas.STATE_NONE, State);
         var account = AccountAfterLogin();

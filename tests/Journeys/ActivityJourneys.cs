@@ -39,6 +39,21 @@ public sealed class ActivityJourneys
         game.AssertRecordKept();
     }
 
+    /// <summary>Each mode's unit opens the screen that its entry names; the rift by the button on its picture.</summary>
+    [Theory]
+    [InlineData("Rift/Panel_Rift/Btn_Enter", typeof(UIRift))]
+    [InlineData("MoshenPK/btn", typeof(UIMoshenPK))]
+    [InlineData("Altar/btn", typeof(UIAltar))]
+    [InlineData("JouneryCopy", typeof(UIJourneyCopy))]
+    public void AnOpenModeOpensItsScreenFromItsUnit(string tapped, Type screen)
+    {
+        using var game = OpenHub(200);
+        game.Click(Units + tapped);
+        game.Until(() => Driver.Panels.Any(panel => panel.GetType() == screen && panel.gameObject.ActiveInHierarchy));
+        game.Step(3);
+        game.AssertRecordKept();
+    }
+
     [Fact]
     public void AFreeClaimGivesStaminaCountsDownToTheNextAndIsNotSentAgainDuringTheWait()
     {

@@ -26,6 +26,8 @@ public sealed class ArenaJourneys
         game.Click(Content + "playerUnit20");
         game.Panel<UIOppDetail>();
         Assert.True(game.Sees("Panel/ButtonFight"));
+        Assert.Equal($"{start - 1}", game.Text("standing/txtJJC"));
+        Assert.False(game.Sees("Btn_Preview_Opp"));
         game.Click("Panel/ButtonFight");
         WatchAndClose(game);
         Assert.True(game.IsOpen<UISuccess>());
@@ -230,6 +232,9 @@ public sealed class ArenaJourneys
         game.Click("btnSkip");
         Assert.True(game.IsOpen<UIPVPVictory>() || game.IsOpen<UIPVPFail>());
         game.Until(() => game.Sees("btnClose"), 5);
+        // Each side's trailing bar comes to rest on its front bar, the fallen side's on nothing.
+        foreach (var side in new[] { "panelOpp/panelInfo/", "panelMe/panelInfo/" })
+            game.Until(() => Math.Abs(game.Find(side + "hp2").Size.X - game.Find(side + "hp1").Size.X) < 0.5f, 2);
         var log = game.Panel<UIPVPFight>().Log.Select(line => line.msg).ToList();
         game.Click("btnClose");
         game.Until(() => !game.IsOpen<UIPVPFight>());

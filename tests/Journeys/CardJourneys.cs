@@ -47,6 +47,24 @@ public sealed class CardJourneys
         game.AssertRecordKept();
     }
 
+    /// <summary>The plus beside the fragments names the stage that opens the dungeons, then leads to the journey dungeon.</summary>
+    [Fact]
+    public void ThePlusBesideTheFragmentsLeadsToTheJourneyDungeonOnceItIsOpen()
+    {
+        using var game = Game.Start(turn => CardRules.Grant(turn.Tables, turn.Player, Squire + 1000, 3));
+        OpenCard(game, Squire);
+        game.Click("panelShengji/btnAdd");
+        Assert.True(game.Reads(LangData.Client("Function_Open", 20)));
+        Assert.True(game.IsOpen<CardDetail>());
+
+        game.Restart(edit: turn => turn.Player.StandOn(21));
+        OpenCard(game, Squire);
+        game.Click("panelShengji/btnAdd");
+        game.Panel<UIJourneyCopy>();
+        Assert.False(game.IsOpen<CardDetail>() || game.IsOpen<UICard>());
+        Assert.Equal(Squire, CardCopyData.Instance.curCardId);
+    }
+
     [Fact]
     public void AWashIsPaidOnceAndMovesTheBonusAtOnce()
     {

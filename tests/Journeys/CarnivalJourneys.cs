@@ -33,8 +33,15 @@ public sealed class CarnivalJourneys
         game.Click("btnPanel/btn3");
         game.Until(() => game.Sees(Goal(5)));
         var stars = MoneyData.Instance.Get(EM_MoneyType.MONEY);
+        var item = Festivity_info.Get(5)!.item;
+        Assert.Equal(item.name + " X " + item.countDesc, game.Text("UIFestivity/List/Viewport/Content/5/txtDesc"));
+        // The taps that claimed it, repeated, land on the pop-up and must leave it open to be read.
         game.Click(Goal(5));
+        game.ClickAt(game.Find(Goal(5)).WorldRect.Center);
+        game.ClickAt(game.Find(Goal(5)).WorldRect.Center);
+        Assert.True(game.IsOpen<UIItemsTip>());
         game.Click("UIItemsTip");
+        Assert.False(game.IsOpen<UIItemsTip>());
         Assert.Equal(stars + 80, MoneyData.Instance.Get(EM_MoneyType.MONEY));
         Assert.Equal(LangData.Client("Common_AlreadyGot"), game.Text(Goal(5) + "/txtBuy"));
         foreach (

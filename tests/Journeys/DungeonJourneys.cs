@@ -66,7 +66,9 @@ public sealed class DungeonJourneys
         var stones = MoneyData.Instance.GetJourney();
         game.Click(Fight + "/Btn_Fight");
         game.Panel<UIOppDetail>();
-        Assert.False(game.Sees("txtJJC"));
+        // A team of the table has no rank or stage, and no empty row stands in their place.
+        Assert.False(game.Sees("standing"));
+        Assert.True(game.Sees("Btn_Preview_Opp"));
         game.Click("Panel/ButtonFight");
         var fight = game.Panel<UIPVPFight>();
         game.Until(() => game.Find("panelFight/RawImage").Get<PVPFight>()!.Attacker?.actor.gameObject != null);

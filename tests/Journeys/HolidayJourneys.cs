@@ -43,6 +43,24 @@ public sealed class HolidayJourneys
         game.Click(Tab(kind));
     }
 
+    /// <summary>A share copies the invitation, says so and counts, up to the period's limit.</summary>
+    [Fact]
+    public void EachShareCopiesTheInvitationAndCountsUntilThePeriodsLimit()
+    {
+        using var game = Start(Share_Times);
+        OpenTab(game, Share_Times);
+        var limit = HolidayData.Instance.GetMaxShareTimes();
+        for (var share = 1; share <= limit + 1; share++)
+        {
+            game.Click("UIShare/Panel/List/Viewport/Content/btnPingjia");
+            Assert.True(game.Reads(LangData.Client("Share_Copied")));
+            Assert.Equal(Math.Min(share, limit), HolidayData.Instance.GetShareTimes());
+        }
+        Assert.Equal(LangData.Client("Share_LeftTimes", limit, limit), game.Text("UIShare/Panel/Text3"));
+        Assert.Contains(LangData.Client("Share_Body"), Input.GetClipboard());
+        game.AssertRecordKept();
+    }
+
     [Fact]
     public void TheLuckyWheelStopsOnTheAwardedCellThenOffersPaidSpinsAndARefusalGivesTheDiamondsBack()
     {
@@ -61,7 +79,7 @@ public sealed class HolidayJourneys
 
         Assert.True(game.CanClick("UILuckyWheel/Panel/Button") && game.CanClick("Panel/PanelDouble/ButtonDouble"));
         game.Click("Panel/PanelDouble/ButtonDouble");
-        Assert.Equal("×2", game.Text("Panel/PanelDouble/Text"));
+        Assert.Equal("X2", game.Text("Panel/PanelDouble/Text"));
         game.RefuseNext<C2S_HolidayLuckyWheel>();
         game.Click("UILuckyWheel/Panel/Button");
         game.Click("UITip/panel/btnOkMid");

@@ -6,16 +6,35 @@ public sealed class MainScreenJourneys
 
     private static UIMain Main => (UIMain)GlobalVar.CurrentRoot!;
 
+    /// <summary>The back key closes the dialog in front, then the screen under it, and asks to leave only after.</summary>
     [Fact]
-    public void TheBackKeyAsksOnceBeforeItLeaves()
+    public void TheBackKeyClosesWhatIsInFrontBeforeItAsksToLeave()
     {
         using var game = Game.Start();
+        game.Click("Panel_rank/Button_setup");
+        game.Click("Bnt_libao");
+        game.Until(game.IsOpen<UIPackage>);
+        game.Wait(0.5);
+
+        game.PressKey(Key.Escape);
+        game.Until(() => !game.IsOpen<UIPackage>());
+        Assert.True(game.IsOpen<UISetting>() && !game.IsOpen<UITip>());
+        game.Wait(0.5);
+        game.PressKey(Key.Escape);
+        game.Until(() => !game.IsOpen<UISetting>());
+        Assert.False(game.IsOpen<UITip>());
+        game.Wait(0.5);
+
+        // Only one question at a time, and the back key answers it as its cancel button would.
         game.PressKey(Key.Escape);
         game.PressKey(Key.Escape);
-        game.Click("UITip/panel/btnCancel");
+        game.Until(game.IsOpen<UITip>);
+        game.Wait(0.5);
+        game.PressKey(Key.Escape);
         game.Until(() => !game.IsOpen<UITip>());
         Assert.False(App.QuitRequested);
 
+        game.Wait(0.5);
         game.PressKey(Key.Escape);
         game.Click("UITip/panel/btnOk");
         game.Until(() => App.QuitRequested);
@@ -83,6 +102,11 @@ public sealed class MainScreenJourneys
         // A computer that was asleep is owed one step, not all that it missed.
         game.Skip(TimeSpan.FromSeconds(25));
         Assert.Equal(energy + SkillData.Instance.GetPowerAddNum(), SkillData.Instance.GetPower());
+
+        // A step just below the top fills it and goes no further.
+        SkillData.Instance.SetPower(SkillData.Instance.MaxPower - 1);
+        game.Skip(TimeSpan.FromSeconds(25));
+        Assert.Equal(SkillData.Instance.MaxPower, SkillData.Instance.GetPower());
     }
 
     [Fact]

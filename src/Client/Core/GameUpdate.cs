@@ -30,7 +30,8 @@ public sealed class GameUpdate : Component
         ThreadEventDispatcher.Instance.DispatchAll();
         NetManager.Instance.Update();
         TimeUtils.Instance.Update();
-        if (Input.BackPressed && _exitQuestion is not { IsOpen: true })
+        // The back key closes what is in front first, and asks to leave the game only when nothing is open.
+        if (Input.BackPressed && !BackKey.Press() && _exitQuestion is not { IsOpen: true })
             _exitQuestion = ChannelUtil.AskToExit();
     }
 

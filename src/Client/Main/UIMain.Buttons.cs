@@ -21,27 +21,6 @@ public sealed partial class UIMain
         }
     }
 
-    // The main screen's own names for what its feature buttons do.
-    private void OnOpenBB() => Button<PetTabButton>().Open();
-
-    private void OnOpenEquip() => Button<EquipmentTabButton>().Open();
-
-    private void OnOpenFuwen() => Button<RuneTabButton>().Open();
-
-    private void OnOpenCard() => Button<CardTabButton>().Open();
-
-    private void OnOpenGuild() => Button<GuildTabButton>().Open();
-
-    private void OnOpenActivity() => Button<ActivityTabButton>().Open();
-
-    private void OnOpenFashion()
-    {
-        Button<FashionButton>().Open();
-        SetFashion();
-    }
-
-    private void OnOpenTopShop() => Button<ShopButton>().Open();
-
     private void InitLayerMenu()
     {
         foreach (
@@ -51,8 +30,6 @@ public sealed partial class UIMain
         )
             DrawButton(button);
     }
-
-    private void SetFashion() => DrawButton(Button<FashionButton>());
 
     private void SetHorse() => DrawButton(Button<MountButton>());
 

@@ -3,9 +3,9 @@ namespace Lanternmarch.Client;
 /// <summary>
 /// A feature's entry on the main screen and in the activity hub: its id, the name of its icon in the activity sprites
 /// (none for a button with its own picture), the events after which the main screen's list asks again whether it is
-/// open and has a dot, its unlock, its red dot and what a tap on it opens. A feature declares one subclass for each of
-/// its ids in its own folder; <see cref="FunctionData"/> finds them. An id that nobody declares is open, has no dot and
-/// no icon.
+/// open and has a dot, its unlock, its red dot, how its unit in the activity hub reads and what a tap on it opens. A
+/// feature declares one subclass for each of its ids in its own folder; <see cref="FunctionData"/> finds them. An id
+/// that nobody declares is open, has no dot and no icon.
 /// </summary>
 /// <remarks>Entries are made once for the process, so they keep no state: they ask their feature's holders.</remarks>
 public abstract class FunctionEntry(FunctionData.Em_Func func, string icon = "", params EM_Event[] refreshes)
@@ -24,11 +24,20 @@ public abstract class FunctionEntry(FunctionData.Em_Func func, string icon = "",
 
     public virtual bool IsOpen() => true;
 
+    /// <summary>Whether the activity hub lists the entry now, when its id is one of the hub's.</summary>
+    public virtual bool IsListedInHub() => true;
+
     /// <summary>Whether the feature wants attention. Asked only while it is open.</summary>
     public virtual bool HasRedPoint() => false;
 
-    /// <summary>What a tap on the entry does.</summary>
+    /// <summary>What a tap on the entry does, in the main screen's list or in the activity hub.</summary>
     public virtual void Open() { }
+
+    /// <summary>
+    /// The texts, lock and state of the entry's unit in the activity hub, which reads it again every second. An entry
+    /// that describes nothing shows its icon only, open, with a button that opens it.
+    /// </summary>
+    public virtual void Describe(ActivityUnit unit) { }
 
     protected static bool Reached(string levelConstant) =>
         FunctionRules.HasReached(GameConfigManager.Tables, GlobalVar.Me, levelConstant);
@@ -48,6 +57,20 @@ public abstract class FunctionEntry(FunctionData.Em_Func func, string icon = "",
         where T : UIPanel, new()
     {
         UISounds.Click();
+        PushOnce<T>(values);
+    }
+
+    /// <summary>Opens a mode of the activity hub: as <see cref="Push{T}"/>, with the sound of a page turning.</summary>
+    protected static void Enter<T>()
+        where T : UIPanel, new()
+    {
+        SoundManager.Instance.PlayOneShot(SoundName.UI_VIEW_SWITCH);
+        PushOnce<T>();
+    }
+
+    private static void PushOnce<T>(params object?[] values)
+        where T : UIPanel, new()
+    {
         if (!GlobalVar.LayerUI.Stack.Items.Any(panel => panel is T))
             GlobalVar.LayerUI.PushPanel<T>(values);
     }

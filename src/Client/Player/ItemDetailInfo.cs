@@ -37,6 +37,16 @@ public sealed class ItemDetailInfo
 
     public static string AmountOf(int count) => AmountOf(count.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>
+    /// The count as the holiday wheels, the welfare gift and the carnival write it, a plain letter before the number:
+    /// "X30".
+    /// </summary>
+    public static string Lettered(string count) => Letter + count;
+
+    public static string Lettered(int count) => Lettered(count.ToString(CultureInfo.InvariantCulture));
+
+    private const string Letter = "X";
+
     /// <summary>The name and the count, with <paramref name="times"/> between them unless the count has a sign of its own.</summary>
     public string Line(string times = Times) =>
         countDesc.AsSpan().ContainsAny('+', 'x', 'X') || countDesc.Contains('×')

@@ -17,6 +17,9 @@ public abstract class Feature
             .Where(type => type.IsSubclassOf(typeof(Feature)) && !type.IsAbstract)
             .Select(type => (Feature)Activator.CreateInstance(type)!);
 
+    /// <summary>The lists over every player that the server keeps in order for this feature as records change.</summary>
+    public virtual IEnumerable<Ordering> Orderings => [];
+
     /// <summary>Fills this feature's part of a new record.</summary>
     public virtual void OnNewPlayer(Turn turn) { }
 

@@ -17,6 +17,9 @@ public sealed partial class GameServer
     private readonly List<Connection> _connections = [];
     private readonly KeptRecords _kept = new();
 
+    /// <summary>The game server of each player who has logged in since the start, for what is pushed to all of one.</summary>
+    private readonly Dictionary<long, int> _realmOf = [];
+
     /// <summary>The connections in the order they came, for making room; some have logged in or gone since.</summary>
     private readonly Queue<Connection> _strangers = new();
     private readonly ConnectionLimits _limits;
@@ -62,6 +65,9 @@ public sealed partial class GameServer
     /// <summary>A rule threw an exception; its changes were undone.</summary>
     public event Action<Exception>? Failed;
 
+    /// <summary>A player's request was applied, granted or refused, in this much of the server's time.</summary>
+    public event Action<Type, TimeSpan>? Applied;
+
     public int Port { get; private set; }
 
     public Faults Faults { get; } = new();
@@ -98,7 +104,10 @@ public sealed partial class GameServer
         if (!_isPopulated)
         {
             lock (_database.Gate)
+            {
+                _rules.Standings.Load(_database);
                 _population.Seed(_realms.Select(realm => realm.Id));
+            }
             _isPopulated = true;
         }
         var listener = _listener = Port != 0 ? Listen(Port, orFail: true)! : Listen(RememberedPort()) ?? Listen(0)!;

@@ -8,4 +8,8 @@ internal sealed record RuleBook(FeatureSet Features, GameTables Tables, TimeProv
 
     /// <summary>Hears each report that was held back.</summary>
     public Action<string>? Doubted { get; init; }
+
+    /// <summary>Every feature's orderings of the players, as the committed records stand.</summary>
+    public Standings Standings { get; } =
+        new(Tables, [.. Features.All.SelectMany(feature => feature.Orderings).Distinct()]);
 }

@@ -26,6 +26,7 @@ internal sealed class Transaction(
     };
 
     private readonly Dictionary<long, Turn> _turns = [];
+    private readonly List<Turn> _changed = [];
     private readonly Dictionary<(int Realm, long Player, string Name), object> _states = [];
 
     public RuleBook Rules => rules;
@@ -44,6 +45,7 @@ internal sealed class Transaction(
     /// <summary>The answer carries the player record.</summary>
     public bool DeliversRecord { get; set; }
 
+    /// <summary>Pushes after the answer; a player below zero stands for everyone online on that game server.</summary>
     public List<(long Player, byte[] Frame)> After { get; } = [];
 
     public Turn TurnOf(long player)
@@ -177,24 +179,31 @@ internal sealed class Transaction(
         return (T)(_states[key] = json == null ? new T() : JsonSerializer.Deserialize<T>(json, Json)!);
     }
 
-    /// <summary>Once the work is on disk: hands the records back for the next request.</summary>
+    /// <summary>The records that this transaction holds and may have changed, as they stand in it.</summary>
+    public IReadOnlyList<PlayerInfo> Live => [.. _turns.Values.Select(turn => turn.Player)];
+
+    /// <summary>Once the work is on disk: hands the records back for the next request, and puts those changed in order.</summary>
     public void KeepRecords()
     {
         foreach (var (id, turn) in _turns)
             kept.Keep(id, turn.Player, turn.Day);
+        foreach (var turn in _changed)
+            rules.Standings.Follow(turn.Player);
     }
 
     public void Save()
     {
         foreach (var (id, turn) in _turns)
         {
-            database.Execute(
+            var changed = database.Execute(
                 "UPDATE players SET name = ?2, day = ?3, record = ?4 WHERE id = ?1 AND (day <> ?3 OR record <> ?4)",
                 id,
                 turn.Player.name,
                 turn.Day.DayNumber,
                 Records.Encode(turn.Player)
             );
+            if (changed > 0)
+                _changed.Add(turn);
         }
         foreach (var ((realm, player, name), state) in _states)
         {

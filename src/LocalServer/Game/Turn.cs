@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using ProtoBuf;
 
 namespace Lanternmarch.LocalServer;
 
@@ -86,11 +87,7 @@ public sealed class Turn
     }
 
     /// <summary>Sends a message, as it is now, to every player of this server who is online, after the answer.</summary>
-    public void PushToEveryone(object message)
-    {
-        var frame = Frame.Write(message);
-        _transaction.After.AddRange(_transaction.PlayersOf(Player.serverId).Select(player => (player, frame)));
-    }
+    public void PushToEveryone(object message) => _transaction.After.Add((-Player.serverId, Frame.Write(message)));
 
     /// <summary>Sends a message, as it is now, ahead of the answer.</summary>
     public void PushBefore(object message) => _transaction.Before.Add((Player.id, Frame.Write(message)));
@@ -111,6 +108,41 @@ public sealed class Turn
 
     /// <summary>The turns of all players of this server, this one included, within the same transaction.</summary>
     public IEnumerable<Turn> Everyone() => _transaction.PlayersOf(Player.serverId).Select(_transaction.TurnOf);
+
+    /// <summary>
+    /// The first places of a list over this server's players, each with a copy of its entry, as the records stand in
+    /// this transaction.
+    /// </summary>
+    public List<Placed<TFace>> Leaders<TFace>(Ordering<TFace> ordering, int count)
+        where TFace : class, IExtensible =>
+        [
+            .. _transaction
+                .Rules.Standings.Leaders(Player.serverId, ordering, count, _transaction.Live)
+                .Select(entry => new Placed<TFace>(
+                    entry.Id,
+                    entry.Place,
+                    entry.Value,
+                    Records.Clone((TFace)entry.Face!)
+                )),
+        ];
+
+    /// <summary>A copy of what a list shows of a player of this server; null when it is not on it.</summary>
+    public TFace? EntryOn<TFace>(Ordering<TFace> ordering, long player)
+        where TFace : class, IExtensible =>
+        _transaction.Rules.Standings.FaceOf(Player.serverId, ordering, player, _transaction.Live) is TFace face
+            ? Records.Clone(face)
+            : null;
+
+    /// <summary>This player's place on a list, from 1; 0 when it is not on it.</summary>
+    public int PlaceOn(Ordering ordering) =>
+        _transaction.Rules.Standings.PlaceOf(Player.serverId, ordering, Player.id, _transaction.Live);
+
+    /// <summary>
+    /// The other players of this server whose values on a list are nearest to <paramref name="value"/>, nearest
+    /// first and, of those as near, the one who has played here longer.
+    /// </summary>
+    public List<(long Id, long Value)> Nearest(Ordering ordering, long value, int count) =>
+        _transaction.Rules.Standings.Nearest(Player.serverId, ordering, value, count, Player.id, _transaction.Live);
 
     /// <summary>A player whom the server plays itself, who has no account and never logs in.</summary>
     public bool IsResident => Population.IsResident(Player);

@@ -141,7 +141,7 @@ public sealed class GrowingHabit : Habit
             gold +=
                 LevelRules.MonsterGold(tables, player, level, resident.Now)
                 * LevelRules.EnemyCount(tables, player, level);
-        if (LevelRules.IsBoss(last))
+        if (EconomyRules.IsBoss(last))
             resident.Ask(new C2S_FightGetBossSprite { level = last });
         resident.Ask(
             new C2S_FightRefresh

@@ -1,11 +1,15 @@
 namespace Lanternmarch.Rules.Expression;
 
 /// <summary>A function of one argument, or a leading minus.</summary>
+/// <remarks>
+/// "rand" draws from the generator that the formula's owner handed to its parser; the rules hold none of their own.
+/// </remarks>
 public sealed class FunctionNode : ExpressionNode
 {
     internal const int Negation = 0;
 
-    private static readonly (string Name, Func<double, double> Apply)[] FUNCTIONS =
+    /// <summary>The functions by position; "rand" has no function of its own, since it draws.</summary>
+    private static readonly (string Name, Func<double, double>? Apply)[] FUNCTIONS =
     [
         ("-", a => -a),
         ("sin", Math.Sin),
@@ -23,7 +27,7 @@ public sealed class FunctionNode : ExpressionNode
         ("ln", Math.Log),
         ("log", SpecialFunctions.log10),
         ("abs", Math.Abs),
-        ("rand", a => new Random().NextDouble() * a),
+        ("rand", null),
         ("sqrt", Math.Sqrt),
         ("erf", SpecialFunctions.erf),
         ("erfc", SpecialFunctions.erfc),
@@ -40,20 +44,29 @@ public sealed class FunctionNode : ExpressionNode
 
     private readonly ExpressionNode child;
     private readonly int function;
+    private readonly Random? random;
 
-    public FunctionNode(ExpressionNode child, string name)
-        : this(child, IndexOf(name)) { }
+    public FunctionNode(ExpressionNode child, string name, Random? random = null)
+        : this(child, IndexOf(name), random) { }
 
-    public FunctionNode(ExpressionNode child, int function)
+    /// <param name="random">What "rand" draws from; without one it fails when it is evaluated.</param>
+    public FunctionNode(ExpressionNode child, int function, Random? random = null)
     {
         if (function < 0 || function >= FUNCTIONS.Length)
             throw new ArgumentException("Unrecognized function");
-        (this.child, this.function) = (child, function);
+        (this.child, this.function, this.random) = (child, function, random);
     }
 
     internal bool IsNegation => function == Negation;
 
-    public double GetValue() => FUNCTIONS[function].Apply(child.GetValue());
+    public double GetValue() =>
+        FUNCTIONS[function].Apply is { } apply ? apply(child.GetValue()) : Draw(child.GetValue());
+
+    /// <summary>A fresh value from 0 up to, not including, <paramref name="scale"/>.</summary>
+    private double Draw(double scale) =>
+        (
+            random ?? throw new EvaluationException("rand needs a generator, and this formula was given none.")
+        ).NextDouble() * scale;
 
     int ExpressionNode.GetType() => ExpressionNode.FUNCTION_NODE;
 
@@ -61,7 +74,7 @@ public sealed class FunctionNode : ExpressionNode
 
     public ExpressionNode[] SetChildrenNodes() => [child];
 
-    public ExpressionNode Clone() => new FunctionNode(child.Clone(), function);
+    public ExpressionNode Clone() => new FunctionNode(child.Clone(), function, random);
 
     public override string ToString() =>
         IsNegation && child is not (OperatorNode or FunctionNode { IsNegation: true })

@@ -6,8 +6,9 @@ namespace Lanternmarch.Rules.Expression;
 /// <remarks>
 /// From loosest to tightest: + and -, *, /, %, &lt; and &gt; (minimum and maximum), a leading minus, ^.
 /// A number before a name multiplies it. Characters outside the language, blanks and commas too, are dropped.
+/// "rand" draws from the generator handed in, and fails without one.
 /// </remarks>
-public sealed class Parser(int id, string str, bool error)
+public sealed class Parser(int id, string str, bool error, Random? random = null)
 {
     private const char TERM = '@';
     private const char NUM = 'n';
@@ -99,7 +100,7 @@ public sealed class Parser(int id, string str, bool error)
         if (cc.token == OP_BRACKET)
             return Bracketed();
         if (Accept(FUNC))
-            return new FunctionNode(Bracketed(), element.position);
+            return new FunctionNode(Bracketed(), element.position, random);
         if (Accept(NUM))
             return element.position < 0 ? new ConstantNode(element.number) : new ConstantNode(element.position);
         if (!Accept(VAR))

@@ -28,7 +28,7 @@ public sealed partial class GameConst_info : GameConfigBase
         exp = exp.Replace(" ", "");
         param = param?.Replace(" ", "");
         _parameters = string.IsNullOrEmpty(param) ? [] : param.Split(',');
-        DataParse();
+        DataParse(tables.Random);
         return true;
     }
 
@@ -69,7 +69,7 @@ public sealed partial class GameConst_info : GameConfigBase
     [GeneratedRegex(@"\{(.*?)\}")]
     private static partial Regex MapGroup();
 
-    private void DataParse()
+    private void DataParse(Random? random)
     {
         if (IsDictinary())
         {
@@ -77,21 +77,24 @@ public sealed partial class GameConst_info : GameConfigBase
             foreach (Match group in MapGroup().Matches(exp))
             {
                 string[] parts = group.Groups[1].Value.Replace("{", "").Split(',');
-                if (parts.Length < 2 || !_dic.TryAdd(parts[0], new Element(parts[1])))
+                if (parts.Length < 2 || !_dic.TryAdd(parts[0], new Element(parts[1], random)))
                     throw new FormatException($"{name}: {group.Value} lacks a formula or repeats a key.");
             }
         }
         else if (IsArray())
-            _array = [.. exp.Replace("[", "").Replace("]", "").Split(',').Select(formula => new Element(formula))];
+            _array =
+            [
+                .. exp.Replace("[", "").Replace("]", "").Split(',').Select(formula => new Element(formula, random)),
+            ];
         else
-            _element = new Element(exp);
+            _element = new Element(exp, random);
     }
 
     /// <summary>One formula of a constant, with the values last bound to its parameters.</summary>
-    public sealed class Element(string exp)
+    public sealed class Element(string exp, Random? random = null)
     {
         public readonly string exp = exp;
-        private readonly Parser parser = new(0, exp, false);
+        private readonly Parser parser = new(0, exp, false, random);
 
         public bool IsExpression() => true;
 

@@ -9,6 +9,9 @@ public sealed partial class GameTables(Func<string, byte[]?> source)
     /// <summary>Hears of a missing or broken table, row or constant, just before the failure is thrown.</summary>
     public Action<string>? OnFault { get; init; }
 
+    /// <summary>What the constants' "rand" draws from; without it a constant that draws fails.</summary>
+    public Random? Random { get; init; }
+
     /// <summary>Whether a load that names no form reads the enciphered one.</summary>
     public bool isBinary { get; set; }
 

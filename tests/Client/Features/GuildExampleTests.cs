@@ -35,4 +35,17 @@ public sealed class GuildExampleTests() : BareGameTests(emptyPlayer: true)
         GuildRules.Rise(tables, below);
         Assert.Equal((top, 0), (below.guild_level, below.guild_exp));
     }
+
+    /// <summary>One contribution lifts the guild one level at most; the rest waits for the next (600 and 960 a level).</summary>
+    [Theory]
+    [InlineData(1, 599, 1, 599)]
+    [InlineData(1, 600, 2, 0)]
+    [InlineData(1, 1565, 2, 965)]
+    [InlineData(2, 5000, 3, 4040)]
+    public void AContributionRaisesTheGuildOneLevelAtMost(int level, int exp, int risen, int left)
+    {
+        var guild = new GuildInfo { guild_level = level, guild_exp = exp };
+        GuildRules.Rise(GameConfigManager.Tables, guild);
+        Assert.Equal((risen, left), (guild.guild_level, guild.guild_exp));
+    }
 }

@@ -50,7 +50,11 @@ public static class Saves
         Late(turn);
         var guild = GuildFeature.Found(turn, GuildFeature.All(turn), "灯火商会", 4);
         GuildFeature.Enter(turn, guild, turn, EM_GuildPostionType.ADMIN);
-        guild.Info.guild_level = turn.Tables.ConstInt("OPEN_LEVEL_GUILD_WAR");
+        // High enough for both wars, so that the hall shows every door.
+        guild.Info.guild_level = Math.Max(
+            turn.Tables.ConstInt("OPEN_LEVEL_GUILD_WAR"),
+            turn.Tables.ConstInt("OPEN_LEVEL_CROSS_WAR")
+        );
         // Residents who applied and were taken in, who fight the war beside the player.
         var guilds = GuildFeature.All(turn);
         foreach (

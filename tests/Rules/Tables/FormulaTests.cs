@@ -64,4 +64,16 @@ public sealed class FormulaTests
     [Fact]
     public void AStrictParserRefusesAnUnsetVariable() =>
         Assert.Throws<EvaluationException>(() => new Parser(0, "x", true).GetValue());
+
+    [Fact]
+    public void RandDrawsFromTheGeneratorHandedInAndFailsWithoutOne()
+    {
+        var parser = new Parser(0, "floor(rand(1000))", false, new Random(7));
+        var same = new Random(7);
+        Assert.Equal(
+            [Math.Floor(same.NextDouble() * 1000), Math.Floor(same.NextDouble() * 1000)],
+            [parser.GetValue(), parser.GetValue()]
+        );
+        Assert.Throws<EvaluationException>(() => new Parser(0, "rand(1)", false).GetValue());
+    }
 }

@@ -16,6 +16,7 @@ public sealed class GameConfigManager : Singleton<GameConfigManager>
         _tables = new GameTables(source)
         {
             OnFault = message => ContentFaults.Report(message),
+            Random = Chance.Generator,
             encryptKey = Encoding.UTF8.GetBytes(BuildSettings.Instance.TableKey),
         };
 

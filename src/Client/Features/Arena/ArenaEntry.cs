@@ -10,8 +10,10 @@ public sealed class ArenaEntry() : FunctionEntry(FunctionData.Em_Func.Arena, "ar
     public override void Open()
     {
         if (IsOpen())
-            Push<UIArena>();
+            Enter<UIArena>();
         else
             ShowUnlockLevel("OPEN_LEVEL_ARENA");
     }
+
+    public override void Describe(ActivityUnit unit) => unit.Shop("ArenaName", "Common_Join", "OPEN_LEVEL_ARENA");
 }

@@ -10,6 +10,7 @@ public sealed partial class CardDetail
     private void BindGrowth()
     {
         BindListener(LevelSection + "/btnShenji", OnBtnLevelUp);
+        BindListener(LevelSection + "/btnAdd", OnBtnAdd);
         BindListener(RunicSwitch, OnBtnRunic);
         BindListener(TalentSection + "/btnTupo", OnBtnQualityUp);
     }
@@ -64,6 +65,23 @@ public sealed partial class CardDetail
         var slider = Child(bar).GetOrAdd<SliderComp>();
         slider.value(Math.Min((float)have / cost, 1));
         return slider;
+    }
+
+    /// <summary>More fragments come from the journey dungeon, which opens on this card once the stage allows it.</summary>
+    private void OnBtnAdd()
+    {
+        int level = GameConst_info.GetIntValue("CARD_COPY_OPEN_LEVEL");
+        if (StatisticsData.Instance.GetMaxLevel() < level)
+        {
+            UISounds.Click();
+            PopManager.Instance.ShowFloatTip(LangData.Client("Function_Open", level));
+            return;
+        }
+        var id = Id;
+        CloseWithSound();
+        EventManager.Instance.Dispatch(EM_Event.EVT_CARD_JUMP_CARDCOPY);
+        CardCopyData.Instance.curCardId = id;
+        GlobalVar.LayerUI.PushPanel<UIJourneyCopy>();
     }
 
     private void OnBtnRunic()

@@ -107,7 +107,7 @@ public sealed class UIFestivity : UIPanel
         unit.SetImage("Panel/imgIcon", goal.icon);
         unit.SetImage("imgIcon", item.ico);
         unit.SetText("txtName", LangData.Instance.Get("festivity_info_desc_" + id));
-        unit.SetText("txtDesc", item.Line());
+        unit.SetText("txtDesc", item.Line(" X "));
         unit.Bind("Button", () => OnClaim(id));
 
         var week = Data.GetWeek();

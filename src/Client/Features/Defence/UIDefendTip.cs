@@ -24,6 +24,8 @@ public sealed class UIDefendTip : UIPanel
         SetVisible("panel/btnOk", resume != null);
         SetVisible("panel/btnCancel", resume != null);
         SetVisible("panel/btnOk2", resume == null);
+        // A paused run goes on after this; only a run that is over says so.
+        SetTextValue("txtTitle", LangData.Client(resume != null ? "Defend_Paused" : "Defend_Over"));
         SetTextValue("panel/Image_monster/Text_monster", _killCount);
         SetTextValue("panel/Image_money/Text_money", DefendData.Instance.GetJourneyCount(_killCount));
     }

@@ -29,7 +29,7 @@ public sealed class UIGet : UIPanel
     private void SetButtonUnit(Node unit, int index)
     {
         var item = _items[index];
-        unit.SetText("TextMoney", item.Amount);
+        unit.SetText("TextMoney", ItemDetailInfo.Lettered(item.countDesc));
         unit.SetImage("Ico", item.ico);
         SetImage("Image/Icon", string.IsNullOrEmpty(_packageIcon) ? item.icon : _packageIcon);
     }

@@ -8,5 +8,8 @@ public sealed class MineEntry() : FunctionEntry(FunctionData.Em_Func.Mine, "mine
     public override bool HasRedPoint() =>
         MineData.Instance.GetMyMineId() >= 1 && MineData.Instance.GetLeftOwnTimes() > 0;
 
-    public override void Open() => Push<UIMine>();
+    public override void Open() => Enter<UIMine>();
+
+    public override void Describe(ActivityUnit unit) =>
+        unit.Described("Mine_Name", "Mine_Desc", "Common_Join", "OPEN_LEVEL_MINE");
 }

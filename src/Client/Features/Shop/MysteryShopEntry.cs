@@ -10,8 +10,11 @@ public sealed class MysteryShopEntry() : FunctionEntry(FunctionData.Em_Func.Myst
     public override void Open()
     {
         if (IsOpen())
-            Push<UIShopBlack>();
+            Enter<UIShopBlack>();
         else
             ShowUnlockLevel("R_STORE_MYSTERY_OPEN_LEVEL");
     }
+
+    public override void Describe(ActivityUnit unit) =>
+        unit.Shop("MysteryShop_Name", "Common_Buy", "R_STORE_MYSTERY_OPEN_LEVEL");
 }

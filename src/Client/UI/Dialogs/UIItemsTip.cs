@@ -1,9 +1,17 @@
 namespace Lanternmarch.Client;
 
-/// <summary>The list of rewards just received; a tap anywhere closes it.</summary>
+/// <summary>
+/// The list of rewards just received; a tap anywhere closes it, once it has stood for a moment: the taps that asked
+/// for the reward, repeated on a button that now lies under it, must not close it before it is seen.
+/// </summary>
 public sealed class UIItemsTip : UIPanel
 {
+    private const float SettleSeconds = 0.4f;
+
     private PopManager.PopCallBack? _callBack;
+
+    /// <summary>Locked while the list settles; it swallows the taps that come meanwhile and shows no press.</summary>
+    private Button? _settling;
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Common/", "UIItemsTip");
 
@@ -14,26 +22,35 @@ public sealed class UIItemsTip : UIPanel
     public void OnInit(List<ItemDetailInfo> items, PopManager.PopCallBack? callback = null)
     {
         _callBack = callback;
+        _settling = gameObject.GetOrAdd<Button>();
+        (_settling.Interactable, _settling.GreyWhenLocked, _settling.PressLook) = (false, false, PressLook.None);
+        var settling = _settling;
+        Engine.Tween.After(gameObject, SettleSeconds, () => settling.Interactable = true);
         FillList(Child("items"), items);
     }
 
     /// <summary>Fills a scroll view with one row of items.</summary>
-    public static void FillList(Node view, List<ItemDetailInfo> items)
+    /// <param name="times">What stands between an item's name and its count.</param>
+    public static void FillList(Node view, List<ItemDetailInfo> items, string times = ItemDetailInfo.Times)
     {
-        var list = view.RowList<int>("UI/Common/", "UnitItemsTip", (unit, key) => SetButtonUnit(unit, items, key));
+        var list = view.RowList<int>(
+            "UI/Common/",
+            "UnitItemsTip",
+            (unit, key) => SetButtonUnit(unit, items, key, times)
+        );
         list.SetDatas(0, items.Count);
     }
 
-    private static void SetButtonUnit(Node unit, List<ItemDetailInfo> items, int key)
+    private static void SetButtonUnit(Node unit, List<ItemDetailInfo> items, int key, string times)
     {
-        ItemUtils.FillRewardUnit(unit, items[key], ItemDetailInfo.Times);
+        ItemUtils.FillRewardUnit(unit, items[key], times);
         unit.Show("txtCount", items.Count != 1);
         unit.Show("txtCountLong", items.Count == 1);
     }
 
     private void Confirm()
     {
-        if (!IsOpen)
+        if (!IsOpen || _settling is { Interactable: false })
             return;
         UISounds.Click();
         CloseSelfOnly();

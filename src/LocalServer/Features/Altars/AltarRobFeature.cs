@@ -6,25 +6,33 @@ namespace Lanternmarch.LocalServer;
 /// </summary>
 public sealed class AltarRobFeature : Feature
 {
+    /// <summary>For each kind of altar, those that can be robbed, by the strength of their teams.</summary>
+    public static readonly Ordering[] Strengths =
+    [
+        .. Enum.GetValues<EM_AltarType>()
+            .Select(type => new Ordering(
+                $"altar {type}",
+                (tables, player) => CanBeRobbed(tables, player, type) ? TeamCE(tables, player, type) : null
+            )),
+    ];
+
+    public override IEnumerable<Ordering> Orderings => Strengths;
+
     /// <summary>Offers the altars of this kind nearest in strength to the robber's team, and remembers them.</summary>
     public S2C_AltarLoadRobPanel On(C2S_AltarLoadRobPanel request, Turn turn)
     {
         var type = AltarFeature.RequireType(turn, request.em_altarType);
         RequireRobbing(turn, type);
         var own = CardPowerRules.TeamCE(turn.Tables, turn.Player, AltarRules.Info(turn.Player, type).cardList);
-        var offered = turn.Everyone()
-            .Where(other => other.Player.id != turn.Player.id && CanBeRobbed(other, type))
-            .OrderBy(other => Math.Abs((long)TeamCE(other, type) - own))
-            .ThenBy(other => other.Player.id)
-            .Take(turn.Tables.ConstInt("SM_ROB_CANDIDATES"))
+        var offered = turn.Nearest(StrengthOf(type), own, turn.Tables.ConstInt("SM_ROB_CANDIDATES"))
+            .Select(other => turn.Look(other.Id))
+            .OfType<PlayerInfo>()
             .ToList();
-        turn.State<AltarRobOffers>().Offer(type, offered.Select(other => other.Player.id));
+        turn.State<AltarRobOffers>().Offer(type, offered.Select(other => other.id));
 
         var answer = new S2C_AltarLoadRobPanel();
         answer.list.AddRange(
-            offered.Select(other =>
-                PlayerDetails.Of(turn.Tables, other.Player, AltarRules.Info(other.Player, type).cardList)
-            )
+            offered.Select(other => PlayerDetails.Of(turn.Tables, other, AltarRules.Info(other, type).cardList))
         );
         return answer;
     }
@@ -41,7 +49,7 @@ public sealed class AltarRobFeature : Feature
         turn.Require(altars.robNum >= 1, RetCode.RET_CHALLENGE_TIMES_NOT_ENOUGH);
         turn.Require(turn.State<AltarRobOffers>().IsOffered(type, request.player_id));
         var victim = turn.Require(turn.Other(request.player_id));
-        turn.Require(victim != turn && CanBeRobbed(victim, type));
+        turn.Require(victim != turn && CanBeRobbed(victim.Tables, victim.Player, type));
         var robbed = AltarFeature.Settle(victim, type);
         var stones = AltarRules.RobbedStones(turn.Tables, robbed.stoneNum);
 
@@ -86,9 +94,12 @@ public sealed class AltarRobFeature : Feature
         turn.Require(AltarRules.Info(turn.Player, type).level >= AltarRules.RobLevel(turn.Tables));
 
     /// <summary>An altar that is open and guarded by a team.</summary>
-    private static bool CanBeRobbed(Turn other, EM_AltarType type) =>
-        AltarRules.IsOpen(other.Tables, other.Player, type) && AltarRules.Info(other.Player, type).cardList.Count > 0;
+    private static bool CanBeRobbed(GameTables tables, PlayerInfo player, EM_AltarType type) =>
+        AltarRules.IsOpen(tables, player, type) && AltarRules.Info(player, type).cardList.Count > 0;
 
-    private static int TeamCE(Turn other, EM_AltarType type) =>
-        CardPowerRules.TeamCE(other.Tables, other.Player, AltarRules.Info(other.Player, type).cardList);
+    private static int TeamCE(GameTables tables, PlayerInfo player, EM_AltarType type) =>
+        CardPowerRules.TeamCE(tables, player, AltarRules.Info(player, type).cardList);
+
+    private static Ordering StrengthOf(EM_AltarType type) =>
+        Strengths[Array.IndexOf(Enum.GetValues<EM_AltarType>(), type)];
 }

@@ -13,6 +13,14 @@ public sealed class DuelFeature : Feature
     /// <summary>Places that the ranking lists.</summary>
     public const int Listed = 50;
 
+    /// <summary>Everyone with a duel team, by its power: whom a player is matched with.</summary>
+    public static readonly Ordering Powers = new(
+        "duel team power",
+        (tables, player) => HasTeam(Team(player)) ? CardPowerRules.TeamCE(tables, player, Team(player)) : null
+    );
+
+    public override IEnumerable<Ordering> Orderings => [Powers];
+
     public override void OnNewPlayer(Turn turn) => Duel(turn);
 
     /// <summary>A new day renews the challenges and the opponents; a new week first pays the one that ended.</summary>
@@ -123,18 +131,13 @@ public sealed class DuelFeature : Feature
     private static void Match(Turn turn, MoshenPK duel)
     {
         var own = CardPowerRules.TeamCE(turn.Tables, turn.Player, duel.cardList);
-        var matched = turn.Everyone()
-            .Where(other => other.Player.id != turn.Player.id && HasTeam(Team(other.Player)))
-            .Select(other =>
-                (other.Player, Power: CardPowerRules.TeamCE(turn.Tables, other.Player, Team(other.Player)))
-            )
-            .OrderBy(other => Math.Abs((long)other.Power - own))
-            .ThenBy(other => other.Player.id)
-            .Take(turn.Tables.ConstInt("MO_SHEN_PK_MATCH"))
-            .ToList();
+        var matched = turn.Nearest(Powers, own, turn.Tables.ConstInt("MO_SHEN_PK_MATCH"));
         duel.players.Clear();
-        foreach (var (player, power) in matched)
+        foreach (var (id, value) in matched)
         {
+            if (turn.Look(id) is not { } player)
+                continue;
+            var power = (int)value;
             duel.players.Add(
                 new MoshenPlayer
                 {

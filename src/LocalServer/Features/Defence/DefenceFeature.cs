@@ -13,6 +13,15 @@ public sealed class DefenceFeature : Feature
     /// <summary>Entries on the rank list.</summary>
     private const int RankSize = 50;
 
+    /// <summary>Everyone who has defended, the best run first, and among equals the earliest account.</summary>
+    public static readonly Ordering<PlayerSimpleInfo> Ranking = new(
+        "castle defence",
+        (_, player) => player.defendData.maxScore > 0 ? player.defendData.maxScore : null,
+        (_, player, score) => FightReports.Summary(player, score)
+    );
+
+    public override IEnumerable<Ordering> Orderings => [Ranking];
+
     public override void OnNewDay(Turn turn) => turn.Player.defendData.times = 0;
 
     public void On(C2S_DefendStart request, Turn turn)
@@ -102,24 +111,14 @@ public sealed class DefenceFeature : Feature
     /// <summary>The best runs of the server, and the player's own place among them.</summary>
     public S2C_DefendRank On(C2S_DefendRank request, Turn turn)
     {
-        var ranked = turn.Everyone()
-            .Where(other => other.Player.defendData.maxScore > 0)
-            .OrderByDescending(other => other.Player.defendData.maxScore)
-            .ThenBy(other => other.Player.id)
-            .Select(other => other.Player)
-            .ToList();
-        var own = ranked.FindIndex(player => player.id == turn.Player.id);
-        var answer = new S2C_DefendRank { score = turn.Player.defendData.maxScore, rank = own < 0 ? 0 : own + 1 };
-        answer.list.AddRange(ranked.Take(RankSize).Select((player, place) => Entry(player, place + 1)));
+        var answer = new S2C_DefendRank { score = turn.Player.defendData.maxScore, rank = turn.PlaceOn(Ranking) };
+        // A player on the rank: what reports show of anyone, with the best run and its place.
+        foreach (var entry in turn.Leaders(Ranking, RankSize))
+        {
+            entry.Face.rank = entry.Place;
+            answer.list.Add(entry.Face);
+        }
         return answer;
-    }
-
-    /// <summary>A player on the rank: what reports show of anyone, with the best run and its place.</summary>
-    private static PlayerSimpleInfo Entry(PlayerInfo player, int rank)
-    {
-        var entry = FightReports.Summary(player, player.defendData.maxScore);
-        entry.rank = rank;
-        return entry;
     }
 
     private static DefenceRun RequireRun(Turn turn)

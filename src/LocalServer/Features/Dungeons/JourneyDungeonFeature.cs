@@ -12,6 +12,15 @@ public sealed class JourneyDungeonFeature : Feature
 
     private const int TopSize = 3;
 
+    /// <summary>Everyone who has cleared a level, the most first, and among equals the earliest account.</summary>
+    public static readonly Ordering<PlayerSimpleInfo> Ranking = new(
+        "journey dungeon",
+        (_, player) => Total(player) is > 0 and var total ? total : null,
+        (_, player, total) => Entry(player, (int)total)
+    );
+
+    public override IEnumerable<Ordering> Orderings => [Ranking];
+
     public S2C_JourneyFBFight On(C2S_JourneyFBFight request, Turn turn)
     {
         var player = turn.Player;
@@ -51,16 +60,14 @@ public sealed class JourneyDungeonFeature : Feature
     public S2C_JourneyFBLoadRankTop3 On(C2S_JourneyFBLoadRankTop3 request, Turn turn)
     {
         var answer = new S2C_JourneyFBLoadRankTop3();
-        answer.list.AddRange(Ranked(turn).Take(TopSize).Select(Entry));
+        answer.list.AddRange(Placed(turn, TopSize));
         return answer;
     }
 
     public S2C_JourneyFBLoadRank On(C2S_JourneyFBLoadRank request, Turn turn)
     {
-        var ranked = Ranked(turn);
-        var own = ranked.FindIndex(entry => entry.Player.id == turn.Player.id);
-        var answer = new S2C_JourneyFBLoadRank { score = Total(turn.Player), rank = own < 0 ? 0 : own + 1 };
-        answer.list.AddRange(ranked.Take(RankSize).Select(Entry));
+        var answer = new S2C_JourneyFBLoadRank { score = Total(turn.Player), rank = turn.PlaceOn(Ranking) };
+        answer.list.AddRange(Placed(turn, RankSize));
         return answer;
     }
 
@@ -93,20 +100,18 @@ public sealed class JourneyDungeonFeature : Feature
 
     private static int Total(PlayerInfo player) => player.cardFBData.levels.Sum();
 
-    /// <summary>Everyone who has cleared a level, the most first, and among equals the earliest account.</summary>
-    private static List<(PlayerInfo Player, int Total)> Ranked(Turn turn) =>
-        [
-            .. turn.Everyone()
-                .Select(other => (other.Player, Total: Total(other.Player)))
-                .Where(entry => entry.Total > 0)
-                .OrderByDescending(entry => entry.Total)
-                .ThenBy(entry => entry.Player.id),
-        ];
+    private static IEnumerable<PlayerSimpleInfo> Placed(Turn turn, int count) =>
+        turn.Leaders(Ranking, count)
+            .Select(entry =>
+            {
+                entry.Face.rank = entry.Place;
+                return entry.Face;
+            });
 
-    private static PlayerSimpleInfo Entry((PlayerInfo Player, int Total) entry, int place)
+    private static PlayerSimpleInfo Entry(PlayerInfo player, int total)
     {
-        var info = FightReports.Summary(entry.Player, entry.Total);
-        (info.rank, info.journeyfb_totalLevel) = (place + 1, entry.Total);
+        var info = FightReports.Summary(player, total);
+        info.journeyfb_totalLevel = total;
         return info;
     }
 }

@@ -9,11 +9,31 @@ namespace Lanternmarch.LocalServer;
 /// </summary>
 public sealed class HolidayRankFeature : Feature, IHolidayEndListener
 {
+    /// <summary>The highest stage first; of equals, the earliest account.</summary>
+    public static readonly Ordering<PlayerSimpleInfo> Ranking = new(
+        "new server",
+        (_, player) => player.levelData.maxLevel,
+        (_, player, level) =>
+            new PlayerSimpleInfo
+            {
+                id = player.id,
+                name = player.name,
+                max_level = (int)level,
+                fashion_id = player.fashionData.curId,
+            }
+    );
+
+    public override IEnumerable<Ordering> Orderings => [Ranking];
+
     public S2C_HolidayLoadNewServerRank On(C2S_HolidayLoadNewServerRank request, Turn turn)
     {
         HolidayFeature.Require(turn, OPEN_SERVER_RANK);
         var answer = new S2C_HolidayLoadNewServerRank();
-        answer.list.AddRange(Ranking(turn).Take(Places(turn)));
+        foreach (var entry in turn.Leaders(Ranking, Places(turn)))
+        {
+            entry.Face.rank = entry.Place;
+            answer.list.Add(entry.Face);
+        }
         return answer;
     }
 
@@ -21,28 +41,11 @@ public sealed class HolidayRankFeature : Feature, IHolidayEndListener
     {
         if (unit.em_holidayType != (int)OPEN_SERVER_RANK)
             return;
-        var place = Ranking(turn).FirstOrDefault(entry => entry.id == turn.Player.id)?.rank ?? 0;
+        var place = turn.PlaceOn(Ranking);
         var prize = turn.Tables.List<HolidayServerRank_info>().FirstOrDefault(row => row.id == place);
         if (prize?.box is { } box)
             MailFeature.Send(turn, "holiday_rank", box.Contents, place.ToString(CultureInfo.InvariantCulture));
     }
 
     private static int Places(Turn turn) => turn.Tables.List<HolidayServerRank_info>().Length;
-
-    private static IEnumerable<PlayerSimpleInfo> Ranking(Turn turn) =>
-        turn.Everyone()
-            .Select(other => other.Player)
-            .OrderByDescending(player => player.levelData.maxLevel)
-            .ThenBy(player => player.id)
-            .Select(
-                (player, at) =>
-                    new PlayerSimpleInfo
-                    {
-                        id = player.id,
-                        name = player.name,
-                        max_level = player.levelData.maxLevel,
-                        rank = at + 1,
-                        fashion_id = player.fashionData.curId,
-                    }
-            );
 }

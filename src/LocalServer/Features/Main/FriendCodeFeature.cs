@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lanternmarch.LocalServer;
 
 /// <summary>Lets a newcomer name, once, the player who invited them.</summary>
@@ -12,12 +14,15 @@ public sealed class FriendCodeFeature : Feature
         if (invitation.InviterId != 0 || turn.Player.levelData.maxLevel >= 1)
             return new() { ret_tip = TooLate };
 
-        var inviter = turn.Everyone()
-            .FirstOrDefault(other =>
-                other.Player.id != turn.Player.id
-                && string.Equals(other.Player.friendCode, request.code, StringComparison.OrdinalIgnoreCase)
-            );
-        if (inviter == null)
+        // A code is made of the player's id, so it names the one record that can hold it.
+        var code = request.code ?? "";
+        var inviter =
+            code.Length > 1
+            && long.TryParse(code.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+            && id != turn.Player.id
+                ? turn.Other(id)
+                : null;
+        if (inviter == null || !string.Equals(inviter.Player.friendCode, code, StringComparison.OrdinalIgnoreCase))
             return new() { ret_tip = Unknown };
 
         invitation.InviterId = inviter.Player.id;

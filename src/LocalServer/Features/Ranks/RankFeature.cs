@@ -1,8 +1,9 @@
 namespace Lanternmarch.LocalServer;
 
 /// <summary>
-/// The leaderboards, over every player of the server, residents included: each is ranked afresh when it is asked
-/// for. Names are sent plain, as the lists show them as written.
+/// The leaderboards, over every player of the server, residents included. Each is kept in order as records change
+/// (<see cref="Ordering"/>), so that a list costs the same however many players there are. Names are sent plain, as
+/// the lists show them as written.
 /// </summary>
 public sealed class RankFeature : Feature
 {
@@ -11,57 +12,82 @@ public sealed class RankFeature : Feature
 
     private const int Leaders = 3;
 
+    public static readonly Ordering<PlayerSimpleInfo> Level = Board("level", (_, player) => RankRules.Level(player));
+
+    public static readonly Ordering<PlayerSimpleInfo> FightValue = Board("fight value", RankRules.FightValue);
+
+    public static readonly Ordering<PlayerSimpleInfo> Journey = Board(
+        "journey",
+        (_, player) => RankRules.Journey(player)
+    );
+
+    public static readonly Ordering<PlayerSimpleInfo> Star = Board("star", (_, player) => RankRules.Star(player));
+
+    public static readonly Ordering<PlayerSimpleInfo> Horse = Board("horse", (_, player) => RankRules.Horse(player));
+
+    public static readonly Ordering<PlayerSimpleInfo> Weapon = Board("weapon", (_, player) => RankRules.Weapon(player));
+
+    public static readonly Ordering<PlayerSimpleInfo> TreasurePve = Board(
+        "treasure pve",
+        (_, player) => RankRules.TreasurePve(player)
+    );
+
+    public static readonly Ordering<PlayerSimpleInfo> TreasurePvp1 = Board(
+        "treasure pvp 1",
+        (_, player) => RankRules.TreasurePvp1(player)
+    );
+
+    public static readonly Ordering<PlayerSimpleInfo> TreasurePvp2 = Board(
+        "treasure pvp 2",
+        (_, player) => RankRules.TreasurePvp2(player)
+    );
+
+    public override IEnumerable<Ordering> Orderings =>
+        [Level, FightValue, Journey, Star, Horse, Weapon, TreasurePve, TreasurePvp1, TreasurePvp2];
+
     public S2C_RankLoadAllTop3 On(C2S_RankLoadAllTop3 request, Turn turn)
     {
         var answer = new S2C_RankLoadAllTop3();
-        var players = Players(turn);
-        void Top(int asked, List<RankSimpleInfo> into, Func<PlayerInfo, long> value)
+        void Top(int asked, List<RankSimpleInfo> into, Ordering<PlayerSimpleInfo> ordering)
         {
             if (asked == 1)
-                into.AddRange(
-                    Ranked(players, value)
-                        .Take(Leaders)
-                        .Select(entry => Leader(turn.Tables, entry.Player, entry.Place, value))
-                );
+                into.AddRange(turn.Leaders(ordering, Leaders).Select(entry => Leader(turn, entry)));
         }
-        var tables = turn.Tables;
-        Top(request.is_loadLevel, answer.list_Top3_Level, RankRules.Level);
-        Top(request.is_loadFightValue, answer.list_Top3_FightValue, player => RankRules.FightValue(tables, player));
-        Top(request.is_loadJourney, answer.list_Top3_Journey, RankRules.Journey);
-        Top(request.is_loadStar, answer.list_Top3_Star, RankRules.Star);
-        Top(request.is_loadHorse, answer.list_Top3_Horse, RankRules.Horse);
-        Top(request.is_loadWeapon, answer.list_Top3_Weapon, RankRules.Weapon);
-        Top(request.is_loadTreasurePve, answer.list_Top3_TreasurePve, RankRules.TreasurePve);
-        Top(request.is_loadTreasurePvp1, answer.list_Top3_TreasurePvp1, RankRules.TreasurePvp1);
-        Top(request.is_loadTreasurePvp2, answer.list_Top3_TreasurePvp2, RankRules.TreasurePvp2);
+        Top(request.is_loadLevel, answer.list_Top3_Level, Level);
+        Top(request.is_loadFightValue, answer.list_Top3_FightValue, FightValue);
+        Top(request.is_loadJourney, answer.list_Top3_Journey, Journey);
+        Top(request.is_loadStar, answer.list_Top3_Star, Star);
+        Top(request.is_loadHorse, answer.list_Top3_Horse, Horse);
+        Top(request.is_loadWeapon, answer.list_Top3_Weapon, Weapon);
+        Top(request.is_loadTreasurePve, answer.list_Top3_TreasurePve, TreasurePve);
+        Top(request.is_loadTreasurePvp1, answer.list_Top3_TreasurePvp1, TreasurePvp1);
+        Top(request.is_loadTreasurePvp2, answer.list_Top3_TreasurePvp2, TreasurePvp2);
         if (request.is_loadGuild == 1)
             answer.list_Top3_Guild.AddRange(RankedGuilds(turn).Take(Leaders));
         return answer;
     }
 
-    public S2C_RankLoadLevel On(C2S_RankLoadLevel request, Turn turn) => Load<S2C_RankLoadLevel>(turn, RankRules.Level);
+    public S2C_RankLoadLevel On(C2S_RankLoadLevel request, Turn turn) => Load<S2C_RankLoadLevel>(turn, Level);
 
     public S2C_RankLoadFightValue On(C2S_RankLoadFightValue request, Turn turn) =>
-        Load<S2C_RankLoadFightValue>(turn, player => RankRules.FightValue(turn.Tables, player));
+        Load<S2C_RankLoadFightValue>(turn, FightValue);
 
-    public S2C_RankLoadJourney On(C2S_RankLoadJourney request, Turn turn) =>
-        Load<S2C_RankLoadJourney>(turn, RankRules.Journey);
+    public S2C_RankLoadJourney On(C2S_RankLoadJourney request, Turn turn) => Load<S2C_RankLoadJourney>(turn, Journey);
 
-    public S2C_RankLoadStar On(C2S_RankLoadStar request, Turn turn) => Load<S2C_RankLoadStar>(turn, RankRules.Star);
+    public S2C_RankLoadStar On(C2S_RankLoadStar request, Turn turn) => Load<S2C_RankLoadStar>(turn, Star);
 
-    public S2C_RankLoadHorse On(C2S_RankLoadHorse request, Turn turn) => Load<S2C_RankLoadHorse>(turn, RankRules.Horse);
+    public S2C_RankLoadHorse On(C2S_RankLoadHorse request, Turn turn) => Load<S2C_RankLoadHorse>(turn, Horse);
 
-    public S2C_RankLoadWeapon On(C2S_RankLoadWeapon request, Turn turn) =>
-        Load<S2C_RankLoadWeapon>(turn, RankRules.Weapon);
+    public S2C_RankLoadWeapon On(C2S_RankLoadWeapon request, Turn turn) => Load<S2C_RankLoadWeapon>(turn, Weapon);
 
     public S2C_RankLoadTreasurePve On(C2S_RankLoadTreasurePve request, Turn turn) =>
-        Load<S2C_RankLoadTreasurePve>(turn, RankRules.TreasurePve);
+        Load<S2C_RankLoadTreasurePve>(turn, TreasurePve);
 
     public S2C_RankLoadTreasurePvp1 On(C2S_RankLoadTreasurePvp1 request, Turn turn) =>
-        Load<S2C_RankLoadTreasurePvp1>(turn, RankRules.TreasurePvp1);
+        Load<S2C_RankLoadTreasurePvp1>(turn, TreasurePvp1);
 
     public S2C_RankLoadTreasurePvp2 On(C2S_RankLoadTreasurePvp2 request, Turn turn) =>
-        Load<S2C_RankLoadTreasurePvp2>(turn, RankRules.TreasurePvp2);
+        Load<S2C_RankLoadTreasurePvp2>(turn, TreasurePvp2);
 
     /// <summary>The arena's ladder as it stands, with each player's team power as the value.</summary>
     public S2C_RankLoadArena On(C2S_RankLoadArena request, Turn turn)
@@ -70,8 +96,11 @@ public sealed class RankFeature : Feature
         var answer = new S2C_RankLoadArena { my_rank = ladder.RankOf(turn.Player.id) };
         for (var rank = 1; rank <= Math.Min(Listed, ladder.ids.Count); rank++)
         {
-            if (turn.Look(ladder.At(rank)) is { } player)
-                answer.list.Add(Entry(turn.Tables, player, rank, RankRules.FightValue(turn.Tables, player)));
+            if (turn.EntryOn(FightValue, ladder.At(rank)) is { } entry)
+            {
+                entry.rank = rank;
+                answer.list.Add(entry);
+            }
         }
         return answer;
     }
@@ -85,25 +114,22 @@ public sealed class RankFeature : Feature
         return answer;
     }
 
-    /// <summary>The leaders of a value, and the asker's own place.</summary>
-    private static T Load<T>(Turn turn, Func<PlayerInfo, long> value)
+    /// <summary>The leaders of a list, and the asker's own place.</summary>
+    private static T Load<T>(Turn turn, Ordering<PlayerSimpleInfo> ordering)
         where T : IRankList, new()
     {
-        var ranked = Ranked(Players(turn), value);
-        var answer = new T { my_rank = ranked.FindIndex(entry => entry.Player.id == turn.Player.id) + 1 };
-        answer.list.AddRange(
-            ranked.Take(Listed).Select(entry => Entry(turn.Tables, entry.Player, entry.Place, value(entry.Player)))
-        );
+        var answer = new T { my_rank = turn.PlaceOn(ordering) };
+        foreach (var entry in turn.Leaders(ordering, Listed))
+        {
+            entry.Face.rank = entry.Place;
+            answer.list.Add(entry.Face);
+        }
         return answer;
     }
 
-    private static List<PlayerInfo> Players(Turn turn) => [.. turn.Everyone().Select(other => other.Player)];
-
-    /// <summary>The highest value first; of equals, the one who has played here longer.</summary>
-    private static List<(PlayerInfo Player, int Place)> Ranked(
-        List<PlayerInfo> players,
-        Func<PlayerInfo, long> value
-    ) => [.. players.OrderByDescending(value).ThenBy(player => player.id).Select((player, at) => (player, at + 1))];
+    /// <summary>A leaderboard of players: each entry shows the player at its value.</summary>
+    private static Ordering<PlayerSimpleInfo> Board(string name, Func<GameTables, PlayerInfo, long> value) =>
+        new(name, (tables, player) => value(tables, player), (tables, player, at) => Entry(tables, player, 0, at));
 
     private static List<GuildSimpleInfo> RankedGuilds(Turn turn) =>
         [
@@ -121,20 +147,16 @@ public sealed class RankFeature : Feature
                 }),
         ];
 
-    private static RankSimpleInfo Leader(
-        GameTables tables,
-        PlayerInfo player,
-        int place,
-        Func<PlayerInfo, long> value
-    ) =>
+    /// <summary>A place of the top three; every player on a list is of the asker's server.</summary>
+    private static RankSimpleInfo Leader(Turn turn, Placed<PlayerSimpleInfo> entry) =>
         new()
         {
-            id = player.id,
-            name = Plain(player.name),
-            rank = place,
-            rank_value = value(player),
-            fashion_id = Fashion(tables, player),
-            server_id = player.serverId,
+            id = entry.Id,
+            name = entry.Face.name,
+            rank = entry.Place,
+            rank_value = entry.Value,
+            fashion_id = entry.Face.fashion_id,
+            server_id = turn.Player.serverId,
         };
 
     private static PlayerSimpleInfo Entry(GameTables tables, PlayerInfo player, int place, long value) =>

@@ -8,6 +8,20 @@ namespace Lanternmarch.LocalServer;
 /// </summary>
 public sealed class RiftFeature : Feature
 {
+    /// <summary>For each rift, everyone with a team for it, by that team's fight value: whom a night meets.</summary>
+    public static readonly Ordering[] Strengths =
+    [
+        .. Enumerable
+            .Range(1, RiftRules.Rifts)
+            .Select(level => new Ordering(
+                $"rift {level}",
+                (tables, player) =>
+                    TeamOf(player, level) is { Count: > 0 } team ? CardPowerRules.TeamCE(tables, player, team) : null
+            )),
+    ];
+
+    public override IEnumerable<Ordering> Orderings => Strengths;
+
     /// <summary>A newcomer's first night is the next one.</summary>
     public override void OnNewPlayer(Turn turn) => turn.State<RiftNights>().fought = LastNight(turn);
 
@@ -92,7 +106,6 @@ public sealed class RiftFeature : Feature
     {
         nights.logs.Clear();
         List<RiftLevel> changed = [];
-        var others = turn.Everyone().Where(other => other.Player.id != turn.Player.id).ToList();
         foreach (var rift in turn.Player.riftData.riftLevels.OrderBy(rift => rift.level))
         {
             var team = rift.cardList.FindAll(id => id > 0);
@@ -101,7 +114,7 @@ public sealed class RiftFeature : Feature
             var log = new RiftNightLog { level = rift.level };
             nights.logs.Add(log);
             var wins = 0;
-            var met = Nearest(turn, others, rift.level, team);
+            var met = Nearest(turn, rift.level, team);
             foreach (var (other, theirs) in met)
             {
                 var report = turn.Feature<BattleFeature>()
@@ -130,17 +143,15 @@ public sealed class RiftFeature : Feature
     /// The players whose team for this rift is nearest in fight value: their own team for it where they have one,
     /// else the arena's, which every player who has cards sets.
     /// </summary>
-    private static List<(Turn Other, List<int> Team)> Nearest(Turn turn, List<Turn> others, int level, List<int> team)
+    private static List<(Turn Other, List<int> Team)> Nearest(Turn turn, int level, List<int> team)
     {
         var own = CardPowerRules.TeamCE(turn.Tables, turn.Player, team);
         return
         [
-            .. others
-                .Select(other => (Other: other, Team: TeamOf(other.Player, level)))
-                .Where(pair => pair.Team.Count > 0)
-                .OrderBy(pair => Math.Abs((long)CardPowerRules.TeamCE(turn.Tables, pair.Other.Player, pair.Team) - own))
-                .ThenBy(pair => pair.Other.Player.id)
-                .Take(RiftRules.Opponents),
+            .. turn.Nearest(Strengths[level - 1], own, RiftRules.Opponents)
+                .Select(other => turn.Other(other.Id))
+                .OfType<Turn>()
+                .Select(other => (other, TeamOf(other.Player, level))),
         ];
     }
 

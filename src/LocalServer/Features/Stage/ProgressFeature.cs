@@ -136,7 +136,7 @@ public sealed class ProgressFeature : Feature, IRequestListener
         run.Cleared = level;
 
         var player = turn.Player;
-        if (LevelRules.IsBoss(level))
+        if (EconomyRules.IsBoss(level))
         {
             player.statisticsData.killedBosses = Saturating.Add(player.statisticsData.killedBosses, 1);
             player.levelData.buyBossTime = 0;

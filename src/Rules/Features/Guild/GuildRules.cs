@@ -39,10 +39,13 @@ public static class GuildRules
 
     public static int Capacity(GameTables tables, int level) => tables.Get<GuildLevel_info>(level)?.max_num ?? 0;
 
-    /// <summary>Raises the guild while its experience covers a level that leads somewhere; the top level keeps what it gathers.</summary>
+    /// <summary>
+    /// Raises the guild by one level when its experience covers a level that leads somewhere; the top level keeps what it
+    /// gathers. One contribution lifts it at most one level, and what is left over counts towards the next.
+    /// </summary>
     public static void Rise(GameTables tables, GuildInfo guild)
     {
-        while (
+        if (
             LevelExp(tables, guild.guild_level) is var need and > 0
             && tables.Get<GuildLevel_info>(guild.guild_level + 1) != null
             && guild.guild_exp >= need

@@ -9,6 +9,9 @@ public sealed class BindingScript()
     public const int PHONE_BINDING = 1;
     public const int EMAIL_BINDING = 2;
 
+    public Node PhoneBindingPanel => PhonePage;
+    public Node EmailBindingPanel => EmailPage;
+
     public void OnPhoneBindingButton() => ToState(PHONE_BINDING);
 
     public void OnEmailBindingButton() => ToState(EMAIL_BINDING);

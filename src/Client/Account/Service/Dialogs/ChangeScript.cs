@@ -8,6 +8,9 @@ public sealed class ChangeScript() : ContactScript("change", sendsEmpty: true, (
     public const int PHONE = 1;
     public const int EMAIL = 2;
 
+    public Node PhonePanel => PhonePage;
+    public Node EmailPanel => EmailPage;
+
     private InputField password => Field("password");
 
     public void OnPhoneButton() => ToState(PHONE);

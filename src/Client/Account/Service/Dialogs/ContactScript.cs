@@ -23,6 +23,10 @@ public abstract class ContactScript(string captions, bool sendsEmpty, (string Ph
 
     public int _state => _tabs.Current;
 
+    /// <summary>The phone page and the e-mail page, under the names each dialog gives them.</summary>
+    protected Node PhonePage => Panel.Child(pages.Phone);
+    protected Node EmailPage => Panel.Child(pages.Email);
+
     /// <summary>The captions of the two tabs; the shown one is coloured.</summary>
     public Text PhoneButtonText => Panel.Child<Text>("PhoneButton/Text");
     public Text EmailButtonText => Panel.Child<Text>("EmailButton/Text");
@@ -71,8 +75,8 @@ public abstract class ContactScript(string captions, bool sendsEmpty, (string Ph
             ("EmailButton", pages.Email, $"@{captions}_email_btn")
         );
         ToState(PhoneTab);
-        _phone = new PhoneForm(this, Panel.Child(pages.Phone), sendsEmpty);
-        _emailCode = new CodeButton(Panel.Child($"{pages.Email}/btnCode"), OnGetEmailCode);
+        _phone = new PhoneForm(this, PhonePage, sendsEmpty);
+        _emailCode = new CodeButton(EmailPage.Child("btnCode"), OnGetEmailCode);
         var (phone, email, submit, cancel) = Buttons;
         Panel.Bind("PhoneButton", phone);
         Panel.Bind("EmailButton", email);

@@ -8,6 +8,9 @@ public sealed class DelScript() : ContactScript("del", sendsEmpty: false, ("Phon
     public const int PHONE_DEL = 1;
     public const int EMAIL_DEL = 2;
 
+    public Node PhoneBindingPanel => PhonePage;
+    public Node EmailBindingPanel => EmailPage;
+
     public void OnPhoneBindingButton() => ToState(PHONE_DEL);
 
     public void OnEmailBindingButton() => ToState(EMAIL_DEL);

@@ -13,6 +13,7 @@ public sealed class UIMoshenPKOppDetail : OpponentDetailPanel
     public void OnInit(EM_FightType fightType, MoshenPlayer detailInfo, UIPVPFight.CallBack? callback)
     {
         (_fightType, _detailInfo, _callback) = (fightType, detailInfo, callback);
+        _kind = FightKind.Of(fightType);
         analysisData();
         InitUI();
         ShowPlayerDetail();
@@ -73,12 +74,7 @@ public sealed class UIMoshenPKOppDetail : OpponentDetailPanel
     private static int Int(JsonNode? node) =>
         int.TryParse(node?.ToString(), CultureInfo.InvariantCulture, out var value) ? value : 0;
 
-    private void InitUI()
-    {
-        foreach (var path in (string[])["Img1", "txt3", "txtJJC", "Img3", "txt2", "txtGate"])
-            SetVisible(path, false);
-        SetVisible("Btn_Preview_Opp", true);
-    }
+    private void InitUI() => ShowStanding(_kind.ShowsStanding);
 
     private void ShowPlayerDetail()
     {

@@ -6,7 +6,11 @@ namespace Lanternmarch.Client;
 /// </summary>
 public abstract class OpponentDetailPanel : UIPanel
 {
+    /// <summary>The row of the opponent's arena rank and best stage.</summary>
+    protected const string Standing = "standing";
+
     protected EM_FightType _fightType;
+    protected FightKind _kind = null!;
     protected UIPVPFight.CallBack? _callback;
 
     protected sealed override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Common/", "UIOppDetail");
@@ -25,6 +29,18 @@ public abstract class OpponentDetailPanel : UIPanel
         CloseWaiting();
         GlobalVar.LayerUI.PushPanel<UIPVPFight>(data.fightLogDetailInfo, _callback);
         OnBtnClose();
+    }
+
+    /// <summary>
+    /// Shows or hides the opponent's arena rank and best stage, with the row that holds them; where they are hidden,
+    /// the button that previews his team's attributes shows instead.
+    /// </summary>
+    protected void ShowStanding(bool shown)
+    {
+        SetVisible(Standing, shown);
+        foreach (var node in (string[])["Img1", "txt3", "txtJJC", "Img3", "txt2", "txtGate"])
+            SetVisible($"{Standing}/{node}", shown);
+        SetVisible("Btn_Preview_Opp", !shown);
     }
 
     protected abstract void OnBtnFight();

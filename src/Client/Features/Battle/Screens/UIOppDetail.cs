@@ -8,9 +8,6 @@ namespace Lanternmarch.Client;
 /// </summary>
 public sealed class UIOppDetail : OpponentDetailPanel
 {
-    /// <summary>The journey dungeon recommends a team this much stronger than its own.</summary>
-    private const double RecommendFactor = 1.3;
-
     private PlayerDetailInfo _detailInfo = null!;
     private int _ext;
     private float _rate = 1;
@@ -36,11 +33,9 @@ public sealed class UIOppDetail : OpponentDetailPanel
             rate,
             hit_attr_rate
         );
-        var journey = fightType == EM_FightType.JOURNEY_FB;
-        foreach (var path in (string[])["Img1", "txt3", "txtJJC", "Img3", "txt2", "txtGate"])
-            SetVisible(path, !journey);
-        SetVisible("Btn_Preview_Opp", journey);
-        if (fightType == EM_FightType.ARENA && ext == 0)
+        _kind = FightKind.Of(fightType);
+        ShowStanding(_kind.ShowsStanding);
+        if (!_kind.CanChallenge(ext))
         {
             SetVisible("Panel/ButtonReplace", false);
             SetVisible("Panel/ButtonFight", false);
@@ -68,17 +63,11 @@ public sealed class UIOppDetail : OpponentDetailPanel
     private void ShowOpponent()
     {
         var info = _detailInfo;
-        if (_fightType == EM_FightType.JOURNEY_FB)
-        {
-            SetTextValue("txt1", LangData.Client("Recommend_Value"));
-            SetTextValue("txtFight", BigInteger.FormatNumStr((long)(info.fight_value * RecommendFactor), 0));
-        }
-        else
-        {
-            SetTextValue("txtFight", BigInteger.FormatNumStr(info.fight_value, 0));
-        }
-        SetTextValue("txtGate", info.max_level);
-        SetTextValue("txtJJC", info.rank);
+        if (_kind.PowerCaption is { } caption)
+            SetTextValue("txt1", caption);
+        SetTextValue("txtFight", BigInteger.FormatNumStr(_kind.ShownPower(info.fight_value), 0));
+        SetTextValue($"{Standing}/txtGate", info.max_level);
+        SetTextValue($"{Standing}/txtJJC", info.rank);
         SetTextValue("txt_name", PlayerText.Name(info.name));
 
         var role = ShowFigure(
@@ -125,51 +114,7 @@ public sealed class UIOppDetail : OpponentDetailPanel
             return;
         }
         SoundManager.Instance.PlayOneShot(SoundName.UI_CHALLENGE);
-        switch (_fightType)
-        {
-            case EM_FightType.ARENA:
-                ChallengeInArena();
-                return;
-            case EM_FightType.ALTAR_GOLD or EM_FightType.ALTAR_SOUL or EM_FightType.ALTAR_SUN:
-                Send(new C2S_AltarRob { em_altarType = (int)_fightType - 1, player_id = _detailInfo.id });
-                return;
-            case EM_FightType.MINE:
-                Send(new C2S_MineAttack { mine_id = _ext, player_id = _detailInfo.id });
-                return;
-            case EM_FightType.CARD_FB:
-                Send(new C2S_CardFBFight { card_id = _ext });
-                return;
-            case EM_FightType.JOURNEY_FB:
-                Send(new C2S_JourneyFBFight { hard_base_id = _ext });
-                return;
-        }
-    }
-
-    private void ChallengeInArena()
-    {
-        var arena = ArenaData.Instance;
-        if (arena.fightTimes > 0)
-        {
-            SendArenaPk();
-            ShowWaiting();
-        }
-        else if (arena.GetBuyTimes() < 1)
-        {
-            PopManager.Instance.ShowFloatTip(LangData.ReturnCode((int)RetCode.RET_CHALLENGE_TIMES_NOT_ENOUGH));
-        }
-        else
-        {
-            arena.ResetTimes(SendArenaPk);
-        }
-    }
-
-    private void SendArenaPk() =>
-        NetManager.Instance.Send(new C2S_ArenaPK { player_id = _detailInfo.id, rank = _detailInfo.rank });
-
-    private void Send(object request)
-    {
-        NetManager.Instance.Send(request);
-        ShowWaiting();
+        _kind.Challenge(this, _fightType, _detailInfo, _ext);
     }
 
     protected override void OnBtnPreview()

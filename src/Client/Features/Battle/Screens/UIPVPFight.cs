@@ -63,6 +63,8 @@ public sealed class UIPVPFight : UIPanel
         _fight = Child("panelFight/RawImage").GetOrAdd<PVPFight>();
     }
 
+    private const float TrailSeconds = 0.5f;
+
     public void OnInit(FightLogDetailInfo data, CallBack? callback)
     {
         (_fightLogDetailInfo, _callback, _seed) = (data, callback, data.random_seed);
@@ -94,6 +96,13 @@ public sealed class UIPVPFight : UIPanel
 
     public static int GetMsgType(PVPObject panel) => panel.isMe ? 1 : 2;
 
+    /// <summary>The trailing bar follows the front one, or it would stay full behind a side that has fallen.</summary>
+    private static void ShowHp(PVPObject panel, long left, long max)
+    {
+        panel.ShowHp1(left, max);
+        panel.TweenHp2(TrailSeconds);
+    }
+
     public void OnActionCallback(FightAction action)
     {
         var type = action.actionType;
@@ -117,7 +126,7 @@ public sealed class UIPVPFight : UIPanel
                 Line(NamedKey(type), side, _line.Begin().Value(name));
                 break;
             case BUFF_HUIFU or HUIFU or BUFF_HURT or RANSHAO:
-                panel.ShowHp1(action.Value<long>(2), action.Value<long>(3));
+                ShowHp(panel, action.Value<long>(2), action.Value<long>(3));
                 Line(
                     HealthKey(type),
                     side,
@@ -125,7 +134,7 @@ public sealed class UIPVPFight : UIPanel
                 );
                 break;
             case HURT:
-                panel.ShowHp1(action.Value<long>(3), action.Value<long>(4));
+                ShowHp(panel, action.Value<long>(3), action.Value<long>(4));
                 var crit = action.Value<bool>(2);
                 _fight.ShowHurt(role, action.Value<long>(1), crit);
                 Line(
@@ -157,7 +166,7 @@ public sealed class UIPVPFight : UIPanel
                 );
                 break;
             case HP:
-                panel.ShowHp1(action.Value<long>(1), action.Value<long>(2));
+                ShowHp(panel, action.Value<long>(1), action.Value<long>(2));
                 break;
             case ATTR_VALUE:
                 var attr = action.Value<int>(1);

@@ -35,18 +35,10 @@ public sealed class UITeamEdit : UIPanel
         int riftLevel
     )
     {
-        _team = emFightType switch
-        {
-            EM_FightType.RIFT => TeamSlot.Rift(riftLevel),
-            _ when isAltarDefence || SMData.IsAltarFight(emFightType) => TeamSlot.Altar(
-                SMData.Instance.Fight2Altar(emFightType)
-            ),
-            EM_FightType.MOSHEN_PK => TeamSlot.Duel(),
-            EM_FightType.CROSS_WAR => TeamSlot.CrossWar(crossWarTeamIndex, isCrossWarDefence),
-            EM_FightType.GUILD_WAR => TeamSlot.GuildWar(guildWarTeamIndex),
-            _ => TeamSlot.Arena(),
-        };
-        if (callback is not null && emFightType != EM_FightType.RIFT)
+        _team = FightKind
+            .Of(emFightType)
+            .Team(new(emFightType, guildWarTeamIndex, isAltarDefence, crossWarTeamIndex, isCrossWarDefence, riftLevel));
+        if (callback is not null && _team.CallsBack)
             _onSaved = () => callback(guildWarTeamIndex);
 
         int[] stored = [.. _team.Cards.Where(id => id > 0)];

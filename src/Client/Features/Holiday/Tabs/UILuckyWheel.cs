@@ -49,7 +49,7 @@ public sealed class UILuckyWheel : HolidayWheelTab
         foreach (var (row, at) in HolidayLuckWheel_info.GetByCfgId(_cfgid).Take(Cells).Select((row, at) => (row, at)))
         {
             SetImage(Cell(at + 1) + "/Image", row.item.icon);
-            SetTextValue(Cell(at + 1) + "/Txt_ico", ItemDetailInfo.AmountOf(row.item.count));
+            SetTextValue(Cell(at + 1) + "/Txt_ico", ItemDetailInfo.Lettered(row.item.count));
         }
     }
 
@@ -58,7 +58,7 @@ public sealed class UILuckyWheel : HolidayWheelTab
     private void SetMulty()
     {
         SetVisible("Panel/PanelDouble", Data.GetLuckWheelFreeTimes() < 1);
-        SetTextValue("Panel/PanelDouble/Text", ItemDetailInfo.AmountOf(_multyTimes));
+        SetTextValue("Panel/PanelDouble/Text", ItemDetailInfo.Lettered(_multyTimes));
     }
 
     private int Price => HolidayRules.LuckyWheelPrice(Tables, _multyTimes);

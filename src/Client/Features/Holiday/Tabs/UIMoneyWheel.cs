@@ -25,7 +25,7 @@ public sealed class UIMoneyWheel : HolidayWheelTab
         foreach (var (row, at) in HolidayMoneyWheel_info.GetByCfgId(_cfgid).Take(Cells).Select((row, at) => (row, at)))
         {
             SetImage(Cell(at + 1) + "/Image", row.icon);
-            SetTextValue(Cell(at + 1) + "/Txt_ico", ItemDetailInfo.AmountOf(Data.GetMoneyWheelReward(row.index)));
+            SetTextValue(Cell(at + 1) + "/Txt_ico", ItemDetailInfo.Lettered(Data.GetMoneyWheelReward(row.index)));
         }
     }
 

@@ -1,0 +1,238 @@
+using ProtoBuf;
+
+namespace Lanternmarch.LocalServer;
+
+/// <summary>
+/// Every <see cref="Ordering"/> of every game server, in order, as the committed records stand. It is made from the
+/// records when the server starts and follows each committed change of a record, so that no request ranks every
+/// player. A place costs a search of the list, and an entry's value is moved into place by one shift of it.
+/// </summary>
+internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> orderings)
+{
+    private readonly Dictionary<(int Realm, Ordering Ordering), List<Key>> _lists = [];
+    private readonly Dictionary<(Ordering Ordering, long Player), (long Value, IExtensible? Face)> _values = [];
+    private readonly Dictionary<long, int> _realms = [];
+
+    public IReadOnlyList<Ordering> Orderings => orderings;
+
+    /// <summary>Puts every stored player in place: once, as the server starts. A record that cannot be read stays off the lists.</summary>
+    public void Load(Database database)
+    {
+        if (orderings.Count == 0)
+            return;
+        var records = database.Rows(row => (byte[])row[0], "SELECT record FROM players WHERE length(record) > 0");
+        foreach (var record in records)
+        {
+            PlayerInfo player;
+            try
+            {
+                player = Records.FillAbsent(Records.Decode<PlayerInfo>(record));
+            }
+            catch (Exception error) when (error is not OutOfMemoryException)
+            {
+                // The request that reads it says so, and copies it aside.
+                continue;
+            }
+            Follow(player);
+        }
+    }
+
+    /// <summary>Puts a player where its record now stands on every list, or takes it off those that it has left.</summary>
+    public void Follow(PlayerInfo player)
+    {
+        if (_realms.TryGetValue(player.id, out var was) && was != player.serverId)
+            Forget(player.id, was);
+        _realms[player.id] = player.serverId;
+        foreach (var ordering in orderings)
+        {
+            var list = ListOf(player.serverId, ordering);
+            var found = _values.TryGetValue((ordering, player.id), out var old);
+            var value = ordering.ValueOf(tables, player);
+            if (found && value == old.Value)
+            {
+                _values[(ordering, player.id)] = (old.Value, ordering.FaceOf(tables, player, old.Value));
+                continue;
+            }
+            if (found)
+                list.RemoveAt(list.BinarySearch(new Key(old.Value, player.id)));
+            if (value is not { } now)
+            {
+                _values.Remove((ordering, player.id));
+                continue;
+            }
+            var key = new Key(now, player.id);
+            list.Insert(~list.BinarySearch(key), key);
+            _values[(ordering, player.id)] = (now, ordering.FaceOf(tables, player, now));
+        }
+    }
+
+    /// <summary>
+    /// The first places of a list, with the players that a transaction holds changed (<paramref name="live"/>) at
+    /// their records' values as they stand in it.
+    /// </summary>
+    public List<Placed<IExtensible?>> Leaders(int realm, Ordering ordering, int count, IReadOnlyList<PlayerInfo> live)
+    {
+        var changed = Changed(realm, ordering, live);
+        var list = ListOf(realm, ordering);
+        var merged = new List<(Key Key, IExtensible? Face)>(count + changed.Count);
+        for (var at = 0; at < list.Count && merged.Count < count; at++)
+        {
+            var key = list[at];
+            if (!changed.Exists(entry => entry.Key.Player == key.Player))
+                merged.Add((key, _values[(ordering, key.Player)].Face));
+        }
+        foreach (var entry in changed)
+        {
+            if (entry.Listed)
+                merged.Add((entry.Key, entry.Face));
+        }
+        merged.Sort((a, b) => a.Key.CompareTo(b.Key));
+        return
+        [
+            .. merged
+                .Take(count)
+                .Select((entry, at) => new Placed<IExtensible?>(entry.Key.Player, at + 1, entry.Key.Value, entry.Face)),
+        ];
+    }
+
+    /// <summary>What a list shows of a player, which is not to be changed; null when it is not on it.</summary>
+    public IExtensible? FaceOf(int realm, Ordering ordering, long player, IReadOnlyList<PlayerInfo> live)
+    {
+        foreach (var record in live)
+        {
+            if (record.id == player)
+                return record.serverId == realm && ordering.ValueOf(tables, record) is { } value
+                    ? ordering.FaceOf(tables, record, value)
+                    : null;
+        }
+        return _values.TryGetValue((ordering, player), out var stored) && _realms[player] == realm ? stored.Face : null;
+    }
+
+    /// <summary>The place of a player on a list, from 1; 0 when it is not on it. Players of <paramref name="live"/> count as they stand.</summary>
+    public int PlaceOf(int realm, Ordering ordering, long player, IReadOnlyList<PlayerInfo> live)
+    {
+        var changed = Changed(realm, ordering, live);
+        Key own;
+        if (changed.Find(entry => entry.Key.Player == player) is { Key.Player: not 0 } mine)
+        {
+            if (!mine.Listed)
+                return 0;
+            own = mine.Key;
+        }
+        else if (_values.TryGetValue((ordering, player), out var stored) && _realms[player] == realm)
+            own = new Key(stored.Value, player);
+        else
+            return 0;
+
+        var list = ListOf(realm, ordering);
+        var search = list.BinarySearch(own);
+        var ahead = search >= 0 ? search : ~search;
+        // A changed player counts where it stands now, not where the list still has it.
+        foreach (var entry in changed)
+        {
+            if (_values.TryGetValue((ordering, entry.Key.Player), out var kept) && _realms[entry.Key.Player] == realm)
+                ahead -= new Key(kept.Value, entry.Key.Player).CompareTo(own) < 0 ? 1 : 0;
+            if (entry.Key.Player != player)
+                ahead += entry.Listed && entry.Key.CompareTo(own) < 0 ? 1 : 0;
+        }
+        return ahead + 1;
+    }
+
+    /// <summary>
+    /// The players of a list whose values are nearest to <paramref name="value"/>, nearest first and, of those as
+    /// near, the one who has played here longer; <paramref name="except"/> is left out. Players of
+    /// <paramref name="live"/> count as they stand.
+    /// </summary>
+    public List<(long Id, long Value)> Nearest(
+        int realm,
+        Ordering ordering,
+        long value,
+        int count,
+        long except,
+        IReadOnlyList<PlayerInfo> live
+    )
+    {
+        var changed = Changed(realm, ordering, live);
+        var list = ListOf(realm, ordering);
+        bool Skipped(Key key) => key.Player == except || changed.Exists(entry => entry.Key.Player == key.Player);
+        long Distance(Key key) => Math.Abs(key.Value - value);
+
+        // Outwards from where the value would stand, the nearer side first, until the next on both sides is farther
+        // than the farthest taken: everything as near as that is then among the candidates.
+        var candidates = new List<Key>();
+        var start = list.BinarySearch(new Key(value, long.MinValue));
+        var (up, down) = (start >= 0 ? start - 1 : ~start - 1, start >= 0 ? start : ~start);
+        var farthest = long.MinValue;
+        while (up >= 0 || down < list.Count)
+        {
+            var takeUp = down >= list.Count || (up >= 0 && Distance(list[up]) <= Distance(list[down]));
+            var key = takeUp ? list[up--] : list[down++];
+            if (candidates.Count >= count && Distance(key) > farthest)
+                break;
+            if (Skipped(key))
+                continue;
+            candidates.Add(key);
+            farthest = Math.Max(farthest, Distance(key));
+        }
+        candidates.AddRange(
+            changed.Where(entry => entry.Listed && entry.Key.Player != except).Select(entry => entry.Key)
+        );
+        return
+        [
+            .. candidates
+                .OrderBy(Distance)
+                .ThenBy(key => key.Player)
+                .Take(count)
+                .Select(key => (key.Player, key.Value)),
+        ];
+    }
+
+    private List<(Key Key, bool Listed, IExtensible? Face)> Changed(
+        int realm,
+        Ordering ordering,
+        IReadOnlyList<PlayerInfo> live
+    )
+    {
+        var changed = new List<(Key, bool, IExtensible?)>();
+        foreach (var player in live)
+        {
+            if (player.serverId != realm)
+            {
+                // Moved away within the transaction: off this server's lists.
+                if (_realms.TryGetValue(player.id, out var was) && was == realm)
+                    changed.Add((new Key(0, player.id), false, null));
+                continue;
+            }
+            var value = ordering.ValueOf(tables, player);
+            var face = value is { } now ? ordering.FaceOf(tables, player, now) : null;
+            changed.Add((new Key(value ?? 0, player.id), value != null, face));
+        }
+        return changed;
+    }
+
+    private void Forget(long player, int realm)
+    {
+        foreach (var ordering in orderings)
+        {
+            if (_values.Remove((ordering, player), out var old))
+            {
+                var list = ListOf(realm, ordering);
+                list.RemoveAt(list.BinarySearch(new Key(old.Value, player)));
+            }
+        }
+    }
+
+    private List<Key> ListOf(int realm, Ordering ordering)
+    {
+        if (!_lists.TryGetValue((realm, ordering), out var list))
+            _lists[(realm, ordering)] = list = [];
+        return list;
+    }
+
+    /// <summary>The highest value first; of equals, the lower id.</summary>
+    private readonly record struct Key(long Value, long Player) : IComparable<Key>
+    {
+        public int CompareTo(Key other) =>
+            Value != other.Value ? other.Value.CompareTo(Value) : Player.CompareTo(other.Player);
+    }
+}

@@ -1,0 +1,40 @@
+namespace Lanternmarch.Client.Tests;
+
+/// <summary>The kinds of card battle that the modes declare, and how the records word what a battle brought.</summary>
+public sealed class FightKindTests() : BareGameTests(emptyPlayer: true)
+{
+    [Fact]
+    public void EveryKindOfBattleIsDeclaredByOneClass()
+    {
+        foreach (var type in Enum.GetValues<EM_FightType>())
+            Assert.Contains(type, FightKind.Of(type).Types);
+        Assert.Empty(FightKind.Of(0).Types);
+    }
+
+    [Theory]
+    [InlineData(EM_FightType.ARENA, 10101, 1, "排名上升")]
+    [InlineData(EM_FightType.ALTAR_GOLD, 10101, 1, "获得{AltarExp_1} 120")]
+    [InlineData(EM_FightType.ALTAR_SUN, 10201, 2, "失去{AltarExp_3} 120")]
+    [InlineData(EM_FightType.ALTAR_SOUL, 10201, 1, "守住了祭坛石")]
+    [InlineData(EM_FightType.MINE, 10201, 2, "矿山失守，损失{Money_90008} 120")]
+    [InlineData(EM_FightType.RIFT, 10101, 2, "秘境挑战失败")]
+    [InlineData(EM_FightType.MOSHEN_PK, 10101, 1, "魔神对决战斗胜利!")]
+    public void AGainIsWordedByItsKindAndNamesWhatItsValueCounts(
+        EM_FightType type,
+        int challenge,
+        int win,
+        string expected
+    )
+    {
+        var record = new FightLogSimpleInfo
+        {
+            em_fightType = (int)type,
+            em_challengeType = challenge,
+            win = win,
+            value = 120,
+        };
+        foreach (var key in (string[])["AltarExp_1", "AltarExp_3", "Money_90008"])
+            expected = expected.Replace($"{{{key}}}", LangData.Client(key));
+        Assert.Equal(expected, FightKind.Of(type).Gain(record));
+    }
+}
