@@ -23,8 +23,12 @@ public sealed class ChatJourneys
         Assert.Equal("Annabelle-of", game.Get<InputField>("UIRename/InputField").Value);
         game.Click("UIRename/panel/btnOk");
         game.Until(() => !game.IsOpen<UIRename>());
-        game.Until(() => Rows(game).Count > 0);
-        Assert.Equal(("你好", ""), (Said(Rows(game)[^1]), game.Get<InputField>("UIChat/InputField").Value));
+        // The residents have spoken before: the player's own line is the one on the right.
+        game.Until(() => Rows(game).Exists(IsOnTheRight));
+        Assert.Equal(
+            ("你好", ""),
+            (Said(Rows(game).Last(IsOnTheRight)), game.Get<InputField>("UIChat/InputField").Value)
+        );
         game.Wait(10);
         game.Type("UIChat/InputField", "你好");
 

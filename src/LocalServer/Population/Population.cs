@@ -139,7 +139,8 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
         var resident = new Resident(server, id, realm, random, began);
         foreach (var habit in _habits)
             habit.OnNewResident(resident);
-        resident.Edit(turn => turn.Player.lastLogoutTime = turn.Now);
+        // Its past ends with a visit, as a person's last one before the first start.
+        resident.Edit(turn => (turn.Player.lastLoginTime, turn.Player.lastLogoutTime) = (turn.Now, turn.Now));
     }
 
     private bool IsNameTaken(int realm, string name) =>
