@@ -14,13 +14,19 @@ public sealed class ChatJourneys
         game.Click(Strip);
         game.Until(game.IsOpen<UIChat>);
 
-        // A player who has never chosen a name is asked for one first.
+        // A player who has never chosen a name is asked for one first, in no more letters than a name may have, and
+        // the line that waited goes out under it.
         game.Type("UIChat/InputField", "你好");
         game.Click("Btn_Send");
         game.Click("UITip/panel/btnOkMid");
-        game.Type("UIRename/InputField", "Annabel");
+        game.Type("UIRename/InputField", "Annabelle-of-the-lanterns");
+        Assert.Equal("Annabelle-of", game.Get<InputField>("UIRename/InputField").Value);
         game.Click("UIRename/panel/btnOk");
         game.Until(() => !game.IsOpen<UIRename>());
+        game.Until(() => Rows(game).Count > 0);
+        Assert.Equal(("你好", ""), (Said(Rows(game)[^1]), game.Get<InputField>("UIChat/InputField").Value));
+        game.Wait(10);
+        game.Type("UIChat/InputField", "你好");
 
         var other = game.Join("bo");
         game.Server.Game.Edit(other.Id, Speaker("@Common_Ok"));
@@ -56,7 +62,7 @@ public sealed class ChatJourneys
         game.Step(3);
         var answer = Rows(game)[^1];
         Assert.False(IsOnTheRight(answer));
-        Assert.Equal("<b>hi</b> [smile] [nope]", Said(answer).Replace('\u00A0', ' '));
+        Assert.Equal("<b>hi</b> [smile] [nope]", Said(answer));
         Assert.Equal("Common_Ok【灯火】", Text(answer, "Node_Content/Node_NameTop/Text_Name"));
         Assert.False(game.Sees("TabGroup/Img_Prompt_World"));
 
@@ -65,6 +71,17 @@ public sealed class ChatJourneys
         game.Step(3);
         Assert.Equal("有人一起冲关吗？", Said(Rows(game)[^1]));
         Assert.Equal("@chat_phrase_info_text_1", GlobalVar.Me.chatData.worldChats[^1].content);
+
+        // A long line wraps between its words, and its row grows to hold it.
+        game.Wait(10);
+        const string Long = "Is anyone up for the boss rush tonight? We need two more players for the last wave";
+        other.Send(new C2S_ChatSay { type = (int)EM_ChatType.WORLD, text = Long });
+        game.Step(3);
+        var wrapped = Rows(game)[^1];
+        var bubble = wrapped.Find("Node_Content/Node_Text")!.WorldRect;
+        Assert.Equal(Long, Said(wrapped));
+        var row = wrapped.WorldRect;
+        Assert.True(bubble.Height > 60 && bubble.Y > row.Y && bubble.YMax < row.YMax, $"{bubble} in {row}");
 
         game.Wait(10);
         other.Send(new C2S_ChatSay { type = (int)EM_ChatType.GUILD, text = "公会见" });

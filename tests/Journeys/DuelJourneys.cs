@@ -44,6 +44,10 @@ public sealed class DuelJourneys
             game.Stored.moshenData.data.players[0].win == 1 ? "MO_SHEN_PK_WIN_SCORE" : "MO_SHEN_PK_LOSE_SCORE"
         );
         Assert.Equal($"+{added}", game.Find("Image/Node_Score/Text_ScoreAdd").Get<Text>()!.Value);
+        // An award reads as its name, " X " and its count.
+        game.Until(() => game.Sees("Image/items/Viewport/Content/0"));
+        var award = game.Find("Image/items/Viewport/Content/0").Child<Text>("txtCountLong").Value;
+        Assert.Matches(@"^\S.* X \d", award);
         game.Click("UIMoShenPKScore");
         game.Until(() => !game.IsOpen<UIMoshenPKScore>() && !PopManager.Instance.IsWaiting);
 

@@ -244,8 +244,8 @@ public sealed class GuildJourneys
                 },
             }
         );
-        game.Step(2);
-        GlobalVar.LayerUI.PushPanel<UIGuildDemandCard>();
+        OpenHall(game);
+        game.Click(Btns + "Btn_GuildExchange");
         game.Until(() => game.CanClick("List_Unit/Viewport/Content/0/Btn_Send"));
         // A refused gift takes nothing, and the board loads again to show it open.
         game.RefuseNext<C2S_GuildGiveCard>();
@@ -278,7 +278,7 @@ public sealed class GuildJourneys
             turn => MyGuild(turn).Demands.Find(demand => demand.player_id == turn.Player.id)!.gets_num = 10
         );
         game.Click("UIGuildDemandCard/Btn_Close");
-        GlobalVar.LayerUI.PushPanel<UIGuildDemandCard>();
+        game.Click(Btns + "Btn_GuildExchange");
         game.Until(() => game.CanClick("Panel_MyInfo/Btn_Claim"));
         game.Click("Panel_MyInfo/Btn_Claim");
         game.Until(() => CardData.Instance.GetCardChip(10003) == 14);
@@ -289,6 +289,47 @@ public sealed class GuildJourneys
         game.Click("UIGuildDemandCard/Btn_ViewLog");
         game.Until(game.IsOpen<UIGuildDemandCardLog>);
         game.Until(() => game.Reads(GlobalVar.Me.name));
+        game.AssertRecordKept();
+    }
+
+    /// <summary>
+    /// The leader's details: the member line reads as a level and a contribution, a call for recruits is heard in the
+    /// world channel, and a new name keeps the guild's flag unless another is picked.
+    /// </summary>
+    [Fact]
+    public void ALeaderCallsForRecruitsAndRenamesTheGuildKeepingItsFlag()
+    {
+        using var game = Game.Start(turn =>
+        {
+            Lead(turn);
+            turn.Player.moneyData.money = 500;
+        });
+        OpenHall(game);
+        game.Click("UIGuild/Btn_GuildDetail");
+        game.Until(() => game.CanClick("Btn_Recruit") && game.Sees("List_Unit/Viewport/Content/0"));
+        Assert.Equal(
+            LangData.Client("Guild_Contribution_Member_Desc", 1, 0),
+            game.Text("List_Unit/Viewport/Content/0/Text_GuildLevel")
+        );
+
+        game.Click("Btn_Recruit");
+        Confirm(game);
+        game.Until(() => ChatData.Instance.GetWorldChatList().Exists(line => line.id == GlobalVar.Me.id));
+        var call = ChatData.Instance.GetWorldChatList().FindLast(line => line.id == GlobalVar.Me.id)!;
+        Assert.Equal(
+            LangData.Client("Guild_Recruit_Chat", "灯火商会", Guild.guildInfo!.guild_level),
+            LangData.Instance.GetServerLang(call.content)
+        );
+
+        game.Click("Panel_MyGuildInfo/Btn_EditName");
+        game.Until(game.IsOpen<UIGuildCreate>);
+        game.Until(() => game.Sees("List_Flag/Viewport/Content/4/Img_Glow"));
+        Assert.False(game.Sees("List_Flag/Viewport/Content/1/Img_Glow"));
+        game.Type("Input_GuildName", "长明灯会");
+        game.Click("UIGuildCreate/Btn_Edit");
+        game.Until(() => !game.IsOpen<UIGuildCreate>());
+        game.Wait(0.5);
+        Assert.Equal(("长明灯会", 4), Read(game, turn => (MyGuild(turn).Info.name, MyGuild(turn).Info.flag)));
         game.AssertRecordKept();
     }
 
@@ -394,6 +435,14 @@ public sealed class GuildJourneys
         Assert.Equal((int)EM_GuildPostionType.ADMIN, Guild.guildMemberInfo!.position);
         Assert.Equal(GlobalVar.Me.id, Read(game, turn => MyGuild(turn).Leader.player_id));
         game.AssertRecordKept();
+    }
+
+    /// <summary>From the main screen to the built hall.</summary>
+    private static void OpenHall(Game game)
+    {
+        game.Click(GuildButton);
+        game.Until(game.IsOpen<UIGuild>);
+        game.Wait(1);
     }
 
     /// <summary>A guildless player at a stage that opens the guild, with the diamonds that founding one costs.</summary>

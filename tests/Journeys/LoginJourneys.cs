@@ -24,6 +24,9 @@ public class LoginJourneys
         Assert.False(App.QuitRequested);
         game.Click("Panel_Btn/Btn_agree");
         game.Panel<UILoginNotice>();
+        // Agreeing ticked the box; untick it, and entering asks for it again.
+        Assert.True(game.Get<Toggle>(Consent).IsOn);
+        game.Click(Consent);
 
         game.Click(Enter);
         game.Until(() => game.Reads(LangData.Instance.Get("u_UILogin_agreeMentTip")));
@@ -44,7 +47,6 @@ public class LoginJourneys
     {
         using var game = Game.Launch();
         game.ReachServerChoice();
-        game.Click(Consent);
         Choose(game, "Toggle_Other");
         game.Click(Enter);
         game.Until(() => game.Reads(LangData.Client("Server_Down")));
@@ -274,7 +276,6 @@ public class LoginJourneys
     {
         using var game = Game.Launch();
         game.ReachServerChoice();
-        game.Click(Consent);
         Choose(game, "Toggle_Dorvane");
         game.Click(Enter);
         game.Until(() => Game.InMainScene);

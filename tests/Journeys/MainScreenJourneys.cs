@@ -102,6 +102,11 @@ public sealed class MainScreenJourneys
         // A computer that was asleep is owed one step, not all that it missed.
         game.Skip(TimeSpan.FromSeconds(25));
         Assert.Equal(energy + SkillData.Instance.GetPowerAddNum(), SkillData.Instance.GetPower());
+
+        // A step just below the top fills it and goes no further.
+        SkillData.Instance.SetPower(SkillData.Instance.MaxPower - 1);
+        game.Skip(TimeSpan.FromSeconds(25));
+        Assert.Equal(SkillData.Instance.MaxPower, SkillData.Instance.GetPower());
     }
 
     [Fact]

@@ -66,6 +66,8 @@ public sealed class RiftJourneys
         );
         game.Click("Panel_Bottom/Btn_FightLog");
         game.Until(() => game.Sees("list/Viewport/Content/" + (rift.players.Count - 2) + "/btnPlay"));
+        // The win rate is a whole percentage, written as the text around it writes it.
+        Assert.Matches(@"\d%$", game.Text("UIFightRecords/Text_Rate"));
         game.Click("UIFightRecords/btnClose");
 
         var before = Soulglass;

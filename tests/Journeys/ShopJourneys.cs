@@ -74,6 +74,24 @@ public sealed class ShopJourneys
         game.AssertRecordKept();
     }
 
+    /// <summary>At VIP 0 and on a month card, the shop names the gift code that stands for the top-up, and opens it.</summary>
+    [Fact]
+    public void AMonthCardNamesItsGiftCodeAndTheButtonRedeemsIt()
+    {
+        using var game = Start();
+        game.Click("u_top_bg/Btn_Shop");
+        Assert.Equal(LangData.Client("Vip_Become_Hint"), game.Text("Image_bg/Node_Vip/Title_Return"));
+        game.Click(Tabs + "Toggle_CardShop");
+        game.Click("TabGroup/Panel_CardShop/List/Viewport/Content/Unit_CardNormal");
+        Assert.Equal(LangData.Client("Gift_Code_Hint", "MOONCARD"), game.Text("panel/Text_Code"));
+        game.Click("panel/btnCode");
+        Assert.Equal("MOONCARD", game.Get<InputField>("UIPackage/InputField").Value);
+        game.Click("UIPackage/btnOk");
+        game.Click("UIReceive/btnOk");
+        Assert.True(BuffData.Instance.GetNormalCardLeftTime() > 0);
+        game.AssertRecordKept();
+    }
+
     [Fact]
     public void APassNotBoughtSaysItIsNotRunningRatherThanTimeLeftZero()
     {

@@ -43,6 +43,12 @@ internal static class CommandTable
             () => new CrashCommand()
         ),
         new(
+            "crowd",
+            "[--players N] [--residents N] [--seconds S] [--fresh] [--short]",
+            "Plays N clients as the client plays, a flooder of the costliest request and a witness on a server of N residents (kept for the next run of that size, unless --fresh); prints each kind's round trip and server time, the start and the memory, and fails beyond their bounds.",
+            () => new CrowdCommand()
+        ),
+        new(
             "gallery",
             "OUT [--lang zh|tw|en] [NAME...]",
             "Writes OUT/<ClassName>.png for every screen, or the named screens and sets, and contact sheets; the set World is all that is 3D.",

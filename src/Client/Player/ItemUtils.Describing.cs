@@ -9,14 +9,6 @@ public static partial class ItemUtils
     private const string Small = "Sprites/UI/ico/";
     private const string Large = "Sprites/icon/item/";
 
-    private static readonly Dictionary<EM_BuffType, (string Name, string Picture)> Buffs = new()
-    {
-        [EM_BuffType.BUFF_CARD] = ("Buff_Card", "Sprites/icon/shop/shop1"),
-        [EM_BuffType.BUFF_STONE] = ("Buff_Stone", "Sprites/icon/shop/shop3"),
-        [EM_BuffType.BUFF_INSPIRE] = ("Buff_Inspire", "Sprites/icon/shop/shop11"),
-        [EM_BuffType.BUFF_GOLD] = ("Buff_Gold", "Sprites/icon/shop/shop12"),
-    };
-
     public static List<ItemDetailInfo> GetItemDetailInfos(string? itemInfos) =>
         string.IsNullOrEmpty(itemInfos) ? [] : [.. itemInfos.Split(',').Select(GetItemDetailInfo)];
 
@@ -57,22 +49,7 @@ public static partial class ItemUtils
         if (!item.count.Contains('|'))
             item.countDesc = CountText(new BigInteger(item.count), 1);
 
-        Action<ItemDetailInfo>? describe = item.type switch
-        {
-            ITEM_MONEY => GetMoneyInfo,
-            ITEM_PARTNER => GetPartnerInfo,
-            ITEM_BUFF => GetBuffInfo,
-            ITEM_GOLD => GetGoldInfo,
-            ITEM_CARD => GetCardInfo,
-            ITEM_SOUL_STONE => GetSoulStoneInfo,
-            ITEM_FAMILIAR => GetFamiliarInfo,
-            ITEM_ATTACK_ADD => GetAttackAddInfo,
-            ITEM_RUNIC_NUM => GetRunicInfo,
-            ITEM_FASHION => GetFahionInfo,
-            ITEM_TREASURE => GetTreasureInfo,
-            _ => null,
-        };
-        describe?.Invoke(item);
+        KindOf(item.type)?.Describe(item);
         return item;
     }
 
@@ -91,56 +68,11 @@ public static partial class ItemUtils
 
     private static void GetMoneyInfo(ItemDetailInfo item) => NameAfter(item, (EM_MoneyType)item.id);
 
-    private static void GetPartnerInfo(ItemDetailInfo item) =>
-        NameAfterRow(item, "pet_info", "ico_partner", Pet_info.Get(item.id)?.icon);
-
-    private static void GetFahionInfo(ItemDetailInfo item) =>
-        NameAfterRow(item, "fashion_info", "ico_card", Fashion_info.Get(item.id)?.icon);
-
-    private static void GetFamiliarInfo(ItemDetailInfo item)
-    {
-        if (Attendant_info.Get(item.id) is { } row)
-            NameAfterRow(item, "attendant_info", "ico_familiar", row.icon);
-        else
-            (item.name, item.ico) = (LangData.Client("Familiar_Desc"), Small + "ico_familiar");
-    }
-
-    private static void GetBuffInfo(ItemDetailInfo item)
-    {
-        if (Buffs.TryGetValue((EM_BuffType)item.id, out var buff))
-            (item.name, item.ico, item.icon) = (
-                LangData.Client(buff.Name),
-                BuffData.Instance.BuffIcon(item.id),
-                buff.Picture
-            );
-        CountAsTime(item);
-    }
-
     private static void GetGoldInfo(ItemDetailInfo item)
     {
         item.name = LangData.Client("Money_Offline");
         (item.ico, item.icon) = IconsOf(GOLD);
         CountAsTime(item);
-    }
-
-    private static void GetCardInfo(ItemDetailInfo item)
-    {
-        // A card and its fragments, whose id is 1000 higher, share one picture.
-        var number = item.id > 10000 ? item.id - 10000 : item.id;
-        number = number > 1000 ? number - 1000 : number;
-        item.name = Lang("card_info_name_" + TextOf(item.id));
-        item.ico = Small + "ico_runic";
-        item.icon = "Sprites/icon/card/card" + TextOf(number).PadLeft(2, '0');
-        item.desc = "";
-    }
-
-    private static void GetSoulStoneInfo(ItemDetailInfo item)
-    {
-        var amount = SoulStoneAmount(item.count);
-        NameAfter(item, STONE);
-        item.icon = "Sprites/icon/shop/sign6";
-        (item.UnscaledCount, item.count) = (item.count, TextOf(amount));
-        item.countDesc = CountText(amount, 0);
     }
 
     private static void GetAttackAddInfo(ItemDetailInfo item)
@@ -149,23 +81,6 @@ public static partial class ItemUtils
         item.ico = Small + "ico_dpss";
         item.icon = Large + "icon_attack";
         item.countDesc = "+" + TextOf(Int32Of(item.count) / 100) + "%";
-        item.desc = "";
-    }
-
-    private static void GetRunicInfo(ItemDetailInfo item)
-    {
-        NameAfter(item, RUNIC);
-        item.UnscaledCount = item.count;
-        item.count = item.countDesc = TextOf(RunicAmount(item.count));
-        item.desc = item.Line();
-    }
-
-    private static void GetTreasureInfo(ItemDetailInfo item)
-    {
-        item.name = Lang("treasure_info_name_" + TextOf(item.id));
-        item.ico = Small + "ico_treasure";
-        item.icon = "Sprites/icon/treasure/treasure_" + TextOf(item.id);
-        item.countDesc = "1";
         item.desc = "";
     }
 

@@ -21,12 +21,7 @@ public static partial class ItemUtils
         unit.SetText("txtCount", line);
         unit.SetText("txtCountLong", line);
 
-        var (frame, picture) = item.type switch
-        {
-            EM_ItemType.ITEM_FASHION => ("Node_Fashion", "Node_Fashion/imgIcon_fashion"),
-            EM_ItemType.ITEM_TREASURE => ("Node_Treasure", "Node_Treasure/Img_Treasure"),
-            _ => ("Icon", "Icon"),
-        };
+        var (frame, picture) = KindOf(item.type)?.Slot ?? ("Icon", "Icon");
         foreach (var other in (ReadOnlySpan<string>)["Icon", "Node_Fashion", "Node_Treasure"])
             unit.Show(other, other == frame);
         unit.SetImage(picture, item.icon);

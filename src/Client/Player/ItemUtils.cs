@@ -45,24 +45,7 @@ public static partial class ItemUtils
 
     /// <summary>Grants an item through the holder that owns its kind, so that the holder's events fire.</summary>
     /// <remarks>The record ends as <see cref="ItemRules.Grant(GameTables, PlayerInfo, ItemInfo, long)"/> leaves the server's.</remarks>
-    public static void AddItem(int type, int id, object count)
-    {
-        Action<int, object>? add = (EM_ItemType)type switch
-        {
-            ITEM_MONEY => AddMoney,
-            ITEM_PARTNER => AddPartner,
-            ITEM_BUFF => AddBuff,
-            ITEM_GOLD => AddGold,
-            ITEM_CARD => AddCard,
-            ITEM_SOUL_STONE => AddSoulStone,
-            ITEM_FAMILIAR => AddFamiliar,
-            ITEM_RUNIC_NUM => AddRunic,
-            ITEM_FASHION => AddFashion,
-            // An attack bonus is only shown, and a treasure arrives by a push of its own.
-            _ => null,
-        };
-        add?.Invoke(id, count);
-    }
+    public static void AddItem(int type, int id, object count) => KindOf((EM_ItemType)type)?.Add?.Invoke(id, count);
 
     public static void AddMoney(int id, object count)
     {
@@ -73,34 +56,8 @@ public static partial class ItemUtils
             MoneyData.Instance.Add(currency, Int64Of(count));
     }
 
-    public static void AddCard(int id, object count)
-    {
-        var fragments = CardData.Instance.AddCard(id, Int32Of(count));
-        if (fragments >= 1)
-        {
-            GlobalVar.LayerUI.PushPanel<UICardGet>(id, fragments);
-        }
-    }
-
-    public static void AddPartner(int id, object count) => PetData.Instance.GetNewBB(id);
-
-    public static void AddBuff(int id, object count) => BuffData.Instance.AddBuffEndTime(id, Int32Of(count));
-
     public static void AddGold(int id, object count) =>
         MoneyData.Instance.AddGold(PubDesign.GetCurLevelOffLineGold(Int32Of(count)));
-
-    public static void AddSoulStone(int id, object count) => MoneyData.Instance.AddStone(SoulStoneAmount(count));
-
-    public static void AddFamiliar(int id, object count) => AttendantData.Instance.AddFamiliar(id, Int32Of(count));
-
-    public static void AddRunic(int id, object count) => MoneyData.Instance.AddRunic(RunicAmount(count));
-
-    public static void AddFashion(int id, object count) => FashionData.Instance.AddFashion(id);
-
-    private static long SoulStoneAmount(object count) =>
-        ItemRules.SoulStoneAmount(GameConfigManager.Tables, GlobalVar.Me, Int32Of(count));
-
-    private static int RunicAmount(object count) => ItemRules.RunicAmount(GlobalVar.Me, Int32Of(count));
 
     private static string TextOf(object count) => Convert.ToString(count, CultureInfo.InvariantCulture) ?? "";
 

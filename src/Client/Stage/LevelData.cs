@@ -69,10 +69,10 @@ public sealed class LevelData : Singleton<LevelData>
 
     public int GetLevelEnemyNum(int level) => GetLevelEnemyNumMax(level) - GetKillCount();
 
-    public bool IsLevelBoss() => LevelRules.IsBoss(GetCurLevel());
+    public bool IsLevelBoss() => EconomyRules.IsBoss(GetCurLevel());
 
     /// <summary>Whether the level is cleared and the boss after it waits for the player's challenge.</summary>
-    public bool IsShowBossFight() => LevelRules.IsBoss(GetCurLevel() + 1) && IsCleared;
+    public bool IsShowBossFight() => EconomyRules.IsBoss(GetCurLevel() + 1) && IsCleared;
 
     public void ToNextLevel()
     {
@@ -109,7 +109,7 @@ public sealed class LevelData : Singleton<LevelData>
         SetCurLevel(1);
     }
 
-    public int GetOffLineLevel(int curLevel) => LevelRules.OfflineLevel(curLevel);
+    public int GetOffLineLevel(int curLevel) => EconomyRules.OfflineLevel(curLevel);
 
     public BigInteger GetCurLevelMaxHP() => GetLevelMaxHP(GetCurLevel(), true);
 

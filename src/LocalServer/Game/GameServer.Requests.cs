@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Lanternmarch.LocalServer;
 
 // From a decoded request to its committed change and its answer.
@@ -120,6 +122,7 @@ public sealed partial class GameServer
 
     private void Apply(Connection connection, object request)
     {
+        var started = Stopwatch.GetTimestamp();
         try
         {
             if (request is C2S_Login login)
@@ -144,6 +147,10 @@ public sealed partial class GameServer
         {
             Report(error);
             Refuse(connection, request, (int)RetCode.RET_ERROR);
+        }
+        finally
+        {
+            Applied?.Invoke(request.GetType(), Stopwatch.GetElapsedTime(started));
         }
     }
 
@@ -187,6 +194,7 @@ public sealed partial class GameServer
             earlier.Close();
         }
         (connection.Account, connection.Player) = (grant.Owner, player);
+        _realmOf[player] = realm.Id;
         connection.Send(Frame.Write(answer));
     }
 
@@ -268,7 +276,19 @@ public sealed partial class GameServer
     private void Deliver(List<(long Player, byte[] Frame)> pushes)
     {
         foreach (var (player, frame) in pushes)
-            _connections.Find(c => c.IsOpen && c.HasRecord && c.Player == player)?.Send(frame);
+        {
+            if (player > 0)
+                _connections.Find(c => c.IsOpen && c.HasRecord && c.Player == player)?.Send(frame);
+            else
+            {
+                // To everyone online on a game server: a walk over the connections, whatever its players number.
+                foreach (var connection in _connections)
+                {
+                    if (connection is { IsOpen: true, HasRecord: true } && _realmOf[connection.Player] == -player)
+                        connection.Send(frame);
+                }
+            }
+        }
     }
 
     private static void Refuse(Connection connection, object request, int code)

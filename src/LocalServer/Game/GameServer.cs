@@ -17,6 +17,9 @@ public sealed partial class GameServer
     private readonly List<Connection> _connections = [];
     private readonly KeptRecords _kept = new();
 
+    /// <summary>The game server of each player who has logged in since the start, for what is pushed to all of one.</summary>
+    private readonly Dictionary<long, int> _realmOf = [];
+
     /// <summary>The connections in the order they came, for making room; some have logged in or gone since.</summary>
     private readonly Queue<Connection> _strangers = new();
     private readonly ConnectionLimits _limits;
@@ -61,6 +64,9 @@ public sealed partial class GameServer
 
     /// <summary>A rule threw an exception; its changes were undone.</summary>
     public event Action<Exception>? Failed;
+
+    /// <summary>A player's request was applied, granted or refused, in this much of the server's time.</summary>
+    public event Action<Type, TimeSpan>? Applied;
 
     public int Port { get; private set; }
 

@@ -45,6 +45,7 @@ internal sealed class Transaction(
     /// <summary>The answer carries the player record.</summary>
     public bool DeliversRecord { get; set; }
 
+    /// <summary>Pushes after the answer; a player below zero stands for everyone online on that game server.</summary>
     public List<(long Player, byte[] Frame)> After { get; } = [];
 
     public Turn TurnOf(long player)

@@ -87,11 +87,7 @@ public sealed class Turn
     }
 
     /// <summary>Sends a message, as it is now, to every player of this server who is online, after the answer.</summary>
-    public void PushToEveryone(object message)
-    {
-        var frame = Frame.Write(message);
-        _transaction.After.AddRange(_transaction.PlayersOf(Player.serverId).Select(player => (player, frame)));
-    }
+    public void PushToEveryone(object message) => _transaction.After.Add((-Player.serverId, Frame.Write(message)));
 
     /// <summary>Sends a message, as it is now, ahead of the answer.</summary>
     public void PushBefore(object message) => _transaction.Before.Add((Player.id, Frame.Write(message)));
@@ -188,11 +184,15 @@ public sealed class Turn
     public Turn NewResident(string name) => _transaction.CreatePlayer(account: 0, Player.serverId, name);
 
     /// <summary>Runs the day changes that the player has not had yet. A clock that was set back repeats none.</summary>
-    internal void CatchUp()
+    /// <param name="lastDayOnly">Runs only the last of the day changes, for a past that a resident lives through
+    /// while it is seeded, whose days away between two sessions leave nothing to keep.</param>
+    internal void CatchUp(bool lastDayOnly = false)
     {
         var (now, today) = (Time, Today);
         if (Day >= today)
             return;
+        if (lastDayOnly)
+            Day = today.AddDays(-1);
 
         Push(new S2C_TimeZeroFresh { server_time = Now });
         while (Day < today)

@@ -19,29 +19,40 @@ public sealed class GrowingHabit : Habit
     /// <summary>The most levels climbed in one act, which is some minutes of a person's play.</summary>
     private const int Stride = 30;
 
+    /// <summary>What a report of the longest stride takes a resident living its past, as a person at play.</summary>
+    private static readonly TimeSpan StrideTime = TimeSpan.FromMinutes(3);
+
     /// <summary>The most purchases of one kind in one act, so that an act stays short.</summary>
     private const int Purchases = 40;
 
-    /// <summary>The sessions, hours apart, in which a resident just seeded climbs to where it stands.</summary>
-    private const int SeedingSessions = 3;
+    /// <summary>The sessions, hours or days apart, in which a resident just seeded climbs to where it stands.</summary>
+    private const int SeedingSessions = 2;
 
-    /// <summary>Lives through its past: a few sessions, each of which climbs a part of the way and spends its gains.</summary>
+    /// <summary>The part of its past that a resident just seeded leaves to the other habits, which play its last hours.</summary>
+    public static readonly TimeSpan LastHours = TimeSpan.FromHours(6);
+
+    /// <summary>
+    /// Lives through its past: a few sessions, each of which climbs a part of the way, up to its last hours, which
+    /// the other habits play. It spends what they earned at the end of the last, as one who saves up for the
+    /// purchases it wants.
+    /// </summary>
     public override void OnNewResident(Resident resident)
     {
-        var target = Target(resident);
+        var target = Target(resident, resident.Now + (int)resident.PastLeft.TotalSeconds);
+        var span = resident.PastLeft > 2 * LastHours ? resident.PastLeft - LastHours : resident.PastLeft / 2;
         for (int session = 1; session <= SeedingSessions; session++)
         {
-            resident.Wait(Population.History / SeedingSessions);
+            resident.Wait(span / SeedingSessions);
             Return(resident);
             Climb(resident, target * session / SeedingSessions, int.MaxValue);
-            Spend(resident);
         }
+        Spend(resident);
     }
 
     public override void Act(Resident resident)
     {
         Return(resident);
-        Climb(resident, Target(resident), Stride);
+        Climb(resident, Target(resident, resident.Now), Stride);
         Spend(resident);
     }
 
@@ -66,14 +77,23 @@ public sealed class GrowingHabit : Habit
         BuyOutfit(resident);
     }
 
-    /// <summary>The stage that a resident's standing puts it at among the people of its server.</summary>
-    internal static int Target(Resident resident)
+    /// <summary>
+    /// The stage that a resident's standing puts it at, as of a moment: that of the people of its server, or, when
+    /// they are behind, how far a player comes on its own in the days that it has played.
+    /// </summary>
+    internal static int Target(Resident resident, int at)
     {
         var best = resident.People().Select(person => person.statisticsData.maxLevel).Order().ToList();
-        int reach = best.Count == 0 ? FirstReach : Math.Max(FirstReach, best[best.Count / 2]);
-        double standing = resident.Edit(turn => turn.State<Standing>().Ratio);
-        return (int)Math.Round(standing * reach);
+        var (ratio, began) = resident.Edit(turn => (turn.State<Standing>().Ratio, turn.Player.registerTime));
+        int reach = Math.Max(Reach((at - began) / 86400.0), best.Count == 0 ? 0 : best[best.Count / 2]);
+        return (int)Math.Round(ratio * reach);
     }
+
+    /// <summary>The stage that a player of standing 1 has reached after so many days: quickly at first, then slower.</summary>
+    public static int Reach(double days) => Math.Max(FirstReach, (int)(DayOneReach * Math.Pow(Math.Max(days, 0), 0.6)));
+
+    /// <summary>The stage that a player of standing 1 has reached after a day.</summary>
+    private const int DayOneReach = 60;
 
     /// <summary>The gold of the time since its last act, as a person finds it on coming back.</summary>
     private static void TakeOfflineGold(Resident resident)
@@ -89,22 +109,34 @@ public sealed class GrowingHabit : Habit
         resident.Ask(new C2S_OfflineGoldGetReward { t_gold = balance.ToEString() });
     }
 
-    /// <summary>
-    /// Clears the levels up to the target in one report, as after a while of play; a boss at the end is asked for
-    /// its drop first. The gold of the levels is what their monsters pay.
-    /// </summary>
+    /// <summary>Clears the levels up to the target, as after a while of play, in as few reports as a client may send.</summary>
     private static void Climb(Resident resident, int target, int stride)
+    {
+        var last = (int)Math.Min(target, (long)resident.Player.levelData.maxLevel + stride);
+        for (var report = 0; resident.Player.levelData.maxLevel < last; report++)
+        {
+            var from = resident.Player.levelData.maxLevel;
+            if (report > 0)
+                resident.Wait(StrideTime);
+            Report(resident, Math.Min(last, from + ProgressFeature.LongestStride));
+            if (resident.Player.levelData.maxLevel <= from)
+                return;
+        }
+    }
+
+    /// <summary>
+    /// Clears the levels up to one in one report; a boss at the end is asked for its drop first. The gold of the
+    /// levels is what their monsters pay.
+    /// </summary>
+    private static void Report(Resident resident, int last)
     {
         var (tables, player) = (resident.Tables, resident.Player);
         var (from, gold) = (player.levelData.maxLevel, player.Gold());
-        var last = (int)Math.Min(target, (long)from + stride);
-        if (last <= from)
-            return;
         for (int level = from + 1; level <= last; level++)
             gold +=
                 LevelRules.MonsterGold(tables, player, level, resident.Now)
                 * LevelRules.EnemyCount(tables, player, level);
-        if (LevelRules.IsBoss(last))
+        if (EconomyRules.IsBoss(last))
             resident.Ask(new C2S_FightGetBossSprite { level = last });
         resident.Ask(
             new C2S_FightRefresh
@@ -142,7 +174,7 @@ public sealed class GrowingHabit : Habit
     private static void BuyLevels(Resident resident)
     {
         const int MostAtOnce = 1024;
-        var (tables, player) = (resident.Tables, resident.Player);
+        var (tables, player) = (resident.Tables, Records.Clone(resident.Player));
         var gold = player.Gold();
         var items = new Dictionary<int, int>();
         int pets = player.runicData.level;

@@ -29,6 +29,16 @@ public abstract class Habit
     /// </summary>
     public virtual void OnNewResident(Resident resident) { }
 
+    /// <summary>
+    /// For <see cref="OnNewResident"/>: lets up to <paramref name="mostMinutes"/> of the resident's past go by, and
+    /// acts as in a turn of its own.
+    /// </summary>
+    protected void ActInThePast(Resident resident, int mostMinutes = 30)
+    {
+        resident.Wait(TimeSpan.FromMinutes(resident.Random.Next(1, mostMinutes + 1)));
+        Act(resident);
+    }
+
     /// <summary>Does what a resident whose turn it is does, once; its day changes have already run.</summary>
     public abstract void Act(Resident resident);
 }

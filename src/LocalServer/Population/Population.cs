@@ -6,17 +6,28 @@ namespace Lanternmarch.LocalServer;
 /// </summary>
 internal sealed class Population(GameServer server, Database database, ServerOptions options)
 {
-    public const int DefaultSize = 30;
-    public const int DefaultActsPerMinute = 6;
+    /// <summary>Enough for the longest lists a player sees, fifty places, with players above and below them.</summary>
+    public const int DefaultSize = 60;
 
-    /// <summary>How long before a server's first start its residents began to play.</summary>
-    public static readonly TimeSpan History = TimeSpan.FromDays(2);
+    /// <summary>On each game server.</summary>
+    public const int DefaultActsPerMinute = 8;
+
+    /// <summary>How long before a server's first start the first of its residents began to play.</summary>
+    public static readonly TimeSpan History = TimeSpan.FromDays(28);
+
+    /// <summary>Of a hundred residents, how many came in the last day before the first start.</summary>
+    private const int NewcomersInHundred = 15;
 
     /// <summary>Of a hundred residents, how many stand far ahead of the people.</summary>
     private const int LeadersInHundred = 8;
 
     private readonly IReadOnlyList<Habit> _habits = options.Habits ?? [.. Habit.Discover()];
-    private long _lastActed;
+
+    /// <summary>The last resident of each game server that acted.</summary>
+    private readonly Dictionary<int, long> _lastActed = [];
+
+    /// <summary>The game servers that hold residents.</summary>
+    private List<int> _realms = [];
     private DateTimeOffset? _nextAct;
 
     /// <summary>The residents' own chance, so that theirs never moves a person's.</summary>
@@ -37,9 +48,10 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
             Settings.Write(database, kept);
         }
         _chance = new Random(Mix(kept.Seed, 0, -1));
+        _realms = [.. realms];
 
         // A server's whole population goes to disk at once, and each request of its seeding is a part of that.
-        foreach (var realm in realms)
+        foreach (var realm in _realms)
         {
             database.InTransaction(() =>
             {
@@ -55,9 +67,10 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
     }
 
     /// <summary>
-    /// The residents whose turn has come, spread over the minute, run their day changes and act on their habits. A
-    /// clock that jumps ahead lets no more act than in one minute. Each request of an act takes the server's lock for
-    /// itself, and a player's request may come between two of them. Ticks call this one at a time.
+    /// The residents whose turn has come, spread over the minute, run their day changes and act on their habits: as
+    /// many on each game server. A clock that jumps ahead lets no more act than in one minute. Each request of an act
+    /// takes the server's lock for itself, and a player's request may come between two of them. Ticks call this one
+    /// at a time.
     /// </summary>
     public void Pass(DateTimeOffset now, Action<Action> guarded)
     {
@@ -74,7 +87,7 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
 
         List<(long Id, int Realm)> due;
         lock (database.Gate)
-            due = Due(count);
+            due = count == 0 ? [] : [.. _realms.SelectMany(realm => Due(realm, count))];
         foreach (var (id, realm) in due)
         {
             var resident = new Resident(server, id, realm, _chance);
@@ -99,10 +112,17 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
     internal static double DrawStanding(Random random) =>
         random.Next(100) < LeadersInHundred ? 2 + 2 * random.NextDouble() : 0.6 + 0.8 * random.NextDouble();
 
+    /// <summary>How long before the first start a resident began to play: some came that day, the rest at any time
+    /// of the server's weeks before it.</summary>
+    internal static TimeSpan DrawPlayed(Random random) =>
+        random.Next(100) < NewcomersInHundred
+            ? TimeSpan.FromDays(0.2 + 0.8 * random.NextDouble())
+            : TimeSpan.FromDays(1) + (History - TimeSpan.FromDays(1)) * random.NextDouble();
+
     private void Create(int realm, int nth, Random random)
     {
         var name = ResidentNames.Pick(random, name => IsNameTaken(realm, name));
-        var began = server.Clock.GetUtcNow() - History;
+        var began = server.Clock.GetUtcNow() - DrawPlayed(random);
         long id = 0;
         server.Create(
             -(nth + 1L),
@@ -125,20 +145,20 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
     private bool IsNameTaken(int realm, string name) =>
         database.Value<long>("SELECT count(*) FROM players WHERE realm = ?1 AND name = ?2", realm, name) > 0;
 
-    /// <summary>The residents after the last one that acted, going round.</summary>
-    private List<(long Id, int Realm)> Due(int count)
+    /// <summary>The residents of a game server after the last one that acted, going round.</summary>
+    private List<(long Id, int Realm)> Due(int realm, int count)
     {
-        if (count == 0)
-            return [];
-        const string Next = "SELECT id, realm FROM players WHERE account < 0 AND id > ?1 ORDER BY id LIMIT ?2";
-        var due = database.Rows(row => (row.GetInt64(0), row.GetInt32(1)), Next, _lastActed, count);
+        const string Next =
+            "SELECT id, realm FROM players WHERE realm = ?3 AND account < 0 AND id > ?1 ORDER BY id LIMIT ?2";
+        var last = _lastActed.GetValueOrDefault(realm);
+        var due = database.Rows(row => (row.GetInt64(0), row.GetInt32(1)), Next, last, count, realm);
         if (due.Count < count)
         {
-            var first = database.Rows(row => (row.GetInt64(0), row.GetInt32(1)), Next, 0L, count - due.Count);
+            var first = database.Rows(row => (row.GetInt64(0), row.GetInt32(1)), Next, 0L, count - due.Count, realm);
             due.AddRange(first.Where(resident => !due.Contains(resident)));
         }
         if (due.Count > 0)
-            _lastActed = due[^1].Item1;
+            _lastActed[realm] = due[^1].Item1;
         return due;
     }
 

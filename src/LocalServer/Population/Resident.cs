@@ -29,30 +29,50 @@ public sealed class Resident
     /// <summary>While it is being seeded, the moment of its past that it is living; null once it lives in the present.</summary>
     internal DateTimeOffset? Past { get; private set; }
 
-    /// <summary>A copy of its record as the last request left it.</summary>
-    public PlayerInfo Player => _server.Read(Id);
+    /// <summary>
+    /// A copy of its record as the last request left it, read once for all the looks between two requests: a habit
+    /// that changes it for its own sums copies it first.
+    /// </summary>
+    public PlayerInfo Player => _copy ??= _server.Read(Id);
+
+    private PlayerInfo? _copy;
 
     /// <summary>Sends a request as a client would; the answer, or null when it was refused.</summary>
     public TAnswer? Ask<TAnswer>(object request)
-        where TAnswer : class => _server.AskAs(Id, request, Random, Past) as TAnswer;
+        where TAnswer : class
+    {
+        _copy = null;
+        return _server.AskAs(Id, request, Random, Past) as TAnswer;
+    }
 
     /// <summary>Sends a request as a client would; false when it was refused.</summary>
-    public bool Ask(object request) => _server.AskAs(Id, request, Random, Past) != null;
+    public bool Ask(object request) => Ask<object>(request) != null;
 
     /// <summary>Changes the resident outside any request, as the server's own events change a person.</summary>
-    public void Edit(Action<Turn> change) => _server.EditAs(Id, change, Random, Past);
+    public void Edit(Action<Turn> change)
+    {
+        _copy = null;
+        _server.EditAs(Id, change, Random, Past);
+    }
 
     /// <summary>Reads, or changes and reads, what the server keeps about the resident.</summary>
     public T Edit<T>(Func<Turn, T> change)
     {
         T result = default!;
-        _server.EditAs(Id, turn => result = change(turn), Random, Past);
+        Edit(turn =>
+        {
+            result = change(turn);
+        });
         return result;
     }
 
+    /// <summary>While it is being seeded, the time from the moment of its past that it is living to the present.</summary>
+    public TimeSpan PastLeft => Past is { } past ? _server.Clock.GetUtcNow() - past : TimeSpan.Zero;
+
     /// <summary>
     /// Lets time pass in the past that a resident lives through while it is seeded, as far as the present at most, and
-    /// runs the day changes that it brings; in the present, time passes by itself and this does nothing.
+    /// runs the day change that it brings, once however many days it spans, as for a player who was away; in the
+    /// present, time passes by itself and this does nothing.
     /// </summary>
     public void Wait(TimeSpan time)
     {
@@ -60,7 +80,9 @@ public sealed class Resident
             return;
         var now = _server.Clock.GetUtcNow();
         Past = past + time < now ? past + time : now;
-        Edit(turn => turn.CatchUp());
+        var zone = _server.Clock.LocalTimeZone;
+        if (TimeZoneInfo.ConvertTime(past, zone).Date != TimeZoneInfo.ConvertTime(Past.Value, zone).Date)
+            Edit(turn => turn.CatchUp(lastDayOnly: true));
     }
 
     /// <summary>The records of the people, not residents, who play on its server: what residents keep pace with.</summary>

@@ -27,11 +27,26 @@ internal sealed class Database : IDisposable
             PRIMARY KEY (realm, player, name));
         """;
 
+    /// <summary>
+    /// What finds a game server's players without reading every row: its residents and people, and a name. A file of
+    /// an earlier build gets them as it opens; an earlier build reads a file that has them.
+    /// </summary>
+    private const string Indexes = """
+        CREATE INDEX IF NOT EXISTS players_by_realm ON players (realm, account);
+        CREATE INDEX IF NOT EXISTS players_by_name ON players (realm, name);
+        """;
+
     private readonly FileStream _folderLock;
     private readonly string _folder;
     private readonly SqliteConnection _connection;
     private SqliteTransaction? _transaction;
     private int _savepoints;
+
+    /// <summary>
+    /// A command for each statement that has run, kept prepared: every request runs the same few, and preparing one
+    /// anew costs more than running it.
+    /// </summary>
+    private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
 
     private Database(FileStream folderLock, string file)
     {
@@ -116,20 +131,20 @@ internal sealed class Database : IDisposable
     /// <summary>Runs a statement whose parameters are written ?1, ?2 and so on; gives the number of rows changed.</summary>
     public int Execute(string sql, params object?[] values)
     {
-        using var command = Command(sql, values);
+        var command = Command(sql, values);
         return command.ExecuteNonQuery();
     }
 
     /// <summary>The first column of the first row; the default when there is no row or it is NULL.</summary>
     public T? Value<T>(string sql, params object?[] values)
     {
-        using var command = Command(sql, values);
+        var command = Command(sql, values);
         return command.ExecuteScalar() is T value ? value : default;
     }
 
     public List<T> Rows<T>(Func<SqliteDataReader, T> read, string sql, params object?[] values)
     {
-        using var command = Command(sql, values);
+        var command = Command(sql, values);
         using var reader = command.ExecuteReader();
         var rows = new List<T>();
         while (reader.Read())
@@ -160,7 +175,11 @@ internal sealed class Database : IDisposable
     public void Dispose()
     {
         lock (Gate)
+        {
+            foreach (var command in _commands.Values)
+                command.Dispose();
             _connection.Dispose();
+        }
         _folderLock.Dispose();
     }
 
@@ -236,12 +255,19 @@ internal sealed class Database : IDisposable
         Execute($"PRAGMA synchronous = {(durable ? "FULL" : "OFF")}; PRAGMA journal_mode = WAL");
         if (version < SchemaVersion)
             InTransaction(() => Execute($"{Schema} PRAGMA user_version = {SchemaVersion}"));
+        InTransaction(() => Execute(Indexes));
     }
 
     private SqliteCommand Command(string sql, object?[] values)
     {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
+        if (!_commands.TryGetValue(sql, out var command))
+        {
+            command = _connection.CreateCommand();
+            command.CommandText = sql;
+            _commands[sql] = command;
+        }
+        command.Transaction = _transaction;
+        command.Parameters.Clear();
         for (var i = 0; i < values.Length; i++)
             command.Parameters.AddWithValue($"?{i + 1}", values[i] ?? DBNull.Value);
         return command;

@@ -1,6 +1,4 @@
-using System.Collections.Frozen;
 using System.Numerics;
-using System.Reflection;
 
 namespace Lanternmarch.Rules;
 
@@ -58,18 +56,10 @@ public sealed class Currency
 /// </summary>
 public static partial class Currencies
 {
-    public static IEnumerable<Currency> All => Table.Rows.Values;
+    private static readonly DeclaredRows<Currency, EM_MoneyType> Rows = new(typeof(Currencies), row => row.Id);
+
+    public static IEnumerable<Currency> All => Rows.All;
 
     /// <summary>The row of the id; none for an id that no feature declares.</summary>
-    public static Currency? Find(EM_MoneyType id) => Table.Rows.GetValueOrDefault(id);
-
-    // A class of its own, so that every part's fields are set before they are read.
-    private static class Table
-    {
-        public static readonly FrozenDictionary<EM_MoneyType, Currency> Rows = typeof(Currencies)
-            .GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(field => field.FieldType == typeof(Currency))
-            .Select(field => (Currency)field.GetValue(null)!)
-            .ToFrozenDictionary(row => row.Id);
-    }
+    public static Currency? Find(EM_MoneyType id) => Rows.Find(id);
 }

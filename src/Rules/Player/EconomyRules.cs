@@ -1,10 +1,19 @@
 namespace Lanternmarch.Rules;
 
-/// <summary>The fixed curves of the game: hit points and gold by stage, offline gold, and the guild's multipliers.</summary>
+/// <summary>
+/// The fixed curves of the game: hit points and gold by stage, offline gold, the price of levels, and the guild's
+/// multipliers.
+/// </summary>
 public static class EconomyRules
 {
     /// <summary>From which stage on hit points grow at which rate.</summary>
     private static readonly (int From, double Rate)[] HpGrowth = [(1, 1.45), (100, 1.35), (200, 1.25), (500, 1.15)];
+
+    /// <summary>Every fifth stage is a boss.</summary>
+    public static bool IsBoss(int level) => level % 5 == 0;
+
+    /// <summary>The level whose gold counts while the player is away: never a boss, whose gold is tenfold.</summary>
+    public static int OfflineLevel(int level) => IsBoss(level) ? level - 1 : level;
 
     public static BigInteger LevelHp(GameTables tables, int level)
     {
@@ -17,7 +26,7 @@ public static class EconomyRules
             var to = i + 1 < HpGrowth.Length ? Math.Min(level, HpGrowth[i + 1].From) : level;
             hp *= PowHelper.Pow(HpGrowth[i].Rate, to - HpGrowth[i].From);
         }
-        return LevelRules.IsBoss(level) ? hp * 10 : hp;
+        return IsBoss(level) ? hp * 10 : hp;
     }
 
     /// <summary>The gold of one kill before any bonus.</summary>
@@ -28,22 +37,32 @@ public static class EconomyRules
         return gold < level ? level : gold;
     }
 
-    public static BigInteger OfflineGoldPerSecond(GameTables tables, PlayerInfo player, int level, long now) =>
-        BaseGold(tables, level)
-        * TenfoldOnAverage(tables.Const("GIFT_MONSTER_BASE_APPEARRATE"))
-        * TenfoldOnAverage(RuneRules.Value(tables, player, C_Fuwen.COIN_10RATE))
-        * (1 + EquipmentRules.GoldRatio(tables, player))
-        * (1 + RuneRules.Value(tables, player, C_Fuwen.COIN_DROP))
-        * (1 + PetRules.Bonus(tables, player, PetBonus.Gold))
-        * (1 + AltarRules.AddRatio(tables, player, EM_AltarType.GOLD_TYPE))
-        * (1 + BuffRules.CardRatio(player, now));
+    /// <summary>The gold of a second away: a kill's, with the chance of a chest, times the features' shares in order.</summary>
+    public static BigInteger OfflineGoldPerSecond(GameTables tables, PlayerInfo player, int level, long now)
+    {
+        var gold = BaseGold(tables, level) * TenfoldOnAverage(tables.Const("GIFT_MONSTER_BASE_APPEARRATE"));
+        foreach (var share in GoldShares.InOrder)
+            gold *= share.Multiplier(tables, player, now);
+        return gold;
+    }
 
     public static BigInteger OfflineGold(GameTables tables, PlayerInfo player, int seconds, int level, long now) =>
         seconds * OfflineGoldPerSecond(tables, player, level, now);
 
     /// <summary>Offline gold at the player's current stage, or the one below while that is a boss.</summary>
     public static BigInteger CurLevelOfflineGold(GameTables tables, PlayerInfo player, int seconds, long now) =>
-        OfflineGold(tables, player, seconds, LevelRules.OfflineLevel(player.levelData.curLevel), now);
+        OfflineGold(tables, player, seconds, OfflineLevel(player.levelData.curLevel), now);
+
+    /// <summary>
+    /// The sum of a run of level prices that grow geometrically from <paramref name="first" />, the price at level 0,
+    /// less a share <paramref name="discount" />. The equipment and the pet level follow this curve.
+    /// </summary>
+    public static BigInteger LevelPrices(GameTables tables, BigInteger first, int levels, int from, double discount)
+    {
+        var growth = tables.Const("EQUIP_UPLEVEL_COST_MONEY_RATIO");
+        var sum = first * PowHelper.Pow(1 + growth, from) * (1 - PowHelper.Pow(1 + growth, levels)) / -growth;
+        return sum * (1 - discount);
+    }
 
     public static BigInteger EnchantmentAttack(int level) => BigInteger.Pow(2f, level - 1);
 
@@ -53,5 +72,5 @@ public static class EconomyRules
         (int)Math.Floor(tables.Const("CARD_ATTACK_POINT", hp, attack, crit, dodge));
 
     /// <summary>The mean multiplier when this share of the kills pays ten times.</summary>
-    private static double TenfoldOnAverage(double share) => 1 - share + 10 * share;
+    public static double TenfoldOnAverage(double share) => 1 - share + 10 * share;
 }

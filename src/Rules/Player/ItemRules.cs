@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Lanternmarch.Rules;
 
-/// <summary>The item text of table cells (kind_id_count), and what granting an item does to a player record.</summary>
+/// <summary>The item text of table cells (kind_id_count), and granting items to a player record.</summary>
 public static class ItemRules
 {
     /// <exception cref="FormatException">The text is not three numbers joined by underscores.</exception>
@@ -49,14 +49,6 @@ public static class ItemRules
             ),
         ];
 
-    /// <summary>The soul stones in a reward of that many units, which grow with the highest boss beaten.</summary>
-    public static long SoulStoneAmount(GameTables tables, PlayerInfo player, long count) =>
-        Saturating.Multiply(LevelRules.SoulStoneUnit(tables, player, player.statisticsData.maxLevel / 5 * 5), count);
-
-    /// <summary>The universal fragments in a reward of that base amount, once more for every thousand stages.</summary>
-    public static int RunicAmount(PlayerInfo player, long count) =>
-        int.CreateSaturating(Saturating.Multiply(count, Math.Max(1, player.statisticsData.maxLevel / 1000)));
-
     /// <summary>False for the currencies that an item may name but that only their own features change.</summary>
     public static bool IsGrantable(EM_MoneyType currency) =>
         currency is not (EM_MoneyType.GODS or EM_MoneyType.GUILD_CONTRIBUTION or EM_MoneyType.VIP_EXP);
@@ -67,44 +59,7 @@ public static class ItemRules
             Grant(tables, player, item, now);
     }
 
-    /// <summary>Adds an item to the record. Attack bonuses are only shown, and treasures arrive by a push of their own.</summary>
-    public static void Grant(GameTables tables, PlayerInfo player, ItemInfo item, long now)
-    {
-        var count = int.CreateSaturating(item.num);
-        switch ((EM_ItemType)item.type)
-        {
-            case EM_ItemType.ITEM_MONEY when item.id == (int)EM_MoneyType.GOLD:
-                player.EarnGold(item.num);
-                break;
-            case EM_ItemType.ITEM_MONEY when IsGrantable((EM_MoneyType)item.id):
-                if (item.id == (int)EM_MoneyType.LIFE)
-                    WalletRules.RecoverLife(tables, player, now);
-                player.Earn((EM_MoneyType)item.id, item.num);
-                break;
-            case EM_ItemType.ITEM_PARTNER:
-                PetRules.Grant(player, item.id);
-                break;
-            case EM_ItemType.ITEM_BUFF:
-                BuffRules.Extend(player, (EM_AllBuffType)item.id, count, now);
-                break;
-            case EM_ItemType.ITEM_GOLD:
-                player.EarnGold(EconomyRules.CurLevelOfflineGold(tables, player, count, now));
-                break;
-            case EM_ItemType.ITEM_CARD:
-                CardRules.Grant(tables, player, item.id, count);
-                break;
-            case EM_ItemType.ITEM_SOUL_STONE:
-                player.Earn(EM_MoneyType.STONE, SoulStoneAmount(tables, player, count));
-                break;
-            case EM_ItemType.ITEM_FAMILIAR:
-                FamiliarRules.AddLevels(player, item.id, count);
-                break;
-            case EM_ItemType.ITEM_RUNIC_NUM:
-                player.Earn(EM_MoneyType.RUNIC, RunicAmount(player, count));
-                break;
-            case EM_ItemType.ITEM_FASHION:
-                FashionRules.Grant(player, item.id);
-                break;
-        }
-    }
+    /// <summary>Adds an item to the record, as the row of its kind says; an item of a kind that none declares changes nothing.</summary>
+    public static void Grant(GameTables tables, PlayerInfo player, ItemInfo item, long now) =>
+        ItemKinds.Find((EM_ItemType)item.type)?.Grant(new ItemGrant(tables, player, item, now));
 }

@@ -43,6 +43,28 @@ public sealed class RedDotTests() : BareGameTests(emptyPlayer: true)
         Assert.Equal((tier, 0), (PlayerData.Instance.RoleBlast, PlayerData.Instance.HeroBlast));
     }
 
+    // A blessing at its highest level leaves the other one to be judged; one that the VIP level does not offer yet
+    // cannot be raised, however much currency there is.
+    [Theory]
+    [InlineData(8, 200, true)]
+    [InlineData(8, 199, false)]
+    [InlineData(5, 200, false)]
+    public void TheBlessingDotLooksAtEveryBlessingOffered(int vip, int currency, bool lit)
+    {
+        GlobalVar.Me.vipData = new VipInfo { vip_level = vip };
+        GlobalVar.Me.blessData = new BlessDataInfo
+        {
+            levels =
+            {
+                new BlessLevel { base_id = C_Bless.RIFT, level = 20 },
+                new BlessLevel { base_id = C_Bless.GUILD, level = 0 },
+            },
+        };
+        PlayerData.Instance.blesses.Set(GlobalVar.Me.blessData.levels);
+        MoneyData.Instance.Set(EM_MoneyType.BLESS_EXP, currency);
+        Assert.Equal(lit, ShopData.Instance.GetBlessDot());
+    }
+
     [Fact]
     public void ARiftAsksForAttentionUntilItHasATeam()
     {

@@ -205,4 +205,22 @@ public sealed class ActorTests : IDisposable
         Assert.InRange(farthest, 0, max.X);
         Assert.True(highest > y || y >= max.Y);
     }
+
+    /// <summary>Numbers that start above their room are moved in together, and keep apart as they were placed.</summary>
+    [Fact]
+    public void NumbersMovedIntoTheirRoomKeepTheirPlacesApart()
+    {
+        var room = (new Vector2(-150, 0), new Vector2(150, 570));
+        Vector3 Start(Vector3 spread)
+        {
+            var node = new Node("number") { LocalPosition = new(0, 900, 0) };
+            new Node("label", node).Add<Text>();
+            node.Add(new UIHurtTween { Room = room }).Born(spread);
+            return node.LocalPosition;
+        }
+
+        var (first, second) = (Start(default), Start(new(28, 34, 0)));
+        Assert.Equal(new Vector3(28, 34, 0), second - first);
+        Assert.True(second.Y <= room.Item2.Y);
+    }
 }

@@ -49,7 +49,11 @@ public static class Saves
         Late(turn);
         var guild = GuildFeature.Found(turn, GuildFeature.All(turn), "灯火商会", 4);
         GuildFeature.Enter(turn, guild, turn, EM_GuildPostionType.ADMIN);
-        guild.Info.guild_level = turn.Tables.ConstInt("OPEN_LEVEL_GUILD_WAR");
+        // High enough for both wars, so that the hall shows every door.
+        guild.Info.guild_level = Math.Max(
+            turn.Tables.ConstInt("OPEN_LEVEL_GUILD_WAR"),
+            turn.Tables.ConstInt("OPEN_LEVEL_CROSS_WAR")
+        );
         var (season, today) = (turn.Shared<GuildWarSeason>(), turn.Today);
         season.Week = turn.StartOf(today.AddDays(-(((int)today.DayOfWeek + 6) % 7)));
         // A neighbour whose altar can be robbed from the start, before the residents have set their own teams.

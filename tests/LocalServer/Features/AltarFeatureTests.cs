@@ -5,7 +5,7 @@ public sealed class AltarFeatureTests : IDisposable
 {
     private const int Gold = (int)EM_AltarType.GOLD_TYPE;
 
-    private readonly ServerRig _rig = new();
+    private readonly ServerRig _rig = new(options => options with { Residents = 0 });
     private readonly WireClient _ada;
     private readonly WireClient _bob;
 

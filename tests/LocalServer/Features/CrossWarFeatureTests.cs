@@ -104,7 +104,8 @@ public sealed class CrossWarFeatureTests
             (leader.Fetch().name, target.guild_name),
             (fought.attacker_player_name, fought.defender_guild_name)
         );
-        Assert.Empty(logs.defend_logInfos);
+        // Only the paired guild's residents, who challenge as members do, can have come to the leader's defence.
+        Assert.All(logs.defend_logInfos, log => Assert.Equal(target.guild_name, log.attacker_guild_name));
     }
 
     /// <summary>

@@ -3,7 +3,7 @@ namespace Lanternmarch.LocalServer.Tests;
 /// <summary>The castle defence on the server: runs and their cool-down, the kills it believes, raids and the rank.</summary>
 public sealed class DefenceFeatureTests : IDisposable
 {
-    private readonly ServerRig _rig = new();
+    private readonly ServerRig _rig = new(options => options with { Residents = 0 });
     private readonly WireClient _ada;
 
     public DefenceFeatureTests()

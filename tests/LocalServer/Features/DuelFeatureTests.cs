@@ -5,7 +5,7 @@ namespace Lanternmarch.LocalServer.Tests;
 /// <summary>The ranked duel: its team and matching, the scored duels, the ranking and the week's awards.</summary>
 public sealed class DuelFeatureTests : IDisposable
 {
-    private readonly ServerRig _rig = new();
+    private readonly ServerRig _rig = new(options => options with { Residents = 0 });
     private readonly WireClient _ada;
     private readonly WireClient _bob;
 

@@ -84,7 +84,7 @@ public sealed class HolidayFeatureTests : OnePlayerServerTests
     public void TheRankingHoldsEveryPlayerOfTheServerAndItsEndMailsEachPlaceItsPrize()
     {
         var other = _rig.LogIn("bob");
-        _rig.Server.Game.Edit(other.Id, turn => turn.Player.levelData.maxLevel = 500);
+        _rig.Server.Game.Edit(other.Id, turn => turn.Player.levelData.maxLevel = 5000);
         Edit(turn => turn.OpenHoliday(OPEN_SERVER_RANK, daysLeft: 1));
         var ranking = _client.Ask<S2C_HolidayLoadNewServerRank>(new C2S_HolidayLoadNewServerRank()).list;
         Assert.Equal(other.Id, ranking[0].id);

@@ -172,6 +172,11 @@ public sealed class MineFeatureTests : IDisposable
         using var rig = ServerRig.WithOneResident(1, out var ada, out var resident);
         rig.Server.Game.Edit(ada.Id, turn => Grow(turn, [10002]));
         rig.Server.Game.Edit(resident, turn => Grow(turn, Strong));
+        // Without the mine that it took before the server's first start, which may yield more than the person's.
+        rig.Server.Game.Edit(
+            resident,
+            turn => turn.Shared<MineBoard>().holdings.RemoveAll(held => held.player == resident)
+        );
         ada.Ask<S2C_MineAttack>(new C2S_MineAttack { mine_id = 1, player_id = 0 });
         ada.Ask<S2C_MineOccupy>(new C2S_MineOccupy { mine_id = 1 });
         rig.Advance(TimeSpan.FromSeconds(rig.Tables.ConstInt("MINE_PROTECT_TIME")));

@@ -21,7 +21,7 @@ public sealed class PopulationTests
                     Assert.True(resident.accountId < 0 && resident.serverId == realm.Id);
                     Assert.Equal(NameRules.Valid, NameRules.Judge(resident.name));
                     Assert.True(NameRules.IsPlain(resident.name), resident.name);
-                    Assert.InRange(resident.levelData.maxLevel, 5, 40);
+                    Assert.InRange(resident.levelData.maxLevel, 10, 4 * GrowingHabit.Reach(28) + 1);
                     Assert.True(EquipmentRules.TotalLevel(resident) > resident.levelData.maxLevel);
                     var team = resident.arenaData.cardList.Where(id => id != 0).ToList();
                     Assert.NotEmpty(team);
@@ -30,6 +30,12 @@ public sealed class PopulationTests
                 }
             );
         }
+        // They came at any time of the server's weeks before its first start, and some only that day.
+        var stages = rig
+            .Server.Realms.SelectMany(realm => rig.Server.Game.Residents(realm.Id))
+            .Select(id => rig.Server.Game.Read(id).levelData.maxLevel)
+            .ToList();
+        Assert.True(stages.Min() < 100 && stages.Max() > 300, string.Join(" ", stages));
         var names = rig
             .Server.Realms.SelectMany(realm => rig.Server.Game.Residents(realm.Id))
             .Select(id => rig.Server.Game.Read(id).name)
@@ -78,7 +84,15 @@ public sealed class PopulationTests
 
         var start = Now();
         rig.Advance(TimeSpan.FromMinutes(1));
-        Assert.Equal(3, Acted(Now()));
+        // As many on each game server.
+        Assert.All(
+            rig.Server.Realms,
+            realm =>
+                Assert.Equal(
+                    3,
+                    rig.Server.Game.Residents(realm.Id).Count(id => rig.Server.Game.Read(id).lastLogoutTime >= Now())
+                )
+        );
         for (var minute = 1; minute < 7; minute++)
             rig.Advance(TimeSpan.FromMinutes(1));
         Assert.Equal(everyone.Count, Acted(start + 1));
@@ -87,7 +101,7 @@ public sealed class PopulationTests
         var signed = everyone.ToDictionary(id => id, id => rig.Server.Game.Read(id).signData.totalDays);
         rig.Advance(TimeSpan.FromHours(12));
         var acted = everyone.Where(id => rig.Server.Game.Read(id).lastLogoutTime == Now()).ToList();
-        Assert.Equal(3, acted.Count);
+        Assert.Equal(3 * rig.Server.Realms.Count, acted.Count);
         Assert.All(acted, id => Assert.Equal(signed[id] + 1, rig.Server.Game.Read(id).signData.totalDays));
         Assert.All(acted, id => Assert.Equal(1, rig.Server.Game.Read(id).signData.status));
     }
@@ -102,12 +116,13 @@ public sealed class PopulationTests
         int Level(long id) => rig.Server.Game.Read(id).levelData.maxLevel;
         var before = residents.Concat(elsewhere).ToDictionary(id => id, Level);
 
-        rig.Server.Game.Edit(person.Id, turn => turn.Player.statisticsData.maxLevel = 60);
+        // Far ahead of where the residents have come on their own.
+        rig.Server.Game.Edit(person.Id, turn => turn.Player.statisticsData.maxLevel = 3000);
         for (var minute = 0; minute < 10; minute++)
             rig.Advance(TimeSpan.FromMinutes(1));
 
-        Assert.All(residents, id => Assert.True(Level(id) >= 30 && Level(id) > before[id], $"{id}: {Level(id)}"));
-        Assert.All(elsewhere, id => Assert.Equal(before[id], Level(id)));
+        Assert.All(residents, id => Assert.True(Level(id) > before[id] + 100, $"{id}: {before[id]} to {Level(id)}"));
+        Assert.All(elsewhere, id => Assert.InRange(Level(id), before[id], before[id] + 1));
     }
 
     [Fact]

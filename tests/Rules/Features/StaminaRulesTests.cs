@@ -22,7 +22,7 @@ public sealed class StaminaRulesTests
     {
         var player = new PlayerInfo();
         player.statisticsData.maxLevel = highest;
-        Assert.Equal(runic, ItemRules.RunicAmount(player, 10));
+        Assert.Equal(runic, DungeonRules.RunicAmount(player, 10));
     }
 
     [Fact]

@@ -69,6 +69,10 @@ public sealed class WalletRulesTests : RecordRulesTests
     public void AReportedBalanceMustBeAnAmount(string text) => Assert.False(_player.TryReportGold(text));
 
     [Fact]
+    public void EveryItemKindHasOneRow() =>
+        Assert.Equal(Enum.GetValues<EM_ItemType>(), ItemKinds.All.Select(row => row.Id).Order());
+
+    [Fact]
     public void MergingItemsLeavesThemAsTheyWere()
     {
         var items = ItemRules.ParseList("1_90001_10,1_90002_5,1_90001_7");

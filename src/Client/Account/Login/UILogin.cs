@@ -30,13 +30,12 @@ public sealed partial class UILogin : UIRoot
             OnInit(1, "");
     }
 
+    /// <summary>Agreeing in the dialog ticks the consent box, whether or not the login had started.</summary>
     public void OnAgree()
     {
+        policyToggle.IsOn = true;
         if (_startUp)
-        {
-            policyToggle.IsOn = true;
             return;
-        }
         SetShown(false);
         OnInit(1, "");
     }

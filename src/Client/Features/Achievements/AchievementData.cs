@@ -11,6 +11,10 @@ public sealed class AchievementData : Singleton<AchievementData>
             .Keys.GroupBy(id => id / AchievementRules.IdsPerChain)
             .ToDictionary(chain => chain.Key, chain => chain.Max() % AchievementRules.IdsPerChain);
 
+    /// <summary>Each tier by its type and its number, as "type_index".</summary>
+    private Dictionary<string, Achievement_info> _typeIndex2Info =>
+        field ??= cDatas.Values.ToDictionary(row => row.type + "_" + row.index);
+
     /// <summary>One entry for each chain, in the server's order.</summary>
     public List<AchievementUnitInfo> Entries => Me.achievementData.achievements;
 
@@ -22,7 +26,8 @@ public sealed class AchievementData : Singleton<AchievementData>
 
     public Dictionary<int, Achievement_info> GetAllAchieveConfigs() => cDatas;
 
-    public Achievement_info? GetConfigByTypeAndIndex(int type, int index) => AchievementRules.Tier(Tables, type, index);
+    public Achievement_info? GetConfigByTypeAndIndex(int type, int index) =>
+        _typeIndex2Info.GetValueOrDefault(type + "_" + index);
 
     public int GetAllCount() => cDatas.Count;
 

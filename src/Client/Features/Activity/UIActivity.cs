@@ -109,6 +109,15 @@ public sealed class UIActivity : UIPanel
             GlobalVar.LayerUI.PushPanel<UIShopBlack>();
     }
 
+    /// <summary>Opens the entry's screen; an entry whose screen is not in the game is answered with a notice.</summary>
+    private static void OnClickUnit(FunctionEntry entry)
+    {
+        if (entry.HasScreen)
+            entry.Open();
+        else
+            PopManager.Instance.ShowTip("", LangData.Client("Function_Not_Ready"), null);
+    }
+
     private static void ShowLocked(string levelConstant) =>
         PopManager.Instance.ShowFloatTip(LangData.Client("Function_Open", GameConst_info.GetIntValue(levelConstant)));
 
@@ -174,8 +183,8 @@ public sealed class UIActivity : UIPanel
             GameUtils.UnGrayObject(button.Node);
         else
             GameUtils.GrayObject(button.Node);
-        button.SetListener(unit.Interactable ? entry.Open : null);
-        node.GetOrAdd<Button>().SetListener(unit.IsOpen && unit.TapsWholeUnit ? entry.Open : null);
+        button.SetListener(unit.Interactable ? () => OnClickUnit(entry) : null);
+        node.GetOrAdd<Button>().SetListener(unit.IsOpen && unit.TapsWholeUnit ? () => OnClickUnit(entry) : null);
         node.Show("dot", unit.IsOpen && FunctionData.Instance.HasRedPoint(kind));
     }
 }

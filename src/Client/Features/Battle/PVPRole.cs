@@ -13,7 +13,7 @@ namespace Lanternmarch.Client;
 /// <summary>One side of a replayed card battle, as the stage shows it.</summary>
 public sealed partial class PVPRole : FightRole
 {
-    public PVPRole(PVPFight? fight, PVPRoleInfo info, XRandom random, bool isAttacker)
+    public PVPRole(PVPFight? fight, PVPRoleInfo info, XRandom? random, bool isAttacker)
         : base(info, random)
     {
         this.fight = fight;

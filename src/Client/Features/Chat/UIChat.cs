@@ -12,6 +12,11 @@ public sealed class UIChat : UIPanel
     private const string WorldList = "TabGroup/Panel_World/List_Unit";
     private const string GuildList = "TabGroup/Panel_Guild/List_Unit";
 
+    // A line's row in the layout, and where its bubble starts in it.
+    private const float RowHeight = 128;
+    private const float BubbleTop = 40;
+    private const float RowMargin = 14;
+
     /// <summary>The emoji keys, with their brackets, in the order of the key file.</summary>
     private static List<string>? eKeys;
 
@@ -57,13 +62,20 @@ public sealed class UIChat : UIPanel
     /// <summary>Takes the brackets off every bracketed word that is no emoji key, and drops empty brackets.</summary>
     public static string FilterInputText(string text) => ChatRules.Filter(text, GetEmojiKeys());
 
+    /// <summary>Adds the key at the end, and gives the field the caret so that the end is in view.</summary>
     public void EmojiInputted(string key)
     {
         var input = Child<InputField>("InputField");
         input.Value += key;
+        input.Focus();
     }
 
-    public void ChangeNameBack() { }
+    /// <summary>The line that waited for the player's name goes out once there is one.</summary>
+    public void ChangeNameBack()
+    {
+        if (IsOpen && GlobalVar.Me.otherData.changeNum > 0 && Child<InputField>("InputField").Value.Length > 0)
+            OnBtnSend();
+    }
 
     public void SetViewType(int view)
     {
@@ -146,9 +158,13 @@ public sealed class UIChat : UIPanel
             SetImage(unit, "Node_Avatar/ImgFashion/Image", fashion.icon);
 
         var said = LangData.Instance.GetServerLang(line.content);
-        // Shown in the reader's language; the line itself keeps the phrase's key, as the server holds it.
-        text.Value = said.Replace(' ', '\u00A0');
+        // Shown in the reader's language; the line itself keeps the phrase's key, as the server holds it. Its spaces
+        // stay breakable, so that a long line wraps between words.
+        text.Value = said;
         text.Node.Get<ChatContentFitter>()?.Apply();
+        // A long line makes its row taller, so that its bubble never runs into the next line's name.
+        var bubble = unit.Child("Node_Content/Node_Text");
+        unit.Size = unit.Size with { Y = Math.Max(RowHeight, BubbleTop + bubble.Size.Y + RowMargin) };
 
         var look = unit.Child("Node_Content/Node_NameTop/ButtonLook");
         var button = unit.GetOrAdd<Button>();

@@ -124,7 +124,7 @@ public sealed class CardCopyData : Singleton<CardCopyData>
     }
 
     /// <summary>Runic rewards grow by one multiple for every thousand stages reached.</summary>
-    public int CalcRunicCount(int count) => ItemRules.RunicAmount(GlobalVar.Me, count);
+    public int CalcRunicCount(int count) => DungeonRules.RunicAmount(GlobalVar.Me, count);
 
     /// <summary>Seconds until the next free stamina; 0 or less when no cool-down runs.</summary>
     public int GetFreeLifeCD() => Dungeons.cdtime - TimeUtils.Instance.serverTime;

@@ -25,7 +25,7 @@ public sealed partial class UIGuild : UIPanel
         BindListener("Btn_GuildDetail", OnBtnGuildDetail);
         BindListener("Btn_GuildShop", OpenGuildShop);
         BindListener(Btns + "Btn_GuildWarpath", OpenWarPath);
-        BindListener(Btns + "Btn_GuildExchange", UISounds.Click);
+        BindListener(Btns + "Btn_GuildExchange", () => OpenOnUi<UIGuildDemandCard>());
         BindListener(Btns + "Btn_GuildAid", () => OpenOnUi<UIGuildAid>());
         BindListener(Btns + "Btn_GuildSign", OnBtnSign);
         BindListener(EnchantPanel + "Btn_Enchantment", OnBtnEnchantment);
@@ -126,7 +126,7 @@ public sealed partial class UIGuild : UIPanel
         if (Data.guildMemberInfo is not { } me)
             return;
         var times = GameConst_info.GetIntValue("GUILD_SIGN_TIMES");
-        SetTextValue(Btns + "Btn_GuildSign/Text_Sign_Count", $"{me.sign}/{times}");
+        SetTextValue(Btns + "Btn_GuildSign/Text_Sign_Count", me.sign);
         object cost = me.sign == 0 ? LangData.Client("Free") : GameConst_info.GetIntValue("GUILD_SIGN_MONEY_COST");
         SetTextValue(Btns + "Btn_GuildSign/Panel_Sign_Cost/Text_Cost", cost);
         SetVisible(Btns + "Btn_GuildSign/Panel_Sign_Cost/Img_Money", me.sign != 0);

@@ -21,6 +21,9 @@ public sealed class UIGuildCreate : UIPanel
         this.isEdit = isEdit;
         if (isEdit)
         {
+            // A new name keeps the flag unless the player picks another.
+            if (GuildData.Instance.GetGuildFlag() is var flag and >= 1 and <= GuildViews.FlagCount)
+                curSelectFlagId = flag;
             SetVisible("Panel_Title_Edit", true);
             SetVisible("Btn_Edit", true);
             SetVisible("Panel_Title", false);

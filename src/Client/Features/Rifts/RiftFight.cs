@@ -23,7 +23,7 @@ public sealed class RiftFight() : FightKind(EM_FightType.RIFT)
             screen.Show("Text_Tip2", records.Count == 0);
             screen.SetText(
                 "Text_Rate",
-                LangData.Client("Win_Rate", rate.ToString("P0", System.Globalization.CultureInfo.InvariantCulture))
+                LangData.Client("Win_Rate", rate.ToString("0%", System.Globalization.CultureInfo.InvariantCulture))
             );
         }
         return true;

@@ -99,7 +99,8 @@ public sealed class UIRiftLevel : UIPanel
     private void Fill()
     {
         _fight_time = RiftData.Instance.GetRiftLevelFightTime(level);
-        SetVisible("Panel_Bottom/Node_FightTime", _fight_time >= 1);
+        // A fight time already past has nothing to count down to: "Fight in" shows only with a time after it.
+        SetVisible("Panel_Bottom/Node_FightTime", _fight_time - TimeUtils.Instance.serverTime >= 1);
         if (_fight_time >= 1)
         {
             if (_timer is null)
@@ -218,6 +219,7 @@ public sealed class UIRiftLevel : UIPanel
         else
         {
             TimeUtils.Instance.StopTimer(_timer);
+            SetVisible("Panel_Bottom/Node_FightTime", false);
         }
     }
 }

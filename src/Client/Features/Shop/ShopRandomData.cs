@@ -81,7 +81,7 @@ public sealed class ShopRandomData : Singleton<ShopRandomData>
         item.type switch
         {
             EM_ItemType.ITEM_SOUL_STONE => Text(
-                Math.Max(1, ItemRules.SoulStoneAmount(GameConfigManager.Tables, GlobalVar.Me, item.iCount))
+                Math.Max(1, LevelRules.SoulStoneAmount(GameConfigManager.Tables, GlobalVar.Me, item.iCount))
             ),
             EM_ItemType.ITEM_RUNIC_NUM => Text(CardCopyData.Instance.CalcRunicCount(item.iCount)),
             _ => item.count,

@@ -60,6 +60,14 @@ public sealed class UIItemDetail : UIPanel
     private void ShowCard(string explanation)
     {
         ShowRow();
+        // The cards come by gift code: the dialog names it and opens the code dialog with it.
+        if (GiftCodes.For(sId) is { } code)
+        {
+            SetVisible("panel/Text_Code", true);
+            SetTextValue("panel/Text_Code", LangData.Client("Gift_Code_Hint", code));
+            SetVisible("panel/btnCode", true);
+            BindListener("panel/btnCode", () => GiftCodes.Enter(code));
+        }
         SetVisible("panel/Panel_expain/Scroll", false);
         SetVisible("panel/Panel_expain/txt_explain", true);
         SetTextValue("panel/Panel_expain/txt_explain", LangData.Client(explanation));

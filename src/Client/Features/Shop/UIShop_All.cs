@@ -155,8 +155,7 @@ public sealed partial class UIShop_All : UIPanel
     {
         var level = PlayerData.Instance.vip_level;
         SetTextValue("Image_bg/Node_Vip/Title_Vip", LangData.Client("Vip_Level", level));
-        var back = level >= 1 ? Vip_info.Require(level).percent_back : 0;
-        SetTextValue("Image_bg/Node_Vip/Title_Return", LangData.Client("Vip_Power_Return", back));
+        SetTextValue("Image_bg/Node_Vip/Title_Return", GiftCodes.VipLine(level));
         ShowVipRedDot();
     }
 

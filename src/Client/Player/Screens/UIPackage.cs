@@ -15,6 +15,9 @@ public sealed class UIPackage : UIPanel
 
     public void OnInit() => Debuger.Log("[UIPackage OnInit]");
 
+    /// <summary>Types a code into the field, as when a top-up's offer opens this dialog.</summary>
+    public void Typed(string code) => Child<InputField>("InputField").Value = code;
+
     /// <summary>The items have been granted by the time this screen hears of them.</summary>
     public void on_S2C_UseCode(S2C_UseCode data)
     {

@@ -14,6 +14,12 @@ public sealed class UIHurtTween : Component
     private static readonly Vector3 Jump = new(30, 75, 0);
     private static readonly Vector3 Flight = new(250, 300, 0);
 
+    /// <summary>How far a number that had to be moved into its room still rises.</summary>
+    private const float LeastRise = 60;
+
+    /// <summary>The height over which numbers placed together are spread.</summary>
+    private const float SpreadHeight = 100;
+
     /// <summary>With <see cref="prefab_name"/>, the key of the pool that it goes back to.</summary>
     public string prefab_path = "";
     public string prefab_name = "";
@@ -35,20 +41,29 @@ public sealed class UIHurtTween : Component
         : isCrit ? TWEEN_TYPE_PET_CRIT
         : TWEEN_TYPE_PET;
 
-    /// <summary>Starts from where the number stands.</summary>
-    public void Born()
+    /// <summary>
+    /// Starts from where the number stands, moved by <paramref name="spread"/>, its place among the numbers just
+    /// before it.
+    /// </summary>
+    public void Born(Vector3 spread = default)
     {
         if (tweenType != TWEEN_TYPE_ROLE)
             Node.LocalPosition += PetShift;
-        (complete, _age, _origin, Label.Alpha) = (false, 0, Node.LocalPosition, 1);
+        (complete, _age, _origin, Label.Alpha) = (false, 0, Node.LocalPosition + spread, 1);
         _reach = Vector3.One;
         if (Room is not var (min, max))
+        {
+            Node.LocalPosition = _origin;
             return;
-        // A number that would leave its room starts inside it and flies only as far as the room allows.
+        }
+        // A number that would leave its room starts inside it, low enough to rise a little, and flies only as far as
+        // the room allows. The spread is kept, so that numbers moved in together do not lie on one another.
+        var top = Math.Max(min.Y, max.Y - LeastRise - SpreadHeight);
+        var start = Node.LocalPosition;
         _origin = Node.LocalPosition = new(
-            Math.Clamp(_origin.X, min.X, max.X),
-            Math.Clamp(_origin.Y, min.Y, max.Y),
-            _origin.Z
+            Math.Clamp(start.X + spread.X, min.X, max.X),
+            Math.Clamp(start.Y, min.Y, top) + spread.Y,
+            start.Z
         );
         var side = tweenType == TWEEN_TYPE_ROLE ? max.X - _origin.X : _origin.X - min.X;
         _reach = new(Math.Clamp(side / Flight.X, 0, 1), Math.Clamp((max.Y - _origin.Y) / Flight.Y, 0, 1), 1);

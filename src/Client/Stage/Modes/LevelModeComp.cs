@@ -105,7 +105,7 @@ public abstract partial class LevelModeComp : PVEFightComp
             _pveFight.idle = false;
             StartUpBossTimer();
         }
-        if (LevelRules.IsBoss(Level - 1))
+        if (EconomyRules.IsBoss(Level - 1))
             CheckSpriteBox();
         SetUpWave();
     }

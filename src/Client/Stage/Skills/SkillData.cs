@@ -56,11 +56,11 @@ public sealed class SkillData : Singleton<SkillData>, ISkillTimes
         EventManager.Instance.Dispatch(EM_Event.EVT_POWER);
     }
 
-    /// <summary>Adds the whole amount while the energy is below its ceiling, so it may end a little above.</summary>
+    /// <summary>Adds while the energy is below its ceiling, and never past it: the bar reads 200 / 200 at most.</summary>
     public void AddPower(int value)
     {
         if (GetPower() < MaxPower)
-            SetPower(GetPower() + value);
+            SetPower(Math.Min(GetPower() + value, MaxPower));
     }
 
     public bool CostPower(int value)

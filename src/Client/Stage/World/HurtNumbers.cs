@@ -59,14 +59,14 @@ internal sealed class HurtNumbers
     public void Start(UIHurtTween number)
     {
         _place = Clock.Time - _lastShown < Apart ? (_place + 1) % Places.Length : 0;
-        number.Node.LocalPosition +=
+        number.Born(
             number.tweenType == UIHurtTween.TWEEN_TYPE_ROLE
                 ? Places[_place] + HeroSide
                 : Places[_place] with
                 {
                     X = -Places[_place].X,
-                };
-        number.Born();
+                }
+        );
         _shown.Add(number);
         _lastShown = Clock.Time;
     }
@@ -88,29 +88,30 @@ internal sealed class HurtNumbers
 /// </summary>
 internal sealed class HurtSides
 {
-    private readonly HurtNumbers _role = new();
-    private readonly HurtNumbers _pet = new();
-    private double _lastRole;
-    private double _lastPet;
+    private readonly HurtNumbers role_hurts = new();
+    private readonly HurtNumbers pet_hurts = new();
+    private double _last_role_hurt_time;
+    private double _last_pet_hurt_time;
 
     /// <summary>Where each side's numbers show; the pet's critical hits have a parent of their own.</summary>
     public void Under(Node role, Node pet, Node petCrit)
     {
-        _role.Under(role);
-        _pet.Under(pet, petCrit);
+        role_hurts.Under(role);
+        pet_hurts.Under(pet, petCrit);
     }
 
     /// <summary>A number of its side, unless that side crowds the screen; the caller places it and starts it.</summary>
     public UIHurtTween? Take(int tweenType, BigInteger hurt) =>
         HurtNumbers.IsPets(tweenType)
-            ? _pet.Take(ref _lastPet, tweenType, hurt)
-            : _role.Take(ref _lastRole, tweenType, hurt);
+            ? pet_hurts.Take(ref _last_pet_hurt_time, tweenType, hurt)
+            : role_hurts.Take(ref _last_role_hurt_time, tweenType, hurt);
 
-    public void Start(UIHurtTween number) => (HurtNumbers.IsPets(number.tweenType) ? _pet : _role).Start(number);
+    public void Start(UIHurtTween number) =>
+        (HurtNumbers.IsPets(number.tweenType) ? pet_hurts : role_hurts).Start(number);
 
     public void ReleaseFinished()
     {
-        _pet.ReleaseFinished();
-        _role.ReleaseFinished();
+        pet_hurts.ReleaseFinished();
+        role_hurts.ReleaseFinished();
     }
 }

@@ -51,8 +51,9 @@ public sealed partial class PVEFight
         return bar?.Child<Slider>();
     }
 
-    // Design units kept free for the top bar with the level box, and for the columns of entries at the sides.
-    private const float HurtTopMargin = 250;
+    // Design units kept free for the top bar with the level box and the war path's next boss under it, with half a
+    // number's height, and for the columns of entries at the sides.
+    private const float HurtTopMargin = 300;
     private const float HurtSideMargin = 170;
 
     public void ShowHurt(BigInteger hurt, int tweenType, Vector3 position)

@@ -30,15 +30,20 @@ public sealed class UIItemsTip : UIPanel
     }
 
     /// <summary>Fills a scroll view with one row of items.</summary>
-    public static void FillList(Node view, List<ItemDetailInfo> items)
+    /// <param name="times">What stands between an item's name and its count.</param>
+    public static void FillList(Node view, List<ItemDetailInfo> items, string times = ItemDetailInfo.Times)
     {
-        var list = view.RowList<int>("UI/Common/", "UnitItemsTip", (unit, key) => SetButtonUnit(unit, items, key));
+        var list = view.RowList<int>(
+            "UI/Common/",
+            "UnitItemsTip",
+            (unit, key) => SetButtonUnit(unit, items, key, times)
+        );
         list.SetDatas(0, items.Count);
     }
 
-    private static void SetButtonUnit(Node unit, List<ItemDetailInfo> items, int key)
+    private static void SetButtonUnit(Node unit, List<ItemDetailInfo> items, int key, string times)
     {
-        ItemUtils.FillRewardUnit(unit, items[key], ItemDetailInfo.Times);
+        ItemUtils.FillRewardUnit(unit, items[key], times);
         unit.Show("txtCount", items.Count != 1);
         unit.Show("txtCountLong", items.Count == 1);
     }

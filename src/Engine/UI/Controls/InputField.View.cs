@@ -50,9 +50,10 @@ public sealed partial class InputField
         ScrollToCaret(label);
     }
 
+    // Also without the focus, so that what was added last, at the caret, stays in view.
     private void ScrollToCaret(Text label)
     {
-        if (!IsFocused || !label.ExceedsBox)
+        if (!label.ExceedsBox)
         {
             label.Scroll = default;
             return;

@@ -28,6 +28,8 @@ public sealed class AltarHabit : Habit
             }
         });
         Keep(resident);
+        resident.Wait(TimeSpan.FromMinutes(resident.Random.Next(1, 30)));
+        Rob(resident);
     }
 
     public override void Act(Resident resident)

@@ -11,6 +11,15 @@ public sealed class ArenaFeature : Feature
     private const int RewardClaimed = 2;
     private const int NoReward = 0;
 
+    /// <summary>What the ladder shows of each player: its arena team's power. The ladder's own order is its places.</summary>
+    public static readonly Ordering<PlayerSimpleInfo> Teams = new(
+        "arena team",
+        (tables, player) => CardPowerRules.TeamCE(tables, player, player.arenaData.cardList),
+        (_, player, power) => FightReports.Summary(player, power)
+    );
+
+    public override IEnumerable<Ordering> Orderings => [Teams];
+
     public override void OnNewPlayer(Turn turn)
     {
         Join(turn);
@@ -172,8 +181,7 @@ public sealed class ArenaFeature : Feature
 
     private static PlayerSimpleInfo Entry(Turn turn, ArenaLadder ladder, int rank)
     {
-        var player = turn.Require(turn.Look(ladder.At(rank)));
-        var entry = FightReports.Summary(player, CardPowerRules.TeamCE(turn.Tables, player, player.arenaData.cardList));
+        var entry = turn.Require(turn.EntryOn(Teams, ladder.At(rank)));
         entry.rank = rank;
         return entry;
     }

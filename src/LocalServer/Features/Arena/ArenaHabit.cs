@@ -8,6 +8,9 @@ public sealed class ArenaHabit : Habit
 {
     public override int Chance => 40;
 
+    /// <summary>It has fought in the arena before the first start, so that the ladder has moved.</summary>
+    public override void OnNewResident(Resident resident) => ActInThePast(resident);
+
     public override void Act(Resident resident)
     {
         var arena = resident.Player.arenaData;

@@ -8,6 +8,25 @@ public sealed class ChatHabit : Habit
 {
     public override int Chance => 15;
 
+    /// <summary>How long before the first start the world channel's first lines were said.</summary>
+    private static readonly TimeSpan Talk = TimeSpan.FromMinutes(90);
+
+    /// <summary>
+    /// Some residents have spoken in the last hour or two before the first start, each a few minutes after the line
+    /// before, so that the world channel reads as one that people talk in.
+    /// </summary>
+    public override void OnNewResident(Resident resident)
+    {
+        if (resident.Random.Next(3) != 0)
+            return;
+        var last = resident.Edit(turn => turn.Shared<ChatChannels>().World.LastOrDefault()?.time ?? 0);
+        var from = Math.Max(last, resident.Now + (int)(resident.PastLeft - Talk).TotalSeconds);
+        var at = from + resident.Random.Next(60, 360);
+        if (at > resident.Now)
+            resident.Wait(TimeSpan.FromSeconds(at - resident.Now));
+        Act(resident);
+    }
+
     public override void Act(Resident resident)
     {
         var phrases = resident.Tables.List<ChatPhrase_info>();

@@ -8,6 +8,9 @@ public sealed class JourneyHabit : Habit
 {
     public override int Chance => 30;
 
+    /// <summary>It has climbed as far as its stamina took it before the first start.</summary>
+    public override void OnNewResident(Resident resident) => ActInThePast(resident);
+
     public override void Act(Resident resident)
     {
         var player = resident.Player;

@@ -26,6 +26,12 @@ public sealed partial class GuildFeature
         var (guild, _) = Mine(turn, lowest: ADMIN);
         turn.Require(guild.Info.call_num < turn.Tables.ConstInt("GUILD_CALL_NUM"), RetCode.RET_COUNT_NOT_ENOUGH);
         guild.Info.call_num++;
+        // The call goes out in the world channel, in each reader's language, where those without a guild see it.
+        ChatFeature.Say(
+            turn,
+            EM_ChatType.WORLD,
+            $"@client_lang_info_name_Guild_Recruit_Chat,{guild.Info.name},{guild.Info.guild_level}"
+        );
     }
 
     /// <summary>The leader may remove anyone else; a vice leader only an ordinary member.</summary>

@@ -11,6 +11,9 @@ public sealed class GuildJoiningHabit : Habit
 {
     public override int Chance => 30;
 
+    /// <summary>Before the habits of a member, which need its guild.</summary>
+    public override int Order => -10;
+
     public override void OnNewResident(Resident resident) => resident.Edit(GuildResidents.Place);
 
     public override void Act(Resident resident)

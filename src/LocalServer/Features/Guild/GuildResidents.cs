@@ -119,6 +119,9 @@ public sealed class Away
 /// <summary>A habit of a resident in a guild: the requests that it makes of its guild, chosen in a turn of its own.</summary>
 public abstract class GuildMemberHabit : Habit
 {
+    /// <summary>A member has asked and given before the first start, so that its guild has requests open.</summary>
+    public override void OnNewResident(Resident resident) => ActInThePast(resident);
+
     public sealed override void Act(Resident resident) =>
         GuildResidents.AskInGuild(
             resident,

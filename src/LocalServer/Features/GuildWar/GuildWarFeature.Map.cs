@@ -70,14 +70,33 @@ public sealed partial class GuildWarFeature
     public S2C_GuildWarGroupChange On(C2S_GuildWarGroupChange request, Turn turn)
     {
         var (season, war, side) = Fighting(turn);
-        turn.Require(request.index is >= 1 and <= GuildWarRules.TeamCount);
-        turn.Require(MySlot(turn, war, request.index) == null);
         List<int> ids =
         [
             .. new[] { request.group1, request.group2, request.group3, request.group4, request.group5 }.Where(id =>
                 id != 0
             ),
         ];
+        var team = Form(turn, season, war, side, request.index, ids);
+        return new()
+        {
+            team_id = team.Id,
+            index = team.Index,
+            teamSimpleInfo = GuildWars.Simple(team),
+        };
+    }
+
+    /// <summary>Forms a team of the player's in its guild's main city, as the player's request to form it does.</summary>
+    internal static GuildWarTeam Form(
+        Turn turn,
+        GuildWarSeason season,
+        GuildWarBattle war,
+        GuildWarSide side,
+        int index,
+        List<int> ids
+    )
+    {
+        turn.Require(index is >= 1 and <= GuildWarRules.TeamCount);
+        turn.Require(MySlot(turn, war, index) == null);
         var player = turn.Player;
         turn.Require(ids.Count > 0 && ids.Distinct().Count() == ids.Count);
         turn.Require(ids.TrueForAll(id => CardRules.Level(player, id) > 0));
@@ -86,7 +105,7 @@ public sealed partial class GuildWarFeature
             .SelectMany(team => team.Cards)
             .Select(card => card.id);
         turn.Require(!ids.Intersect(used).Any());
-        var team = season.NewTeam(side.Guild, player.id, request.index, PLAYER, player.name, READY, side.MainCity);
+        var team = season.NewTeam(side.Guild, player.id, index, PLAYER, player.name, READY, side.MainCity);
         team.FightValue = CardPowerRules.TeamCE(turn.Tables, player, ids);
         team.Seq = ++war.Arrivals;
         team.Cards.AddRange(
@@ -98,12 +117,7 @@ public sealed partial class GuildWarFeature
             })
         );
         war.Teams.Add(team);
-        return new()
-        {
-            team_id = team.Id,
-            index = team.Index,
-            teamSimpleInfo = GuildWars.Simple(team),
-        };
+        return team;
     }
 
     /// <summary>

@@ -73,12 +73,7 @@ public sealed class GuildWarMarchingHabit : Habit
 
         var mine = war.Teams.Where(team => team.Player == me.id && team.Type == (int)PLAYER).ToList();
         var used = mine.SelectMany(team => team.Cards).Select(card => card.id).ToHashSet();
-        var best = CardRules
-            .Owned(turn.Tables, me)
-            .Where(card => card.level > 0)
-            .OrderByDescending(card => CardPowerRules.CE(turn.Tables, me, card.id))
-            .Select(card => card.id)
-            .ToList();
+        var best = BestCards(turn.Tables, me);
         for (var index = 1; index <= GuildWarRules.TeamCount; index++)
         {
             if (mine.Exists(team => team.Index == index))
@@ -107,7 +102,11 @@ public sealed class GuildWarMarchingHabit : Habit
                     }
                 );
             }
-            else if (GuildWarRules.IsIdle(team.Status) && Target(turn, map, Owner, guild, team) is { } way)
+            else if (
+                GuildWarRules.IsIdle(team.Status)
+                && !Holds(team, map, Owner)
+                && Target(turn, map, Owner, guild, team) is { } way
+            )
                 requests.Add(
                     new C2S_GuildWarGo
                     {
@@ -127,6 +126,65 @@ public sealed class GuildWarMarchingHabit : Habit
             requests.Add(new C2S_GuildWarCallShadow { city = fighting.City });
         return requests;
     }
+
+    /// <summary>
+    /// As a war is drawn, every resident in it forms its first team of its best cards, as its first request would,
+    /// and sends it from the war's start to hold one of its guild's cities, so that the cities have defenders from the
+    /// war's first minute. That team stays to hold the city; the resident's other teams go out to take others.
+    /// </summary>
+    public static void Muster(Turn turn, GuildWarSeason season, GuildWarBattle war, int start)
+    {
+        var guilds = GuildFeature.All(turn);
+        var map = turn.Tables.TextMap<GuildWarMap_info>();
+        long Owner(string city) => GuildWars.Owner(war, map, city);
+        foreach (var side in war.Sides)
+        {
+            var held = map
+                .Values.Where(row => row.city_type != (int)EM_GuildWarCityType.MAIN && Owner(row.id) == side.Guild)
+                .Select(row => row.id)
+                .ToList();
+            foreach (var id in guilds.Find(side.Guild)?.Members.Select(member => member.player_id) ?? [])
+            {
+                if (turn.Other(id) is not { IsResident: true } member)
+                    continue;
+                var cards = BestCards(turn.Tables, member.Player).Take(CardRules.TeamSize).ToList();
+                if (cards.Count == 0)
+                    continue;
+                var team = GuildWarFeature.Form(member, season, war, side, Holder, cards);
+                if (held.Count == 0)
+                    continue;
+                var way = GuildWarRules.BestPath(
+                    map,
+                    Owner,
+                    side.Guild,
+                    side.MainCity,
+                    held[turn.Random.Next(held.Count)]
+                );
+                if (way.Count > 1)
+                    GuildWarPlay.March(team, [.. way.Skip(1)], start, turn.Tables.ConstInt("GUILD_WAR_MOVING_TIME"));
+            }
+        }
+    }
+
+    /// <summary>The team of a resident's that holds a city of its guild's rather than go out to take others.</summary>
+    private const int Holder = 1;
+
+    /// <summary>Whether a team holds a city of its guild's, and stays there.</summary>
+    private static bool Holds(GuildWarTeam team, Dictionary<string, GuildWarMap_info> map, Func<string, long> owner) =>
+        team.Index == Holder
+        && map.GetValueOrDefault(team.City)?.city_type is { } type
+        && type != (int)EM_GuildWarCityType.MAIN
+        && owner(team.City) == team.Guild;
+
+    /// <summary>The player's cards, the strongest first.</summary>
+    private static List<int> BestCards(GameTables tables, PlayerInfo player) =>
+        [
+            .. CardRules
+                .Owned(tables, player)
+                .Where(card => card.level > 0)
+                .OrderByDescending(card => CardPowerRules.CE(tables, player, card.id))
+                .Select(card => card.id),
+        ];
 
     /// <summary>A tired team's way to its guild's armory; else the way to the nearest city the guild does not hold.</summary>
     private static List<string>? Target(

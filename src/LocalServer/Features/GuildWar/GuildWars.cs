@@ -118,6 +118,7 @@ internal static class GuildWars
             var war = NewWar(turn, members);
             GuildWarPlay.Begin(turn, war, Fight(season.Week), id => guilds.Find(id)?.Info);
             season.Wars.Add(war);
+            GuildWarMarchingHabit.Muster(turn, season, war, Fight(season.Week).start_time);
         }
     }
 

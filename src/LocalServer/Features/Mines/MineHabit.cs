@@ -12,6 +12,17 @@ public sealed class MineHabit : Habit
 
     public override int Chance => 30;
 
+    /// <summary>The last hours of the first start's past in which residents took mines, which they still hold.</summary>
+    private static readonly TimeSpan Recent = TimeSpan.FromHours(2);
+
+    /// <summary>It has taken a mine, or another's, in the last hours before the first start.</summary>
+    public override void OnNewResident(Resident resident)
+    {
+        if (resident.PastLeft > Recent)
+            resident.Wait(resident.PastLeft - Recent * resident.Random.NextDouble());
+        Act(resident);
+    }
+
     public override void Act(Resident resident)
     {
         var tables = resident.Tables;

@@ -4,7 +4,8 @@ namespace Lanternmarch.LocalServer;
 public sealed class ProgressFeature : Feature, IRequestListener
 {
     /// <summary>How far beyond the highest level a report may lie: reports before it can have been lost.</summary>
-    private const int LongestStride = 100;
+    /// <summary>The most levels that one report may climb.</summary>
+    public const int LongestStride = 100;
 
     /// <summary>The fastest that honest play clears levels, and how many may arrive in one report.</summary>
     private const double LevelsPerSecond = 1;
@@ -135,7 +136,7 @@ public sealed class ProgressFeature : Feature, IRequestListener
         run.Cleared = level;
 
         var player = turn.Player;
-        if (LevelRules.IsBoss(level))
+        if (EconomyRules.IsBoss(level))
         {
             player.statisticsData.killedBosses = Saturating.Add(player.statisticsData.killedBosses, 1);
             player.levelData.buyBossTime = 0;

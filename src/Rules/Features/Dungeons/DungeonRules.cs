@@ -6,6 +6,10 @@ public static class DungeonRules
     /// <summary>The difficulties of a card's dungeon.</summary>
     public const int MaxDifficulty = 30;
 
+    /// <summary>The universal fragments in a reward of that base amount, once more for every thousand stages.</summary>
+    public static int RunicAmount(PlayerInfo player, long count) =>
+        int.CreateSaturating(Saturating.Multiply(count, Math.Max(1, player.statisticsData.maxLevel / 1000)));
+
     /// <summary>
     /// Gives every card of the collection its dungeon in the record, open at the first difficulty once the card is owned,
     /// so that a client that looks up any card's dungeon finds the one that the server keeps.

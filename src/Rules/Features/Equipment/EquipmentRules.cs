@@ -60,19 +60,13 @@ public static class EquipmentRules
 
     /// <summary>The gold for <paramref name="levels" /> more levels of an item that is at level <paramref name="from" />.</summary>
     public static BigInteger LevelUpCost(GameTables tables, PlayerInfo player, int id, int levels, int from) =>
-        LevelPrices(tables, player, new BigInteger(tables.Require<Equip_info>(id).e_coin), levels, from)
-        * (1 - PetRules.Bonus(tables, player, PetBonus.EquipmentPrice));
-
-    /// <summary>
-    /// The sum of a run of level prices that grow geometrically from <paramref name="first" />, the price at level 0,
-    /// less the rune's discount. The pet level follows the same curve.
-    /// </summary>
-    public static BigInteger LevelPrices(GameTables tables, PlayerInfo player, BigInteger first, int levels, int from)
-    {
-        var growth = tables.Const("EQUIP_UPLEVEL_COST_MONEY_RATIO");
-        var sum = first * PowHelper.Pow(1 + growth, from) * (1 - PowHelper.Pow(1 + growth, levels)) / -growth;
-        return sum * (1 - RuneRules.Value(tables, player, C_Fuwen.COIN_CONSUME));
-    }
+        EconomyRules.LevelPrices(
+            tables,
+            new BigInteger(tables.Require<Equip_info>(id).e_coin),
+            levels,
+            from,
+            RuneRules.Value(tables, player, C_Fuwen.COIN_CONSUME)
+        ) * (1 - PetRules.Bonus(tables, player, PetBonus.EquipmentPrice));
 
     /// <summary>The diamonds for moving one star.</summary>
     public static int StarTransferPrice(GameTables tables, TransferPayment payment) =>

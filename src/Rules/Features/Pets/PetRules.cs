@@ -24,7 +24,13 @@ public static partial class PetRules
 
     /// <summary>The gold for <paramref name="levels" /> more pet levels.</summary>
     public static BigInteger LevelUpCost(GameTables tables, PlayerInfo player, int levels) =>
-        EquipmentRules.LevelPrices(tables, player, LevelZeroPrice, levels, player.runicData.level);
+        EconomyRules.LevelPrices(
+            tables,
+            LevelZeroPrice,
+            levels,
+            player.runicData.level,
+            RuneRules.Value(tables, player, C_Fuwen.COIN_CONSUME)
+        );
 
     /// <summary>Which of the attack multipliers a listed skill has, counted from 1 like the skill.</summary>
     public static int SkillGrade(GameTables tables, int index) => tables.ConstIntAt("BB_SKILL_RATIO_INDEX", index - 1);

@@ -1,6 +1,6 @@
 namespace Lanternmarch.Rules;
 
-/// <summary>A gift code that the server accepts. The client never reads this table.</summary>
+/// <summary>A gift code that the server accepts. The client reads it only to name the code that stands for a top-up.</summary>
 [ConfigAnnotation("dbc/gift_code_info", IDName = nameof(code))]
 public sealed class GiftCode_info : GameConfigBase
 {

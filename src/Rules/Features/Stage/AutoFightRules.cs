@@ -16,7 +16,7 @@ public static class AutoFightRules
     public static int Target(PlayerInfo player) => BeforeBoss(Goal(player));
 
     /// <summary>A run neither starts nor stops on a boss, but on the level below.</summary>
-    public static int BeforeBoss(int level) => LevelRules.IsBoss(level) ? level - 1 : level;
+    public static int BeforeBoss(int level) => EconomyRules.IsBoss(level) ? level - 1 : level;
 
     /// <summary>The seconds from a level to the target.</summary>
     public static int Duration(GameTables tables, PlayerInfo player, int fromLevel)
@@ -31,7 +31,7 @@ public static class AutoFightRules
     public static int LevelSeconds(GameTables tables, PlayerInfo player, int level, int target)
     {
         var (normal, boss) = Pace(tables, player);
-        var seconds = LevelRules.IsBoss(level) ? boss : normal;
+        var seconds = EconomyRules.IsBoss(level) ? boss : normal;
         var whole = WholeRun(tables, player, target);
         return Math.Max(1, whole > LongestRun ? (int)MathF.Ceiling((float)LongestRun / whole * seconds) : seconds);
     }
@@ -63,7 +63,7 @@ public static class AutoFightRules
             }
         }
         var level = fromLevel + passed;
-        return LevelRules.IsBoss(level) ? (level - 1, seconds - spare - normal) : (level, seconds - spare);
+        return EconomyRules.IsBoss(level) ? (level - 1, seconds - spare - normal) : (level, seconds - spare);
     }
 
     private static int GetTotalTime(GameTables tables, PlayerInfo player, int fromLevel, int toLevel)

@@ -3,15 +3,10 @@ namespace Lanternmarch.Rules;
 /// <summary>What a stage level asks of a player, and what it pays.</summary>
 public static class LevelRules
 {
-    public static bool IsBoss(int level) => level % 5 == 0;
-
-    /// <summary>The level whose gold counts while the player is away: never a boss, whose gold is tenfold.</summary>
-    public static int OfflineLevel(int level) => IsBoss(level) ? level - 1 : level;
-
     public static Level_info Row(GameTables tables, int level) => tables.Require<Level_info>(Level_info.KeyOf(level));
 
     public static int EnemyCount(GameTables tables, PlayerInfo player, int level) =>
-        IsBoss(level)
+        EconomyRules.IsBoss(level)
             ? 1
             : tables.ConstInt("LEVEL_MONSTER_COUNT") - (int)RuneRules.Value(tables, player, C_Fuwen.MONSTER_COUNT);
 
@@ -38,9 +33,13 @@ public static class LevelRules
         return (long)Math.Floor(multiplier * (long)growth);
     }
 
+    /// <summary>The soul stones in a reward of that many units, which grow with the highest boss beaten.</summary>
+    public static long SoulStoneAmount(GameTables tables, PlayerInfo player, long count) =>
+        Saturating.Multiply(SoulStoneUnit(tables, player, player.statisticsData.maxLevel / 5 * 5), count);
+
     public static BossDrop BossDrop(GameTables tables, PlayerInfo player, int level, long now)
     {
-        if (level < 1 || !IsBoss(level))
+        if (level < 1 || !EconomyRules.IsBoss(level))
             return new BossDrop(level, 0, []);
 
         var stones = level < tables.ConstInt("SL_DROP_LEVEL") ? 0 : SoulStoneUnit(tables, player, level);

@@ -241,6 +241,24 @@ public sealed class FightSimulationTests
         Assert.Equal("ATTACK A", log.Only("ATTACK")[0]);
     }
 
+    [Theory]
+    [InlineData(0, 1, 5000, 100, "D")]
+    [InlineData(1, 0, 100, 100, "A")]
+    [InlineData(1, 1, 100, 100, "D")]
+    [InlineData(1, 1, 101, 100, "A")]
+    public void FirstStrikeOutrunsAnySpeedAndBetweenTwoStrikersATieGoesToTheDefender(
+        int attackerStrikes,
+        int defenderStrikes,
+        long attackerSpeed,
+        long defenderSpeed,
+        string first
+    )
+    {
+        var attacker = FightSides.Plain("A", (SPEED, attackerSpeed), (STATUS_XIANSHOU, attackerStrikes));
+        var defender = FightSides.Plain("D", (SPEED, defenderSpeed), (STATUS_XIANSHOU, defenderStrikes));
+        Assert.Equal($"ATTACK {first}", FightSides.Log(3, attacker, defender).Only("ATTACK")[0]);
+    }
+
     [Fact]
     public void AFallDoesNotEndTheRound()
     {

@@ -17,7 +17,8 @@ public sealed class UIMoshenPKScore : UIPanel
         _items = ItemUtils.GetItemDetailInfos(data.awards);
         SetTextValue("Image/Node_Score/Text_Score", MoshenPKData.Instance.GetCurScore());
         SetTextValue("Image/Node_Score/Text_ScoreAdd", "+" + data.score_change);
-        UIItemsTip.FillList(Child("Image/items"), _items);
+        // The duel's result writes its own sign between a name and its count.
+        UIItemsTip.FillList(Child("Image/items"), _items, " X ");
     }
 
     private void OnClose()

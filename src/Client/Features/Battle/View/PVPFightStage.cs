@@ -132,7 +132,8 @@ public sealed class PVPFightStage : CameraModelRendering
         // The shown team is the defender, and the viewer's side would be the other.
         var own = changePosition;
 
-        defencer = new PVPRole(null, info, new XRandom(0), isAttacker: false);
+        // No generator: a side that only stands on a stage never fights.
+        defencer = new PVPRole(null, info, null, isAttacker: false);
         defencer.Place(layer, anchor, facing);
         defencerCards = [];
         foreach (var (card, i) in info.cards.Select((card, i) => (card, i)))

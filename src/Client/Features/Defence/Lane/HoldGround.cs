@@ -25,6 +25,9 @@ public sealed class HoldGround : CameraModelRendering
     /// <summary>The least room between a number's start and the lane's side, so that it is not cut.</summary>
     private const float HurtSideRoom = 110;
 
+    // Design units kept free at the top of the lane for the wave panel and the pause button, with half a number's height.
+    private const float HurtTopRoom = 175;
+
     private static double last_fire_time;
 
     private readonly float design_width = 640;
@@ -312,6 +315,7 @@ public sealed class HoldGround : CameraModelRendering
             X = Math.Clamp(position.X, -side, side),
             Y = position.Y + HurtStackStep * _hurt_stack,
         };
+        number.Room = (new(-side, -Node.Size.Y / 2), new(side, Node.Size.Y / 2 - HurtTopRoom));
         _hurts.Start(number);
     }
 

@@ -1,7 +1,10 @@
 namespace Lanternmarch.Client;
 
 /// <summary>Invites the player to share the game, and shows the shares of the period and the attack they add.</summary>
-/// <remarks>The server counts the shares; this page only shows what it pushes.</remarks>
+/// <remarks>
+/// A desktop has no share sheet: the invitation is copied for the player to paste, the page says so, and the server
+/// counts it as a share while the period has shares left. The page shows what the server pushes back.
+/// </remarks>
 public sealed class UIShare : HolidayTab
 {
     private readonly bool _goPJ = true;
@@ -29,14 +32,21 @@ public sealed class UIShare : HolidayTab
         // Without a picker the picture button would do nothing.
         SetVisible("Panel/List/Viewport/Content/btnXiangce", Kel.CanPickImage());
         SetTextValue("Panel/Txt", Desc(Kind));
+        ShowTotal();
+        SetTimes();
+    }
+
+    private void ShowTotal() =>
         SetTextValue(
             "Panel/Text5",
             LangData.Client("Share_TotalAttackAdd", Percent(Ratio * PlayerData.Instance.GetShareTimes()))
         );
-        SetTimes();
-    }
 
-    public void on_S2C_HolidayPushShareData(S2C_HolidayPushShareData data) => SetTimes();
+    public void on_S2C_HolidayPushShareData(S2C_HolidayPushShareData data)
+    {
+        SetTimes();
+        ShowTotal();
+    }
 
     private static BigInteger Ratio => new(GameConst_info.GetValue("HOLIDAY_SHARE_ATTACK_RATIO"));
 
@@ -60,6 +70,9 @@ public sealed class UIShare : HolidayTab
             false,
             "Select sharing app"
         );
+        PopManager.Instance.ShowFloatTip(LangData.Client("Share_Copied"));
+        if (Data.GetShareTimes() < Data.GetMaxShareTimes())
+            Data.C2S_HolidayShare();
     }
 
     private void OnBtnXC()

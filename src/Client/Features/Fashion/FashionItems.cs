@@ -1,0 +1,17 @@
+using static Lanternmarch.Rules.EM_ItemType;
+
+namespace Lanternmarch.Client;
+
+// The fashions' kind of items: a dress.
+public static partial class ItemUtils
+{
+    public static readonly ItemKindRow Fashion = new(ITEM_FASHION, AddFashion, GetFahionInfo)
+    {
+        Slot = ("Node_Fashion", "Node_Fashion/imgIcon_fashion"),
+    };
+
+    public static void AddFashion(int id, object count) => FashionData.Instance.AddFashion(id);
+
+    private static void GetFahionInfo(ItemDetailInfo item) =>
+        NameAfterRow(item, "fashion_info", "ico_card", Fashion_info.Get(item.id)?.icon);
+}

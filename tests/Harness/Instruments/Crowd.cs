@@ -1,0 +1,412 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Lanternmarch.LocalServer;
+
+namespace Lanternmarch.Harness;
+
+/// <summary>
+/// A crowd of clients that log in and play as the client does, on a server with a population of a given size, beside
+/// a flooder that pipelines the costliest request and a witness that asks the time. It measures each kind of request's
+/// round trip and the server's own time for it, the server's start and its memory.
+/// </summary>
+public sealed class Crowd : IDisposable
+{
+    /// <summary>The round trip that the witness must get, whatever the crowd and the flooder do.</summary>
+    public const double WitnessLimitMs = 10;
+
+    /// <summary>The round trip that every kind of request must get at the 99th percentile.</summary>
+    public const double KindLimitMs = 20;
+
+    /// <summary>How long a server may take to start, and how much memory it may hold then.</summary>
+    public const double StartLimitSeconds = 5;
+
+    public const long MemoryLimitMb = 300;
+
+    /// <summary>How many of the flooder's requests are on their way at once.</summary>
+    private const int FloodDepth = 16;
+
+    /// <summary>The seed of the residents, so that runs of one size meet the same people.</summary>
+    private const int ResidentSeed = 20_300;
+
+    /// <summary>The game server that the crowd plays on.</summary>
+    private const int Realm = 4;
+
+    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false })
+    {
+        Timeout = TimeSpan.FromSeconds(30),
+    };
+
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("lanternmarch-crowd-");
+    private readonly ConcurrentDictionary<string, ConcurrentQueue<double>> _trips = [];
+    private readonly ConcurrentDictionary<string, ConcurrentQueue<double>> _serverTimes = [];
+    private readonly ConcurrentQueue<string> _faults = [];
+    private readonly CancellationTokenSource _stop = new();
+    private readonly ServerHost _server;
+    private readonly int _players;
+    private readonly TimeSpan _duration;
+    private int _users;
+
+    /// <param name="players">Clients that play at once.</param>
+    /// <param name="residents">The population that each game server is given at its first start.</param>
+    /// <param name="fresh">
+    /// Seeds the population anew. Otherwise a population of the same size seeded by an earlier run is copied, since
+    /// a large one takes minutes to seed.
+    /// </param>
+    public Crowd(int players, int residents, TimeSpan duration, bool fresh)
+    {
+        (_players, _duration) = (players, duration);
+        ThreadPool.GetMinThreads(out var workers, out var ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, players + 16), Math.Max(ports, 64));
+
+        var options = new ServerOptions
+        {
+            DataFolder = _folder.FullName,
+            Tables = ServerOptions.TablesIn(ContentFolder.Tables),
+            Console = TextWriter.Null,
+            Durable = false,
+            Residents = residents,
+            ResidentSeed = ResidentSeed,
+        };
+        var kept = new DirectoryInfo(
+            Path.Combine(Path.GetTempPath(), $"lanternmarch-crowd-{residents}-{ResidentSeed}")
+        );
+        if (fresh || !File.Exists(Path.Combine(kept.FullName, "server.db")))
+        {
+            var seeding = Stopwatch.GetTimestamp();
+            ServerHost.Start(options).Dispose();
+            FirstStartSeconds = Stopwatch.GetElapsedTime(seeding).TotalSeconds;
+            Copy(_folder, kept);
+        }
+        else
+            Copy(kept, _folder);
+
+        // The start that is measured is a restart: that of a server that holds its population.
+        var started = Stopwatch.GetTimestamp();
+        _server = ServerHost.Start(options);
+        StartSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        StartMemoryMb = MemoryMb();
+        _server.Game.Applied += (kind, time) =>
+            _serverTimes.GetOrAdd(kind.Name, _ => new()).Enqueue(time.TotalMilliseconds);
+        _server.Game.Failed += error => _faults.Enqueue(error.Message);
+        Residents = _server.Game.Residents(Realm).Count;
+    }
+
+    /// <summary>The first start, which seeds the population, in seconds; null when a kept one was copied.</summary>
+    public double? FirstStartSeconds { get; }
+
+    /// <summary>The start of the server with its population, in seconds.</summary>
+    public double StartSeconds { get; }
+
+    /// <summary>The process's memory just after the start, before any client came: the server's alone.</summary>
+    public long StartMemoryMb { get; }
+
+    public int Residents { get; }
+
+    /// <summary>
+    /// Plays for the duration and gives the figures: one line for each kind of request, the witness's first. A figure
+    /// beyond its bound fails it, unless the bounds are only reported.
+    /// </summary>
+    public Result Run()
+    {
+        var players = Enumerable.Range(0, _players).Select(_ => LogIn(shaped: true)).ToList();
+        var flooder = LogIn(shaped: true);
+        var witness = LogIn(shaped: false);
+        _trips.Clear();
+        _serverTimes.Clear();
+
+        // The crowd plays a moment before the flooder picks its request: the costliest in the server's time so far.
+        var threads = players.Select((player, nth) => Start($"player {nth}", () => Play(player, nth))).ToList();
+        Thread.Sleep(TimeSpan.FromSeconds(Math.Min(2, _duration.TotalSeconds / 4)));
+        var costliest = Costliest();
+        threads.Add(Start("flooder", () => Flood(flooder, costliest)));
+        threads.Add(Start("witness", () => Witness(witness)));
+        _trips.Clear();
+        _serverTimes.Clear();
+        var (cpuBefore, wallBefore) = (Process.GetCurrentProcess().TotalProcessorTime, Stopwatch.GetTimestamp());
+        Thread.Sleep(_duration);
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
+        var wall = Stopwatch.GetElapsedTime(wallBefore).TotalSeconds;
+        _stop.Cancel();
+        threads.ForEach(thread => thread.Join(TimeSpan.FromSeconds(30)));
+        players.ForEach(player => player.Dispose());
+
+        var kinds = _trips
+            .Select(pair =>
+            {
+                var server = _serverTimes.TryGetValue(Request(pair.Key), out var times) ? Sorted(times) : [];
+                var trips = Sorted(pair.Value);
+                return new Figure(
+                    pair.Key,
+                    trips.Length,
+                    Percentile(trips, 0.5),
+                    Percentile(trips, 0.99),
+                    server.Length > 0 ? server.Average() : double.NaN,
+                    Percentile(server, 0.99),
+                    pair.Key == WitnessKind ? WitnessLimitMs : KindLimitMs
+                );
+            })
+            .OrderBy(figure => figure.Kind != WitnessKind)
+            .ThenBy(figure => figure.Kind, StringComparer.Ordinal)
+            .ToList();
+        return new Result(
+            kinds,
+            costliest,
+            StartSeconds,
+            StartMemoryMb,
+            MemoryMb(),
+            cpu / wall,
+            [.. _faults.Distinct().Take(5)]
+        );
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _server.Dispose();
+        _folder.Delete(recursive: true);
+        _stop.Dispose();
+    }
+
+    private const string WitnessKind = "witness (C2S_SyncTime)";
+
+    /// <summary>A record to make requests from where only their kind matters.</summary>
+    private static readonly PlayerInfo Sample = Records.FillAbsent(new PlayerInfo { name = "" });
+
+    /// <summary>What a client does as it plays, with how often of a hundred times, as the screens ask for it.</summary>
+    private static readonly (int Weight, Func<PlayerInfo, object> Request)[] Plays =
+    [
+        (30, player => new C2S_FightRefresh { curLevel = player.levelData.curLevel, t_gold = "0" }),
+        (
+            3,
+            _ => new C2S_RankLoadAllTop3
+            {
+                is_loadLevel = 1,
+                is_loadFightValue = 1,
+                is_loadJourney = 1,
+                is_loadGuild = 1,
+                is_loadStar = 1,
+                is_loadHorse = 1,
+                is_loadWeapon = 1,
+                is_loadTreasurePve = 1,
+                is_loadTreasurePvp1 = 1,
+                is_loadTreasurePvp2 = 1,
+            }
+        ),
+        (3, _ => new C2S_RankLoadLevel()),
+        (3, _ => new C2S_RankLoadFightValue()),
+        (2, _ => new C2S_RankLoadJourney()),
+        (2, _ => new C2S_RankLoadStar()),
+        (2, _ => new C2S_RankLoadHorse()),
+        (2, _ => new C2S_RankLoadWeapon()),
+        (2, _ => new C2S_RankLoadTreasurePve()),
+        (2, _ => new C2S_RankLoadTreasurePvp1()),
+        (2, _ => new C2S_RankLoadTreasurePvp2()),
+        (3, _ => new C2S_RankLoadArena()),
+        (3, _ => new C2S_RankLoadGuild()),
+        (4, _ => new C2S_ArenaLoadInfo()),
+        (2, _ => new C2S_LoadMoshenPKRank()),
+        (2, _ => new C2S_LoadMoshenPKFight()),
+        (2, _ => new C2S_DefendRank()),
+        (2, _ => new C2S_JourneyFBLoadRank()),
+        (2, _ => new C2S_JourneyFBLoadRankTop3()),
+        (3, _ => new C2S_AltarLoadRobPanel { em_altarType = (int)EM_AltarType.GOLD_TYPE }),
+        (3, _ => new C2S_GuildJoinPannelRefresh()),
+        (2, _ => new C2S_GuildLoadInfo()),
+        (4, player => new C2S_ChatSay { type = (int)EM_ChatType.WORLD, text = $"{player.name} 来了" }),
+        (4, _ => new C2S_MsgLoad { type = 1 }),
+        (3, _ => new C2S_ArenaPK()),
+    ];
+
+    private void Play(WireClient client, int nth)
+    {
+        var random = new Random(nth);
+        var player = client.Fetch();
+        var total = Plays.Sum(entry => entry.Weight);
+        while (!_stop.IsCancellationRequested)
+        {
+            Thread.Sleep(random.Next(50, 150));
+            var pick = random.Next(total);
+            var (_, make) = Plays.First(entry => (pick -= entry.Weight) < 0);
+            var request = make(player);
+            if (request is C2S_ArenaPK challenge && !Aim(client, challenge))
+                continue;
+            Time(client, request, request.GetType().Name);
+        }
+    }
+
+    /// <summary>A challenge of the first opponent that the arena offers, as the arena screen makes it.</summary>
+    private bool Aim(WireClient client, C2S_ArenaPK challenge)
+    {
+        var arena = Time(client, new C2S_ArenaLoadInfo(), nameof(C2S_ArenaLoadInfo)) as S2C_ArenaLoadInfo;
+        if (arena?.opplist is not [var opponent, ..])
+            return false;
+        (challenge.player_id, challenge.rank) = (opponent.id, opponent.rank);
+        return true;
+    }
+
+    private object? Time(WireClient client, object request, string kind)
+    {
+        var started = Stopwatch.GetTimestamp();
+        try
+        {
+            var answer = client.Answer(request);
+            _trips.GetOrAdd(kind, _ => new()).Enqueue(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            client.Pushes.Clear();
+            return answer;
+        }
+        catch (Exception error) when (error is IOException or System.Net.Sockets.SocketException)
+        {
+            if (!_stop.IsCancellationRequested)
+                _faults.Enqueue($"{kind}: {error.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Keeps a number of the costliest request on their way, each sent as soon as one is answered.</summary>
+    private void Flood(WireClient client, string kind)
+    {
+        var player = client.Fetch();
+        var make = Plays.Select(entry => entry.Request).First(make => make(Sample).GetType().Name == kind);
+        var answer = Messages.AnswerTo(Messages.IdOf(make(player).GetType()));
+        for (var i = 0; i < FloodDepth; i++)
+            client.Send(make(player));
+        while (!_stop.IsCancellationRequested && client.Receive() is { } message)
+        {
+            if (message.GetType() == answer)
+                client.Send(make(player));
+        }
+    }
+
+    private void Witness(WireClient client)
+    {
+        while (!_stop.IsCancellationRequested)
+        {
+            Time(client, new C2S_SyncTime(), WitnessKind);
+            Thread.Sleep(10);
+        }
+    }
+
+    /// <summary>The kind of request that has taken the most of the server's time each.</summary>
+    private string Costliest() =>
+        _serverTimes
+            .Where(pair =>
+                pair.Key != nameof(C2S_ArenaPK) && Plays.Any(entry => entry.Request(Sample).GetType().Name == pair.Key)
+            )
+            .OrderByDescending(pair => pair.Value.Average())
+            .Select(pair => pair.Key)
+            .FirstOrDefault()
+        ?? nameof(C2S_RankLoadFightValue);
+
+    private static string Request(string kind) => kind == WitnessKind ? nameof(C2S_SyncTime) : kind;
+
+    /// <summary>A client that has logged in and fetched its record; a shaped one has every feature open.</summary>
+    private WireClient LogIn(bool shaped)
+    {
+        var user = $"crowd{Interlocked.Increment(ref _users)}";
+        var token = (string)
+            JsonNode.Parse(
+                Http.GetStringAsync(_server.Address + $"/gateway/channelLogin?uid={user}&token=key-{user}")
+                    .GetAwaiter()
+                    .GetResult()
+            )!["token"]!;
+        var client = new WireClient(_server.Game.Port);
+        var login = client.Ask<S2C_Login>(
+            new C2S_Login
+            {
+                token = token,
+                server_id = Realm,
+                init_name = "",
+            }
+        );
+        if (login.ret != 0)
+            throw new InvalidOperationException($"{user} could not log in: {(RetCode)login.ret}");
+        var id = client.Fetch().id;
+        if (shaped)
+        {
+            _server.Game.Edit(
+                id,
+                turn =>
+                {
+                    Saves.Late(turn);
+                    turn.Player.name = $"行者{_users:D4}";
+                    turn.Player.otherData.changeNum = 1;
+                }
+            );
+        }
+        client.Pushes.Clear();
+        return client;
+    }
+
+    private static void Copy(DirectoryInfo from, DirectoryInfo to)
+    {
+        to.Create();
+        foreach (var file in new[] { "server.db", "server.db-wal" })
+        {
+            var source = Path.Combine(from.FullName, file);
+            if (File.Exists(source))
+                File.Copy(source, Path.Combine(to.FullName, file), overwrite: true);
+            else
+                File.Delete(Path.Combine(to.FullName, file));
+        }
+    }
+
+    private static Thread Start(string name, Action work)
+    {
+        var thread = new Thread(() => work()) { IsBackground = true, Name = name };
+        thread.Start();
+        return thread;
+    }
+
+    private static long MemoryMb()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        using var process = Process.GetCurrentProcess();
+        return process.WorkingSet64 / (1024 * 1024);
+    }
+
+    private static double[] Sorted(IEnumerable<double> values)
+    {
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return sorted;
+    }
+
+    private static double Percentile(double[] sorted, double share) =>
+        sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];
+
+    /// <summary>One kind of request: its round trips, and the server's time for it, in milliseconds.</summary>
+    public sealed record Figure(
+        string Kind,
+        int Count,
+        double P50,
+        double P99,
+        double ServerMean,
+        double ServerP99,
+        double LimitMs
+    )
+    {
+        public bool Held => P99 <= LimitMs;
+
+        public override string ToString() =>
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{Kind, -34} {Count, 7}  p50 {P50, 7:0.00}  p99 {P99, 8:0.00} ms (limit {LimitMs:0})  server {ServerMean, 6:0.000} mean {ServerP99, 7:0.000} p99 ms  {(Held ? "" : "OVER")}"
+            );
+    }
+
+    public sealed record Result(
+        IReadOnlyList<Figure> Kinds,
+        string Flooded,
+        double StartSeconds,
+        long StartMemoryMb,
+        long EndMemoryMb,
+        double CoresBusy,
+        IReadOnlyList<string> Faults
+    )
+    {
+        public bool StartHeld => StartSeconds <= StartLimitSeconds && StartMemoryMb <= MemoryLimitMb;
+    }
+}

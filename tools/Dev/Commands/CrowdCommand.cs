@@ -1,0 +1,48 @@
+using System.Globalization;
+using Lanternmarch.Harness;
+
+namespace Lanternmarch.Dev;
+
+/// <summary>Plays a crowd of clients, a flooder and a witness against a real server with a population of a given size.</summary>
+public sealed class CrowdCommand : DevCommand
+{
+    public override int Run(Arguments arguments)
+    {
+        var brief = arguments.Flag("--short");
+        var fresh = arguments.Flag("--fresh");
+        var players = (int)arguments.Number("--players", brief ? 20 : 200);
+        var residents = (int)arguments.Number("--residents", brief ? 20 : 1000);
+        var seconds = arguments.Number("--seconds", brief ? 3 : 30);
+        arguments.End();
+        if (players < 1 || residents < 0 || seconds <= 0)
+            throw new UsageException("--players takes at least 1, --residents at least 0 and --seconds more than 0");
+
+        using var crowd = new Crowd(players, residents, TimeSpan.FromSeconds(seconds), fresh || brief);
+        var result = crowd.Run();
+        Console.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{players} players and a flooder of {result.Flooded} for {seconds:0.#} s on {crowd.Residents} residents, on {Environment.ProcessorCount} cores, {result.CoresBusy:0.0} of them busy"
+            )
+        );
+        foreach (var figure in result.Kinds)
+            Console.WriteLine(figure);
+        Console.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{(crowd.FirstStartSeconds is { } first ? $"first start with its seeding {first:0.00} s, " : "population seeded by an earlier run, ")}start {result.StartSeconds:0.00} s (limit {Crowd.StartLimitSeconds:0}), memory {result.StartMemoryMb} MB after the start (limit {Crowd.MemoryLimitMb}) and {result.EndMemoryMb} MB with the crowd"
+            )
+        );
+        foreach (var fault in result.Faults)
+            Console.WriteLine($"fault: {fault}");
+
+        // The short run checks that every kind is answered and nothing fails; a busy machine's timing is for the
+        // full run to judge, never a test.
+        var over = brief ? [] : result.Kinds.Where(figure => !figure.Held).ToList();
+        var held = over.Count == 0 && result.Faults.Count == 0 && (brief || result.StartHeld) && result.Kinds.Count > 1;
+        Console.WriteLine(
+            held ? "the crowd was served within its bounds" : "the crowd was NOT served within its bounds"
+        );
+        return held ? 0 : 1;
+    }
+}
