@@ -125,6 +125,13 @@ public sealed class DefenceJourneys
         game.Click("u_bottom_bg/Panel_skill/Panel_skill12");
         Assert.Equal(0.2f, walking.addition_speed_multiply);
 
+        // The back key goes on with a paused run, as its continue button does.
+        game.Click("u_top/BntStop");
+        Assert.True(game.IsOpen<UIDefendTip>());
+        game.PressKey(Key.Escape);
+        game.Until(() => !game.IsOpen<UIDefendTip>());
+        Assert.True(game.IsOpen<UIDefendFight>());
+
         game.Click("u_top/BntStop");
         Assert.True(game.IsOpen<UIDefendTip>());
         var kills = KillsOf(game);
