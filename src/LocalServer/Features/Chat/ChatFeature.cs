@@ -72,6 +72,18 @@ public sealed class ChatFeature : Feature
             turn.PushTo(member.player_id, new S2C_PushChatSay { chatInfo = line });
     }
 
+    /// <summary>
+    /// Hands a player who has just joined a guild what its channel kept, as seen, as their next login would; else the
+    /// channel would show only what is said from now on, and its earlier lines would appear only at that login.
+    /// </summary>
+    public static void Welcome(Turn newcomer, long guildId)
+    {
+        if (newcomer.IsResident)
+            return;
+        foreach (var line in newcomer.Shared<ChatChannels>().Of(guildId))
+            newcomer.Push(new S2C_PushChatSay { chatInfo = Seen(line) });
+    }
+
     private static ChatUnitInfo Seen(ChatUnitInfo line)
     {
         var copy = Records.Clone(line);
