@@ -19,6 +19,12 @@ public sealed class SoakCommand : DevCommand
     /// </summary>
     private const long AllowedFileGrowthKbADay = 256;
 
+    /// <summary>
+    /// What the server may write to its console in the last day of the week: a line for each refusal or doubted report,
+    /// which honest play and the residents' bounded acts keep few, however many residents there are.
+    /// </summary>
+    private const long AllowedLogKbADay = 64;
+
     private static readonly string[] Buttons =
     [
         "u_bottom/Button1",
@@ -56,6 +62,7 @@ public sealed class SoakCommand : DevCommand
         var file = new ServerFile(Path.Combine(game.DataFolder, "server"));
         var floors = new List<Census>();
         var sizes = new List<long>();
+        var logs = new List<long>();
         for (var day = 1; day <= days; day++)
         {
             if (day > 1)
@@ -72,7 +79,10 @@ public sealed class SoakCommand : DevCommand
             }
             game.AssertRecordKept();
             sizes.Add(file.Kilobytes());
-            Console.Error.WriteLine($"day {day} ({game.Now:ddd}): server file {sizes[^1]} KB; {file.Contents()}");
+            logs.Add(game.ServerConsole.Length / 1024);
+            Console.Error.WriteLine(
+                $"day {day} ({game.Now:ddd}): server log {logs[^1]} KB, server file {sizes[^1]} KB; {file.Contents()}"
+            );
         }
 
         var flat = true;
@@ -95,6 +105,12 @@ public sealed class SoakCommand : DevCommand
             $"server_file_kb_last_growth {lastDay}\nserver_file_kb_growth_bound {AllowedFileGrowthKbADay}"
         );
         flat &= lastDay <= AllowedFileGrowthKbADay;
+
+        var logGrowths = logs.Zip(logs.Skip(1), (before, after) => after - before).ToList();
+        var lastLog = logGrowths.Count > 0 ? logGrowths[^1] : logs[0];
+        Console.WriteLine($"server_log_kb_first_day {logs[0]}\nserver_log_kb_by_day {string.Join(',', logGrowths)}");
+        Console.WriteLine($"server_log_kb_last_growth {lastLog}\nserver_log_kb_growth_bound {AllowedLogKbADay}");
+        flat &= lastLog <= AllowedLogKbADay;
         return flat ? 0 : 1;
     }
 
