@@ -51,7 +51,10 @@ public sealed record ServerOptions
     /// </summary>
     public static GameTables TablesIn(string folder, Random? random = null) =>
         new(path =>
-            Path.Combine(folder, path + ".json") is var file && File.Exists(file) ? File.ReadAllBytes(file) : null
+            new[] { ".json", ".txt" }.Select(kind => Path.Combine(folder, path + kind)).FirstOrDefault(File.Exists)
+                is { } file
+                ? File.ReadAllBytes(file)
+                : null
         )
         {
             Random = random ?? new Random(),

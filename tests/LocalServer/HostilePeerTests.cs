@@ -52,25 +52,52 @@ public sealed class HostilePeerTests : IDisposable
     }
 
     [Fact]
-    public void A_flood_on_one_connection_holds_up_another_players_requests_by_a_few_of_its_own_at_most()
+    public void A_flood_on_one_connection_holds_up_another_players_requests_by_one_of_its_own_and_is_slowed_in_order()
     {
-        const int Flood = 300;
+        const int Depth = 100;
         var signing = new SlowSigning();
         using var rig = new ServerRig(options => options with { Connections = Tight, Residents = 0 }, signing);
-        var flooder = rig.LogIn("flooder");
-        var player = rig.LogIn("player");
-        using (rig.Server.Game.Intake.EnterScope())
+        var (flooder, witness) = (rig.LogIn("flooder"), rig.LogIn("witness"));
+        var answered = new List<int>();
+        using var flooding = new CancellationTokenSource();
+        var flood = new Thread(() =>
         {
-            // The player's request comes first, so that it is the one whose arrival sets the applying going.
-            player.Send(new C2S_SyncTime());
-            Thread.Sleep(200);
-            var copy = Frame.Write(new C2S_Sign());
-            flooder.SendBytes([.. Enumerable.Repeat(copy, Flood).SelectMany(frame => frame)]);
-        }
+            // Always a hundred in flight: each answer sends the next.
+            for (var i = 0; i < Depth; i++)
+                flooder.Send(new C2S_Sign());
+            while (!flooding.IsCancellationRequested && flooder.Receive() is S2C_Sign answer)
+            {
+                answered.Add(answer.oseq);
+                flooder.Send(new C2S_Sign());
+            }
+        });
+        flood.Start();
+        SpinWait.SpinUntil(() => signing.Count > Depth);
 
-        while (player.Receive() is not S2C_SyncTime) { }
-        player.Ask<S2C_SyncTime>(new C2S_SyncTime());
-        Assert.InRange(signing.Count, 0, Flood / 2);
+        var heldUpBy = new List<int>();
+        for (var trip = 0; trip < 60; trip++)
+        {
+            var before = signing.Count;
+            witness.Ask<S2C_RankLoadLevel>(new C2S_RankLoadLevel());
+            // Counted as the witness's request is applied: the one under way when it came, and none after it.
+            heldUpBy.Add(signing.CountAtLook - before);
+            Thread.Sleep(trip % 7);
+        }
+        // The server's own work comes between the flood's requests as well.
+        var edit = new Thread(() => rig.Server.Game.Edit(witness.Id, turn => turn.Player.moneyData.money = 7));
+        edit.Start();
+        var editedInTime = edit.Join(TimeSpan.FromSeconds(5));
+        var stillFlooding = !flood.Join(0);
+        flooding.Cancel();
+        flood.Join();
+
+        Assert.True(editedInTime && stillFlooding);
+        // One under way when it came, and sometimes one more while its bytes were read; a machine busy with other work
+        // can take longer to read it, but a line of the flood's own would hold every trip up by all that waits.
+        Assert.InRange(heldUpBy.Count(count => count > 2), 0, heldUpBy.Count / 4);
+        Assert.All(heldUpBy, count => Assert.InRange(count, 0, Tight.MostWaiting - 1));
+        Assert.Equal(Enumerable.Range(3, answered.Count), answered);
+        Assert.Contains($"Slowed player {flooder.Id}, which asks faster than it is served", rig.Console);
     }
 
     [Fact]
@@ -100,10 +127,19 @@ public sealed class HostilePeerTests : IDisposable
 
         public int Count => Volatile.Read(ref _count);
 
+        /// <summary>The count when a ranking was last asked for.</summary>
+        public int CountAtLook { get; private set; }
+
         public void On(C2S_Sign request, Turn turn)
         {
-            Thread.Sleep(5);
+            Thread.Sleep(10);
             Interlocked.Increment(ref _count);
+        }
+
+        public S2C_RankLoadLevel On(C2S_RankLoadLevel request, Turn turn)
+        {
+            CountAtLook = Count;
+            return new S2C_RankLoadLevel();
         }
     }
 }

@@ -44,8 +44,8 @@ internal static class CommandTable
         ),
         new(
             "crowd",
-            "[--players N] [--residents N] [--seconds S] [--fresh] [--short]",
-            "Plays N clients as the client plays, a flooder of the costliest request and a witness on a server of N residents (kept for the next run of that size, unless --fresh); prints each kind's round trip and server time, the start and the memory, and fails beyond their bounds.",
+            "[--players N] [--residents N] [--seconds S] [--depth N] [--every MS] [--fresh] [--short]",
+            "Plays N clients as the client plays, a flooder of the costliest request (N on their way at once) and a witness on a server of N residents (kept for the next run of that size, unless --fresh); prints each kind's round trip and server time, the start and the memory, and fails beyond their bounds.",
             () => new CrowdCommand()
         ),
         new(

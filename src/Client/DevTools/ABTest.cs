@@ -48,7 +48,7 @@ public sealed class ABTest : Component
         var updater = AssetManager.Instance;
         text?.Value = StageText(updater.progress, updater.GetFinishLength(), updater.GetTotalLength());
         if (updater.progress == AssetManager.StageComplete)
-            Debuger.Log(GameUtils.LoadObject("prefabs/char/fight/horse/", "horse_pony")?.Name ?? "no mount");
+            Debuger.Log(GameUtils.LoadObject("prefabs/char/fight/horse/", "horse1")?.Name ?? "no mount");
         progressBar?.Value = updater.GetProgressPercent();
     }
 

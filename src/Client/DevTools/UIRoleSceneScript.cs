@@ -4,10 +4,10 @@ namespace Lanternmarch.Client;
 public sealed class UIRoleSceneScript : Component
 {
     public string dress = "role2-sz8";
-    public string weaponName = "weapon_iron";
-    public string fashionWeaponName = "fashion_orb";
-    public string horse = "horse_pony";
-    public string horseWeaponName = "lance_gold";
+    public string weaponName = "role2-weapon1";
+    public string fashionWeaponName = "sz8-weapon";
+    public string horse = "horse1";
+    public string horseWeaponName = "horse_weapon8";
     public bool upHorseEnabled;
 
     public MODEL_ANIMATION[] animations =

@@ -6,18 +6,21 @@ using System.Threading.Channels;
 namespace Lanternmarch.LocalServer;
 
 /// <summary>One client's socket and how far its login has come. The properties are used under the server's lock.</summary>
-internal sealed class Connection(Socket socket)
+internal sealed class Connection(Socket socket, TextWriter console, int mostWaiting)
 {
     /// <summary>A peer that lets this many frames pile up has stopped reading.</summary>
     private const int MaxUnsent = 4096;
 
-    private const int MaxArrived = 32;
+    /// <summary>Nor may its unread answers and pushes take more memory than this.</summary>
+    private const int MaxUnsentBytes = 4 << 20;
 
     private const int FirstBufferSize = 1024;
 
     // The writer goes on in the thread that sends, which is the one applying requests: an answer leaves at once,
     // whatever else waits for a thread, and a peer that does not read only makes the writing wait for the socket.
     private bool _isGone;
+    private int _isQueued;
+    private long _unsentBytes;
 
     private readonly Channel<byte[]> _unsent = Channel.CreateBounded<byte[]>(
         new BoundedChannelOptions(MaxUnsent) { SingleReader = true, AllowSynchronousContinuations = true }
@@ -37,6 +40,9 @@ internal sealed class Connection(Socket socket)
 
     public bool IsOpen { get; private set; } = true;
 
+    /// <summary>The peer, as the server's log names it.</summary>
+    public string Who => Player != 0 ? $"player {Player}" : "a peer that has not logged in";
+
     /// <summary>Closed without a word, and to be taken off the server's list.</summary>
     public bool IsGone
     {
@@ -53,30 +59,77 @@ internal sealed class Connection(Socket socket)
     /// <summary>When the first byte of a frame that has not yet fully arrived came; 0 when none is pending.</summary>
     public long PartSince { get; private set; }
 
-    public int Received { get; set; }
+    /// <summary>Requests taken in: applied, or held back behind one that is delayed.</summary>
+    public int Received { get; private set; }
 
     public int Sent { get; private set; }
 
     /// <summary>Requests read from the socket and not yet taken in by the server.</summary>
     public ConcurrentQueue<object> Arrived { get; } = new();
 
-    /// <summary>A place in <see cref="Arrived"/>: a peer that sends faster than it is served waits for one.</summary>
-    public SemaphoreSlim Places { get; } = new(MaxArrived);
+    /// <summary>A place among those waiting: a peer that sends faster than it is served waits for one.</summary>
+    public SemaphoreSlim Places { get; } = new(mostWaiting);
 
     /// <summary>Requests taken in and not yet applied; more than one only behind a delayed request.</summary>
     public Queue<object> Waiting { get; } = new();
 
     public DateTimeOffset DelayedUntil { get; set; }
 
+    /// <summary>Its requests have filled every place, and the server's log has said so.</summary>
+    public bool IsSlowed { get; set; }
+
+    public bool HasWork => Waiting.Count > 0 || !Arrived.IsEmpty;
+
+    /// <summary>
+    /// Whether the connection is to be put in line to be served; false while it stands there already. Whoever takes it
+    /// out of the line and finds nothing to do hands it back with <see cref="LeaveTheLine"/>.
+    /// </summary>
+    public bool JoinTheLine() => Interlocked.CompareExchange(ref _isQueued, 1, 0) == 0;
+
+    /// <returns>Whether it must stand in line again, for a request that came meanwhile.</returns>
+    public bool LeaveTheLine()
+    {
+        Volatile.Write(ref _isQueued, 0);
+        return !Arrived.IsEmpty && JoinTheLine();
+    }
+
+    /// <summary>Takes in the next request that arrived, or all of them.</summary>
+    public void TakeIn(bool all)
+    {
+        while ((all || Waiting.Count == 0) && Arrived.TryDequeue(out var request))
+        {
+            Waiting.Enqueue(request);
+            Received++;
+        }
+    }
+
+    /// <summary>The first waiting request leaves the line, and makes room for another.</summary>
+    public object TakeNext()
+    {
+        Places.Release();
+        return Waiting.Dequeue();
+    }
+
+    /// <summary>Forgets what a connection that is closed had sent.</summary>
+    public void Discard()
+    {
+        TakeIn(all: true);
+        while (Waiting.Count > 0)
+            TakeNext();
+    }
+
     /// <summary>Completes when the last request has been applied and the socket is closed.</summary>
     public Task Finished { get; set; } = Task.CompletedTask;
 
     public void Send(byte[] frame)
     {
-        if (_unsent.Writer.TryWrite(frame))
+        if (Interlocked.Add(ref _unsentBytes, frame.Length) <= MaxUnsentBytes && _unsent.Writer.TryWrite(frame))
             Sent++;
-        else
+        else if (IsOpen)
+        {
+            console.WriteLine($"[server] Cut off {Who}, which has stopped reading what it is sent");
             Close();
+        }
     }
 
     /// <summary>Takes no more requests; what was sent still goes out.</summary>
@@ -168,6 +221,7 @@ internal sealed class Connection(Socket socket)
             {
                 // The socket stays open: the last requests of a client that has left may still be unread.
             }
+            Interlocked.Add(ref _unsentBytes, -frame.Length);
         }
     }
 

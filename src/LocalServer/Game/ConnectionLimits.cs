@@ -15,4 +15,7 @@ public sealed record ConnectionLimits
 
     /// <summary>From a frame's first byte to its last.</summary>
     public TimeSpan FrameWithin { get; init; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>Requests of one peer that may wait for their turn; past them its socket is read no further.</summary>
+    public int MostWaiting { get; init; } = 32;
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Lanternmarch.LocalServer;
@@ -8,6 +9,9 @@ public sealed partial class GameServer
     private const int MaxNameLength = 24;
     private const int BackToLogin = 1;
 
+    /// <summary>How often the applying thread looks again at connections held behind a delayed request.</summary>
+    private static readonly TimeSpan HeldLookEvery = TimeSpan.FromMilliseconds(100);
+
     private readonly SemaphoreSlim _wake = new(0);
 
     /// <summary>1 when a request has arrived since the applying thread last set out to look.</summary>
@@ -16,19 +20,35 @@ public sealed partial class GameServer
     private volatile bool _stopApplying;
     private Thread? _applier;
 
+    /// <summary>The connections that have something to apply, each once, in the order of their turns.</summary>
+    private readonly ConcurrentQueue<Connection> _line = new();
+
+    /// <summary>Connections whose next request is delayed, out of the line until it is due. Used under the lock.</summary>
+    private readonly List<Connection> _held = [];
+
+    /// <summary>The count of <see cref="_held"/>, for the applying thread to read without the lock.</summary>
+    private int _heldCount;
+
     private async ValueTask ReceiveAsync(Connection connection, object request)
     {
         await connection.Places.WaitAsync();
         connection.Arrived.Enqueue(request);
+        if (connection.JoinTheLine())
+            _line.Enqueue(connection);
+        LookAgain();
+    }
+
+    private void LookAgain()
+    {
         if (Interlocked.Exchange(ref _arrived, 1) == 0)
             _wake.Release();
     }
 
     /// <summary>
-    /// One thread of its own applies what has arrived on every connection, one request of each in turn, so that a
-    /// peer that pipelines a flood delays another player by one request at most. It is no connection's reader, which
-    /// would read nothing more from its own peer while another's flood kept it busy, and it waits for no thread of the
-    /// pool, which a crowd of peers can keep busy.
+    /// One thread of its own applies what has arrived, in rounds: each connection in line has one request applied and
+    /// goes to the back of the line while it has more, so that a peer that pipelines a flood delays another player by
+    /// one request at most. It is no connection's reader, which would read nothing more from its own peer while
+    /// another's flood kept it busy, and it waits for no thread of the pool, which a crowd of peers can keep busy.
     /// </summary>
     private void StartApplying()
     {
@@ -36,8 +56,7 @@ public sealed partial class GameServer
         _applier = new Thread(ApplyAsTheyArrive) { IsBackground = true, Name = "game requests" };
         _applier.Start();
         // A first look, for what may have arrived while a stopped server had no such thread.
-        Volatile.Write(ref _arrived, 1);
-        _wake.Release();
+        LookAgain();
     }
 
     private void StopApplying()
@@ -52,72 +71,119 @@ public sealed partial class GameServer
     {
         while (true)
         {
-            _wake.Wait();
+            _wake.Wait(Volatile.Read(ref _heldCount) > 0 ? HeldLookEvery : Timeout.InfiniteTimeSpan);
             if (_stopApplying)
                 return;
             // What arrives from here on wakes the thread again; what arrived before is applied now.
             Volatile.Write(ref _arrived, 0);
-            using var admitted = Intake.EnterScope();
-            lock (_database.Gate)
-                Guarded(ApplyArrived);
+            for (var more = true; more; )
+            {
+                more = false;
+                Guarded(() => more = ApplyRound());
+            }
         }
     }
 
-    private void ApplyArrived()
+    /// <summary>
+    /// Lets what the clock has released go back in line, then applies one request of each connection in line. The lock
+    /// is taken for each request alone, so that the minute's work and the residents' acts come between them, and no
+    /// thread that waits for it is kept waiting through a flood.
+    /// </summary>
+    /// <returns>Whether more is left to apply.</returns>
+    private bool ApplyRound()
     {
-        for (var progress = true; progress; )
+        using var admitted = Intake.EnterScope();
+        lock (_database.Gate)
+            Release();
+        for (var turns = _line.Count; turns > 0 && _line.TryDequeue(out var connection); turns--)
         {
-            progress = false;
-            foreach (var connection in _connections.ToArray())
-            {
-                TakeIn(connection);
-                progress |= ApplyNext(connection);
-            }
+            lock (_database.Gate)
+                Serve(connection);
+        }
+        return !_line.IsEmpty;
+    }
+
+    private void Release()
+    {
+        var now = _rules.Clock.GetUtcNow();
+        foreach (var connection in _held.ToArray())
+        {
+            // Whatever comes meanwhile waits behind the delayed request, and counts as taken in.
+            connection.TakeIn(all: true);
+            if (connection.IsOpen && connection.DelayedUntil > now)
+                continue;
+            _held.Remove(connection);
+            _line.Enqueue(connection);
+        }
+        Volatile.Write(ref _heldCount, _held.Count);
+    }
+
+    /// <summary>Applies a connection's next request, and puts it back in line while it has more.</summary>
+    private void Serve(Connection connection)
+    {
+        if (!connection.IsOpen)
+            connection.Discard();
+        else if (connection.Places.CurrentCount == 0 && !connection.IsSlowed)
+        {
+            connection.IsSlowed = true;
+            _console.WriteLine(
+                $"[server] Slowed {connection.Who}, which asks faster than it is served: "
+                    + $"{_limits.MostWaiting} requests wait, and nothing more is read from it until they are answered"
+            );
+        }
+
+        switch (ApplyNext(connection))
+        {
+            case Step.Applied when connection.HasWork:
+                _line.Enqueue(connection);
+                break;
+            case Step.Held:
+                _held.Add(connection);
+                Volatile.Write(ref _heldCount, _held.Count);
+                break;
+            default:
+                connection.IsSlowed = false;
+                if (connection.LeaveTheLine())
+                    _line.Enqueue(connection);
+                break;
         }
     }
 
     /// <summary>Applies what a connection has sent and nothing of the others', as it leaves.</summary>
     private void ApplyAllOf(Connection connection)
     {
-        do TakeIn(connection);
-        while (ApplyNext(connection));
+        while (ApplyNext(connection) == Step.Applied) { }
     }
 
-    private static void TakeIn(Connection connection)
+    private enum Step
     {
-        while (connection.Arrived.TryDequeue(out var request))
-        {
-            connection.Places.Release();
-            if (!connection.IsOpen)
-                continue;
-            connection.Waiting.Enqueue(request);
-            connection.Received++;
-        }
+        Idle,
+        Applied,
+        Held,
     }
 
-    /// <returns>Whether a request was taken.</returns>
-    private bool ApplyNext(Connection connection)
+    private Step ApplyNext(Connection connection)
     {
-        if (
-            !connection.IsOpen
-            || !connection.Waiting.TryPeek(out var request)
-            || connection.DelayedUntil > _rules.Clock.GetUtcNow()
-        )
-            return false;
+        connection.TakeIn(all: false);
+        if (!connection.IsOpen || !connection.Waiting.TryPeek(out var request))
+            return Step.Idle;
+        if (connection.DelayedUntil > _rules.Clock.GetUtcNow())
+            return Step.Held;
 
         var fault = Faults.Take(request);
         if (fault.Delay > TimeSpan.Zero)
         {
             connection.DelayedUntil = _rules.Clock.GetUtcNow() + fault.Delay;
-            return false;
+            connection.TakeIn(all: true);
+            return Step.Held;
         }
 
-        connection.Waiting.Dequeue();
+        connection.TakeNext();
         if (fault.Code != RetCode.RET_OK)
             Refuse(connection, request, (int)fault.Code);
         else if (!fault.Drop)
             Apply(connection, request);
-        return true;
+        return Step.Applied;
     }
 
     private void Apply(Connection connection, object request)

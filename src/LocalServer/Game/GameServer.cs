@@ -153,8 +153,9 @@ public sealed partial class GameServer
             {
                 if (_listener == null)
                     return;
-                ApplyArrived();
             }
+            // What the clock has released is applied now, and a round of the rest with it.
+            Guarded(() => ApplyRound());
 
             _population.Pass(_clock.GetUtcNow(), Guarded);
             var minute = CurrentMinute();
@@ -277,7 +278,7 @@ public sealed partial class GameServer
             {
                 var socket = await listener.AcceptSocketAsync();
                 socket.NoDelay = true;
-                var connection = new Connection(socket);
+                var connection = new Connection(socket, _console, _limits.MostWaiting);
                 lock (_database.Gate)
                 {
                     if (_listener != listener)

@@ -106,7 +106,10 @@ public sealed class Turn
     /// <summary>Every feature that implements an interface, in hook order: how one tells the others of an event.</summary>
     public IEnumerable<T> Features<T>() => _transaction.Rules.Features.All.OfType<T>();
 
-    /// <summary>The turns of all players of this server, this one included, within the same transaction.</summary>
+    /// <summary>
+    /// The turns of all players of this server, this one included, within the same transaction: every record is read
+    /// and saved, so a request that ranks or lists all players uses an <see cref="Ordering"/> instead.
+    /// </summary>
     public IEnumerable<Turn> Everyone() => _transaction.PlayersOf(Player.serverId).Select(_transaction.TurnOf);
 
     /// <summary>

@@ -20,6 +20,42 @@ public class Ordering(string name, Func<GameTables, PlayerInfo, long?> value)
     internal virtual IExtensible? FaceOf(GameTables tables, PlayerInfo player, long value) => null;
 
     public override string ToString() => name;
+
+    /// <summary>The record whose values are being counted, and the team strengths counted for it so far.</summary>
+    [ThreadStatic]
+    private static (PlayerInfo Player, Dictionary<string, long> Powers)? _counting;
+
+    /// <summary>
+    /// A team's fight value, for an ordering's value. While the server puts a record in place on every list, a team
+    /// that several lists count, such as the arena's that stands in for an empty rift team, is counted once.
+    /// </summary>
+    public static int TeamPower(GameTables tables, PlayerInfo player, IReadOnlyList<int> team) =>
+        (int)Counted(player, string.Join(',', team), () => CardPowerRules.TeamCE(tables, player, team));
+
+    /// <summary>The arena team's fight value, the fight value leaderboard's, counted once as <see cref="TeamPower"/> is.</summary>
+    public static long FightValue(GameTables tables, PlayerInfo player) =>
+        Counted(player, nameof(RankRules.FightValue), () => RankRules.FightValue(tables, player));
+
+    private static long Counted(PlayerInfo player, string key, Func<long> count)
+    {
+        if (_counting is not { } counting || !ReferenceEquals(counting.Player, player))
+            return count();
+        if (!counting.Powers.TryGetValue(key, out var power))
+            counting.Powers[key] = power = count();
+        return power;
+    }
+
+    /// <summary>Counts each team once for <paramref name="player"/> until the scope ends; the record must not change meanwhile.</summary>
+    internal static CountingScope Counting(PlayerInfo player)
+    {
+        _counting = (player, []);
+        return default;
+    }
+
+    internal readonly struct CountingScope : IDisposable
+    {
+        public void Dispose() => _counting = null;
+    }
 }
 
 /// <summary>An <see cref="Ordering"/> that keeps, for each player, the entry that its list shows.</summary>

@@ -13,6 +13,9 @@ internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> order
     private readonly Dictionary<(Ordering Ordering, long Player), (long Value, IExtensible? Face)> _values = [];
     private readonly Dictionary<long, int> _realms = [];
 
+    /// <summary>While the lists are made at the start: a player is added at the end, and each list is sorted once.</summary>
+    private bool _loading;
+
     public IReadOnlyList<Ordering> Orderings => orderings;
 
     /// <summary>Puts every stored player in place: once, as the server starts. A record that cannot be read stays off the lists.</summary>
@@ -21,25 +24,40 @@ internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> order
         if (orderings.Count == 0)
             return;
         var records = database.Rows(row => (byte[])row[0], "SELECT record FROM players WHERE length(record) > 0");
-        foreach (var record in records)
+        _loading = true;
+        try
         {
-            PlayerInfo player;
-            try
+            foreach (var record in records)
             {
-                player = Records.FillAbsent(Records.Decode<PlayerInfo>(record));
+                if (Decoded(record) is { } player)
+                    Follow(player);
             }
-            catch (Exception error) when (error is not OutOfMemoryException)
-            {
-                // The request that reads it says so, and copies it aside.
-                continue;
-            }
-            Follow(player);
+        }
+        finally
+        {
+            _loading = false;
+        }
+        foreach (var list in _lists.Values)
+            list.Sort();
+    }
+
+    /// <summary>Null for a record that cannot be read: the request that reads it says so, and copies it aside.</summary>
+    private static PlayerInfo? Decoded(byte[] record)
+    {
+        try
+        {
+            return Records.FillAbsent(Records.Decode<PlayerInfo>(record));
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            return null;
         }
     }
 
     /// <summary>Puts a player where its record now stands on every list, or takes it off those that it has left.</summary>
     public void Follow(PlayerInfo player)
     {
+        using var counting = Ordering.Counting(player);
         if (_realms.TryGetValue(player.id, out var was) && was != player.serverId)
             Forget(player.id, was);
         _realms[player.id] = player.serverId;
@@ -61,7 +79,10 @@ internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> order
                 continue;
             }
             var key = new Key(now, player.id);
-            list.Insert(~list.BinarySearch(key), key);
+            if (_loading)
+                list.Add(key);
+            else
+                list.Insert(~list.BinarySearch(key), key);
             _values[(ordering, player.id)] = (now, ordering.FaceOf(tables, player, now));
         }
     }

@@ -5,6 +5,7 @@ namespace Lanternmarch.Rules;
 public sealed partial class GameTables(Func<string, byte[]?> source)
 {
     private readonly Dictionary<Type, object> storages = [];
+    private readonly Dictionary<string, object> madeOfFiles = [];
 
     /// <summary>Hears of a missing or broken table, row or constant, just before the failure is thrown.</summary>
     public Action<string>? OnFault { get; init; }
@@ -60,6 +61,18 @@ public sealed partial class GameTables(Func<string, byte[]?> source)
             .GetMethod(nameof(Load), 1, [typeof(string), typeof(bool?)])!
             .MakeGenericMethod(schema.RowType)
             .Invoke(this, System.Reflection.BindingFlags.DoNotWrapExceptions, null, [null, null], null);
+
+    /// <summary>
+    /// What <paramref name="make"/> makes of a plain file of the content, such as the emoji keys, on first use and
+    /// kept; it is given null when there is no such file.
+    /// </summary>
+    public T MadeOf<T>(string path, Func<byte[]?, T> make)
+        where T : class
+    {
+        if (!madeOfFiles.TryGetValue(path, out var made))
+            madeOfFiles[path] = made = make(source(path));
+        return (T)made;
+    }
 
     /// <summary>Whether the content has a file for the table. Asking is never a fault.</summary>
     public bool Has(TableSchema schema) =>

@@ -53,6 +53,11 @@ public sealed class DevToolsProbeTests
         game.Wait(1);
         Assert.Contains("role2-sz8", scene.role!.vRole!.Name);
         Assert.False(scene.role.upHorse);
+        // Every figure that the scene names by default is one that the game has.
+        Assert.All(
+            [scene.role.vWeapon, scene.role.vFashionWeapon, scene.role.vHorse, scene.role.vHorseWeapon],
+            Assert.NotNull
+        );
     }
 
     [Fact]

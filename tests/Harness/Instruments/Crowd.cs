@@ -24,8 +24,11 @@ public sealed class Crowd : IDisposable
 
     public const long MemoryLimitMb = 300;
 
-    /// <summary>How many of the flooder's requests are on their way at once.</summary>
-    private const int FloodDepth = 16;
+    /// <summary>How many of the flooder's requests are on their way at once, unless a run says otherwise.</summary>
+    public const int FloodDepth = 16;
+
+    /// <summary>The time between two requests of one player, on average, unless a run says otherwise.</summary>
+    public const int PlayEveryMs = 100;
 
     /// <summary>The seed of the residents, so that runs of one size meet the same people.</summary>
     private const int ResidentSeed = 20_300;
@@ -45,6 +48,8 @@ public sealed class Crowd : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly ServerHost _server;
     private readonly int _players;
+    private readonly int _depth;
+    private readonly int _everyMs;
     private readonly TimeSpan _duration;
     private int _users;
 
@@ -54,9 +59,18 @@ public sealed class Crowd : IDisposable
     /// Seeds the population anew. Otherwise a population of the same size seeded by an earlier run is copied, since
     /// a large one takes minutes to seed.
     /// </param>
-    public Crowd(int players, int residents, TimeSpan duration, bool fresh)
+    /// <param name="depth">How many of the flooder's requests are on their way at once.</param>
+    /// <param name="everyMs">The time between two requests of one player, on average; half of it either way.</param>
+    public Crowd(
+        int players,
+        int residents,
+        TimeSpan duration,
+        bool fresh,
+        int depth = FloodDepth,
+        int everyMs = PlayEveryMs
+    )
     {
-        (_players, _duration) = (players, duration);
+        (_players, _duration, _depth, _everyMs) = (players, duration, depth, everyMs);
         ThreadPool.GetMinThreads(out var workers, out var ports);
         ThreadPool.SetMinThreads(Math.Max(workers, players + 16), Math.Max(ports, 64));
 
@@ -226,7 +240,7 @@ public sealed class Crowd : IDisposable
         var total = Plays.Sum(entry => entry.Weight);
         while (!_stop.IsCancellationRequested)
         {
-            Thread.Sleep(random.Next(50, 150));
+            Thread.Sleep(random.Next(_everyMs / 2, _everyMs * 3 / 2));
             var pick = random.Next(total);
             var (_, make) = Plays.First(entry => (pick -= entry.Weight) < 0);
             var request = make(player);
@@ -270,7 +284,7 @@ public sealed class Crowd : IDisposable
         var player = client.Fetch();
         var make = Plays.Select(entry => entry.Request).First(make => make(Sample).GetType().Name == kind);
         var answer = Messages.AnswerTo(Messages.IdOf(make(player).GetType()));
-        for (var i = 0; i < FloodDepth; i++)
+        for (var i = 0; i < _depth; i++)
             client.Send(make(player));
         while (!_stop.IsCancellationRequested && client.Receive() is { } message)
         {
@@ -390,10 +404,13 @@ public sealed class Crowd : IDisposable
     {
         public bool Held => P99 <= LimitMs;
 
+        /// <summary>False where the figure is only reported, such as on a short run.</summary>
+        public bool Judged { get; init; } = true;
+
         public override string ToString() =>
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{Kind, -34} {Count, 7}  p50 {P50, 7:0.00}  p99 {P99, 8:0.00} ms (limit {LimitMs:0})  server {ServerMean, 6:0.000} mean {ServerP99, 7:0.000} p99 ms  {(Held ? "" : "OVER")}"
+                $"{Kind, -34} {Count, 7}  p50 {P50, 7:0.00}  p99 {P99, 8:0.00} ms (limit {LimitMs:0})  server {ServerMean, 6:0.000} mean {ServerP99, 7:0.000} p99 ms  {(Held || !Judged ? "" : "OVER")}"
             );
     }
 

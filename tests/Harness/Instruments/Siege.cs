@@ -83,6 +83,8 @@ public sealed class Siege : IDisposable
             ("stale tokens", StaleTokens),
             ("oversize bodies", OversizeBodies),
             ("password guessing during play", PasswordGuessing),
+            ("chat that would fill every login", ChatThatFillsLogins),
+            ("a flood pipelined 100 deep", DeepFlood),
         ];
         var limit = WitnessLimitMs;
         foreach (var (name, attack) in attacks)
@@ -495,6 +497,80 @@ public sealed class Siege : IDisposable
         );
         var lockedOut = (int)Get($"/kel/login?account={member}&pwd=right-secret")["status"]! != 0;
         return (guessers * guesses, lockedOut, lockedOut ? "the account refuses even the right one for a while" : "");
+    }
+
+    /// <summary>
+    /// Twelve accounts say lines of twenty long bracketed words, and two say lines with breaks, controls and a
+    /// direction mark: every login after them must get its record, and no reader may be sent what the chat screen
+    /// would not send.
+    /// </summary>
+    private (int, bool, string) ChatThatFillsLogins()
+    {
+        var word = "[" + new string('w', 600) + "] ";
+        var lines = Enumerable
+            .Repeat(string.Concat(Enumerable.Repeat(word, 20)), 12)
+            .Concat(["two\nlines\u202E\u0007 [smile]", "\u200Bthree\r\nlines\u2028"])
+            .ToList();
+        using var reader = LogIn("reader");
+        var refused = 0;
+        foreach (var line in lines)
+        {
+            // Each account says one line, so that the interval between two lines of one player refuses none.
+            using var talker = LogIn("talker");
+            _server.Game.Edit(
+                talker.Id,
+                turn => (turn.Player.levelData.maxLevel, turn.Player.otherData.changeNum) = (50, 1)
+            );
+            refused += talker.Ret(new C2S_ChatSay { type = (int)EM_ChatType.WORLD, text = line }) != 0 ? 1 : 0;
+        }
+        reader.Fetch();
+        var heard = reader.Pushes.OfType<S2C_PushChatSay>().Select(push => push.chatInfo.content).ToList();
+        var hidden = heard.Count(content => content != ChatRules.Readable(content));
+        var logins = Scale(10, 3);
+        var whole = 0;
+        for (var i = 0; i < logins; i++)
+        {
+            using var late = new WireClient(_server.Game.Port);
+            var login = late.Ask<S2C_Login>(new C2S_Login { token = ChannelToken(NextUser()), server_id = 4 });
+            whole += login.ret == 0 && late.Ask<S2C_GetPlayerData>(new C2S_GetPlayerData()).ret == 0 ? 1 : 0;
+        }
+        var detail =
+            $"{refused} of {lines.Count} lines refused, {heard.Count} heard, {hidden} with hidden characters, "
+            + $"{whole} of {logins} logins whole";
+        return (lines.Count, whole == logins && hidden == 0 && heard.Count > 0, detail);
+    }
+
+    /// <summary>
+    /// One player keeps a hundred of the costliest lists in flight, each answer sending the next, while the witness
+    /// asks the time: the witness waits for one of them at most, and the server slows the flooder and says so.
+    /// </summary>
+    private (int, bool, string) DeepFlood()
+    {
+        const int Depth = 100;
+        using var flooder = LogIn("flooder");
+        var sent = 0;
+        var flooding = new Thread(() =>
+        {
+            for (; sent < Depth; sent++)
+                flooder.Send(new C2S_RankLoadFightValue());
+            try
+            {
+                var until = Stopwatch.GetTimestamp() + Stopwatch.Frequency * Scale(5, 1);
+                while (Stopwatch.GetTimestamp() < until && flooder.Receive() != null)
+                {
+                    flooder.Send(new C2S_RankLoadFightValue());
+                    sent++;
+                }
+            }
+            catch (Exception error) when (error is SocketException or IOException)
+            {
+                // Cut off: the witness's times say whether that was soon enough.
+            }
+        });
+        flooding.Start();
+        flooding.Join();
+        var slowed = _console.ToString().Contains($"Slowed player {flooder.Id}", StringComparison.Ordinal);
+        return (sent, slowed, slowed ? "the flooder was slowed, and the log says so" : "nothing in the log");
     }
 
     private static PlayerInfo Strip(PlayerInfo player)

@@ -34,14 +34,16 @@ public sealed class Packer(ContentBuild build)
     public void WriteTo(string folder)
     {
         var bundles = Bundles();
-        var tables = build.Assets.Values.Where(asset =>
-            BundleNames.For(asset.Path) == "dbc" && !asset.Path.EndsWith(BinaryTable.Suffix)
-        );
+        var tables = build
+            .Assets.Values.Where(asset =>
+                BundleNames.For(asset.Path) == "dbc" && !asset.Path.EndsWith(BinaryTable.Suffix)
+            )
+            .ToDictionary(t => t.Path + ".json", t => t.Bytes);
+        // The server judges chat lines by the emoji keys, as the chat screen does.
+        if (build.Assets.TryGetValue(ChatRules.EmojiFile, out var emoji))
+            tables[ChatRules.EmojiFile + ".txt"] = emoji.Bytes;
         WriteFolder(Path.Combine(folder, ContentFolder.BundlesName), bundles);
-        WriteFolder(
-            Path.Combine(folder, ContentFolder.TablesName),
-            tables.ToDictionary(t => t.Path + ".json", t => t.Bytes)
-        );
+        WriteFolder(Path.Combine(folder, ContentFolder.TablesName), tables);
         OutputFile.Write(Path.Combine(folder, ContentFolder.ResourcesName), Pack(BuiltIn()));
         OutputFile.Write(Path.Combine(folder, ContentFolder.ArchiveName), StoredArchive.Write(bundles));
     }

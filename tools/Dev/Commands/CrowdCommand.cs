@@ -11,22 +11,26 @@ public sealed class CrowdCommand : DevCommand
         var brief = arguments.Flag("--short");
         var fresh = arguments.Flag("--fresh");
         var players = (int)arguments.Number("--players", brief ? 20 : 200);
-        var residents = (int)arguments.Number("--residents", brief ? 20 : 1000);
+        var residents = (int)arguments.Number("--residents", brief ? 8 : 1000);
         var seconds = arguments.Number("--seconds", brief ? 3 : 30);
+        var depth = (int)arguments.Number("--depth", Crowd.FloodDepth);
+        var every = (int)arguments.Number("--every", Crowd.PlayEveryMs);
         arguments.End();
-        if (players < 1 || residents < 0 || seconds <= 0)
-            throw new UsageException("--players takes at least 1, --residents at least 0 and --seconds more than 0");
+        if (players < 1 || residents < 0 || seconds <= 0 || depth < 1 || every < 2)
+            throw new UsageException(
+                "--players and --depth take at least 1, --residents at least 0, --seconds more than 0 and --every at least 2"
+            );
 
-        using var crowd = new Crowd(players, residents, TimeSpan.FromSeconds(seconds), fresh || brief);
+        using var crowd = new Crowd(players, residents, TimeSpan.FromSeconds(seconds), fresh || brief, depth, every);
         var result = crowd.Run();
         Console.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{players} players and a flooder of {result.Flooded} for {seconds:0.#} s on {crowd.Residents} residents, on {Environment.ProcessorCount} cores, {result.CoresBusy:0.0} of them busy"
+                $"{players} players, a request every {every} ms each, and a flooder of {result.Flooded}, {depth} deep, for {seconds:0.#} s on {crowd.Residents} residents, on {Environment.ProcessorCount} cores, {result.CoresBusy:0.0} of them busy"
             )
         );
         foreach (var figure in result.Kinds)
-            Console.WriteLine(figure);
+            Console.WriteLine(figure with { Judged = !brief });
         Console.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,

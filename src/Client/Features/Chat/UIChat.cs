@@ -54,9 +54,9 @@ public sealed class UIChat : UIPanel
     {
         foreach (var token in ChatRules.BracketedWord().Matches(text).Cast<System.Text.RegularExpressions.Match>())
             Debuger.Log("matches[i].Length:" + token.Length);
-        var measure = ChatRules.Measure(text);
+        var measure = ChatRules.Measure(text, GetEmojiKeys());
         Debuger.Log("eCharLen:" + measure);
-        return measure > ChatRules.MostMeasure;
+        return ChatRules.IsTooLong(text, GetEmojiKeys());
     }
 
     /// <summary>Takes the brackets off every bracketed word that is no emoji key, and drops empty brackets.</summary>

@@ -15,8 +15,7 @@ public sealed class CrossWarCityUtil : Component
             return;
         UIPanel.SetTextValue(Node, "Text_PlayerName", teamSimpleInfo.player_name);
         UIPanel.SetTextValue(Node, "Text_Power", teamSimpleInfo.total_fight_value);
-        if (Fashion_info.Get(teamSimpleInfo.fashion_id) is { } fashion)
-            UIPanel.SetImage(Node, "Img_Fashion/Img_Source", fashion.icon);
+        CrossWarViews.ShowFashion(Node, "Img_Fashion/Img_Source", teamSimpleInfo.fashion_id);
         switch (teamSimpleInfo.defend_fight_status)
         {
             case 0:

@@ -34,9 +34,12 @@ public static class CrossWarViews
         return view;
     }
 
-    /// <summary>The portrait of an outfit, which falls back to the first for an outfit that the table lacks.</summary>
-    public static void ShowFashion(Node root, string path, int fashionId) =>
-        root.SetImage(path, Fashion_info.Get(fashionId, false).icon);
+    /// <summary>The portrait of an outfit; the layout's picture stays for an outfit that the table lacks.</summary>
+    public static void ShowFashion(Node root, string path, int fashionId)
+    {
+        if (Fashion_info.Find(fashionId, false) is { } fashion)
+            root.SetImage(path, fashion.icon);
+    }
 
     public static string FlagSprite(int flag) => "Sprites/UI/Guild/flag/guild_" + flag;
 

@@ -18,6 +18,12 @@ public static class FashionRows
             return row.IsHidden && !ignoreReview ? Fashion_info.Require(FashionRules.FirstFashion) : row;
         }
 
+        /// <summary>As <see cref="Get"/>, but none for an outfit that the table lacks, so that a picture can stay.</summary>
+        public static Fashion_info? Find(int id, bool ignoreReview = false) =>
+            id == 0 || GameConfigManager.Tables.Get<Fashion_info>(id) != null
+                ? Fashion_info.Get(id, ignoreReview)
+                : null;
+
         public bool IsHidden =>
             ((Review || StrictReview) && fashion.check == 1) || (StrictReview && !Approved.Contains(fashion.id));
     }

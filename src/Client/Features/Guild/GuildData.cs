@@ -74,8 +74,8 @@ public sealed partial class GuildData : Singleton<GuildData>
         GlobalVar.LayerUI.PopPanel<UIGuildApply>();
         GlobalVar.LayerUI.PopPanel<UIGuildAid>();
         GlobalVar.LayerUI.PopPanel<UIGuildDemandCard>();
-        GlobalVar.LayerUI.PopPanel<UIGuildDemandCardSelect>();
         GlobalVar.LayerUI.PopPanel<UIGuildDemandCardLog>();
+        GlobalVar.LayerUI.PopPanel<UIGuildDemandCardSelect>();
     }
 
     /// <summary>The enchantment experience from a level to the next.</summary>

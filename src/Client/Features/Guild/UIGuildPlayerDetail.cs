@@ -98,7 +98,7 @@ public sealed class UIGuildPlayerDetail : UIPanel
         SetTextValue("Panel_Info/Text_Level", detail.max_level);
         SetTextValue("Panel_Info/Text_OnlineTime", GameUtils.ConvertTimeStampToDateTimeString(detail.login_time));
 
-        var fashion = Fashion_info.Get(detail.fashion_id);
+        var fashion = Fashion_info.Find(detail.fashion_id, false);
         Child("RawImage_Role")
             .GetOrAdd<ModelRole>()
             .SetUp(

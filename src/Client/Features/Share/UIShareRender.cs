@@ -93,7 +93,7 @@ public sealed class UIShareRender : UIPanel
                 LangData.Client("share_Player_Code_Title", PlayerText.Plain(PlayerData.Instance.GetName()))
             );
             shotGo.SetText("Node_Info/Text_ID", GlobalVar.Me.friendCode ?? "");
-            if (Fashion_info.Get(FashionData.Instance.GetCurFashionId()) is { } fashion)
+            if (Fashion_info.Find(FashionData.Instance.GetCurFashionId()) is { } fashion)
                 shotGo.SetImage("Node_Info/ImgFashion/Image", fashion.icon);
         }
         Child<RawImage>("RawImage").Texture = _picture;

@@ -98,7 +98,7 @@ public sealed class AltarRobFeature : Feature
         AltarRules.IsOpen(tables, player, type) && AltarRules.Info(player, type).cardList.Count > 0;
 
     private static int TeamCE(GameTables tables, PlayerInfo player, EM_AltarType type) =>
-        CardPowerRules.TeamCE(tables, player, AltarRules.Info(player, type).cardList);
+        Ordering.TeamPower(tables, player, AltarRules.Info(player, type).cardList);
 
     private static Ordering StrengthOf(EM_AltarType type) =>
         Strengths[Array.IndexOf(Enum.GetValues<EM_AltarType>(), type)];

@@ -14,7 +14,7 @@ public sealed class ArenaFeature : Feature
     /// <summary>What the ladder shows of each player: its arena team's power. The ladder's own order is its places.</summary>
     public static readonly Ordering<PlayerSimpleInfo> Teams = new(
         "arena team",
-        (tables, player) => CardPowerRules.TeamCE(tables, player, player.arenaData.cardList),
+        (tables, player) => Ordering.FightValue(tables, player),
         (_, player, power) => FightReports.Summary(player, power)
     );
 

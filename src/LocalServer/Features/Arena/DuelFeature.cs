@@ -16,10 +16,17 @@ public sealed class DuelFeature : Feature
     /// <summary>Everyone with a duel team, by its power: whom a player is matched with.</summary>
     public static readonly Ordering Powers = new(
         "duel team power",
-        (tables, player) => HasTeam(Team(player)) ? CardPowerRules.TeamCE(tables, player, Team(player)) : null
+        (tables, player) => HasTeam(Team(player)) ? Ordering.TeamPower(tables, player, Team(player)) : null
     );
 
-    public override IEnumerable<Ordering> Orderings => [Powers];
+    /// <summary>What the weekly ranking shows of each player, whose place and score are the week's standings'.</summary>
+    public static readonly Ordering<RankSimpleInfo> Faces = new(
+        "duel ranking entry",
+        (_, _) => 0,
+        (_, player, _) => Entry(player, 0, 0)
+    );
+
+    public override IEnumerable<Ordering> Orderings => [Powers, Faces];
 
     public override void OnNewPlayer(Turn turn) => Duel(turn);
 
@@ -104,8 +111,11 @@ public sealed class DuelFeature : Feature
         var answer = new S2C_LoadMoshenPKRank();
         foreach (var (score, at) in ranking.Take(Listed).Select((score, i) => (score, i + 1)))
         {
-            if (turn.Look(score.Key) is { } player)
-                answer.ranks.Add(Entry(player, at, score.Value));
+            if (turn.EntryOn(Faces, score.Key) is { } entry)
+            {
+                (entry.rank, entry.rank_value) = (at, score.Value);
+                answer.ranks.Add(entry);
+            }
         }
         var own = ranking.FindIndex(score => score.Key == turn.Player.id);
         answer.my_rank = Entry(turn.Player, own + 1, own < 0 ? 0 : ranking[own].Value);

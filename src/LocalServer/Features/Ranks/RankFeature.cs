@@ -14,7 +14,7 @@ public sealed class RankFeature : Feature
 
     public static readonly Ordering<PlayerSimpleInfo> Level = Board("level", (_, player) => RankRules.Level(player));
 
-    public static readonly Ordering<PlayerSimpleInfo> FightValue = Board("fight value", RankRules.FightValue);
+    public static readonly Ordering<PlayerSimpleInfo> FightValue = Board("fight value", Ordering.FightValue);
 
     public static readonly Ordering<PlayerSimpleInfo> Journey = Board(
         "journey",

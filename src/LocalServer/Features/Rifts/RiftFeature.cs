@@ -16,7 +16,7 @@ public sealed class RiftFeature : Feature
             .Select(level => new Ordering(
                 $"rift {level}",
                 (tables, player) =>
-                    TeamOf(player, level) is { Count: > 0 } team ? CardPowerRules.TeamCE(tables, player, team) : null
+                    TeamOf(player, level) is { Count: > 0 } team ? Ordering.TeamPower(tables, player, team) : null
             )),
     ];
 

@@ -51,6 +51,19 @@ public sealed class CrossWarCityUtilTests : BareGameTests
         Assert.False(_city.Find("Img_City")!.Get<Image>()!.Grey);
     }
 
+    /// <summary>A defender's outfit shows its portrait; one that the table lacks leaves the layout's picture.</summary>
+    [Fact]
+    public void AnOutfitWithoutARowKeepsThePictureThatTheCityHad()
+    {
+        var portrait = _city.Find("Img_Fashion/Img_Source")!.Get<Image>()!;
+        _marker.SetCrossWarTeamSimpleInfo(new() { fashion_id = 2 });
+        Assert.Equal("Sprites/icon/fashion/role2-sz2", portrait.Sprite?.Path);
+        _marker.SetCrossWarTeamSimpleInfo(new() { fashion_id = 9999 });
+        Assert.Equal("Sprites/icon/fashion/role2-sz2", portrait.Sprite?.Path);
+        _marker.SetCrossWarTeamSimpleInfo(new() { fashion_id = 0 });
+        Assert.Equal("Sprites/icon/fashion/role2-sz1", portrait.Sprite?.Path);
+    }
+
     private string Text(string path) => _city.Find(path)!.Get<Text>()!.Value;
 
     private bool Shown(string path) => _city.Find(path)!.ActiveSelf;
