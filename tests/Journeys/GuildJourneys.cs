@@ -74,6 +74,8 @@ public sealed class GuildJourneys
         game.Wait(0.5);
         game.Click("UIGuildApply/Btn_Close");
         game.Until(() => game.Text("Text_MemberCount").StartsWith("2/", StringComparison.Ordinal));
+        // Once in, it asks the guild for aid as members do.
+        Until(game, turn => MyGuild(turn).Aids.Exists(aid => aid.player_id == applicant) ? 1 : 0);
 
         game.Click("List_Unit/Viewport/Content/1/Btn_ViewDetail");
         game.Until(() => game.IsOpen<UIGuildPlayerDetail>() && game.CanClick("Btn_Appiont"));

@@ -41,19 +41,35 @@ public static class Saves
     public static DateTimeOffset WarFight { get; } = new(2030, 1, 5, 14, 30, 0, TimeSpan.Zero);
 
     /// <summary>
-    /// The late save as the leader of a guild of its own, which signed up for the week's guild war and, at
-    /// <see cref="WarFight"/>, is drawn into a war with guilds of residents; a neighbour's altar can be robbed.
+    /// The late save as the leader of a guild of its own, with residents among its members, which signed up for the
+    /// week's guild war and, at <see cref="WarFight"/>, is drawn into a war with guilds of residents; a neighbour's
+    /// altar can be robbed.
     /// </summary>
-    public static void AtWar(Turn turn)
+    public static void AtWar(Turn turn) => AtWar(turn, "zh");
+
+    /// <inheritdoc cref="AtWar(Turn)"/>
+    /// <param name="language">The language of the guild's name, the one that the game would make up.</param>
+    public static void AtWar(Turn turn, string language)
     {
         Late(turn);
-        var guild = GuildFeature.Found(turn, GuildFeature.All(turn), "灯火商会", 4);
+        var guild = GuildFeature.Found(
+            turn,
+            GuildFeature.All(turn),
+            GuildNames.GetValueOrDefault(language, "灯火商会"),
+            4
+        );
         GuildFeature.Enter(turn, guild, turn, EM_GuildPostionType.ADMIN);
         // High enough for both wars, so that the hall shows every door.
         guild.Info.guild_level = Math.Max(
             turn.Tables.ConstInt("OPEN_LEVEL_GUILD_WAR"),
             turn.Tables.ConstInt("OPEN_LEVEL_CROSS_WAR")
         );
+        // Residents who applied and were taken in, who fight the war beside the player.
+        var guilds = GuildFeature.All(turn);
+        foreach (
+            var other in turn.Everyone().Where(other => other.IsResident && guilds.Of(other.Player.id) == null).Take(8)
+        )
+            GuildFeature.Enter(turn, guild, other, EM_GuildPostionType.MEMBER);
         var (season, today) = (turn.Shared<GuildWarSeason>(), turn.Today);
         season.Week = turn.StartOf(today.AddDays(-(((int)today.DayOfWeek + 6) % 7)));
         // A neighbour whose altar can be robbed from the start, before the residents have set their own teams.
@@ -66,6 +82,13 @@ public static class Saves
         // The wars are drawn when the war is next looked at, which the login does.
         (season.Applied, season.Wars, season.Grouped) = ([guild.Info.id], [], false);
     }
+
+    private static readonly Dictionary<string, string> GuildNames = new()
+    {
+        ["zh"] = "灯火商会",
+        ["tw"] = "燈火商會",
+        ["en"] = "Lamplighters",
+    };
 
     private static EM_MoneyType[] Spendable =>
         [
