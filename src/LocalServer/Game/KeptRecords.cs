@@ -1,28 +1,26 @@
 namespace Lanternmarch.LocalServer;
 
 /// <summary>
-/// The player records as the last committed requests left them, so that a player's next request need not read and
-/// decode the record again. A transaction takes the records it uses out, and they come back only once its work is on
-/// disk: a refused or failed request drops them, and the next one reads what was committed.
+/// The player records as the last committed requests left them, with their stored bytes, so that a player's next
+/// request need not read and decode the record again, nor write it when it leaves it as it was. A transaction takes
+/// the records it uses out, and they come back only once its work is on disk: a refused or failed request drops them,
+/// and the next one reads what was committed.
 /// </summary>
 internal sealed class KeptRecords
 {
-    private readonly Dictionary<long, (PlayerInfo Record, DateOnly Day)> _kept = [];
+    private readonly Dictionary<long, Kept> _kept = [];
 
-    public bool TryTake(long player, out PlayerInfo record, out DateOnly day)
-    {
-        var found = _kept.Remove(player, out var kept);
-        (record, day) = kept;
-        return found;
-    }
+    /// <summary>A committed record, the bytes that the database holds for it, and whether the request listeners have
+    /// heard of it as it stands.</summary>
+    public readonly record struct Kept(PlayerInfo Record, DateOnly Day, byte[] Bytes, bool Heard);
+
+    public bool TryTake(long player, out Kept kept) => _kept.Remove(player, out kept);
 
     /// <summary>The kept record itself, to be copied and never changed.</summary>
-    public bool TryPeek(long player, out PlayerInfo record)
-    {
-        var found = _kept.TryGetValue(player, out var kept);
-        record = kept.Record;
-        return found;
-    }
+    public bool TryPeek(long player, out Kept kept) => _kept.TryGetValue(player, out kept);
 
-    public void Keep(long player, PlayerInfo record, DateOnly day) => _kept[player] = (record, day);
+    public void Keep(long player, Kept kept) => _kept[player] = kept;
+
+    /// <summary>Forgets a record, whose next reader reads the database.</summary>
+    public void Forget(long player) => _kept.Remove(player);
 }
