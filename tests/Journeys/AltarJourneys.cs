@@ -170,7 +170,10 @@ public sealed class AltarJourneys
     private static void RobTheGoldAltarOfTheOther(Turn turn)
     {
         var robbing = turn.Feature<AltarRobFeature>();
-        var offered = robbing.On(new C2S_AltarLoadRobPanel { em_altarType = 1 }, turn).list.Single();
+        // The residents' altars are offered beside the person's.
+        var offered = robbing
+            .On(new C2S_AltarLoadRobPanel { em_altarType = 1 }, turn)
+            .list.Single(other => turn.Look(other.id) is { accountId: > 0 });
         robbing.On(new C2S_AltarRob { em_altarType = 1, player_id = offered.id }, turn);
     }
 

@@ -23,9 +23,8 @@ public sealed class ChatJourneys
         Assert.Equal("Annabelle-of", game.Get<InputField>("UIRename/InputField").Value);
         game.Click("UIRename/panel/btnOk");
         game.Until(() => !game.IsOpen<UIRename>());
-        // Residents may have spoken before: the player's own line is the one on the right.
-        game.Until(() => Rows(game).Count > 0 && IsOnTheRight(Rows(game)[^1]));
-        Assert.Equal(("你好", ""), (Said(Rows(game)[^1]), game.Get<InputField>("UIChat/InputField").Value));
+        game.Until(() => Rows(game).Exists(row => Said(row) == "你好"));
+        Assert.Equal("", game.Get<InputField>("UIChat/InputField").Value);
         game.Wait(10);
         game.Type("UIChat/InputField", "你好");
 
@@ -42,7 +41,7 @@ public sealed class ChatJourneys
         game.Click("Btn_Send");
         game.Step(3);
 
-        var mine = Rows(game)[^1];
+        var mine = Last(game, "你好[smile][rose]");
         Assert.True(IsOnTheRight(mine));
         Assert.Equal("你好[smile][rose]", Said(mine));
         Assert.Contains("你好", game.Text("Panel_chat/Text_chat"));
@@ -62,26 +61,27 @@ public sealed class ChatJourneys
         // that skips the chat screen's filter gets it from the server: a word that is no key loses its brackets.
         other.Send(new C2S_ChatSay { type = (int)EM_ChatType.WORLD, text = "<b>hi</b> [smile] [nope]" });
         game.Step(3);
-        var answer = Rows(game)[^1];
+        var answer = Last(game, "<b>hi</b> [smile] nope");
         Assert.False(IsOnTheRight(answer));
-        Assert.Equal("<b>hi</b> [smile] nope", Said(answer));
         Assert.Equal("Common_Ok【灯火】", Text(answer, "Node_Content/Node_NameTop/Text_Name"));
         Assert.False(game.Sees("TabGroup/Img_Prompt_World"));
 
         // A phrase of the table, as residents say them: shown in the reader's language, kept as its key.
         game.Server.Game.Edit(other.Id, turn => ChatFeature.Say(turn, EM_ChatType.WORLD, "@chat_phrase_info_text_1"));
         game.Step(3);
-        Assert.Equal("有人一起冲关吗？", Said(Rows(game)[^1]));
-        Assert.Equal("@chat_phrase_info_text_1", GlobalVar.Me.chatData.worldChats[^1].content);
+        Assert.NotNull(Last(game, "有人一起冲关吗？"));
+        Assert.Contains(
+            GlobalVar.Me.chatData.worldChats,
+            line => line.id == other.Id && line.content == "@chat_phrase_info_text_1"
+        );
 
         // A long line wraps between its words, and its row grows to hold it.
         game.Wait(10);
         const string Long = "Is anyone up for the boss rush tonight? We need two more players for the last wave";
         other.Send(new C2S_ChatSay { type = (int)EM_ChatType.WORLD, text = Long });
         game.Step(3);
-        var wrapped = Rows(game)[^1];
+        var wrapped = Last(game, Long);
         var bubble = wrapped.Find("Node_Content/Node_Text")!.WorldRect;
-        Assert.Equal(Long, Said(wrapped));
         var row = wrapped.WorldRect;
         Assert.True(bubble.Height > 60 && bubble.Y > row.Y && bubble.YMax < row.YMax, $"{bubble} in {row}");
 
@@ -141,6 +141,9 @@ public sealed class ChatJourneys
         };
 
     private static List<Node> Rows(Game game) => [.. game.Find(WorldRows).Children.Where(row => row.ActiveSelf)];
+
+    /// <summary>The last row that says the text; the residents may speak in the world channel meanwhile.</summary>
+    private static Node Last(Game game, string said) => Rows(game).Last(row => Said(row) == said);
 
     private static bool IsOnTheRight(Node row) => row.Find("Node_Avatar")!.WorldRect.X > row.WorldRect.Center.X;
 

@@ -1,3 +1,5 @@
+using Lanternmarch.LocalServer;
+
 namespace Lanternmarch.Journeys.Tests;
 
 /// <summary>The ranked duel by clicks: a team, a match, a duel and its score, the ranking after it, and the records.</summary>
@@ -59,7 +61,18 @@ public sealed class DuelJourneys
         Assert.Equal(added, MoshenPKData.Instance.GetCurScore());
         game.Click("Btn_Close");
         Assert.Equal($"{added}", game.Find("Node_Rank/Node_MyRank/Text_Point").Get<Text>()!.Value);
-        Assert.True(game.Sees("Node_Rank/Node_MyRank/Img_Rank1"));
+        // The residents have duelled this week too: the player stands among them where the week's scores say.
+        var ranking = new List<long>();
+        game.Server.Game.Edit(
+            game.Stored.id,
+            turn => ranking = [.. turn.Shared<DuelStandings>().Ranking().Select(score => score.Key)]
+        );
+        var place = ranking.IndexOf(game.Stored.id) + 1;
+        Assert.Contains(ranking, id => game.Server.Game.Residents(game.Stored.serverId).Contains(id));
+        if (place <= 3)
+            Assert.True(game.Sees($"Node_Rank/Node_MyRank/Img_Rank{place}"));
+        else
+            Assert.Equal($"{place}", game.Find("Node_Rank/Node_MyRank/Text_Rank").Get<Text>()!.Value);
 
         game.Click("Node_Bottom/Btn_Log");
         game.Until(() => game.Sees("list/Viewport/Content/0/btnPlay"));

@@ -74,6 +74,8 @@ public sealed class GuildJourneys
         game.Wait(0.5);
         game.Click("UIGuildApply/Btn_Close");
         game.Until(() => game.Text("Text_MemberCount").StartsWith("2/", StringComparison.Ordinal));
+        // Once in, it asks the guild for aid as members do.
+        Until(game, turn => MyGuild(turn).Aids.Exists(aid => aid.player_id == applicant) ? 1 : 0);
 
         game.Click("List_Unit/Viewport/Content/1/Btn_ViewDetail");
         game.Until(() => game.IsOpen<UIGuildPlayerDetail>() && game.CanClick("Btn_Appiont"));
@@ -110,6 +112,10 @@ public sealed class GuildJourneys
         game.Until(game.IsOpen<UIGuild>);
         game.Wait(0.5);
         Assert.Equal("星火同盟", Guild.GetGuildName());
+        // The guild that a newcomer joins first shows the way to both wars.
+        game.Until(() =>
+            game.Sees("List_Unit/Viewport/Content/Unit_CrossWar") && game.Sees(Btns + "Btn_GuildWar/Panel_Info")
+        );
 
         game.Click(Btns + "Btn_GuildAid");
         game.Until(() => game.CanClick("Panel_AskAid/Btn_Ask"));
@@ -299,11 +305,7 @@ public sealed class GuildJourneys
     [Fact]
     public void ALeaderCallsForRecruitsAndRenamesTheGuildKeepingItsFlag()
     {
-        using var game = Game.Start(turn =>
-        {
-            Lead(turn);
-            turn.Player.moneyData.money = 500;
-        });
+        using var game = Game.Start(LeadWithDiamonds);
         OpenHall(game);
         game.Click("UIGuild/Btn_GuildDetail");
         game.Until(() => game.CanClick("Btn_Recruit") && game.Sees("List_Unit/Viewport/Content/0"));
@@ -365,11 +367,7 @@ public sealed class GuildJourneys
     [Fact]
     public void RefusedRequestsLeaveTheGuildAsItWas()
     {
-        using var game = Game.Start(turn =>
-        {
-            Lead(turn);
-            turn.Player.moneyData.money = 500;
-        });
+        using var game = Game.Start(LeadWithDiamonds);
         game.Click(GuildButton);
         game.Until(() => game.IsOpen<UIGuild>() && Guild.guildMemberInfo != null);
         game.Wait(1);
@@ -469,6 +467,13 @@ public sealed class GuildJourneys
         turn.Player.StandOn(80);
         var guild = GuildFeature.Found(turn, GuildFeature.All(turn), "灯火商会", 4);
         GuildFeature.Enter(turn, guild, turn, EM_GuildPostionType.ADMIN);
+    }
+
+    /// <summary>The leader, with the diamonds that a renaming costs.</summary>
+    private static void LeadWithDiamonds(Turn turn)
+    {
+        Lead(turn);
+        turn.Player.moneyData.money = 500;
     }
 
     private static Guild MyGuild(Turn turn) => GuildFeature.All(turn).Of(turn.Player.id)!;

@@ -279,7 +279,15 @@ public sealed class HolidayJourneys
         using var game = Start(OPEN_SERVER_RANK, MINE_DOUBLE);
         OpenTab(game, OPEN_SERVER_RANK);
         game.Until(() => game.Sees("HolidayList/Viewport/Content/1/Panel_1/txtName"));
-        Assert.Equal(GlobalVar.Me.name, game.Text("HolidayList/Viewport/Content/1/Panel_1/txtName"));
+        // The residents, who came before the player, are ranked beside it.
+        var first = game
+            .Server.Game.Residents(GlobalVar.Me.serverId)
+            .Select(game.Server.Game.Read)
+            .Append(game.Stored)
+            .OrderByDescending(player => player.levelData.maxLevel)
+            .ThenBy(player => player.id)
+            .First();
+        Assert.Equal(first.name, game.Text("HolidayList/Viewport/Content/1/Panel_1/txtName"));
         game.Click(Tab(MINE_DOUBLE));
         Assert.Equal(HolidayModes.Has("UIMine"), game.Sees("UIMineDouble/Panel/Button"));
         game.AssertRecordKept();

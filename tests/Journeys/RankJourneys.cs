@@ -15,7 +15,8 @@ public sealed class RankJourneys
         {
             turn.Player.StandOn(100);
             var rival = turn.NewResident("<b>Rival</b>");
-            rival.Player.StandOn(400);
+            // Beyond the residents, the farthest of whom are some way ahead of the player.
+            rival.Player.StandOn(4000);
             rival.Player.horseData.horseAdvanceLevel = 3;
             PetRules.Grant(rival.Player, 20002);
             rival.Player.partnerData.curId = 20002;

@@ -1,3 +1,5 @@
+using Lanternmarch.LocalServer;
+
 namespace Lanternmarch.Journeys.Tests;
 
 public sealed class WorldJourneys
@@ -28,6 +30,40 @@ public sealed class WorldJourneys
             "festivityData",
             "arenaData"
         );
+    }
+
+    [Fact]
+    public void A_fresh_server_has_its_lists_full_of_residents_who_act_while_the_player_plays()
+    {
+        using var game = Game.Start(new GameSetup { Residents = 12, Prepare = Saves.Late });
+        var residents = game.Server.Game.Residents(GlobalVar.Me.serverId).ToHashSet();
+
+        // They have spoken in the world channel before the player came, and have defended the castle.
+        Assert.Contains(GlobalVar.Me.chatData.worldChats, line => residents.Contains(line.id));
+        new DefenceEntry().Open();
+        game.Click("TabPanel/btnSocial");
+        var rank = game.Find("PanelRank/List").Get<ScrollViewAsync>()!;
+        game.Until(() => rank.GetAllUnits().Count >= residents.Count / 2);
+        game.CloseAll();
+
+        // They hold mines, have duelled this week and have climbed the journey.
+        var (mines, duelled, journeys) = game.Server.Game.Read(
+            GlobalVar.Me.id,
+            turn =>
+                (
+                    turn.Shared<MineBoard>().holdings.Count(held => residents.Contains(held.player)),
+                    turn.Shared<DuelStandings>().Ranking().Count(score => residents.Contains(score.Key)),
+                    turn.Everyone().Count(other => other.IsResident && other.Player.cardFBData.levels.Sum() > 0)
+                )
+        );
+        Assert.True(mines > 0 && duelled > 0 && journeys > 0, $"{mines} mines, {duelled} duelled, {journeys} journeys");
+
+        // And they go on as the minutes pass: a line of theirs reaches the player at play.
+        var last = GlobalVar.Me.chatData.worldChats[^1].time;
+        for (var minute = 0; minute < 30 && GlobalVar.Me.chatData.worldChats[^1].time == last; minute++)
+            game.Skip(TimeSpan.FromMinutes(1));
+        Assert.Contains(residents, id => id == GlobalVar.Me.chatData.worldChats[^1].id);
+        game.AssertRecordKept();
     }
 
     [Fact]

@@ -19,6 +19,9 @@ public sealed class GrowingHabit : Habit
     /// <summary>The most levels climbed in one act, which is some minutes of a person's play.</summary>
     private const int Stride = 30;
 
+    /// <summary>What a level takes a resident at play, at the least.</summary>
+    private const int SecondsPerLevel = 4;
+
     /// <summary>What a report of the longest stride takes a resident living its past, as a person at play.</summary>
     private static readonly TimeSpan StrideTime = TimeSpan.FromMinutes(3);
 
@@ -51,8 +54,10 @@ public sealed class GrowingHabit : Habit
 
     public override void Act(Resident resident)
     {
+        // A turn soon after the last one has had little time to play.
+        var away = resident.Now - resident.Player.lastLogoutTime;
         Return(resident);
-        Climb(resident, Target(resident, resident.Now), Stride);
+        Climb(resident, Target(resident, resident.Now), Math.Clamp(away / SecondsPerLevel, 0, Stride));
         Spend(resident);
     }
 

@@ -10,7 +10,7 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
     public const int DefaultSize = 60;
 
     /// <summary>On each game server.</summary>
-    public const int DefaultActsPerMinute = 8;
+    public const int DefaultActsPerMinute = 4;
 
     /// <summary>How long before a server's first start the first of its residents began to play.</summary>
     public static readonly TimeSpan History = TimeSpan.FromDays(28);
@@ -139,7 +139,8 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
         var resident = new Resident(server, id, realm, random, began);
         foreach (var habit in _habits)
             habit.OnNewResident(resident);
-        resident.Edit(turn => turn.Player.lastLogoutTime = turn.Now);
+        // Its past ends with a visit, as a person's last one before the first start.
+        resident.Edit(turn => (turn.Player.lastLoginTime, turn.Player.lastLogoutTime) = (turn.Now, turn.Now));
     }
 
     private bool IsNameTaken(int realm, string name) =>

@@ -41,8 +41,9 @@ public static class Saves
     public static DateTimeOffset WarFight { get; } = new(2030, 1, 5, 14, 30, 0, TimeSpan.Zero);
 
     /// <summary>
-    /// The late save as the leader of a guild of its own, which signed up for the week's guild war and, at
-    /// <see cref="WarFight"/>, is drawn into a war with guilds of residents; a neighbour's altar can be robbed.
+    /// The late save as the leader of a guild of its own, with residents among its members, which signed up for the
+    /// week's guild war and, at <see cref="WarFight"/>, is drawn into a war with guilds of residents; a neighbour's
+    /// altar can be robbed.
     /// </summary>
     public static void AtWar(Turn turn)
     {
@@ -54,6 +55,12 @@ public static class Saves
             turn.Tables.ConstInt("OPEN_LEVEL_GUILD_WAR"),
             turn.Tables.ConstInt("OPEN_LEVEL_CROSS_WAR")
         );
+        // Residents who applied and were taken in, who fight the war beside the player.
+        var guilds = GuildFeature.All(turn);
+        foreach (
+            var other in turn.Everyone().Where(other => other.IsResident && guilds.Of(other.Player.id) == null).Take(8)
+        )
+            GuildFeature.Enter(turn, guild, other, EM_GuildPostionType.MEMBER);
         var (season, today) = (turn.Shared<GuildWarSeason>(), turn.Today);
         season.Week = turn.StartOf(today.AddDays(-(((int)today.DayOfWeek + 6) % 7)));
         // A neighbour whose altar can be robbed from the start, before the residents have set their own teams.

@@ -8,10 +8,8 @@ public sealed class GuildFeatureTests
     public void TheServersOwnPlayersRunAnOpenGuildOneByApplicationAFullOneAndOneToImpeach()
     {
         using var rig = new ServerRig(options => options with { Residents = 30, ResidentActsPerMinute = 30 });
+        // As the first start leaves them: a guild that grows has room until those who apply fill it again.
         var person = rig.LogIn();
-        for (var minute = 0; minute < 5; minute++)
-            rig.Advance(TimeSpan.FromMinutes(1));
-
         var (guilds, wanderers) = Read(
             rig,
             person.Id,

@@ -1,5 +1,6 @@
 using Lanternmarch.Client;
 using Lanternmarch.Harness;
+using Lanternmarch.LocalServer;
 using Microsoft.Data.Sqlite;
 
 namespace Lanternmarch.Dev;
@@ -14,10 +15,15 @@ public sealed class SoakCommand : DevCommand
     private const double AllowedGrowth = 1.1;
 
     /// <summary>
-    /// What the server's file may gain in the last day of the week: the player's and the residents' records change in
-    /// place, and what is kept by design (battle reports, mail, chat, guild logs) is capped by count.
+    /// What the server's file may gain in the last day of the week, besides the battle reports: the player's and the
+    /// residents' records change in place, and what is kept by design (mail, chat, guild logs) is capped by count.
+    /// The residents fight every day, and their reports fill up to their cap over more than a week; that cap is judged
+    /// by count.
     /// </summary>
     private const long AllowedFileGrowthKbADay = 256;
+
+    /// <summary>The most battle reports of one kind that a player keeps: a rift's night, or the count of any other.</summary>
+    private static int ReportsCap => Math.Max(BattleFeature.KeptPerKind, RiftRules.Rifts * RiftRules.Opponents);
 
     private static readonly string[] Buttons =
     [
@@ -56,6 +62,7 @@ public sealed class SoakCommand : DevCommand
         var file = new ServerFile(Path.Combine(game.DataFolder, "server"));
         var floors = new List<Census>();
         var sizes = new List<long>();
+        var reports = new List<long>();
         for (var day = 1; day <= days; day++)
         {
             if (day > 1)
@@ -72,6 +79,7 @@ public sealed class SoakCommand : DevCommand
             }
             game.AssertRecordKept();
             sizes.Add(file.Kilobytes());
+            reports.Add(file.ReportsKilobytes());
             Console.Error.WriteLine($"day {day} ({game.Now:ddd}): server file {sizes[^1]} KB; {file.Contents()}");
         }
 
@@ -88,11 +96,16 @@ public sealed class SoakCommand : DevCommand
         // The first day creates the tables and every resident's record, and the kept lists fill for some days up to
         // their caps; from then on a day may add only a little, so the last day's growth is what is judged.
         var growths = sizes.Zip(sizes.Skip(1), (before, after) => after - before).ToList();
-        var lastDay = growths.Count > 0 ? growths[^1] : 0;
+        var reportGrowths = reports.Zip(reports.Skip(1), (before, after) => after - before).ToList();
+        var lastDay = growths.Count > 0 ? growths[^1] - reportGrowths[^1] : 0;
+        var mostReports = file.MostReportsOfAKind();
+        Console.WriteLine($"server_reports_kb_growth_by_day {string.Join(',', reportGrowths)}");
+        Console.WriteLine($"server_reports_of_a_kind_most {mostReports}\nserver_reports_of_a_kind_cap {ReportsCap}");
+        flat &= mostReports <= ReportsCap;
         Console.WriteLine($"server_file_kb_first_day {sizes[0]}\nserver_file_kb_last_day {sizes[^1]}");
         Console.WriteLine($"server_file_kb_growth_by_day {string.Join(',', growths)}");
         Console.WriteLine(
-            $"server_file_kb_last_growth {lastDay}\nserver_file_kb_growth_bound {AllowedFileGrowthKbADay}"
+            $"server_file_kb_last_growth_besides_reports {lastDay}\nserver_file_kb_growth_bound {AllowedFileGrowthKbADay}"
         );
         flat &= lastDay <= AllowedFileGrowthKbADay;
         return flat ? 0 : 1;
@@ -121,10 +134,31 @@ public sealed class SoakCommand : DevCommand
         public long Kilobytes() =>
             Directory.EnumerateFiles(folder, "server.db*").Sum(path => new FileInfo(path).Length) / 1024;
 
-        /// <summary>The rows and bytes of each kind of thing kept, the largest first.</summary>
-        public string Contents()
+        public long ReportsKilobytes() =>
+            Read("SELECT coalesce(sum(length(json)), 0) FROM states WHERE name = 'FightLogBook'") / 1024;
+
+        /// <summary>The most reports of one kind in one player's book.</summary>
+        public long MostReportsOfAKind() =>
+            Read(
+                """
+                SELECT coalesce(max(kept), 0) FROM (
+                    SELECT count(*) AS kept FROM states, json_each(states.json, '$.reports') AS report
+                    WHERE states.name = 'FightLogBook'
+                    GROUP BY states.realm, states.player, json_extract(report.value, '$.kind'))
+                """
+            );
+
+        private long Read(string sql)
         {
-            using var connection = new SqliteConnection(
+            using var connection = Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        private SqliteConnection Open()
+        {
+            var connection = new SqliteConnection(
                 new SqliteConnectionStringBuilder
                 {
                     DataSource = Path.Combine(folder, "server.db"),
@@ -133,6 +167,13 @@ public sealed class SoakCommand : DevCommand
                 }.ToString()
             );
             connection.Open();
+            return connection;
+        }
+
+        /// <summary>The rows and bytes of each kind of thing kept, the largest first.</summary>
+        public string Contents()
+        {
+            using var connection = Open();
             using var command = connection.CreateCommand();
             command.CommandText = """
                 SELECT 'players', count(*), coalesce(sum(length(record)), 0) FROM players

@@ -296,6 +296,18 @@ public sealed partial class GuildWarData : Singleton<GuildWarData>
 
     public static double guild_war_fight_warmorale_rate(int war_morale) => GuildWarRules.MoraleRate(war_morale);
 
+    /// <summary>
+    /// A running count-down, to the second, as "1:29" or "1:02:09": a march of a minute or two must be seen to move,
+    /// where whole minutes would stand still for up to a minute.
+    /// </summary>
+    public static string CountDownText(int seconds)
+    {
+        var left = TimeSpan.FromSeconds(Math.Max(0, seconds));
+        return left.TotalHours >= 1
+            ? left.ToString(@"h\:mm\:ss", CultureInfo.InvariantCulture)
+            : left.ToString(@"m\:ss", CultureInfo.InvariantCulture);
+    }
+
     public static string GetMoraleText(int war_morale) =>
         string.Create(
             CultureInfo.InvariantCulture,

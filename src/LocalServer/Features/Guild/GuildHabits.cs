@@ -49,10 +49,17 @@ public sealed class GuildJoiningHabit : Habit
                     member.position < (int)MEMBER && GuildResidents.IsPerson(turn, member.player_id)
                 )
             );
+            // Residents' guilds by application whose leader is about, which it takes them in.
+            var asking = open.FindAll(guild =>
+                guild.Info.is_auto == 0
+                && turn.Other(guild.Leader.player_id) is { IsResident: true } leader
+                && !GuildFeature.IsAway(turn, leader)
+            );
             var pick =
                 led.Count > 0 ? led[random.Next(led.Count)]
                 : random.Next(3) == 0 && open.FindAll(guild => guild.Info.is_auto == 1) is { Count: > 0 } free
                     ? free[random.Next(free.Count)]
+                : random.Next(3) == 0 && asking.Count > 0 ? asking[random.Next(asking.Count)]
                 : null;
             return pick == null ? null : new C2S_GuildApply { guild_id = pick.Info.id };
         });
@@ -62,6 +69,31 @@ public sealed class GuildJoiningHabit : Habit
 
     private static bool HasRoom(Turn turn, Guild guild) =>
         guild.Members.Count < GuildRules.Capacity(turn.Tables, guild.Info.guild_level);
+}
+
+/// <summary>
+/// The leader or a vice leader of a guild by application takes in those who applied while it has room, so that a guild
+/// that grows fills again. A person's guild is the person's to run.
+/// </summary>
+public sealed class GuildLeadingHabit : GuildMemberHabit
+{
+    public override int Chance => 50;
+
+    protected override void Choose(Turn turn, Guild guild, GuildMemberInfo me, List<object> asked, Random random)
+    {
+        var room = GuildRules.Capacity(turn.Tables, guild.Info.guild_level) - guild.Members.Count;
+        if (me.position > (int)VICE_ADMIN || GuildResidents.IsPerson(turn, guild.Leader.player_id))
+            return;
+        foreach (var apply in guild.Applications.Take(room))
+            asked.Add(
+                new C2S_GuildDisposeApply
+                {
+                    guild_id = guild.Info.id,
+                    player_id = apply.player_id,
+                    state = GuildRules.ApplyAccept,
+                }
+            );
+    }
 }
 
 /// <summary>Residents in a guild ask for aid, help the others' requests, people's first, and claim what they were given.</summary>

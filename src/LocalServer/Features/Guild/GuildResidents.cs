@@ -12,7 +12,8 @@ internal static class GuildResidents
     /// <summary>The resident guilds: name, flag, level, whether they take applicants at once, the least stage, slogan.</summary>
     private static readonly (string Name, int Flag, int Level, bool IsOpen, int AutoLevel, string Slogan)[] Founded =
     [
-        ("星火同盟", 3, 4, true, 0, "人人都能来，一起点亮远方"),
+        // The open guild that a newcomer joins first is of the level that opens both wars.
+        ("星火同盟", 3, 5, true, 0, "人人都能来，一起点亮远方"),
         ("Lantern Keepers", 7, 3, false, 30, "We keep the lights on. Apply and say hi!"),
         ("铁壁要塞", 11, 1, false, 0, "满员了，下次早点来"),
         ("旧橡树", 5, 2, false, 0, "会长好久没上线了……"),

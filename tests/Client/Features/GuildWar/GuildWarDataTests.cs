@@ -77,6 +77,15 @@ public sealed class GuildWarDataTests : BareGameTests
         Assert.Equal(text, GuildWarData.GetMoraleText(morale));
     }
 
+    [Theory]
+    [InlineData(89, "1:29")]
+    [InlineData(60, "1:00")]
+    [InlineData(59, "0:59")]
+    [InlineData(3725, "1:02:05")]
+    [InlineData(-4, "0:00")]
+    public void ACountDownTicksToTheSecond(int seconds, string text) =>
+        Assert.Equal(text, GuildWarData.CountDownText(seconds));
+
     /// <summary>The top rank's ratio is 3 and the last one's 1, with a base of 10; a member nobody ranked gets nothing.</summary>
     [Theory]
     [InlineData(1000000, 1, 150)]

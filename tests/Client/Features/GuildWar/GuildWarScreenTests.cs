@@ -235,6 +235,25 @@ public sealed class GuildWarScreenTests : IDisposable
         Assert.False(rows.GetChild(4).Child("Btn_EditTeam").ActiveSelf);
     }
 
+    /// <summary>The plain list: a march counts down by the second, and an empty slot offers its editor.</summary>
+    [Fact]
+    public void ThePlainListCountsAMarchDownByTheSecondAndOffersAnEmptySlotsEditor()
+    {
+        GuildWarScene.Fill();
+        GlobalVar.LayerPop.PushPanel<UIGuildWarMyTeamDetail>(false, "");
+        _game.Wait(1.5);
+        var rows = _game.Panel<UIGuildWarMyTeamDetail>().Child("List_Unit/Viewport/Content");
+        var march = Text(rows.GetChild(1), "Text_TimeDesc");
+        _game.Wait(3);
+        Assert.Matches("1:[0-9]{2}", march);
+        Assert.NotEqual(march, Text(rows.GetChild(1), "Text_TimeDesc"));
+
+        var empty = rows.GetChild(4);
+        Assert.True(empty.Child("Btn_EditTeam").ActiveSelf);
+        Assert.Equal(LangData.Client("GuildWar_Team_Not_Formed"), Text(empty, "Text_Status"));
+        Assert.Equal(GuildWarData.GetMoraleText(GuildWarRules.MoraleStart), Text(empty, "Tex_Morale"));
+    }
+
     /// <summary>Taps a button, confirms its prompt, and dismisses the server's refusal of what it sent.</summary>
     private void ConfirmRefused<TRequest>(string button)
     {

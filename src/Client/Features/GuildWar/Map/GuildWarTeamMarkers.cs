@@ -35,10 +35,15 @@ public sealed class UnitMainTeamUtil : Component
         var team = teamSimpleInfo;
         Node.Show("Unit_Icon_Empty", team == null);
         Node.Show("Unit_GuildWarCardIcon", team != null);
-        SetPower(team?.fight_value ?? 0);
-        SetMorale(team?.morale ?? 0);
+        // An empty slot says what a tap on it does, rather than a strength and a morale that no team has.
+        Node.Show("Tex_Morale", team != null);
         if (team == null)
+        {
+            Node.SetText("Tex_Power", LangData.Client("GuildWar_Team_Form"));
             return;
+        }
+        SetPower(team.fight_value);
+        SetMorale(team.morale);
         unitTeamIconUtil ??= Node.Child("Unit_GuildWarCardIcon").GetOrAdd<UnitTeamIconUtil>();
         unitTeamIconUtil.teamSimpleInfo = team;
         unitTeamIconUtil.isUseMyCardData = true;
@@ -118,7 +123,7 @@ public sealed class UnitTeamIconUtil : Component
         {
             case EM_GuildWarTeamInfoStatus.MOVING when arriveLeftTime >= 1:
                 Node.Show("Img_Bg_Time", true);
-                Node.SetText("Img_Bg_Time/Text_Time", GameUtils.Sec2One(arriveLeftTime));
+                Node.SetText("Img_Bg_Time/Text_Time", GuildWarData.CountDownText(arriveLeftTime));
                 arriveLeftTime--;
                 break;
             case EM_GuildWarTeamInfoStatus.MOVING:
@@ -129,7 +134,9 @@ public sealed class UnitTeamIconUtil : Component
                 Node.Show("Img_Bg_Time", true);
                 Node.SetText(
                     "Img_Bg_Time/Text_Time",
-                    buildingLeftTime < 1 ? LangData.Client("GuildWar_Status_Dead") : GameUtils.Sec2One(buildingLeftTime)
+                    buildingLeftTime < 1
+                        ? LangData.Client("GuildWar_Status_Dead")
+                        : GuildWarData.CountDownText(buildingLeftTime)
                 );
                 if (buildingLeftTime >= 1)
                     buildingLeftTime--;
@@ -180,7 +187,7 @@ public sealed class UnitCityTeamInfoUtil : Component
         if (arriveLeftTime >= 1)
         {
             Node.Show(Badge, true);
-            Node.SetText(Badge + "/Text_Time", GameUtils.Sec2One(arriveLeftTime));
+            Node.SetText(Badge + "/Text_Time", GuildWarData.CountDownText(arriveLeftTime));
             arriveLeftTime--;
         }
         else if (teamInfo?.status == (int)EM_GuildWarTeamInfoStatus.MOVING)

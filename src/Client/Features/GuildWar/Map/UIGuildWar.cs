@@ -192,9 +192,11 @@ public sealed partial class UIGuildWar : UIPanel
             ShowTip(false);
     }
 
+    // The tip stands in the chat strip's place while it asks for a city, so that it covers none of the map.
     private void ShowTip(bool show)
     {
         SetVisible("Panel_Tip", show);
+        SetVisible("Panel_chat", !show);
         if (show)
             SetTextValue("Panel_Tip/Text_Tip", LangData.Client("GuildWar_Team_Select_Tip", curSelectTeamIndex));
     }

@@ -68,10 +68,11 @@ public sealed class UIGuildWarMyTeamDetail : UIPanel
         }
         else
         {
+            // A slot without a team says so, and shows the morale that a team formed in it starts with.
             unit.SetText("Tex_Power", "0");
-            unit.SetText("Tex_Morale", GuildWarData.GetMoraleText(0));
+            unit.SetText("Tex_Morale", GuildWarData.GetMoraleText(GuildWarRules.MoraleStart));
             unit.SetText("Text_Position", "");
-            unit.SetText("Text_Status", "");
+            unit.SetText("Text_Status", LangData.Client("GuildWar_Team_Not_Formed"));
             unit.SetText("Text_TimeDesc", "");
             unit.Show("Btn_Go", false);
             unit.Show("Btn_Relife", false);
@@ -202,10 +203,10 @@ public sealed class UIGuildWarMyTeamDetail : UIPanel
                 GameUtils.Sec2One(t)
             ),
             EM_GuildWarTeamInfoStatus.MOVING => t >= 1
-                ? LangData.Client("GuildWar_Team_Move_Calc_Arrive_Time", GameUtils.Sec2One(t))
+                ? LangData.Client("GuildWar_Team_Move_Calc_Arrive_Time", GuildWarData.CountDownText(t))
                 : LangData.Client("GuildWar_Time_Arrive"),
             EM_GuildWarTeamInfoStatus.DIE => t >= 1
-                ? LangData.Client("GuildWar_Team_Move_Calc_Relife_Time", GameUtils.Sec2One(t))
+                ? LangData.Client("GuildWar_Team_Move_Calc_Relife_Time", GuildWarData.CountDownText(t))
                 : LangData.Client("GuildWar_Time_Relife"),
             _ => null,
         };
