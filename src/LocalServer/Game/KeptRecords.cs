@@ -8,7 +8,13 @@ namespace Lanternmarch.LocalServer;
 /// </summary>
 internal sealed class KeptRecords
 {
+    /// <summary>How many records looked at and not otherwise kept may wait here as bytes.</summary>
+    private const int MostLooked = 4096;
+
     private readonly Dictionary<long, Kept> _kept = [];
+
+    /// <summary>The stored bytes of records that were only looked at, such as an opponent's.</summary>
+    private readonly Dictionary<long, byte[]> _looked = [];
 
     /// <summary>A committed record, the bytes that the database holds for it, and whether the request listeners have
     /// heard of it as it stands.</summary>
@@ -19,8 +25,27 @@ internal sealed class KeptRecords
     /// <summary>The kept record itself, to be copied and never changed.</summary>
     public bool TryPeek(long player, out Kept kept) => _kept.TryGetValue(player, out kept);
 
-    public void Keep(long player, Kept kept) => _kept[player] = kept;
+    public void Keep(long player, Kept kept)
+    {
+        _looked.Remove(player);
+        _kept[player] = kept;
+    }
 
     /// <summary>Forgets a record, whose next reader reads the database.</summary>
-    public void Forget(long player) => _kept.Remove(player);
+    public void Forget(long player)
+    {
+        _looked.Remove(player);
+        _kept.Remove(player);
+    }
+
+    /// <summary>The stored bytes of a record that was looked at and has not changed since.</summary>
+    public bool TryLooked(long player, out byte[] bytes) => _looked.TryGetValue(player, out bytes!);
+
+    /// <summary>Keeps the stored bytes of a record read only to be looked at; once there are too many, they start again.</summary>
+    public void Looked(long player, byte[] bytes)
+    {
+        if (_looked.Count >= MostLooked)
+            _looked.Clear();
+        _looked[player] = bytes;
+    }
 }

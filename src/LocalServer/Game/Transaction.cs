@@ -109,6 +109,11 @@ internal sealed class Transaction(
                 ? Records.FillAbsent(Records.Decode<PlayerInfo>(held.Bytes))
                 : null;
         }
+        if (kept.TryLooked(player, out var looked))
+        {
+            var copy = Records.FillAbsent(Records.Decode<PlayerInfo>(looked));
+            return realm is null || copy.serverId == realm ? copy : null;
+        }
         var record = database.Value<byte[]>(
             "SELECT record FROM players WHERE id = ?1 AND (?2 IS NULL OR realm = ?2)",
             player,
@@ -118,7 +123,9 @@ internal sealed class Transaction(
             return null;
         try
         {
-            return Records.FillAbsent(Decode(player, record));
+            var copy = Records.FillAbsent(Decode(player, record));
+            kept.Looked(player, record);
+            return copy;
         }
         catch (Refusal)
         {
