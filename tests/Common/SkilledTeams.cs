@@ -12,7 +12,8 @@ internal static class SkilledTeams
     public static FightRoleInfo Birch(GameTables tables, long id = 0) =>
         Side(tables, id, "Birch", [10007, 10013, 10021, 10022, 10019], passives: [1, 3]);
 
-    private static FightRoleInfo Side(GameTables tables, long id, string name, int[] cards, int[] passives)
+    /// <summary>A side of these cards at level 30 and talent 3, with the passive effects given.</summary>
+    public static FightRoleInfo Side(GameTables tables, long id, string name, int[] cards, int[] passives)
     {
         var listed = cards
             .Select(card => new CardSimpleInfo

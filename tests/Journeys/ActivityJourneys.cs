@@ -64,8 +64,12 @@ public sealed class ActivityJourneys
 
         // A second tap before the answer sends nothing: the next claim's wait comes with the answer.
         game.DoubleClick("Btn_FreeLife");
+        // The claim says what it gave.
+        game.Step();
+        var amount = GameConst_info.GetIntValue("STRENGTH_REWARD_NUM");
+        Assert.True(game.Reads(LangData.Client("Common_ItemGet", LangData.Client("Money_90014"), amount)));
         game.Step(3);
-        Assert.Equal(GameConst_info.GetIntValue("STRENGTH_REWARD_NUM"), MoneyData.Instance.GetLife());
+        Assert.Equal(amount, MoneyData.Instance.GetLife());
         game.Wait(1.5);
         Assert.Equal(LangData.Client("Common_LeftTimes") + "2/3", game.Text("Btn_FreeLife/Text_LeftTimes"));
         Assert.False(game.Sees("Btn_FreeLife/dot"));

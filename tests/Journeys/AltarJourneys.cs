@@ -111,6 +111,26 @@ public sealed class AltarJourneys
     }
 
     [Fact]
+    public void ARobberyWithAnEmptyTeamIsAnsweredWithATipAndSendsNothing()
+    {
+        using var game = StartWithRival(out _);
+        game.Server.Game.Edit(GlobalVar.Me.id, turn => Info(turn).cardList.Clear());
+        Gold.cardList.Clear();
+        var robberies = game.Stored.altarData.robNum;
+        OpenAltar(game);
+        game.Click("panelInfo2/PanelBnt/btnFight");
+        game.Click(Rows + "0/Button");
+        game.Click("Panel/ButtonFight");
+
+        Assert.Equal(LangData.Client("Team_Empty_Tip"), game.Text("UIFloatItemTip/Text_Num"));
+        game.Step(3);
+        Assert.False(PopManager.Instance.IsWaiting);
+        Assert.True(game.IsOpen<UIOppDetail>() && !game.IsOpen<UIPVPFight>());
+        Assert.Equal(robberies, game.Stored.altarData.robNum);
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void ASecondBattleOnTheStageThatTheFirstTookWithItGetsItBack()
     {
         using var game = StartWithRival(out var rival);

@@ -16,7 +16,7 @@ public sealed class ArenaJourneys
         var start = ArenaData.Instance.GetRank();
         OpenArena(game);
 
-        // Every place is filled, and the entries in view carry figures.
+        // Every place is filled, and the entries in view carry figures, the lowest first.
         for (var position = 1; position <= 20; position++)
             Assert.False(string.IsNullOrEmpty(game.Find(Content + $"playerUnit{position}/name").Get<Text>()!.Value));
         Assert.NotNull(game.Find(Content + "RawImage20").Get<ModelRole>());

@@ -113,6 +113,8 @@ public sealed class CardJourneys
 
         for (int id = 10001; id <= 10006; id++)
             game.Click($"cardList/Viewport/Content/{id}");
+        // The sixth does not go in, and the tap is answered with how to make room.
+        Assert.Equal(LangData.Client("Team_Full"), game.Text("UIFloatItemTip/Text_Num"));
         game.Hold("TeamCardUnit1/UnitCard", 0.8);
         game.Click("CardDetailSmall/btnClose");
         game.Click("TeamCardUnit2/UnitCard");

@@ -196,9 +196,11 @@ public sealed class StageJourneys
         Assert.Equal(diamonds - price, MoneyData.Instance.GetMoney());
         Assert.True(World.Monsters[0].CurrentHp <= wounded && !World.IsPause());
 
-        // The second offer runs out unanswered.
+        // The second offer runs out unanswered, counting its seconds down on Cancel.
         game.Wait(25);
         game.Panel<UITip>(seconds: 25);
+        game.Wait(1.2);
+        Assert.Equal(LangData.Client("Common_Cancel_Seconds", 9), game.Text("UITip/panel/btnCancel/Text"));
         game.Until(() => Levels.GetCurLevel() == 44, seconds: 13);
         game.Until(() => World.GetLiveMonsterCount() > 1);
         Assert.False(game.Sees("Button_giveup"));

@@ -98,7 +98,12 @@ internal static class CommandTable
             "Shows the engine's sample scene in the real window until its list is built.",
             () => new SampleCommand()
         ),
-        new("save", "new|mid|late|guild DIR", "Prepares a data folder for ./play --data DIR.", () => new SaveCommand()),
+        new(
+            "save",
+            "new|mid|late|guild DIR [--lang zh|tw|en]",
+            "Prepares a data folder for ./play --data DIR, whose player and guild are named in that language.",
+            () => new SaveCommand()
+        ),
         new(
             "scene",
             "NAME [--seconds S]",

@@ -44,17 +44,17 @@ public static partial class ContentCorrections
         ),
         (
             "u_UIGuildWarHelp_Content_QiTa_Text",
-            "<size=24><color=#673418FF>关于士气</color></size>\n初始士气：100，士气上限：200；\n每次战斗会损失一定的士气；\n士气越大，队伍的战斗力越强；\n队伍的士气过低或者被地方队伍击退时，会自动返回主城；\n\n"
+            "<size=24><color=#673418FF>关于士气</color></size>\n初始士气：100，士气上限：200；\n每次战斗会损失一定的士气；\n士气越大，队伍的战斗力越强；\n队伍的士气过低或者被敌方队伍击退时，会自动返回主城；\n\n"
                 + "<size=24><color=#673418FF>关于队伍集结</color></size>\n战队被击败后，将阵亡回到主城，不会自动集结；\n使用“军令”可立即完成集结复活；\n\n"
                 + "<size=24><color=#673418FF>关于影子</color></size>\n玩家可以在各个据点中，召唤影子；\n每天可以免费召唤5队影子队伍；\n影子队伍无法移动，在军营中不会恢复士气。\n\n"
-                + "<size=24><color=#673418FF>关于佣兵</color></size>\n联盟拥有20支佣兵队伍；\n佣兵队伍沿着事先设定的路线移动，最终会停留在军营；\n佣兵队伍被击退后，会返回主城；\n联盟等级越高佣兵队伍越强大。\n\n"
-                + "<size=24><color=#673418FF>每日战功奖励</color></size>\n参加联盟战并获得战功的玩家，当天可领取战功奖励；\n战功奖励，需当日领取。"
+                + "<size=24><color=#673418FF>关于佣兵</color></size>\n公会拥有20支佣兵队伍；\n佣兵队伍沿着事先设定的路线移动，最终会停留在军营；\n佣兵队伍被击退后，会返回主城；\n公会等级越高佣兵队伍越强大。\n\n"
+                + "<size=24><color=#673418FF>每日战功奖励</color></size>\n参加公会战并获得战功的玩家，当天可领取战功奖励；\n战功奖励，需当日领取。"
         ),
         (
             "u_UIGuildWarHelp_Content_Rule_Text",
-            "<size=24><color=#673418FF>关于报名</color></size>\n联盟战报名时间为：周一00:00至周五23:59；\n联盟需要达到3级方可报名；\n报名参战的联盟由系统进行随机分组，每组最多3个联盟。\n\n"
-                + "<size=24><color=#673418FF>关于战斗</color></size>\n联盟战时间为：周六14:00至周日22:00；\n奖励领取时间为：周一00:00至周五23:00；\n\n"
-                + "<size=24><color=#673418FF>关于奖励</color></size>\n战斗中获得的圣杯印记和魔神印记越多，联盟战结束后可获得魔神精华和圣杯精华也越多；\n魔神精华用来提升魔神的资质；\n圣杯精华用来提升圣杯等级，圣杯等级越高，主角的攻击力越高。"
+            "<size=24><color=#673418FF>关于报名</color></size>\n公会战报名时间为：周一00:00至周五23:59；\n公会需要达到3级方可报名；\n报名参战的公会由系统进行随机分组，每组最多3个公会。\n\n"
+                + "<size=24><color=#673418FF>关于战斗</color></size>\n公会战时间为：周六14:00至周日22:00；\n奖励领取时间为：周一00:00至周五23:00；\n\n"
+                + "<size=24><color=#673418FF>关于奖励</color></size>\n战斗中获得的圣杯印记和魔神印记越多，公会战结束后可获得魔神精华和圣杯精华也越多；\n魔神精华用来提升魔神的资质；\n圣杯精华用来提升圣杯等级，圣杯等级越高，主角的攻击力越高。"
         ),
         (Client + "BB_Lv_Up_Tip", "当魔宠等级超过300后，获得的攻击力加成效率变低，是否继续升级？"),
         (Client + "Click_Get", "点击领取"),
@@ -68,7 +68,7 @@ public static partial class ContentCorrections
         (Client + "Rank_Title_Lv", "关卡排行榜"),
         (Client + "Rank_Title_Fight", "战力排行榜"),
         (Client + "Rank_Title_Journey", "远征排行榜"),
-        (Client + "Rank_Title_Guild", "联盟排行榜"),
+        (Client + "Rank_Title_Guild", "公会排行榜"),
         (Client + "Rank_Title_Star", "法典星辰榜"),
         (Client + "Rank_Title_Horse", "坐骑排行榜"),
         (Client + "Rank_Title_Weapon", "神器排行榜"),

@@ -45,10 +45,19 @@ public static class Saves
     /// week's guild war and, at <see cref="WarFight"/>, is drawn into a war with guilds of residents; a neighbour's
     /// altar can be robbed.
     /// </summary>
-    public static void AtWar(Turn turn)
+    public static void AtWar(Turn turn) => AtWar(turn, "zh");
+
+    /// <inheritdoc cref="AtWar(Turn)"/>
+    /// <param name="language">The language of the guild's name, the one that the game would make up.</param>
+    public static void AtWar(Turn turn, string language)
     {
         Late(turn);
-        var guild = GuildFeature.Found(turn, GuildFeature.All(turn), "灯火商会", 4);
+        var guild = GuildFeature.Found(
+            turn,
+            GuildFeature.All(turn),
+            GuildNames.GetValueOrDefault(language, "灯火商会"),
+            4
+        );
         GuildFeature.Enter(turn, guild, turn, EM_GuildPostionType.ADMIN);
         // High enough for both wars, so that the hall shows every door.
         guild.Info.guild_level = Math.Max(
@@ -73,6 +82,13 @@ public static class Saves
         // The wars are drawn when the war is next looked at, which the login does.
         (season.Applied, season.Wars, season.Grouped) = ([guild.Info.id], [], false);
     }
+
+    private static readonly Dictionary<string, string> GuildNames = new()
+    {
+        ["zh"] = "灯火商会",
+        ["tw"] = "燈火商會",
+        ["en"] = "Lamplighters",
+    };
 
     private static EM_MoneyType[] Spendable =>
         [

@@ -7,8 +7,8 @@ namespace Lanternmarch.Dev;
 
 /// <summary>
 /// Goes through the gallery in the real window, and times the frames in which each screen opens for the first time:
-/// all the work between one picture and the next, but for waiting on the server. Of the other frames only the one after
-/// each opening is drawn.
+/// all the work between one picture and the next, but for waiting on the server and for the gallery's own checks. Of
+/// the other frames only the one after each opening is drawn.
 /// </summary>
 internal sealed class ScreenTimer(MainWindow window)
 {
@@ -48,7 +48,7 @@ internal sealed class ScreenTimer(MainWindow window)
     private void ShowGallery()
     {
         Game.Stepped += OnStepped;
-        var faults = GallerySet.All.SelectMany(set => set.Show("zh", shot => IsNew(shot.Screen))).ToList();
+        var faults = GallerySet.All.SelectMany(set => set.Show("zh", shot => IsNew(shot.Screen) && Opens())).ToList();
         Game.Stepped -= OnStepped;
 
         var ranking = _slowest.OrderByDescending(screen => screen.Value).ToList();
@@ -60,6 +60,14 @@ internal sealed class ScreenTimer(MainWindow window)
         );
         if (faults.Count > 0)
             throw new GameFailure(string.Join('\n', faults));
+    }
+
+    // Asked of each shot just before it opens: the gallery's checks of the screen before and its closing are no work
+    // of this one's, which a player opens in a frame of its own.
+    private bool Opens()
+    {
+        _sinceLastFrame.Restart();
+        return true;
     }
 
     private bool IsNew(Type screen) => screen.IsSubclassOf(typeof(UIPanel)) && !_slowest.ContainsKey(screen);

@@ -15,16 +15,19 @@ public sealed class SaveCommand : DevCommand
             Residents = null,
         };
 
-    /// <summary>Leaves a folder whose next start is a second start, with the named kind of player in it.</summary>
-    public static void Write(string kind, string folder)
+    /// <summary>
+    /// Leaves a folder whose next start is a second start, with the named kind of player in it. The names that the
+    /// game makes up for the player and the guild are made in the language given.
+    /// </summary>
+    public static void Write(string kind, string folder, string language = "zh")
     {
-        var setup = Setup(folder);
+        var setup = Setup(folder) with { Language = language };
         setup = kind switch
         {
             "new" => setup with { Newcomer = true },
             "mid" => setup with { Prepare = Saves.Mid },
             "late" => setup with { Prepare = Saves.Late },
-            "guild" => setup with { Prepare = Saves.AtWar },
+            "guild" => setup with { Prepare = turn => Saves.AtWar(turn, language) },
             _ => throw new UsageException($"there is no save '{kind}'"),
         };
         using var game = Game.Start(setup);
@@ -33,11 +36,12 @@ public sealed class SaveCommand : DevCommand
 
     public override int Run(Arguments arguments)
     {
+        var language = arguments.Option("--lang") ?? "zh";
         var (kind, folder) = (arguments.Next("the kind of save"), Path.GetFullPath(arguments.Next("the folder")));
         arguments.End();
         if (Directory.Exists(folder) && Directory.EnumerateFileSystemEntries(folder).Any())
             throw new UsageException($"{folder} is not empty");
-        Write(kind, folder);
+        Write(kind, folder, language);
         Console.WriteLine($"folder {folder}");
         return 0;
     }

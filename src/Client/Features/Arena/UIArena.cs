@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 
 namespace Lanternmarch.Client;
@@ -19,6 +20,8 @@ public sealed class UIArena : UIPanel
     private bool _canFight = true;
     private int _curRank;
     private readonly Dictionary<int, Node> _playerUnits = [];
+    private readonly List<int> _figuresDue = [];
+    private Routine? _figureBuilder;
     private ScrollUnitVisible? _unitVisible;
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Arena/", "UIArena");
@@ -215,8 +218,38 @@ public sealed class UIArena : UIPanel
             image.SetActive(isVisible);
             old.DestroyImmediate();
         }
-        if (!isVisible || !int.TryParse(position, out var at) || GetPlayer(at) is not { } entry)
+        if (!int.TryParse(position, out var at))
             return;
+        _figuresDue.Remove(at);
+        if (!isVisible || GetPlayer(at) == null)
+            return;
+        _figuresDue.Add(at);
+        // Also while a details dialog hides the ladder, so that none is missing on the way back.
+        if (_figureBuilder is not { IsDone: false })
+            _figureBuilder = _unitVisible!.StartRoutineEvenInactive(BuildFigures());
+    }
+
+    /// <summary>
+    /// One figure a frame, from the frame after the ladder arrives and the lowest place first: each reads its body,
+    /// weapons and mount, and all of them at once would hold up the frame in which the screen opens.
+    /// </summary>
+    private IEnumerator BuildFigures()
+    {
+        while (_figuresDue.Count > 0)
+        {
+            yield return Wait.EndOfFrame;
+            if (_figuresDue.Count == 0)
+                yield break;
+            // The player's own place is at the foot of the ladder, where it opens.
+            var at = _figuresDue.Max();
+            _figuresDue.Remove(at);
+            if (GetPlayer(at) is { } entry)
+                BuildFigure(Child(Content + "RawImage" + at), entry);
+        }
+    }
+
+    private static void BuildFigure(Node image, PlayerSimpleInfo entry)
+    {
         var view = image.Add(new ModelRole());
         ShowRanUnitModel(view, entry);
         // A click on the figure belongs to its entry.

@@ -52,10 +52,15 @@ public sealed class FreeLifeEntry() : FunctionEntry(FunctionData.Em_Func.FreeLif
         unit.TapsWholeUnit = false;
     }
 
-    /// <summary>Takes the free stamina that is open now. The stamina itself comes with the server's answer.</summary>
+    /// <summary>
+    /// Takes the free stamina that is open now. The stamina itself comes with the server's answer; a tap before it
+    /// comes leaves the tip of what was taken in view, rather than cover it with a refusal.
+    /// </summary>
     private static void Claim()
     {
         var dungeons = CardCopyData.Instance;
+        if (dungeons.IsFreeLifeClaiming)
+            return;
         if (!dungeons.IsFreeLifeCanGet(out _))
         {
             PopManager.Instance.ShowFloatTip(LangData.Client("Get_Free_life"));

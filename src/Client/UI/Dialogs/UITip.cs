@@ -56,9 +56,10 @@ public sealed class UITip : UIPanel
         return this;
     }
 
+    /// <summary>Cancel with the seconds left before it answers by itself, in the form of the game's language.</summary>
     public UITip SetLeftCancelText(int lSec)
     {
-        _btnCancel.SetText("Text", $"{LangData.Client(CancelKey)}({lSec}S)");
+        _btnCancel.SetText("Text", LangData.Client("Common_Cancel_Seconds", lSec));
         return this;
     }
 

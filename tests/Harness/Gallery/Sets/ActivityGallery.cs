@@ -6,7 +6,22 @@ namespace Lanternmarch.Harness;
 public sealed class ActivityGallery : GallerySet
 {
     public override IEnumerable<Shot> Shots =>
-        [Shot.Of<UIActivity>(game => Open(game)), Shot.Of<UIActivity>("end", game => Open(game, scrolled: 0))];
+        [
+            Shot.Of<UIActivity>(game => Open(game)),
+            Shot.Of<UIActivity>("end", game => Open(game, scrolled: 0)),
+            // The free stamina's answer shows over the hub.
+            Shot.Of<UIFloatItemTip>(
+                "stamina",
+                game =>
+                {
+                    Open(game);
+                    game.Click("Btn_FreeLife");
+                }
+            ) with
+            {
+                Seconds = 0.5,
+            },
+        ];
 
     protected override void Prepare(Turn turn)
     {

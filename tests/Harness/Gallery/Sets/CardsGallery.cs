@@ -21,6 +21,20 @@ public sealed class CardsGallery : GallerySet
             Shot.Of<UICardResetTip>(_ => Open<UICardResetTip>(Strongest)),
             Shot.Of<Panel_CardAddHelp>(_ => Open<Panel_CardAddHelp>()),
             Shot.Of<UITeamEdit>(_ => Open<UITeamEdit>(EM_FightType.ALTAR_GOLD, null, 0, true, 0, false, 0)),
+            // A fifth card fills the gold altar's team, and a sixth is answered with how to make room.
+            Shot.Of<UIFloatItemTip>(
+                "team full",
+                game =>
+                {
+                    Open<UITeamEdit>(EM_FightType.ALTAR_GOLD, null, 0, true, 0, false, 0);
+                    game.Wait(0.5);
+                    game.Click("cardList/Viewport/Content/10025");
+                    game.Click("cardList/Viewport/Content/10023");
+                }
+            ) with
+            {
+                Seconds = 0.5,
+            },
             Shot.Of<UIAttrPreview>(_ =>
                 Open<UIAttrPreview>(CardData.Instance.GetTeamFightAttribute([Strongest, 10003]))
             ),

@@ -24,6 +24,7 @@ public sealed class UIPVPFight : UIPanel
     private PVPRecord _recorder = null!;
     private readonly LogLineWriter _line = new();
     private bool _isGameOver;
+    private bool _roundsBegun;
     private FightLogDetailInfo _fightLogDetailInfo = null!;
 
     /// <summary>The local result for the opener; 0 until the result dialog has closed.</summary>
@@ -72,6 +73,8 @@ public sealed class UIPVPFight : UIPanel
         (_me.isFightAttacker, _opp.isFightAttacker) = (viewerAttacks, !viewerAttacks);
         _me.SetServerInfo(viewerAttacks ? data.attackerRoleInfo : data.defenderRoleInfo);
         _opp.SetServerInfo(viewerAttacks ? data.defenderRoleInfo : data.attackerRoleInfo);
+        ShowFullHealth(_me);
+        ShowFullHealth(_opp);
         _fight.SetUp(
             15,
             "pvp1",
@@ -96,8 +99,26 @@ public sealed class UIPVPFight : UIPanel
 
     public static int GetMsgType(PVPObject panel) => panel.isMe ? 1 : 2;
 
+    /// <summary>A side enters the battle whole: its health from its attributes, before any record has come.</summary>
+    private static void ShowFullHealth(PVPObject panel)
+    {
+        var health = new FightRole(panel.pvpRoleInfo, null).get_hp();
+        Show(panel, health, health);
+    }
+
+    /// <summary>
+    /// The panels follow the rounds only: the battle's start counts against a stand-in maximum of 10000, and whatever
+    /// its effects did to health is undone before the first round, so its records are written in the log and leave
+    /// the bars whole.
+    /// </summary>
+    private void ShowHp(PVPObject panel, long left, long max)
+    {
+        if (_roundsBegun)
+            Show(panel, left, max);
+    }
+
     /// <summary>The trailing bar follows the front one, or it would stay full behind a side that has fallen.</summary>
-    private static void ShowHp(PVPObject panel, long left, long max)
+    private static void Show(PVPObject panel, long left, long max)
     {
         panel.ShowHp1(left, max);
         panel.TweenHp2(TrailSeconds);
@@ -166,6 +187,8 @@ public sealed class UIPVPFight : UIPanel
                 );
                 break;
             case HP:
+                // Each round begins with both sides' health, before its number.
+                _roundsBegun = true;
                 ShowHp(panel, action.Value<long>(1), action.Value<long>(2));
                 break;
             case ATTR_VALUE:

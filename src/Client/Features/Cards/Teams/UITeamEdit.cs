@@ -102,13 +102,18 @@ public sealed class UITeamEdit : UIPanel
 
     private void OnClickUsedUnit(int id) => Toggle(id);
 
-    /// <summary>Takes a card out of the team, or puts it into the first free slot if there is one.</summary>
+    /// <summary>
+    /// Takes a card out of the team, or puts it into the first free slot. A full team takes no sixth card and says how
+    /// to make room, rather than let the tap pass unanswered.
+    /// </summary>
     private void Toggle(int id)
     {
         if (Array.IndexOf(_tempIds, id) is >= 0 and int taken)
             SetUsedUnit(taken, 0);
         else if (Array.IndexOf(_tempIds, 0) is >= 0 and int free)
             SetUsedUnit(free, id);
+        else
+            PopManager.Instance.ShowFloatTip(LangData.Client("Team_Full"));
         scrollViewAsync.Refresh(id, false);
         ShowTeamInfo();
     }

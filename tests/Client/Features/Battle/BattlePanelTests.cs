@@ -1,0 +1,60 @@
+using Lanternmarch.LocalServer;
+using Lanternmarch.Tests;
+
+namespace Lanternmarch.Client.Tests;
+
+/// <summary>The health that the battle screen's side panels show, from the first frame to the end.</summary>
+public sealed class BattlePanelTests
+{
+    private const string OppHealth = "panelOpp/panelInfo/Text_Hp";
+    private const string MyHealth = "panelMe/panelInfo/Text_Hp";
+
+    /// <summary>
+    /// The fox's opening blast hurts the other side while the start still counts against 10000; the fencer's skill
+    /// holds the replay there, before the first round gives both sides their health. No card here raises health at
+    /// the start, so each side's maximum is the health of its attributes.
+    /// </summary>
+    [Fact]
+    public void TheSidesShowTheirOwnHealthThroughTheStartAndEveryRoundAfter()
+    {
+        using var game = Game.Start();
+        var tables = ServerOptions.TablesIn(ContentFolder.Tables);
+        var me = PlayerData.Instance.GetId();
+        var report = FightReports.Report(
+            tables,
+            1,
+            EM_FightType.ARENA,
+            20261230,
+            SkilledTeams.Side(tables, me, "Ash", [CrackerFox, MoonFencer, 10012], passives: []),
+            SkilledTeams.Side(tables, me + 1, "Birch", [10007, 10013, 10005], passives: [])
+        );
+        GlobalVar.LayerUI.PushPanel<UIPVPFight>(report, (UIPVPFight.CallBack?)null);
+        var screen = game.Panel<UIPVPFight>();
+        var fight = game.Find("panelFight/RawImage").Get<PVPFight>()!;
+        game.Step();
+        var (mine, theirs) = (game.Text(MyHealth), game.Text(OppHealth));
+
+        game.Until(() => fight.Rounds.Count > 0);
+        var start = fight.Rounds[0].actions;
+        var blast = start.FindIndex(action => action.actionType == FightActionType.BUFF_HURT);
+        Assert.True(blast > 0 && start[blast].Value<long>(3) == 10000, "the blast counts against 10000");
+        // Every record of the start writes one line.
+        game.Until(() => screen.Log.Count > blast, 10);
+        Assert.False(fight.Rounds.Count > 1);
+        var (myMax, theirMax) = (fight.Attacker!.get_max_hp(), fight.Defencer!.get_max_hp());
+        Assert.True(theirMax > 10000);
+        Assert.Equal([$"{myMax}/{myMax}", $"{theirMax}/{theirMax}"], [mine, theirs]);
+        Assert.Equal([mine, theirs], [game.Text(MyHealth), game.Text(OppHealth)]);
+
+        fight.Skip();
+        game.Step();
+        Assert.EndsWith($"/{theirMax}", game.Text(OppHealth));
+        Assert.EndsWith($"/{myMax}", game.Text(MyHealth));
+    }
+
+    /// <summary>The card whose skill deals damage at the start of a battle.</summary>
+    private const int CrackerFox = 10009;
+
+    /// <summary>A card whose skill fires at the start too, and touches no health.</summary>
+    private const int MoonFencer = 10016;
+}
