@@ -30,10 +30,14 @@ public sealed class Launch : IDisposable
         return new Launch(new Uri(server.Address), server);
     }
 
-    /// <summary>Starts the client, and a local server unless the options name another. The host then steps the world.</summary>
-    public static Launch Game(PlayOptions options)
+    /// <summary>Starts the client, and a local server unless the options name another or one is already starting. The
+    /// host then steps the world.</summary>
+    /// <exception cref="ServerStartException"/>
+    public static Launch Game(PlayOptions options, Task<Launch>? server = null)
     {
-        Launch launch = options.Server == null ? Server(options) : new Launch(options.Server, null);
+        Launch launch =
+            server?.GetAwaiter().GetResult()
+            ?? (options.Server == null ? Server(options) : new Launch(options.Server, null));
         launch._hasClient = true;
         Log.Written += WriteToTerminal;
         GameClient.Start(
@@ -47,6 +51,18 @@ public sealed class Launch : IDisposable
             }
         );
         return launch;
+    }
+
+    /// <summary>Stops a server that was starting for a client that will not come.</summary>
+    public static void Discard(Task<Launch>? server)
+    {
+        if (server == null)
+            return;
+        try
+        {
+            server.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception error) when (error is ServerStartException or IOException or UnauthorizedAccessException) { }
     }
 
     public void Dispose()

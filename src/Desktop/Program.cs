@@ -38,12 +38,24 @@ internal static class Program
 
     private static void Play(PlayOptions options)
     {
-        using MainWindow window = MainWindow.Open();
+        // The local server starts while the window opens: each is a good part of the wait before the first screen.
+        Task<Launch>? server = options.Server == null ? Task.Run(() => Launch.Server(options)) : null;
+        MainWindow window;
+        try
+        {
+            window = MainWindow.Open();
+        }
+        catch
+        {
+            Launch.Discard(server);
+            throw;
+        }
+        using var shown = window;
         using var signals = new StopSignals(window.Close);
         Launch launch;
         try
         {
-            launch = Launch.Game(options);
+            launch = Launch.Game(options, server);
         }
         catch (ServerStartException error)
         {
@@ -51,8 +63,10 @@ internal static class Program
             window.Tell("灯火远征 Lanternmarch", error.Message);
             throw;
         }
-        using var _ = launch;
-        window.Run();
+        using (launch)
+        {
+            window.Run();
+        }
     }
 
     private static void Serve(PlayOptions options)

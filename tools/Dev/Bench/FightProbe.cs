@@ -229,6 +229,7 @@ internal sealed class FightProbe
         foreach (var (type, share) in _sampler?.Stop(count: 8) ?? [])
             Console.WriteLine(FormattableString.Invariant($"  {name} allocates {share:P0} {type}"));
         Figure.Print(name + "_fps", since.FramesPerSecond, 1);
+        Figure.Print(name + "_cpu_ms_per_frame", since.CpuPercent * 10 / since.FramesPerSecond, 1);
         Figure.Print(name + "_update_ms_p99", _updates.Order().ElementAt(_updates.Count * 99 / 100), 2);
         Figure.Print(name + "_alloc_bytes_per_frame", since.BytesPerFrame);
         Figure.Print(name + "_game_thread_alloc_bytes_per_frame", since.OwnBytesPerFrame);
