@@ -44,6 +44,46 @@ public sealed class GameServerTests : IDisposable
         _rig.Server.Game.Edit(client.Id, turn => Assert.Empty(turn.State<Receipts>().Items));
     }
 
+    [Theory]
+    [InlineData(RefusedItem, RetCode.RET_MONEY_NOT_ENOUGH)]
+    [InlineData(BrokenItem, RetCode.RET_ERROR)]
+    public void A_refusal_after_a_committed_request_leaves_what_that_one_committed_in_memory_and_on_disk(
+        int item,
+        RetCode code
+    )
+    {
+        var client = _rig.LogIn();
+        client.Ask<S2C_ShopBuy>(new C2S_ShopBuy { id = 1 });
+
+        Assert.Equal((int)code, client.Ask<S2C_ShopBuy>(new C2S_ShopBuy { id = item }).ret);
+
+        Assert.Equal(99, client.Fetch().moneyData.money);
+        _rig.Server.Game.Edit(client.Id, turn => Assert.Equal([1], turn.State<Receipts>().Items.Select(i => i.id)));
+        _rig.Restart();
+        Assert.Equal(99, _rig.LogIn().Fetch().moneyData.money);
+        _rig.Server.Game.Edit(client.Id, turn => Assert.Equal([1], turn.State<Receipts>().Items.Select(i => i.id)));
+    }
+
+    [Fact]
+    public void The_listeners_hear_of_a_request_only_when_it_has_changed_the_record_since_they_last_heard()
+    {
+        var ears = new Ears();
+        using var rig = new ServerRig(ears);
+        var client = rig.LogIn();
+        client.Fetch();
+        var heard = ears.Heard;
+
+        client.Ask<S2C_SyncPower>(new C2S_SyncPower { curPower = 5 });
+        client.Ask<S2C_SyncPower>(new C2S_SyncPower { curPower = 5 });
+        client.Ask<S2C_SyncPower>(new C2S_SyncPower { curPower = 6 });
+
+        Assert.Equal(heard + 2, ears.Heard);
+        // A change made outside any request is heard of at the next request, though that one changes nothing.
+        rig.Server.Game.Edit(client.Id, turn => turn.Player.runicData.power = 7);
+        client.Ask<S2C_SyncPower>(new C2S_SyncPower { curPower = 7 });
+        Assert.Equal(heard + 3, ears.Heard);
+    }
+
     [Fact]
     public void Pushes_surround_the_answer_and_reach_other_players()
     {
@@ -220,6 +260,18 @@ public sealed class GameServerTests : IDisposable
     private sealed class Receipts
     {
         public List<ItemInfo> Items { get; } = [];
+    }
+
+    /// <summary>Counts what the request listeners hear, and keeps the power that the client reports.</summary>
+    private sealed class Ears : Feature, IRequestListener
+    {
+        private int _heard;
+
+        public int Heard => Volatile.Read(ref _heard);
+
+        public void AfterRequest(Turn turn) => Interlocked.Increment(ref _heard);
+
+        public void On(C2S_SyncPower request, Turn turn) => turn.Player.runicData.power = request.curPower;
     }
 
     /// <summary>Sells item n for n diamonds, and notes the day of the month of each day change.</summary>

@@ -123,7 +123,7 @@ internal static class CommandTable
             "soak",
             "[--days N] [--hours N]",
             "Plays a simulated week (--days), --hours of each day around its midnight, over the weekly seasons and with "
-                + "new logins; fails when anything the client holds grows by 10%, or the server's file beyond its bound.",
+                + "new logins; fails when anything the client holds grows by 10%, or the server's file or log beyond its bound.",
             () => new SoakCommand()
         ),
         new(

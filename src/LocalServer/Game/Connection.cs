@@ -16,14 +16,15 @@ internal sealed class Connection(Socket socket, TextWriter console, int mostWait
 
     private const int FirstBufferSize = 1024;
 
-    // The writer goes on in the thread that sends, which is the one applying requests: an answer leaves at once,
-    // whatever else waits for a thread, and a peer that does not read only makes the writing wait for the socket.
+    // The connection's own writer sends what is queued, on a thread of the pool: the thread that applies requests
+    // only queues an answer and goes on to the next request, and a peer that does not read only makes its own
+    // writing wait for the socket.
     private bool _isGone;
     private int _isQueued;
     private long _unsentBytes;
 
     private readonly Channel<byte[]> _unsent = Channel.CreateBounded<byte[]>(
-        new BoundedChannelOptions(MaxUnsent) { SingleReader = true, AllowSynchronousContinuations = true }
+        new BoundedChannelOptions(MaxUnsent) { SingleReader = true, AllowSynchronousContinuations = false }
     );
 
     /// <summary>0 until the login is accepted.</summary>

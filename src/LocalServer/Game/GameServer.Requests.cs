@@ -275,15 +275,18 @@ public sealed partial class GameServer
                 break;
             case C2S_GetPlayerData:
                 if (!connection.HasRecord)
+                {
                     Enter(turn);
+                    transaction.Listen(turn);
+                }
                 answer = new S2C_GetPlayerData { player = turn.Player };
                 transaction.DeliversRecord = true;
                 break;
             default:
                 Refusal.Unless(connection.HasRecord, RetCode.RET_PARAM_MISS, "the record has not been asked for");
                 answer = _rules.Features.Answer(request, turn);
-                AfterRequest(turn);
                 NoteSeen(turn);
+                transaction.Listen(turn);
                 break;
         }
 
@@ -300,14 +303,7 @@ public sealed partial class GameServer
             feature.OnLogin(turn);
         turn.Player.lastLoginTime = turn.Now;
         turn.State<Claims>().NewVisit();
-        AfterRequest(turn);
         NoteSeen(turn);
-    }
-
-    private static void AfterRequest(Turn turn)
-    {
-        foreach (var listener in turn.Features<IRequestListener>())
-            listener.AfterRequest(turn);
     }
 
     /// <summary>Nothing leaves for a client until all of the work is on disk.</summary>
@@ -320,14 +316,15 @@ public sealed partial class GameServer
     {
         lock (_database.Gate)
         {
+            var isPart = _database.IsInTransaction;
             var done = _database.InTransaction(() =>
             {
-                var transaction = new Transaction(_database, _rules, _kept, random, at);
+                var transaction = new Transaction(_database, _rules, _kept, _keptStates, random, at);
                 work(transaction);
                 transaction.Save();
                 return transaction;
             });
-            done.KeepRecords();
+            done.KeepRecords(isPart);
 
             Deliver(done.Before);
             if (asker != null && done.Answer != null)

@@ -16,6 +16,7 @@ public sealed partial class GameServer
     private readonly string _portFile;
     private readonly List<Connection> _connections = [];
     private readonly KeptRecords _kept = new();
+    private readonly KeptStates _keptStates = new();
 
     /// <summary>The game server of each player who has logged in since the start, for what is pushed to all of one.</summary>
     private readonly Dictionary<long, int> _realmOf = [];
@@ -229,30 +230,32 @@ public sealed partial class GameServer
     public IReadOnlyList<long> Residents(int realm)
     {
         lock (_database.Gate)
-            return new Transaction(_database, _rules, _kept).ResidentsOf(realm);
+            return new Transaction(_database, _rules, _kept, _keptStates).ResidentsOf(realm);
     }
 
     /// <summary>Copies of the records of the people who play on a server, the latest comers first.</summary>
     internal List<PlayerInfo> PeopleOf(int realm)
     {
         const int Most = 100;
+        List<long> ids;
         lock (_database.Gate)
         {
-            var ids = _database.Rows(
+            ids = _database.Rows(
                 row => row.GetInt64(0),
                 "SELECT id FROM players WHERE realm = ?1 AND account > 0 ORDER BY id DESC LIMIT ?2",
                 realm,
                 Most
             );
-            return [.. ids.Select(Read)];
         }
+        // One record at a time under the lock, so that players' requests come between the reads.
+        return [.. ids.Select(Read)];
     }
 
     /// <summary>A copy of the stored record.</summary>
     public PlayerInfo Read(long player)
     {
         lock (_database.Gate)
-            return new Transaction(_database, _rules, _kept).Look(player)
+            return new Transaction(_database, _rules, _kept, _keptStates).Look(player)
                 ?? throw new InvalidOperationException($"There is no player {player}");
     }
 

@@ -1,28 +1,51 @@
 namespace Lanternmarch.LocalServer;
 
 /// <summary>
-/// The player records as the last committed requests left them, so that a player's next request need not read and
-/// decode the record again. A transaction takes the records it uses out, and they come back only once its work is on
-/// disk: a refused or failed request drops them, and the next one reads what was committed.
+/// The player records as the last committed requests left them, with their stored bytes, so that a player's next
+/// request need not read and decode the record again, nor write it when it leaves it as it was. A transaction takes
+/// the records it uses out, and they come back only once its work is on disk: a refused or failed request drops them,
+/// and the next one reads what was committed.
 /// </summary>
 internal sealed class KeptRecords
 {
-    private readonly Dictionary<long, (PlayerInfo Record, DateOnly Day)> _kept = [];
+    /// <summary>How many records looked at and not otherwise kept may wait here as bytes.</summary>
+    private const int MostLooked = 4096;
 
-    public bool TryTake(long player, out PlayerInfo record, out DateOnly day)
-    {
-        var found = _kept.Remove(player, out var kept);
-        (record, day) = kept;
-        return found;
-    }
+    private readonly Dictionary<long, Kept> _kept = [];
+
+    /// <summary>The stored bytes of records that were only looked at, such as an opponent's.</summary>
+    private readonly Dictionary<long, byte[]> _looked = [];
+
+    /// <summary>A committed record, the bytes that the database holds for it, and whether the request listeners have
+    /// heard of it as it stands.</summary>
+    public readonly record struct Kept(PlayerInfo Record, DateOnly Day, byte[] Bytes, bool Heard);
+
+    public bool TryTake(long player, out Kept kept) => _kept.Remove(player, out kept);
 
     /// <summary>The kept record itself, to be copied and never changed.</summary>
-    public bool TryPeek(long player, out PlayerInfo record)
+    public bool TryPeek(long player, out Kept kept) => _kept.TryGetValue(player, out kept);
+
+    public void Keep(long player, Kept kept)
     {
-        var found = _kept.TryGetValue(player, out var kept);
-        record = kept.Record;
-        return found;
+        _looked.Remove(player);
+        _kept[player] = kept;
     }
 
-    public void Keep(long player, PlayerInfo record, DateOnly day) => _kept[player] = (record, day);
+    /// <summary>Forgets a record, whose next reader reads the database.</summary>
+    public void Forget(long player)
+    {
+        _looked.Remove(player);
+        _kept.Remove(player);
+    }
+
+    /// <summary>The stored bytes of a record that was looked at and has not changed since.</summary>
+    public bool TryLooked(long player, out byte[] bytes) => _looked.TryGetValue(player, out bytes!);
+
+    /// <summary>Keeps the stored bytes of a record read only to be looked at; once there are too many, they start again.</summary>
+    public void Looked(long player, byte[] bytes)
+    {
+        if (_looked.Count >= MostLooked)
+            _looked.Clear();
+        _looked[player] = bytes;
+    }
 }

@@ -6,12 +6,14 @@ namespace Lanternmarch.LocalServer;
 
 /// <summary>
 /// The records and states that one request has loaded, and the pushes it has made. A refused request is undone by
-/// dropping this object; only the records of a committed one are kept for the next (<see cref="KeptRecords"/>).
+/// dropping this object; only the records and states of a committed one are kept for the next (<see cref="KeptRecords"/>,
+/// <see cref="KeptStates"/>). What the work left as it found it is not written again.
 /// </summary>
 internal sealed class Transaction(
     Database database,
     RuleBook rules,
     KeptRecords kept,
+    KeptStates keptStates,
     Random? random = null,
     DateTimeOffset? at = null
 )
@@ -28,6 +30,16 @@ internal sealed class Transaction(
     private readonly Dictionary<long, Turn> _turns = [];
     private readonly List<Turn> _changed = [];
     private readonly Dictionary<(int Realm, long Player, string Name), object> _states = [];
+
+    /// <summary>For each record read, the bytes that the database holds for it (null for one made here) and whether
+    /// the request listeners have heard of it as they stand; once saved, the bytes written.</summary>
+    private readonly Dictionary<long, (byte[]? Bytes, DateOnly Day, bool Heard)> _stored = [];
+
+    /// <summary>The states as they were read or saved, in JSON; null for one that is not stored.</summary>
+    private readonly Dictionary<(int Realm, long Player, string Name), string?> _storedStates = [];
+
+    /// <summary>The players whose request listeners hear of the request as it is saved.</summary>
+    private readonly HashSet<long> _listening = [];
 
     public RuleBook Rules => rules;
 
@@ -52,12 +64,16 @@ internal sealed class Transaction(
     {
         if (_turns.TryGetValue(player, out var turn))
             return turn;
-        if (kept.TryTake(player, out var info, out var keptDay))
-            return _turns[player] = new Turn(this, info, keptDay);
+        if (kept.TryTake(player, out var held))
+        {
+            _stored[player] = (held.Bytes, held.Day, held.Heard);
+            return _turns[player] = new Turn(this, held.Record, held.Day);
+        }
         var (record, day) = database
             .Rows(row => ((byte[])row[0], row.GetInt32(1)), "SELECT record, day FROM players WHERE id = ?1", player)
             .Single();
-        info = Records.FillAbsent(Decode(player, record));
+        var info = Records.FillAbsent(Decode(player, record));
+        _stored[player] = (record, DateOnly.FromDayNumber(day), false);
         return _turns[player] = new Turn(this, info, DateOnly.FromDayNumber(day));
     }
 
@@ -86,8 +102,18 @@ internal sealed class Transaction(
     {
         if (_turns.TryGetValue(player, out var turn))
             return realm is null || turn.Player.serverId == realm ? Records.Clone(turn.Player) : null;
-        if (kept.TryPeek(player, out var info))
-            return realm is null || info.serverId == realm ? Records.Clone(info) : null;
+        if (kept.TryPeek(player, out var held))
+        {
+            // The stored bytes are the record as it stands: a copy costs a decoding alone.
+            return realm is null || held.Record.serverId == realm
+                ? Records.FillAbsent(Records.Decode<PlayerInfo>(held.Bytes))
+                : null;
+        }
+        if (kept.TryLooked(player, out var looked))
+        {
+            var copy = Records.FillAbsent(Records.Decode<PlayerInfo>(looked));
+            return realm is null || copy.serverId == realm ? copy : null;
+        }
         var record = database.Value<byte[]>(
             "SELECT record FROM players WHERE id = ?1 AND (?2 IS NULL OR realm = ?2)",
             player,
@@ -97,7 +123,9 @@ internal sealed class Transaction(
             return null;
         try
         {
-            return Records.FillAbsent(Decode(player, record));
+            var copy = Records.FillAbsent(Decode(player, record));
+            kept.Looked(player, record);
+            return copy;
         }
         catch (Refusal)
         {
@@ -170,50 +198,105 @@ internal sealed class Transaction(
         var key = (realm, player, typeof(T).Name);
         if (_states.TryGetValue(key, out var state))
             return (T)state;
-        var json = database.Value<string>(
-            "SELECT json FROM states WHERE realm = ?1 AND player = ?2 AND name = ?3",
-            realm,
-            player,
-            key.Name
-        );
+        var known = keptStates.TryTake(key, out var json, out var live);
+        if (live is T ready)
+        {
+            _storedStates[key] = json;
+            return (T)(_states[key] = ready);
+        }
+        if (!known)
+        {
+            json = database.Value<string>(
+                "SELECT json FROM states WHERE realm = ?1 AND player = ?2 AND name = ?3",
+                realm,
+                player,
+                key.Name
+            );
+        }
+        _storedStates[key] = json;
         return (T)(_states[key] = json == null ? new T() : JsonSerializer.Deserialize<T>(json, Json)!);
     }
+
+    /// <summary>The request listeners of this player hear of the request as it is saved, if the record has changed
+    /// since they last heard of it.</summary>
+    public void Listen(Turn turn) => _listening.Add(turn.Player.id);
 
     /// <summary>The records that this transaction holds and may have changed, as they stand in it.</summary>
     public IReadOnlyList<PlayerInfo> Live => [.. _turns.Values.Select(turn => turn.Player)];
 
-    /// <summary>Once the work is on disk: hands the records back for the next request, and puts those changed in order.</summary>
-    public void KeepRecords()
+    /// <summary>
+    /// Once the work is on disk: hands the records and states back for the next request, and puts the records changed
+    /// in order. Within another transaction, whose end is yet to come, it forgets them instead, so that the next
+    /// reader reads what that one leaves.
+    /// </summary>
+    public void KeepRecords(bool isPart = false)
     {
         foreach (var (id, turn) in _turns)
-            kept.Keep(id, turn.Player, turn.Day);
+        {
+            if (isPart)
+                kept.Forget(id);
+            else
+            {
+                var (bytes, _, heard) = _stored[id];
+                kept.Keep(id, new KeptRecords.Kept(turn.Player, turn.Day, bytes!, heard));
+            }
+        }
+        foreach (var (key, state) in _states)
+        {
+            if (isPart)
+                keptStates.Forget(key);
+            else
+                keptStates.Keep(key, _storedStates[key], state);
+        }
         foreach (var turn in _changed)
             rules.Standings.Follow(turn.Player);
     }
 
+    /// <summary>
+    /// Writes each record and state that the work has changed, each encoded once; the listeners of a request hear of
+    /// it first when its player's record has changed since they last did.
+    /// </summary>
     public void Save()
     {
         foreach (var (id, turn) in _turns)
         {
-            var changed = database.Execute(
-                "UPDATE players SET name = ?2, day = ?3, record = ?4 WHERE id = ?1 AND (day <> ?3 OR record <> ?4)",
+            var bytes = Records.Encode(turn.Player);
+            var (was, day, heard) = _stored.GetValueOrDefault(id);
+            var changed = was == null || !bytes.AsSpan().SequenceEqual(was);
+            if (_listening.Contains(id) && (changed || !heard))
+            {
+                foreach (var listener in rules.Features.All.OfType<IRequestListener>())
+                    listener.AfterRequest(turn);
+                heard = true;
+            }
+            else if (changed)
+                heard = false;
+            _stored[id] = (bytes, turn.Day, heard);
+            if (!changed && day == turn.Day)
+                continue;
+            database.Execute(
+                "UPDATE players SET name = ?2, day = ?3, record = ?4 WHERE id = ?1",
                 id,
                 turn.Player.name,
                 turn.Day.DayNumber,
-                Records.Encode(turn.Player)
+                bytes
             );
-            if (changed > 0)
+            if (changed)
                 _changed.Add(turn);
         }
-        foreach (var ((realm, player, name), state) in _states)
+        foreach (var (key, state) in _states)
         {
+            var json = JsonSerializer.Serialize(state, Json);
+            if (json == _storedStates.GetValueOrDefault(key))
+                continue;
             database.Execute(
-                "INSERT INTO states VALUES (?1, ?2, ?3, ?4) ON CONFLICT DO UPDATE SET json = ?4 WHERE json <> ?4",
-                realm,
-                player,
-                name,
-                JsonSerializer.Serialize(state, Json)
+                "INSERT INTO states VALUES (?1, ?2, ?3, ?4) ON CONFLICT DO UPDATE SET json = ?4",
+                key.Realm,
+                key.Player,
+                key.Name,
+                json
             );
+            _storedStates[key] = json;
         }
     }
 }

@@ -82,6 +82,9 @@ internal sealed class Database : IDisposable
         }
     }
 
+    /// <summary>A transaction is under way, of which another would be a part.</summary>
+    public bool IsInTransaction => _transaction != null;
+
     /// <summary>
     /// Runs <paramref name="work"/> and commits it; an exception undoes all of it. Within another transaction it is
     /// a part of that one, which an exception undoes alone, and which is on disk only when the outer one is.

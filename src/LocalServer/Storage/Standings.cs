@@ -24,13 +24,23 @@ internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> order
         if (orderings.Count == 0)
             return;
         var records = database.Rows(row => (byte[])row[0], "SELECT record FROM players WHERE length(record) > 0");
+        // Decoding the records is most of a start: they are decoded side by side, in batches, and each batch is put
+        // on the lists as it is ready, so that only one batch of decoded records is held at a time. The values are
+        // counted on this thread alone, since the tables serve one thread.
+        const int Batch = 256;
         _loading = true;
         try
         {
-            foreach (var record in records)
+            var decoded = new PlayerInfo?[Batch];
+            for (var start = 0; start < records.Count; start += Batch)
             {
-                if (Decoded(record) is { } player)
-                    Follow(player);
+                var count = Math.Min(Batch, records.Count - start);
+                Parallel.For(0, count, at => decoded[at] = Decoded(records[start + at]));
+                for (var at = 0; at < count; at++)
+                {
+                    if (decoded[at] is { } player)
+                        Follow(player);
+                }
             }
         }
         finally

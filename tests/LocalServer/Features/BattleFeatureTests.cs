@@ -74,6 +74,23 @@ public sealed class BattleFeatureTests : IDisposable
         Assert.Equal(0, Replay(_ada, arena.id));
     }
 
+    [Fact]
+    public void AResidentKeepsNoReportsWhileThePersonItFoughtKeepsThem()
+    {
+        var resident = _rig.Server.Game.Residents(4).First();
+        var reports = new[]
+        {
+            Fight(_ada, EM_FightType.ARENA, _ada.Id, resident),
+            Fight(_ada, EM_FightType.MOSHEN_PK, resident, _ada.Id),
+        };
+        Assert.Equal(0, _rig.Server.Game.Read(resident, turn => turn.State<FightLogBook>().reports.Count));
+        foreach (var report in reports)
+        {
+            Assert.Equal(0, Replay(_ada, report.id));
+            _ada.Receive();
+        }
+    }
+
     private static void GiveTeam(Turn turn, int[] cards)
     {
         foreach (int card in cards)

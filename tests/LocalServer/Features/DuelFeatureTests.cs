@@ -87,6 +87,35 @@ public sealed class DuelFeatureTests : IDisposable
         Assert.True(duel.refresh_time > _rig.Server.Game.Read(_ada.Id).lastLoginTime);
     }
 
+    [Fact]
+    public void TheWeeksOrderFollowsEveryScoreAsItGrowsWithTiesToTheLowerIdAndSurvivesItsStoring()
+    {
+        var standings = new DuelStandings();
+        var random = new Random(38);
+        for (var duel = 0; duel < 400; duel++)
+            standings.Add(random.Next(1, 60), random.Next(0, 3) * 5);
+        var sorted = standings
+            .scores.Where(score => score.Value > 0)
+            .OrderByDescending(score => score.Value)
+            .ThenBy(score => score.Key)
+            .ToList();
+
+        Assert.Equal(sorted, standings.Ranking());
+        Assert.Equal(sorted.Take(5), standings.Leaders(5));
+        Assert.All(sorted, (score, at) => Assert.Equal(at + 1, standings.PlaceOf(score.Key)));
+        Assert.Equal(0, standings.PlaceOf(1000));
+        var stored = System.Text.Json.JsonSerializer.Deserialize<DuelStandings>(
+            System.Text.Json.JsonSerializer.Serialize(
+                standings,
+                new System.Text.Json.JsonSerializerOptions { IncludeFields = true }
+            ),
+            new System.Text.Json.JsonSerializerOptions { IncludeFields = true }
+        )!;
+        Assert.Equal(sorted, stored.Ranking());
+        stored.Clear();
+        Assert.Empty(stored.Ranking());
+    }
+
     private static int[] Grant(Turn turn, int[] cards)
     {
         foreach (var card in cards)

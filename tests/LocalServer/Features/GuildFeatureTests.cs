@@ -139,6 +139,33 @@ public sealed class GuildFeatureTests
         );
     }
 
+    /// <summary>A player who joins finds what the guild's channel kept at once, as their next login brings it.</summary>
+    [Fact]
+    public void AJoinerIsHandedTheChannelsEarlierLinesAsTheNextLoginBringsThem()
+    {
+        using var rig = new ServerRig();
+        var leader = rig.LogIn("ada");
+        var joiner = rig.LogIn("bob");
+        var guildId = Found(rig, leader);
+        rig.Server.Game.Edit(
+            leader.Id,
+            turn =>
+            {
+                ChatFeature.Say(turn, EM_ChatType.GUILD, "hello");
+                ChatFeature.Say(turn, EM_ChatType.GUILD, "welcome");
+            }
+        );
+        Ready(rig, joiner);
+        Assert.Equal(0, joiner.Ask<S2C_GuildApply>(new C2S_GuildApply { guild_id = guildId }).ret);
+        Accept(leader, guildId, joiner.Id);
+
+        joiner.Fetch();
+        var handed = joiner.Pushes.OfType<S2C_PushChatSay>().Select(push => push.chatInfo).ToList();
+        var lines = rig.LogIn("bob").Fetch().chatData.guildChats;
+        Assert.Equal(["hello", "welcome"], handed.Select(line => line.content));
+        Assert.Equivalent(lines, handed, strict: true);
+    }
+
     private static int Ret(object answer) =>
         (int)(
             answer.GetType().GetProperty("ret")?.GetValue(answer) ?? answer.GetType().GetField("ret")!.GetValue(answer)!

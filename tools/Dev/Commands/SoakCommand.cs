@@ -17,10 +17,16 @@ public sealed class SoakCommand : DevCommand
     /// <summary>
     /// What the server's file may gain in the last day of the week, besides the battle reports: the player's and the
     /// residents' records change in place, and what is kept by design (mail, chat, guild logs) is capped by count.
-    /// The residents fight every day, and their reports fill up to their cap over more than a week; that cap is judged
-    /// by count.
+    /// A person's reports fill up to their cap only as fast as the battles come, which may take more than a week; that
+    /// cap is judged by count.
     /// </summary>
     private const long AllowedFileGrowthKbADay = 256;
+
+    /// <summary>
+    /// What the server may write to its console in the last day of the week: a line for each refusal or doubted report,
+    /// which honest play and the residents' bounded acts keep few, however many residents there are.
+    /// </summary>
+    private const long AllowedLogKbADay = 64;
 
     /// <summary>The most battle reports of one kind that a player keeps: a rift's night, or the count of any other.</summary>
     private static int ReportsCap => Math.Max(BattleFeature.KeptPerKind, RiftRules.Rifts * RiftRules.Opponents);
@@ -62,6 +68,7 @@ public sealed class SoakCommand : DevCommand
         var file = new ServerFile(Path.Combine(game.DataFolder, "server"));
         var floors = new List<Census>();
         var sizes = new List<long>();
+        var logs = new List<long>();
         var reports = new List<long>();
         for (var day = 1; day <= days; day++)
         {
@@ -79,8 +86,11 @@ public sealed class SoakCommand : DevCommand
             }
             game.AssertRecordKept();
             sizes.Add(file.Kilobytes());
+            logs.Add(game.ServerConsole.Length / 1024);
             reports.Add(file.ReportsKilobytes());
-            Console.Error.WriteLine($"day {day} ({game.Now:ddd}): server file {sizes[^1]} KB; {file.Contents()}");
+            Console.Error.WriteLine(
+                $"day {day} ({game.Now:ddd}): server log {logs[^1]} KB, server file {sizes[^1]} KB; {file.Contents()}"
+            );
         }
 
         var flat = true;
@@ -108,6 +118,12 @@ public sealed class SoakCommand : DevCommand
             $"server_file_kb_last_growth_besides_reports {lastDay}\nserver_file_kb_growth_bound {AllowedFileGrowthKbADay}"
         );
         flat &= lastDay <= AllowedFileGrowthKbADay;
+
+        var logGrowths = logs.Zip(logs.Skip(1), (before, after) => after - before).ToList();
+        var lastLog = logGrowths.Count > 0 ? logGrowths[^1] : logs[0];
+        Console.WriteLine($"server_log_kb_first_day {logs[0]}\nserver_log_kb_by_day {string.Join(',', logGrowths)}");
+        Console.WriteLine($"server_log_kb_last_growth {lastLog}\nserver_log_kb_growth_bound {AllowedLogKbADay}");
+        flat &= lastLog <= AllowedLogKbADay;
         return flat ? 0 : 1;
     }
 

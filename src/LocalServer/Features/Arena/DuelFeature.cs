@@ -83,8 +83,7 @@ public sealed class DuelFeature : Feature
         BattleFeature.Rewrite(defender, report);
         (opponent.win, opponent.score_add) = (won ? 1 : 2, score);
         duel.player_ids.Add(request.player_id);
-        var scores = turn.Shared<DuelStandings>().scores;
-        scores[turn.Player.id] = scores.GetValueOrDefault(turn.Player.id) + score;
+        turn.Shared<DuelStandings>().Add(turn.Player.id, score);
 
         var answer = new S2C_MoshenPKFight { score_change = score };
         answer.awards.AddRange(
@@ -107,9 +106,9 @@ public sealed class DuelFeature : Feature
     public S2C_LoadMoshenPKRank On(C2S_LoadMoshenPKRank request, Turn turn)
     {
         Settle(turn);
-        var ranking = turn.Shared<DuelStandings>().Ranking();
+        var standings = turn.Shared<DuelStandings>();
         var answer = new S2C_LoadMoshenPKRank();
-        foreach (var (score, at) in ranking.Take(Listed).Select((score, i) => (score, i + 1)))
+        foreach (var (score, at) in standings.Leaders(Listed).Select((score, i) => (score, i + 1)))
         {
             if (turn.EntryOn(Faces, score.Key) is { } entry)
             {
@@ -117,8 +116,8 @@ public sealed class DuelFeature : Feature
                 answer.ranks.Add(entry);
             }
         }
-        var own = ranking.FindIndex(score => score.Key == turn.Player.id);
-        answer.my_rank = Entry(turn.Player, own + 1, own < 0 ? 0 : ranking[own].Value);
+        var own = standings.PlaceOf(turn.Player.id);
+        answer.my_rank = Entry(turn.Player, own, own == 0 ? 0 : standings.scores[turn.Player.id]);
         return answer;
     }
 
@@ -204,7 +203,7 @@ public sealed class DuelFeature : Feature
                 );
             }
         }
-        standings.scores.Clear();
+        standings.Clear();
         standings.ends = NextWeek(turn);
     }
 

@@ -133,9 +133,14 @@ public sealed class BattleFeature : Feature
 
     private static long NextId(Turn turn) => ++turn.Shared<FightLogIds>().last;
 
-    /// <summary>Keeps the newest reports of each kind, so that a player's book stays small however long they play.</summary>
+    /// <summary>
+    /// Keeps the newest reports of each kind, so that a player's book stays small however long they play. Residents
+    /// never list or replay theirs, so they keep none, and the file does not grow with the population.
+    /// </summary>
     private static void Keep(Turn turn, FightLogDetailInfo report)
     {
+        if (turn.IsResident)
+            return;
         var reports = turn.State<FightLogBook>().reports;
         reports.Add(
             new()

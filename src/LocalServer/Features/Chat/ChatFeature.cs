@@ -83,6 +83,19 @@ public sealed partial class ChatFeature : Feature
     }
 
     /// <summary>
+    /// Hands a player who has just joined a guild what its channel kept, as their next login would carry it; else the
+    /// channel would show only what is said from now on, and its earlier lines would appear only at that login.
+    /// </summary>
+    public static void Welcome(Turn newcomer, long guildId)
+    {
+        if (newcomer.IsResident)
+            return;
+        var lines = newcomer.Shared<ChatChannels>().Of(guildId);
+        foreach (var line in Carried(lines, ChatRules.EmojiKeys(newcomer.Tables)))
+            newcomer.Push(new S2C_PushChatSay { chatInfo = line });
+    }
+
+    /// <summary>
     /// The newest lines that fit in <see cref="MostCarried"/>, oldest first, each as a reader may be sent it. A line
     /// kept from before the rules of today is judged by them: one that they would refuse is left out.
     /// </summary>

@@ -246,6 +246,7 @@ public sealed partial class GuildFeature : Feature
             guild.Info.admin_id = player.id;
         guild.Info.num = guild.Members.Count;
         Copy(guild, player.guildData);
+        ChatFeature.Welcome(newcomer, guild.Info.id);
     }
 
     /// <summary>Takes a member out of a guild, with what the member had asked of it.</summary>

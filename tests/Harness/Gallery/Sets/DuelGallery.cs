@@ -63,9 +63,9 @@ public sealed class DuelGallery : GallerySet
         );
         duel.On(new C2S_MoshenPKFight { player_id = DuelFeature.Duel(turn).players[0].player.id }, turn);
         // Others have fought too, so that the ranking has more than the player.
-        var scores = turn.Shared<DuelStandings>().scores;
+        var standings = turn.Shared<DuelStandings>();
         foreach (var (id, at) in ids.Select((id, at) => (id, at)))
-            scores[id] = 140 - at * 25;
+            standings.Add(id, 140 - at * 25 - standings.scores.GetValueOrDefault(id));
     }
 
     private static void Grow(Turn turn, int[] cards) => turn.FieldArenaTeam(200, cards);

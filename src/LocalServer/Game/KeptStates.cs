@@ -1,0 +1,31 @@
+namespace Lanternmarch.LocalServer;
+
+/// <summary>
+/// The states as the last committed requests left them: the JSON that the database holds and the object itself, so
+/// that the next request neither reads nor decodes it, and a state that it leaves as it was is not written. A
+/// transaction takes the object out, and it comes back once the work is on disk; after a refused request only the
+/// JSON is left, which the next reader decodes.
+/// </summary>
+internal sealed class KeptStates
+{
+    private readonly Dictionary<(int Realm, long Player, string Name), (string? Json, object? Live)> _kept = [];
+
+    /// <returns>Whether the state is known: its stored JSON (null when none is stored) and, unless another
+    /// transaction holds it or it was dropped, the object.</returns>
+    public bool TryTake((int Realm, long Player, string Name) key, out string? json, out object? live)
+    {
+        if (!_kept.TryGetValue(key, out var kept))
+        {
+            (json, live) = (null, null);
+            return false;
+        }
+        (json, live) = kept;
+        if (live != null)
+            _kept[key] = (json, null);
+        return true;
+    }
+
+    public void Keep((int Realm, long Player, string Name) key, string? json, object live) => _kept[key] = (json, live);
+
+    public void Forget((int Realm, long Player, string Name) key) => _kept.Remove(key);
+}
