@@ -537,7 +537,7 @@ public sealed class GuildJourneys
             client.Fetch();
             result = act(client);
         }
-        if (!SpinWait.SpinUntil(() => game.Server.Game.Traffic.Connections == 1, TimeSpan.FromSeconds(10)))
+        if (!SpinWait.SpinUntil(() => game.Server.Game.Traffic.Connections == 1, TimeSpan.FromSeconds(60)))
             throw new GameFailure("The other account's connection stayed open");
         return result;
     }

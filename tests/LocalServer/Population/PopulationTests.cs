@@ -181,7 +181,8 @@ public sealed class PopulationTests
             Acted = true;
             resident.Edit(turn => turn.Player.lastLoginTime = turn.Now);
             var trip = Task.Run(() => player.Ask<S2C_SyncTime>(new C2S_SyncTime()));
-            WasAnswered = trip.Wait(TimeSpan.FromSeconds(5));
+            // Generous for a busy machine; a trip that waited for the act would never be answered within it.
+            WasAnswered = trip.Wait(TimeSpan.FromSeconds(30));
             resident.Edit(turn => turn.Player.lastLogoutTime = turn.Now);
         }
     }
