@@ -257,16 +257,21 @@ public sealed class GrowingHabit : Habit
         {
             var (currency, price) = (SummonRules.Currency(resident.Tables, pool.id), ItemRules.Parse(pool.cost).num);
             var isSuper = pool.id == C_Summon.QUALITY4;
+            var balance = resident.Player.Balance(currency);
+            var draws = new List<object>();
             for (int draw = 0; draw < 3; draw++)
             {
-                var balance = resident.Player.Balance(currency);
                 var cheaper =
                     draw == 0 && isSuper && (state.HasFreeDraw || (!state.UsedHalfPrice && 2 * balance >= price));
                 if (!cheaper && balance < price)
                     break;
-                if (resident.Ask<S2C_SummonHero>(new C2S_SummonHero { base_id = pool.id, count = 1 }) == null)
-                    break;
+                balance -=
+                    !cheaper ? price
+                    : state.HasFreeDraw ? 0
+                    : price / 2;
+                draws.Add(new C2S_SummonHero { base_id = pool.id, count = 1 });
             }
+            resident.AskAll(draws, untilRefused: true);
         }
     }
 
@@ -377,10 +382,7 @@ public sealed class GrowingHabit : Habit
         foreach (var offered in resident.Player.treasureData.treasure_baseIds.ToList())
             resident.Ask(new C2S_SummonTreature { base_id = offered, addition = false });
         var player = resident.Player;
-        foreach (var treasure in player.treasureData.treasures.ToList())
-        {
-            for (int level = 0; level < 5 && resident.Ask(new C2S_UpgradeTreature { id = treasure.id }); level++) { }
-        }
+        resident.AskAll(Upgrades(resident.Tables, player));
         var placed = player.riftData.slots.SelectMany(group => group.slots).ToHashSet();
         foreach (
             var group in player
@@ -407,6 +409,30 @@ public sealed class GrowingHabit : Habit
                 }
             }
         }
+    }
+
+    /// <summary>Up to five levels of each treasure, while the stones of its kind pay for them.</summary>
+    private static List<object> Upgrades(GameTables tables, PlayerInfo player)
+    {
+        var stones = new Dictionary<EM_MoneyType, long>();
+        var upgrades = new List<object>();
+        foreach (var treasure in player.treasureData.treasures)
+        {
+            if (tables.Get<Treasure_info>(treasure.base_id) is not { } row)
+                continue;
+            var stone = TreasurePrices.Stone(row);
+            var left = stones.TryGetValue(stone, out var kept) ? kept : player.Balance(stone);
+            for (int level = treasure.level; level < Math.Min(treasure.level + 5, row.max_level); level++)
+            {
+                var price = TreasurePrices.Upgrade(row.upgrade_cost, level);
+                if (price > left)
+                    break;
+                left -= price;
+                upgrades.Add(new C2S_UpgradeTreature { id = treasure.id });
+            }
+            stones[stone] = left;
+        }
+        return upgrades;
     }
 
     /// <summary>An outfit when diamonds run well beyond its price, worn at once.</summary>
