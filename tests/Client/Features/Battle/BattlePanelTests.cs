@@ -18,19 +18,8 @@ public sealed class BattlePanelTests
     public void TheSidesShowTheirOwnHealthThroughTheStartAndEveryRoundAfter()
     {
         using var game = Game.Start();
-        var tables = ServerOptions.TablesIn(ContentFolder.Tables);
-        var me = PlayerData.Instance.GetId();
-        var report = FightReports.Report(
-            tables,
-            1,
-            EM_FightType.ARENA,
-            20261230,
-            SkilledTeams.Side(tables, me, "Ash", [CrackerFox, MoonFencer, 10012], passives: []),
-            SkilledTeams.Side(tables, me + 1, "Birch", [10007, 10013, 10005], passives: [])
-        );
-        GlobalVar.LayerUI.PushPanel<UIPVPFight>(report, (UIPVPFight.CallBack?)null);
+        var fight = Watch(game, [CrackerFox, MoonFencer, 10012], [10007, 10013, 10005]);
         var screen = game.Panel<UIPVPFight>();
-        var fight = game.Find("panelFight/RawImage").Get<PVPFight>()!;
         game.Step();
         var (mine, theirs) = (game.Text(MyHealth), game.Text(OppHealth));
 
@@ -60,18 +49,7 @@ public sealed class BattlePanelTests
     public void TheStageIsDrawnDownToTheLowerAreaAndEachFigureStaysWhereTheWholeScreenShowsIt()
     {
         using var game = Game.Start();
-        var tables = ServerOptions.TablesIn(ContentFolder.Tables);
-        var me = PlayerData.Instance.GetId();
-        var report = FightReports.Report(
-            tables,
-            1,
-            EM_FightType.ARENA,
-            20261230,
-            SkilledTeams.Side(tables, me, "Ash", [10012], passives: []),
-            SkilledTeams.Side(tables, me + 1, "Birch", [10007], passives: [])
-        );
-        GlobalVar.LayerUI.PushPanel<UIPVPFight>(report, (UIPVPFight.CallBack?)null);
-        var fight = game.Find("panelFight/RawImage").Get<PVPFight>()!;
+        var fight = Watch(game, [10012], [10007]);
         game.Until(() => fight.Defencer != null);
         // The screen has grown to its size.
         game.Wait(1);
@@ -103,6 +81,23 @@ public sealed class BattlePanelTests
             game.Click(button);
             game.Wait(0.5);
         }
+    }
+
+    /// <summary>Opens the battle screen on a battle of the player's cards against another side's.</summary>
+    private static PVPFight Watch(Game game, int[] mine, int[] theirs)
+    {
+        var tables = ServerOptions.TablesIn(ContentFolder.Tables);
+        var me = PlayerData.Instance.GetId();
+        var report = FightReports.Report(
+            tables,
+            1,
+            EM_FightType.ARENA,
+            20261230,
+            SkilledTeams.Side(tables, me, "Ash", mine, passives: []),
+            SkilledTeams.Side(tables, me + 1, "Birch", theirs, passives: [])
+        );
+        GlobalVar.LayerUI.PushPanel<UIPVPFight>(report, (UIPVPFight.CallBack?)null);
+        return game.Find("panelFight/RawImage").Get<PVPFight>()!;
     }
 
     /// <summary>The card whose skill deals damage at the start of a battle.</summary>
