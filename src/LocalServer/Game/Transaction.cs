@@ -221,8 +221,23 @@ internal sealed class Transaction(
     /// since they last heard of it.</summary>
     public void Listen(Turn turn) => _listening.Add(turn.Player.id);
 
+    /// <summary>Whether the request listeners had heard of a player's record as this transaction took it.</summary>
+    public bool IsHeard(long player) => _stored.TryGetValue(player, out var stored) && stored.Heard;
+
     /// <summary>The records that this transaction holds and may have changed, as they stand in it.</summary>
-    public IReadOnlyList<PlayerInfo> Live => [.. _turns.Values.Select(turn => turn.Player)];
+    public IReadOnlyList<PlayerInfo> Live
+    {
+        get
+        {
+            var live = new List<PlayerInfo>(_turns.Count);
+            foreach (var turn in _turns.Values)
+            {
+                if (!turn.LeavesRecord)
+                    live.Add(turn.Player);
+            }
+            return live;
+        }
+    }
 
     /// <summary>
     /// Once the work is on disk: hands the records and states back for the next request, and puts the records changed
@@ -260,8 +275,19 @@ internal sealed class Transaction(
     {
         foreach (var (id, turn) in _turns)
         {
-            var bytes = Records.Encode(turn.Player);
             var (was, day, heard) = _stored.GetValueOrDefault(id);
+            if (turn.LeavesRecord && was != null && day == turn.Day)
+            {
+                Left(turn, was);
+                if (_listening.Contains(id) && !heard)
+                {
+                    foreach (var listener in rules.Features.All.OfType<IRequestListener>())
+                        listener.AfterRequest(turn);
+                    _stored[id] = (was, day, Heard: true);
+                }
+                continue;
+            }
+            var bytes = Records.Encode(turn.Player);
             var changed = was == null || !bytes.AsSpan().SequenceEqual(was);
             if (_listening.Contains(id) && (changed || !heard))
             {
@@ -298,5 +324,17 @@ internal sealed class Transaction(
             );
             _storedStates[key] = json;
         }
+    }
+
+    /// <summary>A debug build holds a rule to its word that it leaves the record as it found it.</summary>
+    [System.Diagnostics.Conditional("DEBUG")]
+    private static void Left(Turn turn, byte[] stored)
+    {
+        // Against the record as it was taken: what a record read from the file lacked is filled in as it is read.
+        var taken = Records.Encode(Records.FillAbsent(Records.Decode<PlayerInfo>(stored)));
+        if (!Records.Encode(turn.Player).AsSpan().SequenceEqual(taken))
+            throw new InvalidOperationException(
+                $"A rule said to leave the record of player {turn.Player.id} as it found it has changed it"
+            );
     }
 }

@@ -31,6 +31,18 @@ public sealed class Turn
 
     public DateOnly Today => DayOf(Now);
 
+    /// <summary>
+    /// The request of this turn leaves the record as it found it (<see cref="LeavesRecordAttribute"/>): the record is
+    /// not encoded again as it is saved, and the lists take the player at its committed place.
+    /// </summary>
+    internal bool LeavesRecord { get; set; }
+
+    /// <summary>
+    /// Whether the request listeners have heard of the record as the turn took it, which holds it unchanged while
+    /// nothing of this turn has changed it yet: what they noted of it then still holds.
+    /// </summary>
+    internal bool IsHeard => _transaction.IsHeard(Player.id);
+
     /// <summary>The latest day whose <see cref="LocalServer.Feature.OnNewDay"/> has run for the player.</summary>
     internal DateOnly Day { get; private set; }
 

@@ -19,6 +19,7 @@ public sealed class AltarRobFeature : Feature
     public override IEnumerable<Ordering> Orderings => Strengths;
 
     /// <summary>Offers the altars of this kind nearest in strength to the robber's team, and remembers them.</summary>
+    [LeavesRecord]
     public S2C_AltarLoadRobPanel On(C2S_AltarLoadRobPanel request, Turn turn)
     {
         var type = AltarFeature.RequireType(turn, request.em_altarType);

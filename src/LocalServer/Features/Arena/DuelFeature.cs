@@ -95,6 +95,7 @@ public sealed class DuelFeature : Feature
         return answer;
     }
 
+    [LeavesRecord]
     public S2C_LoadMoshenPKFight On(C2S_LoadMoshenPKFight request, Turn turn)
     {
         var answer = new S2C_LoadMoshenPKFight();
