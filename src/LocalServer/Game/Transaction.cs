@@ -134,6 +134,25 @@ internal sealed class Transaction(
         }
     }
 
+    /// <summary>
+    /// What <paramref name="show"/> makes of a player's committed record, kept beside the record's stored bytes for
+    /// as long as they stand for it; made afresh, and not kept, for a record that this transaction holds. Null when
+    /// there is no such player on <paramref name="realm"/>.
+    /// </summary>
+    public T? Shown<T>(long player, int realm, string what, Func<PlayerInfo, T> show)
+        where T : class
+    {
+        var held = _turns.ContainsKey(player);
+        if (!held && kept.TryShown(player, what, out var known, out var knownRealm))
+            return knownRealm == realm ? (T)known : null;
+        if (Look(player) is not { } record)
+            return null;
+        var shown = show(record);
+        if (!held)
+            kept.Shown(player, what, shown, record.serverId);
+        return record.serverId == realm ? shown : null;
+    }
+
     public Turn? FindPlayer(long account, int realm) =>
         database.Value<long?>("SELECT id FROM players WHERE account = ?1 AND realm = ?2", account, realm) is { } id
             ? TurnOf(id)

@@ -137,7 +137,7 @@ public sealed class Turn
                     entry.Id,
                     entry.Place,
                     entry.Value,
-                    Records.Clone((TFace)entry.Face!)
+                    FaceCopies.Copy((TFace)entry.Face!)
                 )),
         ];
 
@@ -145,7 +145,7 @@ public sealed class Turn
     public TFace? EntryOn<TFace>(Ordering<TFace> ordering, long player)
         where TFace : class, IExtensible =>
         _transaction.Rules.Standings.FaceOf(Player.serverId, ordering, player, _transaction.Live) is TFace face
-            ? Records.Clone(face)
+            ? FaceCopies.Copy(face)
             : null;
 
     /// <summary>This player's place on a list, from 1; 0 when it is not on it.</summary>
@@ -167,6 +167,15 @@ public sealed class Turn
     /// Null when the id names nobody on this server, which a request that names a player must refuse.
     /// </summary>
     public PlayerInfo? Look(long player) => _transaction.Look(player, Player.serverId);
+
+    /// <summary>
+    /// What a feature shows of another player of this server, made from the record by <paramref name="show"/> once
+    /// for each committed version of it and shared by every request until the record changes: it is never to be
+    /// changed. Null when the id names nobody on this server.
+    /// </summary>
+    /// <param name="what">Names what is shown, among all that features show of a player.</param>
+    public T? Shown<T>(long player, string what, Func<PlayerInfo, T> show)
+        where T : class => _transaction.Shown(player, Player.serverId, what, show);
 
     /// <summary>The ids of the residents of this player's server, without reading their records.</summary>
     public IReadOnlyList<long> Residents() => _transaction.ResidentsOf(Player.serverId);
