@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -35,8 +37,12 @@ internal sealed class Transaction(
     /// the request listeners have heard of it as they stand; once saved, the bytes written.</summary>
     private readonly Dictionary<long, (byte[]? Bytes, DateOnly Day, bool Heard)> _stored = [];
 
-    /// <summary>The states as they were read or saved, in JSON; null for one that is not stored.</summary>
-    private readonly Dictionary<(int Realm, long Player, string Name), string?> _storedStates = [];
+    /// <summary>The states as they were read or saved, in JSON as UTF-8; null for one that is not stored.</summary>
+    private readonly Dictionary<(int Realm, long Player, string Name), byte[]?> _storedStates = [];
+
+    /// <summary>Where each state is written to be compared with what is stored, one for each thread.</summary>
+    [ThreadStatic]
+    private static (ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Writer)? _scratch;
 
     /// <summary>The players whose request listeners hear of the request as it is saved.</summary>
     private readonly HashSet<long> _listening = [];
@@ -225,12 +231,13 @@ internal sealed class Transaction(
         }
         if (!known)
         {
-            json = database.Value<string>(
+            var text = database.Value<string>(
                 "SELECT json FROM states WHERE realm = ?1 AND player = ?2 AND name = ?3",
                 realm,
                 player,
                 key.Name
             );
+            json = text == null ? null : Encoding.UTF8.GetBytes(text);
         }
         _storedStates[key] = json;
         return (T)(_states[key] = json == null ? new T() : JsonSerializer.Deserialize<T>(json, Json)!);
@@ -306,8 +313,9 @@ internal sealed class Transaction(
                 }
                 continue;
             }
-            var bytes = Records.Encode(turn.Player);
-            var changed = was == null || !bytes.AsSpan().SequenceEqual(was);
+            var encoded = Records.EncodeInPlace(turn.Player);
+            var changed = was == null || !encoded.SequenceEqual(was);
+            var bytes = changed ? encoded.ToArray() : was!;
             if (_listening.Contains(id) && (changed || !heard))
             {
                 foreach (var listener in rules.Features.All.OfType<IRequestListener>())
@@ -331,9 +339,14 @@ internal sealed class Transaction(
         }
         foreach (var (key, state) in _states)
         {
-            var json = JsonSerializer.Serialize(state, Json);
-            if (json == _storedStates.GetValueOrDefault(key))
+            var (buffer, writer) = _scratch ??= Scratch();
+            buffer.ResetWrittenCount();
+            writer.Reset(buffer);
+            JsonSerializer.Serialize(writer, state, Json);
+            writer.Flush();
+            if (_storedStates.GetValueOrDefault(key) is { } stored && buffer.WrittenSpan.SequenceEqual(stored))
                 continue;
+            var json = Encoding.UTF8.GetString(buffer.WrittenSpan);
             database.Execute(
                 "INSERT INTO states VALUES (?1, ?2, ?3, ?4) ON CONFLICT DO UPDATE SET json = ?4",
                 key.Realm,
@@ -341,8 +354,14 @@ internal sealed class Transaction(
                 key.Name,
                 json
             );
-            _storedStates[key] = json;
+            _storedStates[key] = buffer.WrittenSpan.ToArray();
         }
+    }
+
+    private static (ArrayBufferWriter<byte>, Utf8JsonWriter) Scratch()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        return (buffer, new Utf8JsonWriter(buffer));
     }
 
     /// <summary>A debug build holds a rule to its word that it leaves the record as it found it.</summary>

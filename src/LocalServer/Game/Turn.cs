@@ -148,6 +148,10 @@ public sealed class Turn
             ? FaceCopies.Copy(face)
             : null;
 
+    /// <summary>This player's value on a list, as the record stands; null when it is not on it.</summary>
+    public long? ValueOn(Ordering ordering) =>
+        _transaction.Rules.Standings.ValueOf(Player.serverId, ordering, Player.id, _transaction.Live);
+
     /// <summary>This player's place on a list, from 1; 0 when it is not on it.</summary>
     public int PlaceOn(Ordering ordering) =>
         _transaction.Rules.Standings.PlaceOf(Player.serverId, ordering, Player.id, _transaction.Live);

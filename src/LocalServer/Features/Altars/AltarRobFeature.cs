@@ -30,7 +30,10 @@ public sealed class AltarRobFeature : Feature
     {
         var type = AltarFeature.RequireType(turn, request.em_altarType);
         RequireRobbing(turn, type);
-        var own = CardPowerRules.TeamCE(turn.Tables, turn.Player, AltarRules.Info(turn.Player, type).cardList);
+        // A guarded altar's strength is on its list already.
+        var own =
+            turn.ValueOn(StrengthOf(type))
+            ?? CardPowerRules.TeamCE(turn.Tables, turn.Player, AltarRules.Info(turn.Player, type).cardList);
         // What an altar shows of its guard stands until the record changes, so a panel asked again makes none anew.
         var offered = turn.Nearest(StrengthOf(type), own, turn.Tables.ConstInt("SM_ROB_CANDIDATES"))
             .Select(other =>
