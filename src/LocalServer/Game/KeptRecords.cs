@@ -81,6 +81,13 @@ internal sealed class KeptRecords
         : _looked.TryGetValue(player, out var looked) ? looked
         : null;
 
+    public void Clear()
+    {
+        _kept.Clear();
+        _looked.Clear();
+        _shown.Clear();
+    }
+
     /// <summary>The stored bytes of a record that was looked at and has not changed since.</summary>
     public bool TryLooked(long player, out byte[] bytes) => _looked.TryGetValue(player, out bytes!);
 
