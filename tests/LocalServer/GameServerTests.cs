@@ -106,6 +106,20 @@ public sealed class GameServerTests : IDisposable
     }
 
     [Fact]
+    public void A_shared_state_read_only_is_the_one_kept_and_a_change_to_it_fails_the_request()
+    {
+        using var rig = new ServerRig(new Shelf());
+        var client = rig.LogIn();
+        client.Ask<S2C_ShopBuy>(new C2S_ShopBuy { id = 3 });
+
+        Assert.Equal(3, client.Ask<S2C_RankLoadJourney>(new C2S_RankLoadJourney()).my_rank);
+        Assert.Equal((int)RetCode.RET_ERROR, client.Ask<S2C_RankLoadHorse>(new C2S_RankLoadHorse()).ret);
+        Assert.Equal(3, client.Ask<S2C_RankLoadJourney>(new C2S_RankLoadJourney()).my_rank);
+        rig.Restart();
+        Assert.Equal(3, rig.LogIn().Ask<S2C_RankLoadJourney>(new C2S_RankLoadJourney()).my_rank);
+    }
+
+    [Fact]
     public void Pushes_surround_the_answer_and_reach_other_players()
     {
         var (buyer, other) = (_rig.LogIn(), _rig.LogIn("bob"));
@@ -295,7 +309,7 @@ public sealed class GameServerTests : IDisposable
         public void On(C2S_SyncPower request, Turn turn) => turn.Player.runicData.power = request.curPower;
     }
 
-    /// <summary>Two rules said to leave the record: one keeps a receipt, the other breaks its word.</summary>
+    /// <summary>Rules said to leave the record or to read a shared state only: one of each breaks its word.</summary>
     private sealed class Shelf : Feature
     {
         [LeavesRecord]
@@ -304,7 +318,13 @@ public sealed class GameServerTests : IDisposable
         [LeavesRecord]
         public void On(C2S_RankLoadStar request, Turn turn) => turn.Player.moneyData.money = 5;
 
-        public void On(C2S_ShopBuy request, Turn turn) { }
+        public void On(C2S_ShopBuy request, Turn turn) =>
+            turn.Shared<Receipts>().Items.Add(new ItemInfo { id = request.id });
+
+        public S2C_RankLoadJourney On(C2S_RankLoadJourney request, Turn turn) =>
+            new() { my_rank = turn.SharedToRead<Receipts>().Items.Sum(item => item.id) };
+
+        public void On(C2S_RankLoadHorse request, Turn turn) => turn.SharedToRead<Receipts>().Items.Clear();
     }
 
     /// <summary>Sells item n for n diamonds, and notes the day of the month of each day change.</summary>

@@ -25,6 +25,14 @@ internal sealed class KeptStates
         return true;
     }
 
+    /// <summary>Whether the state is known, as <see cref="TryTake"/> says, leaving the object where it is.</summary>
+    public bool TryPeek((int Realm, long Player, string Name) key, out byte[]? json, out object? live)
+    {
+        var known = _kept.TryGetValue(key, out var kept);
+        (json, live) = kept;
+        return known;
+    }
+
     public void Keep((int Realm, long Player, string Name) key, byte[]? json, object live) => _kept[key] = (json, live);
 
     public void Forget((int Realm, long Player, string Name) key) => _kept.Remove(key);

@@ -44,6 +44,9 @@ internal sealed class Transaction(
     [ThreadStatic]
     private static (ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Writer)? _scratch;
 
+    /// <summary>The states read only, with their stored JSON, for a debug build to hold them to it.</summary>
+    private readonly Dictionary<(int Realm, long Player, string Name), (object State, byte[]? Json)> _read = [];
+
     /// <summary>The players whose request listeners hear of the request as it is saved.</summary>
     private readonly HashSet<long> _listening = [];
 
@@ -243,6 +246,37 @@ internal sealed class Transaction(
         return (T)(_states[key] = json == null ? new T() : JsonSerializer.Deserialize<T>(json, Json)!);
     }
 
+    /// <summary>
+    /// A state to read only, which is not saved with this transaction: the one that it holds, or the one kept for the
+    /// next request, left where it is; one that only the file holds is read and kept as well.
+    /// </summary>
+    public T StateToRead<T>(int realm, long player)
+        where T : class, new()
+    {
+        var key = (realm, player, typeof(T).Name);
+        if (_states.TryGetValue(key, out var state))
+            return (T)state;
+        if (_read.TryGetValue(key, out var read))
+            return (T)read.State;
+        T found;
+        var known = keptStates.TryPeek(key, out var json, out var live);
+        if (live is T ready)
+            found = ready;
+        else if (known)
+            // Held by a transaction under way, or dropped with a refused one: what the file holds is read afresh.
+            found = json == null ? new T() : JsonSerializer.Deserialize<T>(json, Json)!;
+        else
+        {
+            found = State<T>(realm, player);
+            _states.Remove(key);
+            keptStates.Keep(key, _storedStates[key], found);
+            json = _storedStates[key];
+            _storedStates.Remove(key);
+        }
+        _read[key] = (found, json);
+        return found;
+    }
+
     /// <summary>The request listeners of this player hear of the request as it is saved, if the record has changed
     /// since they last heard of it.</summary>
     public void Listen(Turn turn) => _listening.Add(turn.Player.id);
@@ -337,6 +371,7 @@ internal sealed class Transaction(
             if (changed)
                 _changed.Add(turn);
         }
+        LeftStates();
         foreach (var (key, state) in _states)
         {
             var (buffer, writer) = _scratch ??= Scratch();
@@ -362,6 +397,24 @@ internal sealed class Transaction(
     {
         var buffer = new ArrayBufferWriter<byte>();
         return (buffer, new Utf8JsonWriter(buffer));
+    }
+
+    /// <summary>A debug build holds a transaction to its word that it leaves the states that it read only as they were.</summary>
+    [System.Diagnostics.Conditional("DEBUG")]
+    private void LeftStates()
+    {
+        foreach (var (key, (state, json)) in _read)
+        {
+            if (_states.ContainsKey(key))
+                continue;
+            // One that the file does not hold was made new, and must still be as new.
+            var was = json ?? JsonSerializer.SerializeToUtf8Bytes(Activator.CreateInstance(state.GetType()), Json);
+            if (JsonSerializer.SerializeToUtf8Bytes(state, Json).AsSpan().SequenceEqual(was))
+                continue;
+            // The next reader reads what the file holds.
+            keptStates.Forget(key);
+            throw new InvalidOperationException($"The state {key.Name}, read only, has been changed");
+        }
     }
 
     /// <summary>A debug build holds a rule to its word that it leaves the record as it found it.</summary>

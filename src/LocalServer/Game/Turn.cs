@@ -112,6 +112,14 @@ public sealed class Turn
     public T Shared<T>()
         where T : class, new() => _transaction.State<T>(Player.serverId, player: 0);
 
+    /// <summary>
+    /// Like <see cref="Shared{T}"/>, to read only: the state is not saved with the turn, so that a request that only
+    /// reads a large one does not write it out again to learn whether it changed. It is never to be changed; a debug
+    /// build fails the request as an error when it has been.
+    /// </summary>
+    public T SharedToRead<T>()
+        where T : class, new() => _transaction.StateToRead<T>(Player.serverId, player: 0);
+
     public T Feature<T>()
         where T : Feature => Features<T>().Single();
 

@@ -103,7 +103,7 @@ public sealed class RankFeature : Feature
     [LeavesRecord]
     public S2C_RankLoadArena On(C2S_RankLoadArena request, Turn turn)
     {
-        var ladder = turn.Shared<ArenaLadder>();
+        var ladder = turn.SharedToRead<ArenaLadder>();
         var answer = new S2C_RankLoadArena { my_rank = ladder.RankOf(turn.Player.id) };
         for (var rank = 1; rank <= Math.Min(Listed, ladder.ids.Count); rank++)
         {
