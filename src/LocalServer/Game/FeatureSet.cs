@@ -32,7 +32,14 @@ internal sealed class FeatureSet
     public object? Answer(object request, Turn turn)
     {
         Refusal.Unless(_rules.TryGetValue(request.GetType(), out var rule), RetCode.RET_NO_PATH, "no rule answers it");
-        return rule.Method.Invoke(rule.Feature, BindingFlags.DoNotWrapExceptions, null, [request, turn], null);
+        try
+        {
+            return rule.Method.Invoke(rule.Feature, BindingFlags.DoNotWrapExceptions, null, [request, turn], null);
+        }
+        finally
+        {
+            turn.HasAnswered = true;
+        }
     }
 
     private void Add(Feature feature, MethodInfo method)

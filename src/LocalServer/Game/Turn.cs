@@ -38,10 +38,13 @@ public sealed class Turn
     internal bool LeavesRecord { get; set; }
 
     /// <summary>
-    /// Whether the request listeners have heard of the record as the turn took it, which holds it unchanged while
-    /// nothing of this turn has changed it yet: what they noted of it then still holds.
+    /// Whether the request listeners have heard of the record as the turn took it, so that what they noted of it still
+    /// holds when asked before the turn has changed anything; false once a rule has answered a request of the turn.
     /// </summary>
-    internal bool IsHeard => _transaction.IsHeard(Player.id);
+    internal bool IsHeard => !HasAnswered && _transaction.IsHeard(Player.id);
+
+    /// <summary>A rule has answered a request of this turn's, which may have changed the record since it was taken.</summary>
+    internal bool HasAnswered { get; set; }
 
     /// <summary>The latest day whose <see cref="LocalServer.Feature.OnNewDay"/> has run for the player.</summary>
     internal DateOnly Day { get; private set; }
