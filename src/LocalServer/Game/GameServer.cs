@@ -210,7 +210,11 @@ public sealed partial class GameServer
         {
             Commit(
                 transaction =>
-                    answer = _rules.Features.Answer(request, transaction.TurnOf(player)) ?? BareAnswer(request),
+                {
+                    var turn = transaction.TurnOf(player);
+                    turn.LeavesRecord = _rules.Features.LeavesRecord(request.GetType());
+                    answer = _rules.Features.Answer(request, turn) ?? BareAnswer(request);
+                },
                 random: random,
                 at: at
             );
