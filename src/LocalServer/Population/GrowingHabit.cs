@@ -401,22 +401,29 @@ public sealed class GrowingHabit : Habit
         }
     }
 
-    /// <summary>An outfit when diamonds run well beyond its price, worn at once.</summary>
+    /// <summary>
+    /// An outfit when diamonds run well beyond its price, worn at once: one of those it can afford, to its own taste,
+    /// so that residents dress apart.
+    /// </summary>
     private static void BuyOutfit(Resident resident)
     {
         var money = resident.Player.moneyData.money;
         var prices = resident.Tables.List<Fashion_info>().Select(row => row.price).Where(price => price > 0).ToList();
-        if (prices.Count == 0 || money < 3 * prices.Min())
+        if (prices.Count == 0 || money < 2 * prices.Min())
             return;
         var offers = resident.Ask<S2C_FashionLoad>(new C2S_FashionLoad());
-        var wanted = offers
+        var affordable = offers
             ?.fashionInfos.Where(offer =>
-                offer.price > 0 && offer.is_open_soon == 0 && !FashionRules.Owns(resident.Player, offer.id)
+                offer.price > 0
+                && offer.is_open_soon == 0
+                && money >= 2 * offer.price
+                && !FashionRules.Owns(resident.Player, offer.id)
             )
-            .OrderBy(offer => offer.price)
-            .FirstOrDefault();
-        if (wanted == null || money < 3 * wanted.price)
+            .OrderBy(offer => offer.id)
+            .ToList();
+        if (affordable is not { Count: > 0 })
             return;
+        var wanted = affordable[resident.Random.Next(affordable.Count)];
         if (resident.Ask(new C2S_FashionBuy { fashion_id = wanted.id }))
             resident.Ask(new C2S_FashionChange { fashion_id = wanted.id });
     }
