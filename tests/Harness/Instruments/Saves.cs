@@ -38,7 +38,7 @@ public static class Saves
         // A player this far along has climbed some of the journey, the easiest difficulty furthest.
         var ladder = JourneyRules.MaxLevel(tables);
         player.cardFBData.levels.Clear();
-        player.cardFBData.levels.AddRange([Math.Min(24, ladder), Math.Min(9, ladder), Math.Min(2, ladder)]);
+        player.cardFBData.levels.AddRange([Math.Min(12, ladder), Math.Min(4, ladder), 0]);
     }
 
     /// <summary>A Saturday afternoon, when the guild war's fight is on.</summary>
