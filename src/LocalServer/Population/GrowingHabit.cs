@@ -407,6 +407,7 @@ public sealed class GrowingHabit : Habit
     /// </summary>
     private static void BuyOutfit(Resident resident)
     {
+        WearOutfit(resident);
         var money = resident.Player.moneyData.money;
         var prices = resident.Tables.List<Fashion_info>().Select(row => row.price).Where(price => price > 0).ToList();
         if (prices.Count == 0 || money < 2 * prices.Min())
@@ -426,6 +427,17 @@ public sealed class GrowingHabit : Habit
         var wanted = affordable[resident.Random.Next(affordable.Count)];
         if (resident.Ask(new C2S_FashionBuy { fashion_id = wanted.id }))
             resident.Ask(new C2S_FashionChange { fashion_id = wanted.id });
+    }
+
+    /// <summary>One still in the first outfit puts on another that it has earned, as a person shows off a reward.</summary>
+    private static void WearOutfit(Resident resident)
+    {
+        var player = resident.Player;
+        if (player.fashionData.curId > FashionRules.FirstFashion)
+            return;
+        var earned = player.fashionData.ownList.Where(id => id > FashionRules.FirstFashion).Order().ToList();
+        if (earned.Count > 0)
+            resident.Ask(new C2S_FashionChange { fashion_id = earned[resident.Random.Next(earned.Count)] });
     }
 
     /// <summary>The five strongest cards defend it.</summary>

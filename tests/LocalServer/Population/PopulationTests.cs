@@ -57,9 +57,9 @@ public sealed class PopulationTests
         );
         Assert.NotEmpty(guilds);
         Assert.All(guilds, guild => Assert.False(IsChinese(guild.name + guild.slogan), guild.name));
-        // Those who can afford an outfit pick one to their taste, not all the same one.
-        var bought = residents.Select(resident => resident.fashionData.curId).Where(id => id > 1).Distinct();
-        Assert.True(bought.Count() > 1, string.Join(" ", residents.Select(resident => resident.fashionData.curId)));
+        // They wear outfits that they earned or picked to their taste, not all the same one.
+        var worn = residents.Select(resident => Math.Max(FashionRules.FirstFashion, resident.fashionData.curId));
+        Assert.True(worn.Distinct().Count() >= 3, string.Join(" ", worn));
     }
 
     [Fact]
