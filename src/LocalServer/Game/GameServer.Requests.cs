@@ -324,7 +324,7 @@ public sealed partial class GameServer
                 transaction.Save();
                 return transaction;
             });
-            done.KeepRecords(isPart);
+            done.KeepRecords(isPart && !_keepsParts);
 
             Deliver(done.Before);
             if (asker != null && done.Answer != null)

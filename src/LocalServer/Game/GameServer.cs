@@ -28,6 +28,9 @@ public sealed partial class GameServer
     private readonly Population _population;
     private bool _isPopulated;
 
+    /// <summary>Set while <see cref="InOneTransaction"/> runs: each request's records are kept for the next.</summary>
+    private bool _keepsParts;
+
     /// <summary>Held through a tick, so that two never run at once; the lock is taken within it as the work needs.</summary>
     private readonly Lock _ticking = new();
     private TcpListener? _listener;
@@ -223,12 +226,78 @@ public sealed partial class GameServer
         }
     }
 
+    /// <summary>Answers requests one after another in one transaction, as if the player had sent them; false when one
+    /// is refused, which undoes them all.</summary>
+    internal bool AskAllAs(long player, IReadOnlyList<object> requests, Random random, DateTimeOffset? at)
+    {
+        try
+        {
+            Commit(
+                transaction =>
+                {
+                    foreach (var request in requests)
+                        _rules.Features.Answer(request, transaction.TurnOf(player));
+                },
+                random: random,
+                at: at
+            );
+            return true;
+        }
+        catch (Refusal)
+        {
+            return false;
+        }
+    }
+
     internal void EditAs(long player, Action<Turn> edit, Random random, DateTimeOffset? at) =>
         Commit(transaction => edit(transaction.TurnOf(player)), random: random, at: at);
 
     /// <summary>A new record under an account id, filled by every feature and then by <paramref name="shape"/>.</summary>
     internal void Create(long account, int realm, string name, Random random, DateTimeOffset at, Action<Turn> shape) =>
         Commit(transaction => shape(transaction.CreatePlayer(account, realm, name)), random: random, at: at);
+
+    /// <summary>
+    /// Runs the work of many requests, such as a first start's history, as one transaction on disk. Each request within
+    /// it is a part of that one, and what it commits is kept for the next, as between requests outside one; should the
+    /// whole fail, nothing of it is kept.
+    /// </summary>
+    internal void InOneTransaction(Action work)
+    {
+        lock (_database.Gate)
+        {
+            _keepsParts = true;
+            try
+            {
+                _database.InTransaction(() =>
+                {
+                    work();
+                    return 0;
+                });
+            }
+            catch
+            {
+                _kept.Clear();
+                _keptStates.Clear();
+                throw;
+            }
+            finally
+            {
+                _keepsParts = false;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The record as the last committed request left it, to be looked at and never changed. Within
+    /// <see cref="InOneTransaction"/>, which holds the lock throughout, it is the kept record itself, which the
+    /// player's next request changes; elsewhere another thread's request might change that one as it is read, and
+    /// this is a copy.
+    /// </summary>
+    internal PlayerInfo View(long player)
+    {
+        lock (_database.Gate)
+            return _keepsParts && _kept.TryPeek(player, out var held) ? held.Record : Read(player);
+    }
 
     /// <summary>The ids of a game server's residents.</summary>
     public IReadOnlyList<long> Residents(int realm)

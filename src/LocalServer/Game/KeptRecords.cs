@@ -38,6 +38,12 @@ internal sealed class KeptRecords
         _kept.Remove(player);
     }
 
+    public void Clear()
+    {
+        _kept.Clear();
+        _looked.Clear();
+    }
+
     /// <summary>The stored bytes of a record that was looked at and has not changed since.</summary>
     public bool TryLooked(long player, out byte[] bytes) => _looked.TryGetValue(player, out bytes!);
 

@@ -28,4 +28,6 @@ internal sealed class KeptStates
     public void Keep((int Realm, long Player, string Name) key, string? json, object live) => _kept[key] = (json, live);
 
     public void Forget((int Realm, long Player, string Name) key) => _kept.Remove(key);
+
+    public void Clear() => _kept.Clear();
 }

@@ -153,13 +153,15 @@ public sealed class GrowingHabit : Habit
         );
     }
 
+    /// <summary>The milestones of the stages cleared and the achievements reached, as they stand before any is claimed.</summary>
     private static void Claim(Resident resident)
     {
         var player = resident.Player;
+        var claims = new List<object>();
         foreach (var row in resident.Tables.List<LevelAwards_info>())
         {
             if (row.level <= player.levelData.maxLevel && !player.levelData.rewards.Contains(row.id))
-                resident.Ask(new C2S_LevelRewardsClaim { info_id = row.id });
+                claims.Add(new C2S_LevelRewardsClaim { info_id = row.id });
         }
         foreach (var entry in player.achievementData.achievements.Where(entry => entry.State != STATUS_REWARDED))
         {
@@ -167,9 +169,10 @@ public sealed class GrowingHabit : Habit
             if (!AchievementRules.IsReached(player, tier))
                 continue;
             if (entry.State == STATUS_UNFINISH)
-                resident.Ask(new C2S_AchievementUpdate { id = tier.id });
-            resident.Ask(new C2S_AchievementGetReward { id = tier.id });
+                claims.Add(new C2S_AchievementUpdate { id = tier.id });
+            claims.Add(new C2S_AchievementGetReward { id = tier.id });
         }
+        resident.AskAll(claims);
     }
 
     /// <summary>
@@ -206,8 +209,9 @@ public sealed class GrowingHabit : Habit
                 EquipmentRules.Unit(player, item).level = items[item] = EquipmentRules.Level(player, item) + levels;
         }
 
+        var purchases = new List<object>();
         foreach (var (item, level) in items)
-            resident.Ask(
+            purchases.Add(
                 new C2S_MagicItemLevelUp
                 {
                     id = item,
@@ -216,16 +220,16 @@ public sealed class GrowingHabit : Habit
                 }
             );
         if (pets > resident.Player.runicData.level)
-            resident.Ask(new C2S_MagicRunicLevelUp { level = pets, t_gold = gold.ToEString() });
-        var stand = player.levelData.maxLevel;
-        resident.Ask(
+            purchases.Add(new C2S_MagicRunicLevelUp { level = pets, t_gold = gold.ToEString() });
+        purchases.Add(
             new C2S_FightRefresh
             {
-                curLevel = stand,
+                curLevel = player.levelData.maxLevel,
                 isEnd = 0,
                 t_gold = gold.ToEString(),
             }
         );
+        resident.AskAll(purchases);
     }
 
     /// <summary>The next level of the owned items, or of the first item not yet owned; item 0 when there is none.</summary>
@@ -253,16 +257,21 @@ public sealed class GrowingHabit : Habit
         {
             var (currency, price) = (SummonRules.Currency(resident.Tables, pool.id), ItemRules.Parse(pool.cost).num);
             var isSuper = pool.id == C_Summon.QUALITY4;
+            var balance = resident.Player.Balance(currency);
+            var draws = new List<object>();
             for (int draw = 0; draw < 3; draw++)
             {
-                var balance = resident.Player.Balance(currency);
                 var cheaper =
                     draw == 0 && isSuper && (state.HasFreeDraw || (!state.UsedHalfPrice && 2 * balance >= price));
                 if (!cheaper && balance < price)
                     break;
-                if (resident.Ask<S2C_SummonHero>(new C2S_SummonHero { base_id = pool.id, count = 1 }) == null)
-                    break;
+                balance -=
+                    !cheaper ? price
+                    : state.HasFreeDraw ? 0
+                    : price / 2;
+                draws.Add(new C2S_SummonHero { base_id = pool.id, count = 1 });
             }
+            resident.AskAll(draws, untilRefused: true);
         }
     }
 
@@ -314,17 +323,19 @@ public sealed class GrowingHabit : Habit
         if (!MountRules.IsOpen(tables, player) || MountRules.Row(tables, player) is not { } tier)
             return;
         var stones = player.Balance(EM_MoneyType.HORSE_LEVEL_STONE);
+        var levelUps = new List<object>();
         for (
             int level = MountRules.Level(tables, player);
             level < tier.level_max && stones >= tier.levelup_count;
             level++
         )
         {
-            if (!resident.Ask(new C2S_HorseLevelUp()))
-                break;
+            levelUps.Add(new C2S_HorseLevelUp());
             stones -= tier.levelup_count;
         }
-        if (player.Balance(EM_MoneyType.HORSE_ADVANCE_STONE) >= tier.adv_count)
+        var advances = player.Balance(EM_MoneyType.HORSE_ADVANCE_STONE) >= tier.adv_count;
+        resident.AskAll(levelUps, untilRefused: true);
+        if (advances)
             resident.Ask(new C2S_HorseAdvanceOne());
     }
 
@@ -339,11 +350,11 @@ public sealed class GrowingHabit : Habit
         player = resident.Player;
         if (player.Balance(EM_MoneyType.SOUL) == 0)
             return;
-        foreach (var id in player.totemData.randlist)
+        foreach (var id in player.totemData.randlist.ToList())
             resident.Ask(new C2S_TotemBuy { id = id, type = RunePayment.Souls });
-        var normal = resident.Player.totemData.ownList.Where(rune =>
-            resident.Tables.Get<Fuwen_info>(rune.id)?.type == Fuwen_info.Normal
-        );
+        var normal = resident
+            .Player.totemData.ownList.Where(rune => resident.Tables.Get<Fuwen_info>(rune.id)?.type == Fuwen_info.Normal)
+            .ToList();
         foreach (var rune in normal)
         {
             for (int level = rune.level + 1; level <= rune.level + 5; level++)
@@ -368,20 +379,19 @@ public sealed class GrowingHabit : Habit
     {
         if (!FunctionRules.HasReached(resident.Tables, resident.Player, "TREASURE_OPEN_LEVEL"))
             return;
-        foreach (var offered in resident.Player.treasureData.treasure_baseIds)
+        foreach (var offered in resident.Player.treasureData.treasure_baseIds.ToList())
             resident.Ask(new C2S_SummonTreature { base_id = offered, addition = false });
         var player = resident.Player;
-        foreach (var treasure in player.treasureData.treasures)
-        {
-            for (int level = 0; level < 5 && resident.Ask(new C2S_UpgradeTreature { id = treasure.id }); level++) { }
-        }
+        resident.AskAll(Upgrades(resident.Tables, player));
         var placed = player.riftData.slots.SelectMany(group => group.slots).ToHashSet();
         foreach (
-            var group in player.riftData.slots.Where(group => group.slots.FirstOrDefault() == TreasureRules.EmptySlot)
+            var group in player
+                .riftData.slots.Where(group => group.slots.FirstOrDefault() == TreasureRules.EmptySlot)
+                .ToList()
         )
         {
             var unplaced = player.treasureData.treasures.Where(treasure => !placed.Contains(treasure.id));
-            foreach (var treasure in unplaced.OrderByDescending(treasure => treasure.level))
+            foreach (var treasure in unplaced.OrderByDescending(treasure => treasure.level).ToList())
             {
                 if (
                     resident.Ask(
@@ -399,6 +409,30 @@ public sealed class GrowingHabit : Habit
                 }
             }
         }
+    }
+
+    /// <summary>Up to five levels of each treasure, while the stones of its kind pay for them.</summary>
+    private static List<object> Upgrades(GameTables tables, PlayerInfo player)
+    {
+        var stones = new Dictionary<EM_MoneyType, long>();
+        var upgrades = new List<object>();
+        foreach (var treasure in player.treasureData.treasures)
+        {
+            if (tables.Get<Treasure_info>(treasure.base_id) is not { } row)
+                continue;
+            var stone = TreasurePrices.Stone(row);
+            var left = stones.TryGetValue(stone, out var kept) ? kept : player.Balance(stone);
+            for (int level = treasure.level; level < Math.Min(treasure.level + 5, row.max_level); level++)
+            {
+                var price = TreasurePrices.Upgrade(row.upgrade_cost, level);
+                if (price > left)
+                    break;
+                left -= price;
+                upgrades.Add(new C2S_UpgradeTreature { id = treasure.id });
+            }
+            stones[stone] = left;
+        }
+        return upgrades;
     }
 
     /// <summary>

@@ -53,7 +53,7 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
         // A server's whole population goes to disk at once, and each request of its seeding is a part of that.
         foreach (var realm in _realms)
         {
-            database.InTransaction(() =>
+            server.InOneTransaction(() =>
             {
                 var seeded = database.Value<long>(
                     "SELECT count(*) FROM players WHERE realm = ?1 AND account < 0",
@@ -61,7 +61,6 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
                 );
                 for (var nth = (int)seeded; nth < kept.Size; nth++)
                     Create(realm, nth, new Random(Mix(kept.Seed, realm, nth)));
-                return seeded;
             });
         }
     }

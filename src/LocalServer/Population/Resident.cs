@@ -33,28 +33,57 @@ public sealed class Resident
     internal DateTimeOffset? Past { get; private set; }
 
     /// <summary>
-    /// A copy of its record as the last request left it, read once for all the looks between two requests: a habit
-    /// that changes it for its own sums copies it first.
+    /// Its record as the last request left it, to be looked at: a habit that changes it for its own sums copies it
+    /// first. While it is seeded this is the record that its next request changes, so a habit that asks while it walks
+    /// one of the record's lists walks a copy of the list.
     /// </summary>
-    public PlayerInfo Player => _copy ??= _server.Read(Id);
+    public PlayerInfo Player => _view ??= _server.View(Id);
 
-    private PlayerInfo? _copy;
+    private PlayerInfo? _view;
 
     /// <summary>Sends a request as a client would; the answer, or null when it was refused.</summary>
     public TAnswer? Ask<TAnswer>(object request)
         where TAnswer : class
     {
-        _copy = null;
+        _view = null;
         return _server.AskAs(Id, request, Random, Past) as TAnswer;
     }
 
     /// <summary>Sends a request as a client would; false when it was refused.</summary>
     public bool Ask(object request) => Ask<object>(request) != null;
 
+    /// <summary>
+    /// Sends requests one after another as a client would, whose answers it does not need; with
+    /// <paramref name="untilRefused"/>, none after the first that is refused. Gives how many were granted.
+    /// </summary>
+    /// <remarks>
+    /// While it lives its past, they are first applied in one transaction, which costs about as much as one request;
+    /// when one of them is refused, that is undone and they go one at a time. In the present each takes the server's
+    /// lock for itself, so that a person's request may come between two of them.
+    /// </remarks>
+    public int AskAll(IReadOnlyList<object> requests, bool untilRefused = false)
+    {
+        if (Past != null && requests.Count > 1)
+        {
+            _view = null;
+            if (_server.AskAllAs(Id, requests, Random, Past))
+                return requests.Count;
+        }
+        var granted = 0;
+        foreach (var request in requests)
+        {
+            if (Ask(request))
+                granted++;
+            else if (untilRefused)
+                break;
+        }
+        return granted;
+    }
+
     /// <summary>Changes the resident outside any request, as the server's own events change a person.</summary>
     public void Edit(Action<Turn> change)
     {
-        _copy = null;
+        _view = null;
         _server.EditAs(Id, change, Random, Past);
     }
 

@@ -184,6 +184,52 @@ public sealed class PopulationTests
         Assert.Equal(name, rig.Server.Game.Read(resident).name);
     }
 
+    [Fact]
+    public void Requests_asked_together_in_the_past_grant_what_they_would_one_at_a_time_when_one_is_refused()
+    {
+        var habit = new ClaimingHabit();
+        using var rig = new ServerRig(options => options with { Residents = 1, Habits = [habit] });
+
+        // On each server: all granted together; a refusal amid others; one that stops the rest.
+        var each = new[] { (2, 2), (3, 2), (3, 1) };
+        Assert.Equal([.. Enumerable.Repeat(each, rig.Server.Realms.Count).SelectMany(rounds => rounds)], habit.Granted);
+        foreach (var realm in rig.Server.Realms)
+        {
+            var rewards = rig.Server.Game.Read(rig.Server.Game.Residents(realm.Id)[0]).levelData.rewards;
+            Assert.Equal(habit.Claimed, rewards);
+        }
+    }
+
+    /// <summary>Claims stage milestones in batches, some of which hold one that is out of reach.</summary>
+    private sealed class ClaimingHabit : Habit
+    {
+        public List<(int Asked, int Granted)> Granted { get; } = [];
+
+        /// <summary>What is granted, in order, when each batch is undone at its refusal and asked one at a time.</summary>
+        public List<int> Claimed { get; } = [];
+
+        public override void OnNewResident(Resident resident)
+        {
+            resident.Edit(turn => turn.Player.levelData.maxLevel = 100);
+            var rows = resident.Tables.List<LevelAwards_info>();
+            var near = rows.Where(row => row.level <= 100).Select(row => row.id).Take(6).ToList();
+            var far = rows.First(row => row.level > 100).id;
+            Ask(resident, [near[0], near[1]]);
+            Ask(resident, [near[2], far, near[3]]);
+            Ask(resident, [near[4], far, near[5]], untilRefused: true);
+            Claimed.Clear();
+            Claimed.AddRange(near.Take(5));
+        }
+
+        public override void Act(Resident resident) { }
+
+        private void Ask(Resident resident, List<int> ids, bool untilRefused = false)
+        {
+            var claims = ids.Select(id => (object)new C2S_LevelRewardsClaim { info_id = id }).ToList();
+            Granted.Add((ids.Count, resident.AskAll(claims, untilRefused)));
+        }
+    }
+
     /// <summary>In the middle of its act, waits for a player's round trip.</summary>
     private sealed class AskingHabit : Habit
     {

@@ -26,6 +26,8 @@ internal sealed class FightProbe
     // it earned: a window that holds two of each measures what minimising costs rather than whether one fell in it.
     private const double HiddenSeconds = 20;
 
+    private static double _windowOpened;
+
     private readonly MainWindow _window;
     private readonly Troubles _troubles;
     private readonly Stack<IEnumerator> _script = [];
@@ -69,14 +71,26 @@ internal sealed class FightProbe
         var launch = long.Parse(Environment.GetEnvironmentVariable(LaunchTimeVariable)!, CultureInfo.InvariantCulture);
         var modes = Environment.GetEnvironmentVariable(ModesVariable) == "1";
         var troubles = new Troubles();
-        MainWindow.Opened += window => _ = new FightProbe(window, troubles, launch, modes);
+        MainWindow.Opened += window =>
+        {
+            _windowOpened = Stopwatch.GetElapsedTime(launch).TotalSeconds;
+            _ = new FightProbe(window, troubles, launch, modes);
+        };
     }
 
     private IEnumerator Play(long launch)
     {
+        // The window is open, and the local server has started, when the first step runs.
+        var firstStep = Stopwatch.GetElapsedTime(launch).TotalSeconds;
         yield return Until(() => Scenes.Get("SceneLogin") != null, "the login scene");
+        var handOver = Stopwatch.GetElapsedTime(launch).TotalSeconds;
         yield return null; // It is on the screen once the next step begins.
-        Figure.Print("start_s", Stopwatch.GetElapsedTime(launch).TotalSeconds, 2);
+        var start = Stopwatch.GetElapsedTime(launch).TotalSeconds;
+        Figure.Print("start_window_s", _windowOpened, 2);
+        Figure.Print("start_first_step_s", firstStep, 2);
+        Figure.Print("start_login_loaded_s", handOver, 2);
+        Figure.Print("start_s", start, 2);
+        Figure.Print("start_jit_ms", JitInfo.GetCompilationTime().TotalMilliseconds, 0);
 
         yield return Until(() => !TryClick("Btn_CliamAll") && TryClick("btnEnterGame"), "Enter");
         _updates.Clear();
@@ -228,6 +242,8 @@ internal sealed class FightProbe
         Shoot(name + "-end");
         foreach (var (type, share) in _sampler?.Stop(count: 8) ?? [])
             Console.WriteLine(FormattableString.Invariant($"  {name} allocates {share:P0} {type}"));
+        foreach (var (thread, share) in _sampler?.Threads(count: 4) ?? [])
+            Console.WriteLine(FormattableString.Invariant($"  {name} allocates {share:P0} on {thread}"));
         Figure.Print(name + "_fps", since.FramesPerSecond, 1);
         Figure.Print(name + "_cpu_ms_per_frame", since.CpuPercent * 10 / since.FramesPerSecond, 1);
         Figure.Print(name + "_update_ms_p99", _updates.Order().ElementAt(_updates.Count * 99 / 100), 2);

@@ -51,18 +51,20 @@ public sealed class DefenceHabit : Habit
         var (waves, perWave) = (DefenceRules.Waves(tables), tables.ConstInt("CASTLE_WAVE_MONSTER_NUM"));
         var won = Math.Clamp(resident.Player.levelData.maxLevel / StagesPerWave + random.Next(3), 1, waves);
         var gold = resident.Player.Gold().ToEString();
+        var reports = new List<object>();
         for (var wave = resident.Edit(turn => turn.State<DefenceRun>().wavesWon) + 1; wave <= won; wave++)
         {
-            var report = new C2S_DefendWinLevel
-            {
-                level = wave,
-                killed = wave * perWave,
-                t_gold = gold,
-                t_dps = "0",
-            };
-            if (!resident.Ask(report))
-                break;
+            reports.Add(
+                new C2S_DefendWinLevel
+                {
+                    level = wave,
+                    killed = wave * perWave,
+                    t_gold = gold,
+                    t_dps = "0",
+                }
+            );
         }
+        resident.AskAll(reports, untilRefused: true);
         var kills = won * perWave + (won < waves ? random.Next(perWave) : 0);
         resident.Ask(
             new C2S_DefendGetFinalReward
