@@ -463,7 +463,10 @@ public sealed class GrowingHabit : Habit
             resident.Ask(new C2S_FashionChange { fashion_id = wanted.id });
     }
 
-    /// <summary>One still in the first outfit puts on another that it has earned, as a person shows off a reward.</summary>
+    /// <summary>
+    /// One still in the first outfit puts on another that it has earned, as a person shows off a reward; which one
+    /// its id decides, so that the choice leaves its chance as it was.
+    /// </summary>
     private static void WearOutfit(Resident resident)
     {
         var player = resident.Player;
@@ -471,7 +474,7 @@ public sealed class GrowingHabit : Habit
             return;
         var earned = player.fashionData.ownList.Where(id => id > FashionRules.FirstFashion).Order().ToList();
         if (earned.Count > 0)
-            resident.Ask(new C2S_FashionChange { fashion_id = earned[resident.Random.Next(earned.Count)] });
+            resident.Ask(new C2S_FashionChange { fashion_id = earned[(int)(Math.Abs(resident.Id) % earned.Count)] });
     }
 
     /// <summary>The five strongest cards defend it.</summary>
