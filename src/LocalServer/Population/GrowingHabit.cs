@@ -435,46 +435,24 @@ public sealed class GrowingHabit : Habit
         return upgrades;
     }
 
-    /// <summary>
-    /// An outfit when diamonds run well beyond its price, worn at once: one of those it can afford, to its own taste,
-    /// so that residents dress apart.
-    /// </summary>
+    /// <summary>An outfit when diamonds run well beyond its price, worn at once.</summary>
     private static void BuyOutfit(Resident resident)
     {
-        WearOutfit(resident);
         var money = resident.Player.moneyData.money;
         var prices = resident.Tables.List<Fashion_info>().Select(row => row.price).Where(price => price > 0).ToList();
-        if (prices.Count == 0 || money < 2 * prices.Min())
+        if (prices.Count == 0 || money < 3 * prices.Min())
             return;
         var offers = resident.Ask<S2C_FashionLoad>(new C2S_FashionLoad());
-        var affordable = offers
+        var wanted = offers
             ?.fashionInfos.Where(offer =>
-                offer.price > 0
-                && offer.is_open_soon == 0
-                && money >= 2 * offer.price
-                && !FashionRules.Owns(resident.Player, offer.id)
+                offer.price > 0 && offer.is_open_soon == 0 && !FashionRules.Owns(resident.Player, offer.id)
             )
-            .OrderBy(offer => offer.id)
-            .ToList();
-        if (affordable is not { Count: > 0 })
+            .OrderBy(offer => offer.price)
+            .FirstOrDefault();
+        if (wanted == null || money < 3 * wanted.price)
             return;
-        var wanted = affordable[resident.Random.Next(affordable.Count)];
         if (resident.Ask(new C2S_FashionBuy { fashion_id = wanted.id }))
             resident.Ask(new C2S_FashionChange { fashion_id = wanted.id });
-    }
-
-    /// <summary>
-    /// One still in the first outfit puts on another that it has earned, as a person shows off a reward; which one
-    /// its id decides, so that the choice leaves its chance as it was.
-    /// </summary>
-    private static void WearOutfit(Resident resident)
-    {
-        var player = resident.Player;
-        if (player.fashionData.curId > FashionRules.FirstFashion)
-            return;
-        var earned = player.fashionData.ownList.Where(id => id > FashionRules.FirstFashion).Order().ToList();
-        if (earned.Count > 0)
-            resident.Ask(new C2S_FashionChange { fashion_id = earned[(int)(Math.Abs(resident.Id) % earned.Count)] });
     }
 
     /// <summary>The five strongest cards defend it.</summary>

@@ -44,7 +44,7 @@ public sealed class PopulationTests
     }
 
     [Fact]
-    public void On_an_english_server_residents_and_their_guilds_are_mostly_named_in_english_and_dress_apart()
+    public void On_an_english_server_residents_and_their_guilds_are_mostly_named_in_english()
     {
         using var rig = new ServerRig(options => options with { Residents = 30, ResidentLanguage = "en" });
 
@@ -57,9 +57,6 @@ public sealed class PopulationTests
         );
         Assert.NotEmpty(guilds);
         Assert.All(guilds, guild => Assert.False(IsChinese(guild.name + guild.slogan), guild.name));
-        // They wear outfits that they earned or picked to their taste, not all the same one.
-        var worn = residents.Select(resident => Math.Max(FashionRules.FirstFashion, resident.fashionData.curId));
-        Assert.True(worn.Distinct().Count() >= 3, string.Join(" ", worn));
     }
 
     [Fact]
