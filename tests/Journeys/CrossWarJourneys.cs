@@ -180,6 +180,48 @@ public sealed class CrossWarJourneys
         Assert.Equal(1, Read(game, turn => CrossWarFeature.MySide(turn, CrossWarSchedule.At(turn))!.Challenged.Count));
     }
 
+    /// <summary>
+    /// The week as a leader plays it: the application and the three defence teams on Monday, and on Thursday, after
+    /// the game was closed meanwhile, the hall lets the player into the war's map.
+    /// </summary>
+    [Fact]
+    public void ALeaderWhoAppliedAndSavedTheDefenceOnMondayFightsOnThursday()
+    {
+        using var game = StartOn(
+            turn =>
+            {
+                CrossWarShaping.Lead(turn, 3);
+                turn.Shared<CrossWarBook>().Defences.Remove(turn.Player.id);
+            },
+            Monday
+        );
+        game.Click("u_bottom/Button5");
+        game.Until(() => game.CanClick(Cross + "Btn_Apply"));
+        game.Click(Cross + "Btn_Apply");
+        game.Until(() => game.Sees(Cross + "Panel_Applied"));
+        OpenDefence(game);
+        Edit(game, 1, 10001, 10016);
+        Edit(game, 2, 10023);
+        Edit(game, 3, 10008);
+        game.Click(Teams + "Btn_Save");
+        game.Until(() => !game.IsOpen<UICrossWarDefendTeam>());
+
+        game.Restart(Thursday - Monday);
+        Assert.Equal(
+            (4, 1, 1),
+            (
+                CrossWarData.Instance.GetCurStage(),
+                CrossWarData.Instance.getIsApply(),
+                CrossWarData.Instance.getCanFight()
+            )
+        );
+        game.Click("u_bottom/Button5");
+        game.Until(() => game.CanClick(Cross + "Btn_Join"));
+        game.Click(Cross + "Btn_Join");
+        game.Until(() => game.IsOpen<UICrossWar>() && game.Sees(Map + "City1") && !game.IsOpen<MineLoading>());
+        Assert.Equal("1/1", game.Text("Panel_Numbers/Container_Times/Text_Times"));
+    }
+
     /// <summary>Counts the times that a screen opens.</summary>
     private static (int Count, bool Open) Count(int count, bool wasOpen, bool isOpen) =>
         (isOpen && !wasOpen ? count + 1 : count, isOpen);
