@@ -194,6 +194,43 @@ public sealed class CrossWarFeatureTests
     }
 
     /// <summary>A guild that no guild could meet ends its week drawn, without ladder points, and is still paid.</summary>
+    /// <summary>
+    /// From the submission of the applications to the settlement, a member of a guild in the war neither leaves nor is
+    /// sent away, as the other guild's map names its members; before and after it both go through.
+    /// </summary>
+    [Fact]
+    public void AMemberKeepsTheirPlaceWhileTheGuildIsInTheWar()
+    {
+        using var rig = new ServerRig();
+        var leader = rig.LogIn("ada");
+        var member = rig.LogIn("bob");
+        var guildId = Found(rig, leader);
+        rig.Server.Game.Edit(member.Id, turn => turn.Player.StandOn(80));
+        Assert.Equal(0, member.Ask<S2C_GuildApply>(new C2S_GuildApply { guild_id = guildId }).ret);
+        var accept = new C2S_GuildDisposeApply
+        {
+            guild_id = guildId,
+            player_id = member.Id,
+            state = 1,
+        };
+        Assert.Equal(0, leader.Ask<S2C_GuildDisposeApply>(accept).ret);
+        rig.Advance(ToMonday);
+        Assert.Equal(0, leader.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret);
+
+        var quit = new C2S_GuildQuit { guild_id = guildId };
+        var kick = new C2S_GuildKick { guild_id = guildId, player_id = member.Id };
+        foreach (var step in (TimeSpan[])[TimeSpan.FromDays(2), TimeSpan.FromHours(1), TimeSpan.FromDays(1)])
+        {
+            rig.Advance(step);
+            Assert.Equal(RetCode.RET_CROSS_WAR_HAS_START_CAN_QUIT, member.Ret(quit));
+            Assert.Equal(RetCode.RET_CROSS_WAR_HAS_START_CAN_QUIT, leader.Ret(kick));
+        }
+        Assert.Equal(2, Read(rig, leader.Id, turn => GuildFeature.All(turn).Find(guildId)!.Members.Count));
+
+        rig.Advance(TimeSpan.FromDays(4));
+        Assert.Equal(RetCode.RET_OK, member.Ret(quit));
+    }
+
     [Fact]
     public void AGuildWithoutAnOpponentEndsItsWeekDrawn()
     {

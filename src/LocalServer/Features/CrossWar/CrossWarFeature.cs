@@ -267,6 +267,19 @@ public sealed partial class CrossWarFeature : Feature
             ? side
             : null;
 
+    /// <summary>
+    /// Whether a guild is in this week's war, from the submission of the applications to the settlement: its
+    /// members then keep their places, as the other guild's challenges name them.
+    /// </summary>
+    public static bool HoldsMembers(Turn turn, Guild guild)
+    {
+        var window = CrossWarSchedule.At(turn);
+        return window.Stage >= STATUS_APPLY_SUBMIT
+            && turn.Shared<CrossWarBook>().Sides.GetValueOrDefault(guild.Info.id) is { } side
+            && side.Period == window.Period
+            && !side.Settled;
+    }
+
     /// <summary>0 not applied, 1 may challenge, 2 the player's defence is not saved, 3 too few defenders in the guild.</summary>
     public static int CanFight(Turn turn, CrossWarSide? side)
     {

@@ -250,9 +250,13 @@ public sealed partial class GuildFeature : Feature
         ChatFeature.Welcome(newcomer, guild.Info.id);
     }
 
-    /// <summary>Takes a member out of a guild, with what the member had asked of it.</summary>
+    /// <summary>
+    /// Takes a member out of a guild, with what the member had asked of it; not while the guild is in the
+    /// cross-server war.
+    /// </summary>
     public static void Leave(Turn turn, Guild guild, GuildMemberInfo member)
     {
+        turn.Require(!CrossWarFeature.HoldsMembers(turn, guild), RetCode.RET_CROSS_WAR_HAS_START_CAN_QUIT);
         guild.Members.Remove(member);
         guild.Aids.RemoveAll(aid => aid.player_id == member.player_id);
         guild.Demands.RemoveAll(demand => demand.player_id == member.player_id);

@@ -30,7 +30,8 @@ public sealed class GuildJoiningHabit : Habit
                     me.position == (int)MEMBER
                     && mine.Info.is_auto == 1
                     && !mine.Members.Exists(member => GuildResidents.IsPerson(turn, member.player_id))
-                    && random.Next(12) == 0;
+                    && random.Next(12) == 0
+                    && !CrossWarFeature.HoldsMembers(turn, mine);
                 return mayLeave ? new C2S_GuildQuit { guild_id = mine.Info.id } : null;
             }
             if (
