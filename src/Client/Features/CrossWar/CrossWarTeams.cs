@@ -212,6 +212,7 @@ public sealed class UICrossWarDefendTeam : CrossWarTeams
     {
         this.is_fighting = is_fighting;
         SetVisible(Teams + "Btn_Save", false);
+        SetVisible(Teams + "Text_SaveTip", false);
         NetManager.Instance.Send(new C2S_CrossWarLoadDefendTeams());
     }
 
@@ -226,6 +227,7 @@ public sealed class UICrossWarDefendTeam : CrossWarTeams
         cross.setGuildDefendTeamInfos(data.alliance_teamInfos);
         DrawTeams();
         SetVisible(Teams + "Btn_Save", !is_fighting);
+        SetVisible(Teams + "Text_SaveTip", !is_fighting);
         SetVisible(Units + "2/Btn_Go", !is_fighting);
         SetVisible(Units + "3/Btn_Go", !is_fighting);
         InitGuildList();
