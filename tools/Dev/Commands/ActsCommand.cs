@@ -15,6 +15,7 @@ public sealed class ActsCommand : DevCommand
     {
         var residents = (int)arguments.Number("--residents", 60);
         var acts = (int)arguments.Number("--acts", 300);
+        var types = arguments.Flag("--types");
         arguments.End();
         if (residents < 1 || acts < 1)
             throw new UsageException("--residents and --acts take at least 1");
@@ -43,6 +44,8 @@ public sealed class ActsCommand : DevCommand
         foreach (var habit in habits)
             habit.Reset();
         var perAct = new List<long>(acts);
+        using var sampler = types ? new AllocationSampler() : null;
+        sampler?.Start();
         collections = GC.CollectionCount(0);
         for (var act = 0; act < acts; act++)
         {
@@ -51,6 +54,7 @@ public sealed class ActsCommand : DevCommand
             perAct.Add(GC.GetTotalAllocatedBytes(precise: true) - before);
         }
         perAct.Sort();
+        var sampled = sampler?.Stop(12).ToList() ?? [];
         Console.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
@@ -64,6 +68,8 @@ public sealed class ActsCommand : DevCommand
                     $"  {habit.Name, -24} {habit.Acts, 5} acts, {Megabytes(habit.Bytes / habit.Acts)} each"
                 )
             );
+        foreach (var (type, share) in sampled)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {share, 6:P1} {type}"));
         return 0;
     }
 
