@@ -110,6 +110,34 @@ public sealed class AltarJourneys
         game.AssertRecordKept();
     }
 
+    /// <summary>A lost robbery takes an attempt too, and the altar says so when the replay ends.</summary>
+    [Fact]
+    public void ALostRobberyShowsTheAttemptsLeftAtOnce()
+    {
+        using var game = StartWithRival(out var rival);
+        game.Server.Game.Edit(
+            rival,
+            turn =>
+            {
+                foreach (var card in Info(turn).cardList)
+                    CardRules.Find(turn.Player, card)!.level = 60;
+            }
+        );
+        var attempts = game.Stored.altarData.robNum;
+        OpenAltar(game);
+        game.Click("panelInfo2/PanelBnt/btnFight");
+        game.Until(() => game.Sees(Rows + "0/Button"));
+        var row = Enumerable.Range(0, 10).First(i => game.Text(Rows + i + "/Image_name_bg/txtName") == "铁匠小白");
+        game.Click(Rows + row + "/Button");
+        game.Click("Panel/ButtonFight");
+        WatchFight(game);
+        SkipToTheEnd(game);
+
+        Assert.Equal(attempts - 1, game.Stored.altarData.robNum);
+        Assert.Equal(LangData.Client("Altar_RobNum", attempts - 1), game.Text("panelInfo2/PanelBnt/txtTimes"));
+        game.AssertRecordKept();
+    }
+
     [Fact]
     public void ARobberyWithAnEmptyTeamIsAnsweredWithATipAndSendsNothing()
     {

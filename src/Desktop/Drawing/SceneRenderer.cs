@@ -157,17 +157,20 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     {
         float pitch = MathF.Asin(Math.Clamp(Vector3.Transform(Vector3.UnitZ, camera.Node.Rotation).Y, -1, 1));
         float slope = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2);
-        // Below the horizon the background already has the sky's colour.
-        float horizon = MathF.Max(-1, MathF.Tan(-pitch) / slope);
-        if (horizon >= 1)
+        // Heights of the whole picture, of which the target may hold a band. Below the horizon the background
+        // already has the sky's colour.
+        (float lowest, float highest) = (camera.Rows.Bottom * 2 - 1, camera.Rows.Top * 2 - 1);
+        float horizon = MathF.Max(lowest, MathF.Tan(-pitch) / slope);
+        if (horizon >= highest)
             return;
         for (int band = 0; band <= SkyBands; band++)
         {
-            float y = float.Lerp(horizon, 1, (float)band / SkyBands);
+            float y = float.Lerp(horizon, highest, (float)band / SkyBands);
             float elevation = float.RadiansToDegrees(pitch + MathF.Atan(y * slope));
             Xna.Color color = Colors.Premultiplied(sky.ColorAt(elevation));
-            _sky[band * 2] = new VertexPositionColor(new Xna.Vector3(-1, y, 0.999999f), color);
-            _sky[band * 2 + 1] = new VertexPositionColor(new Xna.Vector3(1, y, 0.999999f), color);
+            float shown = camera.ToRows(y);
+            _sky[band * 2] = new VertexPositionColor(new Xna.Vector3(-1, shown, 0.999999f), color);
+            _sky[band * 2 + 1] = new VertexPositionColor(new Xna.Vector3(1, shown, 0.999999f), color);
         }
         Overlay(BlendState.Opaque);
         _skyEffect.CurrentTechnique.Passes[0].Apply();

@@ -359,6 +359,8 @@ public sealed class UIAltar : UIPanel
     {
         Debuger.Log("[神庙掠夺]本地结果:" + result);
         ReloadAltar(result);
+        // The robbery took an attempt, won or lost: the count left shows it at once.
+        ShowInfo();
         if (result != (int)EM_WinType.WIN || _robExp <= 0)
             return;
         var exp = _robExp;
