@@ -32,14 +32,36 @@ public static class TreasureRules
         };
 
     /// <summary>The owned treasures that stand in a range of slot groups, in order.</summary>
-    public static IEnumerable<Treasure> Placed(PlayerInfo player, int firstGroup, int lastGroup) =>
-        (player.riftData?.slots ?? [])
-            .Where(group => group.index >= firstGroup && group.index <= lastGroup)
-            .OrderBy(group => group.index)
-            .SelectMany(group => group.slots)
-            .Where(id => id > EmptySlot)
-            .Select(id => player.treasureData?.treasures.Find(treasure => treasure.id == id))
-            .OfType<Treasure>();
+    /// <remarks>Every fight value counts it, so it walks the record's lists without building any of its own.</remarks>
+    public static IEnumerable<Treasure> Placed(PlayerInfo player, int firstGroup, int lastGroup)
+    {
+        if (player.riftData?.slots is not { } groups || player.treasureData?.treasures is not { } owned)
+            yield break;
+        // By the groups' index; groups of one index as they are stored.
+        for (var index = firstGroup; index <= lastGroup; index++)
+        {
+            foreach (var group in groups)
+            {
+                if (group.index != index)
+                    continue;
+                foreach (var id in group.slots)
+                {
+                    if (id > EmptySlot && FirstWithId(owned, id) is { } treasure)
+                        yield return treasure;
+                }
+            }
+        }
+    }
+
+    private static Treasure? FirstWithId(List<Treasure> owned, long id)
+    {
+        foreach (var treasure in owned)
+        {
+            if (treasure.id == id)
+                return treasure;
+        }
+        return null;
+    }
 
     /// <summary>Whether the player has the treasure, and it is passive or stands in a PVE group.</summary>
     public static bool IsInForce(GameTables tables, PlayerInfo player, int baseId) =>
