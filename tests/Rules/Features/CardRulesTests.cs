@@ -115,6 +115,17 @@ public sealed class CardRulesTests
         Assert.Equal([5], Ids(TreasureRules.Pvp2Group, TreasureRules.Pvp2Group));
         Assert.Empty(Ids(4, 5));
         Assert.Empty(TreasureRules.Placed(new PlayerInfo(), 1, 6));
+
+        // An active treasure is in force in a PVE group only, and a passive one wherever it is.
+        var active = _tables.List<Treasure_info>().First(row => !row.isBeidong).id;
+        var passive = _tables.List<Treasure_info>().First(row => row.isBeidong).id;
+        (_player.treasureData.treasures[1].base_id, _player.treasureData.treasures[4].base_id) = (active, passive);
+        Assert.True(TreasureRules.IsInForce(_tables, _player, active));
+        Assert.True(TreasureRules.IsInForce(_tables, _player, passive));
+        _player.riftData.slots[1].slots[1] = 0;
+        Assert.False(TreasureRules.IsInForce(_tables, _player, active));
+        _player.riftData.slots[2].index = 2;
+        Assert.True(TreasureRules.IsInForce(_tables, _player, passive));
     }
 
     [Theory]
