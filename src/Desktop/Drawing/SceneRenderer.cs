@@ -181,11 +181,19 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     {
         Overlay(BlendState.AlphaBlend);
         _particleEffect.Projection = projection;
-        batch.Effect = _particleEffect;
+        (batch.Effect, batch.Flat) = (_particleEffect, false);
         foreach (ParticleSystem system in Live<ParticleSystem>.All)
         {
             if (system.Count == 0 || !camera.Sees(system.Node) || system.Node.Get<ParticleGraphic>() != null)
                 continue;
+            // Sparks that burst from inside a figure are meant to be seen; only those on the ground hide behind it.
+            // Systems that follow one another alike share the batch's calls, drawn in the same order.
+            DepthStencilState depth = system.Flat ? DepthStencilState.DepthRead : DepthStencilState.None;
+            if (depth != device.DepthStencilState)
+            {
+                batch.Flush();
+                device.DepthStencilState = depth;
+            }
             Region region = GpuPicture.Of(system.Picture).Find(atlas);
             Vector3 axisX = system.Flat ? Vector3.TransformNormal(Vector3.UnitX, view) : Vector3.UnitX;
             Vector3 axisY = system.Flat ? Vector3.TransformNormal(Vector3.UnitZ, view) : Vector3.UnitY;
@@ -202,10 +210,8 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
                 corners[2] = new(center + right + up, color, region.Map(Vector2.UnitX));
                 corners[3] = new(center + right - up, color, region.Map(Vector2.One));
             }
-            // Sparks that burst from inside a figure are meant to be seen; only those on the ground hide behind it.
-            device.DepthStencilState = system.Flat ? DepthStencilState.DepthRead : DepthStencilState.None;
-            batch.Flush();
         }
+        batch.Flush();
     }
 
     private void Overlay(BlendState blend)
