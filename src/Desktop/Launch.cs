@@ -26,6 +26,7 @@ public sealed class Launch : IDisposable
             DataFolder = options.ServerFolder,
             Tables = ServerOptions.TablesIn(ContentFolder.Tables),
             Port = options.Port,
+            ResidentLanguage = options.Language ?? "zh",
         };
         var server = fillsAside ? ServerHost.Open(serverOptions) : ServerHost.Start(serverOptions);
         if (options.ClockShift != TimeSpan.Zero)

@@ -45,6 +45,28 @@ public sealed class AltarJourneys
     }
 
     [Fact]
+    public void ARobberyJustBeforeADoubleClickOnCollectStillCollectsOnce()
+    {
+        using var game = StartWithRival(out var rival);
+        OpenAltar(game);
+        // A robbery of the player's altar between frames: its new count arrives in the frame of the first click,
+        // after the click and before the click's answer.
+        game.Until(() => game.CanClick("panelInfo2/btnGetProduct1"));
+        var point = Reach.PointOn(game.Find("panelInfo2/btnGetProduct1"))!.Value;
+        Input.PointerDown(point);
+        Input.PointerUp(point);
+        Input.PointerDown(point);
+        game.Server.Game.Edit(rival, RobTheGoldAltarOfTheOther);
+        game.Step();
+        Input.PointerUp(point);
+        game.Step(3);
+        var stored = game.Stored.altarData.gold;
+        Assert.Equal((stored.exp, 0), (Gold.exp, SMData.Instance.GetAtarStoneNum(EM_AltarType.GOLD_TYPE)));
+        Assert.True(Gold.exp > AltarRules.LevelUpExp(GameConfigManager.Tables, 3));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void ARobberyIsWatchedSkippedAndReplayedAndARobbedAltarShowsItsDefence()
     {
         using var game = StartWithRival(out var rival);
@@ -107,6 +129,34 @@ public sealed class AltarJourneys
         game.Click("UITip/panel/btnOkMid");
         Assert.False(PopManager.Instance.IsWaiting);
         Assert.True(game.Sees(Records + "0/btnPlay"));
+        game.AssertRecordKept();
+    }
+
+    /// <summary>A lost robbery takes an attempt too, and the altar says so when the replay ends.</summary>
+    [Fact]
+    public void ALostRobberyShowsTheAttemptsLeftAtOnce()
+    {
+        using var game = StartWithRival(out var rival);
+        game.Server.Game.Edit(
+            rival,
+            turn =>
+            {
+                foreach (var card in Info(turn).cardList)
+                    CardRules.Find(turn.Player, card)!.level = 60;
+            }
+        );
+        var attempts = game.Stored.altarData.robNum;
+        OpenAltar(game);
+        game.Click("panelInfo2/PanelBnt/btnFight");
+        game.Until(() => game.Sees(Rows + "0/Button"));
+        var row = Enumerable.Range(0, 10).First(i => game.Text(Rows + i + "/Image_name_bg/txtName") == "铁匠小白");
+        game.Click(Rows + row + "/Button");
+        game.Click("Panel/ButtonFight");
+        WatchFight(game);
+        SkipToTheEnd(game);
+
+        Assert.Equal(attempts - 1, game.Stored.altarData.robNum);
+        Assert.Equal(LangData.Client("Altar_RobNum", attempts - 1), game.Text("panelInfo2/PanelBnt/txtTimes"));
         game.AssertRecordKept();
     }
 

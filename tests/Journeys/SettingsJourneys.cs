@@ -230,8 +230,9 @@ public sealed class SettingsJourneys
     {
         game.Type("UIPackage/InputField", code);
         game.Click("UIPackage/btnOk");
-        // What a code gives is listed, a top-up's diamonds too.
+        // What a code gives is listed, a top-up's diamonds too, each count after a plain X.
         game.Find("UIReceive/shopList/Viewport/Content/1");
+        Assert.StartsWith("X", game.Text("UIReceive/shopList/Viewport/Content/1/plan_star/txtNum"));
         game.Click("UIReceive/btnOk");
     }
 }

@@ -45,12 +45,16 @@ public static partial class GameUtils
     /// <summary>"60:00": the minutes do not wrap.</summary>
     public static string Sec2MS(long sec) => $"{sec / Minute:00}:{sec % Minute:00}";
 
-    /// <summary>Days, hours, minutes and seconds, each with its unit.</summary>
+    /// <summary>
+    /// Days, hours, minutes and seconds, each with its unit; the language's gap stands between them, so that English
+    /// reads "0d 08h 25m 30s" where Chinese runs them together.
+    /// </summary>
     public static string Sec2DHMS(long sec)
     {
         var (days, hours, minutes, seconds) = SplitDuration(sec);
-        return $"{days}{LangData.Client("Time_Day")}{hours:00}{LangData.Client("Time_Hour")}"
-            + $"{minutes:00}{LangData.Client("Time_Min")}{seconds:00}{LangData.Client("Time_Sec")}";
+        var gap = LangData.Client("Time_Gap");
+        return $"{days}{LangData.Client("Time_Day")}{gap}{hours:00}{LangData.Client("Time_Hour")}{gap}"
+            + $"{minutes:00}{LangData.Client("Time_Min")}{gap}{seconds:00}{LangData.Client("Time_Sec")}";
     }
 
     /// <summary>Only the parts that are not zero.</summary>

@@ -38,7 +38,7 @@ public sealed class ItemDetailInfo
     public static string AmountOf(int count) => AmountOf(count.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>
-    /// The count as the holiday wheels, the welfare gift and the carnival write it, a plain letter before the number:
+    /// The count as the holiday wheels, the welfare gift, the carnival and a gift code's rewards write it, a plain letter before the number:
     /// "X30".
     /// </summary>
     public static string Lettered(string count) => Letter + count;

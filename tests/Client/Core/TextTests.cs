@@ -92,6 +92,7 @@ public sealed class TextTests
         }
         Assert.Equal(unranked, LangData.Client("MoshenPK_No_Rank"));
         Assert.Equal(language == "en" ? "Dorvane 5" : "Dorvane5服", GameUtils.GetCrossServerName(1005));
+        Assert.Equal(language == "en" ? "0d 08h 25m 30s" : "0天08時25分30秒", GameUtils.Sec2DHMS(30330));
     }
 
     [Fact]

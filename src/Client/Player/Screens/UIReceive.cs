@@ -56,6 +56,6 @@ public sealed class UIReceive : UIPanel
         var item = ItemUtils.GetItemDetailInfo(infos[key - 1]);
         unit.SetImage("imgIcon", item.icon);
         unit.Show("plan_star", true);
-        unit.SetText("plan_star/txtNum", item.Amount);
+        unit.SetText("plan_star/txtNum", ItemDetailInfo.Lettered(item.countDesc));
     }
 }
