@@ -56,20 +56,7 @@ public sealed class ServerHost : IDisposable
     }
 
     /// <exception cref="ServerStartException">The folder or port is in use, or the database is unusable.</exception>
-    public static ServerHost Start(ServerOptions options)
-    {
-        var host = Create(options);
-        try
-        {
-            host.Game.Start();
-        }
-        catch
-        {
-            host.Dispose();
-            throw;
-        }
-        return host;
-    }
+    public static ServerHost Start(ServerOptions options) => Create(options, opened => opened.Game.Start());
 
     /// <summary>
     /// Takes the ports and answers the web at once, and fills the game server's population on another thread, as a
@@ -79,16 +66,7 @@ public sealed class ServerHost : IDisposable
     /// <exception cref="ServerStartException">The folder or port is in use, or the database is unusable.</exception>
     public static ServerHost Open(ServerOptions options)
     {
-        var host = Create(options);
-        try
-        {
-            host.Game.Listen();
-        }
-        catch
-        {
-            host.Dispose();
-            throw;
-        }
+        var host = Create(options, opened => opened.Game.Listen());
         host.Ready = Task.Run(() =>
         {
             try
@@ -103,6 +81,22 @@ public sealed class ServerHost : IDisposable
                 throw;
             }
         });
+        return host;
+    }
+
+    /// <summary>A host whose web answers, after <paramref name="start"/>; one that it fails is closed.</summary>
+    private static ServerHost Create(ServerOptions options, Action<ServerHost> start)
+    {
+        var host = Create(options);
+        try
+        {
+            start(host);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
         return host;
     }
 
