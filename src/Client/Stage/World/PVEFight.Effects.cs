@@ -51,10 +51,13 @@ public sealed partial class PVEFight
         return bar?.Child<Slider>();
     }
 
-    // Design units kept free for the top bar with the level box and the war path's next boss under it, with half a
-    // number's height, and for the columns of entries at the sides.
-    private const float HurtTopMargin = 300;
-    private const float HurtSideMargin = 170;
+    // Design units kept free for the top bar with the level box and the war path's next boss under it, for the two
+    // columns of entries on the left and the one on the right, and for the row of entries above the chat line and the
+    // panels under it: the numbers' digits stay in the battle between them.
+    private const float HurtTopMargin = 290;
+    private const float HurtLeftMargin = 210;
+    private const float HurtRightMargin = 110;
+    private const float HurtBottomMargin = 570;
 
     public void ShowHurt(BigInteger hurt, int tweenType, Vector3 position)
     {
@@ -62,8 +65,8 @@ public sealed partial class PVEFight
             return;
         number.Node.LocalPosition = position;
         number.Room = (
-            new(-Node.Size.X / 2 + HurtSideMargin, 0),
-            new(Node.Size.X / 2 - HurtSideMargin, Node.Size.Y - HurtTopMargin)
+            new(-Node.Size.X / 2 + HurtLeftMargin, HurtBottomMargin),
+            new(Node.Size.X / 2 - HurtRightMargin, Node.Size.Y - HurtTopMargin)
         );
         _hurts.Start(number);
     }
