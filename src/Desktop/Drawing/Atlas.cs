@@ -1,6 +1,10 @@
 namespace Lanternmarch.Desktop;
 
-/// <summary>Packs glyphs and small pictures onto shared pages as they appear, so that a screen takes few draw calls.</summary>
+/// <summary>
+/// Packs glyphs and small pictures onto shared pages as they appear, so that a screen takes few draw calls. Glyphs
+/// have pages of their own: a line of text then lies on one page, where its letters, whose outlines overlap, would
+/// otherwise each be a call of their own wherever they fell on pages in turn.
+/// </summary>
 internal sealed class Atlas(GraphicsDevice device) : IDisposable
 {
     /// <summary>Anything larger is better off on a texture of its own.</summary>
@@ -11,9 +15,9 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
     private const int ShelfStep = 8;
 
     private readonly List<Texture2D> _pages = [];
-    private readonly Dictionary<int, (Texture2D Page, int X, int Y)> _shelves = [];
+    private readonly Lane _pictures = new();
+    private readonly Lane _glyphs = new();
     private readonly uint[] _staging = new uint[(LargestSide + 2) * (LargestSide + 2)];
-    private int _usedHeight = Side;
     private int _pagesInUse;
     private int _pageLimit = PagesKept;
     private int _framesSinceReset;
@@ -36,13 +40,15 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
             _pageLimit = _pagesInUse;
             return false;
         }
-        _shelves.Clear();
-        (_pagesInUse, _usedHeight, _framesSinceReset) = (0, Side, 0);
+        _pictures.Clear();
+        _glyphs.Clear();
+        (_pagesInUse, _framesSinceReset) = (0, 0);
         Generation++;
         return true;
     }
 
-    public Region Add(Bitmap bitmap)
+    /// <param name="glyph">Whether it goes on the glyphs' pages rather than the pictures'.</param>
+    public Region Add(Bitmap bitmap, bool glyph = false)
     {
         // A border that repeats the edge keeps the neighbours out of the filtering.
         (int width, int height) = (bitmap.Width + 2, bitmap.Height + 2);
@@ -55,9 +61,10 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         }
 
         int shelfHeight = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
-        if (!_shelves.TryGetValue(shelfHeight, out var spot) || spot.X + width > Side)
-            spot = NewShelf(shelfHeight);
-        _shelves[shelfHeight] = spot with { X = spot.X + width };
+        Lane lane = glyph ? _glyphs : _pictures;
+        if (!lane.Shelves.TryGetValue(shelfHeight, out var spot) || spot.X + width > Side)
+            spot = NewShelf(lane, shelfHeight);
+        lane.Shelves[shelfHeight] = spot with { X = spot.X + width };
         spot.Page.SetData(0, new Xna.Rectangle(spot.X, spot.Y, width, height), _staging, 0, width * height);
         return new Region(
             spot.Page,
@@ -85,15 +92,29 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         Decoder.Dispose();
     }
 
-    private (Texture2D Page, int X, int Y) NewShelf(int height)
+    private (Texture2D Page, int X, int Y) NewShelf(Lane lane, int height)
     {
-        if (_usedHeight + height > Side)
+        if (lane.Page == null || lane.UsedHeight + height > Side)
         {
             if (++_pagesInUse > _pages.Count)
                 _pages.Add(new Texture2D(device, Side, Side));
-            _usedHeight = 0;
+            (lane.Page, lane.UsedHeight) = (_pages[_pagesInUse - 1], 0);
         }
-        _usedHeight += height;
-        return (_pages[_pagesInUse - 1], 0, _usedHeight - height);
+        lane.UsedHeight += height;
+        return (lane.Page, 0, lane.UsedHeight - height);
+    }
+
+    /// <summary>The shelves of one kind of thing, on the page that it fills now.</summary>
+    private sealed class Lane
+    {
+        public Dictionary<int, (Texture2D Page, int X, int Y)> Shelves { get; } = [];
+        public Texture2D? Page { get; set; }
+        public int UsedHeight { get; set; }
+
+        public void Clear()
+        {
+            Shelves.Clear();
+            Page = null;
+        }
     }
 }

@@ -72,7 +72,7 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
         device.RasterizerState = _clipped;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         device.ScissorRectangle = area;
-        batch.Effect = _effect;
+        (batch.Effect, batch.Flat) = (_effect, true);
     }
 
     /// <summary>Fills the area with a picture.</summary>

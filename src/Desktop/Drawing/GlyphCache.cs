@@ -100,7 +100,11 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
         Span<uint> pixels = bitmap.Pixels;
         for (int i = 0; i < pixels.Length; i++)
             pixels[i] = cover[i] * 0x01010101u;
-        return new Entry(atlas.Add(bitmap), new Vector2(left - margin, margin - top), new Vector2(width, height));
+        return new Entry(
+            atlas.Add(bitmap, glyph: true),
+            new Vector2(left - margin, margin - top),
+            new Vector2(width, height)
+        );
     }
 
     // Stamps a soft disc on every edge pixel; its coverage says how far into the pixel the true edge lies.

@@ -157,17 +157,20 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     {
         float pitch = MathF.Asin(Math.Clamp(Vector3.Transform(Vector3.UnitZ, camera.Node.Rotation).Y, -1, 1));
         float slope = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2);
-        // Below the horizon the background already has the sky's colour.
-        float horizon = MathF.Max(-1, MathF.Tan(-pitch) / slope);
-        if (horizon >= 1)
+        // Heights of the whole picture, of which the target may hold a band. Below the horizon the background
+        // already has the sky's colour.
+        (float lowest, float highest) = (camera.Rows.Bottom * 2 - 1, camera.Rows.Top * 2 - 1);
+        float horizon = MathF.Max(lowest, MathF.Tan(-pitch) / slope);
+        if (horizon >= highest)
             return;
         for (int band = 0; band <= SkyBands; band++)
         {
-            float y = float.Lerp(horizon, 1, (float)band / SkyBands);
+            float y = float.Lerp(horizon, highest, (float)band / SkyBands);
             float elevation = float.RadiansToDegrees(pitch + MathF.Atan(y * slope));
             Xna.Color color = Colors.Premultiplied(sky.ColorAt(elevation));
-            _sky[band * 2] = new VertexPositionColor(new Xna.Vector3(-1, y, 0.999999f), color);
-            _sky[band * 2 + 1] = new VertexPositionColor(new Xna.Vector3(1, y, 0.999999f), color);
+            float shown = camera.ToRows(y);
+            _sky[band * 2] = new VertexPositionColor(new Xna.Vector3(-1, shown, 0.999999f), color);
+            _sky[band * 2 + 1] = new VertexPositionColor(new Xna.Vector3(1, shown, 0.999999f), color);
         }
         Overlay(BlendState.Opaque);
         _skyEffect.CurrentTechnique.Passes[0].Apply();
@@ -178,11 +181,19 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     {
         Overlay(BlendState.AlphaBlend);
         _particleEffect.Projection = projection;
-        batch.Effect = _particleEffect;
+        (batch.Effect, batch.Flat) = (_particleEffect, false);
         foreach (ParticleSystem system in Live<ParticleSystem>.All)
         {
             if (system.Count == 0 || !camera.Sees(system.Node) || system.Node.Get<ParticleGraphic>() != null)
                 continue;
+            // Sparks that burst from inside a figure are meant to be seen; only those on the ground hide behind it.
+            // Systems that follow one another alike share the batch's calls, drawn in the same order.
+            DepthStencilState depth = system.Flat ? DepthStencilState.DepthRead : DepthStencilState.None;
+            if (depth != device.DepthStencilState)
+            {
+                batch.Flush();
+                device.DepthStencilState = depth;
+            }
             Region region = GpuPicture.Of(system.Picture).Find(atlas);
             Vector3 axisX = system.Flat ? Vector3.TransformNormal(Vector3.UnitX, view) : Vector3.UnitX;
             Vector3 axisY = system.Flat ? Vector3.TransformNormal(Vector3.UnitZ, view) : Vector3.UnitY;
@@ -199,10 +210,8 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
                 corners[2] = new(center + right + up, color, region.Map(Vector2.UnitX));
                 corners[3] = new(center + right - up, color, region.Map(Vector2.One));
             }
-            // Sparks that burst from inside a figure are meant to be seen; only those on the ground hide behind it.
-            device.DepthStencilState = system.Flat ? DepthStencilState.DepthRead : DepthStencilState.None;
-            batch.Flush();
         }
+        batch.Flush();
     }
 
     private void Overlay(BlendState blend)

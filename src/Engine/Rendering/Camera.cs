@@ -58,10 +58,34 @@ public sealed class Camera : Component
 
     public bool Sees(Node node) => (Mask & (1 << node.Layer)) != 0;
 
-    public Matrix4x4 Projection(float aspect) =>
-        Orthographic
-            ? Matrix4x4.CreateOrthographicLeftHanded(OrthographicSize * 2 * aspect, OrthographicSize * 2, Near, Far)
-            : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(float.DegreesToRadians(FieldOfView), aspect, Near, Far);
+    /// <summary>
+    /// The band of the whole picture that the target holds, from 0 at its bottom to 1 at its top. A view that the
+    /// interface covers in part draws only the rows that show, each as the whole picture has it; the field of view
+    /// and the size are those of the whole picture.
+    /// </summary>
+    public (float Bottom, float Top) Rows { get; set; } = (0, 1);
+
+    /// <summary>The projection into a target of these proportions, which holds <see cref="Rows"/>.</summary>
+    public Matrix4x4 Projection(float aspect)
+    {
+        (float bottom, float top) = Rows;
+        float share = top - bottom;
+        // The whole picture is taller than the rows that the target holds, by as much as they fall short of it.
+        float whole = share > 0 ? aspect * share : aspect;
+        Matrix4x4 projection = Orthographic
+            ? Matrix4x4.CreateOrthographicLeftHanded(OrthographicSize * 2 * whole, OrthographicSize * 2, Near, Far)
+            : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(float.DegreesToRadians(FieldOfView), whole, Near, Far);
+        if (share <= 0 || (bottom, top) == (0, 1))
+            return projection;
+        // From the whole picture's height, -1 to 1, to the band's: its middle moves to 0 and its edges to -1 and 1.
+        Matrix4x4 band = Matrix4x4.Identity;
+        (band.M22, band.M42) = (1 / share, -(bottom + top - 1) / share);
+        return projection * band;
+    }
+
+    /// <summary>Where a height of the whole picture, from -1 at its bottom to 1 at its top, falls in the target.</summary>
+    public float ToRows(float height) =>
+        Rows is var (bottom, top) && top > bottom ? (height - (bottom + top - 1)) / (top - bottom) : height;
 
     /// <summary>Where a point shows: x and y from 0 to 1 starting at the bottom left, z its distance ahead.</summary>
     public Vector3 WorldToViewport(Vector3 point)

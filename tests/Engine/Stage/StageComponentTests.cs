@@ -24,6 +24,35 @@ public sealed class StageComponentTests : IDisposable
         Assert.InRange(Vector3.Distance(new(u, v, 10), camera.WorldToViewport(new(x, y, 0))), 0, 1e-4f);
     }
 
+    [Theory]
+    [InlineData(false, 0.2f, 1)]
+    [InlineData(false, 0, 0.5f)]
+    [InlineData(true, 0.25f, 0.75f)]
+    public void ACameraThatHoldsABandOfRowsShowsThemAsTheWholePictureDoes(bool orthographic, float bottom, float top)
+    {
+        Camera Eye(int height, (float, float) rows) =>
+            new Node("camera") { Position = new(0, 0, -10) }.Add(
+                new Camera
+                {
+                    FieldOfView = 60,
+                    Orthographic = orthographic,
+                    Target = Texture.RenderTarget(200, height),
+                    Rows = rows,
+                }
+            );
+        var whole = Eye(400, (0, 1));
+        var band = Eye((int)(400 * (top - bottom)), (bottom, top));
+
+        foreach (var point in (Vector3[])[new(0, 0, 0), new(3, -4, 2), new(-6, 5, 8), new(1, 9, -3)])
+        {
+            var (seen, held) = (whole.WorldToViewport(point), band.WorldToViewport(point));
+            // Same place across, same distance, and the height of the whole picture counted from the band's foot.
+            Assert.InRange(held.X - seen.X, -1e-4f, 1e-4f);
+            Assert.InRange(held.Z - seen.Z, -1e-4f, 1e-4f);
+            Assert.InRange(held.Y - (seen.Y - bottom) / (top - bottom), -1e-4f, 1e-4f);
+        }
+    }
+
     [Fact]
     public void ParticlesSteppedByHandStandStillWithTheFrames()
     {

@@ -107,6 +107,7 @@ internal sealed class FightProbe
         yield return Fight(seconds: 6);
         Figure.Print("fps", since.FramesPerSecond, 1);
         Figure.Print("cpu_ms_per_frame", since.CpuPercent * 10 / since.FramesPerSecond, 1);
+        Shoot("fight");
 
         // By now the pools of monsters, coins and effects are full.
         _window.Capped = true;

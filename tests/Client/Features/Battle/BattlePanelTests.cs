@@ -18,19 +18,8 @@ public sealed class BattlePanelTests
     public void TheSidesShowTheirOwnHealthThroughTheStartAndEveryRoundAfter()
     {
         using var game = Game.Start();
-        var tables = ServerOptions.TablesIn(ContentFolder.Tables);
-        var me = PlayerData.Instance.GetId();
-        var report = FightReports.Report(
-            tables,
-            1,
-            EM_FightType.ARENA,
-            20261230,
-            SkilledTeams.Side(tables, me, "Ash", [CrackerFox, MoonFencer, 10012], passives: []),
-            SkilledTeams.Side(tables, me + 1, "Birch", [10007, 10013, 10005], passives: [])
-        );
-        GlobalVar.LayerUI.PushPanel<UIPVPFight>(report, (UIPVPFight.CallBack?)null);
+        var fight = Watch(game, [CrackerFox, MoonFencer, 10012], [10007, 10013, 10005]);
         var screen = game.Panel<UIPVPFight>();
-        var fight = game.Find("panelFight/RawImage").Get<PVPFight>()!;
         game.Step();
         var (mine, theirs) = (game.Text(MyHealth), game.Text(OppHealth));
 
@@ -50,6 +39,65 @@ public sealed class BattlePanelTests
         game.Step();
         Assert.EndsWith($"/{theirMax}", game.Text(OppHealth));
         Assert.EndsWith($"/{myMax}", game.Text(MyHealth));
+    }
+
+    /// <summary>
+    /// The lower area hides the foot of the stage, so the stage is drawn only down to it, under its rounded corners;
+    /// a figure stands where the screen-filling view would show it, with the log short or tall.
+    /// </summary>
+    [Fact]
+    public void TheStageIsDrawnDownToTheLowerAreaAndEachFigureStaysWhereTheWholeScreenShowsIt()
+    {
+        using var game = Game.Start();
+        var fight = Watch(game, [10012], [10007]);
+        game.Until(() => fight.Defencer != null);
+        // The screen has grown to its size.
+        game.Wait(1);
+        var (view, lower, whole) = (fight.Node, game.Find("Node_Expand"), game.Find("panelFight").WorldRect);
+        // Where the other side's hero stands, at the floor's right end.
+        var hero = fight.model!.Position + new Vector3(5.5f, 1, 0);
+        var camera = fight.model_camera!;
+        // The same eye in a view of the whole screen.
+        var eye = new Node("eye") { Position = camera.Node.Position, Rotation = camera.Node.Rotation }.Add(
+            new Camera
+            {
+                FieldOfView = camera.FieldOfView,
+                Target = Texture.RenderTarget((int)whole.Width, (int)whole.Height),
+            }
+        );
+        var full = eye.WorldToViewport(hero);
+        eye.Node.Destroy();
+        var expected = new Vector2(whole.X + full.X * whole.Width, whole.Y + full.Y * whole.Height);
+
+        foreach (var button in (string[])["Btn_Up", "Btn_Down"])
+        {
+            // In design units, which the screen may scale a little.
+            Assert.Equal(lower.WorldRect.YMax - 28, view.WorldRect.YMin, 1f);
+            Assert.Equal(whole.YMax, view.WorldRect.YMax, 0.01f);
+            Assert.True(fight.Texture!.Height < whole.Height * GameUtils.RENDERTEXTURE_SCALE * 0.85f);
+            var (seen, rect) = (camera.WorldToViewport(hero), view.WorldRect);
+            var onScreen = new Vector2(rect.X + seen.X * rect.Width, rect.Y + seen.Y * rect.Height);
+            Assert.InRange(Vector2.Distance(expected, onScreen), 0, 0.5f);
+            game.Click(button);
+            game.Wait(0.5);
+        }
+    }
+
+    /// <summary>Opens the battle screen on a battle of the player's cards against another side's.</summary>
+    private static PVPFight Watch(Game game, int[] mine, int[] theirs)
+    {
+        var tables = ServerOptions.TablesIn(ContentFolder.Tables);
+        var me = PlayerData.Instance.GetId();
+        var report = FightReports.Report(
+            tables,
+            1,
+            EM_FightType.ARENA,
+            20261230,
+            SkilledTeams.Side(tables, me, "Ash", mine, passives: []),
+            SkilledTeams.Side(tables, me + 1, "Birch", theirs, passives: [])
+        );
+        GlobalVar.LayerUI.PushPanel<UIPVPFight>(report, (UIPVPFight.CallBack?)null);
+        return game.Find("panelFight/RawImage").Get<PVPFight>()!;
     }
 
     /// <summary>The card whose skill deals damage at the start of a battle.</summary>

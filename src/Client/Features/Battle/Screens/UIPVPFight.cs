@@ -16,6 +16,9 @@ public sealed class UIPVPFight : UIPanel
     private const string Texts = LangData.ClientPrefix;
     private const float HalfScreenTop = 230;
 
+    /// <summary>How far the stage reaches under the lower area's upper edge, whose rounded corners show it.</summary>
+    private const float UnderLowerArea = 28;
+
     private CallBack? _callback;
     private PVPFight _fight = null!;
     private long _seed;
@@ -62,6 +65,8 @@ public sealed class UIPVPFight : UIPanel
         if (FindObject("Node_Expand/btnClose") is { } close)
             close.SetActive(false);
         _fight = Child("panelFight/RawImage").GetOrAdd<PVPFight>();
+        _fight.Frame = Child("panelFight");
+        FitStage(halfScreenTopDis);
     }
 
     private const float TrailSeconds = 0.5f;
@@ -350,7 +355,18 @@ public sealed class UIPVPFight : UIPanel
     {
         var area = Child("Node_Expand");
         area.OffsetMax = area.OffsetMax with { Y = top };
+        FitStage(top);
         // A taller log shows lines that had given up their nodes.
         _recorder.Refresh();
+    }
+
+    /// <summary>
+    /// The stage is drawn only down to the lower area, which hides the rest of it; the picture stays that of the whole
+    /// screen, so nothing on it moves when the log grows or shrinks.
+    /// </summary>
+    private void FitStage(float lowerAreaTop)
+    {
+        var view = Child("panelFight/RawImage");
+        view.OffsetMin = view.OffsetMin with { Y = lowerAreaTop - UnderLowerArea };
     }
 }

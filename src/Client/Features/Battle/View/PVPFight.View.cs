@@ -46,7 +46,41 @@ public sealed partial class PVPFight
 
     public IReadOnlyList<PVPHero?> DefencerCards => defencerCards;
 
+    /// <summary>
+    /// The area that the stage's camera frames, of which this view shows the rows that nothing opaque covers; none
+    /// frames the view itself. Each row shows as it would in a view of the whole area.
+    /// </summary>
+    public Node? Frame
+    {
+        get => _frame;
+        set
+        {
+            _frame = value;
+            HoldShownRows();
+        }
+    }
+
+    private Node? _frame;
+
     public override int GetLayer() => PVP_LAYER;
+
+    // After the frame's clicks and tweens have placed the view, whose size and place change apart.
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        HoldShownRows();
+    }
+
+    private void HoldShownRows()
+    {
+        if (model_camera == null)
+            return;
+        var (whole, shown) = (_frame?.WorldRect ?? default, Node.WorldRect);
+        model_camera.Rows =
+            whole.Height > 0
+                ? ((shown.YMin - whole.YMin) / whole.Height, (shown.YMax - whole.YMin) / whole.Height)
+                : (0, 1);
+    }
 
     /// <summary>The other side's hero of a hero.</summary>
     public PVPRoleAnimation? GetEnemy(PVPRoleAnimation role) =>
@@ -110,6 +144,7 @@ public sealed partial class PVPFight
         ResourcePool.Instance.AddPool(_turnHighlight, 1, PoolType.EFFECT);
         ResourcePool.Instance.AddPool(GameUtils.LoadObject(PVPActor.RecoverEffect), 1, PoolType.EFFECT);
         SetUp(root, resetPostion: false);
+        HoldShownRows();
         plane = root.Find("Plane");
         if (plane?.Get<MeshRenderer>()?.Mesh == null)
             ContentFaults.Report($"the stage \"{level}\" has no floor");
