@@ -51,13 +51,13 @@ public sealed partial class PVEFight
         return bar?.Child<Slider>();
     }
 
-    // Design units kept free for the top bar with the level box and the war path's next boss under it, for the two
-    // columns of entries on the left and the one on the right, and for the row of entries above the chat line and the
-    // panels under it: the numbers' digits stay in the battle between them.
-    private const float HurtTopMargin = 360;
-    private const float HurtLeftMargin = 210;
-    private const float HurtRightMargin = 110;
-    private const float HurtBottomMargin = 570;
+    // Units of the picture, which ends at the chat line, kept free for the top bar with the level box and the war path's
+    // next boss under it, for the two columns of entries on the left and the one on the right, and for the row of
+    // entries above the chat line: the numbers' digits stay in the battle between them.
+    private const float HurtTopMargin = 275;
+    private const float HurtLeftMargin = 190;
+    private const float HurtRightMargin = 100;
+    private const float HurtBottomMargin = 195;
 
     public void ShowHurt(BigInteger hurt, int tweenType, Vector3 position)
     {
