@@ -23,6 +23,7 @@ public sealed class Launch : IDisposable
                 DataFolder = options.ServerFolder,
                 Tables = ServerOptions.TablesIn(ContentFolder.Tables),
                 Port = options.Port,
+                ResidentLanguage = options.Language ?? "zh",
             }
         );
         if (options.ClockShift != TimeSpan.Zero)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Net.Http;
 using System.Net.Sockets;
 using System.Text.Json.Nodes;
@@ -60,8 +61,9 @@ public sealed class Peer : IDisposable
     public T Ask<T>(object request)
     {
         Send(request);
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (DateTime.UtcNow < deadline)
+        // Timed by the machine's steady clock: the date may be set, or moved, while a test runs.
+        var started = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(started) < TimeSpan.FromSeconds(20))
         {
             if (Take<T>().FirstOrDefault() is { } answer)
                 return answer;

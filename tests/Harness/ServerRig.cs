@@ -88,11 +88,13 @@ public sealed class ServerRig : IDisposable
     /// <summary>A connection that has logged in and fetched its record.</summary>
     public WireClient LogIn(string user = "ada", int realm = 4)
     {
+        // The token first: a connection has only so long to log in, and a web call can take a while on a busy machine.
+        var token = TokenFor(user);
         var client = Connect();
         var login = client.Ask<S2C_Login>(
             new C2S_Login
             {
-                token = TokenFor(user),
+                token = token,
                 server_id = realm,
                 init_name = user,
             }

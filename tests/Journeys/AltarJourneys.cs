@@ -45,6 +45,28 @@ public sealed class AltarJourneys
     }
 
     [Fact]
+    public void ARobberyJustBeforeADoubleClickOnCollectStillCollectsOnce()
+    {
+        using var game = StartWithRival(out var rival);
+        OpenAltar(game);
+        // A robbery of the player's altar between frames: its new count arrives in the frame of the first click,
+        // after the click and before the click's answer.
+        game.Until(() => game.CanClick("panelInfo2/btnGetProduct1"));
+        var point = Reach.PointOn(game.Find("panelInfo2/btnGetProduct1"))!.Value;
+        Input.PointerDown(point);
+        Input.PointerUp(point);
+        Input.PointerDown(point);
+        game.Server.Game.Edit(rival, RobTheGoldAltarOfTheOther);
+        game.Step();
+        Input.PointerUp(point);
+        game.Step(3);
+        var stored = game.Stored.altarData.gold;
+        Assert.Equal((stored.exp, 0), (Gold.exp, SMData.Instance.GetAtarStoneNum(EM_AltarType.GOLD_TYPE)));
+        Assert.True(Gold.exp > AltarRules.LevelUpExp(GameConfigManager.Tables, 3));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void ARobberyIsWatchedSkippedAndReplayedAndARobbedAltarShowsItsDefence()
     {
         using var game = StartWithRival(out var rival);

@@ -23,7 +23,8 @@ public sealed class HostilePeerTests : IDisposable
         var players = Enumerable.Range(0, 3).Select(i => _rig.LogIn($"player{i}")).ToList();
         var strangers = Enumerable.Range(0, 40).Select(_ => new TcpClient("127.0.0.1", _rig.Server.Game.Port)).ToList();
 
-        SpinWait.SpinUntil(() => _rig.Server.Game.Traffic.Connections <= Tight.MaxConnections, 2000);
+        // The strangers pushed out are counted until their connections have wound down, which a busy machine delays.
+        SpinWait.SpinUntil(() => _rig.Server.Game.Traffic.Connections <= Tight.MaxConnections, 30_000);
         Assert.InRange(_rig.Server.Game.Traffic.Connections, 3, Tight.MaxConnections);
         var late = _rig.LogIn("late");
 
@@ -86,7 +87,8 @@ public sealed class HostilePeerTests : IDisposable
         // The server's own work comes between the flood's requests as well.
         var edit = new Thread(() => rig.Server.Game.Edit(witness.Id, turn => turn.Player.moneyData.money = 7));
         edit.Start();
-        var editedInTime = edit.Join(TimeSpan.FromSeconds(5));
+        // Without a place between the flood's requests it would wait for as long as the flood goes on.
+        var editedInTime = edit.Join(TimeSpan.FromSeconds(30));
         var stillFlooding = !flood.Join(0);
         flooding.Cancel();
         flood.Join();

@@ -157,26 +157,32 @@ public sealed class WebTests : IDisposable
         var player = _rig.LogIn();
         Assert.Equal(0, Status("create?account=adaline&pwd=first-secret"));
         using var guessing = new CancellationTokenSource();
+        var guesses = new List<double>();
         var guesser = Task.Run(() =>
         {
-            for (var guess = 0; !guessing.IsCancellationRequested && guess < 40; guess++)
-                Status($"login?account=adaline&pwd=first-secret");
+            // At least one, however late this thread starts, so that there is a guess to compare with.
+            for (var guess = 0; guess == 0 || (!guessing.IsCancellationRequested && guess < 40); guess++)
+                guesses.Add(Timed(() => Status($"login?account=adaline&pwd=first-secret")));
         });
 
         await Task.Delay(100);
-        var times = new List<double>();
+        var trips = new List<double>();
         for (var trip = 0; trip < 15; trip++)
         {
-            var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            player.Ask<S2C_SyncTime>(new C2S_SyncTime());
-            times.Add(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            trips.Add(Timed(() => player.Ask<S2C_SyncTime>(new C2S_SyncTime())));
             await Task.Delay(7);
         }
         await guessing.CancelAsync();
         await guesser;
 
-        times.Sort();
-        Assert.True(times[times.Count / 2] < 50, $"round trips of {string.Join(", ", times)} ms");
+        // Judged against the stretching itself, which a busy machine slows as much: a round trip that waited for the
+        // lock while a password was stretched under it would take about half a guess.
+        trips.Sort();
+        guesses.Sort();
+        Assert.True(
+            trips[trips.Count / 2] < guesses[guesses.Count / 2] / 4,
+            $"round trips of {string.Join(", ", trips)} ms beside guesses of {string.Join(", ", guesses)} ms"
+        );
     }
 
     [Theory]
@@ -198,6 +204,13 @@ public sealed class WebTests : IDisposable
     }
 
     private int Status(string call) => (int)_rig.Get("/kel/" + call)["status"]!;
+
+    private static double Timed(Action action)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        action();
+        return System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+    }
 
     private string Code()
     {

@@ -40,6 +40,9 @@ public sealed partial class GameServer
 
     private static readonly TimeSpan SweepEvery = TimeSpan.FromMilliseconds(250);
 
+    /// <summary>The language that its residents are named and write in.</summary>
+    internal string ResidentLanguage { get; }
+
     internal GameServer(
         ServerOptions options,
         ServerClock clock,
@@ -50,6 +53,7 @@ public sealed partial class GameServer
     {
         (_database, _tokens, _realms, _console, _clock) = (database, tokens, realms, options.Console, clock);
         _limits = options.Connections;
+        ResidentLanguage = options.ResidentLanguage;
         _portFile = Path.Combine(options.DataFolder, "game.port");
         var random = options.Seed is { } seed ? new Random(seed) : new Random();
         _rules = new RuleBook(new FeatureSet(options.Features), options.Tables, clock, random)
@@ -210,7 +214,11 @@ public sealed partial class GameServer
         {
             Commit(
                 transaction =>
-                    answer = _rules.Features.Answer(request, transaction.TurnOf(player)) ?? BareAnswer(request),
+                {
+                    var turn = transaction.TurnOf(player);
+                    turn.LeavesRecord = _rules.Features.LeavesRecord(request.GetType());
+                    answer = _rules.Features.Answer(request, turn) ?? BareAnswer(request);
+                },
                 random: random,
                 at: at
             );

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
 using Lanternmarch.LocalServer;
 
@@ -83,15 +85,16 @@ public sealed class Crowd : IDisposable
             Residents = residents,
             ResidentSeed = ResidentSeed,
         };
+        // Kept for this build of the server and its tables alone: another one seeds, or stores, another population.
         var kept = new DirectoryInfo(
-            Path.Combine(Path.GetTempPath(), $"lanternmarch-crowd-{residents}-{ResidentSeed}")
+            Path.Combine(Path.GetTempPath(), $"lanternmarch-crowd-{residents}-{ResidentSeed}-{BuildMark()}")
         );
-        if (fresh || !File.Exists(Path.Combine(kept.FullName, "server.db")))
+        if (fresh || !kept.Exists)
         {
             var seeding = Stopwatch.GetTimestamp();
             ServerHost.Start(options).Dispose();
             FirstStartSeconds = Stopwatch.GetElapsedTime(seeding).TotalSeconds;
-            Copy(_folder, kept);
+            Keep(_folder, kept);
         }
         else
             Copy(kept, _folder);
@@ -351,6 +354,45 @@ public sealed class Crowd : IDisposable
         }
         client.Pushes.Clear();
         return client;
+    }
+
+    /// <summary>
+    /// Tells apart the builds of the server's code and tables, whose populations differ. Deterministic builds of the
+    /// same sources give the same mark.
+    /// </summary>
+    private static string BuildMark()
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        foreach (var assembly in new[] { typeof(ServerHost).Assembly, typeof(GameTables).Assembly })
+            hash.AppendData(assembly.ManifestModule.ModuleVersionId.ToByteArray());
+        var tables = Directory.EnumerateFiles(ContentFolder.Tables, "*", SearchOption.AllDirectories);
+        foreach (var file in tables.Order(StringComparer.Ordinal))
+        {
+            hash.AppendData(Encoding.UTF8.GetBytes(Path.GetRelativePath(ContentFolder.Tables, file)));
+            hash.AppendData(File.ReadAllBytes(file));
+        }
+        return Convert.ToHexString(hash.GetHashAndReset())[..16];
+    }
+
+    /// <summary>
+    /// Keeps a population for the next run in one move, so that a run beside this one finds either all of it or none.
+    /// Where another run kept it first, that one stays, unless this run was asked to seed anew.
+    /// </summary>
+    private static void Keep(DirectoryInfo from, DirectoryInfo kept)
+    {
+        var staged = new DirectoryInfo($"{kept.FullName}.{Environment.ProcessId}.{Guid.NewGuid():N}");
+        Copy(from, staged);
+        try
+        {
+            if (kept.Exists)
+                kept.Delete(recursive: true);
+            staged.MoveTo(kept.FullName);
+        }
+        catch (IOException)
+        {
+            // Another run kept its own meanwhile.
+            staged.Delete(recursive: true);
+        }
     }
 
     private static void Copy(DirectoryInfo from, DirectoryInfo to)

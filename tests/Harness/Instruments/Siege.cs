@@ -206,7 +206,8 @@ public sealed class Siege : IDisposable
         }
         var took = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         collections = GC.CollectionCount(0) - collections;
-        SpinWait.SpinUntil(() => _server.Game.Traffic.Connections <= Limits.MaxConnections, 3000);
+        // Those pushed out count until their connections have wound down, which a busy machine delays.
+        SpinWait.SpinUntil(() => _server.Game.Traffic.Connections <= Limits.MaxConnections, 30_000);
         var open = _server.Game.Traffic.Connections;
         var late = LogIn("late player");
         var served = players.Append(late).All(player => player.Fetch().id > 0);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Lanternmarch.ContentBuilder;
@@ -92,7 +93,10 @@ public sealed class TableColumns(string path)
     {
         try
         {
-            var number = decimal.TryParse(value.Text, out var exact) ? exact : (decimal)value.Number;
+            // Read alike on every machine: where a dot groups thousands, 1.5 would otherwise read as 15.
+            var number = decimal.TryParse(value.Text, NumberStyles.Number, CultureInfo.InvariantCulture, out var exact)
+                ? exact
+                : (decimal)value.Number;
             if (!decimal.IsInteger(number))
                 throw value.Error($"{value} is not a whole number; use round() or floor()");
             return Convert.ToDecimal(Convert.ChangeType(number, type));

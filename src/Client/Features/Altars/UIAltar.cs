@@ -33,6 +33,12 @@ public sealed class UIAltar : UIPanel
     /// <summary>A collection sent whose new count of stones has not yet arrived.</summary>
     private bool _collecting;
 
+    /// <summary>
+    /// The collection has been answered, so the next count is the one after it. A count that arrives before the answer
+    /// (another player's robbery, pushed) was taken before the collection and still shows the stones collected.
+    /// </summary>
+    private bool _collected;
+
     private static SMData Data => SMData.Instance;
     private static GameTables Tables => GameConfigManager.Tables;
     private static EM_AltarType Current => Data.GetCurAltarType();
@@ -83,7 +89,8 @@ public sealed class UIAltar : UIPanel
 
     public void on_S2C_AltarLoadInfo(S2C_AltarLoadInfo data)
     {
-        _collecting = false;
+        if (_collected)
+            (_collecting, _collected) = (false, false);
         CloseWaiting();
         ShowInfo();
     }
@@ -93,6 +100,8 @@ public sealed class UIAltar : UIPanel
     {
         if (data.ret != 0)
             _collecting = false;
+        else
+            _collected = _collecting;
     }
 
     public void on_S2C_AltarRob(S2C_AltarRob data)
