@@ -118,6 +118,12 @@ internal sealed class HurtSides
     {
         pet_hurts.ReleaseFinished();
         role_hurts.ReleaseFinished();
+        KeepApart();
+    }
+
+    /// <summary>Keeps the numbers of both sides from covering one another, also while finished ones stay listed.</summary>
+    public void KeepApart()
+    {
         _flying.Clear();
         role_hurts.AddShownTo(_flying);
         pet_hurts.AddShownTo(_flying);
