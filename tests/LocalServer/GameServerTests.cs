@@ -292,6 +292,36 @@ public sealed class GameServerTests : IDisposable
         Assert.Equal(before, File.Exists(file) ? File.ReadAllBytes(file) : null);
     }
 
+    [Fact]
+    public async Task A_host_opened_aside_answers_its_configuration_and_names_its_port_while_it_fills_its_population()
+    {
+        var folder = Directory.CreateTempSubdirectory("lanternmarch-aside-");
+        try
+        {
+            var options = _rig.Options with { DataFolder = folder.FullName, Residents = 40 };
+            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+            using (var host = ServerHost.Open(options))
+            {
+                // The first start seeds the residents while the client asks for what it needs to start.
+                var port = host.Game.Port;
+                var config = await http.GetStringAsync(host.ConfigUrl);
+                await host.Ready;
+
+                Assert.NotEqual(0, port);
+                Assert.Contains(host.Address + "/gateway", config);
+                Assert.Equal(40, host.Game.Residents(4).Count);
+            }
+            // A host closed before its population is filled lets its folder go.
+            ServerHost.Open(options).Dispose();
+            using var again = ServerHost.Start(options);
+            Assert.Equal(40, again.Game.Residents(4).Count);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     private sealed class Receipts
     {
         public List<ItemInfo> Items { get; } = [];

@@ -34,6 +34,9 @@ public sealed partial class GameServer
     /// <summary>Held through a tick, so that two never run at once; the lock is taken within it as the work needs.</summary>
     private readonly Lock _ticking = new();
     private TcpListener? _listener;
+
+    /// <summary>Set from <see cref="Serve"/> until <see cref="Stop"/>: the port is answered.</summary>
+    private bool _serving;
     private ITimer? _timer;
     private Timer? _sweeper;
     private long _minute;
@@ -106,8 +109,29 @@ public sealed partial class GameServer
     /// </summary>
     public void Start()
     {
+        Listen();
+        Serve();
+    }
+
+    /// <summary>
+    /// Takes the port, so that <see cref="Port"/> is known, without answering yet: a client that connects waits
+    /// until <see cref="Serve"/>. Does nothing while the port is open.
+    /// </summary>
+    internal void Listen()
+    {
         if (_listener != null)
             return;
+        var listener = _listener = Port != 0 ? Listen(Port, orFail: true)! : Listen(RememberedPort()) ?? Listen(0)!;
+        Port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        RememberPort();
+    }
+
+    /// <summary>Fills the population on the first start, then answers on the port that <see cref="Listen"/> took.</summary>
+    internal void Serve()
+    {
+        if (_listener is not { } listener || _serving)
+            return;
+        _serving = true;
         Codecs.Prepare();
         if (!_isPopulated)
         {
@@ -118,9 +142,6 @@ public sealed partial class GameServer
             }
             _isPopulated = true;
         }
-        var listener = _listener = Port != 0 ? Listen(Port, orFail: true)! : Listen(RememberedPort()) ?? Listen(0)!;
-        Port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        RememberPort();
         StartApplying();
         _ = Task.Run(() => AcceptAsync(listener));
         // Starting is not a minute passing: the first one is due when the clock moves on to the next.
@@ -141,6 +162,7 @@ public sealed partial class GameServer
                 _sweeper?.Dispose();
                 _listener?.Dispose();
                 _listener = null;
+                _serving = false;
                 connections = [.. _connections];
             }
         foreach (var connection in connections)
@@ -311,21 +333,43 @@ public sealed partial class GameServer
     }
 
     /// <summary>Copies of the records of the people who play on a server, the latest comers first.</summary>
-    internal List<PlayerInfo> PeopleOf(int realm)
+    internal List<PlayerInfo> PeopleOf(int realm) =>
+        // One record at a time under the lock, so that players' requests come between the reads.
+        [.. PeopleIdsOf(realm).Select(Read)];
+
+    /// <summary>The ids of the people whose records <see cref="PeopleOf"/> gives, in the same order.</summary>
+    internal List<long> PeopleIdsOf(int realm)
     {
         const int Most = 100;
-        List<long> ids;
         lock (_database.Gate)
         {
-            ids = _database.Rows(
+            return _database.Rows(
                 row => row.GetInt64(0),
                 "SELECT id FROM players WHERE realm = ?1 AND account > 0 ORDER BY id DESC LIMIT ?2",
                 realm,
                 Most
             );
         }
-        // One record at a time under the lock, so that players' requests come between the reads.
-        return [.. ids.Select(Read)];
+    }
+
+    /// <summary>
+    /// The bytes that the database holds for a record as the last committed request left it, which one who keeps a
+    /// copy compares with those it decoded it from, so as to decode only a record that has changed.
+    /// </summary>
+    internal byte[] StoredRecord(long player)
+    {
+        lock (_database.Gate)
+        {
+            if (_kept.TryPeek(player, out var held))
+                return held.Bytes;
+            if (_kept.TryLooked(player, out var looked))
+                return looked;
+            var bytes =
+                _database.Value<byte[]>("SELECT record FROM players WHERE id = ?1", player)
+                ?? throw new InvalidOperationException($"There is no player {player}");
+            _kept.Looked(player, bytes);
+            return bytes;
+        }
     }
 
     /// <summary>A copy of the stored record.</summary>
