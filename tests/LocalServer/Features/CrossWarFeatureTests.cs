@@ -205,15 +205,9 @@ public sealed class CrossWarFeatureTests
         var leader = rig.LogIn("ada");
         var member = rig.LogIn("bob");
         var guildId = Found(rig, leader);
-        rig.Server.Game.Edit(member.Id, turn => turn.Player.StandOn(80));
+        GuildFeatureTests.Ready(rig, member);
         Assert.Equal(0, member.Ask<S2C_GuildApply>(new C2S_GuildApply { guild_id = guildId }).ret);
-        var accept = new C2S_GuildDisposeApply
-        {
-            guild_id = guildId,
-            player_id = member.Id,
-            state = 1,
-        };
-        Assert.Equal(0, leader.Ask<S2C_GuildDisposeApply>(accept).ret);
+        GuildFeatureTests.Accept(leader, guildId, member.Id);
         rig.Advance(ToMonday);
         Assert.Equal(0, leader.Ask<S2C_CrossWarApply>(new C2S_CrossWarApply()).ret);
 

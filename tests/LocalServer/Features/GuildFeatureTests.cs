@@ -174,7 +174,7 @@ public sealed class GuildFeatureTests
     private static S2C_GuildLoadDetail Detail(WireClient client, long guildId) =>
         client.Ask<S2C_GuildLoadDetail>(new C2S_GuildLoadDetail { guild_id = guildId });
 
-    private static void Accept(WireClient leader, long guildId, long player) =>
+    internal static void Accept(WireClient leader, long guildId, long player) =>
         Assert.Equal(
             0,
             leader
@@ -189,7 +189,7 @@ public sealed class GuildFeatureTests
                 .ret
         );
 
-    private static void Ready(ServerRig rig, WireClient client) =>
+    internal static void Ready(ServerRig rig, WireClient client) =>
         rig.Server.Game.Edit(
             client.Id,
             turn =>
