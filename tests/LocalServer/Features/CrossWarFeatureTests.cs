@@ -193,7 +193,6 @@ public sealed class CrossWarFeatureTests
         Assert.Equal(result.create_time, Assert.Single(again).create_time);
     }
 
-    /// <summary>A guild that no guild could meet ends its week drawn, without ladder points, and is still paid.</summary>
     /// <summary>
     /// From the submission of the applications to the settlement, a member of a guild in the war neither leaves nor is
     /// sent away, as the other guild's map names its members; before and after it both go through.
@@ -225,6 +224,7 @@ public sealed class CrossWarFeatureTests
         Assert.Equal(RetCode.RET_OK, member.Ret(quit));
     }
 
+    /// <summary>A guild that no guild could meet ends its week drawn, without ladder points, and is still paid.</summary>
     [Fact]
     public void AGuildWithoutAnOpponentEndsItsWeekDrawn()
     {
