@@ -273,6 +273,28 @@ public sealed class StageJourneys
     }
 
     [Fact]
+    public void TheOfferOfTimeWaitsForAMenuPageAndGivesUpByItselfWhenNotAnswered()
+    {
+        using var game = Start(level: 45);
+        (World.PetAutoAttackPerSec, World.M_RolePlayer!.Attribute[AttributeType.ATTACK]) = (0, 0);
+        game.Click("u_bottom/Button5");
+        game.Panel<UIGuildStart>();
+
+        game.Wait(50);
+        Assert.False(game.IsOpen<UITip>());
+        Assert.True(World.IsPause() && Levels.IsLevelBoss());
+
+        game.Click("u_bottom/Button5");
+        game.Panel<UITip>(seconds: 1);
+        game.Wait(10.5);
+        Assert.EndsWith("(0s)", game.Get<Text>("UITip/panel/btnCancel/Text").Value, StringComparison.OrdinalIgnoreCase);
+        game.Wait(1);
+        Assert.False(game.IsOpen<UITip>());
+        Assert.Equal(44, Levels.GetCurLevel());
+        Assert.False(World.IsPause());
+    }
+
+    [Fact]
     public void BossTimeBoughtInTheAutoModeReachesTheServer()
     {
         using var game = Start(level: 45);

@@ -125,8 +125,14 @@ public abstract partial class LevelModeComp
         }
     }
 
-    /// <summary>A page or dialog stands over the stage, and may be taking the keys.</summary>
-    private static bool IsStageCovered => GlobalVar.LayerUI.Stack.Size() > 0 || GlobalVar.LayerPop.Stack.Size() > 0;
+    /// <summary>
+    /// A page or dialog stands over the stage, and may be taking the keys or the clicks. The equipment tab is the
+    /// stage's own companion below it, and leaves the fight in view.
+    /// </summary>
+    private static bool IsStageCovered =>
+        GlobalVar.LayerUI.Stack.Size() > 0
+        || GlobalVar.LayerPop.Stack.Size() > 0
+        || GlobalVar.LayerMenu.Stack.Items.Any(page => page is not UIEquip);
 
     /// <summary>The offer waits, with the fight held, until the player is back on the stage.</summary>
     private void OfferWhenInView()
