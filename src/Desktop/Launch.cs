@@ -14,19 +14,27 @@ public sealed class Launch : IDisposable
     /// <summary>Where the server answers; what --server takes.</summary>
     public Uri Address { get; }
 
-    /// <summary>Starts only the local server.</summary>
-    public static Launch Server(PlayOptions options)
+    /// <summary>Done when the local server's game server answers; faulted when it could not start.</summary>
+    public Task ServerReady => _server?.Ready ?? Task.CompletedTask;
+
+    /// <summary>Starts only the local server. <paramref name="fillsAside"/> returns as soon as its ports are open,
+    /// while the game server fills its population, so that a client can start meanwhile.</summary>
+    public static Launch Server(PlayOptions options, bool fillsAside = false)
     {
-        var server = ServerHost.Start(
-            new ServerOptions
-            {
-                DataFolder = options.ServerFolder,
-                Tables = ServerOptions.TablesIn(ContentFolder.Tables),
-                Port = options.Port,
-            }
-        );
+        var serverOptions = new ServerOptions
+        {
+            DataFolder = options.ServerFolder,
+            Tables = ServerOptions.TablesIn(ContentFolder.Tables),
+            Port = options.Port,
+            ResidentLanguage = options.Language ?? "zh",
+        };
+        var server = fillsAside ? ServerHost.Open(serverOptions) : ServerHost.Start(serverOptions);
         if (options.ClockShift != TimeSpan.Zero)
+        {
+            // Moving the clock runs the minute's work, which wants the population.
+            server.Ready.GetAwaiter().GetResult();
             server.Game.MoveClock(options.ClockShift);
+        }
         return new Launch(new Uri(server.Address), server);
     }
 

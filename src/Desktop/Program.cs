@@ -39,7 +39,8 @@ internal static class Program
     private static void Play(PlayOptions options)
     {
         // The local server starts while the window opens: each is a good part of the wait before the first screen.
-        Task<Launch>? server = options.Server == null ? Task.Run(() => Launch.Server(options)) : null;
+        // The client starts once the server's ports are open, while the game server still fills its population.
+        Task<Launch>? server = options.Server == null ? Task.Run(() => Launch.Server(options, fillsAside: true)) : null;
         MainWindow window;
         try
         {
@@ -66,6 +67,8 @@ internal static class Program
         using (launch)
         {
             window.Run();
+            // A game server that failed to start is no game played to its end.
+            launch.ServerReady.GetAwaiter().GetResult();
         }
     }
 

@@ -5,10 +5,11 @@ public sealed class ServerHost : IDisposable
 {
     private readonly Database _database;
     private readonly WebServer _web;
+    private readonly TextWriter _console;
 
     private ServerHost(ServerOptions options, ServerClock clock, Database database)
     {
-        _database = database;
+        (_database, _console) = (database, options.Console);
         var tokens = new TokenStore(database, options.Time);
         Game = new GameServer(options, clock, database, tokens, Realms);
         Updates = new UpdateService(options.DataFolder);
@@ -23,7 +24,6 @@ public sealed class ServerHost : IDisposable
                 new DocumentService(options),
             ]
         );
-        Game.Start();
     }
 
     /// <summary>Such as "http://127.0.0.1:4321": what <c>./play --server</c> takes.</summary>
@@ -33,6 +33,9 @@ public sealed class ServerHost : IDisposable
     public string ConfigUrl => Address + UpdateService.ConfigPath;
 
     public GameServer Game { get; }
+
+    /// <summary>Done when the game server answers; faulted when it could not fill its population.</summary>
+    public Task Ready { get; private set; } = Task.CompletedTask;
 
     public UpdateService Updates { get; }
 
@@ -53,7 +56,51 @@ public sealed class ServerHost : IDisposable
     }
 
     /// <exception cref="ServerStartException">The folder or port is in use, or the database is unusable.</exception>
-    public static ServerHost Start(ServerOptions options)
+    public static ServerHost Start(ServerOptions options) => Create(options, opened => opened.Game.Start());
+
+    /// <summary>
+    /// Takes the ports and answers the web at once, and fills the game server's population on another thread, as a
+    /// client starts meanwhile: the game's port holds a connection until <see cref="Ready"/>, and the web's requests
+    /// that read the database wait for the population.
+    /// </summary>
+    /// <exception cref="ServerStartException">The folder or port is in use, or the database is unusable.</exception>
+    public static ServerHost Open(ServerOptions options)
+    {
+        var host = Create(options, opened => opened.Game.Listen());
+        host.Ready = Task.Run(() =>
+        {
+            try
+            {
+                host.Game.Serve();
+            }
+            catch (Exception error)
+            {
+                // The port closes, so that a client is told at once rather than left waiting.
+                host._console.WriteLine($"[server] the game server cannot start: {error}");
+                host.Game.Stop();
+                throw;
+            }
+        });
+        return host;
+    }
+
+    /// <summary>A host whose web answers, after <paramref name="start"/>; one that it fails is closed.</summary>
+    private static ServerHost Create(ServerOptions options, Action<ServerHost> start)
+    {
+        var host = Create(options);
+        try
+        {
+            start(host);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+        return host;
+    }
+
+    private static ServerHost Create(ServerOptions options)
     {
         var database = Database.Open(options.DataFolder, options.Durable);
         try
@@ -72,6 +119,12 @@ public sealed class ServerHost : IDisposable
     /// <summary>Applies the requests that have already arrived, such as a leaving client's last report, and stops.</summary>
     public void Dispose()
     {
+        // A population still being filled is finished first: it holds the database.
+        try
+        {
+            Ready.Wait();
+        }
+        catch (AggregateException) { }
         Game.Stop();
         _web.Dispose();
         _database.Dispose();

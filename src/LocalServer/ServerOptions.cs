@@ -21,6 +21,12 @@ public sealed record ServerOptions
     /// <summary>How many residents each game server is given when its data folder is new.</summary>
     public int Residents { get; init; } = Population.DefaultSize;
 
+    /// <summary>
+    /// The language that most residents of a new data folder are named in (zh, tw or en): that of the game that first
+    /// starts the server. The names stay as they were made, as people's do.
+    /// </summary>
+    public string ResidentLanguage { get; init; } = "zh";
+
     /// <summary>Decides who the residents of a new data folder are; by default a random seed. It is kept with the folder.</summary>
     public int? ResidentSeed { get; init; }
 

@@ -16,14 +16,16 @@ public sealed class LaunchTests
         Launch.Discard(failed);
     }
 
-    [Fact]
-    public void AServerStartedForAWindowThatNeverOpenedIsStoppedAndLeavesItsFolderFree()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AServerStartedForAWindowThatNeverOpenedIsStoppedAndLeavesItsFolderFree(bool fillsAside)
     {
         var folder = Directory.CreateTempSubdirectory("lanternmarch-launch-");
         try
         {
             var options = PlayOptions.Parse(["--data", folder.FullName]);
-            Launch.Discard(Task.Run(() => Launch.Server(options)));
+            Launch.Discard(Task.Run(() => Launch.Server(options, fillsAside)));
 
             // The folder would be refused while the first server still held it.
             Launch.Server(options).Dispose();

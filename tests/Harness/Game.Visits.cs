@@ -90,18 +90,29 @@ public sealed partial class Game
     private static bool IsChatReadMark(string line) =>
         line.StartsWith("chatData.", StringComparison.Ordinal) && line.Contains("].is_read:", StringComparison.Ordinal);
 
-    /// <summary>Residents talk on while the client is away: a line said since it closed reaches only the next login.</summary>
+    /// <summary>
+    /// Residents talk on while the client is away: a line said since it closed reaches only the next login, and in a
+    /// full channel it has pushed the oldest line out, which the client still holds. Both are left out of the
+    /// comparison, so <paramref name="held"/> loses as many of its oldest lines.
+    /// </summary>
     private static PlayerInfo WithoutLinesSince(PlayerInfo arrived, PlayerInfo held, long closed)
     {
         var copy = Records.Clone(arrived);
-        Trim(copy.chatData.worldChats, held.chatData.worldChats.Count);
-        Trim(copy.chatData.guildChats, held.chatData.guildChats.Count);
+        Trim(copy.chatData.worldChats, held.chatData.worldChats);
+        Trim(copy.chatData.guildChats, held.chatData.guildChats);
         return copy;
 
-        void Trim(List<ChatUnitInfo> lines, int heldCount)
+        void Trim(List<ChatUnitInfo> lines, List<ChatUnitInfo> kept)
         {
-            while (lines.Count > heldCount && lines[^1].time >= closed - 1)
+            bool IsHeld(ChatUnitInfo line) =>
+                kept.Exists(other => (other.id, other.time, other.content) == (line.id, line.time, line.content));
+            var said = 0;
+            while (lines.Count > 0 && lines[^1].time >= closed - 1 && !IsHeld(lines[^1]))
+            {
                 lines.RemoveAt(lines.Count - 1);
+                said++;
+            }
+            kept.RemoveRange(0, Math.Clamp(kept.Count - lines.Count, 0, said));
         }
     }
 

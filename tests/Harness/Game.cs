@@ -180,6 +180,7 @@ public sealed partial class Game : Driver, IDisposable
             Time = _clock,
             Seed = Setup.Seed,
             ResidentSeed = Setup.Seed,
+            ResidentLanguage = Setup.Language,
             Console = TextWriter.Synchronized(_console),
             Durable = false,
             Features = [.. Feature.Discover(), new PreparedPlayer(Setup)],

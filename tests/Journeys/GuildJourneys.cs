@@ -40,6 +40,19 @@ public sealed class GuildJourneys
         GlobalVar.LayerUI.PopPanel<UIShopGuild>();
         game.Wait(0.5);
 
+        // A new guild has no notice yet: its details say so beside the leader's edit button, and a saved one replaces it.
+        game.Click("UIGuild/Btn_GuildDetail");
+        game.Until(game.IsOpen<UIGuildDetail>);
+        Assert.True(game.Sees("Panel_ShowSlogon/Text_NoSlogon") && !game.Sees("Panel_ShowSlogon/Text_Slogon"));
+        game.Click("Panel_ShowSlogon/Btn_EditSlogon");
+        game.Type("Panel_EditSlogon/Input_Slogon", "Lanterns up");
+        game.Click("Panel_EditSlogon/Btn_SaveSlogon");
+        game.Until(() => game.Sees("Panel_ShowSlogon/Text_Slogon"));
+        Assert.Equal("Lanterns up", game.Text("Panel_ShowSlogon/Text_Slogon"));
+        Assert.False(game.Sees("Panel_ShowSlogon/Text_NoSlogon"));
+        GlobalVar.LayerUI.PopPanel<UIGuildDetail>();
+        game.Wait(0.5);
+
         var damage = PlayerData.Instance.GetTotalDps();
         // Twice before the answer, as with the sign-in: the quintessence goes in once.
         game.DoubleClick("Panel_SB/Btn_Enchantment");

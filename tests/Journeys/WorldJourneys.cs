@@ -67,6 +67,31 @@ public sealed class WorldJourneys
     }
 
     [Fact]
+    public void In_english_the_castle_ranking_is_of_residents_with_english_names_and_gives_a_player_without_a_run_no_place()
+    {
+        using var game = Game.Start(
+            new GameSetup
+            {
+                Residents = 12,
+                Language = "en",
+                Prepare = Saves.Late,
+            }
+        );
+
+        new DefenceEntry().Open();
+        game.Click("TabPanel/btnSocial");
+        var rank = game.Find("PanelRank/List").Get<ScrollViewAsync>()!;
+        game.Until(() => rank.GetAllUnits().Count >= 6);
+        var names = rank.GetAllUnits().Values.Select(unit => unit.Child<Text>("Panel_4/TxtName").PlainText).ToList();
+        Assert.True(
+            names.Count(name => name.Any(letter => letter >= '\u4E00')) <= names.Count / 4,
+            string.Join(", ", names)
+        );
+        Assert.Equal("--", game.Text("PanelRank/MyRankings/TxtRank"));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void A_fresh_data_folder_has_its_residents_and_a_restart_keeps_the_same_people()
     {
         using var game = Game.Start(new GameSetup { Residents = 6 });

@@ -85,6 +85,41 @@ public sealed class GameServerTests : IDisposable
     }
 
     [Fact]
+    public void A_rule_that_leaves_the_record_saves_its_states_leaves_the_visit_to_the_minute_and_is_held_to_its_word()
+    {
+        using var rig = new ServerRig(new Shelf());
+        var client = rig.LogIn();
+        var seen = client.Fetch().lastLogoutTime;
+        rig.Advance(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(0, client.Ask<S2C_RankLoadLevel>(new C2S_RankLoadLevel()).ret);
+        Assert.Equal(seen, rig.Server.Game.Read(client.Id).lastLogoutTime);
+        // A rule that changes the record after all is refused as an error, and its change undone.
+        Assert.Equal((int)RetCode.RET_ERROR, client.Ask<S2C_RankLoadStar>(new C2S_RankLoadStar()).ret);
+        Assert.Equal(0, rig.Server.Game.Read(client.Id).moneyData.money);
+
+        rig.Restart();
+        rig.Server.Game.Edit(client.Id, turn => Assert.Single(turn.State<Receipts>().Items));
+        client = rig.LogIn();
+        Assert.Equal(0, client.Ask<S2C_ShopBuy>(new C2S_ShopBuy { id = 1 }).ret);
+        Assert.Equal(seen + 20, rig.Server.Game.Read(client.Id).lastLogoutTime);
+    }
+
+    [Fact]
+    public void A_shared_state_read_only_is_the_one_kept_and_a_change_to_it_fails_the_request()
+    {
+        using var rig = new ServerRig(new Shelf());
+        var client = rig.LogIn();
+        client.Ask<S2C_ShopBuy>(new C2S_ShopBuy { id = 3 });
+
+        Assert.Equal(3, client.Ask<S2C_RankLoadJourney>(new C2S_RankLoadJourney()).my_rank);
+        Assert.Equal((int)RetCode.RET_ERROR, client.Ask<S2C_RankLoadHorse>(new C2S_RankLoadHorse()).ret);
+        Assert.Equal(3, client.Ask<S2C_RankLoadJourney>(new C2S_RankLoadJourney()).my_rank);
+        rig.Restart();
+        Assert.Equal(3, rig.LogIn().Ask<S2C_RankLoadJourney>(new C2S_RankLoadJourney()).my_rank);
+    }
+
+    [Fact]
     public void Pushes_surround_the_answer_and_reach_other_players()
     {
         var (buyer, other) = (_rig.LogIn(), _rig.LogIn("bob"));
@@ -257,6 +292,36 @@ public sealed class GameServerTests : IDisposable
         Assert.Equal(before, File.Exists(file) ? File.ReadAllBytes(file) : null);
     }
 
+    [Fact]
+    public async Task A_host_opened_aside_answers_its_configuration_and_names_its_port_while_it_fills_its_population()
+    {
+        var folder = Directory.CreateTempSubdirectory("lanternmarch-aside-");
+        try
+        {
+            var options = _rig.Options with { DataFolder = folder.FullName, Residents = 40 };
+            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+            using (var host = ServerHost.Open(options))
+            {
+                // The first start seeds the residents while the client asks for what it needs to start.
+                var port = host.Game.Port;
+                var config = await http.GetStringAsync(host.ConfigUrl);
+                await host.Ready;
+
+                Assert.NotEqual(0, port);
+                Assert.Contains(host.Address + "/gateway", config);
+                Assert.Equal(40, host.Game.Residents(4).Count);
+            }
+            // A host closed before its population is filled lets its folder go.
+            ServerHost.Open(options).Dispose();
+            using var again = ServerHost.Start(options);
+            Assert.Equal(40, again.Game.Residents(4).Count);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     private sealed class Receipts
     {
         public List<ItemInfo> Items { get; } = [];
@@ -272,6 +337,24 @@ public sealed class GameServerTests : IDisposable
         public void AfterRequest(Turn turn) => Interlocked.Increment(ref _heard);
 
         public void On(C2S_SyncPower request, Turn turn) => turn.Player.runicData.power = request.curPower;
+    }
+
+    /// <summary>Rules said to leave the record or to read a shared state only: one of each breaks its word.</summary>
+    private sealed class Shelf : Feature
+    {
+        [LeavesRecord]
+        public void On(C2S_RankLoadLevel request, Turn turn) => turn.State<Receipts>().Items.Add(new ItemInfo());
+
+        [LeavesRecord]
+        public void On(C2S_RankLoadStar request, Turn turn) => turn.Player.moneyData.money = 5;
+
+        public void On(C2S_ShopBuy request, Turn turn) =>
+            turn.Shared<Receipts>().Items.Add(new ItemInfo { id = request.id });
+
+        public S2C_RankLoadJourney On(C2S_RankLoadJourney request, Turn turn) =>
+            new() { my_rank = turn.SharedToRead<Receipts>().Items.Sum(item => item.id) };
+
+        public void On(C2S_RankLoadHorse request, Turn turn) => turn.SharedToRead<Receipts>().Items.Clear();
     }
 
     /// <summary>Sells item n for n diamonds, and notes the day of the month of each day change.</summary>

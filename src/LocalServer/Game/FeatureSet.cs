@@ -7,6 +7,9 @@ internal sealed class FeatureSet
 {
     private readonly Dictionary<Type, (Feature Feature, MethodInfo Method)> _rules = [];
 
+    /// <summary>The requests whose rules leave the asker's record as they found it.</summary>
+    private readonly HashSet<Type> _leaving = [];
+
     public FeatureSet(IEnumerable<Feature>? features)
     {
         All =
@@ -22,11 +25,21 @@ internal sealed class FeatureSet
 
     public IReadOnlyList<Feature> All { get; }
 
+    /// <summary>Whether the rule of a request leaves the asker's record as it found it (<see cref="LeavesRecordAttribute"/>).</summary>
+    public bool LeavesRecord(Type request) => _leaving.Contains(request);
+
     /// <summary>Null when the rule has nothing to add to the bare answer.</summary>
     public object? Answer(object request, Turn turn)
     {
         Refusal.Unless(_rules.TryGetValue(request.GetType(), out var rule), RetCode.RET_NO_PATH, "no rule answers it");
-        return rule.Method.Invoke(rule.Feature, BindingFlags.DoNotWrapExceptions, null, [request, turn], null);
+        try
+        {
+            return rule.Method.Invoke(rule.Feature, BindingFlags.DoNotWrapExceptions, null, [request, turn], null);
+        }
+        finally
+        {
+            turn.HasAnswered = true;
+        }
     }
 
     private void Add(Feature feature, MethodInfo method)
@@ -41,5 +54,7 @@ internal sealed class FeatureSet
             throw new InvalidOperationException($"{name} is not of the form S2C_X On(C2S_X, Turn)");
         if (!_rules.TryAdd(request, (feature, method)))
             throw new InvalidOperationException($"{name} repeats a rule of {_rules[request].Feature.GetType().Name}");
+        if (method.IsDefined(typeof(LeavesRecordAttribute)))
+            _leaving.Add(request);
     }
 }

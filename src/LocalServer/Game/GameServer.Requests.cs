@@ -271,6 +271,7 @@ public sealed partial class GameServer
         switch (request)
         {
             case C2S_SyncTime:
+                turn.LeavesRecord = true;
                 answer = new S2C_SyncTime { server_time = turn.Now };
                 break;
             case C2S_GetPlayerData:
@@ -284,8 +285,11 @@ public sealed partial class GameServer
                 break;
             default:
                 Refusal.Unless(connection.HasRecord, RetCode.RET_PARAM_MISS, "the record has not been asked for");
+                // A rule that only shows leaves the last visit's note to the minute's work, which keeps it too.
+                turn.LeavesRecord = _rules.Features.LeavesRecord(request.GetType());
                 answer = _rules.Features.Answer(request, turn);
-                NoteSeen(turn);
+                if (!turn.LeavesRecord)
+                    NoteSeen(turn);
                 transaction.Listen(turn);
                 break;
         }

@@ -34,11 +34,17 @@ public sealed partial class GameServer
     /// <summary>Held through a tick, so that two never run at once; the lock is taken within it as the work needs.</summary>
     private readonly Lock _ticking = new();
     private TcpListener? _listener;
+
+    /// <summary>Set from <see cref="Serve"/> until <see cref="Stop"/>: the port is answered.</summary>
+    private bool _serving;
     private ITimer? _timer;
     private Timer? _sweeper;
     private long _minute;
 
     private static readonly TimeSpan SweepEvery = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>The language that its residents are named and write in.</summary>
+    internal string ResidentLanguage { get; }
 
     internal GameServer(
         ServerOptions options,
@@ -50,6 +56,7 @@ public sealed partial class GameServer
     {
         (_database, _tokens, _realms, _console, _clock) = (database, tokens, realms, options.Console, clock);
         _limits = options.Connections;
+        ResidentLanguage = options.ResidentLanguage;
         _portFile = Path.Combine(options.DataFolder, "game.port");
         var random = options.Seed is { } seed ? new Random(seed) : new Random();
         _rules = new RuleBook(new FeatureSet(options.Features), options.Tables, clock, random)
@@ -102,8 +109,29 @@ public sealed partial class GameServer
     /// </summary>
     public void Start()
     {
+        Listen();
+        Serve();
+    }
+
+    /// <summary>
+    /// Takes the port, so that <see cref="Port"/> is known, without answering yet: a client that connects waits
+    /// until <see cref="Serve"/>. Does nothing while the port is open.
+    /// </summary>
+    internal void Listen()
+    {
         if (_listener != null)
             return;
+        var listener = _listener = Port != 0 ? Listen(Port, orFail: true)! : Listen(RememberedPort()) ?? Listen(0)!;
+        Port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        RememberPort();
+    }
+
+    /// <summary>Fills the population on the first start, then answers on the port that <see cref="Listen"/> took.</summary>
+    internal void Serve()
+    {
+        if (_listener is not { } listener || _serving)
+            return;
+        _serving = true;
         Codecs.Prepare();
         if (!_isPopulated)
         {
@@ -114,9 +142,6 @@ public sealed partial class GameServer
             }
             _isPopulated = true;
         }
-        var listener = _listener = Port != 0 ? Listen(Port, orFail: true)! : Listen(RememberedPort()) ?? Listen(0)!;
-        Port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        RememberPort();
         StartApplying();
         _ = Task.Run(() => AcceptAsync(listener));
         // Starting is not a minute passing: the first one is due when the clock moves on to the next.
@@ -137,6 +162,7 @@ public sealed partial class GameServer
                 _sweeper?.Dispose();
                 _listener?.Dispose();
                 _listener = null;
+                _serving = false;
                 connections = [.. _connections];
             }
         foreach (var connection in connections)
@@ -210,7 +236,11 @@ public sealed partial class GameServer
         {
             Commit(
                 transaction =>
-                    answer = _rules.Features.Answer(request, transaction.TurnOf(player)) ?? BareAnswer(request),
+                {
+                    var turn = transaction.TurnOf(player);
+                    turn.LeavesRecord = _rules.Features.LeavesRecord(request.GetType());
+                    answer = _rules.Features.Answer(request, turn) ?? BareAnswer(request);
+                },
                 random: random,
                 at: at
             );

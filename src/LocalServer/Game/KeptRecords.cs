@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lanternmarch.LocalServer;
 
 /// <summary>
@@ -20,6 +22,19 @@ internal sealed class KeptRecords
     /// heard of it as it stands.</summary>
     public readonly record struct Kept(PlayerInfo Record, DateOnly Day, byte[] Bytes, bool Heard);
 
+    /// <summary>
+    /// What features show of records, beside the stored bytes that they were made from: a record that changes has
+    /// new bytes, so what was shown of it before is not found again, and it goes with the old bytes.
+    /// </summary>
+    private readonly ConditionalWeakTable<byte[], ShownOf> _shown = [];
+
+    private sealed class ShownOf(int realm)
+    {
+        public int Realm { get; } = realm;
+
+        public Dictionary<string, object> Shown { get; } = [];
+    }
+
     public bool TryTake(long player, out Kept kept) => _kept.Remove(player, out kept);
 
     /// <summary>The kept record itself, to be copied and never changed.</summary>
@@ -38,10 +53,39 @@ internal sealed class KeptRecords
         _kept.Remove(player);
     }
 
+    /// <summary>What a feature has shown of a committed record as it now stands, and the record's game server.</summary>
+    public bool TryShown(long player, string what, out object shown, out int realm)
+    {
+        if (
+            BytesOf(player) is { } bytes
+            && _shown.TryGetValue(bytes, out var of)
+            && of.Shown.TryGetValue(what, out shown!)
+        )
+        {
+            realm = of.Realm;
+            return true;
+        }
+        (shown, realm) = (null!, 0);
+        return false;
+    }
+
+    /// <summary>Keeps what a feature shows of a committed record, as long as the record stands as it is stored.</summary>
+    public void Shown(long player, string what, object shown, int realm)
+    {
+        if (BytesOf(player) is { } bytes)
+            _shown.GetOrAdd(bytes, static (_, realm) => new ShownOf(realm), realm).Shown[what] = shown;
+    }
+
+    private byte[]? BytesOf(long player) =>
+        _kept.TryGetValue(player, out var kept) ? kept.Bytes
+        : _looked.TryGetValue(player, out var looked) ? looked
+        : null;
+
     public void Clear()
     {
         _kept.Clear();
         _looked.Clear();
+        _shown.Clear();
     }
 
     /// <summary>The stored bytes of a record that was looked at and has not changed since.</summary>

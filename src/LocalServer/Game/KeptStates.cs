@@ -8,11 +8,11 @@ namespace Lanternmarch.LocalServer;
 /// </summary>
 internal sealed class KeptStates
 {
-    private readonly Dictionary<(int Realm, long Player, string Name), (string? Json, object? Live)> _kept = [];
+    private readonly Dictionary<(int Realm, long Player, string Name), (byte[]? Json, object? Live)> _kept = [];
 
-    /// <returns>Whether the state is known: its stored JSON (null when none is stored) and, unless another
+    /// <returns>Whether the state is known: its stored JSON as UTF-8 (null when none is stored) and, unless another
     /// transaction holds it or it was dropped, the object.</returns>
-    public bool TryTake((int Realm, long Player, string Name) key, out string? json, out object? live)
+    public bool TryTake((int Realm, long Player, string Name) key, out byte[]? json, out object? live)
     {
         if (!_kept.TryGetValue(key, out var kept))
         {
@@ -25,7 +25,15 @@ internal sealed class KeptStates
         return true;
     }
 
-    public void Keep((int Realm, long Player, string Name) key, string? json, object live) => _kept[key] = (json, live);
+    /// <summary>Whether the state is known, as <see cref="TryTake"/> says, leaving the object where it is.</summary>
+    public bool TryPeek((int Realm, long Player, string Name) key, out byte[]? json, out object? live)
+    {
+        var known = _kept.TryGetValue(key, out var kept);
+        (json, live) = kept;
+        return known;
+    }
+
+    public void Keep((int Realm, long Player, string Name) key, byte[]? json, object live) => _kept[key] = (json, live);
 
     public void Forget((int Realm, long Player, string Name) key) => _kept.Remove(key);
 

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -35,8 +37,15 @@ internal sealed class Transaction(
     /// the request listeners have heard of it as they stand; once saved, the bytes written.</summary>
     private readonly Dictionary<long, (byte[]? Bytes, DateOnly Day, bool Heard)> _stored = [];
 
-    /// <summary>The states as they were read or saved, in JSON; null for one that is not stored.</summary>
-    private readonly Dictionary<(int Realm, long Player, string Name), string?> _storedStates = [];
+    /// <summary>The states as they were read or saved, in JSON as UTF-8; null for one that is not stored.</summary>
+    private readonly Dictionary<(int Realm, long Player, string Name), byte[]?> _storedStates = [];
+
+    /// <summary>Where each state is written to be compared with what is stored, one for each thread.</summary>
+    [ThreadStatic]
+    private static (ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Writer)? _scratch;
+
+    /// <summary>The states read only, with their stored JSON, for a debug build to hold them to it.</summary>
+    private readonly Dictionary<(int Realm, long Player, string Name), (object State, byte[]? Json)> _read = [];
 
     /// <summary>The players whose request listeners hear of the request as it is saved.</summary>
     private readonly HashSet<long> _listening = [];
@@ -134,6 +143,25 @@ internal sealed class Transaction(
         }
     }
 
+    /// <summary>
+    /// What <paramref name="show"/> makes of a player's committed record, kept beside the record's stored bytes for
+    /// as long as they stand for it; made afresh, and not kept, for a record that this transaction holds. Null when
+    /// there is no such player on <paramref name="realm"/>.
+    /// </summary>
+    public T? Shown<T>(long player, int realm, string what, Func<PlayerInfo, T> show)
+        where T : class
+    {
+        var held = _turns.ContainsKey(player);
+        if (!held && kept.TryShown(player, what, out var known, out var knownRealm))
+            return knownRealm == realm ? (T)known : null;
+        if (Look(player) is not { } record)
+            return null;
+        var shown = show(record);
+        if (!held)
+            kept.Shown(player, what, shown, record.serverId);
+        return record.serverId == realm ? shown : null;
+    }
+
     public Turn? FindPlayer(long account, int realm) =>
         database.Value<long?>("SELECT id FROM players WHERE account = ?1 AND realm = ?2", account, realm) is { } id
             ? TurnOf(id)
@@ -206,23 +234,70 @@ internal sealed class Transaction(
         }
         if (!known)
         {
-            json = database.Value<string>(
+            var text = database.Value<string>(
                 "SELECT json FROM states WHERE realm = ?1 AND player = ?2 AND name = ?3",
                 realm,
                 player,
                 key.Name
             );
+            json = text == null ? null : Encoding.UTF8.GetBytes(text);
         }
         _storedStates[key] = json;
         return (T)(_states[key] = json == null ? new T() : JsonSerializer.Deserialize<T>(json, Json)!);
+    }
+
+    /// <summary>
+    /// A state to read only, which is not saved with this transaction: the one that it holds, or the one kept for the
+    /// next request, left where it is; one that only the file holds is read and kept as well.
+    /// </summary>
+    public T StateToRead<T>(int realm, long player)
+        where T : class, new()
+    {
+        var key = (realm, player, typeof(T).Name);
+        if (_states.TryGetValue(key, out var state))
+            return (T)state;
+        if (_read.TryGetValue(key, out var read))
+            return (T)read.State;
+        T found;
+        var known = keptStates.TryPeek(key, out var json, out var live);
+        if (live is T ready)
+            found = ready;
+        else if (known)
+            // Held by a transaction under way, or dropped with a refused one: what the file holds is read afresh.
+            found = json == null ? new T() : JsonSerializer.Deserialize<T>(json, Json)!;
+        else
+        {
+            found = State<T>(realm, player);
+            _states.Remove(key);
+            keptStates.Keep(key, _storedStates[key], found);
+            json = _storedStates[key];
+            _storedStates.Remove(key);
+        }
+        _read[key] = (found, json);
+        return found;
     }
 
     /// <summary>The request listeners of this player hear of the request as it is saved, if the record has changed
     /// since they last heard of it.</summary>
     public void Listen(Turn turn) => _listening.Add(turn.Player.id);
 
+    /// <summary>Whether the request listeners had heard of a player's record as this transaction took it.</summary>
+    public bool IsHeard(long player) => _stored.TryGetValue(player, out var stored) && stored.Heard;
+
     /// <summary>The records that this transaction holds and may have changed, as they stand in it.</summary>
-    public IReadOnlyList<PlayerInfo> Live => [.. _turns.Values.Select(turn => turn.Player)];
+    public IReadOnlyList<PlayerInfo> Live
+    {
+        get
+        {
+            var live = new List<PlayerInfo>(_turns.Count);
+            foreach (var turn in _turns.Values)
+            {
+                if (!turn.LeavesRecord)
+                    live.Add(turn.Player);
+            }
+            return live;
+        }
+    }
 
     /// <summary>
     /// Once the work is on disk: hands the records and states back for the next request, and puts the records changed
@@ -260,9 +335,21 @@ internal sealed class Transaction(
     {
         foreach (var (id, turn) in _turns)
         {
-            var bytes = Records.Encode(turn.Player);
             var (was, day, heard) = _stored.GetValueOrDefault(id);
-            var changed = was == null || !bytes.AsSpan().SequenceEqual(was);
+            if (turn.LeavesRecord && was != null && day == turn.Day)
+            {
+                Left(turn, was);
+                if (_listening.Contains(id) && !heard)
+                {
+                    foreach (var listener in rules.Features.All.OfType<IRequestListener>())
+                        listener.AfterRequest(turn);
+                    _stored[id] = (was, day, Heard: true);
+                }
+                continue;
+            }
+            var encoded = Records.EncodeInPlace(turn.Player);
+            var changed = was == null || !encoded.SequenceEqual(was);
+            var bytes = changed ? encoded.ToArray() : was!;
             if (_listening.Contains(id) && (changed || !heard))
             {
                 foreach (var listener in rules.Features.All.OfType<IRequestListener>())
@@ -284,11 +371,17 @@ internal sealed class Transaction(
             if (changed)
                 _changed.Add(turn);
         }
+        LeftStates();
         foreach (var (key, state) in _states)
         {
-            var json = JsonSerializer.Serialize(state, Json);
-            if (json == _storedStates.GetValueOrDefault(key))
+            var (buffer, writer) = _scratch ??= Scratch();
+            buffer.ResetWrittenCount();
+            writer.Reset(buffer);
+            JsonSerializer.Serialize(writer, state, Json);
+            writer.Flush();
+            if (_storedStates.GetValueOrDefault(key) is { } stored && buffer.WrittenSpan.SequenceEqual(stored))
                 continue;
+            var json = Encoding.UTF8.GetString(buffer.WrittenSpan);
             database.Execute(
                 "INSERT INTO states VALUES (?1, ?2, ?3, ?4) ON CONFLICT DO UPDATE SET json = ?4",
                 key.Realm,
@@ -296,7 +389,43 @@ internal sealed class Transaction(
                 key.Name,
                 json
             );
-            _storedStates[key] = json;
+            _storedStates[key] = buffer.WrittenSpan.ToArray();
         }
+    }
+
+    private static (ArrayBufferWriter<byte>, Utf8JsonWriter) Scratch()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        return (buffer, new Utf8JsonWriter(buffer));
+    }
+
+    /// <summary>A debug build holds a transaction to its word that it leaves the states that it read only as they were.</summary>
+    [System.Diagnostics.Conditional("DEBUG")]
+    private void LeftStates()
+    {
+        foreach (var (key, (state, json)) in _read)
+        {
+            if (_states.ContainsKey(key))
+                continue;
+            // One that the file does not hold was made new, and must still be as new.
+            var was = json ?? JsonSerializer.SerializeToUtf8Bytes(Activator.CreateInstance(state.GetType()), Json);
+            if (JsonSerializer.SerializeToUtf8Bytes(state, Json).AsSpan().SequenceEqual(was))
+                continue;
+            // The next reader reads what the file holds.
+            keptStates.Forget(key);
+            throw new InvalidOperationException($"The state {key.Name}, read only, has been changed");
+        }
+    }
+
+    /// <summary>A debug build holds a rule to its word that it leaves the record as it found it.</summary>
+    [System.Diagnostics.Conditional("DEBUG")]
+    private static void Left(Turn turn, byte[] stored)
+    {
+        // Against the record as it was taken: what a record read from the file lacked is filled in as it is read.
+        var taken = Records.Encode(Records.FillAbsent(Records.Decode<PlayerInfo>(stored)));
+        if (!Records.Encode(turn.Player).AsSpan().SequenceEqual(taken))
+            throw new InvalidOperationException(
+                $"A rule said to leave the record of player {turn.Player.id} as it found it has changed it"
+            );
     }
 }

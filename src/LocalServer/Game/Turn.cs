@@ -31,6 +31,21 @@ public sealed class Turn
 
     public DateOnly Today => DayOf(Now);
 
+    /// <summary>
+    /// The request of this turn leaves the record as it found it (<see cref="LeavesRecordAttribute"/>): the record is
+    /// not encoded again as it is saved, and the lists take the player at its committed place.
+    /// </summary>
+    internal bool LeavesRecord { get; set; }
+
+    /// <summary>
+    /// Whether the request listeners have heard of the record as the turn took it, so that what they noted of it still
+    /// holds when asked before the turn has changed anything; false once a rule has answered a request of the turn.
+    /// </summary>
+    internal bool IsHeard => !HasAnswered && _transaction.IsHeard(Player.id);
+
+    /// <summary>A rule has answered a request of this turn's, which may have changed the record since it was taken.</summary>
+    internal bool HasAnswered { get; set; }
+
     /// <summary>The latest day whose <see cref="LocalServer.Feature.OnNewDay"/> has run for the player.</summary>
     internal DateOnly Day { get; private set; }
 
@@ -100,6 +115,14 @@ public sealed class Turn
     public T Shared<T>()
         where T : class, new() => _transaction.State<T>(Player.serverId, player: 0);
 
+    /// <summary>
+    /// Like <see cref="Shared{T}"/>, to read only: the state is not saved with the turn, so that a request that only
+    /// reads a large one does not write it out again to learn whether it changed. It is never to be changed; a debug
+    /// build fails the request as an error when it has been.
+    /// </summary>
+    public T SharedToRead<T>()
+        where T : class, new() => _transaction.StateToRead<T>(Player.serverId, player: 0);
+
     public T Feature<T>()
         where T : Feature => Features<T>().Single();
 
@@ -125,7 +148,7 @@ public sealed class Turn
                     entry.Id,
                     entry.Place,
                     entry.Value,
-                    Records.Clone((TFace)entry.Face!)
+                    FaceCopies.Copy((TFace)entry.Face!)
                 )),
         ];
 
@@ -133,8 +156,12 @@ public sealed class Turn
     public TFace? EntryOn<TFace>(Ordering<TFace> ordering, long player)
         where TFace : class, IExtensible =>
         _transaction.Rules.Standings.FaceOf(Player.serverId, ordering, player, _transaction.Live) is TFace face
-            ? Records.Clone(face)
+            ? FaceCopies.Copy(face)
             : null;
+
+    /// <summary>This player's value on a list, as the record stands; null when it is not on it.</summary>
+    public long? ValueOn(Ordering ordering) =>
+        _transaction.Rules.Standings.ValueOf(Player.serverId, ordering, Player.id, _transaction.Live);
 
     /// <summary>This player's place on a list, from 1; 0 when it is not on it.</summary>
     public int PlaceOn(Ordering ordering) =>
@@ -155,6 +182,15 @@ public sealed class Turn
     /// Null when the id names nobody on this server, which a request that names a player must refuse.
     /// </summary>
     public PlayerInfo? Look(long player) => _transaction.Look(player, Player.serverId);
+
+    /// <summary>
+    /// What a feature shows of another player of this server, made from the record by <paramref name="show"/> once
+    /// for each committed version of it and shared by every request until the record changes: it is never to be
+    /// changed. Null when the id names nobody on this server.
+    /// </summary>
+    /// <param name="what">Names what is shown, among all that features show of a player.</param>
+    public T? Shown<T>(long player, string what, Func<PlayerInfo, T> show)
+        where T : class => _transaction.Shown(player, Player.serverId, what, show);
 
     /// <summary>The ids of the residents of this player's server, without reading their records.</summary>
     public IReadOnlyList<long> Residents() => _transaction.ResidentsOf(Player.serverId);

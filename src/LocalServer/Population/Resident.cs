@@ -23,6 +23,9 @@ public sealed class Resident
 
     public GameTables Tables => _server.Tables;
 
+    /// <summary>The language that the residents of its server mostly write in: zh, tw or en.</summary>
+    public string Language => _server.ResidentLanguage;
+
     /// <summary>The time of its acts in seconds since 1970, as the records hold it.</summary>
     public int Now => (int)(Past ?? _server.Clock.GetUtcNow()).ToUnixTimeSeconds();
 

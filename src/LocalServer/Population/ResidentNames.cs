@@ -1,9 +1,16 @@
 namespace Lanternmarch.LocalServer;
 
-/// <summary>Made-up nicknames for residents: one language each, most of them Chinese, all under a person's rules.</summary>
+/// <summary>
+/// Made-up nicknames for residents: one language each, most of them in the server's language and a few in the other,
+/// all under a person's rules.
+/// </summary>
 internal static class ResidentNames
 {
+    /// <summary>Of a hundred residents of a Chinese server, how many take a Chinese name.</summary>
     private const int ChineseInHundred = 75;
+
+    /// <summary>Of a hundred residents of an English server, how many take a Chinese name all the same.</summary>
+    private const int ChineseInHundredInEnglish = 10;
     private const int Attempts = 40;
 
     private static readonly string[] Moods =
@@ -134,10 +141,13 @@ internal static class ResidentNames
         "Comet",
     ];
 
-    /// <summary>A name that <paramref name="isTaken"/> does not refuse, drawn from <paramref name="random"/> alone.</summary>
-    public static string Pick(Random random, Func<string, bool> isTaken)
+    /// <summary>
+    /// A name that <paramref name="isTaken"/> does not refuse, drawn from <paramref name="random"/> alone, mostly in
+    /// <paramref name="language"/> (zh, tw or en).
+    /// </summary>
+    public static string Pick(Random random, string language, Func<string, bool> isTaken)
     {
-        bool chinese = random.Next(100) < ChineseInHundred;
+        bool chinese = random.Next(100) < (language == "en" ? ChineseInHundredInEnglish : ChineseInHundred);
         for (int attempt = 0; ; attempt++)
         {
             var name = chinese ? Chinese(random) : English(random);

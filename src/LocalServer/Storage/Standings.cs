@@ -139,6 +139,19 @@ internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> order
         return _values.TryGetValue((ordering, player), out var stored) && _realms[player] == realm ? stored.Face : null;
     }
 
+    /// <summary>A player's value on a list; null when it is not on it. A player of <paramref name="live"/> counts as it stands.</summary>
+    public long? ValueOf(int realm, Ordering ordering, long player, IReadOnlyList<PlayerInfo> live)
+    {
+        foreach (var record in live)
+        {
+            if (record.id == player)
+                return record.serverId == realm ? ordering.ValueOf(tables, record) : null;
+        }
+        return _values.TryGetValue((ordering, player), out var stored) && _realms[player] == realm
+            ? stored.Value
+            : null;
+    }
+
     /// <summary>The place of a player on a list, from 1; 0 when it is not on it. Players of <paramref name="live"/> count as they stand.</summary>
     public int PlaceOf(int realm, Ordering ordering, long player, IReadOnlyList<PlayerInfo> live)
     {

@@ -37,8 +37,9 @@ public sealed class UpdateService(string dataFolder) : IWebService
 
     void IWebService.Map(WebServer web)
     {
-        web.MapJson("/", _ => Document(web.Address));
-        web.MapJson(ConfigPath, _ => Document(web.Address));
+        // The configuration is the first thing a starting client asks for, and reads no database.
+        web.MapDocument("/", () => Document(web.Address));
+        web.MapDocument(ConfigPath, () => Document(web.Address));
         web.Map("/patch", SendPatchAsync);
     }
 

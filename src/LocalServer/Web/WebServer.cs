@@ -93,6 +93,13 @@ internal sealed class WebServer : IDisposable
             maxBody
         );
 
+    /// <summary>
+    /// Answers with the JSON form of what <paramref name="document"/> returns, outside any transaction: for what
+    /// reads no database, so that it is answered while the database is busy, as when the game server starts.
+    /// </summary>
+    public void MapDocument(string path, Func<object> document) =>
+        Map(path, context => WriteJsonAsync(context, document()));
+
     /// <summary>Runs the handler again after each piece of slow work that it asks for, which runs outside the lock.</summary>
     private async Task<object> AnswerAsync(WebCall call, Func<WebCall, object> handler)
     {

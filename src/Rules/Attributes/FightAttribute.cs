@@ -3,7 +3,10 @@ namespace Lanternmarch.Rules;
 /// <summary>The attribute set of a card or a team; a missing type reads as 0.</summary>
 public sealed class FightAttribute
 {
-    private readonly OrderedDictionary<int, long> attrs = [];
+    /// <summary>Room for every type that a card's set holds, so that filling one never grows it.</summary>
+    private const int Capacity = 16;
+
+    private readonly OrderedDictionary<int, long> attrs = new(Capacity);
 
     /// <summary>Ids of the passive effects that the fight value counts.</summary>
     public List<int> affacts { get; } = [];

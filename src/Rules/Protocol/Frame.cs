@@ -18,7 +18,8 @@ public readonly record struct Frame(int Seq, ID Id, byte[] Payload)
     private const int LengthSize = 4;
 
     /// <summary>The bytes that carry <paramref name="message"/>, ready for the socket.</summary>
-    public static byte[] Write(object message) => Write(Messages.IdOf(message.GetType()), Records.Encode(message));
+    public static byte[] Write(object message) =>
+        Write(Messages.IdOf(message.GetType()), Records.EncodeInPlace(message));
 
     /// <summary>The bytes that carry an encoded record, ready for the socket.</summary>
     public static byte[] Write(ID id, ReadOnlySpan<byte> payload)

@@ -10,12 +10,18 @@ public static class Records
     [ThreadStatic]
     private static MemoryStream? _scratch;
 
-    public static byte[] Encode(object record)
+    public static byte[] Encode(object record) => EncodeInPlace(record).ToArray();
+
+    /// <summary>
+    /// Encodes into a buffer of this thread's own, which the next encoding on the thread overwrites: for a caller
+    /// that copies or compares the bytes at once, and keeps them only when it must.
+    /// </summary>
+    public static ReadOnlySpan<byte> EncodeInPlace(object record)
     {
         var stream = _scratch ??= new MemoryStream();
         stream.SetLength(0);
         Serializer.NonGeneric.Serialize(stream, record);
-        return stream.ToArray();
+        return stream.GetBuffer().AsSpan(0, (int)stream.Length);
     }
 
     /// <exception cref="InvalidDataException">The bytes are not such a record.</exception>

@@ -51,6 +51,8 @@ public sealed class RemoteConfigTests
             )
         );
         var updater = AssetManager.Instance;
+        var refused = false;
+        updater.networkingErrorHandler = _ => refused = true;
         updater.Init(
             device,
             new()
@@ -60,6 +62,7 @@ public sealed class RemoteConfigTests
                 remoteConfigs = [web.Address + "/page", web.Address + "/empty", web.Address],
             }
         );
+        game.Until(() => refused || updater.IsRemoteConfigReady);
         if (region is not null)
             updater.ReloadRemoteConfig(region);
 

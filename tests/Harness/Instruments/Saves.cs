@@ -35,6 +35,10 @@ public static class Saves
             FashionRules.Grant(player, outfit.id);
         Advance(turn, level: 301);
         player.levelData.maxLevel = player.statisticsData.maxLevel = 420;
+        // A player this far along has climbed some of the journey, the easiest difficulty furthest.
+        var ladder = JourneyRules.MaxLevel(tables);
+        player.cardFBData.levels.Clear();
+        player.cardFBData.levels.AddRange([Math.Min(12, ladder), Math.Min(4, ladder), 0]);
     }
 
     /// <summary>A Saturday afternoon, when the guild war's fight is on.</summary>
@@ -66,10 +70,29 @@ public static class Saves
         );
         // Residents who applied and were taken in, who fight the war beside the player.
         var guilds = GuildFeature.All(turn);
-        foreach (
-            var other in turn.Everyone().Where(other => other.IsResident && guilds.Of(other.Player.id) == null).Take(8)
-        )
+        var joined = turn.Everyone()
+            .Where(other => other.IsResident && guilds.Of(other.Player.id) == null)
+            .Take(8)
+            .ToList();
+        foreach (var other in joined)
             GuildFeature.Enter(turn, guild, other, EM_GuildPostionType.MEMBER);
+        // Some of them have asked the guild for shards and for aid today, as members do once they are in.
+        foreach (var (other, nth) in joined.Select((other, nth) => (other, nth)))
+        {
+            var member = guild.Member(other.Player.id)!;
+            if (nth % 2 == 0 && CardRules.Owned(turn.Tables, other.Player).FirstOrDefault() is { } card)
+                GuildFeature.Demand(other, guild, member, card.id);
+            if (nth % 3 != 2 && member.aid_num > 0)
+                GuildFeature.Ask(other, guild, member);
+        }
+        // And others who have no guild yet have applied to it.
+        foreach (
+            var other in turn.Everyone()
+                .Where(other => other.IsResident && guilds.Of(other.Player.id) == null)
+                .Where(other => other.Player.statisticsData.maxLevel >= turn.Tables.ConstInt("OPEN_LEVEL_GUILD"))
+                .Take(3)
+        )
+            GuildFeature.Apply(other, guild);
         var (season, today) = (turn.Shared<GuildWarSeason>(), turn.Today);
         season.Week = turn.StartOf(today.AddDays(-(((int)today.DayOfWeek + 6) % 7)));
         // A neighbour whose altar can be robbed from the start, before the residents have set their own teams.

@@ -98,6 +98,29 @@ public sealed class AltarFeatureTests : IDisposable
     }
 
     [Fact]
+    public void APanelShowsEachGuardAsItsRecordStandsAskedAgainOrAfterAChange()
+    {
+        CardSimpleInfo Guard() =>
+            Assert
+                .Single(_ada.Ask<S2C_AltarLoadRobPanel>(new C2S_AltarLoadRobPanel { em_altarType = Gold }).list)
+                .card_list.Single();
+
+        Assert.Equal((10005, 1), (Guard().id, Guard().level));
+        Edit(
+            _bob,
+            turn =>
+            {
+                CardRules.Find(turn.Player, 10005)!.level = 4;
+                CardRules.Grant(turn.Tables, turn.Player, 10001, 1);
+            }
+        );
+        Assert.Equal(4, Guard().level);
+        // A change that a request of the guard's own commits shows too.
+        Assert.Equal(RetCode.RET_OK, Ret(_bob, new C2S_AltarChangeGroup { em_altarType = Gold, group1 = 10001 }));
+        Assert.Equal(10001, Guard().id);
+    }
+
+    [Fact]
     public void OnlyAnOfferedAltarCanBeRobbedAndOnlyWithAttemptsLeft()
     {
         var rob = new C2S_AltarRob { em_altarType = Gold, player_id = _bob.Id };

@@ -44,6 +44,22 @@ public sealed class PopulationTests
     }
 
     [Fact]
+    public void On_an_english_server_residents_and_their_guilds_are_mostly_named_in_english()
+    {
+        using var rig = new ServerRig(options => options with { Residents = 30, ResidentLanguage = "en" });
+
+        var residents = rig.Server.Game.Residents(Realm).Select(rig.Server.Game.Read).ToList();
+        bool IsChinese(string name) => name.Any(letter => letter >= '\u4E00');
+        Assert.InRange(residents.Count(resident => IsChinese(resident.name)), 0, residents.Count / 4);
+        var guilds = rig.Server.Game.Read(
+            residents[0].id,
+            turn => GuildFeature.All(turn).All.Select(g => g.Info).ToList()
+        );
+        Assert.NotEmpty(guilds);
+        Assert.All(guilds, guild => Assert.False(IsChinese(guild.name + guild.slogan), guild.name));
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_people_and_a_restart_seeds_nobody_new()
     {
         static List<string> People(ServerRig rig) =>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Lanternmarch.Client;
 using Lanternmarch.Desktop;
 using Lanternmarch.Harness;
@@ -19,6 +20,10 @@ internal sealed class ScreenTimer(MainWindow window)
     private const int FramesPerScene = 3;
 
     private readonly Dictionary<Type, double> _slowest = [];
+
+    /// <summary>What the slowest frame of each opening held: the collector's pauses and the compiler's time, on all
+    /// threads, in milliseconds.</summary>
+    private readonly Dictionary<Type, (double Paused, double Compiled)> _held = [];
     private readonly Stopwatch _sinceLastFrame = new();
     private Type? _opening;
     private int _framesLeft;
@@ -57,6 +62,13 @@ internal sealed class ScreenTimer(MainWindow window)
         Figure.Print("screens_opened", ranking.Count);
         Console.WriteLine(
             "slowest_screens " + string.Join(',', ranking.Take(8).Select(s => $"{s.Key.Name}:{(int)s.Value}"))
+        );
+        Console.WriteLine(
+            "slowest_screens_paused_compiled "
+                + string.Join(
+                    ',',
+                    ranking.Take(8).Select(s => $"{s.Key.Name}:{(int)_held[s.Key].Paused}/{(int)_held[s.Key].Compiled}")
+                )
         );
         if (faults.Count > 0)
             throw new GameFailure(string.Join('\n', faults));
@@ -107,9 +119,16 @@ internal sealed class ScreenTimer(MainWindow window)
                 window.ShowFrame();
             return;
         }
+        var (paused, compiled) = (GC.GetTotalPauseDuration(), JitInfo.GetCompilationTime());
         var start = Stopwatch.GetTimestamp();
         window.ShowFrame(worked);
         var frame = worked + Stopwatch.GetElapsedTime(start);
-        _slowest[_opening!] = Math.Max(_slowest[_opening!], frame.TotalMilliseconds);
+        if (frame.TotalMilliseconds < _slowest[_opening!] && _held.ContainsKey(_opening!))
+            return;
+        _slowest[_opening!] = frame.TotalMilliseconds;
+        _held[_opening!] = (
+            (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
+            (JitInfo.GetCompilationTime() - compiled).TotalMilliseconds
+        );
     }
 }

@@ -154,7 +154,8 @@ public sealed class UIChat : UIPanel
             "Node_Content/Node_NameTop/Text_Time",
             GameUtils.ConvertTimeStampToDateTimeString(line.time)
         );
-        if (Fashion_info.Get(line.fashion_id) is { } fashion)
+        // The outfit by the fashion rules, so that the first outfit, sent as 0, shows; one the tables lack keeps the picture.
+        if (Fashion_info.Find(line.fashion_id) is { } fashion)
             SetImage(unit, "Node_Avatar/ImgFashion/Image", fashion.icon);
 
         var said = LangData.Instance.GetServerLang(line.content);

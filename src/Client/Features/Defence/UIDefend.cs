@@ -61,7 +61,8 @@ public sealed class UIDefend : UIPanel
 
     public void on_S2C_DefendRank(S2C_DefendRank data)
     {
-        SetTextValue("PanelRank/MyRankings/TxtRank", data.rank);
+        // A player who has not yet played a run has no place: the server's 0 shows as an empty place, not as a place.
+        SetTextValue("PanelRank/MyRankings/TxtRank", data.rank > 0 ? data.rank : "--");
         SetTextValue("PanelRank/MyRankings/TxtMonster", data.score);
         SetTextValue("PanelRank/MyRankings/TxtName", PlayerData.Instance.GetName());
         SetImage(

@@ -85,7 +85,7 @@ public sealed class UIGuildDetail : UIPanel
         if (data.ret != 0)
             return;
         var slogan = Child<InputField>(Slogan + "Panel_EditSlogon/Input_Slogon").Value;
-        GuildViews.SetPlain(gameObject, Slogan + "Panel_ShowSlogon/Text_Slogon", slogan);
+        ShowSlogan(slogan);
         if (curGuildInfo != null)
             curGuildInfo.slogan = slogan;
         if (Data.guildInfo is { } own && own.id == curGuildInfo?.id)
@@ -148,12 +148,21 @@ public sealed class UIGuildDetail : UIPanel
         SetTextValue(Info + "Text_Guild_Level", GuildViews.LevelText(guild.guild_level));
         GuildViews.ShowExperience(gameObject, Info + "Slider_Guild_Exp", guild);
         GuildViews.ShowFlag(gameObject, Info + "Img_Guild_Flag", guild.flag);
-        GuildViews.SetPlain(gameObject, Slogan + "Panel_ShowSlogon/Text_Slogon", guild.slogan);
+        ShowSlogan(guild.slogan);
         SetTextValue("Text_JoinLevelLimit", LangData.Client("Guild_Join_Tip_1", guild.auto_level));
         if (guild.is_auto == 0)
             SetVisible("Text_JoinAuto", false);
         checkedBtnRecruit();
         initScrollView();
+    }
+
+    /// <summary>The slogan as written; a guild that has none says so, beside the edit button of its officers.</summary>
+    private void ShowSlogan(string slogan)
+    {
+        GuildViews.SetPlain(gameObject, Slogan + "Panel_ShowSlogon/Text_Slogon", slogan);
+        var none = string.IsNullOrWhiteSpace(slogan);
+        SetVisible(Slogan + "Panel_ShowSlogon/Text_Slogon", !none);
+        SetVisible(Slogan + "Panel_ShowSlogon/Text_NoSlogon", none);
     }
 
     private void ShowModeNodes()

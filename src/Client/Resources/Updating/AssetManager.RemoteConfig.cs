@@ -38,11 +38,19 @@ public sealed partial class AssetManager
 
     /// <summary>Fetches the configuration and picks from it, blocking. A failure leaves the earlier pick in force.</summary>
     /// <param name="locationName">The region; by default the remembered one, else that of the device's country.</param>
-    public bool ReloadRemoteConfig(string? locationName = null)
-    {
-        var document = LoadingConfig
-            .remoteConfigs.Select(address => ConfigJson.Parse<UpdateConfigs>(HttpGet(address)))
+    public bool ReloadRemoteConfig(string? locationName = null) =>
+        TakeRemoteConfig(FetchRemoteConfig(LoadingConfig.remoteConfigs), locationName);
+
+    /// <summary>The first of the addresses that gives a configuration with entries, blocking; null when none does.
+    /// It touches nothing of the updater's, so that a worker may wait for it.</summary>
+    private static UpdateConfigs? FetchRemoteConfig(string[] addresses) =>
+        addresses
+            .Select(address => ConfigJson.Parse<UpdateConfigs>(HttpGet(address)))
             .FirstOrDefault(answer => answer?.configs is { Length: > 0 });
+
+    /// <summary>Picks from a fetched configuration; false when it was not fetched or offers no entry for this build.</summary>
+    private bool TakeRemoteConfig(UpdateConfigs? document, string? locationName = null)
+    {
         if (document is null)
             return false;
 

@@ -28,6 +28,9 @@ public sealed partial class AssetManager : IDisposable
     private HttpDownLoad? downLoad;
     private double decompress_start_time;
 
+    /// <summary>Set while the remote configuration is being fetched, so that a second tap asks no second time.</summary>
+    private bool fetchingConfig;
+
     public LoadingConfig LoadingConfig { get; private set; } = new();
 
     /// <summary>The size of the patch archive, as the last <see cref="GetDownloadLength"/> found it.</summary>
@@ -99,11 +102,40 @@ public sealed partial class AssetManager : IDisposable
 
     public void TipSuspend(Action callback, int kind) => tipHandler?.Invoke(callback, kind);
 
-    /// <summary>Asks the update service what this installation needs, and goes on accordingly.</summary>
+    /// <summary>
+    /// Asks the update service what this installation needs, and goes on accordingly. The request waits on a
+    /// worker, so that the loading screen is drawn meanwhile; what its answer decides is done on the main thread.
+    /// </summary>
     public void UpdateResource()
     {
+        if (fetchingConfig)
+            return;
+        fetchingConfig = true;
+        var mainThread = ThreadEventDispatcher.Instance;
+        var addresses = LoadingConfig.remoteConfigs;
+        var work = NetTraffic.Instance.Begin();
+        Task.Run(() =>
+        {
+            using (work)
+            {
+                UpdateConfigs? fetched = null;
+                try
+                {
+                    fetched = FetchRemoteConfig(addresses);
+                }
+                finally
+                {
+                    mainThread.AddEvent(() => DecideUpdate(fetched));
+                }
+            }
+        });
+    }
+
+    private void DecideUpdate(UpdateConfigs? fetched)
+    {
         const string NoConnection = "请检查网络连接";
-        if (!ReloadRemoteConfig())
+        fetchingConfig = false;
+        if (!TakeRemoteConfig(fetched))
             NetworkingError(UpdateResource, NoConnection);
         else if (LoadingConfig.version < RemoteConfig.minVerion)
             TipSuspend(DownloadFullPackage, TipTooOld);

@@ -18,22 +18,37 @@ public sealed class AltarRobFeature : Feature
 
     public override IEnumerable<Ordering> Orderings => Strengths;
 
+    /// <summary>Names what an altar's panel shows of its guard, for each kind of altar.</summary>
+    private static readonly Dictionary<EM_AltarType, string> Guards = AltarRules.Types.ToDictionary(
+        type => type,
+        type => $"{type} altar's guard"
+    );
+
     /// <summary>Offers the altars of this kind nearest in strength to the robber's team, and remembers them.</summary>
+    [LeavesRecord]
     public S2C_AltarLoadRobPanel On(C2S_AltarLoadRobPanel request, Turn turn)
     {
         var type = AltarFeature.RequireType(turn, request.em_altarType);
         RequireRobbing(turn, type);
-        var own = CardPowerRules.TeamCE(turn.Tables, turn.Player, AltarRules.Info(turn.Player, type).cardList);
+        // A guarded altar's strength is on its list already.
+        var own =
+            turn.ValueOn(StrengthOf(type))
+            ?? CardPowerRules.TeamCE(turn.Tables, turn.Player, AltarRules.Info(turn.Player, type).cardList);
+        // What an altar shows of its guard stands until the record changes, so a panel asked again makes none anew.
         var offered = turn.Nearest(StrengthOf(type), own, turn.Tables.ConstInt("SM_ROB_CANDIDATES"))
-            .Select(other => turn.Look(other.Id))
-            .OfType<PlayerInfo>()
+            .Select(other =>
+                turn.Shown(
+                    other.Id,
+                    Guards[type],
+                    record => PlayerDetails.Of(turn.Tables, record, AltarRules.Info(record, type).cardList)
+                )
+            )
+            .OfType<PlayerDetailInfo>()
             .ToList();
         turn.State<AltarRobOffers>().Offer(type, offered.Select(other => other.id));
 
         var answer = new S2C_AltarLoadRobPanel();
-        answer.list.AddRange(
-            offered.Select(other => PlayerDetails.Of(turn.Tables, other, AltarRules.Info(other, type).cardList))
-        );
+        answer.list.AddRange(offered);
         return answer;
     }
 

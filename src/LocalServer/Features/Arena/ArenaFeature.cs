@@ -60,7 +60,9 @@ public sealed class ArenaFeature : Feature
     /// <summary>The ladder as a player sees it: his ranks and reward, the best ten and those he may challenge.</summary>
     private static S2C_ArenaLoadInfo Info(Turn turn)
     {
-        var ladder = Ladder(turn);
+        // Read only, unless the player has yet to join it.
+        var ladder =
+            turn.SharedToRead<ArenaLadder>() is var seen && seen.RankOf(turn.Player.id) != 0 ? seen : Ladder(turn);
         var arena = turn.Player.arenaData;
         var answer = new S2C_ArenaLoadInfo
         {

@@ -95,6 +95,7 @@ public sealed class DuelFeature : Feature
         return answer;
     }
 
+    [LeavesRecord]
     public S2C_LoadMoshenPKFight On(C2S_LoadMoshenPKFight request, Turn turn)
     {
         var answer = new S2C_LoadMoshenPKFight();
@@ -105,8 +106,13 @@ public sealed class DuelFeature : Feature
     /// <summary>The week's leading places and the player's own; a player without a score has no place.</summary>
     public S2C_LoadMoshenPKRank On(C2S_LoadMoshenPKRank request, Turn turn)
     {
-        Settle(turn);
-        var standings = turn.Shared<DuelStandings>();
+        // Read only, unless the week is to be settled or begun.
+        var standings = turn.SharedToRead<DuelStandings>();
+        if (standings.ends == 0 || turn.Now >= standings.ends)
+        {
+            Settle(turn);
+            standings = turn.Shared<DuelStandings>();
+        }
         var answer = new S2C_LoadMoshenPKRank();
         foreach (var (score, at) in standings.Leaders(Listed).Select((score, i) => (score, i + 1)))
         {

@@ -109,6 +109,7 @@ public sealed class DefenceFeature : Feature
     }
 
     /// <summary>The best runs of the server, and the player's own place among them.</summary>
+    [LeavesRecord]
     public S2C_DefendRank On(C2S_DefendRank request, Turn turn)
     {
         var answer = new S2C_DefendRank { score = turn.Player.defendData.maxScore, rank = turn.PlaceOn(Ranking) };

@@ -57,6 +57,7 @@ public sealed class JourneyDungeonFeature : Feature
         return answer;
     }
 
+    [LeavesRecord]
     public S2C_JourneyFBLoadRankTop3 On(C2S_JourneyFBLoadRankTop3 request, Turn turn)
     {
         var answer = new S2C_JourneyFBLoadRankTop3();
@@ -64,6 +65,7 @@ public sealed class JourneyDungeonFeature : Feature
         return answer;
     }
 
+    [LeavesRecord]
     public S2C_JourneyFBLoadRank On(C2S_JourneyFBLoadRank request, Turn turn)
     {
         var answer = new S2C_JourneyFBLoadRank { score = Total(turn.Player), rank = turn.PlaceOn(Ranking) };

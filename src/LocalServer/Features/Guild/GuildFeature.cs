@@ -32,6 +32,7 @@ public sealed partial class GuildFeature : Feature
         return new() { guild_info = guild.Info, guildMember_info = me };
     }
 
+    [LeavesRecord]
     public S2C_GuildJoinPannelRefresh On(C2S_GuildJoinPannelRefresh request, Turn turn)
     {
         var answer = new S2C_GuildJoinPannelRefresh();

@@ -14,7 +14,8 @@ public sealed class GuildJoiningHabit : Habit
     /// <summary>Before the habits of a member, which need its guild.</summary>
     public override int Order => -10;
 
-    public override void OnNewResident(Resident resident) => resident.Edit(GuildResidents.Place);
+    public override void OnNewResident(Resident resident) =>
+        resident.Edit(turn => GuildResidents.Place(turn, resident.Language));
 
     public override void Act(Resident resident)
     {

@@ -9,7 +9,10 @@ namespace Lanternmarch.LocalServer;
 /// </summary>
 internal static class GuildResidents
 {
-    /// <summary>The resident guilds: name, flag, level, whether they take applicants at once, the least stage, slogan.</summary>
+    /// <summary>
+    /// The resident guilds: name, flag, level, whether they take applicants at once, the least stage, slogan. Their
+    /// founders name them in the server's language, but for one whose founder writes English anyway.
+    /// </summary>
     private static readonly (string Name, int Flag, int Level, bool IsOpen, int AutoLevel, string Slogan)[] Founded =
     [
         // The open guild that a newcomer joins first is of the level that opens both wars.
@@ -17,6 +20,15 @@ internal static class GuildResidents
         ("Lantern Keepers", 7, 3, false, 30, "We keep the lights on. Apply and say hi!"),
         ("铁壁要塞", 11, 1, false, 0, "满员了，下次早点来"),
         ("旧橡树", 5, 2, false, 0, "会长好久没上线了……"),
+    ];
+
+    /// <summary>The names and slogans of <see cref="Founded"/> on a server whose residents write English.</summary>
+    private static readonly (string Name, string Slogan)[] InEnglish =
+    [
+        ("Sparkfire Union", "Everyone's welcome. Let's light the way together"),
+        ("Lantern Keepers", "We keep the lights on. Apply and say hi!"),
+        ("Iron Bulwark", "We're full, come earlier next time"),
+        ("Old Oak", "The leader hasn't been on for ages..."),
     ];
 
     /// <summary>The guild whose leader has left the game.</summary>
@@ -52,14 +64,19 @@ internal static class GuildResidents
         .. Enumerable.Repeat(2, 17),
     ];
 
-    /// <summary>Puts a resident just seeded in its place: a resident guild, founded as its leader comes, or none.</summary>
-    public static void Place(Turn turn)
+    /// <summary>
+    /// Puts a resident just seeded in its place: a resident guild, founded as its leader comes and named in
+    /// <paramref name="language"/>, or none.
+    /// </summary>
+    public static void Place(Turn turn, string language)
     {
         var guilds = GuildFeature.All(turn);
         var nth = guilds.Placed++;
         if (nth >= Places.Length || Places[nth] == Wanderer)
             return;
         var (name, flag, level, isOpen, autoLevel, slogan) = Founded[Places[nth]];
+        if (language == "en")
+            (name, slogan) = InEnglish[Places[nth]];
         var guild = guilds.All.Find(guild => guild.Info.name == name);
         if (guild == null)
         {

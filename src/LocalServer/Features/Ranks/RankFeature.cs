@@ -45,6 +45,7 @@ public sealed class RankFeature : Feature
     public override IEnumerable<Ordering> Orderings =>
         [Level, FightValue, Journey, Star, Horse, Weapon, TreasurePve, TreasurePvp1, TreasurePvp2];
 
+    [LeavesRecord]
     public S2C_RankLoadAllTop3 On(C2S_RankLoadAllTop3 request, Turn turn)
     {
         var answer = new S2C_RankLoadAllTop3();
@@ -67,32 +68,42 @@ public sealed class RankFeature : Feature
         return answer;
     }
 
+    [LeavesRecord]
     public S2C_RankLoadLevel On(C2S_RankLoadLevel request, Turn turn) => Load<S2C_RankLoadLevel>(turn, Level);
 
+    [LeavesRecord]
     public S2C_RankLoadFightValue On(C2S_RankLoadFightValue request, Turn turn) =>
         Load<S2C_RankLoadFightValue>(turn, FightValue);
 
+    [LeavesRecord]
     public S2C_RankLoadJourney On(C2S_RankLoadJourney request, Turn turn) => Load<S2C_RankLoadJourney>(turn, Journey);
 
+    [LeavesRecord]
     public S2C_RankLoadStar On(C2S_RankLoadStar request, Turn turn) => Load<S2C_RankLoadStar>(turn, Star);
 
+    [LeavesRecord]
     public S2C_RankLoadHorse On(C2S_RankLoadHorse request, Turn turn) => Load<S2C_RankLoadHorse>(turn, Horse);
 
+    [LeavesRecord]
     public S2C_RankLoadWeapon On(C2S_RankLoadWeapon request, Turn turn) => Load<S2C_RankLoadWeapon>(turn, Weapon);
 
+    [LeavesRecord]
     public S2C_RankLoadTreasurePve On(C2S_RankLoadTreasurePve request, Turn turn) =>
         Load<S2C_RankLoadTreasurePve>(turn, TreasurePve);
 
+    [LeavesRecord]
     public S2C_RankLoadTreasurePvp1 On(C2S_RankLoadTreasurePvp1 request, Turn turn) =>
         Load<S2C_RankLoadTreasurePvp1>(turn, TreasurePvp1);
 
+    [LeavesRecord]
     public S2C_RankLoadTreasurePvp2 On(C2S_RankLoadTreasurePvp2 request, Turn turn) =>
         Load<S2C_RankLoadTreasurePvp2>(turn, TreasurePvp2);
 
     /// <summary>The arena's ladder as it stands, with each player's team power as the value.</summary>
+    [LeavesRecord]
     public S2C_RankLoadArena On(C2S_RankLoadArena request, Turn turn)
     {
-        var ladder = turn.Shared<ArenaLadder>();
+        var ladder = turn.SharedToRead<ArenaLadder>();
         var answer = new S2C_RankLoadArena { my_rank = ladder.RankOf(turn.Player.id) };
         for (var rank = 1; rank <= Math.Min(Listed, ladder.ids.Count); rank++)
         {
@@ -105,6 +116,7 @@ public sealed class RankFeature : Feature
         return answer;
     }
 
+    [LeavesRecord]
     public S2C_RankLoadGuild On(C2S_RankLoadGuild request, Turn turn)
     {
         var guilds = RankedGuilds(turn);

@@ -19,7 +19,8 @@ public static class DamageBound
     private const double BurstSeconds = 120;
 
     /// <summary>The damage a second that a report is held to, before the headroom; never below one hit point.</summary>
-    public static BigInteger Damage(Turn turn)
+    /// <param name="asHeard">The record is as the request listeners last heard of it (<see cref="ProgressFeature.MostDamage"/>).</param>
+    public static BigInteger Damage(Turn turn, bool asHeard = false)
     {
         var (tables, player) = (turn.Tables, turn.Player);
         var input = new DamageInput(tables, player, turn.Now) { BoostsRunning = true };
@@ -34,7 +35,7 @@ public static class DamageBound
                 ),
                 input
             );
-        return BigInteger.Max(1, ProgressFeature.MostDamage(turn) + companion);
+        return BigInteger.Max(1, ProgressFeature.MostDamage(turn, asHeard) + companion);
     }
 
     /// <summary>

@@ -33,7 +33,7 @@ public sealed class ProgressFeature : Feature, IRequestListener
         var levels = turn.Player.levelData;
         turn.Require(request.curLevel >= 0 && request.curLevel <= levels.maxLevel + LongestStride);
         turn.Require(request.curLevelCount >= 0);
-        var damage = DamageBound.Damage(turn);
+        var damage = DamageBound.Damage(turn, asHeard: turn.IsHeard);
         var level = (int)
             Pace.Bound(turn, "stage level", ReachedLevel(turn), request.curLevel, LevelsPerSecond, LevelBurst);
         // Levels cleared before, in this run or an earlier one, were within the record's reach then.
@@ -105,9 +105,12 @@ public sealed class ProgressFeature : Feature, IRequestListener
     }
 
     /// <summary>The most damage that the record has been able to give, with every buff and skill counted as running.</summary>
-    public static BigInteger MostDamage(Turn turn)
+    /// <param name="asHeard">The record is as the listeners last heard of it, which the peak already counts.</param>
+    public static BigInteger MostDamage(Turn turn, bool asHeard = false)
     {
         var peak = turn.State<DamagePeak>();
+        if (asHeard && WalletRules.TryReadAmount(peak.Most, out var noted))
+            return noted;
         var now = RecordStats.TotalDamage(new DamageInput(turn.Tables, turn.Player, turn.Now) { BoostsRunning = true });
         var most = BigInteger.Max(WalletRules.ReadAmount(peak.Most), now);
         peak.Most = most.ToEString();
