@@ -94,11 +94,11 @@ public sealed class SoakCommand : DevCommand
             );
         }
 
-        // The heap takes steps that are bounded: once on the first night, the first day change and return, and at
-        // each of the first two weekends, when the week's guild wars are drawn and played; the season keeps those of
-        // the week and of the week before, and a third week's replace the first's. So the heap is judged from the
-        // first hour after a full week (after the first night in a shorter run), where a leak still shows day after
-        // day; the counts of things, which no step moves, from the second hour.
+        // The heap takes two steps that do not come again: on the first night, the first day change and return, and
+        // at the first weekend, when the week's guild wars are drawn and played; the season holds one week's map, which
+        // the next week's replaces. So the heap is judged from the first hour after a full week (after the first night
+        // in a shorter run), where a leak still shows day after day; the counts of things, which neither step moves,
+        // from the second hour.
         var settledDays = days > DaysAWeek ? DaysAWeek : Math.Min(days - 1, 1);
         var settled = Math.Max(settledDays * hours, 1);
         var flat = true;
