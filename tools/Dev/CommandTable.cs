@@ -13,6 +13,12 @@ internal static class CommandTable
     public static readonly CommandEntry[] Commands =
     [
         new(
+            "acts",
+            "[--residents N] [--acts N] [--types]",
+            "Seeds N residents on a folder of its own and lets them act one a second; prints what the seeding took, what an act allocates and each habit's share, with --types the types that took the most.",
+            () => new ActsCommand()
+        ),
+        new(
             "battles",
             "[--count N] [--seed S]",
             "Decides random battles of table teams as the server does and replays each as the client does; any round that differs fails.",

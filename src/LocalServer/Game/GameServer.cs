@@ -333,21 +333,43 @@ public sealed partial class GameServer
     }
 
     /// <summary>Copies of the records of the people who play on a server, the latest comers first.</summary>
-    internal List<PlayerInfo> PeopleOf(int realm)
+    internal List<PlayerInfo> PeopleOf(int realm) =>
+        // One record at a time under the lock, so that players' requests come between the reads.
+        [.. PeopleIdsOf(realm).Select(Read)];
+
+    /// <summary>The ids of the people whose records <see cref="PeopleOf"/> gives, in the same order.</summary>
+    internal List<long> PeopleIdsOf(int realm)
     {
         const int Most = 100;
-        List<long> ids;
         lock (_database.Gate)
         {
-            ids = _database.Rows(
+            return _database.Rows(
                 row => row.GetInt64(0),
                 "SELECT id FROM players WHERE realm = ?1 AND account > 0 ORDER BY id DESC LIMIT ?2",
                 realm,
                 Most
             );
         }
-        // One record at a time under the lock, so that players' requests come between the reads.
-        return [.. ids.Select(Read)];
+    }
+
+    /// <summary>
+    /// The bytes that the database holds for a record as the last committed request left it, which one who keeps a
+    /// copy compares with those it decoded it from, so as to decode only a record that has changed.
+    /// </summary>
+    internal byte[] StoredRecord(long player)
+    {
+        lock (_database.Gate)
+        {
+            if (_kept.TryPeek(player, out var held))
+                return held.Bytes;
+            if (_kept.TryLooked(player, out var looked))
+                return looked;
+            var bytes =
+                _database.Value<byte[]>("SELECT record FROM players WHERE id = ?1", player)
+                ?? throw new InvalidOperationException($"There is no player {player}");
+            _kept.Looked(player, bytes);
+            return bytes;
+        }
     }
 
     /// <summary>A copy of the stored record.</summary>

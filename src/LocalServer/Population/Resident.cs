@@ -37,9 +37,26 @@ public sealed class Resident
     /// first. While it is seeded this is the record that its next request changes, so a habit that asks while it walks
     /// one of the record's lists walks a copy of the list.
     /// </summary>
-    public PlayerInfo Player => _view ??= _server.View(Id);
+    public PlayerInfo Player => _view ??= Look();
 
     private PlayerInfo? _view;
+
+    /// <summary>The last copy of its record that was decoded, and the stored bytes that it was decoded from.</summary>
+    private (PlayerInfo Record, byte[] Bytes)? _copy;
+
+    /// <summary>
+    /// In the present, a copy of the record as it is stored: the last one while the record has not changed since,
+    /// such as after a request that was refused or left it as it was, and otherwise a new one.
+    /// </summary>
+    private PlayerInfo Look()
+    {
+        if (Past != null)
+            return _server.View(Id);
+        var bytes = _server.StoredRecord(Id);
+        if (_copy is not { } copy || !bytes.AsSpan().SequenceEqual(copy.Bytes))
+            _copy = copy = (Records.FillAbsent(Records.Decode<PlayerInfo>(bytes)), bytes);
+        return copy.Record;
+    }
 
     /// <summary>Sends a request as a client would; the answer, or null when it was refused.</summary>
     public TAnswer? Ask<TAnswer>(object request)
@@ -119,4 +136,7 @@ public sealed class Resident
 
     /// <summary>The records of the people, not residents, who play on its server: what residents keep pace with.</summary>
     public IReadOnlyList<PlayerInfo> People() => _server.PeopleOf(Realm);
+
+    /// <summary>The ids of the players whose records <see cref="People"/> gives, which reads none of them.</summary>
+    public IReadOnlyList<long> PeopleIds() => _server.PeopleIdsOf(Realm);
 }

@@ -74,11 +74,24 @@ public static class RecordStats
     {
         CardStats sum = default;
         List<TeamMember> members = [];
-        foreach (int id in ids.Where(id => id != 0))
+        void Add(int id)
         {
+            if (id == 0)
+                return;
             int talent = Math.Max(CardRules.Talent(tables, player, id), 1);
             sum += CardAttributes(tables, player, id, CardRules.Level(player, id), talent);
             members.Add(new(id, tables.Require<Card_info>(id).element, talent));
+        }
+        // A record's team is a list, walked without the enumerator boxed that every fight value would make.
+        if (ids is List<int> list)
+        {
+            foreach (int id in list)
+                Add(id);
+        }
+        else
+        {
+            foreach (int id in ids)
+                Add(id);
         }
         var set = CardPowerRules.ToSet(sum, members.Count);
         foreach (var factor in TeamFactors)

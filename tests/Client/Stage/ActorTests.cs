@@ -197,13 +197,15 @@ public sealed class ActorTests : IDisposable
         {
             World.Step(0.05f);
             (highest, farthest) = (
-                Math.Max(highest, node.LocalPosition.Y),
-                Math.Max(farthest, Math.Abs(node.LocalPosition.X))
+                Math.Max(highest, number.Bounds.YMax),
+                Math.Max(farthest, Math.Max(-number.Bounds.XMin, number.Bounds.XMax))
             );
         }
-        Assert.InRange(highest, Math.Min(y, max.Y), max.Y);
+        // The digits stay inside the room, not only their middle.
+        var half = number.Bounds.Height / 2;
+        Assert.InRange(highest, Math.Min(y, max.Y - half), max.Y);
         Assert.InRange(farthest, 0, max.X);
-        Assert.True(highest > y || y >= max.Y);
+        Assert.True(highest - half > y || y >= max.Y - half);
     }
 
     /// <summary>Numbers that start above their room are moved in together, and keep apart as they were placed.</summary>
@@ -222,5 +224,50 @@ public sealed class ActorTests : IDisposable
         var (first, second) = (Start(default), Start(new(28, 34, 0)));
         Assert.Equal(new Vector3(28, 34, 0), second - first);
         Assert.True(second.Y <= room.Item2.Y);
+    }
+
+    /// <summary>
+    /// Numbers born together at one monster, the hero's and the pet's, never cover one another while they fly, and stay
+    /// in their room; where the room has no space below, the older gives way.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 6)]
+    [InlineData(430f, 3)]
+    public void DamageNumbersFlyingTogetherNeverCoverOneAnother(float floor, int count)
+    {
+        var room = (new Vector2(-200, floor), new Vector2(200, 570));
+        var numbers = new List<UIHurtTween>();
+        var shown = new List<UIHurtTween>();
+        for (var n = 0; n < count; n++)
+        {
+            var node = new Node("number") { LocalPosition = new(0, 450, 0) };
+            new Node("label", node).Add<Text>();
+            var number = node.Add(
+                new UIHurtTween { tweenType = n == 1 ? UIHurtTween.TWEEN_TYPE_PET : UIHurtTween.TWEEN_TYPE_ROLE }
+            );
+            (number.Room, number.Label.Value) = (room, "7.045e39");
+            number.Born();
+            numbers.Add(number);
+            World.Step(0.02f);
+            shown.Clear();
+            shown.AddRange(numbers.Where(each => !each.complete));
+            UIHurtTween.KeepApart(shown);
+        }
+        while (numbers.Any(number => !number.complete))
+        {
+            World.Step(0.05f);
+            shown.Clear();
+            shown.AddRange(numbers.Where(each => !each.complete));
+            UIHurtTween.KeepApart(shown);
+            foreach (var number in shown.Where(each => !each.complete))
+            {
+                Assert.InRange(number.Bounds.YMin, floor, room.Item2.Y);
+                Assert.All(
+                    shown.Where(other => other != number && !other.complete),
+                    other => Assert.False(number.Bounds.Overlaps(other.Bounds))
+                );
+            }
+        }
+        Assert.Equal(floor > 0, numbers.Any(number => number.Label.Alpha == 0 && number.Age < 1.3f));
     }
 }

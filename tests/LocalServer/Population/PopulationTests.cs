@@ -197,6 +197,85 @@ public sealed class PopulationTests
         }
     }
 
+    [Fact]
+    public void A_residents_record_is_read_anew_after_any_change_and_the_same_copy_serves_while_it_has_none()
+    {
+        var habit = new LookingHabit();
+        using var rig = new ServerRig(options =>
+            options with
+            {
+                Residents = 1,
+                ResidentActsPerMinute = 60,
+                Habits = [habit],
+            }
+        );
+        habit.Server = rig.Server.Game;
+        rig.LogIn("ada");
+        rig.LogIn("bea");
+        rig.Advance(TimeSpan.FromSeconds(1));
+
+        Assert.True(habit.Acted);
+        Assert.Equal(
+            [
+                "refused: same copy, money 0",
+                "changed by another: new copy, money 5",
+                "granted: new copy, reward True",
+                "unchanged: same copy",
+                "people: 2, as their records",
+            ],
+            habit.Seen
+        );
+    }
+
+    /// <summary>Looks at its record around requests that are refused, granted, and a change that is not its own.</summary>
+    private sealed class LookingHabit : Habit
+    {
+        public GameServer? Server { get; set; }
+
+        public bool Acted { get; private set; }
+
+        public List<string> Seen { get; } = [];
+
+        public override void Act(Resident resident)
+        {
+            if (Server is not { } server || Acted || resident.Realm != Realm)
+                return;
+            Acted = true;
+            resident.Edit(turn => (turn.Player.levelData.maxLevel, turn.Player.moneyData.money) = (100, 0));
+            var rows = resident.Tables.List<LevelAwards_info>();
+            var near = rows.First(row => row.level <= 100);
+            var far = rows.First(row => row.level > 100);
+
+            var first = resident.Player;
+            resident.Ask(new C2S_LevelRewardsClaim { info_id = far.id });
+            Seen.Add($"refused: {Copy(first, resident.Player)}, money {resident.Player.moneyData.money}");
+
+            server.Edit(resident.Id, turn => turn.Player.moneyData.money += 5);
+            var before = resident.Player;
+            resident.Ask(new C2S_LevelRewardsClaim { info_id = far.id });
+            Seen.Add($"changed by another: {Copy(before, resident.Player)}, money {resident.Player.moneyData.money}");
+
+            before = resident.Player;
+            resident.Ask(new C2S_LevelRewardsClaim { info_id = near.id });
+            Seen.Add(
+                $"granted: {Copy(before, resident.Player)}, reward {resident.Player.levelData.rewards.Contains(near.id)}"
+            );
+
+            before = resident.Player;
+            resident.Ask(new C2S_LevelRewardsClaim { info_id = far.id });
+            Seen.Add($"unchanged: {Copy(before, resident.Player)}");
+
+            var ids = resident.PeopleIds();
+            var records = resident.People().Select(person => person.id);
+            Seen.Add(
+                $"people: {ids.Count}, {(ids.SequenceEqual(records) ? "as their records" : "not as their records")}"
+            );
+        }
+
+        private static string Copy(PlayerInfo before, PlayerInfo after) =>
+            ReferenceEquals(before, after) ? "same copy" : "new copy";
+    }
+
     /// <summary>Claims stage milestones in batches, some of which hold one that is out of reach.</summary>
     private sealed class ClaimingHabit : Habit
     {

@@ -98,6 +98,36 @@ public sealed class CardRulesTests
         Assert.InRange(hard.Get(HP) - 2 * bare.Get(HP), -1, 1);
     }
 
+    [Fact]
+    public void PlacedTreasuresComeByGroupThenSlotSkippingEmptyAndUnownedSlots()
+    {
+        _player.treasureData.treasures.AddRange([.. Enumerable.Range(1, 5).Select(id => new Treasure { id = id })]);
+        _player.riftData.slots.AddRange([
+            new RiftSlot { index = 3, slots = { 4, 0 } },
+            new RiftSlot { index = 1, slots = { -1, 2, 9 } },
+            new RiftSlot { index = 6, slots = { 5 } },
+            new RiftSlot { index = 1, slots = { 1 } },
+            new RiftSlot { index = 2, slots = { 3, 3 } },
+        ]);
+
+        long[] Ids(int first, int last) => [.. TreasureRules.Placed(_player, first, last).Select(t => t.id)];
+        Assert.Equal([2, 1, 3, 3, 4], Ids(1, TreasureRules.Pvp1Group - 1));
+        Assert.Equal([5], Ids(TreasureRules.Pvp2Group, TreasureRules.Pvp2Group));
+        Assert.Empty(Ids(4, 5));
+        Assert.Empty(TreasureRules.Placed(new PlayerInfo(), 1, 6));
+
+        // An active treasure is in force in a PVE group only, and a passive one wherever it is.
+        var active = _tables.List<Treasure_info>().First(row => !row.isBeidong).id;
+        var passive = _tables.List<Treasure_info>().First(row => row.isBeidong).id;
+        (_player.treasureData.treasures[1].base_id, _player.treasureData.treasures[4].base_id) = (active, passive);
+        Assert.True(TreasureRules.IsInForce(_tables, _player, active));
+        Assert.True(TreasureRules.IsInForce(_tables, _player, passive));
+        _player.riftData.slots[1].slots[1] = 0;
+        Assert.False(TreasureRules.IsInForce(_tables, _player, active));
+        _player.riftData.slots[2].index = 2;
+        Assert.True(TreasureRules.IsInForce(_tables, _player, passive));
+    }
+
     [Theory]
     [InlineData(C_Treasure.QUALITY_5, 2, 300)]
     [InlineData(C_Treasure.QUALITY_6, 2, 0)]

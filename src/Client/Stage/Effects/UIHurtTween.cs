@@ -25,14 +25,37 @@ public sealed class UIHurtTween : Component
     public string prefab_name = "";
     public int tweenType = TWEEN_TYPE_ROLE;
 
+    /// <summary>The share of the font size that a line of digits stands above and below its middle.</summary>
+    private const float HalfLine = 0.6f;
+
     private Vector3 _origin;
     private Vector3 _reach = Vector3.One;
-    private float _age;
+    private float _lowered;
 
     /// <summary>Where the number may go, in its parent's units: below the top bar and clear of the side columns.</summary>
     public (Vector2 Min, Vector2 Max)? Room { get; set; }
 
     public bool complete { get; private set; }
+
+    /// <summary>How long it has been flying.</summary>
+    public float Age { get; private set; }
+
+    /// <summary>What its digits cover, in its parent's units.</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            var (half, at) = (HalfSize, Node.LocalPosition);
+            return new(at.X - half.X, at.Y - half.Y, 2 * half.X, 2 * half.Y);
+        }
+    }
+
+    // Digits are about half as wide as the font is high; the measured width counts where the font is at hand.
+    private Vector2 HalfSize =>
+        new(
+            Math.Max(Label.PreferredWidth, Label.Value.Length * Label.FontSize * HalfLine) / 2,
+            Label.FontSize * HalfLine
+        );
     public Text Label => field ??= Node.Child<Text>();
     private string PoolKey => field ??= prefab_path + prefab_name;
 
@@ -49,7 +72,7 @@ public sealed class UIHurtTween : Component
     {
         if (tweenType != TWEEN_TYPE_ROLE)
             Node.LocalPosition += PetShift;
-        (complete, _age, _origin, Label.Alpha) = (false, 0, Node.LocalPosition + spread, 1);
+        (complete, Age, _lowered, _origin, Label.Alpha) = (false, 0, 0, Node.LocalPosition + spread, 1);
         _reach = Vector3.One;
         if (Room is not var (min, max))
         {
@@ -57,16 +80,76 @@ public sealed class UIHurtTween : Component
             return;
         }
         // A number that would leave its room starts inside it, low enough to rise a little, and flies only as far as
-        // the room allows. The spread is kept, so that numbers moved in together do not lie on one another.
+        // the room allows; the room bounds its digits, not only its middle. The spread is kept, so that numbers moved
+        // in together do not lie on one another.
+        var half = HalfSize;
+        (min, max) = (min + half, max - half);
         var top = Math.Max(min.Y, max.Y - LeastRise - SpreadHeight);
         var start = Node.LocalPosition;
         _origin = Node.LocalPosition = new(
-            Math.Clamp(start.X + spread.X, min.X, max.X),
+            Math.Clamp(start.X + spread.X, min.X, Math.Max(min.X, max.X)),
             Math.Clamp(start.Y, min.Y, top) + spread.Y,
             start.Z
         );
         var side = tweenType == TWEEN_TYPE_ROLE ? max.X - _origin.X : _origin.X - min.X;
         _reach = new(Math.Clamp(side / Flight.X, 0, 1), Math.Clamp((max.Y - _origin.Y) / Flight.Y, 0, 1), 1);
+    }
+
+    /// <summary>
+    /// Moves it down by <paramref name="by"/> for the rest of its flight, clear of an older number, when its digits
+    /// stay inside its room; otherwise it stays where it is and the answer is false.
+    /// </summary>
+    public bool Lower(float by)
+    {
+        if (Room is var (min, _) && Bounds.YMin - by < min.Y)
+            return false;
+        _lowered += by;
+        Node.LocalPosition -= new Vector3(0, by, 0);
+        return true;
+    }
+
+    /// <summary>Ends its flight now, unseen, so that the stage gives it back to its pool.</summary>
+    public void Retire()
+    {
+        Label.Alpha = 0;
+        OnComplete();
+    }
+
+    // The gap kept between two numbers, one above the other.
+    private const float Gap = 2;
+
+    /// <summary>
+    /// Keeps the numbers from covering one another: where two would, the younger goes below the older for the rest of
+    /// its flight, or, where that would take it out of its room, the older ends early. Afterwards no two cover each
+    /// other. The list is put in order, oldest first.
+    /// </summary>
+    public static void KeepApart(List<UIHurtTween> numbers)
+    {
+        for (var j = 1; j < numbers.Count; j++)
+        {
+            var younger = numbers[j];
+            var i = j - 1;
+            for (; i >= 0 && numbers[i].Age < younger.Age; i--)
+                numbers[i + 1] = numbers[i];
+            numbers[i + 1] = younger;
+        }
+        for (var j = 1; j < numbers.Count; j++)
+        {
+            var younger = numbers[j];
+            // Going down clear of one may bring it onto another that it has passed, so each move looks again from the
+            // oldest; every move goes below one more of them, so this ends.
+            for (var i = 0; i < j && !younger.complete; i++)
+            {
+                var older = numbers[i];
+                var (low, high) = (younger.Bounds, older.Bounds);
+                if (older.complete || !low.Overlaps(high))
+                    continue;
+                if (younger.Lower(low.YMax - high.YMin + Gap))
+                    i = -1;
+                else
+                    older.Retire();
+            }
+        }
     }
 
     public void OnComplete() => complete = true;
@@ -78,10 +161,11 @@ public sealed class UIHurtTween : Component
     {
         if (complete)
             return;
-        _age += Clock.DeltaTime;
-        var flown = (_age - JumpSeconds) / FlightSeconds;
-        var way = Vector3.Lerp(Jump * Ease.OutQuad.At(_age / JumpSeconds), Flight, Ease.InQuad.At(flown)) * _reach;
-        Node.LocalPosition = _origin + (tweenType == TWEEN_TYPE_ROLE ? way : way with { X = -way.X });
+        Age += Clock.DeltaTime;
+        var flown = (Age - JumpSeconds) / FlightSeconds;
+        var way = Vector3.Lerp(Jump * Ease.OutQuad.At(Age / JumpSeconds), Flight, Ease.InQuad.At(flown)) * _reach;
+        Node.LocalPosition =
+            _origin + (tweenType == TWEEN_TYPE_ROLE ? way : way with { X = -way.X }) - new Vector3(0, _lowered, 0);
         Label.Alpha = 1 - Ease.InQuint.At(flown);
         if (flown >= 1)
             OnComplete();

@@ -71,6 +71,9 @@ internal sealed class HurtNumbers
         _lastShown = Clock.Time;
     }
 
+    /// <summary>Adds the numbers on the screen to a list, oldest first.</summary>
+    public void AddShownTo(List<UIHurtTween> numbers) => numbers.AddRange(_shown);
+
     public void ReleaseFinished()
     {
         // They all last equally long, so the oldest ends first.
@@ -92,6 +95,7 @@ internal sealed class HurtSides
     private readonly HurtNumbers pet_hurts = new();
     private double _last_role_hurt_time;
     private double _last_pet_hurt_time;
+    private readonly List<UIHurtTween> _flying = [];
 
     /// <summary>Where each side's numbers show; the pet's critical hits have a parent of their own.</summary>
     public void Under(Node role, Node pet, Node petCrit)
@@ -109,9 +113,21 @@ internal sealed class HurtSides
     public void Start(UIHurtTween number) =>
         (HurtNumbers.IsPets(number.tweenType) ? pet_hurts : role_hurts).Start(number);
 
+    /// <summary>Gives back the numbers that have flown, and keeps the others of both sides from covering one another.</summary>
     public void ReleaseFinished()
     {
         pet_hurts.ReleaseFinished();
         role_hurts.ReleaseFinished();
+        KeepApart();
+    }
+
+    /// <summary>Keeps the numbers of both sides from covering one another, also while finished ones stay listed.</summary>
+    public void KeepApart()
+    {
+        _flying.Clear();
+        role_hurts.AddShownTo(_flying);
+        pet_hurts.AddShownTo(_flying);
+        UIHurtTween.KeepApart(_flying);
+        _flying.Clear();
     }
 }

@@ -51,10 +51,13 @@ public sealed partial class PVEFight
         return bar?.Child<Slider>();
     }
 
-    // Design units kept free for the top bar with the level box and the war path's next boss under it, with half a
-    // number's height, and for the columns of entries at the sides.
-    private const float HurtTopMargin = 300;
-    private const float HurtSideMargin = 170;
+    // Units of the picture, which ends at the chat line, kept free for the top bar with the level box and the war path's
+    // next boss under it, for the two columns of entries on the left and the one on the right, and for the row of
+    // entries above the chat line: the numbers' digits stay in the battle between them.
+    private const float HurtTopMargin = 275;
+    private const float HurtLeftMargin = 190;
+    private const float HurtRightMargin = 100;
+    private const float HurtBottomMargin = 195;
 
     public void ShowHurt(BigInteger hurt, int tweenType, Vector3 position)
     {
@@ -62,8 +65,8 @@ public sealed partial class PVEFight
             return;
         number.Node.LocalPosition = position;
         number.Room = (
-            new(-Node.Size.X / 2 + HurtSideMargin, 0),
-            new(Node.Size.X / 2 - HurtSideMargin, Node.Size.Y - HurtTopMargin)
+            new(-Node.Size.X / 2 + HurtLeftMargin, HurtBottomMargin),
+            new(Node.Size.X / 2 - HurtRightMargin, Node.Size.Y - HurtTopMargin)
         );
         _hurts.Start(number);
     }

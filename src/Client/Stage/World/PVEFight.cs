@@ -187,7 +187,11 @@ public sealed partial class PVEFight : RawImage, IStageWorld
         CorrectPosition();
         UpdateEffect();
         if (idle)
+        {
+            // Numbers still in flight go on keeping apart; the finished ones wait for the fight to go on.
+            _hurts.KeepApart();
             return;
+        }
         UpdateHurtNumber();
         ProduceMonster();
         HandleClickCount();

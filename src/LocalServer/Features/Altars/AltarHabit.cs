@@ -97,7 +97,7 @@ public sealed class AltarHabit : Habit
         var offered = resident.Ask<S2C_AltarLoadRobPanel>(new C2S_AltarLoadRobPanel { em_altarType = (int)robber });
         if (offered is not { list.Count: > 0 })
             return;
-        var people = resident.People().Select(person => person.id).ToHashSet();
+        var people = resident.PeopleIds().ToHashSet();
         var target =
             offered.list.FirstOrDefault(other => people.Contains(other.id))
             ?? offered.list[resident.Random.Next(offered.list.Count)];

@@ -20,7 +20,7 @@ public sealed class ArenaHabit : Habit
         var opponents = offered?.opplist.Where(other => other.id != resident.Id).ToList() ?? [];
         if (opponents.Count == 0)
             return;
-        var people = resident.People().Select(person => person.id).ToHashSet();
+        var people = resident.PeopleIds().ToHashSet();
         var target =
             opponents.FirstOrDefault(other => people.Contains(other.id))
             ?? opponents[resident.Random.Next(opponents.Count)];

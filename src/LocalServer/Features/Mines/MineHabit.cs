@@ -39,7 +39,7 @@ public sealed class MineHabit : Habit
         if (player.mineData.attNum < 1)
             return;
         var yields = MineRules.Output(tables, own?.myMineId ?? 0);
-        var people = resident.People().Select(person => person.id).ToHashSet();
+        var people = resident.PeopleIds().ToHashSet();
         var zone = ZoneOfAPersonsOpenMine(resident, people, yields);
         if (zone == 0 && own is { myMineId: not 0 })
             return;

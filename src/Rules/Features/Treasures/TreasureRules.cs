@@ -19,8 +19,15 @@ public static class TreasureRules
     private const int TopMountLevel = 11;
 
     /// <summary>The player's first treasure of a kind.</summary>
-    public static Treasure? Find(PlayerInfo player, int baseId) =>
-        player.treasureData?.treasures.Find(treasure => treasure.base_id == baseId);
+    public static Treasure? Find(PlayerInfo player, int baseId)
+    {
+        foreach (var treasure in player.treasureData?.treasures ?? [])
+        {
+            if (treasure.base_id == baseId)
+                return treasure;
+        }
+        return null;
+    }
 
     /// <summary>The kind of treasure that a slot group takes.</summary>
     public static int KindOfGroup(int index) =>
@@ -32,20 +39,60 @@ public static class TreasureRules
         };
 
     /// <summary>The owned treasures that stand in a range of slot groups, in order.</summary>
-    public static IEnumerable<Treasure> Placed(PlayerInfo player, int firstGroup, int lastGroup) =>
-        (player.riftData?.slots ?? [])
-            .Where(group => group.index >= firstGroup && group.index <= lastGroup)
-            .OrderBy(group => group.index)
-            .SelectMany(group => group.slots)
-            .Where(id => id > EmptySlot)
-            .Select(id => player.treasureData?.treasures.Find(treasure => treasure.id == id))
-            .OfType<Treasure>();
+    /// <remarks>Every fight value counts it, so it walks the record's lists without building any of its own.</remarks>
+    public static IEnumerable<Treasure> Placed(PlayerInfo player, int firstGroup, int lastGroup)
+    {
+        if (player.riftData?.slots is not { } groups || player.treasureData?.treasures is not { } owned)
+            yield break;
+        // By the groups' index; groups of one index as they are stored.
+        for (var index = firstGroup; index <= lastGroup; index++)
+        {
+            foreach (var group in groups)
+            {
+                if (group.index != index)
+                    continue;
+                foreach (var id in group.slots)
+                {
+                    if (id > EmptySlot && FirstWithId(owned, id) is { } treasure)
+                        yield return treasure;
+                }
+            }
+        }
+    }
+
+    private static Treasure? FirstWithId(List<Treasure> owned, long id)
+    {
+        foreach (var treasure in owned)
+        {
+            if (treasure.id == id)
+                return treasure;
+        }
+        return null;
+    }
 
     /// <summary>Whether the player has the treasure, and it is passive or stands in a PVE group.</summary>
     public static bool IsInForce(GameTables tables, PlayerInfo player, int baseId) =>
         Find(player, baseId) is { } treasure
         && tables.Get<Treasure_info>(baseId) is { } row
-        && (row.isBeidong || Placed(player, 1, Pvp1Group - 1).Contains(treasure));
+        && (row.isBeidong || IsPlaced(player, 1, Pvp1Group - 1, treasure));
+
+    /// <summary>Whether <see cref="Placed"/> gives the treasure for this range of groups.</summary>
+    private static bool IsPlaced(PlayerInfo player, int firstGroup, int lastGroup, Treasure treasure)
+    {
+        if (player.riftData?.slots is not { } groups || player.treasureData?.treasures is not { } owned)
+            return false;
+        foreach (var group in groups)
+        {
+            if (group.index < firstGroup || group.index > lastGroup)
+                continue;
+            foreach (var id in group.slots)
+            {
+                if (id > EmptySlot && id == treasure.id && ReferenceEquals(FirstWithId(owned, id), treasure))
+                    return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>A treasure's multiplier, given the level of what it strengthens; 1 when it is not in force.</summary>
     public static BigInteger Ratio(GameTables tables, PlayerInfo player, int baseId, int level) =>

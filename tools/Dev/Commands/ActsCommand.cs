@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Globalization;
+using Lanternmarch.Harness;
+using Lanternmarch.LocalServer;
+
+namespace Lanternmarch.Dev;
+
+/// <summary>
+/// Seeds a server's residents on a folder of its own and lets them act, one a second on its clock, and prints what the
+/// seeding took, what an act allocates and which habits allocate the most.
+/// </summary>
+public sealed class ActsCommand : DevCommand
+{
+    public override int Run(Arguments arguments)
+    {
+        var residents = (int)arguments.Number("--residents", 60);
+        var acts = (int)arguments.Number("--acts", 300);
+        var types = arguments.Flag("--types");
+        arguments.End();
+        if (residents < 1 || acts < 1)
+            throw new UsageException("--residents and --acts take at least 1");
+
+        var habits = Habit.Discover().Select(habit => new Weighed(habit)).ToList();
+        var collections = GC.CollectionCount(0);
+        var paused = GC.GetTotalPauseDuration();
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+        var clock = Stopwatch.StartNew();
+        using var rig = new ServerRig(options =>
+            options with
+            {
+                Residents = residents,
+                ResidentActsPerMinute = 60,
+                Habits = habits,
+            }
+        );
+        var seeding = clock.Elapsed;
+        Console.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"seeding {residents} residents: {seeding.TotalSeconds:0.00} s, {(GC.GetTotalPauseDuration() - paused).TotalSeconds:0.00} s of it in {GC.CollectionCount(0) - collections} collections, {Megabytes(GC.GetTotalAllocatedBytes(precise: true) - allocated)} allocated"
+            )
+        );
+
+        foreach (var habit in habits)
+            habit.Reset();
+        var perAct = new List<long>(acts);
+        using var sampler = types ? new AllocationSampler() : null;
+        sampler?.Start();
+        collections = GC.CollectionCount(0);
+        for (var act = 0; act < acts; act++)
+        {
+            var before = GC.GetTotalAllocatedBytes(precise: true);
+            rig.Advance(TimeSpan.FromSeconds(1));
+            perAct.Add(GC.GetTotalAllocatedBytes(precise: true) - before);
+        }
+        perAct.Sort();
+        var sampled = sampler?.Stop(12).ToList() ?? [];
+        Console.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{acts} acts: median {Megabytes(perAct[acts / 2])}, p90 {Megabytes(perAct[acts * 9 / 10])}, max {Megabytes(perAct[^1])} allocated an act, {GC.CollectionCount(0) - collections} young collections"
+            )
+        );
+        foreach (var habit in habits.OrderByDescending(habit => habit.Bytes).Where(habit => habit.Acts > 0))
+            Console.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"  {habit.Name, -24} {habit.Acts, 5} acts, {Megabytes(habit.Bytes / habit.Acts)} each"
+                )
+            );
+        foreach (var (type, share) in sampled)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {share, 6:P1} {type}"));
+        return 0;
+    }
+
+    private static string Megabytes(long bytes) =>
+        string.Create(CultureInfo.InvariantCulture, $"{bytes / 1e6:0.000} MB");
+
+    /// <summary>A habit as it is, that counts what its acts allocate on the thread that runs them.</summary>
+    private sealed class Weighed(Habit habit) : Habit
+    {
+        public string Name => habit.GetType().Name;
+
+        public long Bytes { get; private set; }
+
+        public int Acts { get; private set; }
+
+        public override int Chance => habit.Chance;
+
+        public override int Order => habit.Order;
+
+        public void Reset() => (Bytes, Acts) = (0, 0);
+
+        public override void OnNewResident(Resident resident) => habit.OnNewResident(resident);
+
+        public override void Act(Resident resident)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            habit.Act(resident);
+            Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Acts++;
+        }
+    }
+}
