@@ -128,8 +128,8 @@ internal static class CommandTable
         new(
             "soak",
             "[--days N] [--hours N]",
-            "Plays a simulated week (--days), --hours of each day around its midnight, over the weekly seasons and with "
-                + "new logins; fails when anything the client holds grows by 10%, or the server's file or log beyond its bound.",
+            "Plays two simulated weeks (--days), --hours of each day around its midnight, over the weekly seasons and with "
+                + "new logins; fails when anything the game holds grows by 10%, or the server's file or log beyond its bound.",
             () => new SoakCommand()
         ),
         new(

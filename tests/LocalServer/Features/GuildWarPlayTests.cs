@@ -578,10 +578,11 @@ public sealed class GuildWarPlayTests : IDisposable
         Assert.Equal(0, _ada.Ask<S2C_GuildWarGetReward>(new C2S_GuildWarGetReward { type = 2 }).ret);
         var record = _ada.Fetch().guildWarData;
         Assert.Equal((1, 1), (record.rewardedLN, record.rewardedJH));
-        var member = Read(turn =>
-            turn.Shared<GuildWarSeason>().LastWars.Single(war => war.Side(_guild) != null).Members[_ada.Id]
-        );
+        var ended = Read(turn => turn.Shared<GuildWarSeason>().LastWars.Single(war => war.Side(_guild) != null));
+        var member = ended.Members[_ada.Id];
         Assert.Equal(_guild, member.Guild);
+        // The week after keeps what the rewards read, not the map.
+        Assert.Equal((0, 0), (ended.Teams.Count, ended.Owners.Count));
         Assert.True(member.Total >= GuildWarRules.WarValueCapture);
 
         // An entry that names no guild of the war, as earlier wars kept them, takes nothing and breaks nothing.

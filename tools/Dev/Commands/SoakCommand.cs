@@ -6,12 +6,13 @@ using Microsoft.Data.Sqlite;
 namespace Lanternmarch.Dev;
 
 /// <summary>
-/// Leaves the game running for a simulated week, an evening and a midnight of each day played and the rest slept
+/// Leaves the game running for two simulated weeks, an evening and a midnight of each day played and the rest slept
 /// through, and watches what the client holds on to and what the server's file keeps.
 /// </summary>
 public sealed class SoakCommand : DevCommand
 {
     private const int RoundsPerHour = 12;
+    private const int DaysAWeek = 7;
     private const double AllowedGrowth = 1.1;
 
     /// <summary>
@@ -44,7 +45,7 @@ public sealed class SoakCommand : DevCommand
 
     public override int Run(Arguments arguments)
     {
-        var days = (int)arguments.Number("--days", 7);
+        var days = (int)arguments.Number("--days", 2 * DaysAWeek);
         var hours = (int)arguments.Number("--hours", 2);
         arguments.End();
         if (days < 1 || hours < 1 || hours > 23)
@@ -93,15 +94,25 @@ public sealed class SoakCommand : DevCommand
             );
         }
 
+        // The heap takes two steps that do not come again: on the first night, the first day change and return, and
+        // at the first weekend, when the week's guild wars are drawn and played; the season holds one week's map, which
+        // the next week's replaces. So the heap is judged from the first hour after a full week (after the first night
+        // in a shorter run), where a leak still shows day after day; the counts of things, which neither step moves,
+        // from the second hour.
+        var settledDays = days > DaysAWeek ? DaysAWeek : Math.Min(days - 1, 1);
+        var settled = Math.Max(settledDays * hours, 1);
         var flat = true;
-        foreach (var (i, (name, first)) in floors[1].Figures().Index())
+        foreach (var (i, (name, _)) in floors[1].Figures().Index())
         {
-            var highest = floors.Skip(1).Max(floor => floor.Figures()[i].Value);
+            var from = name == "heap_kb" ? settled : 1;
+            var first = floors[from].Figures()[i].Value;
+            var highest = floors.Skip(from).Max(floor => floor.Figures()[i].Value);
             Console.WriteLine($"{name}_first {first}\n{name}_highest {highest}");
 
             // A tenth of a count near zero is less than one thing.
             flat &= highest <= Math.Max(first * AllowedGrowth, first + 1);
         }
+        Console.WriteLine($"heap_kb_judged_from_day {settled / hours + 1}\nheap_kb_second_hour {floors[1].HeapKb}");
 
         // The first day creates the tables and every resident's record, and the kept lists fill for some days up to
         // their caps; from then on a day may add only a little, so the last day's growth is what is judged.

@@ -21,7 +21,7 @@ internal static class GuildWars
         {
             foreach (var war in season.Wars)
                 GuildWarPlay.Run(turn, war, Fight(season.Week));
-            season.LastWars = season.Week == monday - GuildWarRules.Week ? season.Wars : [];
+            season.LastWars = season.Week == monday - GuildWarRules.Week ? [.. season.Wars.Select(Ended)] : [];
             season.Week = monday;
             season.Applied = [];
             season.Wars = [];
@@ -33,6 +33,12 @@ internal static class GuildWars
             GuildWarPlay.Run(turn, war, Fight(monday));
         return season;
     }
+
+    /// <summary>
+    /// A war that is over, as the week after reads it for its rewards and standings: its sides and what its members
+    /// earned. Its map and teams go, so that the season holds one week's map at a time.
+    /// </summary>
+    private static GuildWarBattle Ended(GuildWarBattle war) => new() { Sides = war.Sides, Members = war.Members };
 
     private static int Monday(Turn turn)
     {
