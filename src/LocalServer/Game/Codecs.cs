@@ -1,8 +1,9 @@
 namespace Lanternmarch.LocalServer;
 
 /// <summary>
-/// Readies the encoding of every message once a process starts serving. A message's codec is otherwise made the
-/// first time that one is sent, which takes milliseconds, under the lock, while every other player waits.
+/// Readies the encoding of every message, and the player record's compiled codec, once a process starts serving. A
+/// message's codec is otherwise made the first time that one is sent, which takes milliseconds, under the lock, while
+/// every other player waits.
 /// </summary>
 internal static class Codecs
 {
@@ -22,6 +23,7 @@ internal static class Codecs
 
     private static void PrepareAll()
     {
+        Records.CompilePlayerCodec();
         foreach (var id in Enum.GetValues<ID>())
         {
             if (Messages.TypeOf(id) is { } type && Activator.CreateInstance(type) is { } empty)

@@ -44,6 +44,22 @@ public sealed class PopulationTests
     }
 
     [Fact]
+    public void A_residents_record_takes_the_same_bytes_through_the_compiled_codec_as_through_the_general_one()
+    {
+        using var rig = new ServerRig(options => options with { Residents = 4 });
+        Records.CompilePlayerCodec();
+
+        foreach (var id in rig.Server.Game.Residents(Realm))
+        {
+            var record = rig.Server.Game.Read(id);
+            using var general = new MemoryStream();
+            ProtoBuf.Serializer.NonGeneric.Serialize(general, record);
+            Assert.Equal(general.ToArray(), Records.Encode(record));
+            Assert.Empty(Records.Differences(record, Records.Decode<PlayerInfo>(general.ToArray())));
+        }
+    }
+
+    [Fact]
     public void On_an_english_server_residents_and_their_guilds_are_mostly_named_in_english()
     {
         using var rig = new ServerRig(options => options with { Residents = 30, ResidentLanguage = "en" });
