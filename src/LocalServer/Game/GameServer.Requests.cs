@@ -323,7 +323,7 @@ public sealed partial class GameServer
             var isPart = _database.IsInTransaction;
             var done = _database.InTransaction(() =>
             {
-                var transaction = new Transaction(_database, _rules, _kept, _keptStates, random, at);
+                var transaction = new Transaction(_database, _rules, _kept, _keptStates, random, at, _keepsParts);
                 work(transaction);
                 transaction.Save();
                 return transaction;

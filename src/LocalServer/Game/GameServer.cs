@@ -297,6 +297,7 @@ public sealed partial class GameServer
                 _database.InTransaction(() =>
                 {
                     work();
+                    WriteKept();
                     return 0;
                 });
             }
@@ -313,6 +314,15 @@ public sealed partial class GameServer
         }
     }
 
+    /// <summary>What the requests of <see cref="InOneTransaction"/> left in memory only, each record and state once.</summary>
+    private void WriteKept()
+    {
+        foreach (var (player, name, day, bytes) in _kept.TakeUnwritten())
+            Transaction.WriteRecord(_database, player, name, day, bytes);
+        foreach (var (key, json) in _keptStates.TakeUnwritten())
+            Transaction.WriteState(_database, key, json);
+    }
+
     /// <summary>
     /// The record as the last committed request left it, to be looked at and never changed. Within
     /// <see cref="InOneTransaction"/>, which holds the lock throughout, it is the kept record itself, which the
@@ -322,7 +332,9 @@ public sealed partial class GameServer
     internal PlayerInfo View(long player)
     {
         lock (_database.Gate)
-            return _keepsParts && _kept.TryPeek(player, out var held) ? held.Record : Read(player);
+            return _keepsParts && _kept.TryPeek(player, out var held) && held.Record is { } record
+                ? record
+                : Read(player);
     }
 
     /// <summary>The ids of a game server's residents.</summary>

@@ -100,10 +100,18 @@ public sealed class PopulationTests
         Assert.Equal(People(first), People(again));
         Assert.NotEqual(People(first), People(other));
 
-        var before = People(first);
+        // The seeding writes each record once, as it ends: the file holds what memory held.
+        static List<string> Stored(ServerRig rig) =>
+            [
+                .. rig
+                    .Server.Realms.SelectMany(realm => rig.Server.Game.Residents(realm.Id))
+                    .Select(id => Convert.ToHexString(Records.Encode(rig.Server.Game.Read(id)))),
+            ];
+        var (before, stored) = (People(first), Stored(first));
         first.Options = first.Options with { Residents = 10, ResidentSeed = 9 };
         first.Restart();
         Assert.Equal(before, People(first));
+        Assert.Equal(stored, Stored(first));
     }
 
     [Fact]
