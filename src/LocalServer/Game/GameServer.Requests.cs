@@ -321,13 +321,22 @@ public sealed partial class GameServer
         lock (_database.Gate)
         {
             var isPart = _database.IsInTransaction;
-            var done = _database.InTransaction(() =>
+            var transaction = new Transaction(_database, _rules, _kept, _keptStates, random, at, _keepsParts);
+            Transaction done;
+            try
             {
-                var transaction = new Transaction(_database, _rules, _kept, _keptStates, random, at, _keepsParts);
-                work(transaction);
-                transaction.Save();
-                return transaction;
-            });
+                done = _database.InTransaction(() =>
+                {
+                    work(transaction);
+                    transaction.Save();
+                    return transaction;
+                });
+            }
+            catch
+            {
+                transaction.Drop();
+                throw;
+            }
             done.KeepRecords(isPart && !_keepsParts);
 
             Deliver(done.Before);

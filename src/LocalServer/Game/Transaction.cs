@@ -344,6 +344,27 @@ internal sealed class Transaction(
     }
 
     /// <summary>
+    /// The work was refused or failed, and is undone: a record that it took from those kept, which the lists have yet
+    /// to put in place as committed, is decoded again from its committed bytes for them, and kept so.
+    /// </summary>
+    public void Drop()
+    {
+        foreach (var (id, turn) in _turns)
+        {
+            if (kept.TryPeek(id, out var held))
+                rules.Standings.Dropped(
+                    turn.Player,
+                    () =>
+                    {
+                        var committed = Records.FillAbsent(Records.Decode<PlayerInfo>(held.Bytes));
+                        kept.Keep(id, held with { Record = committed });
+                        return committed;
+                    }
+                );
+        }
+    }
+
+    /// <summary>
     /// Writes each record and state that the work has changed, each encoded once; the listeners of a request hear of
     /// it first when its player's record has changed since they last did.
     /// </summary>
