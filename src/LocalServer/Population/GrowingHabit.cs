@@ -89,7 +89,7 @@ public sealed class GrowingHabit : Habit
     internal static int Target(Resident resident, int at)
     {
         var best = resident.People().Select(person => person.statisticsData.maxLevel).Order().ToList();
-        var (ratio, began) = resident.Edit(turn => (turn.State<Standing>().Ratio, turn.Player.registerTime));
+        var (ratio, began) = resident.Read(turn => (turn.StateToRead<Standing>().Ratio, turn.Player.registerTime));
         int reach = Math.Max(Reach((at - began) / 86400.0), best.Count == 0 ? 0 : best[best.Count / 2]);
         return (int)Math.Round(ratio * reach);
     }
@@ -252,7 +252,7 @@ public sealed class GrowingHabit : Habit
     private static void Summon(Resident resident)
     {
         resident.Ask(new C2S_GetSummon());
-        var state = resident.Edit(turn => turn.State<SummonState>());
+        var state = resident.Read(turn => turn.StateToRead<SummonState>());
         foreach (var pool in resident.Tables.List<CardSummon_info>())
         {
             var (currency, price) = (SummonRules.Currency(resident.Tables, pool.id), ItemRules.Parse(pool.cost).num);
