@@ -191,9 +191,11 @@ public sealed class GrowingHabit : Habit
                 ? PetRules.LevelUpCost(tables, player, levels)
                 : EquipmentRules.LevelUpCost(tables, player, item, levels, EquipmentRules.Level(player, item));
 
+        // An item's next level costs the same until it or the pets, which lower every item's price, are bought.
+        var next = new Dictionary<int, BigInteger>();
         for (int bought = 0; bought < Purchases; bought++)
         {
-            var (price, item) = CheapestItem(tables, player);
+            var (price, item) = CheapestItem(tables, player, next);
             if (PetRules.LevelUpCost(tables, player, 1) is var petPrice && petPrice < price)
                 (price, item) = (petPrice, 0);
             if (gold < price)
@@ -204,9 +206,15 @@ public sealed class GrowingHabit : Habit
             price = levels == 1 ? price : Cost(item, levels);
             gold -= price;
             if (item == 0)
+            {
                 player.runicData.level = pets += levels;
+                next.Clear();
+            }
             else
+            {
                 EquipmentRules.Unit(player, item).level = items[item] = EquipmentRules.Level(player, item) + levels;
+                next.Remove(item);
+            }
         }
 
         var purchases = new List<object>();
@@ -233,7 +241,12 @@ public sealed class GrowingHabit : Habit
     }
 
     /// <summary>The next level of the owned items, or of the first item not yet owned; item 0 when there is none.</summary>
-    private static (BigInteger Price, int Item) CheapestItem(GameTables tables, PlayerInfo player)
+    /// <param name="next">The prices of items' next levels counted before, which still hold.</param>
+    private static (BigInteger Price, int Item) CheapestItem(
+        GameTables tables,
+        PlayerInfo player,
+        Dictionary<int, BigInteger> next
+    )
     {
         (BigInteger Price, int Item)? best = null;
         foreach (var row in tables.List<Equip_info>())
@@ -241,7 +254,8 @@ public sealed class GrowingHabit : Habit
             int level = EquipmentRules.Level(player, row.id);
             if (row.id != EquipmentRules.FirstItem && EquipmentRules.Level(player, row.id - 1) == 0)
                 break;
-            var price = EquipmentRules.LevelUpCost(tables, player, row.id, 1, level);
+            if (!next.TryGetValue(row.id, out var price))
+                next[row.id] = price = EquipmentRules.LevelUpCost(tables, player, row.id, 1, level);
             if (best == null || price < best.Value.Price)
                 best = (price, row.id);
         }
