@@ -141,9 +141,10 @@ public sealed class GrowingHabit : Habit
             gold +=
                 LevelRules.MonsterGold(tables, player, level, resident.Now)
                 * LevelRules.EnemyCount(tables, player, level);
+        var requests = new List<object>();
         if (EconomyRules.IsBoss(last))
-            resident.Ask(new C2S_FightGetBossSprite { level = last });
-        resident.Ask(
+            requests.Add(new C2S_FightGetBossSprite { level = last });
+        requests.Add(
             new C2S_FightRefresh
             {
                 curLevel = last,
@@ -151,6 +152,7 @@ public sealed class GrowingHabit : Habit
                 t_gold = gold.ToEString(),
             }
         );
+        resident.AskAll(requests);
     }
 
     /// <summary>The milestones of the stages cleared and the achievements reached, as they stand before any is claimed.</summary>
