@@ -321,6 +321,7 @@ public sealed partial class GameServer
             Transaction.WriteRecord(_database, player, name, day, bytes);
         foreach (var (key, json) in _keptStates.TakeUnwritten())
             Transaction.WriteState(_database, key, json);
+        _rules.Standings.Settle();
     }
 
     /// <summary>

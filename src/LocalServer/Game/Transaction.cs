@@ -341,6 +341,9 @@ internal sealed class Transaction(
             keptStates.Unwritten(key);
         foreach (var turn in _changed)
             rules.Standings.Follow(turn.Player);
+        // Between players' requests the lists are put in order at once, so that no reader pays for others' changes.
+        if (!defersWrites)
+            rules.Standings.Settle();
     }
 
     /// <summary>

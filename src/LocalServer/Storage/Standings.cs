@@ -5,9 +5,10 @@ namespace Lanternmarch.LocalServer;
 /// <summary>
 /// Every <see cref="Ordering"/> of every game server, in order, as the committed records stand. It is made from the
 /// records when the server starts and follows each committed change of a record, so that no request ranks every
-/// player. A place costs a search of the list, and an entry's value is moved into place by one shift of it. A record
-/// committed is put in place when a list is next read, so that a player whose requests follow one another, such as a
-/// resident's, is counted once between two readings rather than at each request.
+/// player. A place costs a search of the list, and an entry's value is moved into place by one shift of it. Within a
+/// transaction of many requests, such as a first start's, a record committed is put in place when a list is next read
+/// or the transaction ends, so that a resident whose requests follow one another is counted once between two readings
+/// rather than at each request.
 /// </summary>
 internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> orderings)
 {
@@ -85,10 +86,11 @@ internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> order
         return true;
     }
 
-    /// <summary>Puts in place the records committed since the last reading, but those that the reading transaction
+    /// <summary>Puts in place the records committed since the last reading, but those that a reading transaction
     /// holds (<paramref name="live"/>), which count as they stand in it and may still change.</summary>
-    private void Settle(IReadOnlyList<PlayerInfo> live)
+    public void Settle(IReadOnlyList<PlayerInfo>? live = null)
     {
+        live ??= [];
         if (_unsettled.Count == 0)
             return;
         List<long>? settled = null;

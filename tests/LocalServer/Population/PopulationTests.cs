@@ -222,6 +222,17 @@ public sealed class PopulationTests
     }
 
     [Fact]
+    public void A_request_refused_in_the_past_leaves_the_lists_with_the_record_as_committed()
+    {
+        var habit = new RefusedClimbHabit();
+        using var rig = new ServerRig(options => options with { Residents = 1, Habits = [habit] });
+
+        Assert.Equal([.. Enumerable.Repeat((long?)5000, rig.Server.Realms.Count)], habit.Seen);
+        var resident = rig.Server.Game.Residents(Realm)[0];
+        Assert.Equal(5000, rig.Server.Game.Read(resident, turn => turn.ValueOn(RankFeature.Level)));
+    }
+
+    [Fact]
     public void A_residents_record_is_read_anew_after_any_change_and_the_same_copy_serves_while_it_has_none()
     {
         var habit = new LookingHabit();
@@ -249,6 +260,29 @@ public sealed class PopulationTests
             ],
             habit.Seen
         );
+    }
+
+    /// <summary>Climbs, then, before any list is read, climbs further in a change that is refused, and reads the level list.</summary>
+    private sealed class RefusedClimbHabit : Habit
+    {
+        public List<long?> Seen { get; } = [];
+
+        public override void OnNewResident(Resident resident)
+        {
+            resident.Edit(turn => turn.Player.statisticsData.maxLevel = turn.Player.levelData.maxLevel = 5000);
+            try
+            {
+                resident.Edit(turn =>
+                {
+                    turn.Player.statisticsData.maxLevel = turn.Player.levelData.maxLevel = 9000;
+                    turn.Require(false, RetCode.RET_PARAM_MISS, "undone on purpose");
+                });
+            }
+            catch (Refusal) { }
+            Seen.Add(resident.Read(turn => turn.ValueOn(RankFeature.Level)));
+        }
+
+        public override void Act(Resident resident) { }
     }
 
     /// <summary>Looks at its record around requests that are refused, granted, and a change that is not its own.</summary>
