@@ -315,13 +315,23 @@ public sealed partial class GameServer
         Action<Transaction> work,
         Connection? asker = null,
         Random? random = null,
-        DateTimeOffset? at = null
+        DateTimeOffset? at = null,
+        bool byResident = false
     )
     {
         lock (_database.Gate)
         {
             var isPart = _database.IsInTransaction;
-            var transaction = new Transaction(_database, _rules, _kept, _keptStates, random, at, _keepsParts);
+            var transaction = new Transaction(
+                _database,
+                _rules,
+                _kept,
+                _keptStates,
+                random,
+                at,
+                defersWrites: _keepsParts,
+                settlesLists: !isPart && !byResident
+            );
             Transaction done;
             try
             {

@@ -242,7 +242,8 @@ public sealed partial class GameServer
                     answer = _rules.Features.Answer(request, turn) ?? BareAnswer(request);
                 },
                 random: random,
-                at: at
+                at: at,
+                byResident: true
             );
             return answer;
         }
@@ -265,7 +266,8 @@ public sealed partial class GameServer
                         _rules.Features.Answer(request, transaction.TurnOf(player));
                 },
                 random: random,
-                at: at
+                at: at,
+                byResident: true
             );
             return true;
         }
@@ -276,11 +278,16 @@ public sealed partial class GameServer
     }
 
     internal void EditAs(long player, Action<Turn> edit, Random random, DateTimeOffset? at) =>
-        Commit(transaction => edit(transaction.TurnOf(player)), random: random, at: at);
+        Commit(transaction => edit(transaction.TurnOf(player)), random: random, at: at, byResident: true);
 
     /// <summary>A new record under an account id, filled by every feature and then by <paramref name="shape"/>.</summary>
     internal void Create(long account, int realm, string name, Random random, DateTimeOffset at, Action<Turn> shape) =>
-        Commit(transaction => shape(transaction.CreatePlayer(account, realm, name)), random: random, at: at);
+        Commit(
+            transaction => shape(transaction.CreatePlayer(account, realm, name)),
+            random: random,
+            at: at,
+            byResident: true
+        );
 
     /// <summary>
     /// Runs the work of many requests, such as a first start's history, as one transaction on disk. Each request within
@@ -312,6 +319,13 @@ public sealed partial class GameServer
                 _keepsParts = false;
             }
         }
+    }
+
+    /// <summary>Puts the lists in order after a resident's turn, whose requests leave it to the next reading.</summary>
+    internal void SettleLists()
+    {
+        lock (_database.Gate)
+            _rules.Standings.Settle();
     }
 
     /// <summary>What the requests of <see cref="InOneTransaction"/> left in memory only, each record and state once.</summary>

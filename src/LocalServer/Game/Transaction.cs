@@ -18,7 +18,8 @@ internal sealed class Transaction(
     KeptStates keptStates,
     Random? random = null,
     DateTimeOffset? at = null,
-    bool defersWrites = false
+    bool defersWrites = false,
+    bool settlesLists = true
 )
 {
     private const long FirstPlayerId = 100001;
@@ -341,8 +342,9 @@ internal sealed class Transaction(
             keptStates.Unwritten(key);
         foreach (var turn in _changed)
             rules.Standings.Follow(turn.Player);
-        // Between players' requests the lists are put in order at once, so that no reader pays for others' changes.
-        if (!defersWrites)
+        // A person's request puts the lists in order at once, so that no reader pays for others' changes; a resident's
+        // acts leave it to the next reading or the end of their turn.
+        if (settlesLists)
             rules.Standings.Settle();
     }
 
