@@ -38,7 +38,7 @@ public static class KelLang
             ApplyLang(child);
     }
 
-    private sealed record KelLangValues(KelLangValue[]? datas);
+    internal sealed record KelLangValues(KelLangValue[]? datas);
 
-    private sealed record KelLangValue(string key, string value);
+    internal sealed record KelLangValue(string key, string value);
 }
