@@ -19,9 +19,11 @@ namespace Lanternmarch.Client;
 [JsonSerializable(typeof(PhoneCode.CountryCodes))]
 [JsonSerializable(typeof(KelLang.KelLangValues))]
 [JsonSerializable(typeof(JsonObject))]
-internal sealed partial class ClientJson : JsonSerializerContext
+public sealed partial class ClientJson : JsonSerializerContext
 {
     /// <summary>These readers, and for a class that is not among them the one that is made at run time.</summary>
-    public static IJsonTypeInfoResolver WithFallback { get; } =
-        JsonTypeInfoResolver.Combine(Default, new DefaultJsonTypeInfoResolver());
+    /// <remarks>Made when first asked for: the generated half of this class sets <see cref="Default"/> in an
+    /// initializer of its own, which may run after one here.</remarks>
+    public static IJsonTypeInfoResolver WithFallback =>
+        field ??= JsonTypeInfoResolver.Combine(Default, new DefaultJsonTypeInfoResolver());
 }

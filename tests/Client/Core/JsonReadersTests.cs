@@ -38,6 +38,9 @@ public sealed class JsonReadersTests
     private static void Same<T>(Func<string, T?> read, bool numbersAsText = true)
         where T : class
     {
+        // Read by the code made at build, not by the fallback that is made at run time.
+        var made = ClientJson.WithFallback.GetTypeInfo(typeof(T), ClientJson.Default.Options);
+        Assert.Same(ClientJson.Default, made?.OriginatingResolver);
         string document = Filled(typeof(T), numbersAsText).ToJsonString();
         T? built = read(document);
         Assert.NotNull(built);

@@ -38,7 +38,7 @@ public static class KelLang
             ApplyLang(child);
     }
 
-    internal sealed record KelLangValues(KelLangValue[]? datas);
+    public sealed record KelLangValues(KelLangValue[]? datas);
 
-    internal sealed record KelLangValue(string key, string value);
+    public sealed record KelLangValue(string key, string value);
 }
