@@ -203,9 +203,17 @@ public sealed partial class GameServer
         }
         catch (Refusal refusal)
         {
-            _console.WriteLine(
-                $"[server] Refused {request.GetType().Name}, {(RetCode)refusal.Code}: {refusal.Message}"
-            );
+            if (connection.TellsRefusal(out var untold))
+            {
+                if (untold > 0)
+                    _console.WriteLine(
+                        $"[server] Left {untold} refusals of {connection.Who} out of the log, past "
+                            + $"{_limits.ToldRefusalsPerSecond} a second"
+                    );
+                _console.WriteLine(
+                    $"[server] Refused {request.GetType().Name}, {(RetCode)refusal.Code}: {refusal.Message}"
+                );
+            }
             Refused?.Invoke(request, refusal);
             Refuse(connection, request, refusal.Code);
         }

@@ -402,7 +402,7 @@ public sealed partial class GameServer
             {
                 var socket = await listener.AcceptSocketAsync();
                 socket.NoDelay = true;
-                var connection = new Connection(socket, _console, _limits.MostWaiting);
+                var connection = new Connection(socket, _console, _limits.MostWaiting, _limits.ToldRefusalsPerSecond);
                 lock (_database.Gate)
                 {
                     if (_listener != listener)

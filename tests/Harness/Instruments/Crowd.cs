@@ -140,11 +140,13 @@ public sealed class Crowd : IDisposable
         threads.Add(Start("witness", () => Witness(witness)));
         _trips.Clear();
         var before = _server.Status();
+        var linesBefore = _server.Lines;
         var (cpuBefore, wallBefore) = (Process.GetCurrentProcess().TotalProcessorTime, Stopwatch.GetTimestamp());
         Thread.Sleep(_duration);
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
         var wall = Stopwatch.GetElapsedTime(wallBefore).TotalSeconds;
         var after = _server.Status();
+        var lines = _server.Lines - linesBefore;
         _stop.Cancel();
         threads.ForEach(thread => thread.Join(TimeSpan.FromSeconds(30)));
         players.ForEach(player => player.Dispose());
@@ -177,11 +179,13 @@ public sealed class Crowd : IDisposable
             );
         var serving = new Serving(
             (after.BusyMs - before.BusyMs) / 1000 / wall,
+            served.Values.Sum(times => times.TotalMs) / 1000 / wall,
             after.WorkingSetMb,
             after.HeapMb,
             [.. after.Collections.Select((count, generation) => count - before.Collections[generation])],
             after.PausedMs - before.PausedMs,
-            after.LockContentions - before.LockContentions
+            after.LockContentions - before.LockContentions,
+            lines
         );
         return new Result(
             kinds,
@@ -503,19 +507,22 @@ public sealed class Crowd : IDisposable
 
     /// <summary>What the server's process did while the crowd was measured, and what it held at the end.</summary>
     /// <param name="Collections">The collections of each generation.</param>
+    /// <param name="Applying">The share of the time that the thread which applies requests spent on them.</param>
     public sealed record Serving(
         double CoresBusy,
+        double Applying,
         long WorkingSetMb,
         long HeapMb,
         IReadOnlyList<int> Collections,
         double PausedMs,
-        long LockContentions
+        long LockContentions,
+        long LogLines
     )
     {
         public override string ToString() =>
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"the server: {CoresBusy:0.0} cores busy, {WorkingSetMb} MB ({HeapMb} MB of heap), {string.Join("/", Collections)} collections of generations 0/1/2 pausing it {PausedMs:0} ms in all, {LockContentions} waits for a lock"
+                $"the server: {CoresBusy:0.0} cores busy, applying requests {Applying:P0} of the time, {WorkingSetMb} MB ({HeapMb} MB of heap), {string.Join("/", Collections)} collections of generations 0/1/2 pausing it {PausedMs:0} ms in all, {LockContentions} waits for a lock, {LogLines} lines of log"
             );
     }
 

@@ -22,6 +22,7 @@ public sealed class ServeProcess : IDisposable
     };
 
     private readonly Process _process;
+    private long _lines;
     private readonly ConcurrentQueue<string> _troubles = [];
     private readonly TaskCompletionSource<string> _address = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
@@ -64,6 +65,9 @@ public sealed class ServeProcess : IDisposable
 
     public int ProcessId => _process.Id;
 
+    /// <summary>The lines that the server has written to its log so far.</summary>
+    public long Lines => Interlocked.Read(ref _lines);
+
     /// <summary>The lines of the log that tell of an exception or a complaint, the first of them.</summary>
     public IReadOnlyList<string> Troubles => [.. _troubles];
 
@@ -103,6 +107,7 @@ public sealed class ServeProcess : IDisposable
             _address.TrySetResult("");
             return;
         }
+        Interlocked.Increment(ref _lines);
         if (!_address.Task.IsCompleted && line.StartsWith("http", StringComparison.Ordinal))
             _address.TrySetResult(line.Trim().TrimEnd('/'));
         else if ((always || line.Contains("Exception", StringComparison.Ordinal)) && _troubles.Count < 20)
