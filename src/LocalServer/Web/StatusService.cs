@@ -30,6 +30,7 @@ internal sealed class StatusService(GameServer game) : IWebService
             HeapMb = memory.HeapSizeBytes >> 20,
             Collections = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)],
             PausedMs = GC.GetTotalPauseDuration().TotalMilliseconds,
+            AllocatedMb = GC.GetTotalAllocatedBytes() >> 20,
             BusyMs = Environment.CpuUsage.TotalTime.TotalMilliseconds,
             LockContentions = Monitor.LockContentionCount,
         };
@@ -57,6 +58,9 @@ public sealed record ServerStatus
 
     /// <summary>How long the collector has held the server's threads, in all.</summary>
     public double PausedMs { get; init; }
+
+    /// <summary>What every thread has allocated, in all.</summary>
+    public long AllocatedMb { get; init; }
 
     /// <summary>The processor time of the whole process.</summary>
     public double BusyMs { get; init; }

@@ -184,6 +184,7 @@ public sealed class Crowd : IDisposable
             after.HeapMb,
             [.. after.Collections.Select((count, generation) => count - before.Collections[generation])],
             after.PausedMs - before.PausedMs,
+            (after.AllocatedMb - before.AllocatedMb) / wall,
             after.LockContentions - before.LockContentions,
             lines
         );
@@ -515,6 +516,7 @@ public sealed class Crowd : IDisposable
         long HeapMb,
         IReadOnlyList<int> Collections,
         double PausedMs,
+        double AllocatedMbPerSecond,
         long LockContentions,
         long LogLines
     )
@@ -522,7 +524,7 @@ public sealed class Crowd : IDisposable
         public override string ToString() =>
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"the server: {CoresBusy:0.0} cores busy, applying requests {Applying:P0} of the time, {WorkingSetMb} MB ({HeapMb} MB of heap), {string.Join("/", Collections)} collections of generations 0/1/2 pausing it {PausedMs:0} ms in all, {LockContentions} waits for a lock, {LogLines} lines of log"
+                $"the server: {CoresBusy:0.0} cores busy, applying requests {Applying:P0} of the time, {WorkingSetMb} MB ({HeapMb} MB of heap), {string.Join("/", Collections)} collections of generations 0/1/2 pausing it {PausedMs:0} ms in all, {AllocatedMbPerSecond:0} MB allocated a second, {LockContentions} waits for a lock, {LogLines} lines of log"
             );
     }
 
