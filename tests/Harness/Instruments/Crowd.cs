@@ -106,7 +106,15 @@ public sealed class Crowd : IDisposable
         // The start that is measured is a restart: that of a server that holds its population.
         _server = new ServeProcess(_folder.FullName);
         StartSeconds = _server.StartSeconds;
-        StartMemoryMb = _server.Status().WorkingSetMb;
+        try
+        {
+            StartMemoryMb = _server.Status().WorkingSetMb;
+        }
+        catch
+        {
+            _server.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The first start, which seeds the population, in seconds; null when a kept one was copied.</summary>
@@ -125,6 +133,20 @@ public sealed class Crowd : IDisposable
     /// beyond its bound fails it, unless the bounds are only reported.
     /// </summary>
     public Result Run()
+    {
+        // A failure that nobody catches ends this process without its disposals: the server's must not outlive it.
+        try
+        {
+            return Measure();
+        }
+        catch
+        {
+            _server.Dispose();
+            throw;
+        }
+    }
+
+    private Result Measure()
     {
         var players = Enumerable.Range(0, _players).Select(_ => LogIn()).ToList();
         var flooder = LogIn();
@@ -177,9 +199,13 @@ public sealed class Crowd : IDisposable
             _faults.Enqueue(
                 $"{after.Failures} requests or turns failed on the server: {_server.Troubles.FirstOrDefault()}"
             );
+        // The flood's requests are those of its kind that the crowd did not time; the mean stands for each of them.
+        var flood = served.GetValueOrDefault(costliest) ?? new RequestTimes();
+        var flooded = flood.Count - (_trips.TryGetValue(costliest, out var timed) ? timed.Count : 0);
         var serving = new Serving(
             (after.BusyMs - before.BusyMs) / 1000 / wall,
             served.Values.Sum(times => times.TotalMs) / 1000 / wall,
+            flooded * flood.MeanMs / 1000 / wall,
             after.WorkingSetMb,
             after.HeapMb,
             [.. after.Collections.Select((count, generation) => count - before.Collections[generation])],
@@ -509,9 +535,11 @@ public sealed class Crowd : IDisposable
     /// <summary>What the server's process did while the crowd was measured, and what it held at the end.</summary>
     /// <param name="Collections">The collections of each generation.</param>
     /// <param name="Applying">The share of the time that the thread which applies requests spent on them.</param>
+    /// <param name="ApplyingFlood">The share of the time that it spent on the flood's.</param>
     public sealed record Serving(
         double CoresBusy,
         double Applying,
+        double ApplyingFlood,
         long WorkingSetMb,
         long HeapMb,
         IReadOnlyList<int> Collections,
@@ -524,7 +552,7 @@ public sealed class Crowd : IDisposable
         public override string ToString() =>
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"the server: {CoresBusy:0.0} cores busy, applying requests {Applying:P0} of the time, {WorkingSetMb} MB ({HeapMb} MB of heap), {string.Join("/", Collections)} collections of generations 0/1/2 pausing it {PausedMs:0} ms in all, {AllocatedMbPerSecond:0} MB allocated a second, {LockContentions} waits for a lock, {LogLines} lines of log"
+                $"the server: {CoresBusy:0.0} cores busy, applying requests {Applying:P0} of the time ({ApplyingFlood:P0} the flood's), {WorkingSetMb} MB ({HeapMb} MB of heap), {string.Join("/", Collections)} collections of generations 0/1/2 pausing it {PausedMs:0} ms in all, {AllocatedMbPerSecond:0} MB allocated a second, {LockContentions} waits for a lock, {LogLines} lines of log"
             );
     }
 

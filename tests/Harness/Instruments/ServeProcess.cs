@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.ComponentModel;
 using System.Diagnostics;
 using System.Net.Http.Json;
 using Lanternmarch.LocalServer;
@@ -81,8 +82,18 @@ public sealed class ServeProcess : IDisposable
     {
         if (_process.HasExited)
             throw Failure("ended by itself");
-        using (var signal = Process.Start("kill", ["-TERM", $"{_process.Id}"]))
+        try
+        {
+            using var signal = Process.Start("kill", ["-TERM", $"{_process.Id}"]);
             signal.WaitForExit();
+        }
+        catch (Win32Exception)
+        {
+            // No kill command here: the data is thrown away in any case.
+            _process.Kill();
+            _process.WaitForExit();
+            return;
+        }
         if (!_process.WaitForExit(Patience) || _process.ExitCode != 0)
             throw Failure("did not stop well");
         // The last lines of the log come after the exit.
