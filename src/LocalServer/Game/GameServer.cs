@@ -197,6 +197,7 @@ public sealed partial class GameServer
                 online = [.. _connections.Where(c => c.IsOpen && c.HasRecord)];
             foreach (var connection in online)
             {
+                GiveWay();
                 lock (_database.Gate)
                 {
                     if (!connection.IsOpen)
@@ -528,6 +529,7 @@ public sealed partial class GameServer
     {
         try
         {
+            GiveWay();
             work();
         }
         catch (Exception error)

@@ -187,6 +187,7 @@ public sealed class Crowd : IDisposable
                     trips.Length,
                     Percentile(trips, 0.5),
                     Percentile(trips, 0.99),
+                    trips.Length > 0 ? trips[^1] : double.NaN,
                     server.MeanMs,
                     server.PercentileMs(0.99),
                     pair.Key == WitnessKind ? WitnessLimitMs : KindLimitMs
@@ -515,6 +516,7 @@ public sealed class Crowd : IDisposable
         int Count,
         double P50,
         double P99,
+        double Max,
         double ServerMean,
         double ServerP99,
         double LimitMs
@@ -528,7 +530,7 @@ public sealed class Crowd : IDisposable
         public override string ToString() =>
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{Kind, -34} {Count, 7}  p50 {P50, 7:0.00}  p99 {P99, 8:0.00} ms (limit {LimitMs:0})  server {ServerMean, 6:0.000} mean {ServerP99, 7:0.000} p99 ms  {(Held || !Judged ? "" : "OVER")}"
+                $"{Kind, -34} {Count, 7}  p50 {P50, 7:0.00}  p99 {P99, 8:0.00} ms (limit {LimitMs:0}) max {Max, 7:0}  server {ServerMean, 6:0.000} mean {ServerP99, 7:0.000} p99 ms  {(Held || !Judged ? "" : "OVER")}"
             );
     }
 
