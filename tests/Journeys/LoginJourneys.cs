@@ -24,6 +24,11 @@ public class LoginJourneys
         Assert.False(App.QuitRequested);
         game.Click("Panel_Btn/Btn_agree");
         game.Panel<UILoginNotice>();
+        // The back key closes the notice as its Close button does, and asks nothing.
+        game.Wait(0.5);
+        game.PressKey(Key.Escape);
+        game.Until(() => !game.IsOpen<UILoginNotice>());
+        Assert.False(game.IsOpen<UITip>());
         // Agreeing ticked the box; untick it, and entering asks for it again.
         Assert.True(game.Get<Toggle>(Consent).IsOn);
         game.Click(Consent);
