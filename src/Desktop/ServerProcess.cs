@@ -26,7 +26,7 @@ public sealed class ServerProcess : IDisposable
         start.RedirectStandardInput = true;
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
-        _process = new Process { StartInfo = start, EnableRaisingEvents = true };
+        _process = new Process { StartInfo = start };
         _process.OutputDataReceived += (_, line) => Heard(line.Data);
         _process.ErrorDataReceived += (_, line) => Complained(line.Data);
         _process.Exited += (_, _) => Ended();
@@ -41,6 +41,8 @@ public sealed class ServerProcess : IDisposable
         }
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
+        // Only now, so that a server that ends at once has its output read, and its reason with it.
+        _process.EnableRaisingEvents = true;
     }
 
     /// <summary>Where the server answers, once it has opened its ports; faulted with its reason when it could not.</summary>

@@ -42,7 +42,8 @@ public sealed class ServerProcessTests : IDisposable
     {
         // What a kill of the game does to the pipes: their other ends close, with nothing said first.
         using var server = Process.Start(Piped(ServerProcess.Command(_options.ServeArguments())))!;
-        Assert.StartsWith("http://127.0.0.1:", server.StandardOutput.ReadLine());
+        // Its address comes first, once its ports are open.
+        Assert.StartsWith("http://127.0.0.1:", server.StandardOutput.ReadLine(), StringComparison.Ordinal);
 
         server.StandardInput.Close();
         server.StandardOutput.Close();
