@@ -111,8 +111,9 @@ internal sealed class FightProbe
 
         // By now the pools of monsters, coins and effects are full.
         _window.Capped = true;
-        since = Reading.Now;
+        // The server's reading first: it reads files, which is none of the game's allocation.
         var server = ServerReading.Now;
+        since = Reading.Now;
         var (seconds, own) = (new List<double>(), new List<double>());
         while (seconds.Count < 7)
         {
@@ -135,8 +136,8 @@ internal sealed class FightProbe
         // Taken before the window opens, so that reading them is none of its work.
         var threads = Environment.GetEnvironmentVariable(ThreadsVariable) == "1" ? ThreadTimes.Now : (ThreadTimes?)null;
         var (jitted, jitting) = (JitInfo.GetCompiledMethodCount(), JitInfo.GetCompilationTime());
-        since = Reading.Now;
         server = ServerReading.Now;
+        since = Reading.Now;
         yield return Until(
             () => since.Seconds >= HiddenSeconds && GlobalVar.Me.Gold() > gold,
             "the unseen fight to earn gold"
@@ -233,9 +234,9 @@ internal sealed class FightProbe
         Shoot(name);
         _updates.Clear();
         _window.Capped = false;
+        var server = ServerReading.Now;
         _sampler?.Start();
         var since = Reading.Now;
-        var server = ServerReading.Now;
         for (var middle = false; since.Seconds < seconds; )
         {
             meanwhile?.Invoke(since.Seconds);

@@ -9,6 +9,7 @@ internal readonly record struct ServerReading(long Timestamp, TimeSpan Cpu)
 {
     private static Process? _server;
 
+    /// <summary>Taken before the game's own reading, as it allocates.</summary>
     public static ServerReading Now => new(Stopwatch.GetTimestamp(), Server is { } server ? CpuOf(server) : default);
 
     public double CpuPercent => (Now.Cpu - Cpu).TotalSeconds / Stopwatch.GetElapsedTime(Timestamp).TotalSeconds * 100;
