@@ -42,6 +42,9 @@ internal static class Program
         // wait before the first screen. The client starts once the server's ports are open, while the game server
         // still fills its population.
         Task<Launch>? server = options.Server == null ? Launch.SeparateServer(options) : null;
+        // The messages' codecs are made in the background meanwhile, rather than in the frame that first sends or
+        // reads each kind.
+        Codecs.Prepare();
         MainWindow window;
         try
         {
