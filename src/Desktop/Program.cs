@@ -5,6 +5,8 @@ namespace Lanternmarch.Desktop;
 /// <summary>The entry point of ./play.</summary>
 internal static class Program
 {
+    private static readonly TimeSpan CodecsAfter = TimeSpan.FromSeconds(3);
+
     private static int Main(string[] arguments)
     {
         NativeHeap.Share();
@@ -42,9 +44,10 @@ internal static class Program
         // wait before the first screen. The client starts once the server's ports are open, while the game server
         // still fills its population.
         Task<Launch>? server = options.Server == null ? Launch.SeparateServer(options) : null;
-        // The messages' codecs are made in the background meanwhile, rather than in the frame that first sends or
-        // reads each kind.
-        Codecs.Prepare();
+        // The messages' codecs are made in the background once the first screen is up, rather than in the frame that
+        // first sends or reads each kind; the few of the login are made as they are used. Before, they would lengthen
+        // the start, which is the player's wait.
+        _ = Task.Delay(CodecsAfter).ContinueWith(_ => Codecs.Prepare(), TaskScheduler.Default);
         MainWindow window;
         try
         {
