@@ -130,9 +130,9 @@ public sealed record PlayOptions
         if (ClockShift != TimeSpan.Zero)
         {
             yield return "--clock";
-            var shift = ClockShift.Duration();
+            var (sign, shift) = (ClockShift < TimeSpan.Zero ? "-" : "+", ClockShift.Duration());
             yield return FormattableString.Invariant(
-                $"{(ClockShift < TimeSpan.Zero ? "-" : "+")}{(long)shift.TotalDays}d{shift.Hours}h{shift.Minutes}m{shift.Seconds}s"
+                $"{sign}{(long)shift.TotalDays}d{shift.Hours}h{shift.Minutes}m{shift.Seconds}s"
             );
         }
     }

@@ -45,8 +45,8 @@ internal static class Program
         // still fills its population.
         Task<Launch>? server = options.Server == null ? Launch.SeparateServer(options) : null;
         // The messages' codecs are made in the background once the first screen is up, rather than in the frame that
-        // first sends or reads each kind; the few of the login are made as they are used. Before, they would lengthen
-        // the start, which is the player's wait.
+        // first sends or reads each kind; the few of the login are made as they are used. Made at once, they would
+        // lengthen the start, which is the player's wait.
         _ = Task.Delay(CodecsAfter).ContinueWith(_ => Codecs.Prepare(), TaskScheduler.Default);
         MainWindow window;
         try

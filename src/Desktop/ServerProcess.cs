@@ -11,7 +11,8 @@ namespace Lanternmarch.Desktop;
 /// </summary>
 public sealed class ServerProcess : IDisposable
 {
-    /// <summary>How long a closing game waits for its server to stop, and a starting one for the last one's folder.</summary>
+    /// <summary>How long a closing game waits for its server to stop, and a starting one for the last one's
+    /// folder.</summary>
     public static readonly TimeSpan StopWait = TimeSpan.FromSeconds(10);
 
     private readonly Process _process;
@@ -45,7 +46,8 @@ public sealed class ServerProcess : IDisposable
         _process.EnableRaisingEvents = true;
     }
 
-    /// <summary>Where the server answers, once it has opened its ports; faulted with its reason when it could not.</summary>
+    /// <summary>Where the server answers, once it has opened its ports; faulted with its reason when it could
+    /// not.</summary>
     public Task<Uri> Address => _address.Task;
 
     /// <summary>The server's own process id.</summary>

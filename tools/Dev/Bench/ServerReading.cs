@@ -24,7 +24,8 @@ internal readonly record struct ServerReading(long Timestamp, TimeSpan Cpu)
         Figure.Print("server_rss_now_mb", server.WorkingSet64 >> 20);
     }
 
-    /// <summary>The child of this process that runs the serve form; none when the game plays on another server.</summary>
+    /// <summary>The child of this process that runs the serve form; none when the game plays on another
+    /// server.</summary>
     private static Process? Server => _server ??= Find();
 
     private static TimeSpan CpuOf(Process server)
