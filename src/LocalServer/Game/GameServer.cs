@@ -133,6 +133,7 @@ public sealed partial class GameServer
             return;
         _serving = true;
         Codecs.Prepare();
+        Records.PreparePlayerCodec();
         if (!_isPopulated)
         {
             lock (_database.Gate)
@@ -197,6 +198,7 @@ public sealed partial class GameServer
                 online = [.. _connections.Where(c => c.IsOpen && c.HasRecord)];
             foreach (var connection in online)
             {
+                GiveWay();
                 lock (_database.Gate)
                 {
                     if (!connection.IsOpen)
@@ -429,7 +431,7 @@ public sealed partial class GameServer
             {
                 var socket = await listener.AcceptSocketAsync();
                 socket.NoDelay = true;
-                var connection = new Connection(socket, _console, _limits.MostWaiting);
+                var connection = new Connection(socket, _console, _limits.MostWaiting, _limits.ToldRefusalsPerSecond);
                 lock (_database.Gate)
                 {
                     if (_listener != listener)
@@ -555,6 +557,7 @@ public sealed partial class GameServer
     {
         try
         {
+            GiveWay();
             work();
         }
         catch (Exception error)

@@ -14,10 +14,19 @@ public static class Records
     /// <summary>
     /// The player record's codec compiled as one piece, once <see cref="CompilePlayerCodec"/> has made it: it writes
     /// and reads the same bytes as the general one, which finds the codec of each part of the record as it goes, in
-    /// about half the time. A server, which encodes a record at every request, makes it; until then, and in the
-    /// client, the general codec serves.
+    /// about half the time. A server, which encodes a record at every request, makes it as it starts serving; until
+    /// then, and in the client, the general codec serves.
     /// </summary>
     private static volatile TypeModel? _playerCodec;
+
+    private static int _playerCodecStarted;
+
+    /// <summary>Starts making the player record's compiled codec on a thread of its own, once a process.</summary>
+    public static void PreparePlayerCodec()
+    {
+        if (Interlocked.Exchange(ref _playerCodecStarted, 1) == 0)
+            new Thread(CompilePlayerCodec) { IsBackground = true, Name = "player codec" }.Start();
+    }
 
     /// <summary>Makes the player record's compiled codec, which takes a tenth of a second or so; once is enough.</summary>
     public static void CompilePlayerCodec()

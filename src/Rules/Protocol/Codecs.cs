@@ -1,11 +1,11 @@
-namespace Lanternmarch.LocalServer;
+namespace Lanternmarch.Rules;
 
 /// <summary>
-/// Readies the encoding of every message, and the player record's compiled codec, once a process starts serving. A
-/// message's codec is otherwise made the first time that one is sent, which takes milliseconds, under the lock, while
-/// every other player waits.
+/// Readies the encoding of every message once a process starts to speak the protocol. A message's codec is otherwise
+/// made the first time that one is sent, which takes milliseconds: on a server under the lock, while every other player
+/// waits, and in a game in the frame that sends or reads it.
 /// </summary>
-internal static class Codecs
+public static class Codecs
 {
     private static int _started;
 
@@ -23,7 +23,6 @@ internal static class Codecs
 
     private static void PrepareAll()
     {
-        Records.CompilePlayerCodec();
         foreach (var id in Enum.GetValues<ID>())
         {
             if (Messages.TypeOf(id) is { } type && Activator.CreateInstance(type) is { } empty)
