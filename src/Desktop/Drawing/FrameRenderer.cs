@@ -94,7 +94,7 @@ internal sealed class FrameRenderer : IDisposable
     public RenderTarget2D Draw(Camera camera, Surface surface, Vector2 size)
     {
         RenderTarget2D target = surface.Bind(_device, size, Samples);
-        _scene.Draw(camera, size.X / size.Y);
+        _scene.Draw(camera, size.X / size.Y, target, surface.Still);
         return target;
     }
 
@@ -237,9 +237,10 @@ internal sealed class FrameRenderer : IDisposable
             : IsSmall(size) ? 2
             : _inSoftware ? 1.5f
             : 1;
-        surface.Bind(_device, Vector2.Round(size) * zoom, zoom > 1 ? 0 : Samples);
+        RenderTarget2D target = surface.Bind(_device, Vector2.Round(size) * zoom, zoom > 1 ? 0 : Samples);
         surface.IsOpaque = camera.Sky != null || camera.Background.A >= 1;
-        _scene.Draw(camera, size.X / size.Y);
+        // A small view costs too little to be worth a picture kept beside it.
+        _scene.Draw(camera, size.X / size.Y, target, IsSmall(size) ? null : surface.Still);
     }
 
     private static bool IsSmall(Vector2 size) => size.X * size.Y <= 360 * 360;
