@@ -7,7 +7,7 @@ namespace Lanternmarch.Desktop.Tests;
 public sealed class StillLayerTests : IDisposable
 {
     // Frames for a mesh to count as still, then for the picture to be drawn.
-    private const int Settle = 20;
+    private const int Settle = 8;
 
     private static readonly (int, int) Size = (960, 1400);
     private static readonly Rectangle Whole = new(0, 0, 960, 1400);

@@ -13,7 +13,7 @@ public sealed class StillLayer : IDisposable
 {
     // Frames that a mesh keeps its place and look before it counts as still, and that what the picture would hold stays
     // the same before it is drawn: a thing that moves now and then is not drawn twice for nothing.
-    private const int Settle = 20;
+    private const int Settle = 8;
 
     // Meshes not seen for this many frames are forgotten.
     private const int Forget = 120;
