@@ -54,8 +54,10 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
                 : StillLayer.Use.None;
         if (use == StillLayer.Use.Draw)
         {
-            still!.BindPicture(device, (target!.Width, target.Height));
+            // Drawn where it will show, and copied from there, the picture needs no depth of its own.
             DrawSolid(camera, view, projection, sky, count, still);
+            RenderTarget2D picture = still!.BindPicture(device, (target!.Width, target.Height));
+            Copy(target, [picture.Bounds]);
             device.SetRenderTarget(target);
         }
         if (use == StillLayer.Use.None)

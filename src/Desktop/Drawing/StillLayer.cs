@@ -109,7 +109,7 @@ public sealed class StillLayer : IDisposable
         return _restored.All;
     }
 
-    /// <summary>Makes the kept picture the device's target, cleared, at the size of the view.</summary>
+    /// <summary>Makes the kept picture the device's target, at the size of the view. It keeps no depth.</summary>
     internal RenderTarget2D BindPicture(GraphicsDevice device, (int Width, int Height) size)
     {
         if (_picture == null || (_picture.Width, _picture.Height) != size)
@@ -121,7 +121,7 @@ public sealed class StillLayer : IDisposable
                 size.Height,
                 false,
                 SurfaceFormat.Color,
-                DepthFormat.Depth24,
+                DepthFormat.None,
                 0,
                 RenderTargetUsage.PreserveContents
             );
