@@ -94,7 +94,7 @@ internal sealed class FrameRenderer : IDisposable
     public RenderTarget2D Draw(Camera camera, Surface surface, Vector2 size)
     {
         RenderTarget2D target = surface.Bind(_device, size, Samples);
-        _scene.Draw(camera, size.X / size.Y, target, surface.Still);
+        _scene.Draw(camera, size.X / size.Y, target);
         return target;
     }
 
