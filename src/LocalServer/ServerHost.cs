@@ -22,6 +22,7 @@ public sealed class ServerHost : IDisposable
                 new AccountService(options, database, tokens),
                 new PlayTimeService(options.Time, database),
                 new DocumentService(options),
+                new StatusService(Game),
             ]
         );
     }
@@ -102,7 +103,7 @@ public sealed class ServerHost : IDisposable
 
     private static ServerHost Create(ServerOptions options)
     {
-        var database = Database.Open(options.DataFolder, options.Durable);
+        var database = Database.Open(options.DataFolder, options.Durable, options.FolderWait);
         try
         {
             var clock = new ServerClock(options.Time) { Offset = ClockSetting.Offset(database, options.ClockOffset) };
