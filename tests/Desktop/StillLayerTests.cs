@@ -4,6 +4,11 @@ using Rectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Lanternmarch.Desktop.Tests;
 
+/// <summary>Tests that make nodes, and so clear the process-wide scene, which the other tests of the window read.</summary>
+[CollectionDefinition(nameof(SceneTests), DisableParallelization = true)]
+public sealed class SceneTests;
+
+[Collection(nameof(SceneTests))]
 public sealed class StillLayerTests : IDisposable
 {
     // Frames for a mesh to count as still, then for the picture to be drawn.
