@@ -230,33 +230,13 @@ public sealed class LevelData : Singleton<LevelData>
         if (IsRunEnding)
             return;
 
-        var report = FightRefresh(MoneyData.Instance.GetGoldToReport());
-        TaskData.Instance.GetTaskAsyncData(report.taskInfos);
-        NetManager.Instance.Send(report);
-        C2S_SyncPower();
-    }
-
-    /// <summary>
-    /// Runs a progress report's figures and encoding once without sending it, as the stage is set up behind the
-    /// loading screen: the first report comes ten seconds into the fight, and its first run would otherwise cost that
-    /// frame several milliseconds.
-    /// </summary>
-    public void PrepareFightRefresh()
-    {
-        var report = FightRefresh(MoneyData.Instance.GetGold());
-        Records.EncodeInPlace(report);
-        Records.EncodeInPlace(new C2S_SyncPower { curPower = SkillData.Instance.GetPower() });
-    }
-
-    private C2S_FightRefresh FightRefresh(BigInteger gold)
-    {
         var statistics = StatisticsData.Instance;
-        return new C2S_FightRefresh
+        var report = new C2S_FightRefresh
         {
             curLevel = GetCurLevel(),
             curLevelCount = GetKillCount(),
             isEnd = IsCleared ? 1 : 0,
-            t_gold = gold.ToEString(),
+            t_gold = MoneyData.Instance.GetGoldToReport().ToEString(),
             curDps = PlayerData.Instance.GetTotalDps().ToEString(),
             curPetDps = PetData.Instance.GetPartnerDps(0).ToEString(),
             maxDPS = statistics.GetMaxDps(),
@@ -266,6 +246,9 @@ public sealed class LevelData : Singleton<LevelData>
             petClick = statistics.GetClickTimes(),
             petSpeed = statistics.GetMaxClickSpeed(),
         };
+        TaskData.Instance.GetTaskAsyncData(report.taskInfos);
+        NetManager.Instance.Send(report);
+        C2S_SyncPower();
     }
 
     public void C2S_SyncPower() =>
