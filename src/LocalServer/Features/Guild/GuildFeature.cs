@@ -317,6 +317,13 @@ public sealed partial class GuildFeature : Feature
     public static Guilds Read(Turn turn) => turn.SharedToRead<Guilds>();
 
     /// <summary>Starts a new day for a guild: sign-ins, calls, aid requests and card demands count again.</summary>
+    /// <summary>Whether <see cref="Refreshed"/> has anything to change in a guild: a new day, or an application, aid
+    /// cool-down or card demand run out.</summary>
+    public static bool IsDue(Turn turn, Guild guild) =>
+        guild.Day < turn.Today.DayNumber
+        || guild.Applications.Exists(apply => apply.cd_time <= turn.Now)
+        || guild.Demands.Exists(demand => demand.give_state != 0 ? demand.cd_time <= turn.Now : demand.gets_num == 0);
+
     public static Guild Refreshed(Turn turn, Guild guild)
     {
         var today = turn.Today.DayNumber;
