@@ -113,7 +113,7 @@ public sealed class ServerHost : IDisposable
 
     private static ServerHost Create(ServerOptions options)
     {
-        var database = Database.Open(options.DataFolder, options.Durable, options.BeforeLogSync);
+        var database = Database.Open(options.DataFolder, options.Durable, options.FolderWait, options.BeforeLogSync);
         try
         {
             var clock = new ServerClock(options.Time) { Offset = ClockSetting.Offset(database, options.ClockOffset) };
