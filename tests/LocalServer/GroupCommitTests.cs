@@ -76,19 +76,16 @@ public sealed class GroupCommitTests : IDisposable
     [Fact]
     public void A_server_that_is_not_durable_answers_without_waiting_for_a_sync()
     {
-        var rig = Start(durable: false);
-        var ada = rig.LogIn("ada");
         _syncs.Reset();
-
-        Assert.Equal(0, ada.Ask<S2C_Sign>(new C2S_Sign()).ret);
+        Assert.Equal(0, Start(durable: false).LogIn("ada").Ask<S2C_Sign>(new C2S_Sign()).ret);
     }
 
     [Fact]
     public void A_sync_that_fails_answers_no_one_and_stops_the_server()
     {
-        var rig = Start(durable: true);
-        var ada = rig.LogIn("ada");
+        var ada = Start(durable: true).LogIn("ada");
         _syncFails = new IOException("the disk is gone");
+        var rig = _rig!;
 
         ada.Send(new C2S_Sign());
 
