@@ -120,20 +120,22 @@ internal sealed class Database : IDisposable
         }
     }
 
+    /// <summary>A part of the transaction under way. Its statements are kept prepared as the others are: a first
+    /// start runs thousands of parts.</summary>
     private T InSavepoint<T>(Func<T> work)
     {
         var name = $"part{++_savepoints}";
-        _transaction!.Save(name);
+        Execute($"SAVEPOINT {name}");
         try
         {
             var result = work();
-            _transaction.Release(name);
+            Execute($"RELEASE {name}");
             return result;
         }
         catch
         {
-            _transaction.Rollback(name);
-            _transaction.Release(name);
+            Execute($"ROLLBACK TO {name}");
+            Execute($"RELEASE {name}");
             throw;
         }
         finally
