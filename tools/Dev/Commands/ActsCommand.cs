@@ -34,12 +34,6 @@ public sealed class ActsCommand : DevCommand
             }
         );
         var seeding = clock.Elapsed;
-        if (Environment.GetEnvironmentVariable("SEEDCOST_KEEP") is { } keep)
-        {
-            Directory.CreateDirectory(keep);
-            foreach (var file in Directory.GetFiles(rig.Options.DataFolder, "server.db*"))
-                File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), true);
-        }
         Console.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
