@@ -113,7 +113,10 @@ public sealed class CrossWarJourneys
         game.Click(Cross + "Btn_Join");
         game.Until(() => game.IsOpen<UICrossWar>() && game.Sees(Map + "City1") && !game.IsOpen<MineLoading>());
         Assert.Equal("1/1", game.Text("Panel_Numbers/Container_Times/Text_Times"));
-        Assert.False(game.Sees(Map + "City2"));
+        Assert.False(game.Sees(Map + "City2") || game.Sees(Map + "Road2"));
+        // The map ends below its last defender, with no empty rows of road to scroll through.
+        var (map, city) = (game.Find(Map.TrimEnd('/')).WorldRect, game.Find(Map + "City1").WorldRect);
+        Assert.InRange(city.Min.Y - map.Min.Y, 0, 30);
         var defender = CrossWarData.Instance.GetTargetCrossWarInfo()!.crossWarTeamSimpleInfo[0];
 
         game.Click(Map + "City1");

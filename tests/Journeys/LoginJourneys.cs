@@ -22,8 +22,21 @@ public class LoginJourneys
         game.Click("Panel_Btn/Btn_deny");
         game.Click("UITip/panel/btnCancel");
         Assert.False(App.QuitRequested);
+        // The back key declines as the button does, and answers the question as Cancel.
+        game.Wait(0.5);
+        game.PressKey(Key.Escape);
+        game.Until(game.IsOpen<UITip>);
+        game.Wait(0.5);
+        game.PressKey(Key.Escape);
+        game.Until(() => !game.IsOpen<UITip>());
+        Assert.True(game.IsOpen<UIPolicyNotice>() && !App.QuitRequested);
         game.Click("Panel_Btn/Btn_agree");
         game.Panel<UILoginNotice>();
+        // The back key closes the notice as its Close button does, and asks nothing.
+        game.Wait(0.5);
+        game.PressKey(Key.Escape);
+        game.Until(() => !game.IsOpen<UILoginNotice>());
+        Assert.False(game.IsOpen<UITip>());
         // Agreeing ticked the box; untick it, and entering asks for it again.
         Assert.True(game.Get<Toggle>(Consent).IsOn);
         game.Click(Consent);

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Net.Sockets;
+using System.Text.RegularExpressions;
 
 namespace Lanternmarch.LocalServer.Tests;
 
@@ -102,6 +104,28 @@ public sealed class HostilePeerTests : IDisposable
         Assert.InRange(heldUpBy.Count(count => count >= Tight.MostWaiting - 1), 0, 3);
         Assert.Equal(Enumerable.Range(3, answered.Count), answered);
         Assert.Contains($"Slowed player {flooder.Id}, which asks faster than it is served", rig.Console);
+    }
+
+    [Fact]
+    public void A_flood_of_refused_requests_writes_a_few_lines_a_second_to_the_log_and_counts_the_rest()
+    {
+        const int Depth = 100;
+        var flooder = _rig.LogIn("flooder");
+        // A new player may not speak in the world channel yet.
+        var refusal = new C2S_ChatSay { type = (int)EM_ChatType.WORLD, text = "hello" };
+        for (var i = 0; i < Depth; i++)
+            flooder.Send(refusal);
+        var answer = Messages.AnswerTo(Messages.IdOf(typeof(C2S_ChatSay)));
+        for (var answered = 0; answered < Depth; )
+            answered += flooder.Receive()?.GetType() == answer ? 1 : 0;
+        Thread.Sleep(TimeSpan.FromSeconds(1.1));
+        Assert.NotEqual(RetCode.RET_OK, flooder.Ret(refusal));
+
+        var told = Regex.Matches(_rig.Console, "Refused C2S_ChatSay").Count;
+        var untold = Regex.Match(_rig.Console, $@"Left (\d+) refusals of player {flooder.Id} out of the log");
+        Assert.True(untold.Success, _rig.Console);
+        Assert.Equal(Depth + 1, told + int.Parse(untold.Groups[1].Value, CultureInfo.InvariantCulture));
+        Assert.InRange(told, new ConnectionLimits().ToldRefusalsPerSecond + 1, Depth / 2);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
@@ -68,6 +69,42 @@ public sealed class WebTests : IDisposable
         }
         var json = text.StartsWith('{') ? JsonNode.Parse(text)! : null;
         Assert.Equal(taken, json == null || (int)(json["ret"] ?? json["status"])! == 0);
+    }
+
+    [Fact]
+    public void The_status_page_counts_each_kind_of_request_and_tells_the_memory()
+    {
+        using var ada = _rig.LogIn();
+        var before = _rig.Get(ServerStatus.Path).Deserialize<ServerStatus>()!;
+        for (var i = 0; i < 3; i++)
+            ada.Answer(new C2S_SyncTime());
+
+        var after = _rig.Get(ServerStatus.Path).Deserialize<ServerStatus>()!;
+        var times = after.Requests[nameof(C2S_SyncTime)].Since(before.Requests.GetValueOrDefault(nameof(C2S_SyncTime)));
+
+        Assert.Equal(3, times.Count);
+        Assert.Equal(3, times.Buckets.Sum());
+        Assert.InRange(times.PercentileMs(0.99), times.MeanMs, 1_000);
+        Assert.True(after.WorkingSetMb > 0 && after.Collections.Length == 3);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0.5 }, 0.99, 0.5)]
+    [InlineData(new[] { 0.1, 0.1, 0.1, 0.1, 0.1, 0.1, 0.1, 0.1, 0.1, 40.0 }, 0.9, 0.1)]
+    [InlineData(new[] { 0.1, 0.1, 0.1, 0.1, 0.1, 0.1, 0.1, 0.1, 0.1, 40.0 }, 0.99, 40.0)]
+    [InlineData(new[] { 0.0, 120_000.0 }, 0.99, 33_000.0)]
+    public void A_percentile_of_request_times_is_the_top_of_its_bucket(double[] times, double share, double near)
+    {
+        var earlier = new RequestTimes();
+        earlier.Add(TimeSpan.FromMilliseconds(500));
+        var later = earlier.Since(null);
+        foreach (var time in times)
+            later.Add(TimeSpan.FromMilliseconds(time));
+
+        var percentile = later.Since(earlier).PercentileMs(share);
+
+        // A bucket spans an eighth of a doubling, and the longest holds all beyond it.
+        Assert.InRange(percentile, near, near * 1.1 + 0.001);
     }
 
     [Fact]

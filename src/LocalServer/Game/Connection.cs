@@ -6,7 +6,7 @@ using System.Threading.Channels;
 namespace Lanternmarch.LocalServer;
 
 /// <summary>One client's socket and how far its login has come. The properties are used under the server's lock.</summary>
-internal sealed class Connection(Socket socket, TextWriter console, int mostWaiting)
+internal sealed class Connection(Socket socket, TextWriter console, int mostWaiting, int toldRefusals)
 {
     /// <summary>A peer that lets this many frames pile up has stopped reading.</summary>
     private const int MaxUnsent = 4096;
@@ -22,6 +22,9 @@ internal sealed class Connection(Socket socket, TextWriter console, int mostWait
     private bool _isGone;
     private int _isQueued;
     private long _unsentBytes;
+    private long _tellingSince;
+    private int _told;
+    private int _untold;
 
     private readonly Channel<byte[]> _unsent = Channel.CreateBounded<byte[]>(
         new BoundedChannelOptions(MaxUnsent) { SingleReader = true, AllowSynchronousContinuations = false }
@@ -80,6 +83,27 @@ internal sealed class Connection(Socket socket, TextWriter console, int mostWait
     public bool IsSlowed { get; set; }
 
     public bool HasWork => Waiting.Count > 0 || !Arrived.IsEmpty;
+
+    /// <summary>
+    /// Whether a refusal of this peer's is written to the log: no more than
+    /// <see cref="ConnectionLimits.ToldRefusalsPerSecond"/> a second, in real time. The rest are counted, and <paramref name="untold"/> gives how many were left out since
+    /// the last one written.
+    /// </summary>
+    public bool TellsRefusal(out int untold)
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (Stopwatch.GetElapsedTime(_tellingSince, now) >= TimeSpan.FromSeconds(1))
+            (_tellingSince, _told) = (now, 0);
+        untold = 0;
+        if (_told >= toldRefusals)
+        {
+            _untold++;
+            return false;
+        }
+        _told++;
+        (untold, _untold) = (_untold, 0);
+        return true;
+    }
 
     /// <summary>
     /// Whether the connection is to be put in line to be served; false while it stands there already. Whoever takes it

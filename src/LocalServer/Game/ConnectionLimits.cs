@@ -18,4 +18,10 @@ public sealed record ConnectionLimits
 
     /// <summary>Requests of one peer that may wait for their turn; past them its socket is read no further.</summary>
     public int MostWaiting { get; init; } = 32;
+
+    /// <summary>
+    /// Refusals of one peer that the server's log takes in a second, in real time; the rest are counted. A flood of
+    /// refused requests would otherwise write a line each, on the thread that applies everyone's requests.
+    /// </summary>
+    public int ToldRefusalsPerSecond { get; init; } = 10;
 }

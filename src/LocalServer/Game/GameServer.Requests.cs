@@ -29,6 +29,11 @@ public sealed partial class GameServer
     /// <summary>The count of <see cref="_held"/>, for the applying thread to read without the lock.</summary>
     private int _heldCount;
 
+    /// <summary>1 while a request waits for the lock, for the work of the clock to give way to it.</summary>
+    private int _requestWaits;
+
+    private static readonly TimeSpan MostGivenWay = TimeSpan.FromMilliseconds(5);
+
     private async ValueTask ReceiveAsync(Connection connection, object request)
     {
         await connection.Places.WaitAsync();
@@ -97,10 +102,33 @@ public sealed partial class GameServer
             Release();
         for (var turns = _line.Count; turns > 0 && _line.TryDequeue(out var connection); turns--)
         {
+            Volatile.Write(ref _requestWaits, 1);
             lock (_database.Gate)
+            {
+                Volatile.Write(ref _requestWaits, 0);
                 Serve(connection);
+            }
         }
         return !_line.IsEmpty;
+    }
+
+    /// <summary>
+    /// Lets a request that waits for the lock take it before the work of the clock does its next piece, or the next
+    /// transaction of a piece. The lock
+    /// itself favours whoever takes it again at once, so a thread that does piece after piece, such as the minute's
+    /// work over every player online, would otherwise keep requests waiting through many of them.
+    /// </summary>
+    private void GiveWay()
+    {
+        if (_database.Gate.IsHeldByCurrentThread || Thread.CurrentThread == _applier)
+            return;
+        var since = Stopwatch.GetTimestamp();
+        for (var spin = new SpinWait(); Volatile.Read(ref _requestWaits) == 1; spin.SpinOnce())
+        {
+            // One that waits for another holder of the lock, such as a login on the web, is not waited for long.
+            if (Stopwatch.GetElapsedTime(since) > MostGivenWay)
+                return;
+        }
     }
 
     private void Release()
@@ -203,9 +231,17 @@ public sealed partial class GameServer
         }
         catch (Refusal refusal)
         {
-            _console.WriteLine(
-                $"[server] Refused {request.GetType().Name}, {(RetCode)refusal.Code}: {refusal.Message}"
-            );
+            if (connection.TellsRefusal(out var untold))
+            {
+                if (untold > 0)
+                    _console.WriteLine(
+                        $"[server] Left {untold} refusals of {connection.Who} out of the log, past "
+                            + $"{_limits.ToldRefusalsPerSecond} a second"
+                    );
+                _console.WriteLine(
+                    $"[server] Refused {request.GetType().Name}, {(RetCode)refusal.Code}: {refusal.Message}"
+                );
+            }
             Refused?.Invoke(request, refusal);
             Refuse(connection, request, refusal.Code);
         }
@@ -318,6 +354,8 @@ public sealed partial class GameServer
         DateTimeOffset? at = null
     )
     {
+        // A resident's act is a few transactions, and a request comes between any two of them.
+        GiveWay();
         lock (_database.Gate)
         {
             var isPart = _database.IsInTransaction;

@@ -197,6 +197,7 @@ public sealed partial class GameServer
                 online = [.. _connections.Where(c => c.IsOpen && c.HasRecord)];
             foreach (var connection in online)
             {
+                GiveWay();
                 lock (_database.Gate)
                 {
                     if (!connection.IsOpen)
@@ -402,7 +403,7 @@ public sealed partial class GameServer
             {
                 var socket = await listener.AcceptSocketAsync();
                 socket.NoDelay = true;
-                var connection = new Connection(socket, _console, _limits.MostWaiting);
+                var connection = new Connection(socket, _console, _limits.MostWaiting, _limits.ToldRefusalsPerSecond);
                 lock (_database.Gate)
                 {
                     if (_listener != listener)
@@ -528,6 +529,7 @@ public sealed partial class GameServer
     {
         try
         {
+            GiveWay();
             work();
         }
         catch (Exception error)

@@ -29,6 +29,7 @@ public static partial class ScreenCheck
             .. texts.SelectMany(text => TextFaults(text, language).Select(fault => $"{Name(text)} {fault}")),
             .. Collisions(texts),
             .. MainActions(graphics),
+            .. DialogsWithoutWayOut(screen),
             .. screen
                 .GetAllInChildren<Control>()
                 .Where(control => IsOutOfReach(control, graphics))
@@ -50,6 +51,27 @@ public static partial class ScreenCheck
         if (green.Count > 1)
             yield return "more than one green button: " + string.Join(", ", green.Select(image => image.Node.Path));
     }
+
+    /// <summary>
+    /// The back key presses a dialog's way out; a dialog that offers Cancel or Close must mark one, else the key does
+    /// nothing there.
+    /// </summary>
+    private static IEnumerable<string> DialogsWithoutWayOut(Node screen) =>
+        from root in screen.GetAllInChildren<DialogRoot>()
+        where root.Enabled && root.Node.ActiveInHierarchy && !ClosesAtATap(root.Node)
+        let buttons = root.Node.GetAllInChildren<Button>().Where(button => button.Node.ActiveInHierarchy).ToList()
+        where buttons.All(button => button.Node.Get<BackButton>() == null)
+        from button in buttons
+        where
+            CancelOrClose().IsMatch(button.Node.Name)
+            || button.Node.GetAllInChildren<Text>().Exists(label => CancelOrClose().IsMatch(label.PlainText))
+        select $"{button.Node.Path} does not answer the back key";
+
+    /// <summary>A dialog that a tap anywhere closes is its own way out.</summary>
+    private static bool ClosesAtATap(Node root) =>
+        root.Get<Button>() != null
+        || root.Get<EventTrigger>() is { } trigger
+            && trigger.Entries.Any(entry => entry.Kind == PointerEventKind.Click);
 
     private static IEnumerable<string> TextFaults(Text text, string language)
     {
@@ -126,6 +148,9 @@ public static partial class ScreenCheck
 
     [GeneratedRegex(@"^@\w|_info_|^u_\w+$|\{\d+(:\w+)?\}|</?(color|size)\b")]
     private static partial Regex Unfilled();
+
+    [GeneratedRegex("cancel|close|取消|关闭|關閉", RegexOptions.IgnoreCase)]
+    private static partial Regex CancelOrClose();
 
     [GeneratedRegex(@"\p{IsCJKUnifiedIdeographs}")]
     private static partial Regex Chinese();

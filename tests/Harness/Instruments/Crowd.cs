@@ -10,8 +10,9 @@ namespace Lanternmarch.Harness;
 
 /// <summary>
 /// A crowd of clients that log in and play as the client does, on a server with a population of a given size, beside
-/// a flooder that pipelines the costliest request and a witness that asks the time. It measures each kind of request's
-/// round trip and the server's own time for it, the server's start and its memory.
+/// a flooder that pipelines the costliest request and a witness that asks the time. The server runs in a process of
+/// its own, as players reach one, and the clients in this one. It measures each kind of request's round trip and the
+/// server's own time for it, which the server's status page tells, the server's start and its memory.
 /// </summary>
 public sealed class Crowd : IDisposable
 {
@@ -45,14 +46,14 @@ public sealed class Crowd : IDisposable
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("lanternmarch-crowd-");
     private readonly ConcurrentDictionary<string, ConcurrentQueue<double>> _trips = [];
-    private readonly ConcurrentDictionary<string, ConcurrentQueue<double>> _serverTimes = [];
     private readonly ConcurrentQueue<string> _faults = [];
     private readonly CancellationTokenSource _stop = new();
-    private readonly ServerHost _server;
+    private readonly ServeProcess _server;
     private readonly int _players;
     private readonly int _depth;
     private readonly int _everyMs;
     private readonly TimeSpan _duration;
+    private int _gamePort;
     private int _users;
 
     /// <param name="players">Clients that play at once.</param>
@@ -76,9 +77,10 @@ public sealed class Crowd : IDisposable
         ThreadPool.GetMinThreads(out var workers, out var ports);
         ThreadPool.SetMinThreads(Math.Max(workers, players + 16), Math.Max(ports, 64));
 
+        // The server's files lie where the serve form keeps them in its data folder.
         var options = new ServerOptions
         {
-            DataFolder = _folder.FullName,
+            DataFolder = Path.Combine(_folder.FullName, "server"),
             Tables = ServerOptions.TablesIn(ContentFolder.Tables),
             Console = TextWriter.Null,
             Durable = false,
@@ -89,25 +91,30 @@ public sealed class Crowd : IDisposable
         var kept = new DirectoryInfo(
             Path.Combine(Path.GetTempPath(), $"lanternmarch-crowd-{residents}-{ResidentSeed}-{BuildMark()}")
         );
+        var serverFolder = new DirectoryInfo(options.DataFolder);
         if (fresh || !kept.Exists)
         {
             var seeding = Stopwatch.GetTimestamp();
             ServerHost.Start(options).Dispose();
             FirstStartSeconds = Stopwatch.GetElapsedTime(seeding).TotalSeconds;
-            Keep(_folder, kept);
+            Keep(serverFolder, kept);
         }
         else
-            Copy(kept, _folder);
+            Copy(kept, serverFolder);
+        Residents = Shape(options, players + 1);
 
         // The start that is measured is a restart: that of a server that holds its population.
-        var started = Stopwatch.GetTimestamp();
-        _server = ServerHost.Start(options);
-        StartSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        StartMemoryMb = MemoryMb();
-        _server.Game.Applied += (kind, time) =>
-            _serverTimes.GetOrAdd(kind.Name, _ => new()).Enqueue(time.TotalMilliseconds);
-        _server.Game.Failed += error => _faults.Enqueue(error.Message);
-        Residents = _server.Game.Residents(Realm).Count;
+        _server = new ServeProcess(_folder.FullName);
+        StartSeconds = _server.StartSeconds;
+        try
+        {
+            StartMemoryMb = _server.Status().WorkingSetMb;
+        }
+        catch
+        {
+            _server.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The first start, which seeds the population, in seconds; null when a kept one was copied.</summary>
@@ -116,7 +123,7 @@ public sealed class Crowd : IDisposable
     /// <summary>The start of the server with its population, in seconds.</summary>
     public double StartSeconds { get; }
 
-    /// <summary>The process's memory just after the start, before any client came: the server's alone.</summary>
+    /// <summary>The server's memory just after its start, before any client came.</summary>
     public long StartMemoryMb { get; }
 
     public int Residents { get; }
@@ -127,52 +134,93 @@ public sealed class Crowd : IDisposable
     /// </summary>
     public Result Run()
     {
-        var players = Enumerable.Range(0, _players).Select(_ => LogIn(shaped: true)).ToList();
-        var flooder = LogIn(shaped: true);
-        var witness = LogIn(shaped: false);
+        // A failure that nobody catches ends this process without its disposals: the server's must not outlive it.
+        try
+        {
+            return Measure();
+        }
+        catch
+        {
+            _server.Dispose();
+            throw;
+        }
+    }
+
+    private Result Measure()
+    {
+        var players = Enumerable.Range(0, _players).Select(_ => LogIn()).ToList();
+        var flooder = LogIn();
+        var witness = LogIn();
         _trips.Clear();
-        _serverTimes.Clear();
 
         // The crowd plays a moment before the flooder picks its request: the costliest in the server's time so far.
+        var playing = _server.Status();
         var threads = players.Select((player, nth) => Start($"player {nth}", () => Play(player, nth))).ToList();
         Thread.Sleep(TimeSpan.FromSeconds(Math.Min(2, _duration.TotalSeconds / 4)));
-        var costliest = Costliest();
+        var costliest = Costliest(Since(playing, _server.Status()));
         threads.Add(Start("flooder", () => Flood(flooder, costliest)));
         threads.Add(Start("witness", () => Witness(witness)));
         _trips.Clear();
-        _serverTimes.Clear();
+        var before = _server.Status();
+        var linesBefore = _server.Lines;
         var (cpuBefore, wallBefore) = (Process.GetCurrentProcess().TotalProcessorTime, Stopwatch.GetTimestamp());
         Thread.Sleep(_duration);
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
         var wall = Stopwatch.GetElapsedTime(wallBefore).TotalSeconds;
+        var after = _server.Status();
+        var lines = _server.Lines - linesBefore;
         _stop.Cancel();
         threads.ForEach(thread => thread.Join(TimeSpan.FromSeconds(30)));
         players.ForEach(player => player.Dispose());
+        flooder.Dispose();
+        witness.Dispose();
+        _server.Stop();
 
+        var served = Since(before, after);
         var kinds = _trips
             .Select(pair =>
             {
-                var server = _serverTimes.TryGetValue(Request(pair.Key), out var times) ? Sorted(times) : [];
+                var server = served.GetValueOrDefault(Request(pair.Key)) ?? new RequestTimes();
                 var trips = Sorted(pair.Value);
                 return new Figure(
                     pair.Key,
                     trips.Length,
                     Percentile(trips, 0.5),
                     Percentile(trips, 0.99),
-                    server.Length > 0 ? server.Average() : double.NaN,
-                    Percentile(server, 0.99),
+                    trips.Length > 0 ? trips[^1] : double.NaN,
+                    server.MeanMs,
+                    server.PercentileMs(0.99),
                     pair.Key == WitnessKind ? WitnessLimitMs : KindLimitMs
                 );
             })
             .OrderBy(figure => figure.Kind != WitnessKind)
             .ThenBy(figure => figure.Kind, StringComparer.Ordinal)
             .ToList();
+        if (after.Failures > 0)
+            _faults.Enqueue(
+                $"{after.Failures} requests or turns failed on the server: {_server.Troubles.FirstOrDefault()}"
+            );
+        // The flood's requests are those of its kind that the crowd did not time; the mean stands for each of them.
+        var flood = served.GetValueOrDefault(costliest) ?? new RequestTimes();
+        var flooded = flood.Count - (_trips.TryGetValue(costliest, out var timed) ? timed.Count : 0);
+        var serving = new Serving(
+            (after.BusyMs - before.BusyMs) / 1000 / wall,
+            served.Values.Sum(times => times.TotalMs) / 1000 / wall,
+            flooded * flood.MeanMs / 1000 / wall,
+            after.WorkingSetMb,
+            after.HeapMb,
+            [.. after.Collections.Select((count, generation) => count - before.Collections[generation])],
+            after.PausedMs - before.PausedMs,
+            (after.AllocatedMb - before.AllocatedMb) / wall,
+            after.LockContentions - before.LockContentions,
+            lines
+        );
         return new Result(
             kinds,
             costliest,
             StartSeconds,
             StartMemoryMb,
-            MemoryMb(),
+            serving,
             cpu / wall,
             [.. _faults.Distinct().Take(5)]
         );
@@ -306,29 +354,69 @@ public sealed class Crowd : IDisposable
     }
 
     /// <summary>The kind of request that has taken the most of the server's time each.</summary>
-    private string Costliest() =>
-        _serverTimes
+    private static string Costliest(Dictionary<string, RequestTimes> served) =>
+        served
             .Where(pair =>
-                pair.Key != nameof(C2S_ArenaPK) && Plays.Any(entry => entry.Request(Sample).GetType().Name == pair.Key)
+                pair.Value.Count > 0
+                && pair.Key != nameof(C2S_ArenaPK)
+                && Plays.Any(entry => entry.Request(Sample).GetType().Name == pair.Key)
             )
-            .OrderByDescending(pair => pair.Value.Average())
+            .OrderByDescending(pair => pair.Value.MeanMs)
             .Select(pair => pair.Key)
             .FirstOrDefault()
         ?? nameof(C2S_RankLoadFightValue);
 
+    /// <summary>The server's time for each kind of request between two readings of its status.</summary>
+    private static Dictionary<string, RequestTimes> Since(ServerStatus earlier, ServerStatus later) =>
+        later.Requests.ToDictionary(
+            pair => pair.Key,
+            pair => pair.Value.Since(earlier.Requests.GetValueOrDefault(pair.Key))
+        );
+
     private static string Request(string kind) => kind == WitnessKind ? nameof(C2S_SyncTime) : kind;
 
-    /// <summary>A client that has logged in and fetched its record; a shaped one has every feature open.</summary>
-    private WireClient LogIn(bool shaped)
+    /// <summary>
+    /// Gives the crowd's players and its flooder every feature open, on a server of this process that then stops, and
+    /// tells how many residents the crowd's game server holds. The witness comes new.
+    /// </summary>
+    private static int Shape(ServerOptions options, int count)
+    {
+        using var server = ServerHost.Start(options);
+        for (var nth = 1; nth <= count; nth++)
+        {
+            var user = $"crowd{nth}";
+            using var client = new WireClient(server.Game.Port);
+            LogIn(client, Token(server.Address, user), user);
+            var name = $"行者{nth:D4}";
+            server.Game.Edit(
+                client.Fetch().id,
+                turn =>
+                {
+                    Saves.Late(turn);
+                    turn.Player.name = name;
+                    turn.Player.otherData.changeNum = 1;
+                }
+            );
+        }
+        return server.Game.Residents(Realm).Count;
+    }
+
+    /// <summary>A client that has logged in on the server of the other process and fetched its record.</summary>
+    private WireClient LogIn()
     {
         var user = $"crowd{Interlocked.Increment(ref _users)}";
-        var token = (string)
-            JsonNode.Parse(
-                Http.GetStringAsync(_server.Address + $"/gateway/channelLogin?uid={user}&token=key-{user}")
-                    .GetAwaiter()
-                    .GetResult()
-            )!["token"]!;
-        var client = new WireClient(_server.Game.Port);
+        var token = Token(_server.Address, user);
+        if (_gamePort == 0)
+            _gamePort = GamePort(_server.Address, token);
+        var client = new WireClient(_gamePort);
+        LogIn(client, token, user);
+        client.Fetch();
+        client.Pushes.Clear();
+        return client;
+    }
+
+    private static void LogIn(WireClient client, string token, string user)
+    {
         var login = client.Ask<S2C_Login>(
             new C2S_Login
             {
@@ -339,22 +427,19 @@ public sealed class Crowd : IDisposable
         );
         if (login.ret != 0)
             throw new InvalidOperationException($"{user} could not log in: {(RetCode)login.ret}");
-        var id = client.Fetch().id;
-        if (shaped)
-        {
-            _server.Game.Edit(
-                id,
-                turn =>
-                {
-                    Saves.Late(turn);
-                    turn.Player.name = $"行者{_users:D4}";
-                    turn.Player.otherData.changeNum = 1;
-                }
-            );
-        }
-        client.Pushes.Clear();
-        return client;
     }
+
+    private static string Token(string address, string user) =>
+        (string)JsonNode.Parse(Get(address + $"/gateway/channelLogin?uid={user}&token=key-{user}"))!["token"]!;
+
+    /// <summary>The game port, from the server list, as a client learns it.</summary>
+    private static int GamePort(string address, string token) =>
+        (int)
+            JsonNode.Parse(Get(address + $"/gateway/getServerList?token={Uri.EscapeDataString(token)}"))!["servers"]!
+                .AsArray()
+                .First(server => (int)server!["server_id"]! == Realm)!["port"]!;
+
+    private static string Get(string address) => Http.GetStringAsync(address).GetAwaiter().GetResult();
 
     /// <summary>
     /// Tells apart the builds of the server's code and tables, whose populations differ. Deterministic builds of the
@@ -415,14 +500,6 @@ public sealed class Crowd : IDisposable
         return thread;
     }
 
-    private static long MemoryMb()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        using var process = Process.GetCurrentProcess();
-        return process.WorkingSet64 / (1024 * 1024);
-    }
-
     private static double[] Sorted(IEnumerable<double> values)
     {
         var sorted = values.ToArray();
@@ -439,6 +516,7 @@ public sealed class Crowd : IDisposable
         int Count,
         double P50,
         double P99,
+        double Max,
         double ServerMean,
         double ServerP99,
         double LimitMs
@@ -452,7 +530,31 @@ public sealed class Crowd : IDisposable
         public override string ToString() =>
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{Kind, -34} {Count, 7}  p50 {P50, 7:0.00}  p99 {P99, 8:0.00} ms (limit {LimitMs:0})  server {ServerMean, 6:0.000} mean {ServerP99, 7:0.000} p99 ms  {(Held || !Judged ? "" : "OVER")}"
+                $"{Kind, -34} {Count, 7}  p50 {P50, 7:0.00}  p99 {P99, 8:0.00} ms (limit {LimitMs:0}) max {Max, 7:0}  server {ServerMean, 6:0.000} mean {ServerP99, 7:0.000} p99 ms  {(Held || !Judged ? "" : "OVER")}"
+            );
+    }
+
+    /// <summary>What the server's process did while the crowd was measured, and what it held at the end.</summary>
+    /// <param name="Collections">The collections of each generation.</param>
+    /// <param name="Applying">The share of the time that the thread which applies requests spent on them.</param>
+    /// <param name="ApplyingFlood">The share of the time that it spent on the flood's.</param>
+    public sealed record Serving(
+        double CoresBusy,
+        double Applying,
+        double ApplyingFlood,
+        long WorkingSetMb,
+        long HeapMb,
+        IReadOnlyList<int> Collections,
+        double PausedMs,
+        double AllocatedMbPerSecond,
+        long LockContentions,
+        long LogLines
+    )
+    {
+        public override string ToString() =>
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"the server: {CoresBusy:0.0} cores busy, applying requests {Applying:P0} of the time ({ApplyingFlood:P0} the flood's), {WorkingSetMb} MB ({HeapMb} MB of heap), {string.Join("/", Collections)} collections of generations 0/1/2 pausing it {PausedMs:0} ms in all, {AllocatedMbPerSecond:0} MB allocated a second, {LockContentions} waits for a lock, {LogLines} lines of log"
             );
     }
 
@@ -461,7 +563,7 @@ public sealed class Crowd : IDisposable
         string Flooded,
         double StartSeconds,
         long StartMemoryMb,
-        long EndMemoryMb,
+        Serving Server,
         double CoresBusy,
         IReadOnlyList<string> Faults
     )

@@ -26,7 +26,7 @@ public sealed class CrowdCommand : DevCommand
         Console.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{players} players, a request every {every} ms each, and a flooder of {result.Flooded}, {depth} deep, for {seconds:0.#} s on {crowd.Residents} residents, on {Environment.ProcessorCount} cores, {result.CoresBusy:0.0} of them busy"
+                $"{players} players, a request every {every} ms each, and a flooder of {result.Flooded}, {depth} deep, for {seconds:0.#} s on {crowd.Residents} residents, on {Environment.ProcessorCount} cores, {result.CoresBusy:0.0} of them busy with the clients"
             )
         );
         foreach (var figure in result.Kinds)
@@ -34,9 +34,10 @@ public sealed class CrowdCommand : DevCommand
         Console.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{(crowd.FirstStartSeconds is { } first ? $"first start with its seeding {first:0.00} s, " : "population seeded by an earlier run, ")}start {result.StartSeconds:0.00} s (limit {Crowd.StartLimitSeconds:0}), memory {result.StartMemoryMb} MB after the start (limit {Crowd.MemoryLimitMb}) and {result.EndMemoryMb} MB with the crowd"
+                $"{(crowd.FirstStartSeconds is { } first ? $"first start with its seeding {first:0.00} s, " : "population seeded by an earlier run, ")}the server's process started in {result.StartSeconds:0.00} s (limit {Crowd.StartLimitSeconds:0}) and held {result.StartMemoryMb} MB then (limit {Crowd.MemoryLimitMb})"
             )
         );
+        Console.WriteLine(result.Server);
         foreach (var fault in result.Faults)
             Console.WriteLine($"fault: {fault}");
 

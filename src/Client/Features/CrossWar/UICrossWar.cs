@@ -12,6 +12,7 @@ public sealed class UICrossWar : UIPanel
     private const int Battles = 3;
     private const string Map = "Panel_Map/List_Unit/Viewport/Content/Img_Map/";
     private const string CityPrefix = "City";
+    private const float MapMargin = 14;
 
     private readonly Dictionary<int, CrossWarCityUtil> cityUtils = [];
 
@@ -169,6 +170,7 @@ public sealed class UICrossWar : UIPanel
                 cityUtils[k] = marker;
             }
             marker.SetActive(false);
+            ShowRoad(k, false);
             if (city.Get<Button>() == null)
             {
                 var at = k;
@@ -179,11 +181,36 @@ public sealed class UICrossWar : UIPanel
             return;
         var defenders = target.crossWarTeamSimpleInfo;
         defenders.Sort((a, b) => b.total_fight_value.CompareTo(a.total_fight_value));
-        for (var k = 1; k <= ownCount && k <= defenders.Count && k <= CityCount; k++)
+        var shown = Math.Min(Math.Min(ownCount, defenders.Count), CityCount);
+        for (var k = 1; k <= shown; k++)
         {
             cityUtils[k].SetCrossWarTeamSimpleInfo(defenders[k - 1]);
             cityUtils[k].SetActive(true);
+            ShowRoad(k, true);
         }
+        FitMap(shown);
+    }
+
+    /// <summary>The piece of road that leads to a city from the one before it, on the right also the column's.</summary>
+    private void ShowRoad(int city, bool shown)
+    {
+        if (city == 1)
+            return;
+        SetVisible(Map + "Road" + city, shown);
+        if (city > 3 && city % 3 == 0)
+            SetVisible(Map + "RoadRight" + city, shown);
+    }
+
+    /// <summary>The map ends below its last city, so that no empty rows of road are left to scroll through.</summary>
+    private void FitMap(int shown)
+    {
+        var map = Child(Map.TrimEnd('/'));
+        var height = map.Size.Y;
+        var bottom = Enumerable
+            .Range(1, Math.Max(shown, 1))
+            .Select(k => Child(Map + CityPrefix + k))
+            .Max(city => (1 - city.AnchorMin.Y) * height - city.OffsetMin.Y);
+        map.Size = new(map.Size.X, bottom + MapMargin);
     }
 
     /// <summary>A defender already fought takes no taps.</summary>

@@ -1,0 +1,141 @@
+using System.Collections.Concurrent;
+
+namespace Lanternmarch.LocalServer;
+
+/// <summary>
+/// What the game server has spent on each kind of request since it started, and what the process holds, at
+/// <see cref="ServerStatus.Path"/>: for whoever runs the server to watch it under load from outside. It reads no database, so it
+/// answers while the game server is busy, and it names no player.
+/// </summary>
+internal sealed class StatusService(GameServer game) : IWebService
+{
+    private readonly ConcurrentDictionary<Type, RequestTimes> _kinds = [];
+    private long _failures;
+
+    public void Map(WebServer web)
+    {
+        game.Applied += (kind, time) => _kinds.GetOrAdd(kind, _ => new()).Add(time);
+        game.Failed += _ => Interlocked.Increment(ref _failures);
+        web.MapDocument(ServerStatus.Path, Read);
+    }
+
+    private ServerStatus Read()
+    {
+        var memory = GC.GetGCMemoryInfo();
+        return new ServerStatus
+        {
+            Requests = _kinds.ToDictionary(pair => pair.Key.Name, pair => pair.Value.Copy()),
+            Failures = Interlocked.Read(ref _failures),
+            WorkingSetMb = Environment.WorkingSet >> 20,
+            HeapMb = memory.HeapSizeBytes >> 20,
+            Collections = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)],
+            PausedMs = GC.GetTotalPauseDuration().TotalMilliseconds,
+            AllocatedMb = GC.GetTotalAllocatedBytes() >> 20,
+            BusyMs = Environment.CpuUsage.TotalTime.TotalMilliseconds,
+            LockContentions = Monitor.LockContentionCount,
+        };
+    }
+}
+
+/// <summary>What <see cref="StatusService"/> answers, counted from the server's start.</summary>
+public sealed record ServerStatus
+{
+    public const string Path = "/status";
+
+    /// <summary>The server's time for each kind of request that it has applied, by the request's name.</summary>
+    public Dictionary<string, RequestTimes> Requests { get; init; } = [];
+
+    /// <summary>Requests and turns whose rules threw, and whose changes were undone.</summary>
+    public long Failures { get; init; }
+
+    public long WorkingSetMb { get; init; }
+
+    /// <summary>The managed heap after the last collection.</summary>
+    public long HeapMb { get; init; }
+
+    /// <summary>The collections of each generation.</summary>
+    public int[] Collections { get; init; } = [];
+
+    /// <summary>How long the collector has held the server's threads, in all.</summary>
+    public double PausedMs { get; init; }
+
+    /// <summary>What every thread has allocated, in all.</summary>
+    public long AllocatedMb { get; init; }
+
+    /// <summary>The processor time of the whole process.</summary>
+    public double BusyMs { get; init; }
+
+    /// <summary>How often a thread has had to wait for a lock that another held.</summary>
+    public long LockContentions { get; init; }
+}
+
+/// <summary>
+/// A kind of request's times, counted into buckets an eighth of a doubling wide from a microsecond up, so that two
+/// readings give the times between them, and a percentile within a tenth of its value.
+/// </summary>
+public sealed class RequestTimes
+{
+    private const int PerDoubling = 8;
+
+    /// <summary>Enough for over half a minute: a longer time counts in the last.</summary>
+    private const int BucketCount = 25 * PerDoubling;
+
+    private long _count;
+    private long _ticks;
+
+    public long Count
+    {
+        get => Interlocked.Read(ref _count);
+        init => _count = value;
+    }
+
+    public double TotalMs
+    {
+        get => TimeSpan.FromTicks(Interlocked.Read(ref _ticks)).TotalMilliseconds;
+        init => _ticks = TimeSpan.FromMilliseconds(value).Ticks;
+    }
+
+    public long[] Buckets { get; init; } = new long[BucketCount];
+
+    public double MeanMs => Count == 0 ? double.NaN : TotalMs / Count;
+
+    public void Add(TimeSpan time)
+    {
+        var micros = Math.Max(1, time.TotalMicroseconds);
+        var bucket = Math.Clamp((int)(Math.Log2(micros) * PerDoubling), 0, Buckets.Length - 1);
+        Interlocked.Increment(ref Buckets[bucket]);
+        Interlocked.Add(ref _ticks, time.Ticks);
+        Interlocked.Increment(ref _count);
+    }
+
+    /// <summary>What was added after <paramref name="earlier"/>, a reading of the same times; all when it is null.</summary>
+    public RequestTimes Since(RequestTimes? earlier) =>
+        earlier == null
+            ? Copy()
+            : new RequestTimes
+            {
+                Count = Count - earlier.Count,
+                TotalMs = TotalMs - earlier.TotalMs,
+                Buckets = [.. Buckets.Select((count, bucket) => count - earlier.Buckets.ElementAtOrDefault(bucket))],
+            };
+
+    /// <summary>The time that this share of the requests took at most, in milliseconds: the top of its bucket.</summary>
+    public double PercentileMs(double share)
+    {
+        var total = Buckets.Sum();
+        if (total == 0)
+            return double.NaN;
+        var wanted = Math.Max(1, (long)Math.Ceiling(total * share));
+        var bucket = 0;
+        for (var seen = Buckets[0]; seen < wanted; seen += Buckets[++bucket]) { }
+        return Math.Pow(2, (bucket + 1) / (double)PerDoubling) / 1000;
+    }
+
+    internal RequestTimes Copy() =>
+        new()
+        {
+            Count = Count,
+            TotalMs = TotalMs,
+            Buckets = [.. Buckets.Select((_, bucket) => Interlocked.Read(ref Buckets[bucket]))],
+        };
+}
