@@ -7,19 +7,24 @@ namespace Lanternmarch.Desktop;
 public sealed class Launch : IDisposable
 {
     private readonly ServerHost? _server;
+    private readonly ServerProcess? _process;
     private bool _hasClient;
 
-    private Launch(Uri address, ServerHost? server) => (Address, _server) = (address, server);
+    private Launch(Uri address, ServerHost? server = null, ServerProcess? process = null) =>
+        (Address, _server, _process) = (address, server, process);
 
     /// <summary>Where the server answers; what --server takes.</summary>
     public Uri Address { get; }
 
-    /// <summary>Done when the local server's game server answers; faulted when it could not start.</summary>
-    public Task ServerReady => _server?.Ready ?? Task.CompletedTask;
+    /// <summary>Done when the local server's game server answers; faulted when it could not start, or when the
+    /// server of its own process ended by itself.</summary>
+    public Task ServerReady =>
+        _server?.Ready ?? (_process?.Failure is { } failure ? Task.FromException(failure) : Task.CompletedTask);
 
     /// <summary>Starts only the local server. <paramref name="fillsAside"/> returns as soon as its ports are open,
     /// while the game server fills its population, so that a client can start meanwhile.</summary>
-    public static Launch Server(PlayOptions options, bool fillsAside = false)
+    /// <param name="folderWait">How long to wait for a data folder that the last server still holds.</param>
+    public static Launch Server(PlayOptions options, bool fillsAside = false, TimeSpan folderWait = default)
     {
         var serverOptions = new ServerOptions
         {
@@ -27,6 +32,7 @@ public sealed class Launch : IDisposable
             Tables = ServerOptions.TablesIn(ContentFolder.Tables),
             Port = options.Port,
             ResidentLanguage = options.Language ?? "zh",
+            FolderWait = folderWait,
         };
         var server = fillsAside ? ServerHost.Open(serverOptions) : ServerHost.Start(serverOptions);
         if (options.ClockShift != TimeSpan.Zero)
@@ -38,14 +44,30 @@ public sealed class Launch : IDisposable
         return new Launch(new Uri(server.Address), server);
     }
 
-    /// <summary>Starts the client, and a local server unless the options name another or one is already starting. The
-    /// host then steps the world.</summary>
+    /// <summary>Starts the local server in a process of its own, at once, and is done when its ports are open, while
+    /// its game server still fills its population.</summary>
+    /// <exception cref="ServerStartException"/>
+    public static async Task<Launch> SeparateServer(PlayOptions options)
+    {
+        var process = ServerProcess.Start(options);
+        try
+        {
+            return new Launch(await process.Address.ConfigureAwait(false), process: process);
+        }
+        catch
+        {
+            process.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Starts the client, and a local server in this process unless the options name another or one is
+    /// already starting. The host then steps the world.</summary>
     /// <exception cref="ServerStartException"/>
     public static Launch Game(PlayOptions options, Task<Launch>? server = null)
     {
         Launch launch =
-            server?.GetAwaiter().GetResult()
-            ?? (options.Server == null ? Server(options) : new Launch(options.Server, null));
+            server?.GetAwaiter().GetResult() ?? (options.Server == null ? Server(options) : new Launch(options.Server));
         launch._hasClient = true;
         Log.Written += WriteToTerminal;
         GameClient.Start(
@@ -79,6 +101,7 @@ public sealed class Launch : IDisposable
         if (_hasClient)
             World.Shutdown();
         _server?.Dispose();
+        _process?.Dispose();
         Log.Written -= WriteToTerminal;
     }
 

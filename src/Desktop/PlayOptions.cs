@@ -10,16 +10,19 @@ public sealed record PlayOptions
         Lanternmarch, an idle role-playing card game.
 
         ./play [--data DIR] [--lang zh|tw|en] [--server URL] [--clock SHIFT]
-        ./play serve [--data DIR] [--port N] [--clock SHIFT]
+        ./play serve [--data DIR] [--port N] [--lang zh|tw|en] [--clock SHIFT] [--attached]
 
           --data DIR     where saves, settings and unpacked content are stored
                          (default: Lanternmarch in your application-data folder)
-          --lang CODE    zh (simplified Chinese, the default), tw (traditional Chinese) or en
+          --lang CODE    zh (simplified Chinese, the default), tw (traditional Chinese) or en;
+                         with serve, what most residents of a new data folder are named in
           --server URL   play on that server instead of starting a local one
           --clock SHIFT  move the local server's clock, and keep it moved: +2d, -3h or
                          1d12h30m (days, hours, minutes, seconds), to reach any moment
           serve          run only the local server, and print the address that --server takes
           --port N       the port that serve listens on (default: any free one)
+          --attached     with serve: stop when standard input ends, and leave Ctrl-C to the
+                         program that started it, as the server that ./play starts does
           --help         show this text
 
         Development:
@@ -45,6 +48,9 @@ public sealed record PlayOptions
     public string? Language { get; init; }
     public Uri? Server { get; init; }
     public bool Serve { get; init; }
+
+    /// <summary>Serves until standard input ends: the server of a game that started it.</summary>
+    public bool Attached { get; init; }
     public int Port { get; init; }
 
     /// <summary>How far to move the local server's clock before play.</summary>
@@ -68,6 +74,7 @@ public sealed record PlayOptions
             {
                 "--help" or "-h" => options with { Help = true },
                 "serve" => options with { Serve = true },
+                "--attached" => options with { Attached = true },
                 "--data" => options with { DataFolder = Path.GetFullPath(Value(name)) },
                 "--lang" => options with { Language = ParseLanguage(Value(name)) },
                 "--server" => options with { Server = ParseServer(Value(name)) },
@@ -78,14 +85,16 @@ public sealed record PlayOptions
                 _ => throw new FormatException($"Unknown option '{name}'; see ./play --help."),
             };
         }
-        if (options.Serve && (options.Server != null || options.Language != null))
-            throw new FormatException("serve takes only --data, --port and --clock.");
+        if (options.Serve && options.Server != null)
+            throw new FormatException("serve takes only --data, --port, --lang, --clock and --attached.");
         if (options.TestScene != null && !options.Development)
             throw new FormatException("--scene opens a test scene, which only a --dev run has.");
         if (options.Serve && options.Development)
             throw new FormatException("--dev opens tools in the game, and serve starts none.");
         if (!options.Serve && options.Port != 0)
             throw new FormatException("--port goes with serve.");
+        if (!options.Serve && options.Attached)
+            throw new FormatException("--attached goes with serve.");
         if (options.Server != null && options.ClockShift != TimeSpan.Zero)
             throw new FormatException("--clock moves the local server's clock, and --server names another.");
         return options;
@@ -108,6 +117,25 @@ public sealed record PlayOptions
         ushort.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out ushort port) && port > 0
             ? port
             : throw new FormatException($"--port takes a number from 1 to 65535, not '{text}'.");
+
+    /// <summary>The command line of the local server that this game starts for itself, in its serve form.</summary>
+    public IEnumerable<string> ServeArguments()
+    {
+        yield return "serve";
+        yield return "--attached";
+        yield return "--data";
+        yield return DataFolder;
+        yield return "--lang";
+        yield return Language ?? "zh";
+        if (ClockShift != TimeSpan.Zero)
+        {
+            yield return "--clock";
+            var (sign, shift) = (ClockShift < TimeSpan.Zero ? "-" : "+", ClockShift.Duration());
+            yield return FormattableString.Invariant(
+                $"{sign}{(long)shift.TotalDays}d{shift.Hours}h{shift.Minutes}m{shift.Seconds}s"
+            );
+        }
+    }
 
     private static TimeSpan ParseShift(string text) =>
         ServerClock.TryParseShift(text, out var shift)

@@ -5,6 +5,8 @@ namespace Lanternmarch.Desktop;
 /// <summary>The entry point of ./play.</summary>
 internal static class Program
 {
+    private static readonly TimeSpan CodecsAfter = TimeSpan.FromSeconds(3);
+
     private static int Main(string[] arguments)
     {
         NativeHeap.Share();
@@ -38,9 +40,14 @@ internal static class Program
 
     private static void Play(PlayOptions options)
     {
-        // The local server starts while the window opens: each is a good part of the wait before the first screen.
-        // The client starts once the server's ports are open, while the game server still fills its population.
-        Task<Launch>? server = options.Server == null ? Task.Run(() => Launch.Server(options, fillsAside: true)) : null;
+        // The local server starts first, in a process of its own, while the window opens: each is a good part of the
+        // wait before the first screen. The client starts once the server's ports are open, while the game server
+        // still fills its population.
+        Task<Launch>? server = options.Server == null ? Launch.SeparateServer(options) : null;
+        // The messages' codecs are made in the background once the first screen is up, rather than in the frame that
+        // first sends or reads each kind; the few of the login are made as they are used. Made at once, they would
+        // lengthen the start, which is the player's wait.
+        _ = Task.Delay(CodecsAfter).ContinueWith(_ => Codecs.Prepare(), TaskScheduler.Default);
         MainWindow window;
         try
         {
@@ -67,17 +74,53 @@ internal static class Program
         using (launch)
         {
             window.Run();
-            // A game server that failed to start is no game played to its end.
-            launch.ServerReady.GetAwaiter().GetResult();
+            try
+            {
+                // A game server that failed to start, or stopped during play, is no game played to its end.
+                launch.ServerReady.GetAwaiter().GetResult();
+            }
+            catch (ServerStartException error)
+            {
+                window.Tell("灯火远征 Lanternmarch", error.Message);
+                throw;
+            }
         }
     }
 
     private static void Serve(PlayOptions options)
     {
+        if (options.Attached)
+        {
+            ServeGame(options);
+            return;
+        }
         using var stopped = new ManualResetEventSlim();
         using var signals = new StopSignals(stopped.Set);
         using Launch launch = Launch.Server(options);
         Console.WriteLine(launch.Address);
         stopped.Wait();
+    }
+
+    /// <summary>
+    /// Serves the game that started this process, until its standard input ends: when the game closes it, or when the
+    /// game ends in any other way, which closes it too. Ctrl-C and a closed terminal reach both processes, and are the
+    /// game's to act on: it still reports its progress before it lets this server go.
+    /// </summary>
+    private static void ServeGame(PlayOptions options)
+    {
+        using var signals = new StopSignals(() => { });
+        using Launch launch = Launch.Server(options, fillsAside: true, folderWait: ServerProcess.StopWait);
+        Console.WriteLine(launch.Address);
+        var inputEnded = Task.Factory.StartNew(
+            () => Console.OpenStandardInput().CopyTo(Stream.Null),
+            TaskCreationOptions.LongRunning
+        );
+        var ready = launch.ServerReady;
+        if (Task.WaitAny(inputEnded, ready) == 1 && ready.IsFaulted)
+        {
+            var error = ready.Exception.InnerException ?? ready.Exception;
+            throw new ServerStartException($"The game server cannot start: {error.Message}", error);
+        }
+        inputEnded.Wait();
     }
 }

@@ -103,7 +103,7 @@ public sealed class ServerHost : IDisposable
 
     private static ServerHost Create(ServerOptions options)
     {
-        var database = Database.Open(options.DataFolder, options.Durable);
+        var database = Database.Open(options.DataFolder, options.Durable, options.FolderWait);
         try
         {
             var clock = new ServerClock(options.Time) { Offset = ClockSetting.Offset(database, options.ClockOffset) };

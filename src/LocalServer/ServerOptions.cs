@@ -6,6 +6,10 @@ public sealed record ServerOptions
     /// <summary>Holds the database, patches and error reports. Made when missing.</summary>
     public required string DataFolder { get; init; }
 
+    /// <summary>How long a start waits for a data folder that another server still holds, such as one that is still
+    /// stopping, before it gives up.</summary>
+    public TimeSpan FolderWait { get; init; }
+
     /// <summary>The HTTP port on loopback; 0 takes a free one.</summary>
     public int Port { get; init; }
 

@@ -18,6 +18,23 @@ public sealed class PlayOptionsTests
     }
 
     [Theory]
+    [InlineData("--lang en --data saves", "serve --attached --data SAVES --lang en")]
+    [InlineData("--data saves --clock -1d12h30m5s", "serve --attached --data SAVES --lang zh --clock -1d12h30m5s")]
+    [InlineData("--data saves --clock +200d3m", "serve --attached --data SAVES --lang zh --clock +200d0h3m0s")]
+    public void TheGamesOwnServerIsStartedWithWhatItNeeds(string line, string serve)
+    {
+        var game = PlayOptions.Parse(line.Split(' '));
+        var arguments = game.ServeArguments().ToList();
+
+        Assert.Equal(serve.Replace("SAVES", game.DataFolder, StringComparison.Ordinal), string.Join(' ', arguments));
+        var server = PlayOptions.Parse(arguments);
+        Assert.Equal(
+            (true, true, game.ServerFolder, game.ClockShift),
+            (server.Serve, server.Attached, server.ServerFolder, server.ClockShift)
+        );
+    }
+
+    [Theory]
     [InlineData("--fast", "Unknown option '--fast'")]
     [InlineData("--data", "--data needs a value")]
     [InlineData("--data --lang en", "--data needs a value")]
@@ -25,7 +42,8 @@ public sealed class PlayOptionsTests
     [InlineData("--server file:///etc", "http or https")]
     [InlineData("serve --port 70000", "from 1 to 65535")]
     [InlineData("--port 80", "goes with serve")]
-    [InlineData("serve --lang en", "only --data, --port and --clock")]
+    [InlineData("serve --server http://127.0.0.1:81/", "only --data, --port, --lang, --clock and --attached")]
+    [InlineData("--attached", "goes with serve")]
     [InlineData("serve --dev", "serve starts none")]
     [InlineData("--scene BattleTest", "only a --dev run")]
     [InlineData("--clock 2", "such as +2d")]

@@ -288,7 +288,12 @@ public sealed class GameServerTests : IDisposable
         }
         var before = File.Exists(file) ? File.ReadAllBytes(file) : null;
 
-        Assert.Contains(complaint, Assert.Throws<ServerStartException>(() => ServerHost.Start(_rig.Options)).Message);
+        // A folder still held once its wait is over is refused as well.
+        var options = _rig.Options with
+        {
+            FolderWait = TimeSpan.FromMilliseconds(state == "in use" ? 200 : 0),
+        };
+        Assert.Contains(complaint, Assert.Throws<ServerStartException>(() => ServerHost.Start(options)).Message);
         Assert.Equal(before, File.Exists(file) ? File.ReadAllBytes(file) : null);
     }
 

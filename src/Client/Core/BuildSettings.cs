@@ -20,5 +20,7 @@ public sealed class BuildSettings : Singleton<BuildSettings>
     public string HotPatchPublicKey => _values.GetValueOrDefault("hotPatchPublicKey", "");
 
     private static Dictionary<string, string> Read(string path) =>
-        File.Exists(path) ? JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? [] : [];
+        File.Exists(path)
+            ? JsonSerializer.Deserialize(File.ReadAllText(path), EngineJson.Default.DictionaryStringString) ?? []
+            : [];
 }

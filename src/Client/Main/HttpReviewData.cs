@@ -24,7 +24,7 @@ public sealed class HttpReviewData
     {
         try
         {
-            return answer == null ? null : JsonSerializer.Deserialize<HttpReviewData>(answer);
+            return answer == null ? null : JsonSerializer.Deserialize(answer, ClientJson.Default.HttpReviewData);
         }
         catch (JsonException)
         {

@@ -18,7 +18,7 @@ public sealed record BundleManifest(string Hash, IReadOnlyDictionary<string, Bun
         try
         {
             var manifest = bundle?.Read(AssetPath) is { } json
-                ? JsonSerializer.Deserialize<BundleManifest>(json)
+                ? JsonSerializer.Deserialize(json, EngineJson.Default.BundleManifest)
                 : null;
             return manifest?.Entries == null ? null : manifest;
         }
@@ -69,7 +69,8 @@ public sealed record BundleManifest(string Hash, IReadOnlyDictionary<string, Bun
         return [.. found.Skip(1)];
     }
 
-    public byte[] ToBundle() => Bundle.Write([(AssetPath, JsonSerializer.SerializeToUtf8Bytes(this))]);
+    public byte[] ToBundle() =>
+        Bundle.Write([(AssetPath, JsonSerializer.SerializeToUtf8Bytes(this, EngineJson.Default.BundleManifest))]);
 
     /// <summary>One bundle: the hash of its file, and the bundles that its assets name.</summary>
     public sealed record Entry(string Hash, string[] Dependencies);

@@ -64,7 +64,10 @@ public static class Prefs
         _lastSave = Clock.RealTime;
         try
         {
-            AtomicFile.Write(_file, JsonSerializer.SerializeToUtf8Bytes(_values));
+            AtomicFile.Write(
+                _file,
+                JsonSerializer.SerializeToUtf8Bytes(_values, EngineJson.Default.DictionaryStringString)
+            );
             _changed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

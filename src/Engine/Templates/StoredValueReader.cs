@@ -76,7 +76,7 @@ internal sealed class StoredValueReader(Node owner)
     private IList ReadList(JsonElement value, Type type)
     {
         if (value.ValueKind != JsonValueKind.Array)
-            value = JsonSerializer.SerializeToElement(Text(value).Split(',', Tidy));
+            value = JsonSerializer.SerializeToElement(Text(value).Split(',', Tidy), EngineJson.Default.StringArray);
         var itemType = type.GetElementType() ?? type.GenericTypeArguments[0];
         var items = Array.CreateInstance(itemType, value.GetArrayLength());
         for (var i = 0; i < items.Length; i++)

@@ -6,6 +6,7 @@ namespace Lanternmarch.LocalServer;
 internal sealed class Database : IDisposable
 {
     private const int SchemaVersion = 1;
+    private static readonly TimeSpan LockRetry = TimeSpan.FromMilliseconds(50);
 
     private const string Schema = """
         CREATE TABLE accounts (
@@ -58,10 +59,11 @@ internal sealed class Database : IDisposable
     /// <summary>Held by whoever uses the database or the game's state.</summary>
     public Lock Gate { get; } = new();
 
-    public static Database Open(string folder, bool durable)
+    /// <param name="wait">How long to wait for the folder while another server holds it, such as one still stopping.</param>
+    public static Database Open(string folder, bool durable, TimeSpan wait = default)
     {
         var file = Path.Combine(folder, "server.db");
-        var folderLock = LockFolder(folder);
+        var folderLock = LockFolder(folder, wait);
         if (!HasContent(file) && HasRunBefore(folder))
         {
             folderLock.Dispose();
@@ -186,7 +188,7 @@ internal sealed class Database : IDisposable
         _folderLock.Dispose();
     }
 
-    private static FileStream LockFolder(string folder)
+    private static FileStream LockFolder(string folder, TimeSpan wait)
     {
         try
         {
@@ -203,22 +205,31 @@ internal sealed class Database : IDisposable
             throw new ServerStartException($"The data folder {folder} cannot be made: {error.Message}", error);
         }
 
-        try
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
         {
-            return File.Open(
-                Path.Combine(folder, "server.lock"),
-                FileMode.OpenOrCreate,
-                FileAccess.Write,
-                FileShare.None
-            );
-        }
-        catch (UnauthorizedAccessException error)
-        {
-            throw new ServerStartException($"The data folder {folder} cannot be written to.", error);
-        }
-        catch (IOException error)
-        {
-            throw new ServerStartException($"Another server is already using the data folder {folder}.", error);
+            try
+            {
+                return File.Open(
+                    Path.Combine(folder, "server.lock"),
+                    FileMode.OpenOrCreate,
+                    FileAccess.Write,
+                    FileShare.None
+                );
+            }
+            catch (UnauthorizedAccessException error)
+            {
+                throw new ServerStartException($"The data folder {folder} cannot be written to.", error);
+            }
+            catch (IOException error) when (waited.Elapsed >= wait)
+            {
+                throw new ServerStartException($"Another server is already using the data folder {folder}.", error);
+            }
+            catch (IOException)
+            {
+                // The other server lets go of the folder as the last thing it does.
+                Thread.Sleep(LockRetry);
+            }
         }
     }
 

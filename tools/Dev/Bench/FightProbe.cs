@@ -22,8 +22,8 @@ internal sealed class FightProbe
     private const double TapsPerSecond = 10;
     private const double Patience = 60;
 
-    // Minimised, the process still serves the residents, who act every ten seconds, and the game, which reports what
-    // it earned: a window that holds two of each measures what minimising costs rather than whether one fell in it.
+    // Minimised, the game still reports what it earned, and its server serves the residents, who act every ten
+    // seconds: a window that holds two of each measures what minimising costs rather than whether one fell in it.
     private const double HiddenSeconds = 20;
 
     private static double _windowOpened;
@@ -111,6 +111,8 @@ internal sealed class FightProbe
 
         // By now the pools of monsters, coins and effects are full.
         _window.Capped = true;
+        // The server's reading first: it reads files, which is none of the game's allocation.
+        var server = ServerReading.Now;
         since = Reading.Now;
         var (seconds, own) = (new List<double>(), new List<double>());
         while (seconds.Count < 7)
@@ -126,6 +128,7 @@ internal sealed class FightProbe
         Figure.Print("game_thread_alloc_bytes_per_frame", own.Order().ElementAt(own.Count / 2));
         Figure.Print("shown_fps", since.FramesPerSecond);
         Figure.Print("shown_cpu_pct", since.CpuPercent);
+        Figure.Print("server_shown_cpu_pct", server.CpuPercent, 1);
         Figure.Print("update_ms_p99", _updates.Order().ElementAt(_updates.Count * 99 / 100), 2);
 
         _window.Hidden = true;
@@ -133,19 +136,22 @@ internal sealed class FightProbe
         // Taken before the window opens, so that reading them is none of its work.
         var threads = Environment.GetEnvironmentVariable(ThreadsVariable) == "1" ? ThreadTimes.Now : (ThreadTimes?)null;
         var (jitted, jitting) = (JitInfo.GetCompiledMethodCount(), JitInfo.GetCompilationTime());
+        server = ServerReading.Now;
         since = Reading.Now;
         yield return Until(
             () => since.Seconds >= HiddenSeconds && GlobalVar.Me.Gold() > gold,
             "the unseen fight to earn gold"
         );
-        var (hiddenCpu, hiddenSeconds) = (since.CpuPercent, since.Seconds);
+        var (hiddenCpu, hiddenSeconds, serverHiddenCpu) = (since.CpuPercent, since.Seconds, server.CpuPercent);
         Figure.Print("hidden_cpu_pct", hiddenCpu, 1);
+        Figure.Print("server_hidden_cpu_pct", serverHiddenCpu, 1);
         Figure.Print("hidden_jit_ms", (JitInfo.GetCompilationTime() - jitting).TotalMilliseconds, 1);
         Figure.Print("hidden_jit_methods", JitInfo.GetCompiledMethodCount() - jitted);
         foreach (var (name, percent) in threads is { } before ? ThreadTimes.Now.Since(before, hiddenSeconds) : [])
             Console.WriteLine(FormattableString.Invariant($"  hidden, {percent:F2}% of a core: {name}"));
         Figure.Print("rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
         MemoryShares.Print();
+        ServerReading.PrintMemory();
     }
 
     /// <summary>The modes that other players' figures crowd: the arena's ladder of twenty, a card battle of ten
@@ -228,6 +234,7 @@ internal sealed class FightProbe
         Shoot(name);
         _updates.Clear();
         _window.Capped = false;
+        var server = ServerReading.Now;
         _sampler?.Start();
         var since = Reading.Now;
         for (var middle = false; since.Seconds < seconds; )
@@ -250,6 +257,7 @@ internal sealed class FightProbe
         Figure.Print(name + "_update_ms_p99", _updates.Order().ElementAt(_updates.Count * 99 / 100), 2);
         Figure.Print(name + "_alloc_bytes_per_frame", since.BytesPerFrame);
         Figure.Print(name + "_game_thread_alloc_bytes_per_frame", since.OwnBytesPerFrame);
+        Figure.Print(name + "_server_cpu_pct", server.CpuPercent, 1);
         _window.Capped = true;
     }
 

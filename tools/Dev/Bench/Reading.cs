@@ -2,8 +2,8 @@ using System.Diagnostics;
 
 namespace Lanternmarch.Dev;
 
-/// <summary>The running totals of the whole process, local server included, at one moment; and what the game's own
-/// thread has allocated, when it is read there.</summary>
+/// <summary>The running totals of the game's whole process at one moment, which the local server's is not part of; and
+/// what the game's own thread has allocated, when it is read there.</summary>
 internal readonly record struct Reading(long Timestamp, long Frames, TimeSpan Cpu, long Allocated, long OwnAllocated)
 {
     public static Reading Now =>

@@ -17,6 +17,9 @@ public sealed class BenchCommand : DevCommand
             ["screens"] => (false, false, true),
             _ => throw new UsageException("there is no such measurement"),
         };
+        Console.WriteLine(
+            "Figures of the game's process; those that begin with server_ are of the local server's own process."
+        );
         if (fight)
             Measure("mid", modes: false);
         if (modes)

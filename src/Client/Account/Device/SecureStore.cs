@@ -25,8 +25,9 @@ public sealed class SecureStore : Singleton<SecureStore>
         try
         {
             var key = File.ReadAllBytes(KeyFile);
-            _values = JsonSerializer.Deserialize<Dictionary<string, string>>(
-                Decrypt(key, File.ReadAllBytes(StoreFile))
+            _values = JsonSerializer.Deserialize(
+                Decrypt(key, File.ReadAllBytes(StoreFile)),
+                EngineJson.Default.DictionaryStringString
             )!;
             _key = key;
         }
@@ -69,7 +70,11 @@ public sealed class SecureStore : Singleton<SecureStore>
             return;
         if (!File.Exists(StoreFile))
             AtomicFile.Write(KeyFile, _key, ownerOnly: true);
-        AtomicFile.Write(StoreFile, Encrypt(JsonSerializer.SerializeToUtf8Bytes(_values)), ownerOnly: true);
+        AtomicFile.Write(
+            StoreFile,
+            Encrypt(JsonSerializer.SerializeToUtf8Bytes(_values, EngineJson.Default.DictionaryStringString)),
+            ownerOnly: true
+        );
     }
 
     /// <summary>The files may be the only way back into an account, so they are never overwritten.</summary>

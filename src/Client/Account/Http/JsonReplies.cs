@@ -12,6 +12,7 @@ public static class JsonReplies
         IncludeFields = true,
         AllowDuplicateProperties = false,
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        TypeInfoResolver = ClientJson.WithFallback,
     };
 
     /// <summary>Null when there is no reply or it is not of that shape.</summary>

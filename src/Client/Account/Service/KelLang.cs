@@ -38,7 +38,7 @@ public static class KelLang
             ApplyLang(child);
     }
 
-    private sealed record KelLangValues(KelLangValue[]? datas);
+    public sealed record KelLangValues(KelLangValue[]? datas);
 
-    private sealed record KelLangValue(string key, string value);
+    public sealed record KelLangValue(string key, string value);
 }

@@ -31,6 +31,11 @@ public sealed partial class AssetManager : IDisposable
     /// <summary>Set while the remote configuration is being fetched, so that a second tap asks no second time.</summary>
     private bool fetchingConfig;
 
+    /// <summary>Whether the unpacked bundles are still as they were built, checked on a worker while the remote
+    /// configuration is fetched: reading and hashing all of them takes a tenth of a second that the start need not
+    /// wait for. Null when there is nothing to check.</summary>
+    private Task<List<string>>? damagedBundles;
+
     public LoadingConfig LoadingConfig { get; private set; } = new();
 
     /// <summary>The size of the patch archive, as the last <see cref="GetDownloadLength"/> found it.</summary>
@@ -54,8 +59,14 @@ public sealed partial class AssetManager : IDisposable
     public void Init(string deviceId, LoadingConfig bootConfig)
     {
         SetUp(deviceId, bootConfig);
-        if (LaunchOptions.Current.BundlesInPlace || IsBuiltInUnpacked())
+        if (LaunchOptions.Current.BundlesInPlace)
             UpdateResource();
+        else if (IsBuiltInUnpacked())
+        {
+            string folder = defaultResourcePath;
+            damagedBundles = Task.Run(() => Damaged(folder));
+            UpdateResource();
+        }
         else
             UnpackBuiltIn();
     }
@@ -114,6 +125,7 @@ public sealed partial class AssetManager : IDisposable
         var mainThread = ThreadEventDispatcher.Instance;
         var addresses = LoadingConfig.remoteConfigs;
         var work = NetTraffic.Instance.Begin();
+        var damaged = damagedBundles;
         Task.Run(() =>
         {
             using (work)
@@ -122,6 +134,7 @@ public sealed partial class AssetManager : IDisposable
                 try
                 {
                     fetched = FetchRemoteConfig(addresses);
+                    damaged?.Wait();
                 }
                 finally
                 {
@@ -135,6 +148,17 @@ public sealed partial class AssetManager : IDisposable
     {
         const string NoConnection = "请检查网络连接";
         fetchingConfig = false;
+        if (damagedBundles is { } check)
+        {
+            damagedBundles = null;
+            // The worker that fetched the configuration has waited for the check too.
+            if (check.Result is { Count: > 0 } damaged)
+            {
+                Debuger.LogWarning($"Damaged bundles, which are unpacked again: {string.Join(", ", damaged)}");
+                UnpackBuiltIn();
+                return;
+            }
+        }
         if (!TakeRemoteConfig(fetched))
             NetworkingError(UpdateResource, NoConnection);
         else if (LoadingConfig.version < RemoteConfig.minVerion)
@@ -188,22 +212,19 @@ public sealed partial class AssetManager : IDisposable
     private bool IsBuiltInUnpacked() =>
         Prefs.GetInt(UnpackedKey) != 0
         && Directory.Exists(defaultResourcePath)
-        && Prefs.GetString(UnpackedHashKey) == (BundleManifest.ReadHash(BuiltBundles) ?? "")
-        && IsSound(defaultResourcePath);
+        && Prefs.GetString(UnpackedHashKey) == (BundleManifest.ReadHash(BuiltBundles) ?? "");
 
-    /// <summary>A bundle that a disk or a person has damaged since it was unpacked is unpacked again.</summary>
-    private static bool IsSound(string folder)
+    /// <summary>What a disk or a person has damaged of the bundles since they were unpacked, which are unpacked
+    /// again; on any thread.</summary>
+    private static List<string> Damaged(string folder)
     {
         var built = BundleManifest.Read(BuiltBundles);
         if (built == null)
-            return true;
+            return [];
         var damaged = built.Damaged(folder).ToList();
         if (BundleManifest.ReadHash(folder) != built.Hash)
             damaged.Add("the manifest");
-        if (damaged.Count == 0)
-            return true;
-        Debuger.LogWarning($"Damaged bundles, which are unpacked again: {string.Join(", ", damaged)}");
-        return false;
+        return damaged;
     }
 
     private void UnpackBuiltIn()

@@ -10,6 +10,7 @@ internal static class ConfigJson
     {
         IncludeFields = true,
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        TypeInfoResolver = ClientJson.WithFallback,
     };
 
     /// <summary>Null when there is no text, or it is not such a document.</summary>

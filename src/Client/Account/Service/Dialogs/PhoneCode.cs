@@ -34,7 +34,7 @@ public static class PhoneCode
     /// <summary>One entry of a drop-down.</summary>
     public sealed record OptionData(string text);
 
-    private sealed record CountryCodes(CountryCode[]? datas);
+    public sealed record CountryCodes(CountryCode[]? datas);
 
-    private sealed record CountryCode(string countryName, string phoneCode, string countryCode);
+    public sealed record CountryCode(string countryName, string phoneCode, string countryCode);
 }

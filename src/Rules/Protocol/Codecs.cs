@@ -1,10 +1,11 @@
-namespace Lanternmarch.LocalServer;
+namespace Lanternmarch.Rules;
 
 /// <summary>
-/// Readies the encoding of every message once a process starts serving. A message's codec is otherwise made the
-/// first time that one is sent, which takes milliseconds, under the lock, while every other player waits.
+/// Readies the encoding of every message once a process starts to speak the protocol. A message's codec is otherwise
+/// made the first time that one is sent, which takes milliseconds: on a server under the lock, while every other player
+/// waits, and in a game in the frame that sends or reads it.
 /// </summary>
-internal static class Codecs
+public static class Codecs
 {
     private static int _started;
 
