@@ -1,5 +1,3 @@
-using Lanternmarch.LocalServer;
-
 namespace Lanternmarch.Desktop;
 
 /// <summary>The entry point of ./play.</summary>
