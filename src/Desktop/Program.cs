@@ -47,6 +47,7 @@ internal static class Program
         // The codecs of the messages that the client speaks are made in the background once the first screen is up,
         // rather than in the frame that first sends or reads each kind; the few of the login are made as they are
         // used. Made at once, they would lengthen the start, which is the player's wait.
+        Codecs.Interpret();
         _ = Task.Delay(CodecsAfter).ContinueWith(_ => Codecs.Prepare(SpokenMessages.Ids()), TaskScheduler.Default);
         MainWindow window;
         try

@@ -1,3 +1,5 @@
+using ProtoBuf.Meta;
+
 namespace Lanternmarch.Rules;
 
 /// <summary>
@@ -8,6 +10,13 @@ namespace Lanternmarch.Rules;
 public static class Codecs
 {
     private static int _started;
+
+    /// <summary>
+    /// Has this process's codecs walk each record's fields as data, rather than emit and compile code of their own for
+    /// each kind: a game, which sends and reads a few messages a second, keeps a few megabytes less for the whole run,
+    /// and its codecs take some hundred microseconds longer for its largest record. Call before the first message.
+    /// </summary>
+    public static void Interpret() => RuntimeTypeModel.Default.AutoCompile = false;
 
     /// <summary>Readies every message's, for a server, which meets them all.</summary>
     public static void Prepare() => Prepare(Enum.GetValues<ID>());
