@@ -181,6 +181,29 @@ public sealed class AltarJourneys
     }
 
     [Fact]
+    public void ATeamChangedFromARobberysOpponentShowsOnTheAltarAtOnce()
+    {
+        using var game = StartWithRival(out _);
+        OpenAltar(game);
+        Assert.False(game.Sees("panelTeam/BntCard/Icon_Card3"));
+        game.Click("panelInfo2/PanelBnt/btnFight");
+        game.Click(Rows + "0/Button");
+        game.Panel<UIOppDetail>();
+        game.Click("Panel/ButtonReplace");
+        game.Panel<UITeamEdit>();
+        game.Step(10);
+        game.Click("cardList/Viewport/Content/10023");
+        game.Click("btnOK");
+        game.Step(3);
+        game.Click("UIOppDetail/btnClose");
+        game.Click("UIPlayerList/btnClose");
+
+        Assert.Equal([10001, 10016, 10023], Gold.cardList);
+        Assert.True(game.Sees("panelTeam/BntCard/Icon_Card3"));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void ASecondBattleOnTheStageThatTheFirstTookWithItGetsItBack()
     {
         using var game = StartWithRival(out var rival);

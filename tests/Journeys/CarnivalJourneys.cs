@@ -35,11 +35,17 @@ public sealed class CarnivalJourneys
         var stars = MoneyData.Instance.Get(EM_MoneyType.MONEY);
         var item = Festivity_info.Get(5)!.item;
         Assert.Equal(item.name + " X " + item.countDesc, game.Text("UIFestivity/List/Viewport/Content/5/txtDesc"));
-        // The taps that claimed it, repeated, land on the pop-up and must leave it open to be read.
+        // The taps that claimed it, repeated, land on the pop-up and must leave it open to be read, also when the
+        // burst lasts longer than the moment that the pop-up stands before a tap closes it.
         game.Click(Goal(5));
-        game.ClickAt(game.Find(Goal(5)).WorldRect.Center);
-        game.ClickAt(game.Find(Goal(5)).WorldRect.Center);
+        var under = game.Find(Goal(5)).WorldRect.Center;
+        for (int tap = 0; tap < 6; tap++)
+        {
+            game.ClickAt(under);
+            game.Wait(0.15);
+        }
         Assert.True(game.IsOpen<UIItemsTip>());
+        game.Wait(0.5);
         game.Click("UIItemsTip");
         Assert.False(game.IsOpen<UIItemsTip>());
         Assert.Equal(stars + 80, MoneyData.Instance.Get(EM_MoneyType.MONEY));

@@ -33,6 +33,10 @@ public sealed class StandingsTests
             if (round % 30 == 0)
                 AssertFresh(rig, ada, players);
         }
+        // Residents acting on the clock leave their changes to the end of their turns, or to a reading amid them.
+        rig.Advance(TimeSpan.FromMinutes(3));
+        AssertFresh(rig, ada, players);
+
         // A player of another server is on none of these lists, whatever it holds.
         rig.Server.Game.Edit(elsewhere.Id, turn => turn.Player.levelData.maxLevel = 1_000_000);
         AssertFresh(rig, ada, players);

@@ -27,6 +27,9 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     /// <summary>How far the farthest corner of a member may be, for a fog that begins beyond it.</summary>
     public float Far { get; private set; }
 
+    /// <summary>A box around every member, in the world.</summary>
+    public Bounds Bounds { get; private set; }
+
     /// <summary>Whether the body's corners carry their light, to be drawn unlit in one call.</summary>
     public bool Lit { get; private set; }
 
@@ -54,7 +57,8 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     /// <summary>Takes a mesh that looks like the ones taken before, and says whether it did.</summary>
     /// <param name="depth">How far the middle of its bounds is from the camera.</param>
     /// <param name="reach">How far its corners may be from that middle.</param>
-    public bool TryAdd(MeshRenderer renderer, float depth, float reach)
+    /// <param name="bounds">Its box in the world.</param>
+    public bool TryAdd(MeshRenderer renderer, float depth, float reach, in Bounds bounds)
     {
         if (_members.Count > 0 && !AlikeTo(_members[0].Renderer, renderer))
             return false;
@@ -69,6 +73,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
             )
         );
         (Depth, Far) = (MathF.Min(Depth, depth), MathF.Max(Far, depth + reach));
+        Bounds = _members.Count == 1 ? bounds : Bounds.Union(bounds);
         return true;
     }
 

@@ -94,7 +94,7 @@ internal sealed class FrameRenderer : IDisposable
     public RenderTarget2D Draw(Camera camera, Surface surface, Vector2 size)
     {
         RenderTarget2D target = surface.Bind(_device, size, Samples);
-        _scene.Draw(camera, size.X / size.Y);
+        _scene.Draw(camera, size.X / size.Y, target);
         return target;
     }
 
@@ -154,7 +154,7 @@ internal sealed class FrameRenderer : IDisposable
     private void DrawBackdrop(Camera? camera, Xna.Rectangle area)
     {
         if (camera != null)
-            DrawView(camera, _backdrop, new Vector2(area.Width, area.Height));
+            DrawView(camera, _backdrop, new Vector2(area.Width, area.Height), keepStill: false);
         else
             _backdrop.Dispose();
     }
@@ -229,7 +229,9 @@ internal sealed class FrameRenderer : IDisposable
         return false;
     }
 
-    private void DrawView(Camera camera, Surface surface, Vector2 size)
+    // The stage behind the interface follows its fight with its camera and is crowded with what moves: a picture kept
+    // of it would be drawn anew every few steps, and would only add to the memory.
+    private void DrawView(Camera camera, Surface surface, Vector2 size, bool keepStill = true)
     {
         // Without a graphics card, multisampling costs by the triangle, and a view is cheaper drawn larger instead.
         float zoom =
@@ -237,9 +239,10 @@ internal sealed class FrameRenderer : IDisposable
             : IsSmall(size) ? 2
             : _inSoftware ? 1.5f
             : 1;
-        surface.Bind(_device, Vector2.Round(size) * zoom, zoom > 1 ? 0 : Samples);
+        RenderTarget2D target = surface.Bind(_device, Vector2.Round(size) * zoom, zoom > 1 ? 0 : Samples);
         surface.IsOpaque = camera.Sky != null || camera.Background.A >= 1;
-        _scene.Draw(camera, size.X / size.Y);
+        // A small view costs too little to be worth a picture kept beside it.
+        _scene.Draw(camera, size.X / size.Y, target, keepStill && !IsSmall(size) ? surface.Still : null);
     }
 
     private static bool IsSmall(Vector2 size) => size.X * size.Y <= 360 * 360;

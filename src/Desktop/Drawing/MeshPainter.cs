@@ -16,6 +16,18 @@ internal sealed class MeshPainter : IDisposable
         AlphaDestinationBlend = Blend.One,
     };
 
+    private readonly BlendState _depthOnly = new() { ColorWriteChannels = ColorWriteChannels.None };
+    private readonly RasterizerState _scissoredFront = new()
+    {
+        CullMode = CullMode.CullCounterClockwiseFace,
+        ScissorTestEnable = true,
+    };
+    private readonly RasterizerState _scissoredBack = new()
+    {
+        CullMode = CullMode.CullClockwiseFace,
+        ScissorTestEnable = true,
+    };
+
     private Matrix4x4 _view;
     private Sky? _sky;
     private Vector3 _toLight;
@@ -48,7 +60,8 @@ internal sealed class MeshPainter : IDisposable
         _lit.Projection = _unlit.Projection = _hull.Projection = Mirror * projection;
     }
 
-    public void Draw(MeshRenderer renderer, Mesh mesh)
+    /// <param name="scissored">Draws only within the device's scissor rectangle.</param>
+    public void Draw(MeshRenderer renderer, Mesh mesh, bool scissored = false)
     {
         Matrix4x4 world = renderer.Node.WorldMatrix;
         bool mirrored = world.GetDeterminant() < 0;
@@ -60,7 +73,7 @@ internal sealed class MeshPainter : IDisposable
             : solid && alpha >= 1 ? BlendState.Opaque
             : BlendState.AlphaBlend;
         _device.DepthStencilState = solid ? DepthStencilState.Default : DepthStencilState.DepthRead;
-        _device.RasterizerState = Facing(front: !mirrored);
+        _device.RasterizerState = Facing(front: !mirrored, scissored);
 
         GpuMesh buffers = GpuMesh.Of(_device, mesh);
         Sky? sky = FogFor(renderer.WorldBounds);
@@ -84,9 +97,37 @@ internal sealed class MeshPainter : IDisposable
         }
         if (renderer.Outline > 0 && mesh.OutlineCount > 0)
         {
-            _device.RasterizerState = Facing(front: mirrored);
+            _device.RasterizerState = Facing(front: mirrored, scissored);
             buffers.DrawHull(Prepare(_hull, renderer, world, renderer.OutlineColor, 0, alpha, sky), renderer.Outline);
         }
+    }
+
+    /// <summary>Draws a mesh within the device's scissor rectangle, and gives the triangles it took.</summary>
+    public int DrawScissored(MeshRenderer renderer)
+    {
+        Draw(renderer, renderer.Mesh!, scissored: true);
+        return renderer.Mesh!.Indices.Length / 3;
+    }
+
+    /// <summary>
+    /// Writes only the depth of a solid mesh, within the device's scissor rectangle, and gives the triangles it took.
+    /// </summary>
+    public int DrawDepth(MeshRenderer renderer)
+    {
+        Mesh mesh = renderer.Mesh!;
+        Matrix4x4 world = renderer.Node.WorldMatrix;
+        _device.BlendState = _depthOnly;
+        _device.DepthStencilState = DepthStencilState.Default;
+        _device.RasterizerState = Facing(front: world.GetDeterminant() >= 0, scissored: true);
+        _hull.World = world * _view;
+        _hull.FogEnabled = false;
+        GpuMesh buffers = GpuMesh.Of(_device, mesh);
+        buffers.Draw(_hull, 0, mesh.Indices.Length);
+        if (renderer.Outline <= 0 || mesh.OutlineCount <= 0)
+            return mesh.Indices.Length / 3;
+        _device.RasterizerState = Facing(front: world.GetDeterminant() < 0, scissored: true);
+        buffers.DrawHull(_hull, renderer.Outline);
+        return mesh.Indices.Length / 3 + mesh.OutlineCount / 3;
     }
 
     /// <summary>Draws a figure's solid meshes, which share the look of the first of them.</summary>
@@ -138,10 +179,15 @@ internal sealed class MeshPainter : IDisposable
         _unlit.Dispose();
         _hull.Dispose();
         _additive.Dispose();
+        _depthOnly.Dispose();
+        _scissoredFront.Dispose();
+        _scissoredBack.Dispose();
     }
 
-    private static RasterizerState Facing(bool front) =>
-        front ? RasterizerState.CullCounterClockwise : RasterizerState.CullClockwise;
+    private RasterizerState Facing(bool front, bool scissored = false) =>
+        scissored ? (front ? _scissoredFront : _scissoredBack)
+        : front ? RasterizerState.CullCounterClockwise
+        : RasterizerState.CullClockwise;
 
     // A flash is a white fog so deep that it is equally thick at every distance.
     private static void SetFog(BasicEffect effect, Sky? sky, float flash)

@@ -33,29 +33,217 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     private int _handedOver;
     private Drawable[] _visible = new Drawable[256];
     private float[] _order = new float[256];
+    private MeshRenderer?[] _singles = new MeshRenderer?[256];
+    private int _solid;
+    private readonly BasicEffect _copyEffect = new(device) { TextureEnabled = true };
+    private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private long _pass;
 
     /// <summary>Draws into the device's current target, which has the given proportions.</summary>
-    public void Draw(Camera camera, float aspect)
+    /// <param name="target">The current target, if it is one.</param>
+    /// <param name="still">Where the view keeps what stands still in it, for a target without multisampling.</param>
+    public void Draw(Camera camera, float aspect, RenderTarget2D? target = null, StillLayer? still = null)
     {
         (Matrix4x4 view, Matrix4x4 projection, Sky? sky) = (camera.View, camera.Projection(aspect), camera.Sky);
         _handedOver = 0;
+        int count = Collect(camera, view, projection);
+        _painter.Begin(view, projection, sky);
+        StillLayer.Use use =
+            still != null && target is { MultiSampleCount: 0 }
+                ? still.Sort(camera, view, projection, sky, (target.Width, target.Height), _singles.AsSpan(0, count))
+                : StillLayer.Use.None;
+        if (use == StillLayer.Use.Draw)
+        {
+            // Drawn where it will show, and copied from there, the picture needs no depth of its own.
+            DrawSolid(camera, view, projection, sky, count, still);
+            RenderTarget2D picture = still!.BindPicture(device, (target!.Width, target.Height));
+            Copy(target, [picture.Bounds]);
+            device.SetRenderTarget(target);
+        }
+        if (use == StillLayer.Use.None)
+        {
+            DrawSolid(camera, view, projection, sky, count, kept: null);
+            for (int next = _solid; next < count; next++)
+                Draw(_visible[next]);
+        }
+        else
+            DrawOverStill(camera, view, projection, count, still!, target!);
+        Array.Clear(_visible, 0, count);
+        Array.Clear(_singles, 0, count);
+        DrawParticles(camera, view, projection);
+        LetGoOfFigures();
+    }
+
+    // Clears the target and draws the solid drawables and the sky; with a still layer, only those that it keeps.
+    private void DrawSolid(
+        Camera camera,
+        in Matrix4x4 view,
+        in Matrix4x4 projection,
+        Sky? sky,
+        int count,
+        StillLayer? kept
+    )
+    {
         Xna.Color background = Colors.Premultiplied(sky?.Horizon ?? camera.Background);
         device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, background, 1, 0);
         device.SamplerStates[0] = SamplerState.LinearWrap;
-        _painter.Begin(view, projection, sky);
-
-        int count = Collect(camera, view, projection);
-        int next = 0;
-        for (; next < count && _order[next] < SeeThrough / 2; next++)
-            Draw(_visible[next]);
+        for (int i = 0; i < _solid; i++)
+        {
+            if (kept == null || kept.IsKept(i))
+                Draw(_visible[i]);
+        }
         if (sky != null)
             DrawSky(camera, sky);
-        for (; next < count; next++)
-            Draw(_visible[next]);
-        Array.Clear(_visible, 0, count);
-        DrawParticles(camera, view, projection);
-        LetGoOfFigures();
+    }
+
+    // Copies the kept picture back where something was or is drawn over it, gives its meshes' depth back there, and
+    // draws the rest: what moves wholly, what stands still and shows through only there.
+    private void DrawOverStill(
+        Camera camera,
+        in Matrix4x4 view,
+        in Matrix4x4 projection,
+        int count,
+        StillLayer still,
+        RenderTarget2D target
+    )
+    {
+        Matrix4x4 viewProjection = view * projection;
+        for (int i = 0; i < count; i++)
+        {
+            if (!still.IsKept(i) && !still.IsSeeThrough(i))
+                still.Moving.Add(Covered(BoundsOf(_visible[i]), viewProjection, target));
+        }
+        AddParticles(camera, view, projection, target, still.Moving);
+        ReadOnlySpan<Xna.Rectangle> restored = still.Restored(target);
+        device.Clear(ClearOptions.DepthBuffer, Xna.Color.Transparent, 1, 0);
+        Copy(still.Picture!, restored);
+        device.SamplerStates[0] = SamplerState.LinearWrap;
+        for (int i = 0; i < _solid; i++)
+        {
+            if (still.IsKept(i))
+                DrawWithin(restored, i, viewProjection, target, depthOnly: true);
+            else
+                Draw(_visible[i]);
+        }
+        for (int i = _solid; i < count; i++)
+        {
+            if (still.IsSeeThrough(i))
+                DrawWithin(restored, i, viewProjection, target, depthOnly: false);
+            else
+                Draw(_visible[i]);
+        }
+    }
+
+    // Draws a mesh within those areas of the target only: its depth alone, or all of it.
+    private void DrawWithin(
+        ReadOnlySpan<Xna.Rectangle> areas,
+        int index,
+        in Matrix4x4 viewProjection,
+        RenderTarget2D target,
+        bool depthOnly
+    )
+    {
+        MeshRenderer renderer = _visible[index].Renderer!;
+        Xna.Rectangle covered = Covered(BoundsOf(_visible[index]), viewProjection, target);
+        foreach (Xna.Rectangle area in areas)
+        {
+            if (!covered.Intersects(area))
+                continue;
+            device.ScissorRectangle = area;
+            _handedOver += depthOnly ? _painter.DrawDepth(renderer) : _painter.DrawScissored(renderer);
+        }
+    }
+
+    private void Copy(RenderTarget2D picture, ReadOnlySpan<Xna.Rectangle> areas)
+    {
+        device.BlendState = BlendState.Opaque;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = _scissored;
+        device.SamplerStates[0] = SamplerState.PointClamp;
+        _copyEffect.Texture = picture;
+        foreach (Xna.Rectangle area in areas)
+        {
+            device.ScissorRectangle = area;
+            _copyEffect.CurrentTechnique.Passes[0].Apply();
+            device.DrawUserPrimitives(PrimitiveType.TriangleStrip, WholeTarget, 0, 2);
+        }
+        _copyEffect.Texture = null;
+    }
+
+    // Where the particles will be drawn, as DrawParticles places them.
+    private static void AddParticles(
+        Camera camera,
+        in Matrix4x4 view,
+        in Matrix4x4 projection,
+        RenderTarget2D target,
+        Areas areas
+    )
+    {
+        foreach (ParticleSystem system in Live<ParticleSystem>.All)
+        {
+            if (system.Count == 0 || !camera.Sees(system.Node) || system.Node.Get<ParticleGraphic>() != null)
+                continue;
+            Vector3 axisX = system.Flat ? Vector3.TransformNormal(Vector3.UnitX, view) : Vector3.UnitX;
+            Vector3 axisY = system.Flat ? Vector3.TransformNormal(Vector3.UnitZ, view) : Vector3.UnitY;
+            for (int i = 0; i < system.Count; i++)
+            {
+                ParticleQuad quad = system.QuadAt(i, view);
+                Vector3 right = axisX * quad.Right.X + axisY * quad.Right.Y;
+                Vector3 up = axisX * quad.Up.X + axisY * quad.Up.Y;
+                var box = new Bounds(Vector3.Transform(quad.Center, view), Vector3.Abs(right) + Vector3.Abs(up));
+                areas.Add(Covered(box, projection, target));
+            }
+        }
+    }
+
+    private static readonly VertexPositionTexture[] WholeTarget =
+    [
+        new(new Xna.Vector3(-1, 1, 0), new Xna.Vector2(0, 0)),
+        new(new Xna.Vector3(1, 1, 0), new Xna.Vector2(1, 0)),
+        new(new Xna.Vector3(-1, -1, 0), new Xna.Vector2(0, 1)),
+        new(new Xna.Vector3(1, -1, 0), new Xna.Vector2(1, 1)),
+    ];
+
+    // The pixels of the target that a box may cover, with a margin for outlines; all of them when it reaches behind
+    // the camera.
+    private static Xna.Rectangle Covered(in Bounds bounds, in Matrix4x4 viewProjection, RenderTarget2D target)
+    {
+        const int Margin = 4;
+        (float left, float top, float right, float bottom) = (
+            float.MaxValue,
+            float.MaxValue,
+            float.MinValue,
+            float.MinValue
+        );
+        for (int corner = 0; corner < 8; corner++)
+        {
+            Vector3 sign = new((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, (corner & 4) == 0 ? -1 : 1);
+            Vector4 clip = Vector4.Transform(bounds.Center + bounds.Extents * sign, viewProjection);
+            if (clip.W <= 1e-4f)
+                return target.Bounds;
+            (float x, float y) = ((clip.X / clip.W + 1) / 2 * target.Width, (1 - clip.Y / clip.W) / 2 * target.Height);
+            (left, top, right, bottom) = (
+                MathF.Min(left, x),
+                MathF.Min(top, y),
+                MathF.Max(right, x),
+                MathF.Max(bottom, y)
+            );
+        }
+        var covered = new Xna.Rectangle(
+            (int)MathF.Floor(left) - Margin,
+            (int)MathF.Floor(top) - Margin,
+            (int)MathF.Ceiling(right - left) + Margin * 2 + 1,
+            (int)MathF.Ceiling(bottom - top) + Margin * 2 + 1
+        );
+        return Xna.Rectangle.Intersect(covered, target.Bounds);
+    }
+
+    // A drawable's box, widened by its outline.
+    private static Bounds BoundsOf(in Drawable drawable)
+    {
+        MeshRenderer renderer = drawable.Batch?.First ?? drawable.Renderer!;
+        Bounds bounds = drawable.Batch?.Bounds ?? renderer.WorldBounds;
+        return bounds with { Extents = bounds.Extents + new Vector3(renderer.Outline) };
     }
 
     public void Dispose()
@@ -64,6 +252,8 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             batch.Dispose();
         _painter.Dispose();
         _skyEffect.Dispose();
+        _copyEffect.Dispose();
+        _scissored.Dispose();
         _particleEffect.Dispose();
     }
 
@@ -71,7 +261,11 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     {
         ReadOnlySpan<MeshRenderer> all = Live<MeshRenderer>.All;
         if (_visible.Length < all.Length)
-            (_visible, _order) = (new Drawable[all.Length * 2], new float[all.Length * 2]);
+            (_visible, _order, _singles) = (
+                new Drawable[all.Length * 2],
+                new float[all.Length * 2],
+                new MeshRenderer?[all.Length * 2]
+            );
         _frustum.Set(view * projection);
         _pass++;
         _gathered.Clear();
@@ -85,7 +279,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             if (!_frustum.Touches(bounds))
                 continue;
             float depth = Vector3.Transform(bounds.Center, view).Z;
-            if (FigureBatch.Takes(renderer) && Gather(renderer, depth, bounds.Extents.Length()))
+            if (FigureBatch.Takes(renderer) && Gather(renderer, depth, bounds))
                 continue;
             _order[count] = renderer.Blend == BlendMode.Opaque && alpha >= 1 ? depth : SeeThrough - depth;
             _visible[count++] = new Drawable(renderer, null);
@@ -96,11 +290,18 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             _visible[count++] = batch.Count > 1 ? new Drawable(null, batch) : new Drawable(batch.First, null);
         }
         Array.Sort(_order, _visible, 0, count);
+        _solid = 0;
+        for (int i = 0; i < count; i++)
+        {
+            _singles[i] = _visible[i].Renderer;
+            if (_order[i] < SeeThrough / 2)
+                _solid = i + 1;
+        }
         return count;
     }
 
     // A solid mesh of a figure joins its figure's batch, if it looks like the rest of it.
-    private bool Gather(MeshRenderer renderer, float depth, float reach)
+    private bool Gather(MeshRenderer renderer, float depth, in Bounds bounds)
     {
         if (renderer.Node.GetInParent<Skin>() is not { } skin)
             return false;
@@ -111,7 +312,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             batch.Begin(_pass);
             _gathered.Add(batch);
         }
-        return batch.TryAdd(renderer, depth, reach);
+        return batch.TryAdd(renderer, depth, bounds.Extents.Length(), bounds);
     }
 
     private void Draw(in Drawable drawable)

@@ -16,6 +16,9 @@ internal sealed class Surface : IDisposable
     /// <summary>Whether its picture hides all that lies behind it.</summary>
     public bool IsOpaque { get; set; }
 
+    /// <summary>What stands still in the view drawn here.</summary>
+    public StillLayer Still { get; } = new();
+
     public static Surface Of(Texture texture) => (Surface)(texture.Handle ??= new Surface());
 
     /// <summary>Makes this the device's target, at the given size in real pixels.</summary>
@@ -45,6 +48,7 @@ internal sealed class Surface : IDisposable
 
     public void Dispose()
     {
+        Still.Dispose();
         Target?.Dispose();
         Target = null;
     }

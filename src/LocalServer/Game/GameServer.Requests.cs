@@ -351,7 +351,8 @@ public sealed partial class GameServer
         Action<Transaction> work,
         Connection? asker = null,
         Random? random = null,
-        DateTimeOffset? at = null
+        DateTimeOffset? at = null,
+        bool byResident = false
     )
     {
         // A resident's act is a few transactions, and a request comes between any two of them.
@@ -359,13 +360,31 @@ public sealed partial class GameServer
         lock (_database.Gate)
         {
             var isPart = _database.IsInTransaction;
-            var done = _database.InTransaction(() =>
+            var transaction = new Transaction(
+                _database,
+                _rules,
+                _kept,
+                _keptStates,
+                random,
+                at,
+                defersWrites: _keepsParts,
+                settlesLists: !isPart && !byResident
+            );
+            Transaction done;
+            try
             {
-                var transaction = new Transaction(_database, _rules, _kept, _keptStates, random, at);
-                work(transaction);
-                transaction.Save();
-                return transaction;
-            });
+                done = _database.InTransaction(() =>
+                {
+                    work(transaction);
+                    transaction.Save();
+                    return transaction;
+                });
+            }
+            catch
+            {
+                transaction.Drop();
+                throw;
+            }
             done.KeepRecords(isPart && !_keepsParts);
 
             Deliver(done.Before);

@@ -133,6 +133,7 @@ public sealed partial class GameServer
             return;
         _serving = true;
         Codecs.Prepare();
+        Records.PreparePlayerCodec();
         if (!_isPopulated)
         {
             lock (_database.Gate)
@@ -243,7 +244,8 @@ public sealed partial class GameServer
                     answer = _rules.Features.Answer(request, turn) ?? BareAnswer(request);
                 },
                 random: random,
-                at: at
+                at: at,
+                byResident: true
             );
             return answer;
         }
@@ -266,7 +268,8 @@ public sealed partial class GameServer
                         _rules.Features.Answer(request, transaction.TurnOf(player));
                 },
                 random: random,
-                at: at
+                at: at,
+                byResident: true
             );
             return true;
         }
@@ -277,11 +280,16 @@ public sealed partial class GameServer
     }
 
     internal void EditAs(long player, Action<Turn> edit, Random random, DateTimeOffset? at) =>
-        Commit(transaction => edit(transaction.TurnOf(player)), random: random, at: at);
+        Commit(transaction => edit(transaction.TurnOf(player)), random: random, at: at, byResident: true);
 
     /// <summary>A new record under an account id, filled by every feature and then by <paramref name="shape"/>.</summary>
     internal void Create(long account, int realm, string name, Random random, DateTimeOffset at, Action<Turn> shape) =>
-        Commit(transaction => shape(transaction.CreatePlayer(account, realm, name)), random: random, at: at);
+        Commit(
+            transaction => shape(transaction.CreatePlayer(account, realm, name)),
+            random: random,
+            at: at,
+            byResident: true
+        );
 
     /// <summary>
     /// Runs the work of many requests, such as a first start's history, as one transaction on disk. Each request within
@@ -298,6 +306,7 @@ public sealed partial class GameServer
                 _database.InTransaction(() =>
                 {
                     work();
+                    WriteKept();
                     return 0;
                 });
             }
@@ -314,6 +323,23 @@ public sealed partial class GameServer
         }
     }
 
+    /// <summary>Puts the lists in order after a resident's turn, whose requests leave it to the next reading.</summary>
+    internal void SettleLists()
+    {
+        lock (_database.Gate)
+            _rules.Standings.Settle();
+    }
+
+    /// <summary>What the requests of <see cref="InOneTransaction"/> left in memory only, each record and state once.</summary>
+    private void WriteKept()
+    {
+        foreach (var (player, name, day, bytes) in _kept.TakeUnwritten())
+            Transaction.WriteRecord(_database, player, name, day, bytes);
+        foreach (var (key, json) in _keptStates.TakeUnwritten())
+            Transaction.WriteState(_database, key, json);
+        _rules.Standings.Settle();
+    }
+
     /// <summary>
     /// The record as the last committed request left it, to be looked at and never changed. Within
     /// <see cref="InOneTransaction"/>, which holds the lock throughout, it is the kept record itself, which the
@@ -323,7 +349,9 @@ public sealed partial class GameServer
     internal PlayerInfo View(long player)
     {
         lock (_database.Gate)
-            return _keepsParts && _kept.TryPeek(player, out var held) ? held.Record : Read(player);
+            return _keepsParts && _kept.TryPeek(player, out var held) && held.Record is { } record
+                ? record
+                : Read(player);
     }
 
     /// <summary>The ids of a game server's residents.</summary>
@@ -403,7 +431,13 @@ public sealed partial class GameServer
             {
                 var socket = await listener.AcceptSocketAsync();
                 socket.NoDelay = true;
-                var connection = new Connection(socket, _console, _limits.MostWaiting, _limits.ToldRefusalsPerSecond);
+                var connection = new Connection(
+                    socket,
+                    _console,
+                    _limits.MostWaiting,
+                    _limits.ToldRefusalsPerSecond,
+                    _database.Durability
+                );
                 lock (_database.Gate)
                 {
                     if (_listener != listener)

@@ -19,8 +19,15 @@ internal sealed class KeptRecords
     private readonly Dictionary<long, byte[]> _looked = [];
 
     /// <summary>A committed record, the bytes that the database holds for it, and whether the request listeners have
-    /// heard of it as it stands.</summary>
-    public readonly record struct Kept(PlayerInfo Record, DateOnly Day, byte[] Bytes, bool Heard);
+    /// heard of it as it stands. While a transaction holds the record, or after one that held it was refused, only
+    /// the bytes are here (<see cref="Record"/> is null), and the next reader decodes them.</summary>
+    public readonly record struct Kept(PlayerInfo? Record, DateOnly Day, byte[] Bytes, bool Heard);
+
+    /// <summary>
+    /// The records kept newer than the file, with the name and day of their rows: within a transaction of many
+    /// requests, such as a first start's, each is written once, as that transaction ends.
+    /// </summary>
+    private readonly Dictionary<long, (string Name, DateOnly Day)> _unwritten = [];
 
     /// <summary>
     /// What features show of records, beside the stored bytes that they were made from: a record that changes has
@@ -35,9 +42,18 @@ internal sealed class KeptRecords
         public Dictionary<string, object> Shown { get; } = [];
     }
 
-    public bool TryTake(long player, out Kept kept) => _kept.Remove(player, out kept);
+    /// <summary>Takes the record out for a transaction to change; its bytes stay, for the next reader should the
+    /// transaction be refused.</summary>
+    public bool TryTake(long player, out Kept kept)
+    {
+        if (!_kept.TryGetValue(player, out kept))
+            return false;
+        if (kept.Record != null)
+            _kept[player] = kept with { Record = null };
+        return true;
+    }
 
-    /// <summary>The kept record itself, to be copied and never changed.</summary>
+    /// <summary>The kept record itself, to be copied and never changed; its record is null while a transaction holds it.</summary>
     public bool TryPeek(long player, out Kept kept) => _kept.TryGetValue(player, out kept);
 
     public void Keep(long player, Kept kept)
@@ -46,11 +62,28 @@ internal sealed class KeptRecords
         _kept[player] = kept;
     }
 
-    /// <summary>Forgets a record, whose next reader reads the database.</summary>
+    /// <summary>Forgets a record, whose next reader reads the database; one that the file does not hold yet keeps its bytes.</summary>
     public void Forget(long player)
     {
         _looked.Remove(player);
-        _kept.Remove(player);
+        if (_unwritten.ContainsKey(player))
+            _kept[player] = _kept[player] with { Record = null };
+        else
+            _kept.Remove(player);
+    }
+
+    /// <summary>The kept record is newer than what the file holds, and its row takes this name and day.</summary>
+    public void Unwritten(long player, string name, DateOnly day) => _unwritten[player] = (name, day);
+
+    /// <summary>The records newer than the file, each once, with their rows' name and day and their kept bytes.</summary>
+    public List<(long Player, string Name, DateOnly Day, byte[] Bytes)> TakeUnwritten()
+    {
+        var unwritten = _unwritten.Select(entry =>
+            (entry.Key, entry.Value.Name, entry.Value.Day, _kept[entry.Key].Bytes)
+        );
+        var list = unwritten.ToList();
+        _unwritten.Clear();
+        return list;
     }
 
     /// <summary>What a feature has shown of a committed record as it now stands, and the record's game server.</summary>
@@ -83,6 +116,7 @@ internal sealed class KeptRecords
 
     public void Clear()
     {
+        _unwritten.Clear();
         _kept.Clear();
         _looked.Clear();
         _shown.Clear();

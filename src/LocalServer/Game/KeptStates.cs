@@ -33,9 +33,34 @@ internal sealed class KeptStates
         return known;
     }
 
+    /// <summary>The states kept newer than the file, written once as a transaction of many requests ends.</summary>
+    private readonly HashSet<(int Realm, long Player, string Name)> _unwritten = [];
+
     public void Keep((int Realm, long Player, string Name) key, byte[]? json, object live) => _kept[key] = (json, live);
 
-    public void Forget((int Realm, long Player, string Name) key) => _kept.Remove(key);
+    /// <summary>Forgets a state, whose next reader reads the database; one that the file does not hold yet keeps its JSON.</summary>
+    public void Forget((int Realm, long Player, string Name) key)
+    {
+        if (_unwritten.Contains(key))
+            _kept[key] = (_kept[key].Json, null);
+        else
+            _kept.Remove(key);
+    }
 
-    public void Clear() => _kept.Clear();
+    /// <summary>The kept JSON of the state is newer than what the file holds.</summary>
+    public void Unwritten((int Realm, long Player, string Name) key) => _unwritten.Add(key);
+
+    /// <summary>The states newer than the file, each once, with their kept JSON.</summary>
+    public List<((int Realm, long Player, string Name) Key, byte[] Json)> TakeUnwritten()
+    {
+        var list = _unwritten.Select(key => (key, _kept[key].Json!)).ToList();
+        _unwritten.Clear();
+        return list;
+    }
+
+    public void Clear()
+    {
+        _unwritten.Clear();
+        _kept.Clear();
+    }
 }

@@ -17,7 +17,9 @@ internal sealed class Transaction(
     KeptRecords kept,
     KeptStates keptStates,
     Random? random = null,
-    DateTimeOffset? at = null
+    DateTimeOffset? at = null,
+    bool defersWrites = false,
+    bool settlesLists = true
 )
 {
     private const long FirstPlayerId = 100001;
@@ -33,9 +35,16 @@ internal sealed class Transaction(
     private readonly List<Turn> _changed = [];
     private readonly Dictionary<(int Realm, long Player, string Name), object> _states = [];
 
-    /// <summary>For each record read, the bytes that the database holds for it (null for one made here) and whether
-    /// the request listeners have heard of it as they stand; once saved, the bytes written.</summary>
-    private readonly Dictionary<long, (byte[]? Bytes, DateOnly Day, bool Heard)> _stored = [];
+    /// <summary>For each record read, the bytes that the database holds for it (null for one made here), whether
+    /// the request listeners have heard of it as they stand, and its name as it was read; once saved, the bytes
+    /// written.</summary>
+    private readonly Dictionary<long, (byte[]? Bytes, DateOnly Day, bool Heard, string? Name)> _stored = [];
+
+    /// <summary>Within a transaction of many requests, the records and states saved that go to the file only as it
+    /// ends (<paramref name="defersWrites"/>), each once however many requests changed it.</summary>
+    private readonly List<Turn> _unwritten = [];
+
+    private readonly List<(int Realm, long Player, string Name)> _unwrittenStates = [];
 
     /// <summary>The states as they were read or saved, in JSON as UTF-8; null for one that is not stored.</summary>
     private readonly Dictionary<(int Realm, long Player, string Name), byte[]?> _storedStates = [];
@@ -75,14 +84,16 @@ internal sealed class Transaction(
             return turn;
         if (kept.TryTake(player, out var held))
         {
-            _stored[player] = (held.Bytes, held.Day, held.Heard);
-            return _turns[player] = new Turn(this, held.Record, held.Day);
+            // After a refused request only the committed bytes are left.
+            var taken = held.Record ?? Records.FillAbsent(Decode(player, held.Bytes));
+            _stored[player] = (held.Bytes, held.Day, held.Heard, taken.name);
+            return _turns[player] = new Turn(this, taken, held.Day);
         }
         var (record, day) = database
             .Rows(row => ((byte[])row[0], row.GetInt32(1)), "SELECT record, day FROM players WHERE id = ?1", player)
             .Single();
         var info = Records.FillAbsent(Decode(player, record));
-        _stored[player] = (record, DateOnly.FromDayNumber(day), false);
+        _stored[player] = (record, DateOnly.FromDayNumber(day), false, info.name);
         return _turns[player] = new Turn(this, info, DateOnly.FromDayNumber(day));
     }
 
@@ -114,9 +125,10 @@ internal sealed class Transaction(
         if (kept.TryPeek(player, out var held))
         {
             // The stored bytes are the record as it stands: a copy costs a decoding alone.
-            return realm is null || held.Record.serverId == realm
-                ? Records.FillAbsent(Records.Decode<PlayerInfo>(held.Bytes))
-                : null;
+            if (held.Record is { } standing && realm is not null && standing.serverId != realm)
+                return null;
+            var copy = Records.FillAbsent(Records.Decode<PlayerInfo>(held.Bytes));
+            return realm is null || copy.serverId == realm ? copy : null;
         }
         if (kept.TryLooked(player, out var looked))
         {
@@ -190,6 +202,7 @@ internal sealed class Transaction(
             lastLogoutTime = now,
         };
         var turn = _turns[id] = new Turn(this, Records.FillAbsent(player), DateOnly.FromDateTime(Time.DateTime));
+        _stored[id] = (null, default, false, name);
         foreach (var feature in rules.Features.All)
             feature.OnNewPlayer(turn);
         return turn;
@@ -312,10 +325,12 @@ internal sealed class Transaction(
                 kept.Forget(id);
             else
             {
-                var (bytes, _, heard) = _stored[id];
+                var (bytes, _, heard, _) = _stored[id];
                 kept.Keep(id, new KeptRecords.Kept(turn.Player, turn.Day, bytes!, heard));
             }
         }
+        foreach (var turn in _unwritten)
+            kept.Unwritten(turn.Player.id, turn.Player.name, turn.Day);
         foreach (var (key, state) in _states)
         {
             if (isPart)
@@ -323,8 +338,35 @@ internal sealed class Transaction(
             else
                 keptStates.Keep(key, _storedStates[key], state);
         }
+        foreach (var key in _unwrittenStates)
+            keptStates.Unwritten(key);
         foreach (var turn in _changed)
             rules.Standings.Follow(turn.Player);
+        // A person's request puts the lists in order at once, so that no reader pays for others' changes; a resident's
+        // acts leave it to the next reading or the end of their turn.
+        if (settlesLists)
+            rules.Standings.Settle();
+    }
+
+    /// <summary>
+    /// The work was refused or failed, and is undone: a record that it took from those kept, which the lists have yet
+    /// to put in place as committed, is decoded again from its committed bytes for them, and kept so.
+    /// </summary>
+    public void Drop()
+    {
+        foreach (var (id, turn) in _turns)
+        {
+            if (kept.TryPeek(id, out var held))
+                rules.Standings.Dropped(
+                    turn.Player,
+                    () =>
+                    {
+                        var committed = Records.FillAbsent(Records.Decode<PlayerInfo>(held.Bytes));
+                        kept.Keep(id, held with { Record = committed });
+                        return committed;
+                    }
+                );
+        }
     }
 
     /// <summary>
@@ -335,7 +377,7 @@ internal sealed class Transaction(
     {
         foreach (var (id, turn) in _turns)
         {
-            var (was, day, heard) = _stored.GetValueOrDefault(id);
+            var (was, day, heard, name) = _stored.GetValueOrDefault(id);
             if (turn.LeavesRecord && was != null && day == turn.Day)
             {
                 Left(turn, was);
@@ -343,7 +385,7 @@ internal sealed class Transaction(
                 {
                     foreach (var listener in rules.Features.All.OfType<IRequestListener>())
                         listener.AfterRequest(turn);
-                    _stored[id] = (was, day, Heard: true);
+                    _stored[id] = (was, day, Heard: true, name);
                 }
                 continue;
             }
@@ -358,18 +400,19 @@ internal sealed class Transaction(
             }
             else if (changed)
                 heard = false;
-            _stored[id] = (bytes, turn.Day, heard);
+            _stored[id] = (bytes, turn.Day, heard, turn.Player.name);
             if (!changed && day == turn.Day)
                 continue;
-            database.Execute(
-                "UPDATE players SET name = ?2, day = ?3, record = ?4 WHERE id = ?1",
-                id,
-                turn.Player.name,
-                turn.Day.DayNumber,
-                bytes
-            );
             if (changed)
                 _changed.Add(turn);
+            if (defersWrites)
+            {
+                _unwritten.Add(turn);
+                // The file answers who bears a name, so a new one is written at once.
+                if (turn.Player.name == name)
+                    continue;
+            }
+            WriteRecord(database, id, turn.Player.name, turn.Day, bytes);
         }
         LeftStates();
         foreach (var (key, state) in _states)
@@ -381,17 +424,31 @@ internal sealed class Transaction(
             writer.Flush();
             if (_storedStates.GetValueOrDefault(key) is { } stored && buffer.WrittenSpan.SequenceEqual(stored))
                 continue;
-            var json = Encoding.UTF8.GetString(buffer.WrittenSpan);
-            database.Execute(
-                "INSERT INTO states VALUES (?1, ?2, ?3, ?4) ON CONFLICT DO UPDATE SET json = ?4",
-                key.Realm,
-                key.Player,
-                key.Name,
-                json
-            );
             _storedStates[key] = buffer.WrittenSpan.ToArray();
+            if (defersWrites)
+                _unwrittenStates.Add(key);
+            else
+                WriteState(database, key, _storedStates[key]!);
         }
     }
+
+    public static void WriteRecord(Database database, long player, string name, DateOnly day, byte[] bytes) =>
+        database.Execute(
+            "UPDATE players SET name = ?2, day = ?3, record = ?4 WHERE id = ?1",
+            player,
+            name,
+            day.DayNumber,
+            bytes
+        );
+
+    public static void WriteState(Database database, (int Realm, long Player, string Name) key, byte[] json) =>
+        database.Execute(
+            "INSERT INTO states VALUES (?1, ?2, ?3, ?4) ON CONFLICT DO UPDATE SET json = ?4",
+            key.Realm,
+            key.Player,
+            key.Name,
+            Encoding.UTF8.GetString(json)
+        );
 
     private static (ArrayBufferWriter<byte>, Utf8JsonWriter) Scratch()
     {

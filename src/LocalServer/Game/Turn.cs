@@ -111,6 +111,10 @@ public sealed class Turn
     public T State<T>()
         where T : class, new() => _transaction.State<T>(Player.serverId, Player.id);
 
+    /// <summary>Like <see cref="State{T}"/>, to read only, as <see cref="SharedToRead{T}"/> is.</summary>
+    public T StateToRead<T>()
+        where T : class, new() => _transaction.StateToRead<T>(Player.serverId, Player.id);
+
     /// <summary>Like <see cref="State{T}"/>, but one for all players of this player's server.</summary>
     public T Shared<T>()
         where T : class, new() => _transaction.State<T>(Player.serverId, player: 0);

@@ -89,7 +89,7 @@ public sealed class GrowingHabit : Habit
     internal static int Target(Resident resident, int at)
     {
         var best = resident.People().Select(person => person.statisticsData.maxLevel).Order().ToList();
-        var (ratio, began) = resident.Edit(turn => (turn.State<Standing>().Ratio, turn.Player.registerTime));
+        var (ratio, began) = resident.Read(turn => (turn.StateToRead<Standing>().Ratio, turn.Player.registerTime));
         int reach = Math.Max(Reach((at - began) / 86400.0), best.Count == 0 ? 0 : best[best.Count / 2]);
         return (int)Math.Round(ratio * reach);
     }
@@ -141,9 +141,10 @@ public sealed class GrowingHabit : Habit
             gold +=
                 LevelRules.MonsterGold(tables, player, level, resident.Now)
                 * LevelRules.EnemyCount(tables, player, level);
+        var requests = new List<object>();
         if (EconomyRules.IsBoss(last))
-            resident.Ask(new C2S_FightGetBossSprite { level = last });
-        resident.Ask(
+            requests.Add(new C2S_FightGetBossSprite { level = last });
+        requests.Add(
             new C2S_FightRefresh
             {
                 curLevel = last,
@@ -151,6 +152,7 @@ public sealed class GrowingHabit : Habit
                 t_gold = gold.ToEString(),
             }
         );
+        resident.AskAll(requests);
     }
 
     /// <summary>The milestones of the stages cleared and the achievements reached, as they stand before any is claimed.</summary>
@@ -191,9 +193,11 @@ public sealed class GrowingHabit : Habit
                 ? PetRules.LevelUpCost(tables, player, levels)
                 : EquipmentRules.LevelUpCost(tables, player, item, levels, EquipmentRules.Level(player, item));
 
+        // An item's next level costs the same until it or the pets, which lower every item's price, are bought.
+        var next = new Dictionary<int, BigInteger>();
         for (int bought = 0; bought < Purchases; bought++)
         {
-            var (price, item) = CheapestItem(tables, player);
+            var (price, item) = CheapestItem(tables, player, next);
             if (PetRules.LevelUpCost(tables, player, 1) is var petPrice && petPrice < price)
                 (price, item) = (petPrice, 0);
             if (gold < price)
@@ -204,9 +208,15 @@ public sealed class GrowingHabit : Habit
             price = levels == 1 ? price : Cost(item, levels);
             gold -= price;
             if (item == 0)
+            {
                 player.runicData.level = pets += levels;
+                next.Clear();
+            }
             else
+            {
                 EquipmentRules.Unit(player, item).level = items[item] = EquipmentRules.Level(player, item) + levels;
+                next.Remove(item);
+            }
         }
 
         var purchases = new List<object>();
@@ -233,7 +243,12 @@ public sealed class GrowingHabit : Habit
     }
 
     /// <summary>The next level of the owned items, or of the first item not yet owned; item 0 when there is none.</summary>
-    private static (BigInteger Price, int Item) CheapestItem(GameTables tables, PlayerInfo player)
+    /// <param name="next">The prices of items' next levels counted before, which still hold.</param>
+    private static (BigInteger Price, int Item) CheapestItem(
+        GameTables tables,
+        PlayerInfo player,
+        Dictionary<int, BigInteger> next
+    )
     {
         (BigInteger Price, int Item)? best = null;
         foreach (var row in tables.List<Equip_info>())
@@ -241,7 +256,8 @@ public sealed class GrowingHabit : Habit
             int level = EquipmentRules.Level(player, row.id);
             if (row.id != EquipmentRules.FirstItem && EquipmentRules.Level(player, row.id - 1) == 0)
                 break;
-            var price = EquipmentRules.LevelUpCost(tables, player, row.id, 1, level);
+            if (!next.TryGetValue(row.id, out var price))
+                next[row.id] = price = EquipmentRules.LevelUpCost(tables, player, row.id, 1, level);
             if (best == null || price < best.Value.Price)
                 best = (price, row.id);
         }
@@ -252,7 +268,7 @@ public sealed class GrowingHabit : Habit
     private static void Summon(Resident resident)
     {
         resident.Ask(new C2S_GetSummon());
-        var state = resident.Edit(turn => turn.State<SummonState>());
+        var state = resident.Read(turn => turn.StateToRead<SummonState>());
         foreach (var pool in resident.Tables.List<CardSummon_info>())
         {
             var (currency, price) = (SummonRules.Currency(resident.Tables, pool.id), ItemRules.Parse(pool.cost).num);

@@ -104,6 +104,7 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
                     guarded(() => habit.Act(resident));
             }
             guarded(() => resident.Edit(turn => turn.Player.lastLogoutTime = turn.Now));
+            guarded(server.SettleLists);
         }
     }
 

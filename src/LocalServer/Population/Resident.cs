@@ -104,6 +104,27 @@ public sealed class Resident
         _server.EditAs(Id, change, Random, Past);
     }
 
+    /// <summary>
+    /// Reads what the server keeps about the resident and changes nothing, so that its record is neither encoded nor
+    /// written: states are read with <see cref="Turn.StateToRead{T}"/> and <see cref="Turn.SharedToRead{T}"/>. A
+    /// debug build fails the reading as an error should it have changed the record or such a state after all.
+    /// </summary>
+    public T Read<T>(Func<Turn, T> read)
+    {
+        T result = default!;
+        _server.EditAs(
+            Id,
+            turn =>
+            {
+                turn.LeavesRecord = true;
+                result = read(turn);
+            },
+            Random,
+            Past
+        );
+        return result;
+    }
+
     /// <summary>Reads, or changes and reads, what the server keeps about the resident.</summary>
     public T Edit<T>(Func<Turn, T> change)
     {

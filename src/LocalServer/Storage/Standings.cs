@@ -5,13 +5,19 @@ namespace Lanternmarch.LocalServer;
 /// <summary>
 /// Every <see cref="Ordering"/> of every game server, in order, as the committed records stand. It is made from the
 /// records when the server starts and follows each committed change of a record, so that no request ranks every
-/// player. A place costs a search of the list, and an entry's value is moved into place by one shift of it.
+/// player. A place costs a search of the list, and an entry's value is moved into place by one shift of it. Within a
+/// transaction of many requests, such as a first start's, a record committed is put in place when a list is next read
+/// or the transaction ends, so that a resident whose requests follow one another is counted once between two readings
+/// rather than at each request.
 /// </summary>
 internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> orderings)
 {
     private readonly Dictionary<(int Realm, Ordering Ordering), List<Key>> _lists = [];
     private readonly Dictionary<(Ordering Ordering, long Player), (long Value, IExtensible? Face)> _values = [];
     private readonly Dictionary<long, int> _realms = [];
+
+    /// <summary>The records committed since they were last put in place, each as it was committed.</summary>
+    private readonly Dictionary<long, PlayerInfo> _unsettled = [];
 
     /// <summary>While the lists are made at the start: a player is added at the end, and each list is sorted once.</summary>
     private bool _loading;
@@ -39,7 +45,7 @@ internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> order
                 for (var at = 0; at < count; at++)
                 {
                     if (decoded[at] is { } player)
-                        Follow(player);
+                        Place(player);
                 }
             }
         }
@@ -64,8 +70,53 @@ internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> order
         }
     }
 
+    /// <summary>
+    /// A committed record, to be put in place on every list when one is next read. Until then it must not change:
+    /// a transaction that takes it and is refused hands back the record as committed (<see cref="Dropped"/>).
+    /// </summary>
+    public void Follow(PlayerInfo player) => _unsettled[player.id] = player;
+
+    /// <summary>A refused transaction changed this record: the committed one, <paramref name="committed"/>, stands in
+    /// for it until it is put in place.</summary>
+    public bool Dropped(PlayerInfo changed, Func<PlayerInfo> committed)
+    {
+        if (!_unsettled.TryGetValue(changed.id, out var unsettled) || !ReferenceEquals(unsettled, changed))
+            return false;
+        _unsettled[changed.id] = committed();
+        return true;
+    }
+
+    /// <summary>Puts in place the records committed since the last reading, but those that a reading transaction
+    /// holds (<paramref name="live"/>), which count as they stand in it and may still change.</summary>
+    public void Settle(IReadOnlyList<PlayerInfo>? live = null)
+    {
+        live ??= [];
+        if (_unsettled.Count == 0)
+            return;
+        List<long>? settled = null;
+        foreach (var (id, player) in _unsettled)
+        {
+            if (IsHeld(player, live))
+                continue;
+            Place(player);
+            (settled ??= []).Add(id);
+        }
+        foreach (var id in settled ?? [])
+            _unsettled.Remove(id);
+    }
+
+    private static bool IsHeld(PlayerInfo player, IReadOnlyList<PlayerInfo> live)
+    {
+        foreach (var record in live)
+        {
+            if (ReferenceEquals(record, player))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Puts a player where its record now stands on every list, or takes it off those that it has left.</summary>
-    public void Follow(PlayerInfo player)
+    private void Place(PlayerInfo player)
     {
         using var counting = Ordering.Counting(player);
         if (_realms.TryGetValue(player.id, out var was) && was != player.serverId)
@@ -103,6 +154,7 @@ internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> order
     /// </summary>
     public List<Placed<IExtensible?>> Leaders(int realm, Ordering ordering, int count, IReadOnlyList<PlayerInfo> live)
     {
+        Settle(live);
         var changed = Changed(realm, ordering, live);
         var list = ListOf(realm, ordering);
         var merged = new List<(Key Key, IExtensible? Face)>(count + changed.Count);
@@ -129,6 +181,7 @@ internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> order
     /// <summary>What a list shows of a player, which is not to be changed; null when it is not on it.</summary>
     public IExtensible? FaceOf(int realm, Ordering ordering, long player, IReadOnlyList<PlayerInfo> live)
     {
+        Settle(live);
         foreach (var record in live)
         {
             if (record.id == player)
@@ -142,6 +195,7 @@ internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> order
     /// <summary>A player's value on a list; null when it is not on it. A player of <paramref name="live"/> counts as it stands.</summary>
     public long? ValueOf(int realm, Ordering ordering, long player, IReadOnlyList<PlayerInfo> live)
     {
+        Settle(live);
         foreach (var record in live)
         {
             if (record.id == player)
@@ -155,6 +209,7 @@ internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> order
     /// <summary>The place of a player on a list, from 1; 0 when it is not on it. Players of <paramref name="live"/> count as they stand.</summary>
     public int PlaceOf(int realm, Ordering ordering, long player, IReadOnlyList<PlayerInfo> live)
     {
+        Settle(live);
         var changed = Changed(realm, ordering, live);
         Key own;
         if (changed.Find(entry => entry.Key.Player == player) is { Key.Player: not 0 } mine)
@@ -196,6 +251,7 @@ internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> order
         IReadOnlyList<PlayerInfo> live
     )
     {
+        Settle(live);
         var changed = Changed(realm, ordering, live);
         var list = ListOf(realm, ordering);
         bool Skipped(Key key) => key.Player == except || changed.Exists(entry => entry.Key.Player == key.Player);

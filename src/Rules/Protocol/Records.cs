@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using ProtoBuf;
+using ProtoBuf.Meta;
 
 namespace Lanternmarch.Rules;
 
@@ -9,6 +10,33 @@ public static class Records
 {
     [ThreadStatic]
     private static MemoryStream? _scratch;
+
+    /// <summary>
+    /// The player record's codec compiled as one piece, once <see cref="CompilePlayerCodec"/> has made it: it writes
+    /// and reads the same bytes as the general one, which finds the codec of each part of the record as it goes, in
+    /// about half the time. A server, which encodes a record at every request, makes it as it starts serving; until
+    /// then, and in the client, the general codec serves.
+    /// </summary>
+    private static volatile TypeModel? _playerCodec;
+
+    private static int _playerCodecStarted;
+
+    /// <summary>Starts making the player record's compiled codec on a thread of its own, once a process.</summary>
+    public static void PreparePlayerCodec()
+    {
+        if (Interlocked.Exchange(ref _playerCodecStarted, 1) == 0)
+            new Thread(CompilePlayerCodec) { IsBackground = true, Name = "player codec" }.Start();
+    }
+
+    /// <summary>Makes the player record's compiled codec, which takes a tenth of a second or so; once is enough.</summary>
+    public static void CompilePlayerCodec()
+    {
+        if (_playerCodec != null)
+            return;
+        var model = RuntimeTypeModel.Create();
+        model.Add(typeof(PlayerInfo), applyDefaultBehaviour: true);
+        _playerCodec = model.Compile();
+    }
 
     public static byte[] Encode(object record) => EncodeInPlace(record).ToArray();
 
@@ -20,7 +48,10 @@ public static class Records
     {
         var stream = _scratch ??= new MemoryStream();
         stream.SetLength(0);
-        Serializer.NonGeneric.Serialize(stream, record);
+        if (record is PlayerInfo && _playerCodec is { } codec)
+            codec.Serialize(stream, record);
+        else
+            Serializer.NonGeneric.Serialize(stream, record);
         return stream.GetBuffer().AsSpan(0, (int)stream.Length);
     }
 
@@ -29,7 +60,9 @@ public static class Records
     {
         try
         {
-            return Serializer.NonGeneric.Deserialize(type, bytes);
+            return type == typeof(PlayerInfo) && _playerCodec is { } codec
+                ? codec.Deserialize(type, bytes)
+                : Serializer.NonGeneric.Deserialize(type, bytes);
         }
         catch (Exception error)
         {

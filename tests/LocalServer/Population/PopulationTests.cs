@@ -44,6 +44,22 @@ public sealed class PopulationTests
     }
 
     [Fact]
+    public void A_residents_record_takes_the_same_bytes_through_the_compiled_codec_as_through_the_general_one()
+    {
+        using var rig = new ServerRig(options => options with { Residents = 4 });
+        Records.CompilePlayerCodec();
+
+        foreach (var id in rig.Server.Game.Residents(Realm))
+        {
+            var record = rig.Server.Game.Read(id);
+            using var general = new MemoryStream();
+            ProtoBuf.Serializer.NonGeneric.Serialize(general, record);
+            Assert.Equal(general.ToArray(), Records.Encode(record));
+            Assert.Empty(Records.Differences(record, Records.Decode<PlayerInfo>(general.ToArray())));
+        }
+    }
+
+    [Fact]
     public void On_an_english_server_residents_and_their_guilds_are_mostly_named_in_english()
     {
         using var rig = new ServerRig(options => options with { Residents = 30, ResidentLanguage = "en" });
@@ -84,10 +100,18 @@ public sealed class PopulationTests
         Assert.Equal(People(first), People(again));
         Assert.NotEqual(People(first), People(other));
 
-        var before = People(first);
+        // The seeding writes each record once, as it ends: the file holds what memory held.
+        static List<string> Stored(ServerRig rig) =>
+            [
+                .. rig
+                    .Server.Realms.SelectMany(realm => rig.Server.Game.Residents(realm.Id))
+                    .Select(id => Convert.ToHexString(Records.Encode(rig.Server.Game.Read(id)))),
+            ];
+        var (before, stored) = (People(first), Stored(first));
         first.Options = first.Options with { Residents = 10, ResidentSeed = 9 };
         first.Restart();
         Assert.Equal(before, People(first));
+        Assert.Equal(stored, Stored(first));
     }
 
     [Fact]
@@ -198,6 +222,17 @@ public sealed class PopulationTests
     }
 
     [Fact]
+    public void A_request_refused_in_the_past_leaves_the_lists_with_the_record_as_committed()
+    {
+        var habit = new RefusedClimbHabit();
+        using var rig = new ServerRig(options => options with { Residents = 1, Habits = [habit] });
+
+        Assert.Equal([.. Enumerable.Repeat((long?)5000, rig.Server.Realms.Count)], habit.Seen);
+        var resident = rig.Server.Game.Residents(Realm)[0];
+        Assert.Equal(5000, rig.Server.Game.Read(resident, turn => turn.ValueOn(RankFeature.Level)));
+    }
+
+    [Fact]
     public void A_residents_record_is_read_anew_after_any_change_and_the_same_copy_serves_while_it_has_none()
     {
         var habit = new LookingHabit();
@@ -225,6 +260,29 @@ public sealed class PopulationTests
             ],
             habit.Seen
         );
+    }
+
+    /// <summary>Climbs, then, before any list is read, climbs further in a change that is refused, and reads the level list.</summary>
+    private sealed class RefusedClimbHabit : Habit
+    {
+        public List<long?> Seen { get; } = [];
+
+        public override void OnNewResident(Resident resident)
+        {
+            resident.Edit(turn => turn.Player.statisticsData.maxLevel = turn.Player.levelData.maxLevel = 5000);
+            try
+            {
+                resident.Edit(turn =>
+                {
+                    turn.Player.statisticsData.maxLevel = turn.Player.levelData.maxLevel = 9000;
+                    turn.Require(false, RetCode.RET_PARAM_MISS, "undone on purpose");
+                });
+            }
+            catch (Refusal) { }
+            Seen.Add(resident.Read(turn => turn.ValueOn(RankFeature.Level)));
+        }
+
+        public override void Act(Resident resident) { }
     }
 
     /// <summary>Looks at its record around requests that are refused, granted, and a change that is not its own.</summary>

@@ -110,6 +110,16 @@ public sealed class UIAltar : UIPanel
             _robExp = data.num;
     }
 
+    /// <summary>
+    /// A team saved elsewhere, as from a robbery's opponent, is this screen's team too: its slots, figures and output
+    /// follow, where they kept the old team until the tab was chosen again.
+    /// </summary>
+    public void on_S2C_AltarChangeGroup(S2C_AltarChangeGroup data)
+    {
+        if (data.ret == 0)
+            ShowCards();
+    }
+
     protected override void CloseBeforeTween() => GiveBackStage();
 
     protected override void OnDestory() => GiveBackStage();
@@ -355,11 +365,8 @@ public sealed class UIAltar : UIPanel
     private void OnBtnTeam() =>
         PushWithClick<UITeamEdit>(Data.Altar2Fight(Current), (UITeamEdit.CallBack)OnTeamChange, 0, true, 0, false, 0);
 
-    private void OnTeamChange(int result)
-    {
-        ShowInfo();
-        ShowCards();
-    }
+    /// <summary>The saved team's slots follow with the answer to its change.</summary>
+    private void OnTeamChange(int result) => ShowInfo();
 
     private void ReloadAltar(int result) => _altar.ReloadStage();
 

@@ -1,8 +1,9 @@
 namespace Lanternmarch.Client;
 
 /// <summary>
-/// The list of rewards just received; a tap anywhere closes it, once it has stood for a moment: the taps that asked
-/// for the reward, repeated on a button that now lies under it, must not close it before it is seen.
+/// The list of rewards just received; a tap anywhere closes it, once it has stood for a moment without one: the taps
+/// that asked for the reward, repeated on a button that now lies under it, must not close it before it is seen, however
+/// long the burst goes on.
 /// </summary>
 public sealed class UIItemsTip : UIPanel
 {
@@ -12,6 +13,9 @@ public sealed class UIItemsTip : UIPanel
 
     /// <summary>Locked while the list settles; it swallows the taps that come meanwhile and shows no press.</summary>
     private Button? _settling;
+
+    /// <summary>When the list has settled: a moment after it opened, or after the last tap that it swallowed.</summary>
+    private double _settlesAt;
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Common/", "UIItemsTip");
 
@@ -24,8 +28,8 @@ public sealed class UIItemsTip : UIPanel
         _callBack = callback;
         _settling = gameObject.GetOrAdd<Button>();
         (_settling.Interactable, _settling.GreyWhenLocked, _settling.PressLook) = (false, false, PressLook.None);
-        var settling = _settling;
-        Engine.Tween.After(gameObject, SettleSeconds, () => settling.Interactable = true);
+        _settlesAt = Clock.Time + SettleSeconds;
+        Engine.Tween.After(gameObject, SettleSeconds, Settle);
         FillList(Child("items"), items);
     }
 
@@ -48,10 +52,28 @@ public sealed class UIItemsTip : UIPanel
         unit.Show("txtCountLong", items.Count == 1);
     }
 
+    /// <summary>Unlocks the list once it has settled, or looks again when a tap has put that off.</summary>
+    private void Settle()
+    {
+        if (_settling is not { } settling)
+            return;
+        double left = _settlesAt - Clock.Time;
+        if (left > 0)
+            Engine.Tween.After(gameObject, (float)left, Settle);
+        else
+            settling.Interactable = true;
+    }
+
     private void Confirm()
     {
-        if (!IsOpen || _settling is { Interactable: false })
+        if (!IsOpen)
             return;
+        if (Clock.Time < _settlesAt)
+        {
+            _settlesAt = Clock.Time + SettleSeconds;
+            Engine.Tween.After(gameObject, SettleSeconds, Settle);
+            return;
+        }
         UISounds.Click();
         CloseSelfOnly();
         _callBack?.Invoke("");

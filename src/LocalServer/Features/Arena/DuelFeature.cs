@@ -150,19 +150,30 @@ public sealed class DuelFeature : Feature
         duel.players.Clear();
         foreach (var (id, value) in matched)
         {
-            if (turn.Look(id) is not { } player)
+            // What an opponent shows stands until its record changes, so a match made again decodes none anew.
+            if (turn.Shown(id, "duel opponent", record => Opponent.Of(turn.Tables, record)) is not { } opponent)
                 continue;
             var power = (int)value;
+            // The match is kept in the player's record, which must not hold what is shared.
+            var summary = Records.Clone(opponent.Summary);
+            summary.value = power;
             duel.players.Add(
                 new MoshenPlayer
                 {
-                    player = FightReports.Summary(player, power),
-                    server_id = player.serverId,
+                    player = summary,
+                    server_id = opponent.Server,
                     fightValue = power,
-                    cards = TeamText(turn.Tables, player),
+                    cards = opponent.Cards,
                 }
             );
         }
+    }
+
+    /// <summary>What a match shows of an opponent, made from its record; its power is the list's.</summary>
+    private sealed record Opponent(PlayerSimpleInfo Summary, int Server, string Cards)
+    {
+        public static Opponent Of(GameTables tables, PlayerInfo record) =>
+            new(FightReports.Summary(record, 0), record.serverId, TeamText(tables, record));
     }
 
     /// <summary>The opponent's cards and the attributes that its team fights with.</summary>

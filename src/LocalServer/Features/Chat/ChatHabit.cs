@@ -19,7 +19,7 @@ public sealed class ChatHabit : Habit
     {
         if (resident.Random.Next(3) != 0)
             return;
-        var last = resident.Edit(turn => turn.Shared<ChatChannels>().World.LastOrDefault()?.time ?? 0);
+        var last = resident.Read(turn => turn.SharedToRead<ChatChannels>().World.LastOrDefault()?.time ?? 0);
         var from = Math.Max(last, resident.Now + (int)(resident.PastLeft - Talk).TotalSeconds);
         var at = from + resident.Random.Next(60, 360);
         if (at > resident.Now)

@@ -28,7 +28,7 @@ public sealed class DefenceHabit : Habit
     /// <summary>Finishes a run that has lasted as long as one takes to play, or begins one.</summary>
     public override void Act(Resident resident)
     {
-        var started = resident.Edit(turn => turn.State<DefenceRun>().started);
+        var started = resident.Read(turn => turn.StateToRead<DefenceRun>().started);
         if (started == 0)
             Start(resident);
         else if (resident.Now - started >= RunTime.TotalSeconds)
@@ -52,7 +52,7 @@ public sealed class DefenceHabit : Habit
         var won = Math.Clamp(resident.Player.levelData.maxLevel / StagesPerWave + random.Next(3), 1, waves);
         var gold = resident.Player.Gold().ToEString();
         var reports = new List<object>();
-        for (var wave = resident.Edit(turn => turn.State<DefenceRun>().wavesWon) + 1; wave <= won; wave++)
+        for (var wave = resident.Read(turn => turn.StateToRead<DefenceRun>().wavesWon) + 1; wave <= won; wave++)
         {
             reports.Add(
                 new C2S_DefendWinLevel

@@ -252,17 +252,21 @@ public sealed class MineFeature : Feature
             player_name = "",
             guild_name = "",
         };
-        if (held == null || turn.Look(held.player) is not { } holder)
+        // What a zone shows of a holder stands until the record changes, so a zone asked again decodes none anew.
+        if (
+            held == null
+            || turn.Shown(held.player, "mine holder", record => Holder.Of(turn.Tables, record)) is not { } holder
+        )
             return entry;
-        var guild = GuildFeature.All(turn).Of(holder.id);
-        entry.player_id = holder.id;
-        entry.player_name = holder.name;
-        entry.player_gender = holder.gender;
-        entry.fight_value = CardPowerRules.TeamCE(turn.Tables, holder, FightReports.Team(holder, EM_FightType.MINE));
+        var guild = GuildFeature.All(turn).Of(held.player);
+        entry.player_id = held.player;
+        entry.player_name = holder.Name;
+        entry.player_gender = holder.Gender;
+        entry.fight_value = holder.FightValue;
         entry.guild_id = guild?.Info.id ?? 0;
         entry.guild_flag = guild?.Info.flag ?? 0;
         entry.guild_name = guild?.Info.name ?? "";
-        entry.arena_rank = holder.arenaData.todayRank;
+        entry.arena_rank = holder.ArenaRank;
         entry.end_time = held.end;
         entry.protect_time = held.protect;
         return entry;
@@ -274,5 +278,17 @@ public sealed class MineFeature : Feature
         mine.attNum = tables.ConstInt("MINE_ATTACK_TIMES");
         mine.occNum = tables.ConstInt("MINE_OCCUPY_TIMES");
         mine.occAdd = tables.ConstInt("MINE_BUY_TIMES");
+    }
+
+    /// <summary>What a zone shows of a mine's holder, made from its record.</summary>
+    private sealed record Holder(string Name, int Gender, int FightValue, int ArenaRank)
+    {
+        public static Holder Of(GameTables tables, PlayerInfo record) =>
+            new(
+                record.name,
+                record.gender,
+                CardPowerRules.TeamCE(tables, record, FightReports.Team(record, EM_FightType.MINE)),
+                record.arenaData.todayRank
+            );
     }
 }

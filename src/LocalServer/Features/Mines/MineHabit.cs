@@ -65,9 +65,9 @@ public sealed class MineHabit : Habit
 
     /// <summary>The zone of a person's unprotected mine that yields more than the resident's own, or 0.</summary>
     private static int ZoneOfAPersonsOpenMine(Resident resident, HashSet<long> people, int yields) =>
-        resident.Edit(turn =>
+        resident.Read(turn =>
         {
-            var open = turn.Shared<MineBoard>()
+            var open = turn.SharedToRead<MineBoard>()
                 .holdings.Where(held => people.Contains(held.player) && held.end > turn.Now && held.protect <= turn.Now)
                 .Where(held => MineRules.Output(turn.Tables, held.mine) > yields)
                 .ToList();
