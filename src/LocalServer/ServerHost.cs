@@ -22,9 +22,19 @@ public sealed class ServerHost : IDisposable
                 new AccountService(options, database, tokens),
                 new PlayTimeService(options.Time, database),
                 new DocumentService(options),
-                new StatusService(Game),
+                new StatusService(Game, database.Durability),
             ]
         );
+        if (database.Durability is { } durability)
+            durability.Failed += error =>
+            {
+                // A commit may have been lost: no one is told of it, and nothing more is answered.
+                _console.WriteLine(
+                    $"[server] Stopping: the database's log could not be written to disk: {error.Message}"
+                );
+                _web.Reachable = false;
+                Task.Run(Game.Stop);
+            };
     }
 
     /// <summary>Such as "http://127.0.0.1:4321": what <c>./play --server</c> takes.</summary>
@@ -103,7 +113,7 @@ public sealed class ServerHost : IDisposable
 
     private static ServerHost Create(ServerOptions options)
     {
-        var database = Database.Open(options.DataFolder, options.Durable, options.FolderWait);
+        var database = Database.Open(options.DataFolder, options.Durable, options.FolderWait, options.BeforeLogSync);
         try
         {
             var clock = new ServerClock(options.Time) { Offset = ClockSetting.Offset(database, options.ClockOffset) };

@@ -49,6 +49,12 @@ public sealed record ServerOptions
     /// <summary>False skips waiting for the disk, for throw-away data.</summary>
     public bool Durable { get; init; } = true;
 
+    /// <summary>
+    /// Runs before each sync of a durable server's log, on the thread that syncs it, such as for a test that holds
+    /// the sync; an exception is a sync that failed.
+    /// </summary>
+    public Action? BeforeLogSync { get; init; }
+
     /// <summary>What one peer may hold of the game port.</summary>
     public ConnectionLimits Connections { get; init; } = new();
 

@@ -72,6 +72,7 @@ public sealed partial class Game
             .. NewArenaDay(held),
             .. EndedAutoFight(held, arrived),
             .. MinedMeanwhile(held, kept, arrived),
+            .. ActedOnMeanwhile(held, kept, arrived),
         ];
         var differences = Records
             .Differences(held, arrived)
@@ -174,6 +175,24 @@ public sealed partial class Game
         held.moneyData.beryl == kept.moneyData.beryl && arrived.moneyData.beryl >= kept.moneyData.beryl
             ? ["moneyData.beryl"]
             : [];
+
+    /// <summary>
+    /// Residents act while the client is away, and what they do to the player reaches it with the next login, as the
+    /// push that would have told it finds no connection: a guild's leader takes in the player's application, or a
+    /// resident who beats the player in the arena takes the player's place.
+    /// </summary>
+    private static IEnumerable<string> ActedOnMeanwhile(PlayerInfo held, PlayerInfo kept, PlayerInfo arrived)
+    {
+        if (held.guildData.id == 0 && kept.guildData.id == 0 && arrived.guildData.id != 0)
+        {
+            yield return "guildData.id";
+            yield return "guildData.name";
+            yield return "guildData.flag";
+        }
+        var rank = kept.arenaData.todayRank;
+        if (held.arenaData.todayRank == rank && arrived.arenaData.todayRank > rank)
+            yield return "arenaData.todayRank";
+    }
 
     /// <summary>
     /// Either side counts the stamina regained only when it looks; both are counted up to the login. A full bar regains

@@ -118,6 +118,37 @@ public sealed class ChatJourneys
         game.Leave(other);
     }
 
+    [Fact]
+    public void ALineSentAsSoonAsTheClientsClockAllowsIsTaken()
+    {
+        using var game = Game.Start(
+            new GameSetup
+            {
+                Prepare = turn =>
+                {
+                    InAGuild(turn);
+                    (turn.Player.name, turn.Player.otherData.changeNum) = ("Ada", 1);
+                },
+                Now = new GameSetup().Now.AddSeconds(0.5),
+            }
+        );
+        game.Click(Strip);
+        game.Until(game.IsOpen<UIChat>);
+        game.Type("UIChat/InputField", "one");
+        game.Click("Btn_Send");
+        game.Until(() => Rows(game).Exists(row => Said(row) == "one"));
+
+        // The client's whole seconds are rounded, the server's cut off: begun half a second past one, the client sees the
+        // interval end up to a second before the server's clock does.
+        game.FrameSeconds = 1 / 100f;
+        game.Wait(9);
+        var interval = GameConst_info.GetIntValue("CHAT_INTERVAL");
+        game.Until(() => TimeUtils.Instance.serverTime >= ChatData.Instance.lastSendTime + interval);
+        game.Type("UIChat/InputField", "two");
+        game.Click("Btn_Send");
+        game.Until(() => Rows(game).Exists(row => Said(row) == "two"));
+    }
+
     private static void InAGuild(Turn turn)
     {
         var player = turn.Player;

@@ -120,6 +120,19 @@ public sealed class GameServerTests : IDisposable
     }
 
     [Fact]
+    public void A_shared_state_read_and_then_changed_in_one_request_is_one_object_and_its_change_is_kept()
+    {
+        using var rig = new ServerRig(new Shelf());
+        var client = rig.LogIn();
+        client.Ask<S2C_ShopBuy>(new C2S_ShopBuy { id = 3 });
+
+        Assert.Equal(7, client.Ask<S2C_RankLoadArena>(new C2S_RankLoadArena()).my_rank);
+        Assert.Equal(7, client.Ask<S2C_RankLoadJourney>(new C2S_RankLoadJourney()).my_rank);
+        rig.Restart();
+        Assert.Equal(7, rig.LogIn().Ask<S2C_RankLoadJourney>(new C2S_RankLoadJourney()).my_rank);
+    }
+
+    [Fact]
     public void Pushes_surround_the_answer_and_reach_other_players()
     {
         var (buyer, other) = (_rig.LogIn(), _rig.LogIn("bob"));
@@ -360,6 +373,15 @@ public sealed class GameServerTests : IDisposable
             new() { my_rank = turn.SharedToRead<Receipts>().Items.Sum(item => item.id) };
 
         public void On(C2S_RankLoadHorse request, Turn turn) => turn.SharedToRead<Receipts>().Items.Clear();
+
+        /// <summary>Reads the receipts, then takes them to change: the change is saved, and both are one.</summary>
+        public S2C_RankLoadArena On(C2S_RankLoadArena request, Turn turn)
+        {
+            var read = turn.SharedToRead<Receipts>();
+            var changed = turn.Shared<Receipts>();
+            changed.Items.Add(new ItemInfo { id = 4 });
+            return new() { my_rank = read.Items.Sum(item => item.id) };
+        }
     }
 
     /// <summary>Sells item n for n diamonds, and notes the day of the month of each day change.</summary>

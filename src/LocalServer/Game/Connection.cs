@@ -6,7 +6,13 @@ using System.Threading.Channels;
 namespace Lanternmarch.LocalServer;
 
 /// <summary>One client's socket and how far its login has come. The properties are used under the server's lock.</summary>
-internal sealed class Connection(Socket socket, TextWriter console, int mostWaiting, int toldRefusals)
+internal sealed class Connection(
+    Socket socket,
+    TextWriter console,
+    int mostWaiting,
+    int toldRefusals,
+    GroupCommit? durability = null
+)
 {
     /// <summary>A peer that lets this many frames pile up has stopped reading.</summary>
     private const int MaxUnsent = 4096;
@@ -146,7 +152,23 @@ internal sealed class Connection(Socket socket, TextWriter console, int mostWait
     /// <summary>Completes when the last request has been applied and the socket is closed.</summary>
     public Task Finished { get; set; } = Task.CompletedTask;
 
+    /// <summary>
+    /// Queues a frame to be sent. On a durable server it waits until every commit made before it is on disk, and
+    /// behind whatever else the connection was sent that waits.
+    /// </summary>
     public void Send(byte[] frame)
+    {
+        if (durability != null)
+            durability.Send(this, frame);
+        else
+            Put(frame);
+    }
+
+    /// <summary>Frames waiting for the disk, each with the commits that must be synced before it goes.</summary>
+    internal Queue<(long After, byte[] Frame)> Held { get; } = new();
+
+    /// <summary>Queues a frame for the writer.</summary>
+    internal void Put(byte[] frame)
     {
         if (Interlocked.Add(ref _unsentBytes, frame.Length) <= MaxUnsentBytes && _unsent.Writer.TryWrite(frame))
             Sent++;
@@ -157,16 +179,21 @@ internal sealed class Connection(Socket socket, TextWriter console, int mostWait
         }
     }
 
-    /// <summary>Takes no more requests; what was sent still goes out.</summary>
+    /// <summary>Takes no more requests; what was sent still goes out, once it may.</summary>
     public void Close()
     {
         IsOpen = false;
-        _unsent.Writer.TryComplete();
+        if (durability == null || !durability.ClosesLater(this))
+            Complete();
     }
+
+    /// <summary>The writer ends after what it has been given.</summary>
+    internal void Complete() => _unsent.Writer.TryComplete();
 
     /// <summary>Cuts the peer off at once, with whatever it had not yet been sent.</summary>
     public void Abort()
     {
+        durability?.Drop(this);
         Close();
         try
         {

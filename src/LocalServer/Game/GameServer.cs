@@ -431,7 +431,13 @@ public sealed partial class GameServer
             {
                 var socket = await listener.AcceptSocketAsync();
                 socket.NoDelay = true;
-                var connection = new Connection(socket, _console, _limits.MostWaiting, _limits.ToldRefusalsPerSecond);
+                var connection = new Connection(
+                    socket,
+                    _console,
+                    _limits.MostWaiting,
+                    _limits.ToldRefusalsPerSecond,
+                    _database.Durability
+                );
                 lock (_database.Gate)
                 {
                     if (_listener != listener)

@@ -239,6 +239,14 @@ internal sealed class Transaction(
         var key = (realm, player, typeof(T).Name);
         if (_states.TryGetValue(key, out var state))
             return (T)state;
+        if (_read.Remove(key, out var read))
+        {
+            // Read before and now to be changed: the same object, so that what the request read and what it changes
+            // are one, taken from those kept as any other and saved with the transaction.
+            keptStates.TryTake(key, out _, out _);
+            _storedStates[key] = read.Json;
+            return (T)(_states[key] = read.State);
+        }
         var known = keptStates.TryTake(key, out var json, out var live);
         if (live is T ready)
         {

@@ -59,8 +59,15 @@ internal sealed class Database : IDisposable
     /// <summary>Held by whoever uses the database or the game's state.</summary>
     public Lock Gate { get; } = new();
 
+    /// <summary>On a durable database, what holds answers until their commits are on disk; null otherwise.</summary>
+    public GroupCommit? Durability { get; private set; }
+
+    /// <summary>Our own handle to the log, which SQLite only resets in place while its connection is open.</summary>
+    private FileStream? _log;
+
     /// <param name="wait">How long to wait for the folder while another server holds it, such as one still stopping.</param>
-    public static Database Open(string folder, bool durable, TimeSpan wait = default)
+    /// <param name="beforeSync">On a durable database, runs before each sync of the log.</param>
+    public static Database Open(string folder, bool durable, TimeSpan wait = default, Action? beforeSync = null)
     {
         var file = Path.Combine(folder, "server.db");
         var folderLock = LockFolder(folder, wait);
@@ -72,7 +79,7 @@ internal sealed class Database : IDisposable
         var database = new Database(folderLock, file);
         try
         {
-            database.Prepare(file, durable);
+            database.Prepare(file, durable, beforeSync);
             return database;
         }
         catch (Exception error)
@@ -97,11 +104,13 @@ internal sealed class Database : IDisposable
         {
             if (_transaction != null)
                 return InSavepoint(work);
+            var changes = Changes;
             using var transaction = _transaction = _connection.BeginTransaction();
             try
             {
                 var result = work();
                 transaction.Commit();
+                NoteCommit(changes);
                 return result;
             }
             finally
@@ -138,8 +147,13 @@ internal sealed class Database : IDisposable
     /// <summary>Runs a statement whose parameters are written ?1, ?2 and so on; gives the number of rows changed.</summary>
     public int Execute(string sql, params object?[] values)
     {
+        var changes = Changes;
         var command = Command(sql, values);
-        return command.ExecuteNonQuery();
+        var changed = command.ExecuteNonQuery();
+        // Outside a transaction the statement was a commit of its own.
+        if (_transaction == null)
+            NoteCommit(changes);
+        return changed;
     }
 
     /// <summary>The first column of the first row; the default when there is no row or it is NULL.</summary>
@@ -181,6 +195,9 @@ internal sealed class Database : IDisposable
 
     public void Dispose()
     {
+        // What was committed is synced, and its answers released, before the log is let go.
+        Durability?.Dispose();
+        _log?.Dispose();
         lock (Gate)
         {
             foreach (var command in _commands.Values)
@@ -255,7 +272,7 @@ internal sealed class Database : IDisposable
     private static ServerStartException Unusable(string file, string why, Exception? cause = null) =>
         new($"The database {file} {why}. It was left as it is.", cause);
 
-    private void Prepare(string file, bool durable)
+    private void Prepare(string file, bool durable, Action? beforeSync)
     {
         _connection.Open();
 
@@ -268,10 +285,45 @@ internal sealed class Database : IDisposable
         if (version < SchemaVersion && Value<long>("SELECT count(*) FROM sqlite_schema") > 0)
             throw Unusable(file, "belongs to something else");
 
-        Execute($"PRAGMA synchronous = {(durable ? "FULL" : "OFF")}; PRAGMA journal_mode = WAL");
+        // A durable commit writes the log without syncing it, and GroupCommit syncs it once for many; a checkpoint
+        // still syncs the log before it copies it into the file, and the file after.
+        Execute($"PRAGMA synchronous = {(durable ? "NORMAL" : "OFF")}; PRAGMA journal_mode = WAL");
         if (version < SchemaVersion)
             InTransaction(() => Execute($"{Schema} PRAGMA user_version = {SchemaVersion}"));
         InTransaction(() => Execute(Indexes));
+        if (durable)
+            SyncTheLog(file, beforeSync);
+    }
+
+    /// <summary>
+    /// Opens the log for syncing: SQLite makes it with the first write and, while its connection is open, only
+    /// resets it in place after a checkpoint, so the handle reaches every commit. Its locks are on the other
+    /// files, which this handle never touches.
+    /// </summary>
+    private void SyncTheLog(string file, Action? beforeSync)
+    {
+        var log = _log = new FileStream(
+            $"{file}-wal",
+            FileMode.Open,
+            FileAccess.Write,
+            FileShare.ReadWrite | FileShare.Delete
+        );
+        // What the start wrote is on disk before anything is answered.
+        log.Flush(flushToDisk: true);
+        Durability = new GroupCommit(() =>
+        {
+            beforeSync?.Invoke();
+            log.Flush(flushToDisk: true);
+        });
+    }
+
+    /// <summary>The rows written since the connection opened, on a durable database; a commit that wrote none needs no sync.</summary>
+    private int Changes => Durability != null ? SQLitePCL.raw.sqlite3_total_changes(_connection.Handle) : 0;
+
+    private void NoteCommit(int changesBefore)
+    {
+        if (Durability != null && Changes != changesBefore)
+            Durability.Committed();
     }
 
     private SqliteCommand Command(string sql, object?[] values)

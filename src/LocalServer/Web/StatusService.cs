@@ -7,7 +7,7 @@ namespace Lanternmarch.LocalServer;
 /// <see cref="ServerStatus.Path"/>: for whoever runs the server to watch it under load from outside. It reads no database, so it
 /// answers while the game server is busy, and it names no player.
 /// </summary>
-internal sealed class StatusService(GameServer game) : IWebService
+internal sealed class StatusService(GameServer game, GroupCommit? durability) : IWebService
 {
     private readonly ConcurrentDictionary<Type, RequestTimes> _kinds = [];
     private long _failures;
@@ -33,6 +33,7 @@ internal sealed class StatusService(GameServer game) : IWebService
             AllocatedMb = GC.GetTotalAllocatedBytes() >> 20,
             BusyMs = Environment.CpuUsage.TotalTime.TotalMilliseconds,
             LockContentions = Monitor.LockContentionCount,
+            Syncs = durability?.Syncs ?? 0,
         };
     }
 }
@@ -67,6 +68,9 @@ public sealed record ServerStatus
 
     /// <summary>How often a thread has had to wait for a lock that another held.</summary>
     public long LockContentions { get; init; }
+
+    /// <summary>How often a durable server has synced its log to disk; 0 when it is not durable.</summary>
+    public long Syncs { get; init; }
 }
 
 /// <summary>

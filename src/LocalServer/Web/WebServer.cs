@@ -107,7 +107,10 @@ internal sealed class WebServer : IDisposable
         {
             try
             {
-                return _database.InTransaction(() => handler(call));
+                var answer = _database.InTransaction(() => handler(call));
+                if (_database.Durability is { } durability)
+                    await durability.Synced();
+                return answer;
             }
             catch (SlowWork work) when (pass < MaxPasses)
             {

@@ -213,6 +213,7 @@ public sealed class Crowd : IDisposable
             after.PausedMs - before.PausedMs,
             (after.AllocatedMb - before.AllocatedMb) / wall,
             after.LockContentions - before.LockContentions,
+            (after.Syncs - before.Syncs) / wall,
             lines
         );
         return new Result(
@@ -548,13 +549,14 @@ public sealed class Crowd : IDisposable
         double PausedMs,
         double AllocatedMbPerSecond,
         long LockContentions,
+        double SyncsPerSecond,
         long LogLines
     )
     {
         public override string ToString() =>
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"the server: {CoresBusy:0.0} cores busy, applying requests {Applying:P0} of the time ({ApplyingFlood:P0} the flood's), {WorkingSetMb} MB ({HeapMb} MB of heap), {string.Join("/", Collections)} collections of generations 0/1/2 pausing it {PausedMs:0} ms in all, {AllocatedMbPerSecond:0} MB allocated a second, {LockContentions} waits for a lock, {LogLines} lines of log"
+                $"the server: {CoresBusy:0.0} cores busy, applying requests {Applying:P0} of the time ({ApplyingFlood:P0} the flood's), {WorkingSetMb} MB ({HeapMb} MB of heap), {string.Join("/", Collections)} collections of generations 0/1/2 pausing it {PausedMs:0} ms in all, {AllocatedMbPerSecond:0} MB allocated a second, {LockContentions} waits for a lock, {SyncsPerSecond:0} syncs of the log a second, {LogLines} lines of log"
             );
     }
 

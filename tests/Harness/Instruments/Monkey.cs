@@ -58,6 +58,9 @@ public sealed class Monkey(Game game, int seed)
             game.Troubles.Allow("The server held a report back");
         // A second application to the same guild, pressed before the first is answered, is told that it stands.
         game.Troubles.Allow($"Refused {nameof(C2S_GuildApply)}, {RetCode.RET_GUILD_APPLY_EXIST}");
+        // A resident's guild, opened from a line of the world chat, may be full: its details show the count, and the
+        // server's tip says so.
+        game.Troubles.Allow($"Refused {nameof(C2S_GuildApply)}, {RetCode.RET_GUILD_MEMBER_COUNT_MAX}");
         // The war goes on while a city's teams are on screen: the own team that let the shadow button show may have
         // fallen or marched off before the call is confirmed, and the server says so.
         game.Troubles.Allow($"Refused {nameof(C2S_GuildWarCallShadow)}, {RetCode.RET_PARAM_MISS}: war.Teams");

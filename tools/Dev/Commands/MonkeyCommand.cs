@@ -21,6 +21,8 @@ public sealed class MonkeyCommand : DevCommand
                 Prepare = atWar ? Saves.AtWar : Saves.Late,
                 Now = atWar ? Saves.WarFight : new GameSetup().Now,
                 Fights = true,
+                // The population of a player's server, whose lists, ladders and guilds the screens then show full.
+                Residents = null,
             }
         );
         var monkey = new Monkey(game, seed) { UnreliableServer = faults };

@@ -9,6 +9,12 @@ namespace Lanternmarch.LocalServer;
 public sealed partial class ChatFeature : Feature
 {
     /// <summary>
+    /// The client rounds its clock to whole seconds where the server cuts them off, so it may judge the interval over
+    /// a second before the server's clock says so.
+    /// </summary>
+    private const int ClockSlackSeconds = 1;
+
+    /// <summary>
     /// The most that a login carries of each channel, in bytes of its lines: fifty of the longest that can be said fit,
     /// and whatever is kept, no one's lines can make a record too large for a client to take.
     /// </summary>
@@ -34,7 +40,8 @@ public sealed partial class ChatFeature : Feature
         turn.Require(player.otherData.changeNum > 0);
         var clock = turn.State<ChatClock>();
         turn.Require(
-            ChatRules.SecondsLeft(clock.LastSaid, turn.Tables.ConstInt("CHAT_INTERVAL"), turn.Now) == 0,
+            ChatRules.SecondsLeft(clock.LastSaid, turn.Tables.ConstInt("CHAT_INTERVAL"), turn.Now + ClockSlackSeconds)
+                == 0,
             RetCode.RET_CD_TIME_NOT_YET
         );
         // Judged as the chat screen judges it, whatever the client did: a bracketed word that is no emoji key loses its

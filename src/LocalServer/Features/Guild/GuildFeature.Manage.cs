@@ -107,7 +107,7 @@ public sealed partial class GuildFeature
                 RetCode.RET_GUILD_MEMBER_COUNT_MAX
             );
             var applicant = Someone(turn, apply.player_id);
-            turn.Require(All(turn).Of(apply.player_id) == null, RetCode.RET_GUILD_APPLY_EXIST);
+            turn.Require(Read(turn).Of(apply.player_id) == null, RetCode.RET_GUILD_APPLY_EXIST);
             Enter(turn, guild, applicant, MEMBER);
             applicant.Push(new S2C_GuildPushJoin { guildInfo = guild.Info });
         }

@@ -65,7 +65,7 @@ public sealed partial class GuildFeature : Feature
     public S2C_GuildSearch On(C2S_GuildSearch request, Turn turn)
     {
         RequireName(turn, request.guild_name);
-        return new() { guild_id = All(turn).All.Find(guild => guild.Info.name == request.guild_name)?.Info.id ?? 0 };
+        return new() { guild_id = Read(turn).All.Find(guild => guild.Info.name == request.guild_name)?.Info.id ?? 0 };
     }
 
     public S2C_GuildBuild On(C2S_GuildBuild request, Turn turn)
@@ -94,7 +94,7 @@ public sealed partial class GuildFeature : Feature
         RequireName(turn, request.guild_name);
         turn.Require(request.guild_flag is >= 1 and <= FlagCount);
         turn.Require(
-            All(turn).All.TrueForAll(other => other == guild || other.Info.name != request.guild_name),
+            Read(turn).All.TrueForAll(other => other == guild || other.Info.name != request.guild_name),
             RetCode.RET_PLAYER_NAME_EXIST
         );
         turn.Require(
@@ -309,7 +309,21 @@ public sealed partial class GuildFeature : Feature
 
     public static Guilds All(Turn turn) => turn.Shared<Guilds>();
 
+    /// <summary>
+    /// The guilds to read only, for a rule that only looks up who is in which guild or how a guild stands: they are
+    /// not saved with the request, so that one that only reads them does not write every guild out again to learn
+    /// whether they changed. A rule that changes a guild takes <see cref="All"/>.
+    /// </summary>
+    public static Guilds Read(Turn turn) => turn.SharedToRead<Guilds>();
+
     /// <summary>Starts a new day for a guild: sign-ins, calls, aid requests and card demands count again.</summary>
+    /// <summary>Whether <see cref="Refreshed"/> has anything to change in a guild: a new day, or an application, aid
+    /// cool-down or card demand run out.</summary>
+    public static bool IsDue(Turn turn, Guild guild) =>
+        guild.Day < turn.Today.DayNumber
+        || guild.Applications.Exists(apply => apply.cd_time <= turn.Now)
+        || guild.Demands.Exists(demand => demand.give_state != 0 ? demand.cd_time <= turn.Now : demand.gets_num == 0);
+
     public static Guild Refreshed(Turn turn, Guild guild)
     {
         var today = turn.Today.DayNumber;
@@ -361,7 +375,7 @@ public sealed partial class GuildFeature : Feature
     private static void RequireFree(Turn turn)
     {
         var player = turn.Player;
-        turn.Require(All(turn).Of(player.id) == null, RetCode.RET_GUILD_APPLY_EXIST);
+        turn.Require(Read(turn).Of(player.id) == null, RetCode.RET_GUILD_APPLY_EXIST);
         turn.Require(turn.Now >= player.guildData.lastExitTime, RetCode.RET_CD_TIME_NOT_YET);
         turn.Require(
             player.statisticsData.maxLevel >= turn.Tables.ConstInt("OPEN_LEVEL_GUILD"),

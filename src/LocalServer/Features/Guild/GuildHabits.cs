@@ -22,7 +22,7 @@ public sealed class GuildJoiningHabit : Habit
         var random = resident.Random;
         var request = resident.Edit<object?>(turn =>
         {
-            var guilds = GuildFeature.All(turn);
+            var guilds = GuildFeature.Read(turn);
             var player = turn.Player;
             if (GuildResidents.Membership(turn) is var (mine, me))
             {

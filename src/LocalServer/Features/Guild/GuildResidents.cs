@@ -106,13 +106,21 @@ internal static class GuildResidents
     /// </summary>
     public static void AskInGuild(Resident resident, Action<Turn, Guild, GuildMemberInfo, List<object>> choose)
     {
-        var requests = resident.Edit(turn =>
+        List<object> Chosen(Turn turn, Guild guild)
         {
             var chosen = new List<object>();
-            if (Membership(turn) is var (guild, me))
-                choose(turn, guild, me, chosen);
+            choose(turn, guild, guild.Member(turn.Player.id)!, chosen);
             return chosen;
-        });
+        }
+
+        // A guild that has nothing to bring to the day is only read, so that choosing writes neither it nor the
+        // resident's record; one that has is brought to the day first, and the choice is made from it so.
+        var requests =
+            resident.Read(turn =>
+                GuildFeature.Read(turn).Of(turn.Player.id) is not { } guild ? []
+                : GuildFeature.IsDue(turn, guild) ? null
+                : Chosen(turn, guild)
+            ) ?? resident.Edit(turn => Membership(turn) is var (guild, _) ? Chosen(turn, guild) : []);
         foreach (var request in requests)
             resident.Ask(request);
     }

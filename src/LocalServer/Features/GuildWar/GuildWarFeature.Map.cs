@@ -37,7 +37,7 @@ public sealed partial class GuildWarFeature
             if (row.city_type != (int)EM_GuildWarCityType.MAIN)
                 answer.normal_citys.Add(new() { city = id, guild_id = GuildWars.Owner(war, map, id) });
         }
-        var guilds = GuildFeature.All(turn);
+        var guilds = GuildFeature.Read(turn);
         foreach (var each in war.Sides)
         {
             var info = guilds.Find(each.Guild)?.Info;

@@ -9,7 +9,7 @@ public sealed partial class GuildWarFeature
             .Members.Where(pair => pair.Value.Guild == guild)
             .Select(pair => (Player: pair.Key, pair.Value.Name, Value: pair.Value.Total))
             .ToList();
-        foreach (var member in GuildFeature.All(turn).Find(guild)?.Members ?? [])
+        foreach (var member in GuildFeature.Read(turn).Find(guild)?.Members ?? [])
         {
             if (!ranked.Exists(entry => entry.Player == member.player_id))
                 ranked.Add((member.player_id, member.player_name, 0));
@@ -34,7 +34,7 @@ public sealed partial class GuildWarFeature
         {
             if (war.Members.GetValueOrDefault(me) is { } member)
                 return (war, member.Guild);
-            if (GuildFeature.All(turn).Of(me) is { } guild && war.Side(guild.Info.id) != null)
+            if (GuildFeature.Read(turn).Of(me) is { } guild && war.Side(guild.Info.id) != null)
                 return (war, guild.Info.id);
         }
         return null;

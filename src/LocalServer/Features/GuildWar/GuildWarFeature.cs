@@ -47,7 +47,7 @@ public sealed partial class GuildWarFeature : Feature
         if (seen.Stage == (int)stage)
             return;
         seen.Stage = (int)stage;
-        if (GuildFeature.All(turn).Of(turn.Player.id) == null)
+        if (GuildFeature.Read(turn).Of(turn.Player.id) == null)
             return;
         var state = GuildWars.WarState(turn);
         turn.Push(state);
@@ -85,7 +85,7 @@ public sealed partial class GuildWarFeature : Feature
                 team.Id == teamId
                 && team.Player == turn.Player.id
                 && team.Type == (int)PLAYER
-                && team.Guild == GuildFeature.All(turn).Of(turn.Player.id)?.Info.id
+                && team.Guild == GuildFeature.Read(turn).Of(turn.Player.id)?.Info.id
             )
         );
 
@@ -95,7 +95,7 @@ public sealed partial class GuildWarFeature : Feature
             team.Player == turn.Player.id
             && team.Type == (int)PLAYER
             && team.Index == index
-            && team.Guild == GuildFeature.All(turn).Of(turn.Player.id)?.Info.id
+            && team.Guild == GuildFeature.Read(turn).Of(turn.Player.id)?.Info.id
         );
 
     private static Dictionary<string, GuildWarMap_info> Map(Turn turn) => turn.Tables.TextMap<GuildWarMap_info>();

@@ -45,7 +45,7 @@ public sealed class GuildWarMarchingHabit : Habit
         List<object> requests = [];
         var me = turn.Player;
         var record = me.guildWarData;
-        var guild = GuildFeature.All(turn).Of(me.id)?.Info.id ?? 0;
+        var guild = GuildFeature.Read(turn).Of(me.id)?.Info.id ?? 0;
         var reward = GuildWars.Reward(season.Week);
         if (
             turn.Now < reward.end_time
@@ -134,7 +134,7 @@ public sealed class GuildWarMarchingHabit : Habit
     /// </summary>
     public static void Muster(Turn turn, GuildWarSeason season, GuildWarBattle war, int start)
     {
-        var guilds = GuildFeature.All(turn);
+        var guilds = GuildFeature.Read(turn);
         var map = turn.Tables.TextMap<GuildWarMap_info>();
         long Owner(string city) => GuildWars.Owner(war, map, city);
         foreach (var side in war.Sides)

@@ -268,7 +268,7 @@ internal sealed class GuildWarPlay
 
     private long ViewerGuild(long viewer) => GuildOf(viewer) ?? 0;
 
-    private long? GuildOf(long player) => GuildFeature.All(_turn).Of(player)?.Info.id;
+    private long? GuildOf(long player) => GuildFeature.Read(_turn).Of(player)?.Info.id;
 
     private void Battle(GuildWarTeam attacker, GuildWarTeam defender)
     {

@@ -66,7 +66,7 @@ internal static class GuildWars
     public static S2C_GuildWarPushWarState WarState(Turn turn)
     {
         var season = Season(turn);
-        var guild = GuildFeature.All(turn).Of(turn.Player.id)?.Info.id ?? 0;
+        var guild = GuildFeature.Read(turn).Of(turn.Player.id)?.Info.id ?? 0;
         var record = turn.Player.guildWarData ??= new();
         var fought = guild != 0 && season.LastWars.Exists(war => war.Side(guild) != null);
         var state = new S2C_GuildWarPushWarState
@@ -97,7 +97,7 @@ internal static class GuildWars
     private static void Group(Turn turn, GuildWarSeason season)
     {
         season.Grouped = true;
-        var guilds = GuildFeature.All(turn);
+        var guilds = GuildFeature.Read(turn);
         var least = turn.Tables.ConstInt("OPEN_LEVEL_GUILD_WAR");
         bool Able(long id) =>
             guilds.Find(id) is { } guild && guild.Info.guild_level >= least && guild.Members.Count > 0;
@@ -135,7 +135,7 @@ internal static class GuildWars
     /// </summary>
     private static GuildWarBattle NewWar(Turn turn, List<long> members)
     {
-        var guilds = GuildFeature.All(turn);
+        var guilds = GuildFeature.Read(turn);
         var war = new GuildWarBattle();
         for (var i = 0; i < members.Count; i++)
             war.Sides.Add(new() { Guild = members[i], Army = GuildWarRules.Armies[i] });

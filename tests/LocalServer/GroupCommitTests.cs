@@ -1,0 +1,110 @@
+namespace Lanternmarch.LocalServer.Tests;
+
+/// <summary>A durable server sends nothing before the sync of the log that covers every commit made before it.</summary>
+public sealed class GroupCommitTests : IDisposable
+{
+    /// <summary>Open lets the log's syncs through; reset holds the next one until it is set again.</summary>
+    private readonly ManualResetEventSlim _syncs = new(initialState: true);
+    private Exception? _syncFails;
+    private int _applied;
+    private ServerRig? _rig;
+
+    public void Dispose()
+    {
+        _syncs.Set();
+        _rig?.Dispose();
+    }
+
+    private ServerRig Start(bool durable)
+    {
+        _rig = new ServerRig(options =>
+            options with
+            {
+                Durable = durable,
+                Residents = 0,
+                BeforeLogSync = () =>
+                {
+                    _syncs.Wait();
+                    if (_syncFails is { } error)
+                        throw error;
+                },
+            }
+        );
+        _rig.Server.Game.Applied += (_, _) => Interlocked.Increment(ref _applied);
+        return _rig;
+    }
+
+    /// <summary>Sends the requests and waits until the server has applied them all, answered or not.</summary>
+    private void Apply(WireClient client, params object[] requests)
+    {
+        var until = Volatile.Read(ref _applied) + requests.Length;
+        foreach (var request in requests)
+            client.Send(request);
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref _applied) >= until, 20_000));
+    }
+
+    private static T Next<T>(WireClient client)
+    {
+        while (client.Receive() is { } message)
+            if (message is T answer)
+                return answer;
+        throw new IOException($"The connection closed before a {typeof(T).Name}");
+    }
+
+    [Fact]
+    public void Answers_refusals_and_others_reads_wait_for_the_sync_of_a_commit_then_go_in_order()
+    {
+        var rig = Start(durable: true);
+        var (ada, bob) = (rig.LogIn("ada"), rig.LogIn("bob"));
+        _syncs.Reset();
+        var sent = rig.Server.Game.Traffic.Sent;
+
+        // The first signing commits; the second is refused, and bob's read commits nothing of its own.
+        Apply(ada, new C2S_Sign(), new C2S_Sign());
+        Apply(bob, new C2S_SyncTime());
+        Thread.Sleep(200);
+        Assert.Equal(sent, rig.Server.Game.Traffic.Sent);
+
+        _syncs.Set();
+        Assert.Equal([0, (int)RetCode.RET_REWARD_ALREADY_CLAIM], [Next<S2C_Sign>(ada).ret, Next<S2C_Sign>(ada).ret]);
+        Assert.NotEqual(0, Next<S2C_SyncTime>(bob).server_time);
+        // Nothing is left waiting: a read with every commit synced goes at once, while the syncs are held again.
+        _syncs.Reset();
+        Assert.NotEqual(0, bob.Ask<S2C_SyncTime>(new C2S_SyncTime()).server_time);
+    }
+
+    [Fact]
+    public void A_server_that_is_not_durable_answers_without_waiting_for_a_sync()
+    {
+        _syncs.Reset();
+        Assert.Equal(0, Start(durable: false).LogIn("ada").Ask<S2C_Sign>(new C2S_Sign()).ret);
+    }
+
+    [Fact]
+    public void A_sync_that_fails_answers_no_one_and_stops_the_server()
+    {
+        var ada = Start(durable: true).LogIn("ada");
+        _syncFails = new IOException("the disk is gone");
+        var rig = _rig!;
+
+        ada.Send(new C2S_Sign());
+
+        while (ada.Receive() is { } message)
+            Assert.IsNotType<S2C_Sign>(message);
+        Assert.Contains("could not be written to disk: the disk is gone", rig.Console);
+        Assert.True(SpinWait.SpinUntil(() => !ConnectsTo(rig.Server.Game.Port), 20_000));
+    }
+
+    private static bool ConnectsTo(int port)
+    {
+        try
+        {
+            using var client = new System.Net.Sockets.TcpClient("127.0.0.1", port);
+            return true;
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            return false;
+        }
+    }
+}
