@@ -28,6 +28,8 @@ internal sealed class StatusService(GameServer game, GroupCommit? durability) : 
             Failures = Interlocked.Read(ref _failures),
             WorkingSetMb = Environment.WorkingSet >> 20,
             HeapMb = memory.HeapSizeBytes >> 20,
+            CommittedMb = memory.TotalCommittedBytes >> 20,
+            SqliteMb = SQLitePCL.raw.sqlite3_memory_used() >> 20,
             Collections = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)],
             PausedMs = GC.GetTotalPauseDuration().TotalMilliseconds,
             AllocatedMb = GC.GetTotalAllocatedBytes() >> 20,
@@ -53,6 +55,12 @@ public sealed record ServerStatus
 
     /// <summary>The managed heap after the last collection.</summary>
     public long HeapMb { get; init; }
+
+    /// <summary>What the collector holds from the system, the heap and its free space.</summary>
+    public long CommittedMb { get; init; }
+
+    /// <summary>What SQLite holds outside the managed heap: its page cache, statements and the like.</summary>
+    public long SqliteMb { get; init; }
 
     /// <summary>The collections of each generation.</summary>
     public int[] Collections { get; init; } = [];

@@ -209,6 +209,8 @@ public sealed class Crowd : IDisposable
             flooded * flood.MeanMs / 1000 / wall,
             after.WorkingSetMb,
             after.HeapMb,
+            after.CommittedMb,
+            after.SqliteMb,
             [.. after.Collections.Select((count, generation) => count - before.Collections[generation])],
             after.PausedMs - before.PausedMs,
             (after.AllocatedMb - before.AllocatedMb) / wall,
@@ -545,6 +547,8 @@ public sealed class Crowd : IDisposable
         double ApplyingFlood,
         long WorkingSetMb,
         long HeapMb,
+        long CommittedMb,
+        long SqliteMb,
         IReadOnlyList<int> Collections,
         double PausedMs,
         double AllocatedMbPerSecond,
@@ -556,7 +560,7 @@ public sealed class Crowd : IDisposable
         public override string ToString() =>
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"the server: {CoresBusy:0.0} cores busy, applying requests {Applying:P0} of the time ({ApplyingFlood:P0} the flood's), {WorkingSetMb} MB ({HeapMb} MB of heap), {string.Join("/", Collections)} collections of generations 0/1/2 pausing it {PausedMs:0} ms in all, {AllocatedMbPerSecond:0} MB allocated a second, {LockContentions} waits for a lock, {SyncsPerSecond:0} syncs of the log a second, {LogLines} lines of log"
+                $"the server: {CoresBusy:0.0} cores busy, applying requests {Applying:P0} of the time ({ApplyingFlood:P0} the flood's), {WorkingSetMb} MB ({HeapMb} MB of heap in {CommittedMb} MB the collector holds, {SqliteMb} MB SQLite's), {string.Join("/", Collections)} collections of generations 0/1/2 pausing it {PausedMs:0} ms in all, {AllocatedMbPerSecond:0} MB allocated a second, {LockContentions} waits for a lock, {SyncsPerSecond:0} syncs of the log a second, {LogLines} lines of log"
             );
     }
 
