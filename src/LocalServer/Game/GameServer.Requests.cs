@@ -54,8 +54,9 @@ public sealed partial class GameServer
     /// goes to the back of the line while it has more, so that a peer that pipelines a flood delays another player by
     /// one request at most. The rounds are fair in time as well: each turn earns a connection
     /// <see cref="ConnectionLimits.TurnOfApplying"/>, what its request took is charged after it, and one in debt is
-    /// passed over while others are in line, so that a flood of costly requests takes no more than its share. It is no connection's reader, which would read nothing more from its own peer while
-    /// another's flood kept it busy, and it waits for no thread of the pool, which a crowd of peers can keep busy.
+    /// passed over while others are in line, so that a flood of costly requests takes no more than its share. It is
+    /// no connection's reader, which would read nothing more from its own peer while another's flood kept it busy, and
+    /// it waits for no thread of the pool, which a crowd of peers can keep busy.
     /// </summary>
     private void StartApplying()
     {
