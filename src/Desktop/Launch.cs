@@ -1,29 +1,34 @@
+using System.Runtime.CompilerServices;
 using Lanternmarch.Client;
 using Lanternmarch.LocalServer;
 
 namespace Lanternmarch.Desktop;
 
 /// <summary>Starts the local server and the client, and stops them in order.</summary>
+/// <remarks>
+/// A game whose server runs in a process of its own never loads the server's assembly: only <see cref="Server"/>
+/// names its types, and it is never inlined into the methods that the game runs.
+/// </remarks>
 public sealed class Launch : IDisposable
 {
-    private readonly ServerHost? _server;
-    private readonly ServerProcess? _process;
+    private readonly IDisposable? _server;
+    private readonly Func<Task> _ready;
     private bool _hasClient;
 
-    private Launch(Uri address, ServerHost? server = null, ServerProcess? process = null) =>
-        (Address, _server, _process) = (address, server, process);
+    private Launch(Uri address, IDisposable? server = null, Func<Task>? ready = null) =>
+        (Address, _server, _ready) = (address, server, ready ?? (static () => Task.CompletedTask));
 
     /// <summary>Where the server answers; what --server takes.</summary>
     public Uri Address { get; }
 
     /// <summary>Done when the local server's game server answers; faulted when it could not start, or when the
     /// server of its own process ended by itself.</summary>
-    public Task ServerReady =>
-        _server?.Ready ?? (_process?.Failure is { } failure ? Task.FromException(failure) : Task.CompletedTask);
+    public Task ServerReady => _ready();
 
     /// <summary>Starts only the local server. <paramref name="fillsAside"/> returns as soon as its ports are open,
     /// while the game server fills its population, so that a client can start meanwhile.</summary>
     /// <param name="folderWait">How long to wait for a data folder that the last server still holds.</param>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static Launch Server(PlayOptions options, bool fillsAside = false, TimeSpan folderWait = default)
     {
         var serverOptions = new ServerOptions
@@ -41,7 +46,8 @@ public sealed class Launch : IDisposable
             server.Ready.GetAwaiter().GetResult();
             server.Game.MoveClock(options.ClockShift);
         }
-        return new Launch(new Uri(server.Address), server);
+        var ready = server.Ready;
+        return new Launch(new Uri(server.Address), server, () => ready);
     }
 
     /// <summary>Starts the local server in a process of its own, at once, and is done when its ports are open, while
@@ -52,7 +58,11 @@ public sealed class Launch : IDisposable
         var process = ServerProcess.Start(options);
         try
         {
-            return new Launch(await process.Address.ConfigureAwait(false), process: process);
+            return new Launch(
+                await process.Address.ConfigureAwait(false),
+                process,
+                () => process.Failure is { } failure ? Task.FromException(failure) : Task.CompletedTask
+            );
         }
         catch
         {
@@ -101,7 +111,6 @@ public sealed class Launch : IDisposable
         if (_hasClient)
             World.Shutdown();
         _server?.Dispose();
-        _process?.Dispose();
         Log.Written -= WriteToTerminal;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Lanternmarch.LocalServer;
 
 namespace Lanternmarch.Desktop;
@@ -137,6 +138,8 @@ public sealed record PlayOptions
         }
     }
 
+    // Apart, and never inlined into Parse: only a shift of the clock brings the server's assembly into the game.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static TimeSpan ParseShift(string text) =>
         ServerClock.TryParseShift(text, out var shift)
             ? shift

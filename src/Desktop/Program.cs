@@ -1,4 +1,4 @@
-using Lanternmarch.LocalServer;
+using Lanternmarch.Client;
 
 namespace Lanternmarch.Desktop;
 
@@ -44,10 +44,11 @@ internal static class Program
         // wait before the first screen. The client starts once the server's ports are open, while the game server
         // still fills its population.
         Task<Launch>? server = options.Server == null ? Launch.SeparateServer(options) : null;
-        // The messages' codecs are made in the background once the first screen is up, rather than in the frame that
-        // first sends or reads each kind; the few of the login are made as they are used. Made at once, they would
-        // lengthen the start, which is the player's wait.
-        _ = Task.Delay(CodecsAfter).ContinueWith(_ => Codecs.Prepare(), TaskScheduler.Default);
+        // The codecs of the messages that the client speaks are made in the background once the first screen is up,
+        // rather than in the frame that first sends or reads each kind; the few of the login are made as they are
+        // used. Made at once, they would lengthen the start, which is the player's wait.
+        Codecs.Interpret();
+        _ = Task.Delay(CodecsAfter).ContinueWith(_ => Codecs.Prepare(SpokenMessages.Ids()), TaskScheduler.Default);
         MainWindow window;
         try
         {

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Lanternmarch.LocalServer;
 
 namespace Lanternmarch.Desktop;
 

@@ -1,4 +1,5 @@
 using Lanternmarch.LocalServer;
+using Lanternmarch.Rules;
 
 namespace Lanternmarch.Desktop.Tests;
 

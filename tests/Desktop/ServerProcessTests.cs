@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Lanternmarch.LocalServer;
+using Lanternmarch.Rules;
 using Microsoft.Data.Sqlite;
 
 namespace Lanternmarch.Desktop.Tests;

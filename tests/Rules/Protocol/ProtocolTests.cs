@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using ProtoBuf.Meta;
 
 namespace Lanternmarch.Rules.Tests;
 
@@ -23,6 +24,35 @@ public class ProtocolTests
             Assert.Equal(Messages.Oseq.IsIn(type) ? -7 : null, Messages.Oseq.Get(frame.Decode()));
             if (type.Name.StartsWith("C2S_"))
                 Assert.Equal("S2C_" + type.Name[4..], Messages.AnswerTo(id)?.Name);
+        }
+    }
+
+    [Fact]
+    public void Codecs_that_walk_the_fields_write_and_read_what_compiled_ones_do()
+    {
+        // The game's codecs walk each record's fields; the server's, and this process's, are compiled.
+        var walking = RuntimeTypeModel.Create();
+        walking.AutoCompile = false;
+        var player = Records.FillAbsent(new PlayerInfo());
+        player.moneyData.gold = "123456789012345678901234567890";
+        player.altarData.sun.level = -3;
+        player.guideData.guides.Add([1, 7, 70_000]);
+        var tasks = new S2C_TaskRefresh
+        {
+            taskInfos =
+            {
+                new TaskUnitInfo { id = 200, num = 70_000 },
+            },
+        };
+        object[] records = [player, S2C_PushBroadcast.OfTasks(tasks), new C2S_Login(), new S2C_Login()];
+
+        foreach (var record in records)
+        {
+            using var written = new MemoryStream();
+            walking.Serialize(written, record);
+            Assert.Equal(Records.Encode(record), written.ToArray());
+            var read = walking.Deserialize(record.GetType(), new MemoryStream(Records.Encode(record)));
+            Assert.Equal(Records.Encode(record), Records.Encode(read));
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lanternmarch.Client;
 
 /// <summary>
@@ -12,6 +14,11 @@ public sealed class PVPObject
     private readonly ScrollViewAsync buffList;
     private readonly float _hpBarWidth;
     private readonly float _hpBarHeight;
+
+    // Found once: the bars change at every blow, and the trailing one in every frame of its tween.
+    private readonly Node _hp1;
+    private readonly Node _hp2;
+    private readonly Text _hpText;
     private FightRoleInfo _serverRoleInfo = null!;
     private Tween? _hp2Tweener;
 
@@ -26,7 +33,8 @@ public sealed class PVPObject
         this.ui = ui;
         buffList = ui.Child("buffList").RowList<int>("UI/PVPFight/", "UnitBuff", SetBuffUnit);
         buffList.SetDatas(new List<int>());
-        (_hpBarWidth, _hpBarHeight) = (ui.Child(Hp1).Size.X, ui.Child(Hp1).Size.Y);
+        (_hp1, _hp2, _hpText) = (ui.Child(Hp1), ui.Child(Hp2), ui.Child<Text>("panelInfo/Text_Hp"));
+        (_hpBarWidth, _hpBarHeight) = (_hp1.Size.X, _hp1.Size.Y);
     }
 
     public Node ui { get; }
@@ -63,11 +71,11 @@ public sealed class PVPObject
     public void ShowHp1(long leftHp, long max_hp)
     {
         SetHpBarPercent(max_hp == 0 ? 0 : (float)((double)leftHp / max_hp * _hpBarWidth), 1);
-        ui.SetText("panelInfo/Text_Hp", $"{leftHp}/{max_hp}");
+        _hpText.Value = string.Create(CultureInfo.InvariantCulture, $"{leftHp}/{max_hp}");
     }
 
     public void SetHpBarPercent(float width, int hpBarIndex) =>
-        ui.Child(hpBarIndex == 1 ? Hp1 : Hp2).Size = new Vector2(Math.Max(width, 0), _hpBarHeight);
+        (hpBarIndex == 1 ? _hp1 : _hp2).Size = new Vector2(Math.Max(width, 0), _hpBarHeight);
 
     /// <summary>Lets the trailing bar catch up with the front one.</summary>
     // Made at the first hit, not at each.
@@ -75,11 +83,11 @@ public sealed class PVPObject
 
     public void TweenHp2(float time)
     {
-        var trail = ui.Child(Hp2);
+        var trail = _hp2;
         if (_hp2Tweener != null)
             Tween.Cancel(trail);
         _hp2Tweener = Tween
-            .Value(trail, trail.Size.X, ui.Child(Hp1).Size.X, time, _stepHp2 ??= width => updateHp2(width, 0))
+            .Value(trail, trail.Size.X, _hp1.Size.X, time, _stepHp2 ??= width => updateHp2(width, 0))
             .Eased(Ease.OutSine);
     }
 
