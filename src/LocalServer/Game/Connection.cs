@@ -112,6 +112,12 @@ internal sealed class Connection(
     public void Charge(long took, bool alone) => Credit = (alone ? Math.Max(Credit, 0) : Credit) - took;
 
     /// <summary>
+    /// Clears a debt as the connection leaves the line with nothing more to apply: one that waits for its answers
+    /// before it asks again has only ever had a turn's worth, and comes back as any other.
+    /// </summary>
+    public void Forgive() => Credit = Math.Max(Credit, 0);
+
+    /// <summary>
     /// Whether a refusal of this peer's is written to the log: no more than
     /// <see cref="ConnectionLimits.ToldRefusalsPerSecond"/> a second, in real time. The rest are counted, and <paramref name="untold"/> gives how many were left out since
     /// the last one written.

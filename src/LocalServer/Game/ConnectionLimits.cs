@@ -29,5 +29,5 @@ public sealed record ConnectionLimits
     /// The applying time a connection earns at each turn in line, and the most it may keep. A peer whose requests take
     /// longer is passed over until its turns have paid for them, while others have something to apply.
     /// </summary>
-    public TimeSpan TurnOfApplying { get; init; } = TimeSpan.FromMilliseconds(0.5);
+    public TimeSpan TurnOfApplying { get; init; } = TimeSpan.FromMilliseconds(0.1);
 }

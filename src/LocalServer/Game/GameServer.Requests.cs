@@ -186,6 +186,7 @@ public sealed partial class GameServer
                 break;
             default:
                 connection.IsSlowed = false;
+                connection.Forgive();
                 if (connection.LeaveTheLine())
                     _line.Enqueue(connection);
                 break;
