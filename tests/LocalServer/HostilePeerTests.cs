@@ -107,6 +107,43 @@ public sealed class HostilePeerTests : IDisposable
     }
 
     [Fact]
+    public void A_flood_of_costly_requests_gets_no_more_than_its_share_of_the_applying_time_while_others_have_work()
+    {
+        var signing = new SlowSigning();
+        using var rig = new ServerRig(options => options with { Connections = Tight, Residents = 0 }, signing);
+        var flooder = rig.LogIn("flooder");
+        var players = Enumerable.Range(0, 3).Select(i => rig.LogIn($"busy{i}")).ToList();
+        using var stop = new CancellationTokenSource();
+        var threads = players
+            .Select(player => Keep(player, () => new C2S_RankLoadLevel()))
+            .Append(Keep(flooder, () => new C2S_Sign()))
+            .ToList();
+        threads.ForEach(thread => thread.Start());
+        SpinWait.SpinUntil(() => signing.Count > 2 && signing.Looks > 30, 30_000);
+
+        var (signed, looked) = (signing.Count, signing.Looks);
+        SpinWait.SpinUntil(() => signing.Looks - looked >= 600, 60_000);
+        (signed, looked) = (signing.Count - signed, signing.Looks - looked);
+        stop.Cancel();
+        threads.ForEach(thread => thread.Join());
+
+        // A sign takes 10 ms and a look next to nothing, so a fair share in time is one sign in many turns; a share in
+        // requests alone would give the flood as many as each of the three others. A busy machine slows the looks as
+        // well, and a moment with no one else in line lets the flood go on, so the bound is loose.
+        Assert.True(looked >= 600, $"{looked} looks");
+        Assert.InRange(signed, 0, looked / players.Count / 3);
+
+        Thread Keep(WireClient client, Func<object> request) =>
+            new(() =>
+            {
+                for (var i = 0; i < 8; i++)
+                    client.Send(request());
+                while (!stop.IsCancellationRequested && client.Receive() != null)
+                    client.Send(request());
+            });
+    }
+
+    [Fact]
     public void A_flood_of_refused_requests_writes_a_few_lines_a_second_to_the_log_and_counts_the_rest()
     {
         const int Depth = 100;
@@ -164,8 +201,14 @@ public sealed class HostilePeerTests : IDisposable
             Interlocked.Increment(ref _count);
         }
 
+        private int _looks;
+
+        /// <summary>Rankings asked for.</summary>
+        public int Looks => Volatile.Read(ref _looks);
+
         public S2C_RankLoadLevel On(C2S_RankLoadLevel request, Turn turn)
         {
+            Interlocked.Increment(ref _looks);
             CountAtLook = Count;
             return new S2C_RankLoadLevel();
         }

@@ -44,6 +44,7 @@ public sealed partial class FightManager : Singleton<FightManager>
         pveToForceGroundOnEnd = true;
         InitFightEngine(fightObject.GetOrAdd<PVEFight>());
         TimeUtils.Instance.SetTimer(fightUI, RefreshCheckSeconds, OnRefreshTimer, isLoop: true);
+        LevelData.Instance.PrepareFightRefresh();
     }
 
     public void LevelFightStart()

@@ -251,6 +251,16 @@ public sealed class LevelData : Singleton<LevelData>
         C2S_SyncPower();
     }
 
+    /// <summary>
+    /// Encodes a blank progress report and power sync, so that the codecs of these requests are built as the stage is
+    /// set up and not in the fight's frame that sends the first report. Nothing is sent.
+    /// </summary>
+    public void PrepareFightRefresh()
+    {
+        NetManager.Instance.Serialize(new C2S_FightRefresh { t_gold = "", taskInfos = { new TaskUnitInfo() } });
+        NetManager.Instance.Serialize(new C2S_SyncPower());
+    }
+
     public void C2S_SyncPower() =>
         NetManager.Instance.Send(new C2S_SyncPower { curPower = SkillData.Instance.GetPower() });
 

@@ -91,6 +91,33 @@ internal sealed class Connection(
     public bool HasWork => Waiting.Count > 0 || !Arrived.IsEmpty;
 
     /// <summary>
+    /// The applying time, in <see cref="Stopwatch"/> ticks, that the connection may still take before its next turn
+    /// is passed over; what its requests took is charged after them. Used by the applying thread alone.
+    /// </summary>
+    public long Credit { get; private set; }
+
+    /// <summary>
+    /// Earns a turn's quantum, never banking more than one, and tells whether a request may be applied at this turn.
+    /// </summary>
+    public bool EarnTurn(long quantum)
+    {
+        Credit = Math.Min(Credit + quantum, quantum);
+        return Credit > 0;
+    }
+
+    /// <summary>Charges what a request took of the applying thread.</summary>
+    /// <param name="alone">
+    /// Whether it was applied with no one else in line, which costs no one anything: it then owes at most this request.
+    /// </param>
+    public void Charge(long took, bool alone) => Credit = (alone ? Math.Max(Credit, 0) : Credit) - took;
+
+    /// <summary>
+    /// Clears a debt as the connection leaves the line with nothing more to apply: one that waits for its answers
+    /// before it asks again has only ever had a turn's worth, and comes back as any other.
+    /// </summary>
+    public void Forgive() => Credit = Math.Max(Credit, 0);
+
+    /// <summary>
     /// Whether a refusal of this peer's is written to the log: no more than
     /// <see cref="ConnectionLimits.ToldRefusalsPerSecond"/> a second, in real time. The rest are counted, and <paramref name="untold"/> gives how many were left out since
     /// the last one written.

@@ -24,4 +24,10 @@ public sealed record ConnectionLimits
     /// refused requests would otherwise write a line each, on the thread that applies everyone's requests.
     /// </summary>
     public int ToldRefusalsPerSecond { get; init; } = 10;
+
+    /// <summary>
+    /// The applying time a connection earns at each turn in line, and the most it may keep. A peer whose requests take
+    /// longer is passed over until its turns have paid for them, while others have something to apply.
+    /// </summary>
+    public TimeSpan TurnOfApplying { get; init; } = TimeSpan.FromMilliseconds(0.1);
 }

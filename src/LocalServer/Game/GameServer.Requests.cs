@@ -52,8 +52,11 @@ public sealed partial class GameServer
     /// <summary>
     /// One thread of its own applies what has arrived, in rounds: each connection in line has one request applied and
     /// goes to the back of the line while it has more, so that a peer that pipelines a flood delays another player by
-    /// one request at most. It is no connection's reader, which would read nothing more from its own peer while
-    /// another's flood kept it busy, and it waits for no thread of the pool, which a crowd of peers can keep busy.
+    /// one request at most. The rounds are fair in time as well: each turn earns a connection
+    /// <see cref="ConnectionLimits.TurnOfApplying"/>, what its request took is charged after it, and one in debt is
+    /// passed over while others are in line, so that a flood of costly requests takes no more than its share. It is
+    /// no connection's reader, which would read nothing more from its own peer while another's flood kept it busy, and
+    /// it waits for no thread of the pool, which a crowd of peers can keep busy.
     /// </summary>
     private void StartApplying()
     {
@@ -100,8 +103,15 @@ public sealed partial class GameServer
         using var admitted = Intake.EnterScope();
         lock (_database.Gate)
             Release();
+        var quantum = (long)(_limits.TurnOfApplying.TotalSeconds * Stopwatch.Frequency);
         for (var turns = _line.Count; turns > 0 && _line.TryDequeue(out var connection); turns--)
         {
+            // One whose requests took more than its share waits out turns, while someone else is in line to take them.
+            if (!connection.EarnTurn(quantum) && connection.IsOpen && !_line.IsEmpty)
+            {
+                _line.Enqueue(connection);
+                continue;
+            }
             Volatile.Write(ref _requestWaits, 1);
             lock (_database.Gate)
             {
@@ -160,7 +170,12 @@ public sealed partial class GameServer
             );
         }
 
-        switch (ApplyNext(connection))
+        var alone = _line.IsEmpty;
+        var started = Stopwatch.GetTimestamp();
+        var step = ApplyNext(connection);
+        if (step == Step.Applied)
+            connection.Charge(Stopwatch.GetTimestamp() - started, alone);
+        switch (step)
         {
             case Step.Applied when connection.HasWork:
                 _line.Enqueue(connection);
@@ -171,6 +186,7 @@ public sealed partial class GameServer
                 break;
             default:
                 connection.IsSlowed = false;
+                connection.Forgive();
                 if (connection.LeaveTheLine())
                     _line.Enqueue(connection);
                 break;
