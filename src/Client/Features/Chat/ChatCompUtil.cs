@@ -13,6 +13,7 @@ public sealed class ChatCompUtil : Component
     public UIPanel? pushParent;
 
     private string line = "";
+    private Text? lineText;
     private (string Line, float Width) fitted = ("", -1);
 
     /// <summary>Puts a strip on a node that has none yet.</summary>
@@ -56,7 +57,8 @@ public sealed class ChatCompUtil : Component
 
     private void Fit()
     {
-        if (Node.Child("Text_chat").Get<Text>() is not { } text)
+        // Found once: the strip is fitted at every frame, and a look-up by path is not free.
+        if ((lineText ??= Node.Child("Text_chat").Get<Text>()) is not { } text)
             return;
         var width = text.Node.Rect.Width;
         if (fitted == (line, width))
