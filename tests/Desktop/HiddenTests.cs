@@ -86,4 +86,15 @@ public sealed class HiddenTests
 
         Assert.Equal([turned, uneven, text], items[..3]);
     }
+
+    [Fact]
+    public void A_stage_cut_by_its_clip_hides_nothing()
+    {
+        var backdrop = Quad(Screen);
+        var items = new[] { backdrop, Quad(new Rect(0, 202, 640, 934), clip: new Rect(0, 0, 640, 1000.5f)) };
+
+        Hidden.TrimBeneath(items, 1);
+
+        Assert.Equal(backdrop, items[0]);
+    }
 }

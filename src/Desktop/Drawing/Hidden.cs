@@ -7,14 +7,15 @@ namespace Lanternmarch.Desktop;
 public static class Hidden
 {
     /// <summary>
-    /// Drops the upright quads before <paramref name="cover"/> that it hides wholly, and crops those whose side it
-    /// hides across their whole width or height. A quad keeps its texture's placement where it is still drawn.
+    /// Drops the upright quads before <paramref name="cover"/>, an upright quad within its clip, that it hides wholly,
+    /// and crops those whose side it hides across their whole width or height. A quad keeps its texture's placement
+    /// where it is still drawn.
     /// </summary>
     public static void TrimBeneath(Span<DrawItem> items, int cover)
     {
-        if (Upright(items[cover]) is not { } covering)
+        // A clip's edges are rounded to whole pixels, which could leave a row between the cover and a cropped quad.
+        if (Upright(items[cover]) is not { } shown || shown.Intersect(items[cover].Clip) != shown)
             return;
-        Rect shown = covering.Intersect(items[cover].Clip);
         for (int i = 0; i < cover; i++)
         {
             ref DrawItem item = ref items[i];
