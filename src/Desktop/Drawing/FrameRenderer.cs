@@ -63,6 +63,7 @@ internal sealed class FrameRenderer : IDisposable
                 Canvas.All[i].Draw(_screenList);
         }
         bool covered = DropCovered(_screenList);
+        TrimBeneathViews(_screenList);
         _opening = _canvas.Prepare(_screenList, area, _newPictures, _newGlyphs) && begun != null;
         float scale = area.Width / App.PixelSize.X;
         Camera? camera = WindowCamera();
@@ -132,6 +133,24 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
         return false;
+    }
+
+    // An opaque 3D view hides what is drawn before it where it lies, as the backdrop of the screen that shows it.
+    // Only a large one is worth the search, and only a view: the edges of a picture from the atlas may let a little of
+    // what lies behind show through.
+    private static void TrimBeneathViews(DrawList list)
+    {
+        Span<DrawItem> items = list.Edited;
+        for (int i = 1; i < items.Length; i++)
+        {
+            if (
+                items[i] is { Color.A: >= 1, Additive: false, Texture: { IsRenderTarget: true, Handle: Surface view } }
+                && view is { Target: not null, IsOpaque: true }
+                && Hidden.Upright(items[i]) is { } area
+                && area.Width * area.Height >= Canvas.Width * Canvas.Height / 8
+            )
+                Hidden.TrimBeneath(items, i);
+        }
     }
 
     // The newest camera without a texture; one that sees no layer is only there to carry the sound.
