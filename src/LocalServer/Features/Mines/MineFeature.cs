@@ -258,7 +258,7 @@ public sealed class MineFeature : Feature
             || turn.Shown(held.player, "mine holder", record => Holder.Of(turn.Tables, record)) is not { } holder
         )
             return entry;
-        var guild = GuildFeature.All(turn).Of(held.player);
+        var guild = GuildFeature.Read(turn).Of(held.player);
         entry.player_id = held.player;
         entry.player_name = holder.Name;
         entry.player_gender = holder.Gender;
