@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 using System.Text;
 using ProtoBuf;
 
@@ -161,7 +162,9 @@ internal sealed class RecordWriter
             throw new Unsupported($"{record.GetType().Name} carries unknown fields");
     }
 
-    /// <summary>The bytes written so far, at the end of a buffer that is kept for the next record.</summary>
+    /// <summary>The bytes written so far, at the end of a buffer that is kept for the next record. Its methods are
+    /// compiled optimised from their first call: a first start writes thousands of records while the rest of the
+    /// server's code is still being compiled for the first time, which holds back their optimising.</summary>
     public sealed class Tail(int capacity)
     {
         private byte[] _buffer = new byte[capacity];
@@ -182,6 +185,7 @@ internal sealed class RecordWriter
             (_buffer, _start) = (larger, larger.Length - written);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void Varint(ulong value)
         {
             if (_start < 10)
@@ -202,8 +206,10 @@ internal sealed class RecordWriter
         }
 
         /// <summary>A field's number and wire type, which go in front of its value.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void Key(int field, int wireType) => Varint((uint)(field << 3 | wireType));
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Int32(int field, int value)
         {
             // A negative number goes as its 64-bit form, ten bytes.
@@ -211,18 +217,21 @@ internal sealed class RecordWriter
             Key(field, 0);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Int64(int field, long value)
         {
             Varint((ulong)value);
             Key(field, 0);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Bool(int field, bool value)
         {
             Varint(value ? 1u : 0u);
             Key(field, 0);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void String(int field, string? value)
         {
             if (value is null)
@@ -236,6 +245,7 @@ internal sealed class RecordWriter
             Key(field, 2);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Record(int field, object? value, RecordWriter writer)
         {
             if (value is null)
@@ -246,18 +256,21 @@ internal sealed class RecordWriter
             Key(field, 2);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Int32s(int field, List<int>? values)
         {
             for (var i = (values?.Count ?? 0) - 1; i >= 0; i--)
                 Int32(field, values![i]);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Int64s(int field, List<long>? values)
         {
             for (var i = (values?.Count ?? 0) - 1; i >= 0; i--)
                 Int64(field, values![i]);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Records<T>(int field, List<T>? values, RecordWriter writer)
             where T : class
         {
