@@ -2,7 +2,8 @@ namespace Lanternmarch.LocalServer;
 
 /// <summary>
 /// Residents keep their altars as a person would: they post their best free cards, collect the stones, level the
-/// altars up, and now and then rob an altar, a person's when one is offered, which leaves that person a defence record.
+/// altars up, and now and then rob an altar, a person's when one is offered or is near their own in strength, which
+/// leaves that person a defence record.
 /// </summary>
 public sealed class AltarHabit : Habit
 {
@@ -13,6 +14,9 @@ public sealed class AltarHabit : Habit
     private const int StagesPerLevel = 20;
 
     public override int Chance => 30;
+
+    /// <summary>A person's altar is near a resident's when neither team is more than so many times the other's.</summary>
+    private const int Nearness = 2;
 
     /// <summary>A resident's altars start as far along as its stage, with stones in them.</summary>
     public override void OnNewResident(Resident resident)
@@ -99,8 +103,35 @@ public sealed class AltarHabit : Habit
             return;
         var people = resident.PeopleIds().ToHashSet();
         var target =
-            offered.list.FirstOrDefault(other => people.Contains(other.id))
-            ?? offered.list[resident.Random.Next(offered.list.Count)];
-        resident.Ask(new C2S_AltarRob { em_altarType = (int)robber, player_id = target.id });
+            offered.list.FirstOrDefault(other => people.Contains(other.id))?.id
+            ?? NearPerson(resident, robber)
+            ?? offered.list[resident.Random.Next(offered.list.Count)].id;
+        resident.Ask(new C2S_AltarRob { em_altarType = (int)robber, player_id = target });
+    }
+
+    /// <summary>
+    /// A person whose altar of this kind can be robbed and is near the resident's in strength, whom the panel of
+    /// nearest altars among many residents seldom offers: the resident has heard of it and adds it to those offered,
+    /// so that the robbery goes through the same checks as any other. Null when there is none, drawing no chance.
+    /// </summary>
+    private static long? NearPerson(Resident resident, EM_AltarType type)
+    {
+        if (resident.PeopleIds().Count == 0)
+            return null;
+        var strength = AltarRobFeature.StrengthOf(type);
+        var tables = resident.Tables;
+        if (strength.ValueOf(tables, resident.Player) is not { } own)
+            return null;
+        var near = resident
+            .People()
+            .Select(person => (person.id, Value: strength.ValueOf(tables, person)))
+            .Where(person => person.Value is { } value && value * Nearness >= own && value <= own * Nearness)
+            .OrderBy(person => Math.Abs(person.Value!.Value - own))
+            .ThenBy(person => person.id)
+            .Select(person => (long?)person.id)
+            .FirstOrDefault();
+        if (near is { } id)
+            resident.Edit(turn => turn.State<AltarRobOffers>().Add(type, id));
+        return near;
     }
 }

@@ -115,6 +115,7 @@ public sealed class AltarRobFeature : Feature
     private static int TeamCE(GameTables tables, PlayerInfo player, EM_AltarType type) =>
         Ordering.TeamPower(tables, player, AltarRules.Info(player, type).cardList);
 
-    private static Ordering StrengthOf(EM_AltarType type) =>
+    /// <summary>The list of the altars of this kind that can be robbed.</summary>
+    public static Ordering StrengthOf(EM_AltarType type) =>
         Strengths[Array.IndexOf(Enum.GetValues<EM_AltarType>(), type)];
 }

@@ -7,6 +7,15 @@ public sealed class AltarRobOffers
 
     public void Offer(EM_AltarType type, IEnumerable<long> players) => offered[(int)type] = [.. players];
 
+    /// <summary>Offers one more player beside those last offered.</summary>
+    public void Add(EM_AltarType type, long player)
+    {
+        if (!offered.TryGetValue((int)type, out var players))
+            offered[(int)type] = players = [];
+        if (!players.Contains(player))
+            players.Add(player);
+    }
+
     public bool IsOffered(EM_AltarType type, long player) =>
         offered.TryGetValue((int)type, out var players) && players.Contains(player);
 }
