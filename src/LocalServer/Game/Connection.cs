@@ -192,7 +192,7 @@ internal sealed class Connection(
     public void Send(byte[] frame, Trip? trip = null, long? after = null)
     {
         if (trip != null)
-            trip.Queued = Stopwatch.GetTimestamp();
+            trip.Answered();
         if (durability != null)
             durability.Send(this, new Outgoing(frame, trip), after);
         else

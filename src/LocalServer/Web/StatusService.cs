@@ -112,8 +112,18 @@ public sealed class TripParts
     /// <summary>From then until the answer was written to the socket.</summary>
     public RequestTimes Writing { get; init; } = new();
 
+    /// <summary>What the thread that applies requests allocated for them, in all.</summary>
+    public long AllocatedBytes
+    {
+        get => Interlocked.Read(ref _allocated);
+        init => _allocated = value;
+    }
+
+    private long _allocated;
+
     internal void Add(TripTimes times)
     {
+        Interlocked.Add(ref _allocated, times.Allocated);
         InLine.Add(times.InLine);
         OthersApplying.Add(times.OthersApplying);
         Paused.Add(times.Paused);
@@ -132,6 +142,7 @@ public sealed class TripParts
             Applying = Applying.Since(earlier?.Applying),
             ForTheDisk = ForTheDisk.Since(earlier?.ForTheDisk),
             Writing = Writing.Since(earlier?.Writing),
+            AllocatedBytes = AllocatedBytes - (earlier?.AllocatedBytes ?? 0),
         };
 
     internal TripParts Copy() => Since(null);

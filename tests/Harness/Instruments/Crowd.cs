@@ -546,7 +546,7 @@ public sealed class Crowd : IDisposable
         public string PartsLine =>
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{"", -34} {"", 7}  on the server, p50/p99 ms: in line {Parts.InLine.PercentileMs(0.5):0.00}/{Parts.InLine.PercentileMs(0.99):0.00} (others' {Parts.OthersApplying.PercentileMs(0.99):0.00}, paused {Parts.Paused.PercentileMs(0.99):0.00}), applying {Parts.Applying.PercentileMs(0.5):0.00}/{Parts.Applying.PercentileMs(0.99):0.00}, for the disk {Parts.ForTheDisk.PercentileMs(0.5):0.00}/{Parts.ForTheDisk.PercentileMs(0.99):0.00}, writing {Parts.Writing.PercentileMs(0.5):0.00}/{Parts.Writing.PercentileMs(0.99):0.00}"
+                $"{"", -34} {"", 7}  on the server, p50/p99 ms: in line {Parts.InLine.PercentileMs(0.5):0.00}/{Parts.InLine.PercentileMs(0.99):0.00} (others' {Parts.OthersApplying.PercentileMs(0.99):0.00}, paused {Parts.Paused.PercentileMs(0.99):0.00}), applying {Parts.Applying.PercentileMs(0.5):0.00}/{Parts.Applying.PercentileMs(0.99):0.00}, for the disk {Parts.ForTheDisk.PercentileMs(0.5):0.00}/{Parts.ForTheDisk.PercentileMs(0.99):0.00}, writing {Parts.Writing.PercentileMs(0.5):0.00}/{Parts.Writing.PercentileMs(0.99):0.00}; {Parts.AllocatedBytes / Math.Max(1, Parts.Writing.Count) / 1024.0:0.0} KB allocated each"
             );
 
         public override string ToString() =>
