@@ -12,8 +12,6 @@ internal sealed class Trip(object request, long appliedBefore)
     private readonly TimeSpan _pausedBefore = GC.GetTotalPauseDuration();
     private TimeSpan _othersApplying;
     private TimeSpan _paused;
-    private long _allocatedBefore;
-    private long _allocated;
 
     public object Request => request;
 
@@ -24,7 +22,6 @@ internal sealed class Trip(object request, long appliedBefore)
     public void Start(long applied)
     {
         Started = Stopwatch.GetTimestamp();
-        _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         _othersApplying = Stopwatch.GetElapsedTime(0, applied - appliedBefore);
         _paused = GC.GetTotalPauseDuration() - _pausedBefore;
     }
@@ -32,12 +29,8 @@ internal sealed class Trip(object request, long appliedBefore)
     /// <summary>When its answer was queued for the connection.</summary>
     public long Queued { get; private set; }
 
-    /// <summary>Its answer is queued, on the thread that applied it.</summary>
-    public void Answered()
-    {
-        Queued = Stopwatch.GetTimestamp();
-        _allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore;
-    }
+    /// <summary>Its answer is queued.</summary>
+    public void Answered() => Queued = Stopwatch.GetTimestamp();
 
     /// <summary>When its answer was handed to the connection's writer, after any wait for the disk.</summary>
     public long Released { get; set; }
@@ -49,8 +42,7 @@ internal sealed class Trip(object request, long appliedBefore)
             _paused,
             Stopwatch.GetElapsedTime(Started, Queued),
             Stopwatch.GetElapsedTime(Queued, Released),
-            Stopwatch.GetElapsedTime(Released, written),
-            _allocated
+            Stopwatch.GetElapsedTime(Released, written)
         );
 }
 
@@ -61,13 +53,11 @@ internal sealed class Trip(object request, long appliedBefore)
 /// <param name="Applying">Until its answer was queued.</param>
 /// <param name="ForTheDisk">Until every commit that the answer waited for was synced.</param>
 /// <param name="Writing">Until the answer was written to the socket.</param>
-/// <param name="Allocated">The bytes that the applying thread allocated for it.</param>
 public readonly record struct TripTimes(
     TimeSpan InLine,
     TimeSpan OthersApplying,
     TimeSpan Paused,
     TimeSpan Applying,
     TimeSpan ForTheDisk,
-    TimeSpan Writing,
-    long Allocated
+    TimeSpan Writing
 );

@@ -199,6 +199,7 @@ public sealed class Crowd : IDisposable
                 )
                 {
                     Parts = trip,
+                    ServerKb = server.MeanKb,
                 };
             })
             .OrderBy(figure => figure.Kind != WitnessKind)
@@ -546,13 +547,16 @@ public sealed class Crowd : IDisposable
         public string PartsLine =>
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{"", -34} {"", 7}  on the server, p50/p99 ms: in line {Parts.InLine.PercentileMs(0.5):0.00}/{Parts.InLine.PercentileMs(0.99):0.00} (others' {Parts.OthersApplying.PercentileMs(0.99):0.00}, paused {Parts.Paused.PercentileMs(0.99):0.00}), applying {Parts.Applying.PercentileMs(0.5):0.00}/{Parts.Applying.PercentileMs(0.99):0.00}, for the disk {Parts.ForTheDisk.PercentileMs(0.5):0.00}/{Parts.ForTheDisk.PercentileMs(0.99):0.00}, writing {Parts.Writing.PercentileMs(0.5):0.00}/{Parts.Writing.PercentileMs(0.99):0.00}; {Parts.AllocatedBytes / Math.Max(1, Parts.Writing.Count) / 1024.0:0.0} KB allocated each"
+                $"{"", -34} {"", 7}  on the server, p50/p99 ms: in line {Parts.InLine.PercentileMs(0.5):0.00}/{Parts.InLine.PercentileMs(0.99):0.00} (others' {Parts.OthersApplying.PercentileMs(0.99):0.00}, paused {Parts.Paused.PercentileMs(0.99):0.00}), applying {Parts.Applying.PercentileMs(0.5):0.00}/{Parts.Applying.PercentileMs(0.99):0.00}, for the disk {Parts.ForTheDisk.PercentileMs(0.5):0.00}/{Parts.ForTheDisk.PercentileMs(0.99):0.00}, writing {Parts.Writing.PercentileMs(0.5):0.00}/{Parts.Writing.PercentileMs(0.99):0.00}"
             );
+
+        /// <summary>What the server allocated for one request of the kind, on average, in kilobytes.</summary>
+        public double ServerKb { get; init; } = double.NaN;
 
         public override string ToString() =>
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{Kind, -34} {Count, 7}  p50 {P50, 7:0.00}  p99 {P99, 8:0.00} ms (limit {LimitMs:0}) max {Max, 7:0}  server {ServerMean, 6:0.000} mean {ServerP99, 7:0.000} p99 ms  {(Held || !Judged ? "" : "OVER")}"
+                $"{Kind, -34} {Count, 7}  p50 {P50, 7:0.00}  p99 {P99, 8:0.00} ms (limit {LimitMs:0}) max {Max, 7:0}  server {ServerMean, 6:0.000} mean {ServerP99, 7:0.000} p99 ms {ServerKb, 6:0.0} KB  {(Held || !Judged ? "" : "OVER")}"
             );
     }
 
