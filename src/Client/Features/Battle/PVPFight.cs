@@ -59,12 +59,24 @@ public sealed partial class PVPFight : CameraModelRendering
     private Timer.CallBack? _onPauseOver;
     private Action? _nextRound;
 
+    // The frame in which the playback last paused.
+    private long _pausedIn = -1;
+
+    // The next round, decided in a quiet frame of a pause before it is due, so that the frame that starts it only
+    // plays it: a round is known from the seed alone, and nothing shown reads the battle's state while it plays.
+    // Decided and none: the battle is over.
+    private (bool Decided, FightRoundInfo? Round) _next;
+
+    // The round being played and whether the end has been reached, as the playback has shown them.
+    private int _round;
+    private bool _ended;
+
     public bool isDebugInfo;
 
     public int max_round => FightSimulation.max_round;
 
     /// <summary>The current round: 0 before the first, 21 once the round limit has been passed.</summary>
-    public int round => _battle?.round ?? 0;
+    public int round => _round;
 
     public PVPRole? Attacker { get; private set; }
 
@@ -74,7 +86,7 @@ public sealed partial class PVPFight : CameraModelRendering
     public IReadOnlyList<FightRoundInfo> Rounds => _rounds;
 
     /// <summary>The result, or -1 while the battle goes on.</summary>
-    public int Result => _battle?.result ?? -1;
+    public int Result => _ended && _battle is not null ? _battle.result : -1;
 
     public Action<int> Action_GameOver
     {
@@ -226,9 +238,11 @@ public sealed partial class PVPFight : CameraModelRendering
     {
         if (_battle is null)
             return;
-        var played = _battle.doRound();
+        var played = _next.Decided ? _next.Round : _battle.doRound();
+        _next = default;
         if (played is null)
         {
+            (_round, _ended) = (_battle.round, true);
             if (immediately)
                 OnHurt(0.1f);
             if (_battle.round <= max_round)
@@ -236,6 +250,7 @@ public sealed partial class PVPFight : CameraModelRendering
             OnGameOver(_battle.result);
             return;
         }
+        _round = played.round;
         if (isDebugInfo)
             LogFormat("【doRound】【第{0}回合】", played.round);
         _rounds.Add(played);
@@ -259,6 +274,7 @@ public sealed partial class PVPFight : CameraModelRendering
                 continue;
 
             PlayRecord(action);
+            _pausedIn = Clock.FrameCount;
             _resume = (round_info, index + 1, do_round);
             _timer = TimeUtils.Instance.SetTimer(Node, PauseSeconds, _onPauseOver ??= _ => Resume());
             return;
@@ -292,7 +308,16 @@ public sealed partial class PVPFight : CameraModelRendering
     protected override void Update()
     {
         base.Update();
+        DecideAhead();
         StepActors();
+    }
+
+    /// <summary>In the first frame after a pause began, which plays nothing, the round that follows is decided.</summary>
+    private void DecideAhead()
+    {
+        if (_battle is null || _next.Decided || _ended || _resume is null || Clock.FrameCount <= _pausedIn)
+            return;
+        _next = (true, _battle.doRound());
     }
 
     protected override void OnDestroy()
