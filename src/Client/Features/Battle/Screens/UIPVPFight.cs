@@ -134,7 +134,7 @@ public sealed class UIPVPFight : UIPanel
         var type = action.actionType;
         if (type == ROUND)
         {
-            Line(Texts + "FightRecord_round", 0, _line.Begin().Value(action.Value<int>(0)));
+            Line(Texts + "FightRecord_round", 0, _line.Begin().Value(action.Int(0)));
             return;
         }
         if (type == Prepare)
@@ -152,21 +152,17 @@ public sealed class UIPVPFight : UIPanel
                 Line(NamedKey(type), side, _line.Begin().Value(name));
                 break;
             case BUFF_HUIFU or HUIFU or BUFF_HURT or RANSHAO:
-                ShowHp(panel, action.Value<long>(2), action.Value<long>(3));
-                Line(
-                    HealthKey(type),
-                    side,
-                    _line.Begin().Value(name).Value(action.Value<long>(1)).Value(action.Value<long>(2))
-                );
+                ShowHp(panel, action.Long(2), action.Long(3));
+                Line(HealthKey(type), side, _line.Begin().Value(name).Value(action.Long(1)).Value(action.Long(2)));
                 break;
             case HURT:
-                ShowHp(panel, action.Value<long>(3), action.Value<long>(4));
-                var crit = action.Value<bool>(2);
-                _fight.ShowHurt(role, action.Value<long>(1), crit);
+                ShowHp(panel, action.Long(3), action.Long(4));
+                var crit = action.Flag(2);
+                _fight.ShowHurt(role, action.Long(1), crit);
                 Line(
                     crit ? Texts + "FightRecord_hurt_crit" : Texts + "FightRecord_hurt",
                     side,
-                    _line.Begin().Value(name).Value(action.Value<long>(1)).Value(action.Value<long>(3))
+                    _line.Begin().Value(name).Value(action.Long(1)).Value(action.Long(3))
                 );
                 break;
             case AFFACT_MISS:
@@ -194,12 +190,12 @@ public sealed class UIPVPFight : UIPanel
             case HP:
                 // Each round begins with both sides' health, before its number.
                 _roundsBegun = true;
-                ShowHp(panel, action.Value<long>(1), action.Value<long>(2));
+                ShowHp(panel, action.Long(1), action.Long(2));
                 break;
             case ATTR_VALUE:
-                var attr = action.Value<int>(1);
+                var attr = action.Int(1);
                 _line.Begin().Value(FightAttrText.Name(attr)).Value("");
-                AmountOf(attr, action.Value<long>(2));
+                AmountOf(attr, action.Long(2));
                 Line(Texts + "FightRecord_attrvalue", side, _line);
                 break;
         }
@@ -261,11 +257,11 @@ public sealed class UIPVPFight : UIPanel
         _line.Begin().Value(name).Value("");
         if (buff != null)
             BuffDescription(buff.buff);
-        var attr = action.Value<int>(2);
+        var attr = action.Int(2);
         if (attr != 0)
         {
             _line.Value(FightAttrText.Name(attr)).Value("");
-            AmountOf(attr, action.Value<long>(3));
+            AmountOf(attr, action.Long(3));
             Line(added ? Texts + "FightRecord_buff_added_attr" : Texts + "FightRecord_buff_removed_attr", side, _line);
         }
         else

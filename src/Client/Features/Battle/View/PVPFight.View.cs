@@ -190,7 +190,7 @@ public sealed partial class PVPFight
         switch (action.actionType)
         {
             case ATTACK:
-                side.actor.ToAnimation((MODEL_ANIMATION)action.Value<int>(1));
+                side.actor.ToAnimation((MODEL_ANIMATION)action.Int(1));
                 side.actor.AddEffect(_turnHighlight ??= GameUtils.LoadObject(TurnHighlight), 0);
                 break;
             case CARD_AFFACT when action.Value<Card_info>(1) is { } card:
