@@ -96,8 +96,11 @@ public sealed partial class PVPFight
             card?.ToDead();
     }
 
-    /// <summary>A number that jumps off a struck hero: gold for a critical hit, and away from the middle of the stage.</summary>
-    public void ShowHurt(FightRole role, long hurt, bool crit)
+    /// <summary>
+    /// A number that jumps off a struck hero: gold for a critical hit, and away from the middle of the stage. Its text
+    /// may have been written beforehand.
+    /// </summary>
+    public void ShowHurt(FightRole role, long hurt, bool crit, string? text = null)
     {
         var struck = (role as PVPRole)?.actor.gameObject;
         if (struck == null || model_camera == null || _numbers.IsCrowded)
@@ -111,7 +114,7 @@ public sealed partial class PVPFight
         var tween = number.Child<UIHurtTween>();
         // A number on the left flies to the left.
         tween.tweenType = seen.X < 0.5f ? UIHurtTween.TWEEN_TYPE_PET : UIHurtTween.TWEEN_TYPE_ROLE;
-        tween.Label.Value = hurt.ToString(CultureInfo.InvariantCulture);
+        tween.Label.Value = text ?? hurt.ToString(CultureInfo.InvariantCulture);
         // The number starts and flies within the stage, clear of its edges by its own widest half.
         tween.Room = (
             new(-Node.Size.X / 2 + HurtSideMargin, -Node.Size.Y / 2),
