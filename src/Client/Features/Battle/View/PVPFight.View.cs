@@ -86,9 +86,20 @@ public sealed partial class PVPFight
     public PVPRoleAnimation? GetEnemy(PVPRoleAnimation role) =>
         role == Attacker?.actor ? Defencer?.actor : Attacker?.actor;
 
-    public PVPHero? GetAttackerHero(Card_info card) => attackerCards.Find(hero => hero?.GetCard() == card);
+    public PVPHero? GetAttackerHero(Card_info card) => HeroOf(attackerCards, card);
 
-    public PVPHero? GetDefencerHero(Card_info card) => defencerCards.Find(hero => hero?.GetCard() == card);
+    public PVPHero? GetDefencerHero(Card_info card) => HeroOf(defencerCards, card);
+
+    // Looked through by hand: a search with a condition would make one for the card at every card skill.
+    private static PVPHero? HeroOf(List<PVPHero?> heroes, Card_info card)
+    {
+        foreach (var hero in heroes)
+        {
+            if (hero?.GetCard() == card)
+                return hero;
+        }
+        return null;
+    }
 
     public static void CardsToDead(IEnumerable<PVPHero?> cards)
     {
