@@ -31,17 +31,10 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
         {
             foreach (ref readonly DrawItem item in list.Items)
             {
-                if (
-                    item is { Kind: DrawKind.Glyph, Color.A: > 0 }
-                    && Place(item).Key is var key
-                    && !_glyphs.Has(key)
-                    && !glyphs.IsSpent
-                )
-                {
-                    _glyphs.Add(key);
-                    added = true;
-                }
+                if (item is { Kind: DrawKind.Glyph, Color.A: > 0 })
+                    _glyphs.Want(Place(item).Key);
             }
+            added |= _glyphs.AddWanted(glyphs) > 0;
         }
         using (pictures.Spend())
         {

@@ -26,6 +26,7 @@ internal sealed class FrameRenderer : IDisposable
     private long _frame;
     private long? _begun;
     private bool _opening;
+    private bool _backdropStale;
 
     public FrameRenderer(GraphicsDevice device)
     {
@@ -61,7 +62,8 @@ internal sealed class FrameRenderer : IDisposable
             if (Canvas.All[i].Target == null)
                 Canvas.All[i].Draw(_screenList);
         }
-        DropCovered(_screenList);
+        bool covered = DropCovered(_screenList);
+        TrimBeneathViews(_screenList);
         _opening = _canvas.Prepare(_screenList, area, _newPictures, _newGlyphs) && begun != null;
         float scale = area.Width / App.PixelSize.X;
         Camera? camera = WindowCamera();
@@ -70,20 +72,24 @@ internal sealed class FrameRenderer : IDisposable
         // instead of each waiting for the other. A view not drawn yet is drawn at once, and a picture taken is current.
         bool ahead = begun != null;
         RefreshShown(_screenList, scale, ahead ? Views.New : Views.All);
-        if (!ahead || _backdrop.Target == null)
+        // Behind a page that covers the whole screen the stage is not drawn at all, as when such a page opens over it:
+        // it is drawn again, at once, in the frame that uncovers it.
+        if (!covered && (!ahead || _backdrop.Target == null || _backdropStale))
             DrawBackdrop(camera, area);
+        _backdropStale = covered;
 
         _device.SetRenderTarget(target);
         _device.Clear(Bars);
         _canvas.Begin(area);
-        if (_backdrop.Target is { } backdrop)
+        if (_backdrop.Target is { } backdrop && !covered)
             _canvas.Draw(backdrop);
         _canvas.Draw(_screenList);
         _canvas.End();
         if (!ahead)
             return;
         RefreshShown(_screenList, scale, Views.Shown);
-        DrawBackdrop(camera, area);
+        if (!covered)
+            DrawBackdrop(camera, area);
         // Back to the screen that was drawn, which the graphics library would otherwise blank on the way.
         if (target == null)
             _device.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
@@ -108,8 +114,9 @@ internal sealed class FrameRenderer : IDisposable
         _atlas.Dispose();
     }
 
-    // Behind a full-screen page the fight goes on, but drawing it would double the cost of a frame.
-    private static void DropCovered(DrawList list)
+    // Behind a full-screen page the fight goes on, but drawing it would double the cost of a frame. Says whether such a
+    // page covers everything.
+    private static bool DropCovered(DrawList list)
     {
         for (int i = list.Items.Length - 1; i > 0; i--)
         {
@@ -122,8 +129,27 @@ internal sealed class FrameRenderer : IDisposable
             )
             {
                 list.RemoveBefore(i);
-                return;
+                return true;
             }
+        }
+        return false;
+    }
+
+    // An opaque 3D view hides what is drawn before it where it lies, as the backdrop of the screen that shows it.
+    // Only a large one is worth the search, and only a view: the edges of a picture from the atlas may let a little of
+    // what lies behind show through.
+    private static void TrimBeneathViews(DrawList list)
+    {
+        Span<DrawItem> items = list.Edited;
+        for (int i = 1; i < items.Length; i++)
+        {
+            if (
+                items[i] is { Color.A: >= 1, Additive: false, Texture: { IsRenderTarget: true, Handle: Surface view } }
+                && view is { Target: not null, IsOpaque: true }
+                && Hidden.Upright(items[i]) is { } area
+                && area.Width * area.Height >= Canvas.Width * Canvas.Height / 8
+            )
+                Hidden.TrimBeneath(items, i);
         }
     }
 

@@ -13,8 +13,20 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
 
     private const int StepsPerPixel = 4;
 
+    // Fewer new glyphs than this are rasterised on the drawing thread alone, as handing them out costs more.
+    private const int SharedFrom = 4;
+
+    // Most glyphs take a few kilobytes; a thread keeps no more than this for the next one.
+    private const int ScratchKept = 64 << 10;
+
     private readonly Dictionary<Key, Entry> _glyphs = [];
-    private byte[] _scratch = [];
+    private readonly List<Key> _wanted = [];
+    private readonly HashSet<Key> _wantedOnce = [];
+    private Inked[] _inked = [];
+
+    [ThreadStatic]
+    private static byte[]? _scratch;
+
     private stbtt_fontinfo? _face;
     private MemoryHandle _faceData;
     private Font? _font;
@@ -37,13 +49,60 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
 
     public bool Has(Key key) => _glyphs.ContainsKey(key);
 
-    public void Add(Key key) =>
-        _glyphs[key] = Rasterise(
-            key.CodePoint,
-            (float)key.Size / StepsPerPixel,
-            (float)key.Outline / StepsPerPixel,
-            (float)key.Phase / Phases
-        );
+    /// <summary>Asks for a glyph that <see cref="AddWanted"/> then adds, once however often it is asked for.</summary>
+    public void Want(Key key)
+    {
+        if (!_glyphs.ContainsKey(key) && _wantedOnce.Add(key))
+            _wanted.Add(key);
+    }
+
+    /// <summary>
+    /// Adds the glyphs asked for, until the budget is spent, and says how many. A screen that opens brings tens of new
+    /// glyphs, in a new size each of its titles and labels; they are rasterised on pool threads beside this one, as
+    /// each is a separate piece of work, and go onto the atlas here, which only the drawing thread may touch.
+    /// </summary>
+    public int AddWanted(FrameBudget budget)
+    {
+        int count = _wanted.Count;
+        if (count == 0)
+            return 0;
+        if (_inked.Length < count)
+            _inked = new Inked[Math.Max(count, _inked.Length * 2)];
+        if (count < SharedFrom)
+        {
+            for (int i = 0; i < count && !budget.IsSpent; i++)
+                _inked[i] = Rasterise(_wanted[i]);
+        }
+        else
+        {
+            Parallel.For(
+                0,
+                count,
+                (i, loop) =>
+                {
+                    if (budget.IsSpent)
+                        loop.Stop();
+                    else
+                        _inked[i] = Rasterise(_wanted[i]);
+                }
+            );
+        }
+        int added = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (_inked[i] is not { Done: true } inked)
+                continue;
+            _glyphs[_wanted[i]] = inked.Bitmap is { } bitmap
+                ? new Entry(atlas.Add(bitmap, glyph: true), inked.Corner, new Vector2(bitmap.Width, bitmap.Height))
+                : default;
+            inked.Bitmap?.Dispose();
+            added++;
+        }
+        Array.Clear(_inked, 0, count);
+        _wanted.Clear();
+        _wantedOnce.Clear();
+        return added;
+    }
 
     /// <summary>Of no size if the glyph has no ink, or has not been added.</summary>
     public Entry Find(Key key) => _glyphs.GetValueOrDefault(key);
@@ -71,10 +130,19 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
         return null;
     }
 
-    private unsafe Entry Rasterise(int codePoint, float size, float outline, float shift)
+    // Reads the face only, and writes to a scratch buffer of its thread's, so that several run at once.
+    private Inked Rasterise(Key key) =>
+        Rasterise(
+            key.CodePoint,
+            (float)key.Size / StepsPerPixel,
+            (float)key.Outline / StepsPerPixel,
+            (float)key.Phase / Phases
+        );
+
+    private unsafe Inked Rasterise(int codePoint, float size, float outline, float shift)
     {
         if (_face == null)
-            return default;
+            return new Inked(true, null, default);
         float scale = stbtt_ScaleForMappingEmToPixels(_face, size);
         int index = stbtt_FindGlyphIndex(_face, codePoint);
         int left,
@@ -83,28 +151,33 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
             bottom;
         stbtt_GetGlyphBitmapBoxSubpixel(_face, index, scale, scale, shift, 0, &left, &top, &right, &bottom);
         if (right <= left || bottom <= top)
-            return default;
+            return new Inked(true, null, default);
 
         int margin = (int)MathF.Ceiling(outline) + 1;
         (int width, int height) = (right - left + 2 * margin, bottom - top + 2 * margin);
-        if (_scratch.Length < width * height * 2)
-            _scratch = new byte[width * height * 2];
-        Span<byte> cover = _scratch.AsSpan(0, width * height);
+        byte[] scratch = Scratch(width * height * 2);
+        Span<byte> cover = scratch.AsSpan(0, width * height);
         cover.Clear();
         fixed (byte* ink = &cover[margin * width + margin])
             stbtt_MakeGlyphBitmapSubpixel(_face, ink, right - left, bottom - top, width, scale, scale, shift, 0, index);
         if (outline > 0)
-            cover = Grow(cover, _scratch.AsSpan(cover.Length, cover.Length), width, outline);
+            cover = Grow(cover, scratch.AsSpan(cover.Length, cover.Length), width, outline);
 
-        using var bitmap = new Bitmap(width, height);
+        var bitmap = new Bitmap(width, height);
         Span<uint> pixels = bitmap.Pixels;
         for (int i = 0; i < pixels.Length; i++)
             pixels[i] = cover[i] * 0x01010101u;
-        return new Entry(
-            atlas.Add(bitmap, glyph: true),
-            new Vector2(left - margin, margin - top),
-            new Vector2(width, height)
-        );
+        return new Inked(true, bitmap, new Vector2(left - margin, margin - top));
+    }
+
+    private static byte[] Scratch(int length)
+    {
+        if (_scratch is { } kept && kept.Length >= length)
+            return kept;
+        var scratch = new byte[length];
+        if (length <= ScratchKept)
+            _scratch = scratch;
+        return scratch;
     }
 
     // Stamps a soft disc on every edge pixel; its coverage says how far into the pixel the true edge lies.
@@ -142,4 +215,7 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
 
     /// <summary>A glyph's picture, with its top left corner in pixels from the pen, y up.</summary>
     public readonly record struct Entry(Region Region, Vector2 Corner, Vector2 Size);
+
+    /// <summary>A glyph rasterised and not yet on the atlas; no bitmap if it has no ink.</summary>
+    private readonly record struct Inked(bool Done, Bitmap? Bitmap, Vector2 Corner);
 }

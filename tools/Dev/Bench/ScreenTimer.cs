@@ -24,6 +24,10 @@ internal sealed class ScreenTimer(MainWindow window)
     /// <summary>What the slowest frame of each opening held: the collector's pauses and the compiler's time, on all
     /// threads, in milliseconds.</summary>
     private readonly Dictionary<Type, (double Paused, double Compiled)> _held = [];
+
+    /// <summary>How the slowest frame of each opening split: the step, in which the screen is made, and the drawing, in
+    /// milliseconds.</summary>
+    private readonly Dictionary<Type, (double Stepped, double Drawn)> _split = [];
     private readonly Stopwatch _sinceLastFrame = new();
     private Type? _opening;
     private int _framesLeft;
@@ -68,6 +72,13 @@ internal sealed class ScreenTimer(MainWindow window)
                 + string.Join(
                     ',',
                     ranking.Take(8).Select(s => $"{s.Key.Name}:{(int)_held[s.Key].Paused}/{(int)_held[s.Key].Compiled}")
+                )
+        );
+        Console.WriteLine(
+            "slowest_screens_stepped_drawn "
+                + string.Join(
+                    ',',
+                    ranking.Take(8).Select(s => $"{s.Key.Name}:{(int)_split[s.Key].Stepped}/{(int)_split[s.Key].Drawn}")
                 )
         );
         if (faults.Count > 0)
@@ -122,10 +133,12 @@ internal sealed class ScreenTimer(MainWindow window)
         var (paused, compiled) = (GC.GetTotalPauseDuration(), JitInfo.GetCompilationTime());
         var start = Stopwatch.GetTimestamp();
         window.ShowFrame(worked);
-        var frame = worked + Stopwatch.GetElapsedTime(start);
+        var drawn = Stopwatch.GetElapsedTime(start);
+        var frame = worked + drawn;
         if (frame.TotalMilliseconds < _slowest[_opening!] && _held.ContainsKey(_opening!))
             return;
         _slowest[_opening!] = frame.TotalMilliseconds;
+        _split[_opening!] = (worked.TotalMilliseconds, drawn.TotalMilliseconds);
         _held[_opening!] = (
             (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
             (JitInfo.GetCompilationTime() - compiled).TotalMilliseconds

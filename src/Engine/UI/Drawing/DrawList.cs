@@ -8,6 +8,9 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, _count);
 
+    /// <summary>The items, for a host that trims what cannot be seen before it draws them.</summary>
+    public Span<DrawItem> Edited => _items.AsSpan(0, _count);
+
     /// <summary>With <see cref="Grey"/> and <see cref="Clip"/>, applies to everything added from now on.</summary>
     public float Alpha { get; set; } = 1;
 

@@ -132,7 +132,7 @@ public sealed class DuelFeature : Feature
     {
         var duel = (turn.Player.moshenData ??= new()).data ??= new MoshenPK();
         if (duel.refresh_time == 0)
-            (duel.is_open, duel.refresh_time) = (true, Period(turn).ends);
+            (duel.is_open, duel.refresh_time) = (true, Ends(turn));
         return duel;
     }
 
@@ -201,9 +201,9 @@ public sealed class DuelFeature : Feature
     /// <summary>Pays the week that has ended, by rank, to its players, and starts the next one.</summary>
     private static void Settle(Turn turn)
     {
-        var standings = Period(turn);
-        if (turn.Now < standings.ends)
+        if (turn.Now < Ends(turn))
             return;
+        var standings = Period(turn);
         foreach (var (score, at) in standings.Ranking().Select((score, i) => (score, i + 1)))
         {
             var band = Array.Find(
@@ -223,6 +223,10 @@ public sealed class DuelFeature : Feature
         standings.Clear();
         standings.ends = NextWeek(turn);
     }
+
+    /// <summary>When the week ends, from the week's scores read only once they know it.</summary>
+    private static int Ends(Turn turn) =>
+        turn.SharedToRead<DuelStandings>().ends is var ends and not 0 ? ends : Period(turn).ends;
 
     private static DuelStandings Period(Turn turn)
     {

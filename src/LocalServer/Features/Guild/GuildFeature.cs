@@ -17,7 +17,7 @@ public sealed partial class GuildFeature : Feature
     public override void OnLogin(Turn turn)
     {
         var record = turn.Player.guildData;
-        if (record.id != 0 && turn.Shared<Guilds>().Of(turn.Player.id)?.Info.id != record.id)
+        if (record.id != 0 && Read(turn).Of(turn.Player.id)?.Info.id != record.id)
             (record.id, record.name) = (0, "");
     }
 

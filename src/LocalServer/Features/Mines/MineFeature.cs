@@ -48,6 +48,7 @@ public sealed class MineFeature : Feature
     }
 
     /// <summary>The seven mines of a zone, each with its holder while the holding lasts.</summary>
+    [LeavesRecord]
     public S2C_MineLoadInfo On(C2S_MineLoadInfo request, Turn turn)
     {
         var tables = turn.Tables;
@@ -56,7 +57,7 @@ public sealed class MineFeature : Feature
             RetCode.RET_PARAM_MISS,
             "no such zone"
         );
-        var board = turn.Shared<MineBoard>();
+        var board = turn.SharedToRead<MineBoard>();
         var answer = new S2C_MineLoadInfo { page = request.page };
         for (var position = 1; position <= MineRules.Positions; position++)
         {
@@ -76,7 +77,7 @@ public sealed class MineFeature : Feature
         turn.Require(MineRules.Level(tables, request.mine_id) != null, RetCode.RET_PARAM_MISS, "no such mine");
         turn.Require(FunctionRules.HasReached(tables, player, "OPEN_LEVEL_MINE"), RetCode.RET_PARAM_MISS);
         turn.Require(player.mineData.attNum >= 1, RetCode.RET_MINE_COUNT_NOT_ENOUGH);
-        var held = turn.Shared<MineBoard>().Live(request.mine_id, turn.Now);
+        var held = turn.SharedToRead<MineBoard>().Live(request.mine_id, turn.Now);
         turn.Require(held?.player != player.id, RetCode.RET_PARAM_MISS, "the player's own mine");
         turn.Require(
             (held?.player ?? 0) == request.player_id,
@@ -202,6 +203,9 @@ public sealed class MineFeature : Feature
     /// </summary>
     public static int Settle(Turn turn)
     {
+        // Most players hold no mine, and the board is not written out again to learn that it has not changed.
+        if (!turn.SharedToRead<MineBoard>().holdings.Exists(h => h.player == turn.Player.id))
+            return 0;
         var board = turn.Shared<MineBoard>();
         var paid = 0;
         foreach (var holding in board.holdings.FindAll(h => h.player == turn.Player.id))
@@ -237,7 +241,7 @@ public sealed class MineFeature : Feature
     private static S2C_MineLoadMyInfo MyInfo(Turn turn)
     {
         var answer = new S2C_MineLoadMyInfo { beryl = turn.Player.moneyData.beryl };
-        if (turn.Shared<MineBoard>().LiveOf(turn.Player.id, turn.Now) is { } own)
+        if (turn.SharedToRead<MineBoard>().LiveOf(turn.Player.id, turn.Now) is { } own)
             (answer.myMineId, answer.end_time, answer.protect_time) = (own.mine, own.end, own.protect);
         return answer;
     }
@@ -258,7 +262,7 @@ public sealed class MineFeature : Feature
             || turn.Shown(held.player, "mine holder", record => Holder.Of(turn.Tables, record)) is not { } holder
         )
             return entry;
-        var guild = GuildFeature.All(turn).Of(held.player);
+        var guild = GuildFeature.Read(turn).Of(held.player);
         entry.player_id = held.player;
         entry.player_name = holder.Name;
         entry.player_gender = holder.Gender;

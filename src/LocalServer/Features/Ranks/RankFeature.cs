@@ -120,7 +120,7 @@ public sealed class RankFeature : Feature
     public S2C_RankLoadGuild On(C2S_RankLoadGuild request, Turn turn)
     {
         var guilds = RankedGuilds(turn);
-        var mine = turn.Shared<Guilds>().Of(turn.Player.id)?.Info.id;
+        var mine = GuildFeature.Read(turn).Of(turn.Player.id)?.Info.id;
         var answer = new S2C_RankLoadGuild { my_rank = guilds.FindIndex(guild => guild.id == mine) + 1 };
         answer.list.AddRange(guilds.Take(Listed));
         return answer;
@@ -145,7 +145,8 @@ public sealed class RankFeature : Feature
 
     private static List<GuildSimpleInfo> RankedGuilds(Turn turn) =>
         [
-            .. turn.Shared<Guilds>()
+            .. GuildFeature
+                .Read(turn)
                 .All.Where(guild => guild.Members.Count > 0)
                 .OrderByDescending(guild => guild.Info.guild_level)
                 .ThenByDescending(guild => guild.Members.Count)

@@ -156,7 +156,7 @@ public sealed class WarPathFeature : Feature
     /// <summary>Another guild's members by their damage this week, as its ranking shows them to anyone.</summary>
     public S2C_WarPathGuildDetail On(C2S_WarPathGuildDetail request, Turn turn)
     {
-        var guild = turn.Require(GuildFeature.All(turn).Find(request.guild_id), RetCode.RET_GUILD_NOT_EXIST);
+        var guild = turn.Require(GuildFeature.Read(turn).Find(request.guild_id), RetCode.RET_GUILD_NOT_EXIST);
         var answer = new S2C_WarPathGuildDetail();
         answer.list.AddRange(Ranked(guild, Of(turn, guild)));
         return answer;
@@ -197,7 +197,12 @@ public sealed class WarPathFeature : Feature
             }
             path.Day = day;
         }
-        (guild.Info.warpath_stage, guild.Info.warpath_index) = (path.Boss.stage, path.Boss.index);
+        if ((guild.Info.warpath_stage, guild.Info.warpath_index) != (path.Boss.stage, path.Boss.index))
+        {
+            // The guild may have been read only; taken to change, it is the same object, saved with the turn.
+            GuildFeature.All(turn);
+            (guild.Info.warpath_stage, guild.Info.warpath_index) = (path.Boss.stage, path.Boss.index);
+        }
         return path;
     }
 
@@ -242,7 +247,7 @@ public sealed class WarPathFeature : Feature
         return turn.StartOf(today.AddDays(-(((int)today.DayOfWeek + 6) % 7)));
     }
 
-    private static Guild? GuildOf(Turn turn) => GuildFeature.All(turn).Of(turn.Player.id);
+    private static Guild? GuildOf(Turn turn) => GuildFeature.Read(turn).Of(turn.Player.id);
 
     private static WarPathChallenge RequireChallenge(Turn turn, WarPathGuild path) =>
         turn.Require(
