@@ -10,6 +10,9 @@ public abstract partial class LevelModeComp : PVEFightComp
     /// <summary>The last wave was one whose end passes a level, not the endless one before a boss.</summary>
     protected bool isCompleteLevel;
 
+    /// <summary>What a wave's end leaves to the frames after it, with the level and the frame it came in.</summary>
+    private readonly Queue<LaterStep> _later = new();
+
     private Timer? _fairyTimer;
     private Timer? _bannerTimer;
     private UIFightTipLevel? _uiFightTipLevel;
@@ -28,6 +31,7 @@ public abstract partial class LevelModeComp : PVEFightComp
 
     public override void Destroy()
     {
+        TakeAll();
         _fairyTimer?.Stop();
         _bannerTimer?.Stop();
         _previewTimer?.Stop();
@@ -61,6 +65,48 @@ public abstract partial class LevelModeComp : PVEFightComp
         TaskData.Instance.AddKillMonsterTimes(1);
     }
 
+    /// <summary>
+    /// Takes the oldest of the steps that a wave's end left. That frame already holds the last kill, its coin and the
+    /// hero's cheer, so what the player sees only with the banner two seconds on (the new best level, which the main
+    /// screen's entries follow, and the step to the next level with its report) comes in the frames after it, one
+    /// step a frame, in the order it was asked for.
+    /// </summary>
+    protected override void Update()
+    {
+        base.Update();
+        if (_later.TryPeek(out var next) && next.Frame < Clock.FrameCount)
+            Take(_later.Dequeue());
+    }
+
+    /// <summary>A stage that goes with its scene settles its last steps too.</summary>
+    protected override void OnDestroy()
+    {
+        TakeAll();
+        base.OnDestroy();
+    }
+
+    private void Later(Step step) => _later.Enqueue(new(step, Level, Clock.FrameCount));
+
+    /// <summary>Settles every step still waiting, before the mode ends.</summary>
+    private void TakeAll()
+    {
+        while (_later.TryDequeue(out var step))
+            Take(step);
+    }
+
+    private static void Take(LaterStep step)
+    {
+        switch (step.Step)
+        {
+            case Step.RecordBest:
+                StatisticsData.Instance.SetMaxLevel(step.Level);
+                break;
+            case Step.NextLevel:
+                Levels.ToNextLevel();
+                break;
+        }
+    }
+
     protected override void OnWaveComplete(int level)
     {
         StopBossTimer();
@@ -75,8 +121,8 @@ public abstract partial class LevelModeComp : PVEFightComp
             Levels.SetBossBuyCount(0);
             SoundManager.Instance.PlayMusic(MusicName.BGM_NORMAL);
         }
-        StatisticsData.Instance.SetMaxLevel(Level);
-        Levels.ToNextLevel();
+        Later(Step.RecordBest);
+        Later(Step.NextLevel);
 
         var text = level == 0 ? LangData.Client("FightTip_Prologue") : LangData.Client("FightTip_LevelNum", level);
         _bannerTimer = TimeUtils.Instance.SetTimer(
@@ -121,4 +167,12 @@ public abstract partial class LevelModeComp : PVEFightComp
         if (FlySpriteData.Instance.IsBoxAppear() is > 0 and var box)
             FlySpriteData.Instance.CreateSprite(_touchPanel, box);
     }
+
+    private enum Step
+    {
+        RecordBest,
+        NextLevel,
+    }
+
+    private readonly record struct LaterStep(Step Step, int Level, long Frame);
 }
