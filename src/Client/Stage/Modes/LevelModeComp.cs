@@ -86,21 +86,24 @@ public abstract partial class LevelModeComp : PVEFightComp
             Take(_later.Dequeue());
     }
 
-    /// <summary>A stage that goes with its scene settles its last steps too, but starts no wave.</summary>
+    /// <summary>A stage that goes with its scene settles its last steps too.</summary>
     protected override void OnDestroy()
     {
         _left = true;
-        TakeAll(leaving: true);
+        TakeAll();
         base.OnDestroy();
     }
 
     private void Later(Step step) => _later.Enqueue(new(step, Level, Clock.FrameCount));
 
-    /// <summary>Settles every step still waiting, before the mode ends.</summary>
-    private void TakeAll(bool leaving = false)
+    /// <summary>
+    /// Settles every step still waiting, before the mode ends: a level is passed and counted, but a mode that ends
+    /// starts no wave of its own, whose timers it would leave behind.
+    /// </summary>
+    private void TakeAll()
     {
         while (_later.TryDequeue(out var step))
-            Take(step, leaving);
+            Take(step, leaving: true);
     }
 
     private void Take(LaterStep step, bool leaving = false)
