@@ -72,7 +72,7 @@ public sealed class WebTests : IDisposable
     }
 
     [Fact]
-    public void The_status_page_counts_each_kind_of_request_and_tells_the_memory()
+    public void The_status_page_counts_each_kind_of_request_with_what_it_allocated_and_tells_the_memory()
     {
         using var ada = _rig.LogIn();
         var before = _rig.Get(ServerStatus.Path).Deserialize<ServerStatus>()!;
@@ -85,6 +85,8 @@ public sealed class WebTests : IDisposable
         Assert.Equal(3, times.Count);
         Assert.Equal(3, times.Buckets.Sum());
         Assert.InRange(times.PercentileMs(0.99), times.MeanMs, 1_000);
+        // Each answer is a new message at least.
+        Assert.True(times.AllocatedBytes > 0 && times.MeanKb < 1_000, $"{times.MeanKb} KB a request");
         Assert.True(after.WorkingSetMb > 0 && after.Collections.Length == 3);
     }
 

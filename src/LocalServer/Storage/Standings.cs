@@ -161,7 +161,7 @@ internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> order
         for (var at = 0; at < list.Count && merged.Count < count; at++)
         {
             var key = list[at];
-            if (!changed.Exists(entry => entry.Key.Player == key.Player))
+            if (!Holds(changed, key.Player))
                 merged.Add((key, _values[(ordering, key.Player)].Face));
         }
         foreach (var entry in changed)
@@ -254,7 +254,7 @@ internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> order
         Settle(live);
         var changed = Changed(realm, ordering, live);
         var list = ListOf(realm, ordering);
-        bool Skipped(Key key) => key.Player == except || changed.Exists(entry => entry.Key.Player == key.Player);
+        bool Skipped(Key key) => key.Player == except || Holds(changed, key.Player);
         long Distance(Key key) => Math.Abs(key.Value - value);
 
         // Outwards from where the value would stand, the nearer side first, until the next on both sides is farther
@@ -285,6 +285,18 @@ internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> order
                 .Take(count)
                 .Select(key => (key.Player, key.Value)),
         ];
+    }
+
+    /// <summary>Whether a player is among the changed; a loop, as a lambda for each entry of a list would be made
+    /// anew each time.</summary>
+    private static bool Holds(List<(Key Key, bool Listed, IExtensible? Face)> changed, long player)
+    {
+        foreach (var entry in changed)
+        {
+            if (entry.Key.Player == player)
+                return true;
+        }
+        return false;
     }
 
     private List<(Key Key, bool Listed, IExtensible? Face)> Changed(

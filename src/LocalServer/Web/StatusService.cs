@@ -12,9 +12,21 @@ internal sealed class StatusService(GameServer game, GroupCommit? durability) : 
     private readonly ConcurrentDictionary<Type, RequestTimes> _kinds = [];
     private long _failures;
 
+    /// <summary>What the applying thread had allocated when it finished its last request; 0 before its first.</summary>
+    [ThreadStatic]
+    private static long t_allocated;
+
     public void Map(WebServer web)
     {
-        game.Applied += (kind, time) => _kinds.GetOrAdd(kind, _ => new()).Add(time);
+        game.Applied += (kind, time) =>
+        {
+            // Requests are applied one after another on one thread, so what it allocated since the last one ended is
+            // this one's, with whatever the thread did between the two, such as a resident's turn.
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var spent = t_allocated == 0 ? 0 : allocated - t_allocated;
+            t_allocated = allocated;
+            _kinds.GetOrAdd(kind, _ => new()).Add(time, spent);
+        };
         game.Failed += _ => Interlocked.Increment(ref _failures);
         web.MapDocument(ServerStatus.Path, Read);
     }
@@ -94,6 +106,7 @@ public sealed class RequestTimes
 
     private long _count;
     private long _ticks;
+    private long _allocated;
 
     public long Count
     {
@@ -107,12 +120,23 @@ public sealed class RequestTimes
         init => _ticks = TimeSpan.FromMilliseconds(value).Ticks;
     }
 
+    /// <summary>What the applying thread allocated for these requests, in all.</summary>
+    public long AllocatedBytes
+    {
+        get => Interlocked.Read(ref _allocated);
+        init => _allocated = value;
+    }
+
     public long[] Buckets { get; init; } = new long[BucketCount];
 
     public double MeanMs => Count == 0 ? double.NaN : TotalMs / Count;
 
-    public void Add(TimeSpan time)
+    /// <summary>What one of these requests allocated, on average, in kilobytes.</summary>
+    public double MeanKb => Count == 0 ? double.NaN : AllocatedBytes / 1024.0 / Count;
+
+    public void Add(TimeSpan time, long allocatedBytes = 0)
     {
+        Interlocked.Add(ref _allocated, allocatedBytes);
         var micros = Math.Max(1, time.TotalMicroseconds);
         var bucket = Math.Clamp((int)(Math.Log2(micros) * PerDoubling), 0, Buckets.Length - 1);
         Interlocked.Increment(ref Buckets[bucket]);
@@ -128,6 +152,7 @@ public sealed class RequestTimes
             {
                 Count = Count - earlier.Count,
                 TotalMs = TotalMs - earlier.TotalMs,
+                AllocatedBytes = AllocatedBytes - earlier.AllocatedBytes,
                 Buckets = [.. Buckets.Select((count, bucket) => count - earlier.Buckets.ElementAtOrDefault(bucket))],
             };
 
@@ -148,6 +173,7 @@ public sealed class RequestTimes
         {
             Count = Count,
             TotalMs = TotalMs,
+            AllocatedBytes = AllocatedBytes,
             Buckets = [.. Buckets.Select((_, bucket) => Interlocked.Read(ref Buckets[bucket]))],
         };
 }

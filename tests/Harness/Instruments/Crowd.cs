@@ -191,7 +191,10 @@ public sealed class Crowd : IDisposable
                     server.MeanMs,
                     server.PercentileMs(0.99),
                     pair.Key == WitnessKind ? WitnessLimitMs : KindLimitMs
-                );
+                )
+                {
+                    ServerKb = server.MeanKb,
+                };
             })
             .OrderBy(figure => figure.Kind != WitnessKind)
             .ThenBy(figure => figure.Kind, StringComparer.Ordinal)
@@ -530,10 +533,13 @@ public sealed class Crowd : IDisposable
         /// <summary>False where the figure is only reported, such as on a short run.</summary>
         public bool Judged { get; init; } = true;
 
+        /// <summary>What the server allocated for one request of the kind, on average, in kilobytes.</summary>
+        public double ServerKb { get; init; } = double.NaN;
+
         public override string ToString() =>
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"{Kind, -34} {Count, 7}  p50 {P50, 7:0.00}  p99 {P99, 8:0.00} ms (limit {LimitMs:0}) max {Max, 7:0}  server {ServerMean, 6:0.000} mean {ServerP99, 7:0.000} p99 ms  {(Held || !Judged ? "" : "OVER")}"
+                $"{Kind, -34} {Count, 7}  p50 {P50, 7:0.00}  p99 {P99, 8:0.00} ms (limit {LimitMs:0}) max {Max, 7:0}  server {ServerMean, 6:0.000} mean {ServerP99, 7:0.000} p99 ms {ServerKb, 6:0.0} KB  {(Held || !Judged ? "" : "OVER")}"
             );
     }
 

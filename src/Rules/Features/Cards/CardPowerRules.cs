@@ -30,7 +30,12 @@ public static class CardPowerRules
         RecordStats.CardAttributes(tables, player, id, level, talent);
 
     /// <summary>The combat value of one card with these attributes.</summary>
-    public static int CE(CardStats stats) => FightUtil.caculateFightValue(ToSet(stats, cards: 1), single: true);
+    public static int CE(CardStats stats) => CE(stats, new FightAttribute());
+
+    /// <summary>The combat value of <paramref name="stats"/>, worked out in <paramref name="set"/>, whose values it
+    /// replaces.</summary>
+    private static int CE(CardStats stats, FightAttribute set) =>
+        FightUtil.caculateFightValue(Fill(set, stats, cards: 1), single: true);
 
     /// <summary>The combat value of one of the player's cards as it is now; 0 when it is not owned.</summary>
     public static int CE(GameTables tables, PlayerInfo player, int id) =>
@@ -38,8 +43,16 @@ public static class CardPowerRules
             ? CE(OwnStats(tables, player, id, card.level, card.talent))
             : 0;
 
-    public static int TotalCE(GameTables tables, PlayerInfo player) =>
-        int.CreateSaturating(CardRules.Collection(tables).Sum(row => (long)CE(tables, player, row.id)));
+    public static int TotalCE(GameTables tables, PlayerInfo player)
+    {
+        // Every progress report counts it: one set serves each card in turn, since a value reads only its numbers.
+        var set = new FightAttribute();
+        long sum = 0;
+        foreach (var row in CardRules.Collection(tables))
+            if (CardRules.Find(player, row.id) is { level: > 0 } card)
+                sum += CE(OwnStats(tables, player, row.id, card.level, card.talent), set);
+        return int.CreateSaturating(sum);
+    }
 
     /// <summary>The attribute set of a team of the player's cards, treasures included; 0 marks an empty place.</summary>
     public static FightAttribute TeamAttribute(GameTables tables, PlayerInfo player, IEnumerable<int> ids) =>
@@ -97,9 +110,12 @@ public static class CardPowerRules
     }
 
     /// <summary>The attribute set of summed cards, with the chances that each card brings.</summary>
-    public static FightAttribute ToSet(CardStats stats, int cards, float hitRate = 1)
+    public static FightAttribute ToSet(CardStats stats, int cards, float hitRate = 1) =>
+        Fill(new FightAttribute(), stats, cards, hitRate);
+
+    private static FightAttribute Fill(FightAttribute set, CardStats stats, int cards, float hitRate = 1)
     {
-        var set = new FightAttribute();
+        set.Clear();
         void Set(int type, double value) => set.Set(type, Convert.ToInt64(value));
         void SetChances(int attacking, int resisting)
         {
