@@ -60,6 +60,19 @@ public sealed class StageJourneys
     }
 
     [Fact]
+    public void AModeThatEndsAsTheBannerGoesStartsNoWaveOfItsOwn()
+    {
+        using var game = Start(level: 3, sword: 300);
+        game.Until(() => game.IsOpen<UIFightTipLevel>(), seconds: 40);
+        game.Until(() => !game.IsOpen<UIFightTipLevel>(), seconds: 5);
+        FightManager.Instance.FightEnd();
+        game.Wait(3);
+        // The stage runs on between two modes, and a wave started for the one that ended would fill it.
+        Assert.Empty(World.Monsters);
+        Assert.Equal(4, Levels.GetCurLevel());
+    }
+
+    [Fact]
     public void TheNextStageIsLoadedAfterItsBossAndTheFightGoesOn()
     {
         using var game = Start(level: 10, sword: 100);
