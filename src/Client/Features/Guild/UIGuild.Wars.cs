@@ -230,7 +230,11 @@ public sealed partial class UIGuild
         if (crosswarCDText == null)
             return;
         crosswarLeftTime = Math.Max(0, crosswarLeftTime - 1);
-        crosswarCDText.Value = crosswarTimeTitle + ":" + GameUtils.Sec2HMS(crosswarLeftTime);
+        crosswarCDText.Value = LangData.Client(
+            "CrossWar_Time_Left",
+            crosswarTimeTitle,
+            GameUtils.Sec2HMS(crosswarLeftTime)
+        );
     }
 
     private void OnBtnCrossWarApply()

@@ -74,7 +74,7 @@ public sealed class UIGuildDetail : UIPanel
     {
         if (data.ret != 0 || curGuildInfo == null)
             return;
-        PopManager.Instance.ShowFloatTip(LangData.Client("Operate_Success"));
+        PopManager.Instance.ShowFloatTip(LangData.Client("Guild_Recruit_Done"));
         SoundManager.Instance.PlayOneShot("ui_operate_success");
         curGuildInfo.call_num++;
         checkedBtnRecruit();

@@ -83,6 +83,28 @@ public sealed class ChatTests : BareGameTests
         Assert.Equal(typed, filter.MyOnValidateInput("", 0, typed));
     }
 
+    [Theory]
+    [InlineData("[World] Bo: Hello there does anyone know the fastest way to upgrade treasures this week")]
+    [InlineData("[世界]波波：有没有人知道这周升级宝物最快的办法是什么，我已经卡了好几天了")]
+    [InlineData("[World] Bo: so many emoji [smile][smile][smile][smile][smile][smile][smile][smile][smile][smile]")]
+    public void TheStripEndsALongLineAtAWordWithAnEllipsisThatFits(string line)
+    {
+        var text = new Node("strip").Add<EmojiText>();
+        (text.FontSize, text.Rich, text.Wrap) = (18, true, false);
+        var fitted = ChatCompUtil.Fitted(text, line, 300);
+
+        Assert.EndsWith("…", fitted);
+        var head = fitted[..^1];
+        Assert.StartsWith(head, line);
+        Assert.True(head.Length > 10, fitted);
+        // The head ends before a space, beside a Chinese character or after a whole emoji key, never inside a word.
+        var next = line[head.Length];
+        Assert.True(next == ' ' || next >= '\u2e80' || head[^1] >= '\u2e80' || head[^1] == ']', fitted);
+        text.Value = fitted;
+        Assert.True(text.PreferredWidth * text.MinFontSize / text.FontSize <= 300);
+        Assert.Equal("[World] Bo: hi", ChatCompUtil.Fitted(text, "[World] Bo: hi", 300));
+    }
+
     private static (int, int, int) Counts() =>
         (
             ChatData.Instance.GetUnReadCountWorld(),
