@@ -45,6 +45,34 @@ public sealed class StageJourneys
     }
 
     [Fact]
+    public void AModeThatEndsInTheFrameOfAWavesEndStillPassesItsLevelOnce()
+    {
+        using var game = Start(level: 3, sword: 300);
+        game.Until(() => World.WaveComplete, seconds: 30);
+        // The best level and the step to the next come in the frames after the wave's end; the end of the mode takes
+        // them at once, before it settles the level it leaves.
+        Assert.Equal((3, 2), (Levels.GetCurLevel(), StatisticsData.Instance.GetMaxLevel()));
+        FightManager.Instance.FightEnd();
+        Assert.Equal((4, 3), (Levels.GetCurLevel(), StatisticsData.Instance.GetMaxLevel()));
+        game.Wait(1);
+        Assert.Equal(4, Levels.GetCurLevel());
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void AModeThatEndsAsTheBannerGoesStartsNoWaveOfItsOwn()
+    {
+        using var game = Start(level: 3, sword: 300);
+        game.Until(() => game.IsOpen<UIFightTipLevel>(), seconds: 40);
+        game.Until(() => !game.IsOpen<UIFightTipLevel>(), seconds: 5);
+        FightManager.Instance.FightEnd();
+        game.Wait(3);
+        // The stage runs on between two modes, and a wave started for the one that ended would fill it.
+        Assert.Empty(World.Monsters);
+        Assert.Equal(4, Levels.GetCurLevel());
+    }
+
+    [Fact]
     public void TheNextStageIsLoadedAfterItsBossAndTheFightGoesOn()
     {
         using var game = Start(level: 10, sword: 100);

@@ -8,6 +8,9 @@ public sealed class GameServerTests : IDisposable
     private const int RefusedItem = 13;
     private const int BrokenItem = 666;
 
+    /// <summary>Refused before anything is changed.</summary>
+    private const int DeclinedItem = 14;
+
     private readonly ServerRig _rig = new(new Stall());
 
     public void Dispose() => _rig.Dispose();
@@ -47,6 +50,7 @@ public sealed class GameServerTests : IDisposable
     [Theory]
     [InlineData(RefusedItem, RetCode.RET_MONEY_NOT_ENOUGH)]
     [InlineData(BrokenItem, RetCode.RET_ERROR)]
+    [InlineData(DeclinedItem, RetCode.RET_PARAM_MISS)]
     public void A_refusal_after_a_committed_request_leaves_what_that_one_committed_in_memory_and_on_disk(
         int item,
         RetCode code
@@ -59,9 +63,12 @@ public sealed class GameServerTests : IDisposable
 
         Assert.Equal(99, client.Fetch().moneyData.money);
         _rig.Server.Game.Edit(client.Id, turn => Assert.Equal([1], turn.State<Receipts>().Items.Select(i => i.id)));
+        // The next request goes on from what was committed, whether the refused one had changed the record or not.
+        client.Ask<S2C_ShopBuy>(new C2S_ShopBuy { id = 2 });
+        Assert.Equal(97, client.Fetch().moneyData.money);
         _rig.Restart();
-        Assert.Equal(99, _rig.LogIn().Fetch().moneyData.money);
-        _rig.Server.Game.Edit(client.Id, turn => Assert.Equal([1], turn.State<Receipts>().Items.Select(i => i.id)));
+        Assert.Equal(97, _rig.LogIn().Fetch().moneyData.money);
+        _rig.Server.Game.Edit(client.Id, turn => Assert.Equal([1, 2], turn.State<Receipts>().Items.Select(i => i.id)));
     }
 
     [Fact]
@@ -393,6 +400,7 @@ public sealed class GameServerTests : IDisposable
 
         public S2C_ShopBuy On(C2S_ShopBuy request, Turn turn)
         {
+            turn.Require(request.id != DeclinedItem);
             turn.Player.moneyData.money -= request.id;
             turn.State<Receipts>().Items.Add(new ItemInfo { id = request.id });
             turn.PushBefore(new S2C_Summon());

@@ -7,6 +7,9 @@ public sealed class GroupCommitTests : IDisposable
     private readonly ManualResetEventSlim _syncs = new(initialState: true);
     private Exception? _syncFails;
     private int _applied;
+
+    /// <summary>The syncs that have begun.</summary>
+    private int _begun;
     private ServerRig? _rig;
 
     public void Dispose()
@@ -24,6 +27,7 @@ public sealed class GroupCommitTests : IDisposable
                 Residents = 0,
                 BeforeLogSync = () =>
                 {
+                    Interlocked.Increment(ref _begun);
                     _syncs.Wait();
                     if (_syncFails is { } error)
                         throw error;
@@ -59,18 +63,81 @@ public sealed class GroupCommitTests : IDisposable
         _syncs.Reset();
         var sent = rig.Server.Game.Traffic.Sent;
 
-        // The first signing commits; the second is refused, and bob's read commits nothing of its own.
+        // The first signing commits; the second is refused, and bob's read, which may show ada's record, commits
+        // nothing of its own.
         Apply(ada, new C2S_Sign(), new C2S_Sign());
-        Apply(bob, new C2S_SyncTime());
+        Apply(bob, new C2S_RankLoadLevel());
         Thread.Sleep(200);
         Assert.Equal(sent, rig.Server.Game.Traffic.Sent);
 
         _syncs.Set();
         Assert.Equal([0, (int)RetCode.RET_REWARD_ALREADY_CLAIM], [Next<S2C_Sign>(ada).ret, Next<S2C_Sign>(ada).ret]);
-        Assert.NotEqual(0, Next<S2C_SyncTime>(bob).server_time);
+        Assert.Equal(0, Next<S2C_RankLoadLevel>(bob).ret);
         // Nothing is left waiting: a read with every commit synced goes at once, while the syncs are held again.
         _syncs.Reset();
+        Assert.Equal(0, bob.Ask<S2C_RankLoadLevel>(new C2S_RankLoadLevel()).ret);
+    }
+
+    [Fact]
+    public void The_time_shows_nothing_stored_and_waits_only_behind_its_connection_and_a_move_of_the_clock()
+    {
+        var rig = Start(durable: true);
+        var (ada, bob) = (rig.LogIn("ada"), rig.LogIn("bob"));
+        // One who has not asked for the record is pushed nothing, not even the time of a moved clock.
+        var carl = rig.Connect();
+        Assert.Equal(
+            0,
+            carl.Ask<S2C_Login>(
+                new C2S_Login
+                {
+                    token = rig.TokenFor("carl"),
+                    server_id = 4,
+                    init_name = "carl",
+                }
+            ).ret
+        );
+        _syncs.Reset();
+
+        // Another's commit is not waited for.
+        Apply(ada, new C2S_Sign());
         Assert.NotEqual(0, bob.Ask<S2C_SyncTime>(new C2S_SyncTime()).server_time);
+
+        // One's own answer that waits for the disk keeps its place before the time.
+        var sent = rig.Server.Game.Traffic.Sent;
+        Apply(bob, new C2S_Sign(), new C2S_SyncTime());
+        Thread.Sleep(200);
+        Assert.Equal(sent, rig.Server.Game.Traffic.Sent);
+        _syncs.Set();
+        Assert.Equal(0, Next<S2C_Sign>(bob).ret);
+        var before = Next<S2C_SyncTime>(bob).server_time;
+        Assert.Equal(0, Next<S2C_Sign>(ada).ret);
+
+        // A moved clock is on disk before anyone is told the time that it makes.
+        _syncs.Reset();
+        rig.Server.Game.MoveClock(TimeSpan.FromHours(1));
+        sent = rig.Server.Game.Traffic.Sent;
+        Apply(carl, new C2S_SyncTime());
+        Thread.Sleep(200);
+        Assert.Equal(sent, rig.Server.Game.Traffic.Sent);
+        _syncs.Set();
+        Assert.InRange(Next<S2C_SyncTime>(carl).server_time, before + 3600, before + 3600 + 60);
+    }
+
+    [Fact]
+    public void A_commit_made_while_a_sync_is_under_way_begins_another_at_once()
+    {
+        var rig = Start(durable: true);
+        var (ada, bob) = (rig.LogIn("ada"), rig.LogIn("bob"));
+        _syncs.Reset();
+        var begun = Volatile.Read(ref _begun);
+
+        Apply(ada, new C2S_Sign());
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref _begun) == begun + 1, 20_000));
+        Apply(bob, new C2S_Sign());
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref _begun) == begun + 2, 20_000));
+
+        _syncs.Set();
+        Assert.Equal([0, 0], [Next<S2C_Sign>(ada).ret, Next<S2C_Sign>(bob).ret]);
     }
 
     [Fact]

@@ -11,7 +11,8 @@ internal sealed class Connection(
     TextWriter console,
     int mostWaiting,
     int toldRefusals,
-    GroupCommit? durability = null
+    GroupCommit? durability = null,
+    Action<Type, TripTimes>? answered = null
 )
 {
     /// <summary>A peer that lets this many frames pile up has stopped reading.</summary>
@@ -32,7 +33,7 @@ internal sealed class Connection(
     private int _told;
     private int _untold;
 
-    private readonly Channel<byte[]> _unsent = Channel.CreateBounded<byte[]>(
+    private readonly Channel<Outgoing> _unsent = Channel.CreateBounded<Outgoing>(
         new BoundedChannelOptions(MaxUnsent) { SingleReader = true, AllowSynchronousContinuations = false }
     );
 
@@ -74,14 +75,14 @@ internal sealed class Connection(
 
     public int Sent { get; private set; }
 
-    /// <summary>Requests read from the socket and not yet taken in by the server.</summary>
-    public ConcurrentQueue<object> Arrived { get; } = new();
+    /// <summary>Requests read from the socket and not yet taken in by the server, each with when it arrived.</summary>
+    public ConcurrentQueue<Trip> Arrived { get; } = new();
 
     /// <summary>A place among those waiting: a peer that sends faster than it is served waits for one.</summary>
     public SemaphoreSlim Places { get; } = new(mostWaiting);
 
     /// <summary>Requests taken in and not yet applied; more than one only behind a delayed request.</summary>
-    public Queue<object> Waiting { get; } = new();
+    public Queue<Trip> Waiting { get; } = new();
 
     public DateTimeOffset DelayedUntil { get; set; }
 
@@ -162,7 +163,7 @@ internal sealed class Connection(
     }
 
     /// <summary>The first waiting request leaves the line, and makes room for another.</summary>
-    public object TakeNext()
+    public Trip TakeNext()
     {
         Places.Release();
         return Waiting.Dequeue();
@@ -183,21 +184,31 @@ internal sealed class Connection(
     /// Queues a frame to be sent. On a durable server it waits until every commit made before it is on disk, and
     /// behind whatever else the connection was sent that waits.
     /// </summary>
-    public void Send(byte[] frame)
+    /// <param name="trip">For an answer, where its request's time went; it is told once the answer is written.</param>
+    /// <param name="after">
+    /// For a frame that shows nothing of the later commits, the last commit that it must wait for (see
+    /// <see cref="GroupCommit.Send"/>); otherwise it waits for every commit made until now.
+    /// </param>
+    public void Send(byte[] frame, Trip? trip = null, long? after = null)
     {
+        if (trip != null)
+            trip.Answered();
         if (durability != null)
-            durability.Send(this, frame);
+            durability.Send(this, new Outgoing(frame, trip), after);
         else
-            Put(frame);
+            Put(new Outgoing(frame, trip));
     }
 
     /// <summary>Frames waiting for the disk, each with the commits that must be synced before it goes.</summary>
-    internal Queue<(long After, byte[] Frame)> Held { get; } = new();
+    internal Queue<(long After, Outgoing Frame)> Held { get; } = new();
 
     /// <summary>Queues a frame for the writer.</summary>
-    internal void Put(byte[] frame)
+    internal void Put(Outgoing outgoing)
     {
-        if (Interlocked.Add(ref _unsentBytes, frame.Length) <= MaxUnsentBytes && _unsent.Writer.TryWrite(frame))
+        var frame = outgoing.Frame;
+        if (outgoing.Trip != null)
+            outgoing.Trip.Released = Stopwatch.GetTimestamp();
+        if (Interlocked.Add(ref _unsentBytes, frame.Length) <= MaxUnsentBytes && _unsent.Writer.TryWrite(outgoing))
             Sent++;
         else if (IsOpen)
         {
@@ -290,11 +301,13 @@ internal sealed class Connection(
     public async Task WriteAsync()
     {
         using var _ = socket;
-        await foreach (var frame in _unsent.Reader.ReadAllAsync())
+        await foreach (var (frame, trip) in _unsent.Reader.ReadAllAsync())
         {
             try
             {
                 await socket.SendAsync(frame);
+                if (trip != null)
+                    answered?.Invoke(trip.Request.GetType(), trip.Times(Stopwatch.GetTimestamp()));
             }
             catch (Exception error) when (IsDisconnect(error))
             {
@@ -306,3 +319,6 @@ internal sealed class Connection(
 
     private static bool IsDisconnect(Exception error) => error is SocketException or ObjectDisposedException;
 }
+
+/// <summary>A frame for a connection's writer, and for an answer where its request's time went.</summary>
+internal readonly record struct Outgoing(byte[] Frame, Trip? Trip);

@@ -32,12 +32,15 @@ public sealed partial class GameServer
     /// <summary>1 while a request waits for the lock, for the work of the clock to give way to it.</summary>
     private int _requestWaits;
 
+    /// <summary>The applying thread's time on requests since the start, in <see cref="Stopwatch"/> ticks.</summary>
+    private long _appliedTicks;
+
     private static readonly TimeSpan MostGivenWay = TimeSpan.FromMilliseconds(5);
 
     private async ValueTask ReceiveAsync(Connection connection, object request)
     {
         await connection.Places.WaitAsync();
-        connection.Arrived.Enqueue(request);
+        connection.Arrived.Enqueue(new Trip(request, Interlocked.Read(ref _appliedTicks)));
         if (connection.JoinTheLine())
             _line.Enqueue(connection);
         LookAgain();
@@ -174,7 +177,11 @@ public sealed partial class GameServer
         var started = Stopwatch.GetTimestamp();
         var step = ApplyNext(connection);
         if (step == Step.Applied)
-            connection.Charge(Stopwatch.GetTimestamp() - started, alone);
+        {
+            var took = Stopwatch.GetTimestamp() - started;
+            connection.Charge(took, alone);
+            Interlocked.Add(ref _appliedTicks, took);
+        }
         switch (step)
         {
             case Step.Applied when connection.HasWork:
@@ -209,8 +216,9 @@ public sealed partial class GameServer
     private Step ApplyNext(Connection connection)
     {
         connection.TakeIn(all: false);
-        if (!connection.IsOpen || !connection.Waiting.TryPeek(out var request))
+        if (!connection.IsOpen || !connection.Waiting.TryPeek(out var next))
             return Step.Idle;
+        var request = next.Request;
         if (connection.DelayedUntil > _rules.Clock.GetUtcNow())
             return Step.Held;
 
@@ -223,27 +231,29 @@ public sealed partial class GameServer
         }
 
         connection.TakeNext();
+        var trip = next;
+        trip.Start(Interlocked.Read(ref _appliedTicks));
         if (fault.Code != RetCode.RET_OK)
-            Refuse(connection, request, (int)fault.Code);
+            Refuse(connection, request, (int)fault.Code, trip);
         else if (!fault.Drop)
-            Apply(connection, request);
+            Apply(connection, request, trip);
         return Step.Applied;
     }
 
-    private void Apply(Connection connection, object request)
+    private void Apply(Connection connection, object request, Trip trip)
     {
-        var started = Stopwatch.GetTimestamp();
+        var started = trip.Started;
         try
         {
             if (request is C2S_Login login)
             {
-                LogIn(connection, login);
+                LogIn(connection, login, trip);
                 return;
             }
 
             Refusal.Unless(connection.Player != 0, RetCode.RET_TOKEN_VERIFY_FAIL, "not logged in");
             CatchUp(connection);
-            Commit(transaction => Answer(connection, request, transaction), connection);
+            Commit(transaction => Answer(connection, request, transaction), connection, trip: trip);
         }
         catch (Refusal refusal)
         {
@@ -259,12 +269,12 @@ public sealed partial class GameServer
                 );
             }
             Refused?.Invoke(request, refusal);
-            Refuse(connection, request, refusal.Code);
+            Refuse(connection, request, refusal.Code, trip);
         }
         catch (Exception error)
         {
             Report(error);
-            Refuse(connection, request, (int)RetCode.RET_ERROR);
+            Refuse(connection, request, (int)RetCode.RET_ERROR, trip);
         }
         finally
         {
@@ -282,7 +292,7 @@ public sealed partial class GameServer
         connection.Day = today;
     }
 
-    private void LogIn(Connection connection, C2S_Login request)
+    private void LogIn(Connection connection, C2S_Login request, Trip trip)
     {
         Refusal.Unless(connection.Player == 0, RetCode.RET_PARAM_MISS, "already logged in");
         var grant = _tokens.Check(TokenStore.Kind.Gateway, request.token);
@@ -313,7 +323,7 @@ public sealed partial class GameServer
         }
         (connection.Account, connection.Player) = (grant.Owner, player);
         _realmOf[player] = realm.Id;
-        connection.Send(Frame.Write(answer));
+        connection.Send(Frame.Write(answer), trip);
     }
 
     private void Answer(Connection connection, object request, Transaction transaction)
@@ -368,13 +378,15 @@ public sealed partial class GameServer
         Connection? asker = null,
         Random? random = null,
         DateTimeOffset? at = null,
-        bool byResident = false
+        bool byResident = false,
+        Trip? trip = null
     )
     {
         // A resident's act is a few transactions, and a request comes between any two of them.
         GiveWay();
         lock (_database.Gate)
         {
+            var commitsBefore = _database.Durability?.Commits;
             var isPart = _database.IsInTransaction;
             var transaction = new Transaction(
                 _database,
@@ -406,12 +418,20 @@ public sealed partial class GameServer
             Deliver(done.Before);
             if (asker != null && done.Answer != null)
             {
-                asker.Send(done.Answer);
+                // An answer that shows less than everything committed waits for less, unless its own work wrote.
+                var wrote = _database.Durability?.Commits != commitsBefore;
+                asker.Send(done.Answer, trip, wrote ? null : LastShown(trip?.Request));
                 asker.HasRecord |= done.DeliversRecord;
             }
             Deliver(done.After);
         }
     }
+
+    /// <summary>
+    /// The last commit that the answer to a request can show anything of, for one that shows less than every commit
+    /// so far; null for the rest. The time shows nothing stored but the clock's offset, which a crash could lose too.
+    /// </summary>
+    private long? LastShown(object? request) => request is C2S_SyncTime ? _clockMoved : null;
 
     private void Deliver(List<(long Player, byte[] Frame)> pushes)
     {
@@ -431,7 +451,7 @@ public sealed partial class GameServer
         }
     }
 
-    private static void Refuse(Connection connection, object request, int code)
+    private static void Refuse(Connection connection, object request, int code, Trip? trip = null)
     {
         var answer = BareAnswer(request);
         // Without a "ret" the bare answer would read as a real one, such as a server time of 0.
@@ -439,7 +459,7 @@ public sealed partial class GameServer
             return;
         Messages.Ret.Set(answer, code);
         Messages.Oseq.Set(answer, Messages.Oseq.Get(request) ?? 0);
-        connection.Send(Frame.Write(answer));
+        connection.Send(Frame.Write(answer), trip);
     }
 
     private static object BareAnswer(object request) =>

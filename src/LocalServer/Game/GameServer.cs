@@ -41,6 +41,9 @@ public sealed partial class GameServer
     private Timer? _sweeper;
     private long _minute;
 
+    /// <summary>The commit that kept the clock's offset as it was last moved; a time answered waits for its sync.</summary>
+    private long _clockMoved;
+
     private static readonly TimeSpan SweepEvery = TimeSpan.FromMilliseconds(250);
 
     /// <summary>The language that its residents are named and write in.</summary>
@@ -78,6 +81,9 @@ public sealed partial class GameServer
 
     /// <summary>A player's request was applied, granted or refused, in this much of the server's time.</summary>
     public event Action<Type, TimeSpan>? Applied;
+
+    /// <summary>A player's request was answered, and its answer written to the socket: where its time went.</summary>
+    public event Action<Type, TripTimes>? Answered;
 
     public int Port { get; private set; }
 
@@ -220,6 +226,7 @@ public sealed partial class GameServer
         {
             _clock.Offset += time;
             Settings.Write(_database, new ClockSetting { OffsetSeconds = (long)_clock.Offset.TotalSeconds });
+            _clockMoved = _database.Durability?.Commits ?? 0;
             var now = new S2C_SyncTime { server_time = (int)_clock.GetUtcNow().ToUnixTimeSeconds() };
             foreach (var connection in _connections.Where(c => c.IsOpen && c.HasRecord))
                 connection.Send(Frame.Write(now));
@@ -436,7 +443,8 @@ public sealed partial class GameServer
                     _console,
                     _limits.MostWaiting,
                     _limits.ToldRefusalsPerSecond,
-                    _database.Durability
+                    _database.Durability,
+                    (kind, times) => Answered?.Invoke(kind, times)
                 );
                 lock (_database.Gate)
                 {

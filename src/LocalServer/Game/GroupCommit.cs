@@ -2,21 +2,34 @@ namespace Lanternmarch.LocalServer;
 
 /// <summary>
 /// Makes what a durable server sends wait for the disk, with one sync for many commits. A commit writes the log
-/// without syncing it; a thread of its own syncs the log once for every commit made since its last sync, and then
-/// lets go of each frame that was queued after those commits, in the order each connection was sent them, while the
+/// without syncing it; threads of their own sync the log, each once for every commit made before it began, and then
+/// let go of each frame that was queued after those commits, in the order each connection was sent them, while the
 /// thread that applies requests goes on with the next ones. A frame queued when every commit is on disk goes at once.
 /// </summary>
+/// <remarks>
+/// A commit made while a sync is under way does not wait for it to end: a second sync begins at once, so that a frame
+/// waits for about one sync rather than for the rest of one and the whole of the next. A sync puts on disk whatever
+/// was written before it began, so the one that ends covers every commit made before it began, whichever began first.
+/// </remarks>
 internal sealed class GroupCommit : IDisposable
 {
+    /// <summary>Syncs that may be under way at once.</summary>
+    private const int MostSyncing = 2;
+
     private readonly Lock _lock = new();
     private readonly Action _sync;
-    private readonly Thread _flusher;
+    private readonly Thread[] _flushers;
 
     /// <summary>The connections that hold frames, in the order they began to.</summary>
     private readonly List<Connection> _holding = [];
     private readonly SemaphoreSlim _wake = new(0);
     private readonly Queue<(long After, TaskCompletionSource Done)> _waiting = new();
     private long _committed;
+
+    /// <summary>The last commit that a sync under way, or one that has ended, covers.</summary>
+    private long _syncing;
+    private int _underWay;
+    private bool _isWoken;
     private long _synced;
     private long _syncs;
     private bool _isStopping;
@@ -26,8 +39,14 @@ internal sealed class GroupCommit : IDisposable
     public GroupCommit(Action sync)
     {
         _sync = sync;
-        _flusher = new Thread(Flush) { IsBackground = true, Name = "log syncs" };
-        _flusher.Start();
+        _flushers =
+        [
+            .. Enumerable
+                .Range(0, MostSyncing)
+                .Select(_ => new Thread(Flush) { IsBackground = true, Name = "log syncs" }),
+        ];
+        foreach (var flusher in _flushers)
+            flusher.Start();
     }
 
     /// <summary>The log could not be synced: nothing more is sent, and the server is to stop.</summary>
@@ -36,31 +55,59 @@ internal sealed class GroupCommit : IDisposable
     /// <summary>The syncs made since the start.</summary>
     public long Syncs => Interlocked.Read(ref _syncs);
 
+    /// <summary>How long each sync took, which the disk's other work lengthens.</summary>
+    public RequestTimes SyncTimes { get; } = new();
+
     /// <summary>A commit has returned: what is queued from now on waits for the next sync.</summary>
     public void Committed()
     {
         lock (_lock)
         {
-            if (_committed++ == _synced)
-                _wake.Release();
+            _committed++;
+            if (_underWay < MostSyncing)
+                Wake();
+        }
+    }
+
+    /// <summary>Wakes one thread that syncs, unless one is already woken and has not yet looked.</summary>
+    private void Wake()
+    {
+        if (_isWoken)
+            return;
+        _isWoken = true;
+        _wake.Release();
+    }
+
+    /// <summary>The commits made since the start, of which the last is the one that a frame queued now waits for.</summary>
+    public long Commits
+    {
+        get
+        {
+            lock (_lock)
+                return _committed;
         }
     }
 
     /// <summary>Sends the frame now if nothing it must wait for is unsynced, or else holds it.</summary>
-    public void Send(Connection connection, byte[] frame)
+    /// <param name="after">
+    /// The last commit that the frame shows anything of, for one that shows less than everything committed so far;
+    /// it still goes behind whatever the connection was sent before it.
+    /// </param>
+    public void Send(Connection connection, Outgoing frame, long? after = null)
     {
         lock (_lock)
         {
             if (_failure != null || (!connection.IsOpen && connection.Held.Count > 0))
                 return;
-            if (connection.Held.Count == 0 && _committed == _synced)
+            var waitsFor = Math.Min(after ?? _committed, _committed);
+            if (connection.Held.Count == 0 && waitsFor <= _synced)
             {
                 connection.Put(frame);
                 return;
             }
             if (connection.Held.Count == 0)
                 _holding.Add(connection);
-            connection.Held.Enqueue((_committed, frame));
+            connection.Held.Enqueue((waitsFor, frame));
         }
     }
 
@@ -111,8 +158,9 @@ internal sealed class GroupCommit : IDisposable
     {
         lock (_lock)
             _isStopping = true;
-        _wake.Release();
-        _flusher.Join();
+        _wake.Release(MostSyncing);
+        foreach (var flusher in _flushers)
+            flusher.Join();
         SyncAll();
     }
 
@@ -124,20 +172,25 @@ internal sealed class GroupCommit : IDisposable
             long through;
             lock (_lock)
             {
+                _isWoken = false;
                 if (_isStopping || _failure != null)
                     return;
-                through = _committed;
-                if (through == _synced)
+                if (_committed == _syncing || _underWay == MostSyncing)
                     continue;
+                through = _syncing = _committed;
+                _underWay++;
             }
-            // The applying thread commits meanwhile: what it commits now waits for the next sync.
+            // The applying thread commits meanwhile: what it commits now waits for a sync that begins later.
             if (!TrySync())
                 return;
             lock (_lock)
             {
+                _underWay--;
+                if (_failure != null)
+                    return;
                 Release(through);
-                if (_committed != _synced)
-                    _wake.Release();
+                if (_committed != _syncing)
+                    Wake();
             }
         }
     }
@@ -145,6 +198,7 @@ internal sealed class GroupCommit : IDisposable
     /// <summary>Syncs under the lock, which holds back whoever commits or sends meanwhile.</summary>
     private void SyncThrough(long through)
     {
+        _syncing = Math.Max(_syncing, through);
         if (TrySync())
             Release(through);
     }
@@ -153,7 +207,9 @@ internal sealed class GroupCommit : IDisposable
     {
         try
         {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             _sync();
+            SyncTimes.Add(System.Diagnostics.Stopwatch.GetElapsedTime(started));
             Interlocked.Increment(ref _syncs);
             return true;
         }

@@ -358,13 +358,23 @@ internal sealed class Transaction(
 
     /// <summary>
     /// The work was refused or failed, and is undone: a record that it took from those kept, which the lists have yet
-    /// to put in place as committed, is decoded again from its committed bytes for them, and kept so.
+    /// to put in place as committed, is decoded again from its committed bytes for them, and kept so. One that still
+    /// encodes to those bytes, as most do when a check refuses the request before any change, is kept as it is, so
+    /// that a flood of refused requests does not decode the record anew for each.
     /// </summary>
     public void Drop()
     {
         foreach (var (id, turn) in _turns)
         {
-            if (kept.TryPeek(id, out var held))
+            if (!kept.TryPeek(id, out var held))
+                continue;
+            if (
+                held.Record == null
+                && held.Day == turn.Day
+                && Records.EncodeInPlace(turn.Player).SequenceEqual(held.Bytes)
+            )
+                kept.Keep(id, held with { Record = turn.Player });
+            else
                 rules.Standings.Dropped(
                     turn.Player,
                     () =>

@@ -306,7 +306,9 @@ internal sealed class Database : IDisposable
             $"{file}-wal",
             FileMode.Open,
             FileAccess.Write,
-            FileShare.ReadWrite | FileShare.Delete
+            FileShare.ReadWrite | FileShare.Delete,
+            // Nothing is written through it, and with no buffer of its own two syncs may run on it at once.
+            bufferSize: 0
         );
         // What the start wrote is on disk before anything is answered.
         log.Flush(flushToDisk: true);

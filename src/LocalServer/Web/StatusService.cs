@@ -10,6 +10,7 @@ namespace Lanternmarch.LocalServer;
 internal sealed class StatusService(GameServer game, GroupCommit? durability) : IWebService
 {
     private readonly ConcurrentDictionary<Type, RequestTimes> _kinds = [];
+    private readonly ConcurrentDictionary<Type, TripParts> _trips = [];
     private long _failures;
 
     /// <summary>What the applying thread had allocated when it finished its last request; 0 before its first.</summary>
@@ -27,6 +28,7 @@ internal sealed class StatusService(GameServer game, GroupCommit? durability) : 
             t_allocated = allocated;
             _kinds.GetOrAdd(kind, _ => new()).Add(time, spent);
         };
+        game.Answered += (kind, times) => _trips.GetOrAdd(kind, _ => new()).Add(times);
         game.Failed += _ => Interlocked.Increment(ref _failures);
         web.MapDocument(ServerStatus.Path, Read);
     }
@@ -37,6 +39,7 @@ internal sealed class StatusService(GameServer game, GroupCommit? durability) : 
         return new ServerStatus
         {
             Requests = _kinds.ToDictionary(pair => pair.Key.Name, pair => pair.Value.Copy()),
+            Trips = _trips.ToDictionary(pair => pair.Key.Name, pair => pair.Value.Copy()),
             Failures = Interlocked.Read(ref _failures),
             WorkingSetMb = Environment.WorkingSet >> 20,
             HeapMb = memory.HeapSizeBytes >> 20,
@@ -48,6 +51,7 @@ internal sealed class StatusService(GameServer game, GroupCommit? durability) : 
             BusyMs = Environment.CpuUsage.TotalTime.TotalMilliseconds,
             LockContentions = Monitor.LockContentionCount,
             Syncs = durability?.Syncs ?? 0,
+            SyncTimes = durability?.SyncTimes.Copy() ?? new(),
         };
     }
 }
@@ -59,6 +63,9 @@ public sealed record ServerStatus
 
     /// <summary>The server's time for each kind of request that it has applied, by the request's name.</summary>
     public Dictionary<string, RequestTimes> Requests { get; init; } = [];
+
+    /// <summary>Where the time of each kind of request that was answered went, from its arrival to its answer's writing.</summary>
+    public Dictionary<string, TripParts> Trips { get; init; } = [];
 
     /// <summary>Requests and turns whose rules threw, and whose changes were undone.</summary>
     public long Failures { get; init; }
@@ -91,6 +98,55 @@ public sealed record ServerStatus
 
     /// <summary>How often a durable server has synced its log to disk; 0 when it is not durable.</summary>
     public long Syncs { get; init; }
+
+    /// <summary>How long the syncs of the log took.</summary>
+    public RequestTimes SyncTimes { get; init; } = new();
+}
+
+/// <summary>The parts of a kind of request's time on the server, each counted as <see cref="RequestTimes"/>.</summary>
+public sealed class TripParts
+{
+    /// <summary>From its arrival until the thread that applies requests took it up.</summary>
+    public RequestTimes InLine { get; init; } = new();
+
+    /// <summary>The part of that in which the thread applied other requests.</summary>
+    public RequestTimes OthersApplying { get; init; } = new();
+
+    /// <summary>The part of that in which the collector held the process.</summary>
+    public RequestTimes Paused { get; init; } = new();
+
+    /// <summary>From then until its answer was queued.</summary>
+    public RequestTimes Applying { get; init; } = new();
+
+    /// <summary>The answer's wait for the sync of the commits that it waited for.</summary>
+    public RequestTimes ForTheDisk { get; init; } = new();
+
+    /// <summary>From then until the answer was written to the socket.</summary>
+    public RequestTimes Writing { get; init; } = new();
+
+    internal void Add(TripTimes times)
+    {
+        InLine.Add(times.InLine);
+        OthersApplying.Add(times.OthersApplying);
+        Paused.Add(times.Paused);
+        Applying.Add(times.Applying);
+        ForTheDisk.Add(times.ForTheDisk);
+        Writing.Add(times.Writing);
+    }
+
+    /// <summary>What was added after <paramref name="earlier"/>, a reading of the same parts.</summary>
+    public TripParts Since(TripParts? earlier) =>
+        new()
+        {
+            InLine = InLine.Since(earlier?.InLine),
+            OthersApplying = OthersApplying.Since(earlier?.OthersApplying),
+            Paused = Paused.Since(earlier?.Paused),
+            Applying = Applying.Since(earlier?.Applying),
+            ForTheDisk = ForTheDisk.Since(earlier?.ForTheDisk),
+            Writing = Writing.Since(earlier?.Writing),
+        };
+
+    internal TripParts Copy() => Since(null);
 }
 
 /// <summary>
@@ -129,9 +185,11 @@ public sealed class RequestTimes
 
     public long[] Buckets { get; init; } = new long[BucketCount];
 
+    [System.Text.Json.Serialization.JsonIgnore]
     public double MeanMs => Count == 0 ? double.NaN : TotalMs / Count;
 
     /// <summary>What one of these requests allocated, on average, in kilobytes.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public double MeanKb => Count == 0 ? double.NaN : AllocatedBytes / 1024.0 / Count;
 
     public void Add(TimeSpan time, long allocatedBytes = 0)

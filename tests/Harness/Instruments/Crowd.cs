@@ -177,10 +177,15 @@ public sealed class Crowd : IDisposable
         _server.Stop();
 
         var served = Since(before, after);
+        var parts = after.Trips.ToDictionary(
+            pair => pair.Key,
+            pair => pair.Value.Since(before.Trips.GetValueOrDefault(pair.Key))
+        );
         var kinds = _trips
             .Select(pair =>
             {
                 var server = served.GetValueOrDefault(Request(pair.Key)) ?? new RequestTimes();
+                var trip = parts.GetValueOrDefault(Request(pair.Key)) ?? new TripParts();
                 var trips = Sorted(pair.Value);
                 return new Figure(
                     pair.Key,
@@ -193,6 +198,7 @@ public sealed class Crowd : IDisposable
                     pair.Key == WitnessKind ? WitnessLimitMs : KindLimitMs
                 )
                 {
+                    Parts = trip,
                     ServerKb = server.MeanKb,
                 };
             })
@@ -219,6 +225,7 @@ public sealed class Crowd : IDisposable
             (after.AllocatedMb - before.AllocatedMb) / wall,
             after.LockContentions - before.LockContentions,
             (after.Syncs - before.Syncs) / wall,
+            after.SyncTimes.Since(before.SyncTimes),
             lines
         );
         return new Result(
@@ -533,6 +540,16 @@ public sealed class Crowd : IDisposable
         /// <summary>False where the figure is only reported, such as on a short run.</summary>
         public bool Judged { get; init; } = true;
 
+        /// <summary>Where the server's part of the round trips went, as its status page counts it.</summary>
+        public TripParts Parts { get; init; } = new();
+
+        /// <summary>The 99th percentile of each part: in line, applying, waiting for the disk, writing.</summary>
+        public string PartsLine =>
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{"", -34} {"", 7}  on the server, p50/p99 ms: in line {Parts.InLine.PercentileMs(0.5):0.00}/{Parts.InLine.PercentileMs(0.99):0.00} (others' {Parts.OthersApplying.PercentileMs(0.99):0.00}, paused {Parts.Paused.PercentileMs(0.99):0.00}), applying {Parts.Applying.PercentileMs(0.5):0.00}/{Parts.Applying.PercentileMs(0.99):0.00}, for the disk {Parts.ForTheDisk.PercentileMs(0.5):0.00}/{Parts.ForTheDisk.PercentileMs(0.99):0.00}, writing {Parts.Writing.PercentileMs(0.5):0.00}/{Parts.Writing.PercentileMs(0.99):0.00}"
+            );
+
         /// <summary>What the server allocated for one request of the kind, on average, in kilobytes.</summary>
         public double ServerKb { get; init; } = double.NaN;
 
@@ -560,13 +577,14 @@ public sealed class Crowd : IDisposable
         double AllocatedMbPerSecond,
         long LockContentions,
         double SyncsPerSecond,
+        RequestTimes SyncTimes,
         long LogLines
     )
     {
         public override string ToString() =>
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"the server: {CoresBusy:0.0} cores busy, applying requests {Applying:P0} of the time ({ApplyingFlood:P0} the flood's), {WorkingSetMb} MB ({HeapMb} MB of heap in {CommittedMb} MB the collector holds, {SqliteMb} MB SQLite's), {string.Join("/", Collections)} collections of generations 0/1/2 pausing it {PausedMs:0} ms in all, {AllocatedMbPerSecond:0} MB allocated a second, {LockContentions} waits for a lock, {SyncsPerSecond:0} syncs of the log a second, {LogLines} lines of log"
+                $"the server: {CoresBusy:0.0} cores busy, applying requests {Applying:P0} of the time ({ApplyingFlood:P0} the flood's), {WorkingSetMb} MB ({HeapMb} MB of heap in {CommittedMb} MB the collector holds, {SqliteMb} MB SQLite's), {string.Join("/", Collections)} collections of generations 0/1/2 pausing it {PausedMs:0} ms in all, {AllocatedMbPerSecond:0} MB allocated a second, {LockContentions} waits for a lock, {SyncsPerSecond:0} syncs of the log a second (p50 {SyncTimes.PercentileMs(0.5):0.00}, p99 {SyncTimes.PercentileMs(0.99):0.00}, most {SyncTimes.PercentileMs(1):0.00} ms), {LogLines} lines of log"
             );
     }
 

@@ -30,7 +30,10 @@ public sealed class CrowdCommand : DevCommand
             )
         );
         foreach (var figure in result.Kinds)
+        {
             Console.WriteLine(figure with { Judged = !brief });
+            Console.WriteLine(figure.PartsLine);
+        }
         Console.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,

@@ -9,6 +9,7 @@ namespace Lanternmarch.Client;
 //     fight.SetUp(layer, "pvp1", report.random_seed, attackerInfo, defenderInfo, changePosition);
 //     fight.Action_GameOver = OnActionGameOver;     // the result: 0 draw, 1 attacker won, 2 defender won
 //     fight.Action_Callback = OnActionCallback;     // each record as the playback reaches it, in order
+//     fight.Action_Prepare = OnActionPrepare;       // and, if wanted, before that, in the quiet frames of a pause
 //     fight.StartUp(false);                         // paced; StartUp(true) plays everything at once
 //     ...  fight.Skip();                            // plays the rest at once
 // then compares the result with the report: PVPFight.CompareResult(report.win, result) logs the warning that fails
@@ -17,6 +18,8 @@ namespace Lanternmarch.Client;
 // records are handed on from StartUp, so listeners set after SetUp hear them all; round 1 begins only when the
 // start's playback is over, and a Skip in that pause plays the rest at once.
 // `Replay(report)` gives the same rounds and result without a stage, for tests and checks.
+// The playback does no more than hand records on in the frames that it reaches them: each round is decided in the
+// first quiet frame of a pause before it, and its records are handed ahead a few a frame after that.
 //
 // The stage belongs in a second part of this partial class (PVPFight.View.cs), which implements the hooks below:
 // LoadStage (set `loading` and call OnStageReady when the stage is there), CreateTeam (place a side's figure and
@@ -31,6 +34,9 @@ public sealed partial class PVPFight : CameraModelRendering
     /// <summary>How long the playback waits on a record that starts an animation.</summary>
     public const double PauseSeconds = 0.8;
 
+    /// <summary>How many records a quiet frame hands ahead to be prepared.</summary>
+    private const int PreparedAFrame = 3;
+
     /// <summary>The start of the warning that a replay ended otherwise than the server's battle.</summary>
     public const string ResultMismatch = "[前后端战斗结果不一致]";
 
@@ -41,6 +47,7 @@ public sealed partial class PVPFight : CameraModelRendering
     private Action<float>? _action_hurt;
     private Action<FightRoundInfo>? _action_round;
     private Action<FightAction>? _action_callback;
+    private Action<FightAction>? _action_prepare;
     private bool immediately;
     private string level = "";
     private int layer;
@@ -59,12 +66,28 @@ public sealed partial class PVPFight : CameraModelRendering
     private Timer.CallBack? _onPauseOver;
     private Action? _nextRound;
 
+    // The frame in which the playback last paused.
+    private long _pausedIn = -1;
+
+    // The next round, decided in a quiet frame of a pause before it is due, so that the frame that starts it only
+    // plays it: a round is known from the seed alone, and nothing shown reads the battle's state while it plays.
+    // Decided and none: the battle is over.
+    private (bool Decided, FightRoundInfo? Round) _next;
+
+    // The next record to be handed ahead to be prepared: its round and its place there, never behind the playback.
+    private FightRoundInfo? _preparing;
+    private int _preparedTo;
+
+    // The round being played and whether the end has been reached, as the playback has shown them.
+    private int _round;
+    private bool _ended;
+
     public bool isDebugInfo;
 
     public int max_round => FightSimulation.max_round;
 
     /// <summary>The current round: 0 before the first, 21 once the round limit has been passed.</summary>
-    public int round => _battle?.round ?? 0;
+    public int round => _round;
 
     public PVPRole? Attacker { get; private set; }
 
@@ -74,7 +97,7 @@ public sealed partial class PVPFight : CameraModelRendering
     public IReadOnlyList<FightRoundInfo> Rounds => _rounds;
 
     /// <summary>The result, or -1 while the battle goes on.</summary>
-    public int Result => _battle?.result ?? -1;
+    public int Result => _ended && _battle is not null ? _battle.result : -1;
 
     public Action<int> Action_GameOver
     {
@@ -94,6 +117,15 @@ public sealed partial class PVPFight : CameraModelRendering
     public Action<FightAction> Action_Callback
     {
         set => _action_callback = value;
+    }
+
+    /// <summary>
+    /// Each record before the playback reaches it, in order and at most once, a few in each quiet frame of a pause, so
+    /// that what it shows can be made ready; a record that the playback reaches first is handed on unprepared.
+    /// </summary>
+    public Action<FightAction> Action_Prepare
+    {
+        set => _action_prepare = value;
     }
 
     /// <summary>Keeps the battle's arguments and has its stage loaded; the battle is set up once it is there.</summary>
@@ -226,9 +258,11 @@ public sealed partial class PVPFight : CameraModelRendering
     {
         if (_battle is null)
             return;
-        var played = _battle.doRound();
+        var played = _next.Decided ? _next.Round : _battle.doRound();
+        _next = default;
         if (played is null)
         {
+            (_round, _ended) = (_battle.round, true);
             if (immediately)
                 OnHurt(0.1f);
             if (_battle.round <= max_round)
@@ -236,6 +270,7 @@ public sealed partial class PVPFight : CameraModelRendering
             OnGameOver(_battle.result);
             return;
         }
+        _round = played.round;
         if (isDebugInfo)
             LogFormat("【doRound】【第{0}回合】", played.round);
         _rounds.Add(played);
@@ -259,6 +294,7 @@ public sealed partial class PVPFight : CameraModelRendering
                 continue;
 
             PlayRecord(action);
+            _pausedIn = Clock.FrameCount;
             _resume = (round_info, index + 1, do_round);
             _timer = TimeUtils.Instance.SetTimer(Node, PauseSeconds, _onPauseOver ??= _ => Resume());
             return;
@@ -292,7 +328,46 @@ public sealed partial class PVPFight : CameraModelRendering
     protected override void Update()
     {
         base.Update();
+        if (!DecideAhead())
+            PrepareAhead();
         StepActors();
+    }
+
+    /// <summary>In the first frame after a pause began, which plays nothing, the round that follows is decided.</summary>
+    private bool DecideAhead()
+    {
+        if (_battle is null || _next.Decided || _ended || _resume is null || Clock.FrameCount <= _pausedIn)
+            return false;
+        _next = (true, _battle.doRound());
+        return true;
+    }
+
+    /// <summary>In the quiet frames of a pause, hands the records that follow ahead, on into the round decided next.</summary>
+    private void PrepareAhead()
+    {
+        if (_action_prepare is null || _resume is not var (round, index, _) || Clock.FrameCount <= _pausedIn)
+            return;
+        // The playback has gone past what was handed ahead, or on into another round.
+        if (_preparing is null || (_preparing != round && _preparing != _next.Round))
+            (_preparing, _preparedTo) = (round, index);
+        else if (_preparing == round && _preparedTo < index)
+            _preparedTo = index;
+        for (var handed = 0; handed < PreparedAFrame; )
+        {
+            if (_preparedTo < _preparing.actions.Count)
+            {
+                _action_prepare(_preparing.actions[_preparedTo++]);
+                handed++;
+            }
+            else if (_preparing == round && _next.Round is { } next)
+            {
+                (_preparing, _preparedTo) = (next, 0);
+            }
+            else
+            {
+                return;
+            }
+        }
     }
 
     protected override void OnDestroy()

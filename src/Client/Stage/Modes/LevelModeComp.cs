@@ -10,11 +10,21 @@ public abstract partial class LevelModeComp : PVEFightComp
     /// <summary>The last wave was one whose end passes a level, not the endless one before a boss.</summary>
     protected bool isCompleteLevel;
 
+    /// <summary>What a wave's end and its banner leave to later frames, with the level and frame they came in.</summary>
+    private readonly Queue<LaterStep> _later = new();
+
+    private Action? _bannerClosed;
+
+    /// <summary>Set once the scene has taken the stage away; a banner that closes after that starts no wave.</summary>
+    private bool _left;
+
     private Timer? _fairyTimer;
     private Timer? _bannerTimer;
     private UIFightTipLevel? _uiFightTipLevel;
 
     private static int Level => Levels.GetCurLevel();
+
+    private Action BannerClosed => _bannerClosed ??= OnBannerClosed;
 
     public override void Init(PVEFight pveFight, Node mainUI, Node skillUI)
     {
@@ -28,6 +38,7 @@ public abstract partial class LevelModeComp : PVEFightComp
 
     public override void Destroy()
     {
+        TakeAll();
         _fairyTimer?.Stop();
         _bannerTimer?.Stop();
         _previewTimer?.Stop();
@@ -61,6 +72,59 @@ public abstract partial class LevelModeComp : PVEFightComp
         TaskData.Instance.AddKillMonsterTimes(1);
     }
 
+    /// <summary>
+    /// Takes the oldest of the steps that earlier frames left. The frame in which a wave ends already holds the last
+    /// kill, its coin and the hero's cheer, so what the player sees only with the banner two seconds on (the new best
+    /// level, which the main screen's entries follow, and the step to the next level with its report) comes in the
+    /// frames after it; so does the next wave after the frame in which the banner goes. One step a frame, in the order
+    /// they were asked for.
+    /// </summary>
+    protected override void Update()
+    {
+        base.Update();
+        if (_later.TryPeek(out var next) && next.Frame < Clock.FrameCount)
+            Take(_later.Dequeue());
+    }
+
+    /// <summary>A stage that goes with its scene settles its last steps too.</summary>
+    protected override void OnDestroy()
+    {
+        _left = true;
+        TakeAll();
+        base.OnDestroy();
+    }
+
+    private void Later(Step step) => _later.Enqueue(new(step, Level, Clock.FrameCount));
+
+    /// <summary>
+    /// Settles every step still waiting, before the mode ends: a level is passed and counted, but a mode that ends
+    /// starts no wave of its own, whose timers it would leave behind.
+    /// </summary>
+    private void TakeAll()
+    {
+        while (_later.TryDequeue(out var step))
+            Take(step, leaving: true);
+    }
+
+    private void Take(LaterStep step, bool leaving = false)
+    {
+        switch (step.Step)
+        {
+            case Step.NextWave when leaving:
+                CountPassedLevel();
+                break;
+            case Step.NextWave:
+                ToNextWave();
+                break;
+            case Step.RecordBest:
+                StatisticsData.Instance.SetMaxLevel(step.Level);
+                break;
+            case Step.NextLevel:
+                Levels.ToNextLevel();
+                break;
+        }
+    }
+
     protected override void OnWaveComplete(int level)
     {
         StopBossTimer();
@@ -75,27 +139,42 @@ public abstract partial class LevelModeComp : PVEFightComp
             Levels.SetBossBuyCount(0);
             SoundManager.Instance.PlayMusic(MusicName.BGM_NORMAL);
         }
-        StatisticsData.Instance.SetMaxLevel(Level);
-        Levels.ToNextLevel();
+        Later(Step.RecordBest);
+        Later(Step.NextLevel);
 
         var text = level == 0 ? LangData.Client("FightTip_Prologue") : LangData.Client("FightTip_LevelNum", level);
         _bannerTimer = TimeUtils.Instance.SetTimer(
             _infoUI,
             CheerSeconds,
-            _ => _uiFightTipLevel = GlobalVar.LayerBattle.PushPanel<UIFightTipLevel>(text, (Action)ToNextWave, wasBoss)
+            _ => _uiFightTipLevel = GlobalVar.LayerBattle.PushPanel<UIFightTipLevel>(text, BannerClosed, wasBoss)
         );
+    }
+
+    /// <summary>The banner takes the frame in which it closes; the next wave starts in the one after.</summary>
+    private void OnBannerClosed()
+    {
+        _uiFightTipLevel = null;
+        if (_left)
+            CountPassedLevel();
+        else
+            Later(Step.NextWave);
     }
 
     protected void ToNextWave()
     {
         _uiFightTipLevel = null;
         ShowPanel();
-        if (isCompleteLevel)
-            TaskData.Instance.AddPassLvTimes(1);
+        CountPassedLevel();
         if (Levels.IsLevelBoss())
             EnterBoss();
         else
             StartNewWave();
+    }
+
+    private void CountPassedLevel()
+    {
+        if (isCompleteLevel)
+            TaskData.Instance.AddPassLvTimes(1);
     }
 
     protected void StartNewWave()
@@ -121,4 +200,13 @@ public abstract partial class LevelModeComp : PVEFightComp
         if (FlySpriteData.Instance.IsBoxAppear() is > 0 and var box)
             FlySpriteData.Instance.CreateSprite(_touchPanel, box);
     }
+
+    private enum Step
+    {
+        RecordBest,
+        NextLevel,
+        NextWave,
+    }
+
+    private readonly record struct LaterStep(Step Step, int Level, long Frame);
 }

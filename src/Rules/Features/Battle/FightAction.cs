@@ -17,4 +17,19 @@ public sealed class FightAction(int actionType)
     /// <summary>The value at a position, or the default when there is none.</summary>
     public T? Value<T>(int index) =>
         actionValues is { } values && index < values.Count && values[index] is T value ? value : default;
+
+    // The numbers and flags have accessors of their own: the generic one, made for a number, is compiled only when it
+    // is first met, in the frame of the replay that first plays such a record.
+
+    /// <summary>The whole number at a position, or 0.</summary>
+    public int Int(int index) =>
+        actionValues is { } values && index < values.Count && values[index] is int value ? value : 0;
+
+    /// <summary>The long number at a position, or 0.</summary>
+    public long Long(int index) =>
+        actionValues is { } values && index < values.Count && values[index] is long value ? value : 0;
+
+    /// <summary>The flag at a position, or false.</summary>
+    public bool Flag(int index) =>
+        actionValues is { } values && index < values.Count && values[index] is bool value && value;
 }

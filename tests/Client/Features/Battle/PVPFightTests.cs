@@ -31,10 +31,24 @@ public sealed class PVPFightTests : BareGameTests
         Assert.Equal(start, heard.Take(start.Count));
         _game.Step();
         Assert.Equal(2, fight.Rounds.Count);
-        _game.Wait(60);
-        Assert.NotEqual(-1, fight.Result);
+        Assert.Equal(1, fight.round);
+
+        // Each round is decided in a pause before it is played: the round, the result and the records still follow
+        // the playback, and read as the battle replayed at once.
+        for (var frames = 0; fight.Result == -1; frames++)
+        {
+            Assert.Equal(fight.Rounds.Count - 1, fight.round);
+            Assert.InRange(frames, 0, 60 * 60);
+            _game.Step();
+        }
         Assert.Equal(fight.Rounds.SelectMany(round => round.actions), heard);
+        var replay = PVPFight.Replay(Report());
+        Assert.Equal(replay.Result, fight.Result);
+        Assert.Equal(Lines(replay.Rounds, replay.Battle.attacker), Lines(fight.Rounds, fight.Attacker!));
     }
+
+    private static IEnumerable<string> Lines(IEnumerable<FightRoundInfo> rounds, FightRole attacker) =>
+        rounds.SelectMany(round => FightRecordText.Lines(round, attacker));
 
     [Fact]
     public void SkippingInThePauseOfTheStartPlaysTheRestAtOnce()

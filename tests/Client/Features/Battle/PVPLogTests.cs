@@ -31,6 +31,42 @@ public sealed class PVPLogTests
         SkilledTeams.MatchesKept(kept, written);
     }
 
+    [Fact]
+    public void WatchedAtItsPaceTheBattleWritesTheSameLogEachLineInTheFrameOfItsRecord()
+    {
+        using var game = Game.Start(new GameSetup { Language = "en" });
+        GlobalVar.LayerUI.PushPanel<UIPVPFight>(Report(PlayerData.Instance.GetId()), (UIPVPFight.CallBack?)null);
+        var screen = game.Panel<UIPVPFight>();
+        var fight = game.Find("panelFight/RawImage").Get<PVPFight>()!;
+        // Every record but a round's health writes one line, in the frame in which the playback hands it on. The
+        // start's first records may have come as the screen opened.
+        var due = screen.Log.Count;
+        var (prepared, heard) = (0, 0);
+        fight.Action_Callback = action =>
+        {
+            heard++;
+            due += action.actionType == FightActionType.HP ? 0 : 1;
+            screen.OnActionCallback(action);
+        };
+        fight.Action_Prepare = action =>
+        {
+            prepared++;
+            screen.OnActionPrepare(action);
+        };
+        for (var frames = 0; fight.Result == -1; frames++)
+        {
+            Assert.InRange(frames, 0, 60 * 120);
+            game.Step();
+            // The result's line follows the last record.
+            Assert.Equal(due + (fight.Result == -1 ? 0 : 1), screen.Log.Count);
+        }
+        // Most records were written in the quiet frames before they came.
+        Assert.InRange(prepared, heard / 2, heard);
+
+        var written = string.Join('\n', screen.Log.Select(line => $"{Colour(line.color)} {line.msg}")) + "\n";
+        SkilledTeams.MatchesKept(Path.Combine(Folder(), "golden-log-en.txt"), written);
+    }
+
     private static string Colour(Color color) =>
         color == PVPRecord._colorMe ? "me"
         : color == PVPRecord._colorEnemy ? "enemy"

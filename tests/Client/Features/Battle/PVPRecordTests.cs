@@ -17,12 +17,28 @@ public sealed class PVPRecordTests : BareGameTests
         var panel = screen.Find("Node_Expand/panelRecord")!;
         var log = new PVPRecord(panel);
         var content = panel.Child("recordList/Viewport/Content");
+        var scroll = panel.Child("recordList").Get<ScrollView>()!;
         _game.Wait(0.1);
-        for (var i = 0; i < Lines; i++)
+        for (var i = 0; i < Lines; )
         {
-            // Some lines are long enough to wrap, so that lines differ in height.
-            log.RecordMsgByType(i % 7 == 0 ? $"line {i} " + new string('x', 90) : $"line {i}", i % 3);
-            _game.Step();
+            // Written in a frame as the replay writes them, and now and then several at once, as a round's step does.
+            var (from, to) = (i, i += i % 5 == 0 ? 3 : 1);
+            scroll.Delay(
+                0,
+                () =>
+                {
+                    // Some lines are long enough to wrap, so that lines differ in height.
+                    for (var line = from; line < to; line++)
+                        log.RecordMsgByType(
+                            line % 7 == 0 ? $"line {line} " + new string('x', 90) : $"line {line}",
+                            line % 3
+                        );
+                }
+            );
+            // The frame that writes lines shows the newest at the bottom.
+            _game.Until(() => log.lRecords.Count == to);
+            if (i > 40)
+                Assert.Equal(0, scroll.VerticalPosition, 0.001f);
         }
         _game.Wait(0.1);
 
@@ -31,7 +47,6 @@ public sealed class PVPRecordTests : BareGameTests
         // The newest lines are on the screen, and the last of them is the last written.
         Assert.Equal(log.lRecords.Skip(Lines - shown.Count), shown);
 
-        var scroll = panel.Child("recordList").Get<ScrollView>()!;
         var height = content.Size.Y;
         for (var position = 1f; position >= 0; position -= 0.05f)
         {

@@ -68,11 +68,18 @@ public sealed class PVPObject
         ui.SetText("panelInfo/txtName", shown);
     }
 
-    public void ShowHp1(long leftHp, long max_hp)
+    public void ShowHp1(long leftHp, long max_hp) => ShowHp1(leftHp, max_hp, HpText(leftHp, max_hp));
+
+    /// <summary>The front bar and the text of the hit points, which was written beforehand.</summary>
+    public void ShowHp1(long leftHp, long max_hp, string text)
     {
         SetHpBarPercent(max_hp == 0 ? 0 : (float)((double)leftHp / max_hp * _hpBarWidth), 1);
-        _hpText.Value = string.Create(CultureInfo.InvariantCulture, $"{leftHp}/{max_hp}");
+        _hpText.Value = text;
     }
+
+    /// <summary>What a side's hit points read: what is left of how much.</summary>
+    public static string HpText(long leftHp, long max_hp) =>
+        string.Create(CultureInfo.InvariantCulture, $"{leftHp}/{max_hp}");
 
     public void SetHpBarPercent(float width, int hpBarIndex) =>
         (hpBarIndex == 1 ? _hp1 : _hp2).Size = new Vector2(Math.Max(width, 0), _hpBarHeight);

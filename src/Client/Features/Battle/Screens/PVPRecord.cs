@@ -38,6 +38,9 @@ public sealed class PVPRecord
     private readonly Stack<Line> _free = [];
     private int _made;
 
+    // Whether lines have been written since the view last went to the newest.
+    private bool _follow;
+
     // The frame in which a line was last written, and the one after which the written lines are looked at.
     private long _written = -1;
     private long _settleAfter = -1;
@@ -89,6 +92,7 @@ public sealed class PVPRecord
         _scroll.Scrolled += _ => MoveChanged();
         _scroll.StartRoutine(EnableAfterTwoFrames());
         _scroll.StartRoutineEvenInactive(Watch());
+        _scroll.StartRoutineEvenInactive(FollowWritten());
     }
 
     public List<Record> lRecords { get; } = [];
@@ -152,7 +156,9 @@ public sealed class PVPRecord
         var record = new Record(msg, color);
         lRecords.Add(record);
         AddLine(record);
-        _scroll.VerticalPosition = 0;
+        // The view goes to the newest line once the frame's lines are all written: scrolling lays the log out, and a
+        // round's step writes several.
+        _follow = true;
         _written = Clock.FrameCount;
         // The new line has its place once the frame's layout has run; one look then serves all of the frame's lines.
         if (_settling == Clock.FrameCount)
@@ -181,6 +187,19 @@ public sealed class PVPRecord
                 spare.Node.SetActive(false);
                 _free.Push(spare);
             }
+        }
+    }
+
+    /// <summary>At the end of each frame that wrote lines, before it is drawn, the view shows the newest.</summary>
+    private IEnumerator FollowWritten()
+    {
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            if (!_follow)
+                continue;
+            _follow = false;
+            _scroll.VerticalPosition = 0;
         }
     }
 

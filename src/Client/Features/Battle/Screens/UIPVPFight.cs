@@ -26,6 +26,11 @@ public sealed class UIPVPFight : UIPanel
     private PVPObject _opp = null!;
     private PVPRecord _recorder = null!;
     private readonly LogLineWriter _line = new();
+
+    // What the records handed ahead will show, in their order, and the effects kept for records to come.
+    private readonly Queue<RecordEffect> _ahead = new();
+    private readonly Stack<RecordEffect> _spareEffects = new();
+    private RecordEffect _effect = null!;
     private bool _isGameOver;
     private bool _roundsBegun;
     private FightLogDetailInfo _fightLogDetailInfo = null!;
@@ -89,6 +94,7 @@ public sealed class UIPVPFight : UIPanel
             changePosition: !viewerAttacks
         );
         _fight.Action_Callback = OnActionCallback;
+        _fight.Action_Prepare = OnActionPrepare;
         _fight.Action_GameOver = OnActionGameOver;
         Child<Button>("Node_Expand/btnSkip").Interactable = true;
         _fight.StartUp(false);
@@ -111,17 +117,6 @@ public sealed class UIPVPFight : UIPanel
         Show(panel, health, health);
     }
 
-    /// <summary>
-    /// The panels follow the rounds only: the battle's start counts against a stand-in maximum of 10000, and whatever
-    /// its effects did to health is undone before the first round, so its records are written in the log and leave
-    /// the bars whole.
-    /// </summary>
-    private void ShowHp(PVPObject panel, long left, long max)
-    {
-        if (_roundsBegun)
-            Show(panel, left, max);
-    }
-
     /// <summary>The trailing bar follows the front one, or it would stay full behind a side that has fallen.</summary>
     private static void Show(PVPObject panel, long left, long max)
     {
@@ -129,17 +124,56 @@ public sealed class UIPVPFight : UIPanel
         panel.TweenHp2(TrailSeconds);
     }
 
+    /// <summary>A record the playback will reach: what it shows is written now, in a frame that shows nothing.</summary>
+    public void OnActionPrepare(FightAction action) => _ahead.Enqueue(EffectOf(action));
+
+    /// <summary>A record reached: shows what was written for it beforehand, or writes it now.</summary>
     public void OnActionCallback(FightAction action)
+    {
+        var effect = _ahead.TryPeek(out var ready) && ready.Action == action ? _ahead.Dequeue() : EffectOf(action);
+        Show(effect);
+        _spareEffects.Push(effect);
+    }
+
+    /// <summary>
+    /// The panels follow the rounds only: the battle's start counts against a stand-in maximum of 10000, and whatever
+    /// its effects did to health is undone before the first round, so its records are written in the log and leave
+    /// the bars whole.
+    /// </summary>
+    private void Show(RecordEffect effect)
+    {
+        // Each round begins with both sides' health, before its number.
+        _roundsBegun |= effect.BeginsRound;
+        if (effect.Health is var (panel, left, max, text) && _roundsBegun)
+        {
+            panel.ShowHp1(left, max, text);
+            panel.TweenHp2(TrailSeconds);
+        }
+        if (effect.Blow is var (struck, hurt, crit, number))
+            _fight.ShowHurt(struck, hurt, crit, number);
+        if (effect.Line is var (line, colour))
+            _recorder.RecordMsgByType(line, colour);
+    }
+
+    private RecordEffect EffectOf(FightAction action)
+    {
+        _effect = (_spareEffects.TryPop(out var spare) ? spare : new RecordEffect()).Begin(action);
+        WorkOut(action);
+        return _effect;
+    }
+
+    /// <summary>What a record shows, written onto the effect in hand.</summary>
+    private void WorkOut(FightAction action)
     {
         var type = action.actionType;
         if (type == ROUND)
         {
-            Line(Texts + "FightRecord_round", 0, _line.Begin().Value(action.Value<int>(0)));
+            Line(Texts + "FightRecord_round", 0, _line.Begin().Value(action.Int(0)));
             return;
         }
         if (type == Prepare)
         {
-            _recorder.RecordMsgByType(LangData.Instance.Get(Texts + "FightRecord_prepare"), 0);
+            _effect.Write(LangData.Instance.Get(Texts + "FightRecord_prepare"), 0);
             return;
         }
         if (action.Value<FightRole>(0) is not { } role)
@@ -152,21 +186,17 @@ public sealed class UIPVPFight : UIPanel
                 Line(NamedKey(type), side, _line.Begin().Value(name));
                 break;
             case BUFF_HUIFU or HUIFU or BUFF_HURT or RANSHAO:
-                ShowHp(panel, action.Value<long>(2), action.Value<long>(3));
-                Line(
-                    HealthKey(type),
-                    side,
-                    _line.Begin().Value(name).Value(action.Value<long>(1)).Value(action.Value<long>(2))
-                );
+                _effect.ShowHealth(panel, action.Long(2), action.Long(3));
+                Line(HealthKey(type), side, _line.Begin().Value(name).Value(action.Long(1)).Value(action.Long(2)));
                 break;
             case HURT:
-                ShowHp(panel, action.Value<long>(3), action.Value<long>(4));
-                var crit = action.Value<bool>(2);
-                _fight.ShowHurt(role, action.Value<long>(1), crit);
+                _effect.ShowHealth(panel, action.Long(3), action.Long(4));
+                var crit = action.Flag(2);
+                _effect.Strike(role, action.Long(1), crit);
                 Line(
                     crit ? Texts + "FightRecord_hurt_crit" : Texts + "FightRecord_hurt",
                     side,
-                    _line.Begin().Value(name).Value(action.Value<long>(1)).Value(action.Value<long>(3))
+                    _line.Begin().Value(name).Value(action.Long(1)).Value(action.Long(3))
                 );
                 break;
             case AFFACT_MISS:
@@ -192,14 +222,13 @@ public sealed class UIPVPFight : UIPanel
                 );
                 break;
             case HP:
-                // Each round begins with both sides' health, before its number.
-                _roundsBegun = true;
-                ShowHp(panel, action.Value<long>(1), action.Value<long>(2));
+                _effect.BeginsRound = true;
+                _effect.ShowHealth(panel, action.Long(1), action.Long(2));
                 break;
             case ATTR_VALUE:
-                var attr = action.Value<int>(1);
+                var attr = action.Int(1);
                 _line.Begin().Value(FightAttrText.Name(attr)).Value("");
-                AmountOf(attr, action.Value<long>(2));
+                AmountOf(attr, action.Long(2));
                 Line(Texts + "FightRecord_attrvalue", side, _line);
                 break;
         }
@@ -261,11 +290,11 @@ public sealed class UIPVPFight : UIPanel
         _line.Begin().Value(name).Value("");
         if (buff != null)
             BuffDescription(buff.buff);
-        var attr = action.Value<int>(2);
+        var attr = action.Int(2);
         if (attr != 0)
         {
             _line.Value(FightAttrText.Name(attr)).Value("");
-            AmountOf(attr, action.Value<long>(3));
+            AmountOf(attr, action.Long(3));
             Line(added ? Texts + "FightRecord_buff_added_attr" : Texts + "FightRecord_buff_removed_attr", side, _line);
         }
         else
@@ -325,7 +354,7 @@ public sealed class UIPVPFight : UIPanel
 
     /// <summary>A line of the log: the text of that key filled in with the values written so far.</summary>
     private void Line(string key, int colour, LogLineWriter values) =>
-        _recorder.RecordMsgByType(values.Format(LangData.Instance.Get(key)), colour);
+        _effect.Write(values.Format(LangData.Instance.Get(key)), colour);
 
     private void OnBtnSkip()
     {

@@ -86,9 +86,20 @@ public sealed partial class PVPFight
     public PVPRoleAnimation? GetEnemy(PVPRoleAnimation role) =>
         role == Attacker?.actor ? Defencer?.actor : Attacker?.actor;
 
-    public PVPHero? GetAttackerHero(Card_info card) => attackerCards.Find(hero => hero?.GetCard() == card);
+    public PVPHero? GetAttackerHero(Card_info card) => HeroOf(attackerCards, card);
 
-    public PVPHero? GetDefencerHero(Card_info card) => defencerCards.Find(hero => hero?.GetCard() == card);
+    public PVPHero? GetDefencerHero(Card_info card) => HeroOf(defencerCards, card);
+
+    // Looked through by hand: a search with a condition would make one for the card at every card skill.
+    private static PVPHero? HeroOf(List<PVPHero?> heroes, Card_info card)
+    {
+        foreach (var hero in heroes)
+        {
+            if (hero?.GetCard() == card)
+                return hero;
+        }
+        return null;
+    }
 
     public static void CardsToDead(IEnumerable<PVPHero?> cards)
     {
@@ -96,8 +107,11 @@ public sealed partial class PVPFight
             card?.ToDead();
     }
 
-    /// <summary>A number that jumps off a struck hero: gold for a critical hit, and away from the middle of the stage.</summary>
-    public void ShowHurt(FightRole role, long hurt, bool crit)
+    /// <summary>
+    /// A number that jumps off a struck hero: gold for a critical hit, and away from the middle of the stage. Its text
+    /// may have been written beforehand.
+    /// </summary>
+    public void ShowHurt(FightRole role, long hurt, bool crit, string? text = null)
     {
         var struck = (role as PVPRole)?.actor.gameObject;
         if (struck == null || model_camera == null || _numbers.IsCrowded)
@@ -111,7 +125,7 @@ public sealed partial class PVPFight
         var tween = number.Child<UIHurtTween>();
         // A number on the left flies to the left.
         tween.tweenType = seen.X < 0.5f ? UIHurtTween.TWEEN_TYPE_PET : UIHurtTween.TWEEN_TYPE_ROLE;
-        tween.Label.Value = hurt.ToString(CultureInfo.InvariantCulture);
+        tween.Label.Value = text ?? hurt.ToString(CultureInfo.InvariantCulture);
         // The number starts and flies within the stage, clear of its edges by its own widest half.
         tween.Room = (
             new(-Node.Size.X / 2 + HurtSideMargin, -Node.Size.Y / 2),
@@ -190,7 +204,7 @@ public sealed partial class PVPFight
         switch (action.actionType)
         {
             case ATTACK:
-                side.actor.ToAnimation((MODEL_ANIMATION)action.Value<int>(1));
+                side.actor.ToAnimation((MODEL_ANIMATION)action.Int(1));
                 side.actor.AddEffect(_turnHighlight ??= GameUtils.LoadObject(TurnHighlight), 0);
                 break;
             case CARD_AFFACT when action.Value<Card_info>(1) is { } card:
