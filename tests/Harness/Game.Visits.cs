@@ -23,9 +23,10 @@ public sealed partial class Game
     public void OpenClient() => GameClient.Start(PrepareClient());
 
     /// <summary>Closes the window, the orderly way, and gives the record as the client last held it.</summary>
-    public PlayerInfo? CloseClient()
+    public PlayerInfo? CloseClient(int steps = 2)
     {
-        Step(2);
+        if (steps > 0)
+            Step(steps);
         World.Shutdown();
         var held = GlobalVar.Me;
         if (!SpinWait.SpinUntil(() => Server.Game.Traffic.Connections == 0, NetworkPatience))

@@ -60,6 +60,19 @@ public sealed class StageJourneys
     }
 
     [Fact]
+    public void AGameThatQuitsInTheFrameOfAWavesEndReportsTheNextLevel()
+    {
+        using var game = Start(level: 3, sword: 300);
+        game.Until(() => World.WaveComplete, seconds: 30);
+        Assert.Equal(3, Levels.GetCurLevel());
+        // Closed before the frames that take the wave's steps: quitting takes them before it reports.
+        var held = game.CloseClient(steps: 0)!;
+        var kept = game.Server.Game.Read(held.id).levelData;
+        Assert.Equal((4, 0), (held.levelData.curLevel, held.levelData.curLevelCount));
+        Assert.Equal((4, 0), (kept.curLevel, kept.curLevelCount));
+    }
+
+    [Fact]
     public void AModeThatEndsAsTheBannerGoesStartsNoWaveOfItsOwn()
     {
         using var game = Start(level: 3, sword: 300);

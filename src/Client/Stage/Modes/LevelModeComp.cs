@@ -86,6 +86,13 @@ public abstract partial class LevelModeComp : PVEFightComp
             Take(_later.Dequeue());
     }
 
+    /// <summary>A game that quits settles the steps first, before what it reports as it goes is made.</summary>
+    protected override void OnQuit()
+    {
+        TakeAll();
+        base.OnQuit();
+    }
+
     /// <summary>A stage that goes with its scene settles its last steps too.</summary>
     protected override void OnDestroy()
     {
