@@ -8,14 +8,28 @@ namespace Lanternmarch.Desktop;
 /// compiler is the largest: it works when a drawing state is first met, mostly in the first seconds of a scene, and
 /// otherwise keeps some fifty megabytes of its code resident. Its pages stay in the system's file cache, so a later
 /// compilation finds them again at the cost of a few page faults. A scene's first drawing states bring back some twenty
-/// megabytes of them, which stay until they are let go again.
+/// megabytes of them, which stay until they are let go again. The others serve the start, logging in and the odd
+/// request or saved document: the shader compiler's own helper, encryption, the web client, documents and patterns,
+/// some nine megabytes that a fight does not touch.
 /// </summary>
 public static partial class ColdCode
 {
     private const int DontNeed = 4;
 
-    /// <summary>The start of the file names of those libraries.</summary>
-    private static readonly string[] Libraries = ["libLLVM"];
+    /// <summary>The start of the file names of those libraries, native and managed.</summary>
+    private static readonly string[] Libraries =
+    [
+        "libLLVM",
+        "libz3",
+        "libcrypto",
+        "libssl",
+        "libSystem.Security.Cryptography",
+        "System.Security.Cryptography",
+        "System.Net.Http",
+        "System.Net.Security",
+        "System.Text.Json",
+        "System.Text.RegularExpressions",
+    ];
 
     // Read a piece at a time into buffers that are kept, so that reading the map every minute leaves no garbage.
     private static readonly char[] Piece = new char[16 << 10];
