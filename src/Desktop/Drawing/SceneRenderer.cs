@@ -35,8 +35,6 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     private float[] _order = new float[256];
     private MeshRenderer?[] _singles = new MeshRenderer?[256];
     private int _solid;
-    private readonly BasicEffect _copyEffect = new(device) { TextureEnabled = true };
-    private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private long _pass;
 
     /// <summary>Draws into the device's current target, which has the given proportions.</summary>
@@ -54,10 +52,11 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
                 : StillLayer.Use.None;
         if (use == StillLayer.Use.Draw)
         {
-            // Drawn where it will show, and copied from there, the picture needs no depth of its own.
+            // Drawn where it will show, and copied from there with its depth.
             DrawSolid(camera, view, projection, sky, count, still);
+            int drawn = Framebuffers.Current();
             RenderTarget2D picture = still!.BindPicture(device, (target!.Width, target.Height));
-            Copy(target, [picture.Bounds]);
+            Framebuffers.CopyInto(device, drawn, picture.Bounds, [picture.Bounds]);
             device.SetRenderTarget(target);
         }
         if (use == StillLayer.Use.None)
@@ -96,8 +95,9 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             DrawSky(camera, sky);
     }
 
-    // Copies the kept picture back where something was or is drawn over it, gives its meshes' depth back there, and
-    // draws the rest: what moves wholly, what stands still and shows through only there.
+    // Copies the kept picture and its depth back where something was or is drawn over it, and draws the rest: what
+    // moves wholly, what stands still and shows through only there. Elsewhere nothing is drawn, and the target keeps
+    // the picture from the frames before.
     private void DrawOverStill(
         Camera camera,
         in Matrix4x4 view,
@@ -115,32 +115,28 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         }
         AddParticles(camera, view, projection, target, still.Moving);
         ReadOnlySpan<Xna.Rectangle> restored = still.Restored(target);
-        device.Clear(ClearOptions.DepthBuffer, Xna.Color.Transparent, 1, 0);
-        Copy(still.Picture!, restored);
+        Framebuffers.CopyInto(device, still.Framebuffer, target.Bounds, restored);
         device.SamplerStates[0] = SamplerState.LinearWrap;
         for (int i = 0; i < _solid; i++)
         {
-            if (still.IsKept(i))
-                DrawWithin(restored, i, viewProjection, target, depthOnly: true);
-            else
+            if (!still.IsKept(i))
                 Draw(_visible[i]);
         }
         for (int i = _solid; i < count; i++)
         {
             if (still.IsSeeThrough(i))
-                DrawWithin(restored, i, viewProjection, target, depthOnly: false);
+                DrawWithin(restored, i, viewProjection, target);
             else
                 Draw(_visible[i]);
         }
     }
 
-    // Draws a mesh within those areas of the target only: its depth alone, or all of it.
+    // Draws a mesh within those areas of the target only.
     private void DrawWithin(
         ReadOnlySpan<Xna.Rectangle> areas,
         int index,
         in Matrix4x4 viewProjection,
-        RenderTarget2D target,
-        bool depthOnly
+        RenderTarget2D target
     )
     {
         MeshRenderer renderer = _visible[index].Renderer!;
@@ -150,24 +146,8 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             if (!covered.Intersects(area))
                 continue;
             device.ScissorRectangle = area;
-            _handedOver += depthOnly ? _painter.DrawDepth(renderer) : _painter.DrawScissored(renderer);
+            _handedOver += _painter.DrawScissored(renderer);
         }
-    }
-
-    private void Copy(RenderTarget2D picture, ReadOnlySpan<Xna.Rectangle> areas)
-    {
-        device.BlendState = BlendState.Opaque;
-        device.DepthStencilState = DepthStencilState.None;
-        device.RasterizerState = _scissored;
-        device.SamplerStates[0] = SamplerState.PointClamp;
-        _copyEffect.Texture = picture;
-        foreach (Xna.Rectangle area in areas)
-        {
-            device.ScissorRectangle = area;
-            _copyEffect.CurrentTechnique.Passes[0].Apply();
-            device.DrawUserPrimitives(PrimitiveType.TriangleStrip, WholeTarget, 0, 2);
-        }
-        _copyEffect.Texture = null;
     }
 
     // Where the particles will be drawn, as DrawParticles places them.
@@ -195,14 +175,6 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             }
         }
     }
-
-    private static readonly VertexPositionTexture[] WholeTarget =
-    [
-        new(new Xna.Vector3(-1, 1, 0), new Xna.Vector2(0, 0)),
-        new(new Xna.Vector3(1, 1, 0), new Xna.Vector2(1, 0)),
-        new(new Xna.Vector3(-1, -1, 0), new Xna.Vector2(0, 1)),
-        new(new Xna.Vector3(1, -1, 0), new Xna.Vector2(1, 1)),
-    ];
 
     // The pixels of the target that a box may cover, with a margin for outlines; all of them when it reaches behind
     // the camera.
@@ -252,8 +224,6 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             batch.Dispose();
         _painter.Dispose();
         _skyEffect.Dispose();
-        _copyEffect.Dispose();
-        _scissored.Dispose();
         _particleEffect.Dispose();
     }
 
