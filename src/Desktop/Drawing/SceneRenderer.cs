@@ -111,7 +111,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         for (int i = 0; i < count; i++)
         {
             if (!still.IsKept(i) && !still.IsSeeThrough(i))
-                still.Moving.Add(Covered(BoundsOf(_visible[i]), viewProjection, target));
+                AddCovered(_visible[i], viewProjection, target, still.Moving);
         }
         AddParticles(camera, view, projection, target, still.Moving);
         ReadOnlySpan<Xna.Rectangle> restored = still.Restored(target);
@@ -176,38 +176,95 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         }
     }
 
+    // Adds the pixels of the target that a drawable may cover. A small mesh without an outline, as a row of flags,
+    // adds those of its triangles, which its box may hold far apart; the areas join those that lie close.
+    private void AddCovered(in Drawable drawable, in Matrix4x4 viewProjection, RenderTarget2D target, Areas areas)
+    {
+        if (drawable.Renderer is not { Outline: <= 0, Mesh: { } mesh } renderer || mesh.Indices.Length > ApartBelow * 3)
+        {
+            areas.Add(Covered(BoundsOf(drawable), viewProjection, target));
+            return;
+        }
+        Matrix4x4 toClip = renderer.Node.WorldMatrix * viewProjection;
+        _pieces.Clear();
+        for (int i = 0; i + 2 < mesh.Indices.Length; i += 3)
+        {
+            var around = Around.None;
+            for (int corner = 0; corner < 3; corner++)
+            {
+                Vector3 position = mesh.Vertices[mesh.Indices[i + corner]].Position;
+                if (!around.Take(Vector4.Transform(position, toClip), target))
+                {
+                    areas.Add(target.Bounds);
+                    return;
+                }
+            }
+            _pieces.Add(around.Covered(target));
+        }
+        areas.Add(_pieces);
+    }
+
+    // Meshes of fewer triangles add each of theirs to what moves.
+    private const int ApartBelow = 256;
+    private readonly Areas _pieces = new(StillLayer.Most);
+
     // The pixels of the target that a box may cover, with a margin for outlines; all of them when it reaches behind
     // the camera.
     private static Xna.Rectangle Covered(in Bounds bounds, in Matrix4x4 viewProjection, RenderTarget2D target)
     {
-        const int Margin = 4;
-        (float left, float top, float right, float bottom) = (
-            float.MaxValue,
-            float.MaxValue,
-            float.MinValue,
-            float.MinValue
-        );
+        var around = Around.None;
         for (int corner = 0; corner < 8; corner++)
         {
             Vector3 sign = new((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, (corner & 4) == 0 ? -1 : 1);
-            Vector4 clip = Vector4.Transform(bounds.Center + bounds.Extents * sign, viewProjection);
-            if (clip.W <= 1e-4f)
+            if (!around.Take(Vector4.Transform(bounds.Center + bounds.Extents * sign, viewProjection), target))
                 return target.Bounds;
-            (float x, float y) = ((clip.X / clip.W + 1) / 2 * target.Width, (1 - clip.Y / clip.W) / 2 * target.Height);
-            (left, top, right, bottom) = (
-                MathF.Min(left, x),
-                MathF.Min(top, y),
-                MathF.Max(right, x),
-                MathF.Max(bottom, y)
-            );
         }
-        var covered = new Xna.Rectangle(
-            (int)MathF.Floor(left) - Margin,
-            (int)MathF.Floor(top) - Margin,
-            (int)MathF.Ceiling(right - left) + Margin * 2 + 1,
-            (int)MathF.Ceiling(bottom - top) + Margin * 2 + 1
-        );
-        return Xna.Rectangle.Intersect(covered, target.Bounds);
+        return around.Covered(target);
+    }
+
+    // The pixels around points of the target.
+    private struct Around
+    {
+        private const int Margin = 4;
+        private float _left,
+            _top,
+            _right,
+            _bottom;
+
+        public static Around None =>
+            new()
+            {
+                _left = float.MaxValue,
+                _top = float.MaxValue,
+                _right = float.MinValue,
+                _bottom = float.MinValue,
+            };
+
+        // Takes a point in clip space; says false when it lies behind the camera.
+        public bool Take(Vector4 clip, RenderTarget2D target)
+        {
+            if (clip.W <= 1e-4f)
+                return false;
+            (float x, float y) = ((clip.X / clip.W + 1) / 2 * target.Width, (1 - clip.Y / clip.W) / 2 * target.Height);
+            (_left, _top, _right, _bottom) = (
+                MathF.Min(_left, x),
+                MathF.Min(_top, y),
+                MathF.Max(_right, x),
+                MathF.Max(_bottom, y)
+            );
+            return true;
+        }
+
+        public readonly Xna.Rectangle Covered(RenderTarget2D target)
+        {
+            var covered = new Xna.Rectangle(
+                (int)MathF.Floor(_left) - Margin,
+                (int)MathF.Floor(_top) - Margin,
+                (int)MathF.Ceiling(_right - _left) + Margin * 2 + 1,
+                (int)MathF.Ceiling(_bottom - _top) + Margin * 2 + 1
+            );
+            return Xna.Rectangle.Intersect(covered, target.Bounds);
+        }
     }
 
     // A drawable's box, widened by its outline.
