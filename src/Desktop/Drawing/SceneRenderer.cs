@@ -176,32 +176,46 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         }
     }
 
-    // Adds the pixels of the target that a drawable may cover. A small mesh without an outline, as a row of flags,
-    // adds those of its triangles, which its box may hold far apart; the areas join those that lie close.
+    // Adds the pixels of the target that a drawable may cover. A small mesh, as a row of flags, adds those of its
+    // triangles and of its outline's, which its box may hold far apart; the areas join those that lie close.
     private void AddCovered(in Drawable drawable, in Matrix4x4 viewProjection, RenderTarget2D target, Areas areas)
     {
-        if (drawable.Renderer is not { Outline: <= 0, Mesh: { } mesh } renderer || mesh.Indices.Length > ApartBelow * 3)
+        if (drawable.Renderer is not { Mesh: { } mesh } renderer || mesh.Indices.Length > ApartBelow * 3)
         {
             areas.Add(Covered(BoundsOf(drawable), viewProjection, target));
             return;
         }
         Matrix4x4 toClip = renderer.Node.WorldMatrix * viewProjection;
         _pieces.Clear();
-        for (int i = 0; i + 2 < mesh.Indices.Length; i += 3)
+        bool seen = AddTriangles(mesh.Indices, mesh.Vertices, vertex => vertex.Position, toClip, target);
+        if (seen && renderer.Outline > 0 && mesh.OutlineCount > 0)
+        {
+            (Vector3[] positions, ushort[] indices) = GpuMesh.Of(device, mesh).HullOf(renderer.Outline);
+            seen = AddTriangles(indices, positions, position => position, toClip, target);
+        }
+        areas.Add(seen ? _pieces.All : [target.Bounds]);
+    }
+
+    // Adds the rectangles of triangles to the pieces; says false when one reaches behind the camera.
+    private bool AddTriangles<T>(
+        ushort[] indices,
+        T[] corners,
+        Func<T, Vector3> place,
+        in Matrix4x4 toClip,
+        RenderTarget2D target
+    )
+    {
+        for (int i = 0; i + 2 < indices.Length; i += 3)
         {
             var around = Around.None;
             for (int corner = 0; corner < 3; corner++)
             {
-                Vector3 position = mesh.Vertices[mesh.Indices[i + corner]].Position;
-                if (!around.Take(Vector4.Transform(position, toClip), target))
-                {
-                    areas.Add(target.Bounds);
-                    return;
-                }
+                if (!around.Take(Vector4.Transform(place(corners[indices[i + corner]]), toClip), target))
+                    return false;
             }
             _pieces.Add(around.Covered(target));
         }
-        areas.Add(_pieces);
+        return true;
     }
 
     // Meshes of fewer triangles add each of theirs to what moves.

@@ -35,7 +35,7 @@ public sealed class StillLayer : IDisposable
     private readonly Areas _restored = new(Most);
 
     /// <summary>Rectangles of the target that a frame redraws, at most.</summary>
-    public const int Most = 8;
+    public const int Most = 12;
 
     /// <summary>Where the drawables that are not kept, and the particles, cover the target in this frame.</summary>
     public Areas Moving { get; } = new(Most);
