@@ -193,7 +193,10 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             (Vector3[] positions, ushort[] indices) = GpuMesh.Of(device, mesh).HullOf(renderer.Outline);
             seen = AddTriangles(indices, positions, position => position, toClip, target);
         }
-        areas.Add(seen ? _pieces.All : [target.Bounds]);
+        if (seen)
+            areas.Add(_pieces);
+        else
+            areas.Add(target.Bounds);
     }
 
     // Adds the rectangles of triangles to the pieces; says false when one reaches behind the camera.
