@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Security.Cryptography;
 using Lanternmarch.Harness;
 using Lanternmarch.LocalServer;
+using Microsoft.Data.Sqlite;
 
 namespace Lanternmarch.Dev;
 
@@ -16,6 +18,7 @@ public sealed class ActsCommand : DevCommand
         var residents = (int)arguments.Number("--residents", 60);
         var acts = (int)arguments.Number("--acts", 300);
         var types = arguments.Flag("--types");
+        var digest = arguments.Flag("--digest");
         arguments.End();
         if (residents < 1 || acts < 1)
             throw new UsageException("--residents and --acts take at least 1");
@@ -40,6 +43,10 @@ public sealed class ActsCommand : DevCommand
                 $"seeding {residents} residents: {seeding.TotalSeconds:0.00} s, {(GC.GetTotalPauseDuration() - paused).TotalSeconds:0.00} s of it in {GC.CollectionCount(0) - collections} collections, {Megabytes(GC.GetTotalAllocatedBytes(precise: true) - allocated)} allocated"
             )
         );
+        if (digest)
+            Console.WriteLine(
+                $"seeded players {Digest(rig.Options.DataFolder, Players)}, states {Digest(rig.Options.DataFolder, States)}"
+            );
 
         foreach (var habit in habits)
             habit.Reset();
@@ -71,6 +78,49 @@ public sealed class ActsCommand : DevCommand
         foreach (var (type, share) in sampled)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {share, 6:P1} {type}"));
         return 0;
+    }
+
+    private const string Players = "SELECT id, account, realm, name, day, record FROM players ORDER BY id";
+
+    private const string States = "SELECT realm, player, name, json FROM states ORDER BY realm, player, name";
+
+    /// <summary>A digest of every row that a query gives, so that two seedings can be told the same or not.</summary>
+    private static string Digest(string folder, string query)
+    {
+        using var connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder
+            {
+                DataSource = Path.Combine(folder, "server.db"),
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString()
+        );
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = query;
+        using var reader = command.ExecuteReader();
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var rows = 0;
+        while (reader.Read())
+        {
+            rows++;
+            for (var column = 0; column < reader.FieldCount; column++)
+            {
+                var bytes = reader.GetValue(column) switch
+                {
+                    byte[] blob => blob,
+                    var value => System.Text.Encoding.UTF8.GetBytes(
+                        Convert.ToString(value, CultureInfo.InvariantCulture)!
+                    ),
+                };
+                hash.AppendData(BitConverter.GetBytes(bytes.Length));
+                hash.AppendData(bytes);
+            }
+        }
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"{rows} rows {Convert.ToHexString(hash.GetHashAndReset())[..16]}"
+        );
     }
 
     private static string Megabytes(long bytes) =>
