@@ -91,13 +91,20 @@ public sealed class Turn
         _transaction.Rules.Doubted?.Invoke(note);
     }
 
-    /// <summary>Sends a message, as it is now, after the answer. Nothing is sent to a player who is offline.</summary>
-    public void Push(object message) => _transaction.After.Add((Player.id, Frame.Write(message)));
+    /// <summary>Sends a message, as it is now, after the answer. Nothing is sent to a player who is offline, and a
+    /// resident, which never logs in, is sent nothing: its message is not even written.</summary>
+    public void Push(object message)
+    {
+        if (!IsResident)
+            _transaction.After.Add((Player.id, Frame.Write(message)));
+    }
 
     /// <summary>Sends a message, as it is now, to another player of this server after the answer, if it is online.</summary>
     public void PushTo(long player, object message)
     {
-        if (player == Player.id || _transaction.HasPlayer(player, Player.serverId))
+        if (player == Player.id)
+            Push(message);
+        else if (_transaction.HasPlayer(player, Player.serverId))
             _transaction.After.Add((player, Frame.Write(message)));
     }
 
@@ -105,7 +112,11 @@ public sealed class Turn
     public void PushToEveryone(object message) => _transaction.After.Add((-Player.serverId, Frame.Write(message)));
 
     /// <summary>Sends a message, as it is now, ahead of the answer.</summary>
-    public void PushBefore(object message) => _transaction.Before.Add((Player.id, Frame.Write(message)));
+    public void PushBefore(object message)
+    {
+        if (!IsResident)
+            _transaction.Before.Add((Player.id, Frame.Write(message)));
+    }
 
     /// <summary>What the server keeps about this player outside the record, stored as JSON under the class's name.</summary>
     public T State<T>()
