@@ -137,10 +137,11 @@ public sealed class GrowingHabit : Habit
     {
         var (tables, player) = (resident.Tables, resident.Player);
         var (from, gold) = (player.levelData.maxLevel, player.Gold());
+        // The bonuses and the number of monsters hold for the whole run: only the stage's own gold changes.
+        var bonuses = LevelRules.GoldBonuses.Of(tables, player, resident.Now);
+        var (monsters, bosses) = (LevelRules.EnemyCount(tables, player, 1), LevelRules.EnemyCount(tables, player, 5));
         for (int level = from + 1; level <= last; level++)
-            gold +=
-                LevelRules.MonsterGold(tables, player, level, resident.Now)
-                * LevelRules.EnemyCount(tables, player, level);
+            gold += bonuses.AtLevel(tables, level) * (EconomyRules.IsBoss(level) ? bosses : monsters);
         var requests = new List<object>();
         if (EconomyRules.IsBoss(last))
             requests.Add(new C2S_FightGetBossSprite { level = last });
