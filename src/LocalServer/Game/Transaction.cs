@@ -174,6 +174,17 @@ internal sealed class Transaction(
         return record.serverId == realm ? shown : null;
     }
 
+    /// <summary>
+    /// Whether a player of <paramref name="realm"/> has an account, as a person does and a resident does not; false
+    /// for an id of no one there. A player's account never changes, so the file answers without its record being read.
+    /// </summary>
+    public bool IsPerson(long player, int realm)
+    {
+        if (_turns.TryGetValue(player, out var turn))
+            return turn.Player.serverId == realm && !Population.IsResident(turn.Player);
+        return database.Value<long?>("SELECT account FROM players WHERE id = ?1 AND realm = ?2", player, realm) > 0;
+    }
+
     public Turn? FindPlayer(long account, int realm) =>
         database.Value<long?>("SELECT id FROM players WHERE account = ?1 AND realm = ?2", account, realm) is { } id
             ? TurnOf(id)

@@ -207,6 +207,10 @@ public sealed class Turn
     public T? Shown<T>(long player, string what, Func<PlayerInfo, T> show)
         where T : class => _transaction.Shown(player, Player.serverId, what, show);
 
+    /// <summary>Whether a player of this server is a person rather than a resident, without reading its record; false
+    /// for an id of no one.</summary>
+    public bool IsPerson(long player) => _transaction.IsPerson(player, Player.serverId);
+
     /// <summary>The ids of the residents of this player's server, without reading their records.</summary>
     public IReadOnlyList<long> Residents() => _transaction.ResidentsOf(Player.serverId);
 
