@@ -166,7 +166,13 @@ internal sealed class Transaction(
         var held = _turns.ContainsKey(player);
         if (!held && kept.TryShown(player, what, out var known, out var knownRealm))
             return knownRealm == realm ? (T)known : null;
-        if (Look(player) is not { } record)
+        // A committed record that no transaction holds is shown as it is kept, since showing only reads it: a copy
+        // would cost a decoding of all of it, as it did for every guard and opponent of a first start's panels.
+        var record =
+            !held && kept.TryPeek(player, out var standing) && standing.Record is { } committed
+                ? committed
+                : Look(player);
+        if (record == null)
             return null;
         var shown = show(record);
         if (!held)
