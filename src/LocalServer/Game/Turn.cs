@@ -204,6 +204,8 @@ public sealed class Turn
     /// changed. Null when the id names nobody on this server.
     /// </summary>
     /// <param name="what">Names what is shown, among all that features show of a player.</param>
+    /// <param name="show">Reads the record, which may be the committed one itself, and keeps none of its parts: what it
+    /// makes holds values only.</param>
     public T? Shown<T>(long player, string what, Func<PlayerInfo, T> show)
         where T : class => _transaction.Shown(player, Player.serverId, what, show);
 
