@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Security.Cryptography;
 using Lanternmarch.Harness;
 using Lanternmarch.LocalServer;
-using Microsoft.Data.Sqlite;
 
 namespace Lanternmarch.Dev;
 
@@ -45,7 +43,7 @@ public sealed class ActsCommand : DevCommand
         );
         if (digest)
             Console.WriteLine(
-                $"seeded players {Digest(rig.Options.DataFolder, Players)}, states {Digest(rig.Options.DataFolder, States)}"
+                $"seeded players {new ServerFile(rig.Options.DataFolder).Digest(Players)}, states {new ServerFile(rig.Options.DataFolder).Digest(States)}"
             );
 
         foreach (var habit in habits)
@@ -83,45 +81,6 @@ public sealed class ActsCommand : DevCommand
     private const string Players = "SELECT id, account, realm, name, day, record FROM players ORDER BY id";
 
     private const string States = "SELECT realm, player, name, json FROM states ORDER BY realm, player, name";
-
-    /// <summary>A digest of every row that a query gives, so that two seedings can be told the same or not.</summary>
-    private static string Digest(string folder, string query)
-    {
-        using var connection = new SqliteConnection(
-            new SqliteConnectionStringBuilder
-            {
-                DataSource = Path.Combine(folder, "server.db"),
-                Mode = SqliteOpenMode.ReadOnly,
-                Pooling = false,
-            }.ToString()
-        );
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = query;
-        using var reader = command.ExecuteReader();
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        var rows = 0;
-        while (reader.Read())
-        {
-            rows++;
-            for (var column = 0; column < reader.FieldCount; column++)
-            {
-                var bytes = reader.GetValue(column) switch
-                {
-                    byte[] blob => blob,
-                    var value => System.Text.Encoding.UTF8.GetBytes(
-                        Convert.ToString(value, CultureInfo.InvariantCulture)!
-                    ),
-                };
-                hash.AppendData(BitConverter.GetBytes(bytes.Length));
-                hash.AppendData(bytes);
-            }
-        }
-        return string.Create(
-            CultureInfo.InvariantCulture,
-            $"{rows} rows {Convert.ToHexString(hash.GetHashAndReset())[..16]}"
-        );
-    }
 
     private static string Megabytes(long bytes) =>
         string.Create(CultureInfo.InvariantCulture, $"{bytes / 1e6:0.000} MB");
