@@ -99,12 +99,13 @@ public sealed class Turn
             _transaction.After.Add((Player.id, Frame.Write(message)));
     }
 
-    /// <summary>Sends a message, as it is now, to another player of this server after the answer, if it is online.</summary>
+    /// <summary>Sends a message, as it is now, to another player of this server after the answer, if it is online: a
+    /// resident never is.</summary>
     public void PushTo(long player, object message)
     {
         if (player == Player.id)
             Push(message);
-        else if (_transaction.HasPlayer(player, Player.serverId))
+        else if (_transaction.IsPerson(player, Player.serverId))
             _transaction.After.Add((player, Frame.Write(message)));
     }
 
