@@ -27,11 +27,13 @@ public static class PowHelper
     /// <summary>
     /// Powers already found, as a price or a stage's hit points asks the same few rates to the same levels again and
     /// again, and going through the text costs far more than the power. A power depends on nothing else, so a result
-    /// kept is the one that the sum would reach; the memory is emptied when it is full.
+    /// kept is the one that it would find again; the memory is emptied when it is full.
     /// </summary>
     private static readonly ConcurrentDictionary<(double Value, double Times), BigInteger> Found = new();
 
     private const int MostFound = 16384;
+
+    private static int _foundCount;
 
     public static BigInteger Pow(double value, double times)
     {
@@ -54,8 +56,12 @@ public static class PowHelper
             RulesLog.Warning?.Invoke(OutOfRange(value, times));
             return BigInteger.Pow((float)value, times);
         }
-        if (Found.Count >= MostFound)
+        // Counted apart, as the dictionary's own count takes every one of its locks.
+        if (Interlocked.Increment(ref _foundCount) > MostFound)
+        {
             Found.Clear();
+            Interlocked.Exchange(ref _foundCount, 0);
+        }
         Found[(value, times)] = power;
         return power;
     }
