@@ -418,20 +418,15 @@ public sealed partial class GameServer
             Deliver(done.Before);
             if (asker != null && done.Answer != null)
             {
-                // An answer that shows less than everything committed waits for less, unless its own work wrote.
+                // An answer whose own work wrote nothing waits for no one else's commit, only for the last move of
+                // the clock, which every answer may show, and behind what its connection was sent before it.
                 var wrote = _database.Durability?.Commits != commitsBefore;
-                asker.Send(done.Answer, trip, wrote ? null : LastShown(trip?.Request));
+                asker.Send(done.Answer, trip, wrote ? null : _clockMoved);
                 asker.HasRecord |= done.DeliversRecord;
             }
             Deliver(done.After);
         }
     }
-
-    /// <summary>
-    /// The last commit that the answer to a request can show anything of, for one that shows less than every commit
-    /// so far; null for the rest. The time shows nothing stored but the clock's offset, which a crash could lose too.
-    /// </summary>
-    private long? LastShown(object? request) => request is C2S_SyncTime ? _clockMoved : null;
 
     private void Deliver(List<(long Player, byte[] Frame)> pushes)
     {
