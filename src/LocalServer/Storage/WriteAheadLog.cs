@@ -71,6 +71,9 @@ internal sealed partial class WriteAheadLog : IDisposable
     /// <summary>The checkpoints that copied the whole log into the file, after which it begins again.</summary>
     public long Restarts => Interlocked.Read(ref _restarts);
 
+    /// <summary>The log file's size.</summary>
+    public long Length => _file.Length;
+
     /// <summary>Puts on disk everything written to the log before the call.</summary>
     public void Sync()
     {
