@@ -84,6 +84,29 @@ public sealed class GroupCommitTests : IDisposable
     }
 
     [Fact]
+    public void A_push_to_another_goes_before_the_sync_while_the_askers_answer_waits_for_it()
+    {
+        var rig = Start(durable: true);
+        var (ada, bob) = (rig.LogIn("ada"), rig.LogIn("bob"));
+        foreach (var talker in new[] { ada, bob })
+            rig.Server.Game.Edit(
+                talker.Id,
+                turn => (turn.Player.levelData.maxLevel, turn.Player.otherData.changeNum) = (50, 1)
+            );
+        _syncs.Reset();
+
+        // Bob hears ada's line at once; what ada is sent, her own line among it, waits for the disk.
+        Apply(ada, new C2S_ChatSay { type = (int)EM_ChatType.WORLD, text = "hello" });
+        Assert.Equal("hello", Next<S2C_PushChatSay>(bob).chatInfo.content);
+        var sent = rig.Server.Game.Traffic.Sent;
+        Thread.Sleep(200);
+        Assert.Equal(sent, rig.Server.Game.Traffic.Sent);
+
+        _syncs.Set();
+        Assert.Equal(0, Next<S2C_ChatSay>(ada).ret);
+    }
+
+    [Fact]
     public void The_time_shows_nothing_stored_and_waits_only_behind_its_connection_and_a_move_of_the_clock()
     {
         var rig = Start(durable: true);
