@@ -29,6 +29,7 @@ internal sealed partial class WriteAheadLog : IDisposable
     /// <summary>Checkpoints tried at once after one that commits kept from finishing.</summary>
     private const int Retries = 3;
 
+    private readonly string _path;
     private readonly FileStream _file;
     private readonly SqliteConnection _checkpoints;
     private readonly Func<long> _commits;
@@ -44,8 +45,9 @@ internal sealed partial class WriteAheadLog : IDisposable
     {
         _commits = commits;
         _every = every;
+        _path = $"{database}-wal";
         _file = new FileStream(
-            $"{database}-wal",
+            _path,
             FileMode.Open,
             FileAccess.Write,
             FileShare.ReadWrite | FileShare.Delete,
@@ -71,8 +73,8 @@ internal sealed partial class WriteAheadLog : IDisposable
     /// <summary>The checkpoints that copied the whole log into the file, after which it begins again.</summary>
     public long Restarts => Interlocked.Read(ref _restarts);
 
-    /// <summary>The log file's size.</summary>
-    public long Length => _file.Length;
+    /// <summary>The log file's size, as the file system tells it whether or not the log is still open.</summary>
+    public long Length => new FileInfo(_path) is { Exists: true } file ? file.Length : 0;
 
     /// <summary>Puts on disk everything written to the log before the call.</summary>
     public void Sync()
