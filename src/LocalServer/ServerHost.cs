@@ -22,7 +22,7 @@ public sealed class ServerHost : IDisposable
                 new AccountService(options, database, tokens),
                 new PlayTimeService(options.Time, database),
                 new DocumentService(options),
-                new StatusService(Game, database.Durability),
+                new StatusService(Game, database.Durability, database.Log),
             ]
         );
         if (database.Durability is { } durability)

@@ -56,26 +56,54 @@ public sealed class GroupCommitTests : IDisposable
     }
 
     [Fact]
-    public void Answers_refusals_and_others_reads_wait_for_the_sync_of_a_commit_then_go_in_order()
+    public void Answers_and_refusals_wait_for_the_sync_of_a_commit_in_order_while_anothers_read_does_not()
     {
         var rig = Start(durable: true);
         var (ada, bob) = (rig.LogIn("ada"), rig.LogIn("bob"));
         _syncs.Reset();
         var sent = rig.Server.Game.Traffic.Sent;
 
-        // The first signing commits; the second is refused, and bob's read, which may show ada's record, commits
-        // nothing of its own.
-        Apply(ada, new C2S_Sign(), new C2S_Sign());
-        Apply(bob, new C2S_RankLoadLevel());
+        // The first signing commits and the second is refused; ada's read keeps its place behind them.
+        Apply(ada, new C2S_Sign(), new C2S_Sign(), new C2S_RankLoadLevel());
+        Thread.Sleep(200);
+        Assert.Equal(sent, rig.Server.Game.Traffic.Sent);
+
+        // Bob's read, which may show ada's record, commits nothing of its own and does not wait for her commit.
+        Assert.Equal(0, bob.Ask<S2C_RankLoadLevel>(new C2S_RankLoadLevel()).ret);
+        // His own commit is waited for, as is everything that his connection is sent after it.
+        sent = rig.Server.Game.Traffic.Sent;
+        Apply(bob, new C2S_Sign(), new C2S_RankLoadLevel());
         Thread.Sleep(200);
         Assert.Equal(sent, rig.Server.Game.Traffic.Sent);
 
         _syncs.Set();
         Assert.Equal([0, (int)RetCode.RET_REWARD_ALREADY_CLAIM], [Next<S2C_Sign>(ada).ret, Next<S2C_Sign>(ada).ret]);
+        Assert.Equal(0, Next<S2C_RankLoadLevel>(ada).ret);
+        Assert.Equal(0, Next<S2C_Sign>(bob).ret);
         Assert.Equal(0, Next<S2C_RankLoadLevel>(bob).ret);
-        // Nothing is left waiting: a read with every commit synced goes at once, while the syncs are held again.
+    }
+
+    [Fact]
+    public void A_push_to_another_goes_before_the_sync_while_the_askers_answer_waits_for_it()
+    {
+        var rig = Start(durable: true);
+        var (ada, bob) = (rig.LogIn("ada"), rig.LogIn("bob"));
+        foreach (var talker in new[] { ada, bob })
+            rig.Server.Game.Edit(
+                talker.Id,
+                turn => (turn.Player.levelData.maxLevel, turn.Player.otherData.changeNum) = (50, 1)
+            );
         _syncs.Reset();
-        Assert.Equal(0, bob.Ask<S2C_RankLoadLevel>(new C2S_RankLoadLevel()).ret);
+
+        // Bob hears ada's line at once; what ada is sent, her own line among it, waits for the disk.
+        Apply(ada, new C2S_ChatSay { type = (int)EM_ChatType.WORLD, text = "hello" });
+        Assert.Equal("hello", Next<S2C_PushChatSay>(bob).chatInfo.content);
+        var sent = rig.Server.Game.Traffic.Sent;
+        Thread.Sleep(200);
+        Assert.Equal(sent, rig.Server.Game.Traffic.Sent);
+
+        _syncs.Set();
+        Assert.Equal(0, Next<S2C_ChatSay>(ada).ret);
     }
 
     [Fact]

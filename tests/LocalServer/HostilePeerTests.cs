@@ -68,8 +68,11 @@ public sealed class HostilePeerTests : IDisposable
             // Always a hundred in flight: each answer sends the next.
             for (var i = 0; i < Depth; i++)
                 flooder.Send(new C2S_Sign());
-            while (!flooding.IsCancellationRequested && flooder.Receive() is S2C_Sign answer)
+            // A push, such as the minute's work may send, is no answer and sends nothing.
+            while (!flooding.IsCancellationRequested && flooder.Receive() is { } message)
             {
+                if (message is not S2C_Sign answer)
+                    continue;
                 answered.Add(answer.oseq);
                 flooder.Send(new C2S_Sign());
             }
@@ -95,7 +98,8 @@ public sealed class HostilePeerTests : IDisposable
         flooding.Cancel();
         flood.Join();
 
-        Assert.True(editedInTime && stillFlooding);
+        Assert.True(editedInTime);
+        Assert.True(stillFlooding);
         // One under way when it came, and sometimes one more while its bytes were read. A machine busy with other work
         // can stall this thread or the witness's reader between the count and the request's arrival, and the flood is
         // served meanwhile, so a single trip can count more than ever waits; a line of the flood's own would hold

@@ -415,37 +415,40 @@ public sealed partial class GameServer
             }
             done.KeepRecords(isPart && !_keepsParts);
 
-            Deliver(done.Before);
+            Deliver(done.Before, asker);
             if (asker != null && done.Answer != null)
             {
-                // An answer that shows less than everything committed waits for less, unless its own work wrote.
+                // An answer whose own work wrote nothing waits for no one else's commit, only for the last move of
+                // the clock, which every answer may show, and behind what its connection was sent before it.
                 var wrote = _database.Durability?.Commits != commitsBefore;
-                asker.Send(done.Answer, trip, wrote ? null : LastShown(trip?.Request));
+                asker.Send(done.Answer, trip, wrote ? null : _clockMoved);
                 asker.HasRecord |= done.DeliversRecord;
             }
-            Deliver(done.After);
+            Deliver(done.After, asker);
         }
     }
 
     /// <summary>
-    /// The last commit that the answer to a request can show anything of, for one that shows less than every commit
-    /// so far; null for the rest. The time shows nothing stored but the clock's offset, which a crash could lose too.
+    /// Pushes what a commit made to those it concerns. A push to the asker keeps its place beside its answer and waits
+    /// for the disk as the answer does; one to anyone else shows another's act, as a read of it would, and waits as
+    /// an answer that wrote nothing does.
     /// </summary>
-    private long? LastShown(object? request) => request is C2S_SyncTime ? _clockMoved : null;
-
-    private void Deliver(List<(long Player, byte[] Frame)> pushes)
+    private void Deliver(List<(long Player, byte[] Frame)> pushes, Connection? asker)
     {
         foreach (var (player, frame) in pushes)
         {
             if (player > 0)
-                _connections.Find(c => c.IsOpen && c.HasRecord && c.Player == player)?.Send(frame);
+            {
+                var connection = _connections.Find(c => c.IsOpen && c.HasRecord && c.Player == player);
+                connection?.Send(frame, after: connection == asker ? null : _clockMoved);
+            }
             else
             {
                 // To everyone online on a game server: a walk over the connections, whatever its players number.
                 foreach (var connection in _connections)
                 {
                     if (connection is { IsOpen: true, HasRecord: true } && _realmOf[connection.Player] == -player)
-                        connection.Send(frame);
+                        connection.Send(frame, after: connection == asker ? null : _clockMoved);
                 }
             }
         }

@@ -166,12 +166,29 @@ internal sealed class Transaction(
         var held = _turns.ContainsKey(player);
         if (!held && kept.TryShown(player, what, out var known, out var knownRealm))
             return knownRealm == realm ? (T)known : null;
-        if (Look(player) is not { } record)
+        // A committed record that no transaction holds is shown as it is kept, since showing only reads it: a copy
+        // would cost a decoding of all of it, as it did for every guard and opponent of a first start's panels.
+        var record =
+            !held && kept.TryPeek(player, out var standing) && standing.Record is { } committed
+                ? committed
+                : Look(player);
+        if (record == null)
             return null;
         var shown = show(record);
         if (!held)
             kept.Shown(player, what, shown, record.serverId);
         return record.serverId == realm ? shown : null;
+    }
+
+    /// <summary>
+    /// Whether a player of <paramref name="realm"/> has an account, as a person does and a resident does not; false
+    /// for an id of no one there. A player's account never changes, so the file answers without its record being read.
+    /// </summary>
+    public bool IsPerson(long player, int realm)
+    {
+        if (_turns.TryGetValue(player, out var turn))
+            return turn.Player.serverId == realm && !Population.IsResident(turn.Player);
+        return database.Value<long?>("SELECT account FROM players WHERE id = ?1 AND realm = ?2", player, realm) > 0;
     }
 
     public Turn? FindPlayer(long account, int realm) =>

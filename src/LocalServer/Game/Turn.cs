@@ -91,13 +91,21 @@ public sealed class Turn
         _transaction.Rules.Doubted?.Invoke(note);
     }
 
-    /// <summary>Sends a message, as it is now, after the answer. Nothing is sent to a player who is offline.</summary>
-    public void Push(object message) => _transaction.After.Add((Player.id, Frame.Write(message)));
+    /// <summary>Sends a message, as it is now, after the answer. Nothing is sent to a player who is offline, and a
+    /// resident, which never logs in, is sent nothing: its message is not even written.</summary>
+    public void Push(object message)
+    {
+        if (!IsResident)
+            _transaction.After.Add((Player.id, Frame.Write(message)));
+    }
 
-    /// <summary>Sends a message, as it is now, to another player of this server after the answer, if it is online.</summary>
+    /// <summary>Sends a message, as it is now, to another player of this server after the answer, if it is online: a
+    /// resident never is.</summary>
     public void PushTo(long player, object message)
     {
-        if (player == Player.id || _transaction.HasPlayer(player, Player.serverId))
+        if (player == Player.id)
+            Push(message);
+        else if (_transaction.IsPerson(player, Player.serverId))
             _transaction.After.Add((player, Frame.Write(message)));
     }
 
@@ -105,7 +113,11 @@ public sealed class Turn
     public void PushToEveryone(object message) => _transaction.After.Add((-Player.serverId, Frame.Write(message)));
 
     /// <summary>Sends a message, as it is now, ahead of the answer.</summary>
-    public void PushBefore(object message) => _transaction.Before.Add((Player.id, Frame.Write(message)));
+    public void PushBefore(object message)
+    {
+        if (!IsResident)
+            _transaction.Before.Add((Player.id, Frame.Write(message)));
+    }
 
     /// <summary>What the server keeps about this player outside the record, stored as JSON under the class's name.</summary>
     public T State<T>()
@@ -193,8 +205,14 @@ public sealed class Turn
     /// changed. Null when the id names nobody on this server.
     /// </summary>
     /// <param name="what">Names what is shown, among all that features show of a player.</param>
+    /// <param name="show">Reads the record, which may be the committed one itself, and keeps none of its parts: what it
+    /// makes holds values only.</param>
     public T? Shown<T>(long player, string what, Func<PlayerInfo, T> show)
         where T : class => _transaction.Shown(player, Player.serverId, what, show);
+
+    /// <summary>Whether a player of this server is a person rather than a resident, without reading its record; false
+    /// for an id of no one.</summary>
+    public bool IsPerson(long player) => _transaction.IsPerson(player, Player.serverId);
 
     /// <summary>The ids of the residents of this player's server, without reading their records.</summary>
     public IReadOnlyList<long> Residents() => _transaction.ResidentsOf(Player.serverId);

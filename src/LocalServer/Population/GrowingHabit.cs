@@ -137,10 +137,11 @@ public sealed class GrowingHabit : Habit
     {
         var (tables, player) = (resident.Tables, resident.Player);
         var (from, gold) = (player.levelData.maxLevel, player.Gold());
+        // The bonuses and the number of monsters hold for the whole run: only the stage's own gold changes.
+        var bonuses = LevelRules.GoldBonuses.Of(tables, player, resident.Now);
+        var (monsters, bosses) = (LevelRules.EnemyCount(tables, player, 1), LevelRules.EnemyCount(tables, player, 5));
         for (int level = from + 1; level <= last; level++)
-            gold +=
-                LevelRules.MonsterGold(tables, player, level, resident.Now)
-                * LevelRules.EnemyCount(tables, player, level);
+            gold += bonuses.AtLevel(tables, level) * (EconomyRules.IsBoss(level) ? bosses : monsters);
         var requests = new List<object>();
         if (EconomyRules.IsBoss(last))
             requests.Add(new C2S_FightGetBossSprite { level = last });
@@ -183,11 +184,39 @@ public sealed class GrowingHabit : Habit
     /// </summary>
     private static void BuyLevels(Resident resident)
     {
+        var player = resident.Player;
+        // The sums raise the levels of the record that they read the prices from, which is put back as it was before
+        // the purchases are asked: a copy of the record cost a decoding of all of it.
+        var (units, owned, ownedPets) = (
+            player.magicData.magics,
+            player.magicData.magics.Count,
+            player.runicData.level
+        );
+        var levels = units.ConvertAll(unit => unit.level);
+        List<object> purchases;
+        try
+        {
+            purchases = LevelUps(resident.Tables, player);
+        }
+        finally
+        {
+            units.RemoveRange(owned, units.Count - owned);
+            for (int unit = 0; unit < owned; unit++)
+                units[unit].level = levels[unit];
+            player.runicData.level = ownedPets;
+        }
+        resident.AskAll(purchases);
+    }
+
+    /// <summary>The level-ups that the gold buys, cheapest first, and the report of the balance that they leave;
+    /// it raises the levels of the record that it is given as it goes.</summary>
+    private static List<object> LevelUps(GameTables tables, PlayerInfo player)
+    {
         const int MostAtOnce = 1024;
-        var (tables, player) = (resident.Tables, Records.Clone(resident.Player));
         var gold = player.Gold();
         var items = new Dictionary<int, int>();
-        int pets = player.runicData.level;
+        int ownedPets = player.runicData.level;
+        int pets = ownedPets;
         BigInteger Cost(int item, int levels) =>
             item == 0
                 ? PetRules.LevelUpCost(tables, player, levels)
@@ -229,7 +258,7 @@ public sealed class GrowingHabit : Habit
                     t_gold = gold.ToEString(),
                 }
             );
-        if (pets > resident.Player.runicData.level)
+        if (pets > ownedPets)
             purchases.Add(new C2S_MagicRunicLevelUp { level = pets, t_gold = gold.ToEString() });
         purchases.Add(
             new C2S_FightRefresh
@@ -239,7 +268,7 @@ public sealed class GrowingHabit : Habit
                 t_gold = gold.ToEString(),
             }
         );
-        resident.AskAll(purchases);
+        return purchases;
     }
 
     /// <summary>The next level of the owned items, or of the first item not yet owned; item 0 when there is none.</summary>

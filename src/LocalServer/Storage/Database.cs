@@ -62,8 +62,8 @@ internal sealed class Database : IDisposable
     /// <summary>On a durable database, what holds answers until their commits are on disk; null otherwise.</summary>
     public GroupCommit? Durability { get; private set; }
 
-    /// <summary>Our own handle to the log, which SQLite only resets in place while its connection is open.</summary>
-    private FileStream? _log;
+    /// <summary>On a durable database, the log as this server syncs and checkpoints it; null otherwise.</summary>
+    public WriteAheadLog? Log { get; private set; }
 
     /// <param name="wait">How long to wait for the folder while another server holds it, such as one still stopping.</param>
     /// <param name="beforeSync">On a durable database, runs before each sync of the log.</param>
@@ -197,7 +197,8 @@ internal sealed class Database : IDisposable
     {
         // What was committed is synced, and its answers released, before the log is let go.
         Durability?.Dispose();
-        _log?.Dispose();
+        // Its checkpoints end before the database's connection closes, which copies what is left and removes the log.
+        Log?.Dispose();
         lock (Gate)
         {
             foreach (var command in _commands.Values)
@@ -296,28 +297,23 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>
-    /// Opens the log for syncing: SQLite makes it with the first write and, while its connection is open, only
-    /// resets it in place after a checkpoint, so the handle reaches every commit. Its locks are on the other
-    /// files, which this handle never touches.
+    /// Takes the log over for syncing and checkpoints: SQLite makes it with the first write and, while its connection
+    /// is open, only begins it again in place after a checkpoint, so the handle reaches every commit. Its locks are
+    /// on the other files, which the handle never touches.
     /// </summary>
     private void SyncTheLog(string file, Action? beforeSync)
     {
-        var log = _log = new FileStream(
-            $"{file}-wal",
-            FileMode.Open,
-            FileAccess.Write,
-            FileShare.ReadWrite | FileShare.Delete,
-            // Nothing is written through it, and with no buffer of its own two syncs may run on it at once.
-            bufferSize: 0
-        );
-        // What the start wrote is on disk before anything is answered.
-        log.Flush(flushToDisk: true);
+        Execute($"PRAGMA wal_autocheckpoint = {WriteAheadLog.LastResortPages}");
+        var log = Log = new WriteAheadLog(file, () => Durability?.Commits ?? 0, CheckpointEvery);
         Durability = new GroupCommit(() =>
         {
             beforeSync?.Invoke();
-            log.Flush(flushToDisk: true);
+            log.Sync();
         });
     }
+
+    /// <summary>How often a durable database copies what was committed from its log into its file.</summary>
+    private static readonly TimeSpan CheckpointEvery = TimeSpan.FromMilliseconds(250);
 
     /// <summary>The rows written since the connection opened, on a durable database; a commit that wrote none needs no sync.</summary>
     private int Changes => Durability != null ? SQLitePCL.raw.sqlite3_total_changes(_connection.Handle) : 0;

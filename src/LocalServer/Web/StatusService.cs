@@ -7,7 +7,7 @@ namespace Lanternmarch.LocalServer;
 /// <see cref="ServerStatus.Path"/>: for whoever runs the server to watch it under load from outside. It reads no database, so it
 /// answers while the game server is busy, and it names no player.
 /// </summary>
-internal sealed class StatusService(GameServer game, GroupCommit? durability) : IWebService
+internal sealed class StatusService(GameServer game, GroupCommit? durability, WriteAheadLog? log) : IWebService
 {
     private readonly ConcurrentDictionary<Type, RequestTimes> _kinds = [];
     private readonly ConcurrentDictionary<Type, TripParts> _trips = [];
@@ -52,6 +52,8 @@ internal sealed class StatusService(GameServer game, GroupCommit? durability) : 
             LockContentions = Monitor.LockContentionCount,
             Syncs = durability?.Syncs ?? 0,
             SyncTimes = durability?.SyncTimes.Copy() ?? new(),
+            LogRestarts = log?.Restarts ?? 0,
+            LogMb = log?.Length >> 20 ?? 0,
         };
     }
 }
@@ -101,6 +103,12 @@ public sealed record ServerStatus
 
     /// <summary>How long the syncs of the log took.</summary>
     public RequestTimes SyncTimes { get; init; } = new();
+
+    /// <summary>The checkpoints that copied the whole log into the file, so that it began again from its start.</summary>
+    public long LogRestarts { get; init; }
+
+    /// <summary>The log's size, which stays as it was filled out while the checkpoints keep up.</summary>
+    public long LogMb { get; init; }
 }
 
 /// <summary>The parts of a kind of request's time on the server, each counted as <see cref="RequestTimes"/>.</summary>

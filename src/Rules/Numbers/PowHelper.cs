@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using static System.Globalization.CultureInfo;
 
 namespace Lanternmarch.Rules;
@@ -23,21 +24,46 @@ public static class PowHelper
         ["4"] = Row("1.048576e6", "1.60693804425899e60", "1.14813069527425e602", "3.98027684033796e6020"),
     };
 
+    /// <summary>
+    /// Powers already found, as a price or a stage's hit points asks the same few rates to the same levels again and
+    /// again, and going through the text costs far more than the power. A power depends on nothing else, so a result
+    /// kept is the one that it would find again; the memory is emptied when it is full.
+    /// </summary>
+    private static readonly ConcurrentDictionary<(double Value, double Times), BigInteger> Found = new();
+
+    private const int MostFound = 16384;
+
+    private static int _foundCount;
+
     public static BigInteger Pow(double value, double times)
     {
         if (value == 0)
             return 0;
         if (times == 0)
             return 1;
+        if (Found.TryGetValue((value, times), out var found))
+            return found;
 
         double direct = Math.Pow(value, times);
+        BigInteger power;
         if (!double.IsPositiveInfinity(direct))
-            return ThroughText(direct);
-        if (powerMap.TryGetValue(value.ToString("G15", InvariantCulture), out var powers))
-            return FromTable(value, times, powers);
-
-        RulesLog.Warning?.Invoke(OutOfRange(value, times));
-        return BigInteger.Pow((float)value, times);
+            power = ThroughText(direct);
+        else if (powerMap.TryGetValue(value.ToString("G15", InvariantCulture), out var powers))
+            power = FromTable(value, times, powers);
+        else
+        {
+            // Not kept, so that every such power is told.
+            RulesLog.Warning?.Invoke(OutOfRange(value, times));
+            return BigInteger.Pow((float)value, times);
+        }
+        // Counted apart, as the dictionary's own count takes every one of its locks.
+        if (Interlocked.Increment(ref _foundCount) > MostFound)
+        {
+            Found.Clear();
+            Interlocked.Exchange(ref _foundCount, 0);
+        }
+        Found[(value, times)] = power;
+        return power;
     }
 
     private static BigInteger FromTable(double value, double times, BigInteger[] powers)

@@ -226,6 +226,8 @@ public sealed class Crowd : IDisposable
             after.LockContentions - before.LockContentions,
             (after.Syncs - before.Syncs) / wall,
             after.SyncTimes.Since(before.SyncTimes),
+            after.LogRestarts - before.LogRestarts,
+            after.LogMb,
             lines
         );
         return new Result(
@@ -578,13 +580,15 @@ public sealed class Crowd : IDisposable
         long LockContentions,
         double SyncsPerSecond,
         RequestTimes SyncTimes,
+        long LogRestarts,
+        long LogMb,
         long LogLines
     )
     {
         public override string ToString() =>
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"the server: {CoresBusy:0.0} cores busy, applying requests {Applying:P0} of the time ({ApplyingFlood:P0} the flood's), {WorkingSetMb} MB ({HeapMb} MB of heap in {CommittedMb} MB the collector holds, {SqliteMb} MB SQLite's), {string.Join("/", Collections)} collections of generations 0/1/2 pausing it {PausedMs:0} ms in all, {AllocatedMbPerSecond:0} MB allocated a second, {LockContentions} waits for a lock, {SyncsPerSecond:0} syncs of the log a second (p50 {SyncTimes.PercentileMs(0.5):0.00}, p99 {SyncTimes.PercentileMs(0.99):0.00}, most {SyncTimes.PercentileMs(1):0.00} ms), {LogLines} lines of log"
+                $"the server: {CoresBusy:0.0} cores busy, applying requests {Applying:P0} of the time ({ApplyingFlood:P0} the flood's), {WorkingSetMb} MB ({HeapMb} MB of heap in {CommittedMb} MB the collector holds, {SqliteMb} MB SQLite's), {string.Join("/", Collections)} collections of generations 0/1/2 pausing it {PausedMs:0} ms in all, {AllocatedMbPerSecond:0} MB allocated a second, {LockContentions} waits for a lock, {SyncsPerSecond:0} syncs of the log a second (p50 {SyncTimes.PercentileMs(0.5):0.00}, p99 {SyncTimes.PercentileMs(0.99):0.00}, most {SyncTimes.PercentileMs(1):0.00} ms), {LogRestarts} checkpoints that began the log again and {LogMb} MB of log at the end, {LogLines} lines of log"
             );
     }
 

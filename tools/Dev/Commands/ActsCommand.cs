@@ -16,6 +16,7 @@ public sealed class ActsCommand : DevCommand
         var residents = (int)arguments.Number("--residents", 60);
         var acts = (int)arguments.Number("--acts", 300);
         var types = arguments.Flag("--types");
+        var digest = arguments.Flag("--digest");
         arguments.End();
         if (residents < 1 || acts < 1)
             throw new UsageException("--residents and --acts take at least 1");
@@ -40,6 +41,10 @@ public sealed class ActsCommand : DevCommand
                 $"seeding {residents} residents: {seeding.TotalSeconds:0.00} s, {(GC.GetTotalPauseDuration() - paused).TotalSeconds:0.00} s of it in {GC.CollectionCount(0) - collections} collections, {Megabytes(GC.GetTotalAllocatedBytes(precise: true) - allocated)} allocated"
             )
         );
+        if (digest)
+            Console.WriteLine(
+                $"seeded players {new ServerFile(rig.Options.DataFolder).Digest(Players)}, states {new ServerFile(rig.Options.DataFolder).Digest(States)}"
+            );
 
         foreach (var habit in habits)
             habit.Reset();
@@ -72,6 +77,10 @@ public sealed class ActsCommand : DevCommand
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {share, 6:P1} {type}"));
         return 0;
     }
+
+    private const string Players = "SELECT id, account, realm, name, day, record FROM players ORDER BY id";
+
+    private const string States = "SELECT realm, player, name, json FROM states ORDER BY realm, player, name";
 
     private static string Megabytes(long bytes) =>
         string.Create(CultureInfo.InvariantCulture, $"{bytes / 1e6:0.000} MB");

@@ -97,8 +97,7 @@ internal static class GuildResidents
     }
 
     /// <summary>Whether a player is a person rather than a resident; false for an id of no one.</summary>
-    public static bool IsPerson(Turn turn, long player) =>
-        turn.Look(player) is { } found && !Population.IsResident(found);
+    public static bool IsPerson(Turn turn, long player) => turn.IsPerson(player);
 
     /// <summary>
     /// Lets a resident in a guild choose, from its guild as it stands, the requests that it then sends one after

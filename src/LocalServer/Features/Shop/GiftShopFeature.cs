@@ -26,7 +26,8 @@ public sealed class GiftShopFeature : Feature
 
     public override void OnNewDay(Turn turn)
     {
-        var before = Gifts(turn.Player).ConvertAll(Records.Clone);
+        // A resident is sent nothing, so what it held before the change is not needed.
+        var before = turn.IsResident ? null : Gifts(turn.Player).ConvertAll(Records.Clone);
         foreach (var gift in Gifts(turn.Player))
         {
             if (turn.Tables.Get<GiftPack_info>(gift.base_id) is { daily: 1 })
@@ -62,7 +63,8 @@ public sealed class GiftShopFeature : Feature
         var player = turn.Player;
         player.giftShopData ??= new();
         List<GiftShopItemInfo> kept = [.. player.giftShopData.shopItems];
-        var old = before ?? kept.ConvertAll(Records.Clone);
+        push &= !turn.IsResident;
+        var old = push ? before ?? kept.ConvertAll(Records.Clone) : [];
         var onSale = turn.Tables.List<GiftPack_info>().Where(row => IsOnSale(turn, row)).ToList();
         var offer = kept.Select(gift => onSale.Find(row => row.id == gift.base_id))
             .Concat(onSale.Where(row => !kept.Exists(gift => gift.base_id == row.id)))

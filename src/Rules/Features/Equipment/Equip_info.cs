@@ -20,14 +20,14 @@ public sealed class Equip_info : GameConfigBase
     /// <summary>The size of each slot's skill in ten-thousandths, joined by "_".</summary>
     public string values = "";
 
-    public string e_coin { get; private set; } = "";
+    public BigInteger e_coin { get; private set; }
     public BigInteger e_dps { get; private set; }
     public int[] t_types { get; private set; } = [];
     public int[] t_values { get; private set; } = [];
 
     public override bool assemble(GameTables tables)
     {
-        e_coin = coin;
+        e_coin = new BigInteger(coin);
         e_dps = new BigInteger(dps);
         t_types = ListSD.ParseInts(types);
         t_values = ListSD.ParseInts(values);

@@ -62,7 +62,7 @@ public static class EquipmentRules
     public static BigInteger LevelUpCost(GameTables tables, PlayerInfo player, int id, int levels, int from) =>
         EconomyRules.LevelPrices(
             tables,
-            new BigInteger(tables.Require<Equip_info>(id).e_coin),
+            tables.Require<Equip_info>(id).e_coin,
             levels,
             from,
             RuneRules.Value(tables, player, C_Fuwen.COIN_CONSUME)

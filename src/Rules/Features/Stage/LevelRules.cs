@@ -15,11 +15,27 @@ public static class LevelRules
         WithGoldBonuses(tables, player, EconomyRules.BaseGold(tables, level), now);
 
     public static BigInteger WithGoldBonuses(GameTables tables, PlayerInfo player, BigInteger gold, long now) =>
-        gold
-        * (1 + EquipmentRules.GoldRatio(tables, player))
-        * (1 + RuneRules.Value(tables, player, C_Fuwen.COIN_DROP))
-        * (1 + BuffRules.GoldRatio(player, now))
-        * (1 + AltarRules.AddRatio(tables, player, EM_AltarType.GOLD_TYPE));
+        GoldBonuses.Of(tables, player, now).On(gold);
+
+    /// <summary>
+    /// The multipliers of a kill's gold as they stand for a player at a moment. A run of levels counts them once and
+    /// applies them to each level's gold, in the same order, so that each sum is the one that a single kill reaches.
+    /// </summary>
+    public readonly record struct GoldBonuses(double Equipment, double Runes, double Buff, BigInteger Altars)
+    {
+        public static GoldBonuses Of(GameTables tables, PlayerInfo player, long now) =>
+            new(
+                1 + EquipmentRules.GoldRatio(tables, player),
+                1 + RuneRules.Value(tables, player, C_Fuwen.COIN_DROP),
+                1 + BuffRules.GoldRatio(player, now),
+                1 + AltarRules.AddRatio(tables, player, EM_AltarType.GOLD_TYPE)
+            );
+
+        public BigInteger On(BigInteger gold) => gold * Equipment * Runes * Buff * Altars;
+
+        /// <summary>The gold of one kill at a level.</summary>
+        public BigInteger AtLevel(GameTables tables, int level) => On(EconomyRules.BaseGold(tables, level));
+    }
 
     /// <summary>The soul stones in one unit of reward at a level.</summary>
     public static long SoulStoneUnit(GameTables tables, PlayerInfo player, int level)
