@@ -50,13 +50,7 @@ public static partial class ColdCode
         {
             return 0;
         }
-        long released = 0;
-        foreach ((nint start, nint end) in Found)
-        {
-            if (Advise(start, end - start, DontNeed) == 0)
-                released += end - start;
-        }
-        return released;
+        return LetGo();
     }
 
     /// <summary>
@@ -81,8 +75,12 @@ public static partial class ColdCode
             foreach (byte page in _resident.AsSpan(0, pages))
                 back += page & 1;
         }
-        if (back * Environment.SystemPageSize < least)
-            return 0;
+        return back * Environment.SystemPageSize < least ? 0 : LetGo();
+    }
+
+    // Those libraries stay loaded for the whole run, so that their mappings are where they were found.
+    private static long LetGo()
+    {
         long released = 0;
         foreach ((nint start, nint end) in Found)
         {
