@@ -42,11 +42,11 @@ public sealed class StillLayerTests : IDisposable
         [.. Enumerable.Range(0, count).Select(_ => Frame(seen))];
 
     // The uses of a run of frames, each with how many frames in a row it held.
-    private static List<(StillLayer.Use, int)> Runs(List<StillLayer.Use> uses) =>
+    private static List<(T, int)> Runs<T>(List<T> uses) =>
         [
             .. uses.Select((use, i) => (use, i))
-                .Where(frame => frame.i == 0 || uses[frame.i - 1] != frame.use)
-                .Select(frame => (frame.use, uses.Skip(frame.i).TakeWhile(use => use == frame.use).Count())),
+                .Where(frame => frame.i == 0 || !Equals(uses[frame.i - 1], frame.use))
+                .Select(frame => (frame.use, uses.Skip(frame.i).TakeWhile(use => Equals(use, frame.use)).Count())),
         ];
 
     [Fact]
@@ -109,6 +109,25 @@ public sealed class StillLayerTests : IDisposable
             Runs(changed).Select(run => run.Item1)
         );
         Assert.Equal(1, Runs(changed)[1].Item2);
+    }
+
+    [Fact]
+    public void The_picture_is_let_go_once_unused_for_a_while_and_kept_again_when_the_view_stands_still()
+    {
+        var floor = Box("floor");
+        Frames(Settle * 2 + 1, floor);
+        // A camera that moves now and then keeps the picture; one that keeps moving gives it up.
+        List<bool> kept = [];
+        for (int frame = 0; frame < 200; frame++)
+        {
+            _camera.Node.Position = new(0, 2, -10 + (frame + 1) * 0.01f);
+            Frame(floor);
+            kept.Add(_still.KeepsPicture);
+        }
+        Assert.Equal([(true, 119), (false, 81)], Runs(kept));
+
+        Assert.Contains(StillLayer.Use.Draw, Frames(Settle + 1, floor));
+        Assert.True(_still.KeepsPicture);
     }
 
     [Fact]

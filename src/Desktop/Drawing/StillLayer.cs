@@ -15,7 +15,7 @@ public sealed class StillLayer : IDisposable
     // the same before it is drawn: a thing that moves now and then is not drawn twice for nothing.
     private const int Settle = 8;
 
-    // Meshes not seen for this many frames are forgotten.
+    // Meshes not seen for this many frames are forgotten, and a picture not copied from for as long is let go.
     private const int Forget = 120;
 
     private readonly Dictionary<MeshRenderer, Track> _tracks = [];
@@ -28,6 +28,7 @@ public sealed class StillLayer : IDisposable
     private long _generation;
     private long _pass;
     private int _steady;
+    private int _unused;
     private bool _drawn;
     private object? _target;
     private bool _whole = true;
@@ -55,6 +56,12 @@ public sealed class StillLayer : IDisposable
 
     /// <summary>The framebuffer of the kept picture, once it has been drawn, from which it is copied back.</summary>
     internal int Framebuffer => _drawn ? _framebuffer : 0;
+
+    /// <summary>
+    /// Whether the picture, with its depth as large as the view's, is worth its memory: not once it has gone unused
+    /// for a while, as in a view whose camera keeps moving, where it is let go until the view stands still again.
+    /// </summary>
+    public bool KeepsPicture => _unused < Forget;
 
     /// <summary>Whether the drawable at that place of the last <see cref="Sort"/> is in the picture.</summary>
     public bool IsKept(int index) => _parts[index] == Part.Kept;
@@ -134,11 +141,26 @@ public sealed class StillLayer : IDisposable
 
     public void Dispose()
     {
+        LetGoOfPicture();
+        (_target, _drawn, _whole) = (null, false, true);
+    }
+
+    private void LetGoOfPicture()
+    {
         _picture?.Dispose();
-        (_picture, _framebuffer, _target, _drawn, _whole) = (null, 0, null, false, true);
+        (_picture, _framebuffer) = (null, 0);
     }
 
     private Use Sort(in Key key, ReadOnlySpan<MeshRenderer?> drawn)
+    {
+        Use use = Choose(key, drawn);
+        _unused = use == Use.None ? Math.Min(_unused + 1, Forget) : 0;
+        if (!KeepsPicture)
+            LetGoOfPicture();
+        return use;
+    }
+
+    private Use Choose(in Key key, ReadOnlySpan<MeshRenderer?> drawn)
     {
         _pass++;
         int count = 0;
