@@ -393,34 +393,32 @@ public sealed class GrowingHabit : Habit
             return;
         if (tier.id >= MountRules.MaxTier(tables))
             return;
+        var attempt = new List<object>();
         var lacking = tier.adv_count - resident.Player.Balance(EM_MoneyType.HORSE_ADVANCE_STONE);
         if (lacking > 0)
         {
-            var price = lacking * MountRules.StonePrice(tables);
-            if (resident.Player.moneyData.money < 3 * price)
+            if (resident.Player.moneyData.money < 3 * lacking * MountRules.StonePrice(tables))
                 return;
-            if (!resident.Ask(new C2S_HorseBuyAdvanceStone { count = (int)lacking }))
-                return;
+            attempt.Add(new C2S_HorseBuyAdvanceStone { count = (int)lacking });
         }
-        resident.Ask(new C2S_HorseAdvanceOne());
+        attempt.Add(new C2S_HorseAdvanceOne());
+        resident.AskAll(attempt, untilRefused: true);
     }
 
-    /// <summary>Tries to advance the artifact with the stones that its deeds have earned, while its stage allows.</summary>
+    /// <summary>
+    /// Tries to advance the artifact with the stones that its deeds have earned, while its stage allows; the attempts
+    /// are reckoned at the present tier's price, and a success that raises it leaves the rest to be refused.
+    /// </summary>
     private static void AdvanceArtifact(Resident resident)
     {
         var (tables, player) = (resident.Tables, resident.Player);
         if (!ArtifactRules.IsOpen(tables, player))
             return;
-        var stones = player.Balance(EM_MoneyType.WEAPON_ADVANCE_STONE);
-        for (int attempt = 0; attempt < Purchases; attempt++)
-        {
-            var row = ArtifactRules.Row(tables, ArtifactRules.AdvanceLevel(tables, resident.Player));
-            if (row.id >= ArtifactRules.MaxAdvanceLevel(tables) || player.levelData.maxLevel < row.level)
-                return;
-            if (stones < row.adv_count || !resident.Ask(new C2S_WeaponAdvanceOne()))
-                return;
-            stones -= row.adv_count;
-        }
+        var row = ArtifactRules.Row(tables, ArtifactRules.AdvanceLevel(tables, player));
+        if (row.id >= ArtifactRules.MaxAdvanceLevel(tables) || player.levelData.maxLevel < row.level)
+            return;
+        var attempts = Math.Min(player.Balance(EM_MoneyType.WEAPON_ADVANCE_STONE) / row.adv_count, Purchases);
+        resident.AskAll([.. Enumerable.Repeat<object>(new C2S_WeaponAdvanceOne(), (int)attempts)], untilRefused: true);
     }
 
     /// <summary>Takes the free offer of normal runes when it is due, buys what it offers and levels what it owns, in souls.</summary>
