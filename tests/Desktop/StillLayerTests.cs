@@ -168,13 +168,32 @@ public sealed class StillLayerTests : IDisposable
 
             var all = areas.All.ToArray();
             Assert.InRange(all.Length, 1, 4);
-            Assert.All(added, area => Assert.Contains(all, joined => joined.Contains(area)));
+            foreach (Rectangle area in added)
+            {
+                for (int x = area.Left; x < area.Right; x += 3)
+                {
+                    for (int y = area.Top; y < area.Bottom; y += 3)
+                        Assert.Contains(all, joined => joined.Contains(x, y));
+                }
+            }
             for (int i = 0; i < all.Length; i++)
             {
                 for (int j = i + 1; j < all.Length; j++)
                     Assert.False(all[i].Intersects(all[j]), $"{all[i]} and {all[j]} overlap");
             }
         }
+    }
+
+    [Fact]
+    public void A_small_area_between_two_bands_joins_neither_and_keeps_what_lies_outside_them()
+    {
+        var areas = new Areas(most: 8);
+        (Rectangle flags, Rectangle figures) = (new(0, 0, 900, 130), new(0, 140, 900, 300));
+        areas.Add(flags);
+        areas.Add(figures);
+        areas.Add(new Rectangle(400, 120, 12, 30));
+
+        Assert.Equal([flags, new Rectangle(400, 130, 12, 10), figures], areas.All.ToArray().OrderBy(area => area.Y));
     }
 
     [Fact]

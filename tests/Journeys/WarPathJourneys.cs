@@ -205,6 +205,26 @@ public sealed class WarPathJourneys
         game.AssertRecordKept();
     }
 
+    [Fact]
+    public void OnTheGuildSaveTheMembersHaveFoughtTheWeekSoTheDamageRankingAndTheLogNameThem()
+    {
+        using var game = Game.Start(Saves.AtWar);
+        OpenFromTheHall(game);
+        game.Click("TabGroup/Toggle_Btn_Record");
+        game.Until(() => Rows(game, "TabGroup/Panel_Record/").Count > 1);
+        game.Wait(1);
+        var dealt = Rows(game, "TabGroup/Panel_Record/").Select(row => row.Child<Text>("Text_Hurt").PlainText).ToList();
+        // Every member has dealt damage but the player, who has not fought yet.
+        Assert.True(dealt.Count(value => value != "0") >= dealt.Count - 1, string.Join(", ", dealt));
+
+        game.Click("TabGroup/Toggle_Btn_Log");
+        game.Until(() => Rows(game, "TabGroup/Panel_Log/").Count >= dealt.Count - 1);
+        Assert.NotEqual("1/200", game.Text("TabGroup/Panel_Log/Panel_StageInfo/Text_Kill"));
+    }
+
+    private static List<Node> Rows(Game game, string panel) =>
+        [.. game.Find(panel + "List_Unit/Viewport/Content").Children.Where(row => row.ActiveSelf)];
+
     /// <summary>The guild hall, then its button to the war path.</summary>
     private static void OpenFromTheHall(Game game)
     {

@@ -16,7 +16,6 @@ internal sealed class MeshPainter : IDisposable
         AlphaDestinationBlend = Blend.One,
     };
 
-    private readonly BlendState _depthOnly = new() { ColorWriteChannels = ColorWriteChannels.None };
     private readonly RasterizerState _scissoredFront = new()
     {
         CullMode = CullMode.CullCounterClockwiseFace,
@@ -109,27 +108,6 @@ internal sealed class MeshPainter : IDisposable
         return renderer.Mesh!.Indices.Length / 3;
     }
 
-    /// <summary>
-    /// Writes only the depth of a solid mesh, within the device's scissor rectangle, and gives the triangles it took.
-    /// </summary>
-    public int DrawDepth(MeshRenderer renderer)
-    {
-        Mesh mesh = renderer.Mesh!;
-        Matrix4x4 world = renderer.Node.WorldMatrix;
-        _device.BlendState = _depthOnly;
-        _device.DepthStencilState = DepthStencilState.Default;
-        _device.RasterizerState = Facing(front: world.GetDeterminant() >= 0, scissored: true);
-        _hull.World = world * _view;
-        _hull.FogEnabled = false;
-        GpuMesh buffers = GpuMesh.Of(_device, mesh);
-        buffers.Draw(_hull, 0, mesh.Indices.Length);
-        if (renderer.Outline <= 0 || mesh.OutlineCount <= 0)
-            return mesh.Indices.Length / 3;
-        _device.RasterizerState = Facing(front: world.GetDeterminant() < 0, scissored: true);
-        buffers.DrawHull(_hull, renderer.Outline);
-        return mesh.Indices.Length / 3 + mesh.OutlineCount / 3;
-    }
-
     /// <summary>Draws a figure's solid meshes, which share the look of the first of them.</summary>
     public void Draw(FigureBatch batch)
     {
@@ -179,7 +157,6 @@ internal sealed class MeshPainter : IDisposable
         _unlit.Dispose();
         _hull.Dispose();
         _additive.Dispose();
-        _depthOnly.Dispose();
         _scissoredFront.Dispose();
         _scissoredBack.Dispose();
     }

@@ -35,8 +35,6 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     private float[] _order = new float[256];
     private MeshRenderer?[] _singles = new MeshRenderer?[256];
     private int _solid;
-    private readonly BasicEffect _copyEffect = new(device) { TextureEnabled = true };
-    private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private long _pass;
 
     /// <summary>Draws into the device's current target, which has the given proportions.</summary>
@@ -54,10 +52,11 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
                 : StillLayer.Use.None;
         if (use == StillLayer.Use.Draw)
         {
-            // Drawn where it will show, and copied from there, the picture needs no depth of its own.
+            // Drawn where it will show, and copied from there with its depth.
             DrawSolid(camera, view, projection, sky, count, still);
+            int drawn = Framebuffers.Current();
             RenderTarget2D picture = still!.BindPicture(device, (target!.Width, target.Height));
-            Copy(target, [picture.Bounds]);
+            Framebuffers.CopyInto(device, drawn, picture.Bounds, [picture.Bounds]);
             device.SetRenderTarget(target);
         }
         if (use == StillLayer.Use.None)
@@ -96,8 +95,9 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             DrawSky(camera, sky);
     }
 
-    // Copies the kept picture back where something was or is drawn over it, gives its meshes' depth back there, and
-    // draws the rest: what moves wholly, what stands still and shows through only there.
+    // Copies the kept picture and its depth back where something was or is drawn over it, and draws the rest: what
+    // moves wholly, what stands still and shows through only there. Elsewhere nothing is drawn, and the target keeps
+    // the picture from the frames before.
     private void DrawOverStill(
         Camera camera,
         in Matrix4x4 view,
@@ -111,36 +111,32 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         for (int i = 0; i < count; i++)
         {
             if (!still.IsKept(i) && !still.IsSeeThrough(i))
-                still.Moving.Add(Covered(BoundsOf(_visible[i]), viewProjection, target));
+                AddCovered(_visible[i], viewProjection, target, still.Moving);
         }
         AddParticles(camera, view, projection, target, still.Moving);
         ReadOnlySpan<Xna.Rectangle> restored = still.Restored(target);
-        device.Clear(ClearOptions.DepthBuffer, Xna.Color.Transparent, 1, 0);
-        Copy(still.Picture!, restored);
+        Framebuffers.CopyInto(device, still.Framebuffer, target.Bounds, restored);
         device.SamplerStates[0] = SamplerState.LinearWrap;
         for (int i = 0; i < _solid; i++)
         {
-            if (still.IsKept(i))
-                DrawWithin(restored, i, viewProjection, target, depthOnly: true);
-            else
+            if (!still.IsKept(i))
                 Draw(_visible[i]);
         }
         for (int i = _solid; i < count; i++)
         {
             if (still.IsSeeThrough(i))
-                DrawWithin(restored, i, viewProjection, target, depthOnly: false);
+                DrawWithin(restored, i, viewProjection, target);
             else
                 Draw(_visible[i]);
         }
     }
 
-    // Draws a mesh within those areas of the target only: its depth alone, or all of it.
+    // Draws a mesh within those areas of the target only.
     private void DrawWithin(
         ReadOnlySpan<Xna.Rectangle> areas,
         int index,
         in Matrix4x4 viewProjection,
-        RenderTarget2D target,
-        bool depthOnly
+        RenderTarget2D target
     )
     {
         MeshRenderer renderer = _visible[index].Renderer!;
@@ -150,24 +146,8 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             if (!covered.Intersects(area))
                 continue;
             device.ScissorRectangle = area;
-            _handedOver += depthOnly ? _painter.DrawDepth(renderer) : _painter.DrawScissored(renderer);
+            _handedOver += _painter.DrawScissored(renderer);
         }
-    }
-
-    private void Copy(RenderTarget2D picture, ReadOnlySpan<Xna.Rectangle> areas)
-    {
-        device.BlendState = BlendState.Opaque;
-        device.DepthStencilState = DepthStencilState.None;
-        device.RasterizerState = _scissored;
-        device.SamplerStates[0] = SamplerState.PointClamp;
-        _copyEffect.Texture = picture;
-        foreach (Xna.Rectangle area in areas)
-        {
-            device.ScissorRectangle = area;
-            _copyEffect.CurrentTechnique.Passes[0].Apply();
-            device.DrawUserPrimitives(PrimitiveType.TriangleStrip, WholeTarget, 0, 2);
-        }
-        _copyEffect.Texture = null;
     }
 
     // Where the particles will be drawn, as DrawParticles places them.
@@ -196,46 +176,112 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         }
     }
 
-    private static readonly VertexPositionTexture[] WholeTarget =
-    [
-        new(new Xna.Vector3(-1, 1, 0), new Xna.Vector2(0, 0)),
-        new(new Xna.Vector3(1, 1, 0), new Xna.Vector2(1, 0)),
-        new(new Xna.Vector3(-1, -1, 0), new Xna.Vector2(0, 1)),
-        new(new Xna.Vector3(1, -1, 0), new Xna.Vector2(1, 1)),
-    ];
+    // Adds the pixels of the target that a drawable may cover. A small mesh, as a row of flags, adds those of its
+    // triangles and of its outline's, which its box may hold far apart; the areas join those that lie close.
+    private void AddCovered(in Drawable drawable, in Matrix4x4 viewProjection, RenderTarget2D target, Areas areas)
+    {
+        if (drawable.Renderer is not { Mesh: { } mesh } renderer || mesh.Indices.Length > ApartBelow * 3)
+        {
+            areas.Add(Covered(BoundsOf(drawable), viewProjection, target));
+            return;
+        }
+        Matrix4x4 toClip = renderer.Node.WorldMatrix * viewProjection;
+        _pieces.Clear();
+        bool seen = AddTriangles(mesh.Indices, mesh.Vertices, vertex => vertex.Position, toClip, target);
+        if (seen && renderer.Outline > 0 && mesh.OutlineCount > 0)
+        {
+            (Vector3[] positions, ushort[] indices) = GpuMesh.Of(device, mesh).HullOf(renderer.Outline);
+            seen = AddTriangles(indices, positions, position => position, toClip, target);
+        }
+        if (seen)
+            areas.Add(_pieces);
+        else
+            areas.Add(target.Bounds);
+    }
+
+    // Adds the rectangles of triangles to the pieces; says false when one reaches behind the camera.
+    private bool AddTriangles<T>(
+        ushort[] indices,
+        T[] corners,
+        Func<T, Vector3> place,
+        in Matrix4x4 toClip,
+        RenderTarget2D target
+    )
+    {
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var around = Around.None;
+            for (int corner = 0; corner < 3; corner++)
+            {
+                if (!around.Take(Vector4.Transform(place(corners[indices[i + corner]]), toClip), target))
+                    return false;
+            }
+            _pieces.Add(around.Covered(target));
+        }
+        return true;
+    }
+
+    // Meshes of fewer triangles add each of theirs to what moves.
+    private const int ApartBelow = 256;
+    private readonly Areas _pieces = new(StillLayer.Most);
 
     // The pixels of the target that a box may cover, with a margin for outlines; all of them when it reaches behind
     // the camera.
     private static Xna.Rectangle Covered(in Bounds bounds, in Matrix4x4 viewProjection, RenderTarget2D target)
     {
-        const int Margin = 4;
-        (float left, float top, float right, float bottom) = (
-            float.MaxValue,
-            float.MaxValue,
-            float.MinValue,
-            float.MinValue
-        );
+        var around = Around.None;
         for (int corner = 0; corner < 8; corner++)
         {
             Vector3 sign = new((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, (corner & 4) == 0 ? -1 : 1);
-            Vector4 clip = Vector4.Transform(bounds.Center + bounds.Extents * sign, viewProjection);
-            if (clip.W <= 1e-4f)
+            if (!around.Take(Vector4.Transform(bounds.Center + bounds.Extents * sign, viewProjection), target))
                 return target.Bounds;
-            (float x, float y) = ((clip.X / clip.W + 1) / 2 * target.Width, (1 - clip.Y / clip.W) / 2 * target.Height);
-            (left, top, right, bottom) = (
-                MathF.Min(left, x),
-                MathF.Min(top, y),
-                MathF.Max(right, x),
-                MathF.Max(bottom, y)
-            );
         }
-        var covered = new Xna.Rectangle(
-            (int)MathF.Floor(left) - Margin,
-            (int)MathF.Floor(top) - Margin,
-            (int)MathF.Ceiling(right - left) + Margin * 2 + 1,
-            (int)MathF.Ceiling(bottom - top) + Margin * 2 + 1
-        );
-        return Xna.Rectangle.Intersect(covered, target.Bounds);
+        return around.Covered(target);
+    }
+
+    // The pixels around points of the target.
+    private struct Around
+    {
+        private const int Margin = 4;
+        private float _left,
+            _top,
+            _right,
+            _bottom;
+
+        public static Around None =>
+            new()
+            {
+                _left = float.MaxValue,
+                _top = float.MaxValue,
+                _right = float.MinValue,
+                _bottom = float.MinValue,
+            };
+
+        // Takes a point in clip space; says false when it lies behind the camera.
+        public bool Take(Vector4 clip, RenderTarget2D target)
+        {
+            if (clip.W <= 1e-4f)
+                return false;
+            (float x, float y) = ((clip.X / clip.W + 1) / 2 * target.Width, (1 - clip.Y / clip.W) / 2 * target.Height);
+            (_left, _top, _right, _bottom) = (
+                MathF.Min(_left, x),
+                MathF.Min(_top, y),
+                MathF.Max(_right, x),
+                MathF.Max(_bottom, y)
+            );
+            return true;
+        }
+
+        public readonly Xna.Rectangle Covered(RenderTarget2D target)
+        {
+            var covered = new Xna.Rectangle(
+                (int)MathF.Floor(_left) - Margin,
+                (int)MathF.Floor(_top) - Margin,
+                (int)MathF.Ceiling(_right - _left) + Margin * 2 + 1,
+                (int)MathF.Ceiling(_bottom - _top) + Margin * 2 + 1
+            );
+            return Xna.Rectangle.Intersect(covered, target.Bounds);
+        }
     }
 
     // A drawable's box, widened by its outline.
@@ -252,8 +298,6 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             batch.Dispose();
         _painter.Dispose();
         _skyEffect.Dispose();
-        _copyEffect.Dispose();
-        _scissored.Dispose();
         _particleEffect.Dispose();
     }
 

@@ -5,8 +5,8 @@ namespace Lanternmarch.Desktop;
 /// <summary>
 /// The solid meshes of one view that stand still, drawn once into a kept picture with the sky behind them. While the
 /// camera and they stay as they are, the view's target keeps that picture where nothing else is drawn: a frame copies
-/// it back only where something else was or is drawn, gives the still meshes' depth back where something is, and
-/// draws only what moves or shows through. Without a graphics card, filling the pixels of a whole view is most of a
+/// it back, with the still meshes' depth, only where something else was or is drawn, and draws only what moves or
+/// shows through. Without a graphics card, filling the pixels of a whole view is most of a
 /// frame, and a battle's arena and sky stay the same for long stretches.
 /// </summary>
 public sealed class StillLayer : IDisposable
@@ -22,6 +22,7 @@ public sealed class StillLayer : IDisposable
     private readonly List<MeshRenderer> _gone = [];
     private Part[] _parts = new Part[256];
     private RenderTarget2D? _picture;
+    private int _framebuffer;
     private Key _key;
     private int _count;
     private long _generation;
@@ -33,8 +34,8 @@ public sealed class StillLayer : IDisposable
     private readonly Areas _shown = new(Most);
     private readonly Areas _restored = new(Most);
 
-    // Rectangles of the target that a frame redraws, at most.
-    private const int Most = 8;
+    /// <summary>Rectangles of the target that a frame redraws, at most.</summary>
+    public const int Most = 12;
 
     /// <summary>Where the drawables that are not kept, and the particles, cover the target in this frame.</summary>
     public Areas Moving { get; } = new(Most);
@@ -52,8 +53,8 @@ public sealed class StillLayer : IDisposable
         Copy,
     }
 
-    /// <summary>The kept picture, once it has been drawn.</summary>
-    internal RenderTarget2D? Picture => _drawn ? _picture : null;
+    /// <summary>The framebuffer of the kept picture, once it has been drawn, from which it is copied back.</summary>
+    internal int Framebuffer => _drawn ? _framebuffer : 0;
 
     /// <summary>Whether the drawable at that place of the last <see cref="Sort"/> is in the picture.</summary>
     public bool IsKept(int index) => _parts[index] == Part.Kept;
@@ -109,7 +110,7 @@ public sealed class StillLayer : IDisposable
         return _restored.All;
     }
 
-    /// <summary>Makes the kept picture the device's target, at the size of the view. It keeps no depth.</summary>
+    /// <summary>Makes the kept picture the device's target, at the size of the view, with a depth like the view's.</summary>
     internal RenderTarget2D BindPicture(GraphicsDevice device, (int Width, int Height) size)
     {
         if (_picture == null || (_picture.Width, _picture.Height) != size)
@@ -121,19 +122,20 @@ public sealed class StillLayer : IDisposable
                 size.Height,
                 false,
                 SurfaceFormat.Color,
-                DepthFormat.None,
+                DepthFormat.Depth24,
                 0,
                 RenderTargetUsage.PreserveContents
             );
         }
         device.SetRenderTarget(_picture);
+        _framebuffer = Framebuffers.Current();
         return _picture;
     }
 
     public void Dispose()
     {
         _picture?.Dispose();
-        (_picture, _target, _drawn, _whole) = (null, null, false, true);
+        (_picture, _framebuffer, _target, _drawn, _whole) = (null, 0, null, false, true);
     }
 
     private Use Sort(in Key key, ReadOnlySpan<MeshRenderer?> drawn)

@@ -113,7 +113,7 @@ internal static unsafe partial class Sdl
     private static partial nint GetCurrentVideoDriver();
 
     [LibraryImport(Library, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint GetGlFunction(string name);
+    internal static partial nint GetGlFunction(string name);
 
     [LibraryImport(Library, EntryPoint = "SDL_free")]
     private static partial void Free(nint memory);

@@ -85,6 +85,10 @@ public static class Saves
             if (nth % 3 != 2 && member.aid_num > 0)
                 GuildFeature.Ask(other, guild, member);
         }
+        // Each of them has fought the week's war path once, as residents do, so that its damage ranking and log
+        // name them from the start.
+        foreach (var other in joined)
+            WarPathFeature.FightAsResident(other, WarPathHabit.HitsPerSecond);
         // And others who have no guild yet have applied to it.
         foreach (
             var other in turn.Everyone()

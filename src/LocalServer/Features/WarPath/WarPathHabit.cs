@@ -7,7 +7,7 @@ namespace Lanternmarch.LocalServer;
 public sealed class WarPathHabit : Habit
 {
     /// <summary>Hits a second of a resident's challenge, against the sixty that a person's report may claim.</summary>
-    private const double HitsPerSecond = 3;
+    public const double HitsPerSecond = 3;
 
     public override int Chance => 30;
 
