@@ -7,18 +7,34 @@ namespace Lanternmarch.Desktop;
 /// Lets the system take back the pages of libraries that run only now and then. The software drawing library's shader
 /// compiler is the largest: it works when a drawing state is first met, mostly in the first seconds of a scene, and
 /// otherwise keeps some fifty megabytes of its code resident. Its pages stay in the system's file cache, so a later
-/// compilation finds them again at the cost of a few page faults.
+/// compilation finds them again at the cost of a few page faults. A scene's first drawing states bring back some twenty
+/// megabytes of them, which stay until they are let go again. The others serve the start, logging in and the odd
+/// request or saved document: the shader compiler's own helper, encryption, the web client, documents and patterns,
+/// some nine megabytes that a fight does not touch.
 /// </summary>
 public static partial class ColdCode
 {
     private const int DontNeed = 4;
 
-    /// <summary>The start of the file names of those libraries.</summary>
-    private static readonly string[] Libraries = ["libLLVM"];
+    /// <summary>The start of the file names of those libraries, native and managed.</summary>
+    private static readonly string[] Libraries =
+    [
+        "libLLVM",
+        "libz3",
+        "libcrypto",
+        "libssl",
+        "libSystem.Security.Cryptography",
+        "System.Security.Cryptography",
+        "System.Net.Http",
+        "System.Net.Security",
+        "System.Text.Json",
+        "System.Text.RegularExpressions",
+    ];
 
     // Read a piece at a time into buffers that are kept, so that reading the map every minute leaves no garbage.
     private static readonly char[] Piece = new char[16 << 10];
     private static readonly List<(nint Start, nint End)> Found = [];
+    private static byte[] _resident = [];
 
     /// <summary>Hands their pages back to the system, and says how many bytes of mappings it let go.</summary>
     public static long Release()
@@ -34,6 +50,37 @@ public static partial class ColdCode
         {
             return 0;
         }
+        return LetGo();
+    }
+
+    /// <summary>
+    /// Lets the pages of the mappings that <see cref="Release"/> found go again if at least <paramref name="least"/>
+    /// bytes of them have come back, without reading the memory map anew; says how many bytes of mappings it let go.
+    /// </summary>
+    public static unsafe long ReleaseReturned(long least)
+    {
+        if (!OperatingSystem.IsLinux() || Found.Count == 0)
+            return 0;
+        long back = 0;
+        foreach ((nint start, nint end) in Found)
+        {
+            int pages = (int)((end - start + Environment.SystemPageSize - 1) / Environment.SystemPageSize);
+            if (_resident.Length < pages)
+                _resident = new byte[pages];
+            fixed (byte* resident = _resident)
+            {
+                if (InCore(start, end - start, resident) != 0)
+                    return 0;
+            }
+            foreach (byte page in _resident.AsSpan(0, pages))
+                back += page & 1;
+        }
+        return back * Environment.SystemPageSize < least ? 0 : LetGo();
+    }
+
+    // Those libraries stay loaded for the whole run, so that their mappings are where they were found.
+    private static long LetGo()
+    {
         long released = 0;
         foreach ((nint start, nint end) in Found)
         {
@@ -123,6 +170,9 @@ public static partial class ColdCode
         }
         return false;
     }
+
+    [LibraryImport("libc", EntryPoint = "mincore", SetLastError = true)]
+    private static unsafe partial int InCore(nint address, nint length, byte* resident);
 
     [LibraryImport("libc", EntryPoint = "madvise", SetLastError = true)]
     private static partial int Advise(nint address, nint length, int advice);

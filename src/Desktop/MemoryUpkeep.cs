@@ -8,7 +8,8 @@ namespace Lanternmarch.Desktop;
 /// the collector keeps the pages that a scene change emptied. Each is let go where nobody sees it: the collection in
 /// the frame that a new scene replaces the old, behind its loading screen, or once the window has been minimised a
 /// while; the rest on a pool thread. Unseen, nothing is drawn and so no shader compiled: the shader compiler's pages
-/// that were let go stay out until the window shows again, and are not looked for anew every minute.
+/// that were let go stay out until the window shows again, and are not looked for anew every minute. Shown, those of
+/// them that a new drawing state brought back go again at the heap's next turn.
 /// </summary>
 public sealed class MemoryUpkeep
 {
@@ -19,6 +20,10 @@ public sealed class MemoryUpkeep
     // about a millisecond.
     private const double HeapPeriod = 3;
     private const double CodePeriod = 60;
+
+    // At each turn of the heap the shader compiler's pages go again once this much of them has come back, as a
+    // drawing state first met brings back megabytes; fewer are not worth the page faults of the next compilation.
+    private const long CodeReturned = 2 << 20;
 
     // A player who minimised the game and stayed away that long has left it for a while.
     private const double HiddenAway = 20;
@@ -80,8 +85,7 @@ public sealed class MemoryUpkeep
     private static void Release(bool code)
     {
         NativeHeap.Trim();
-        if (code)
-            _ = ColdCode.Release();
+        _ = code ? ColdCode.Release() : ColdCode.ReleaseReturned(CodeReturned);
     }
 
     /// <summary>A full, compacting collection that gives the emptied pages back, also of large objects.</summary>

@@ -14,7 +14,7 @@ public sealed class ColdCodeTests
             """;
 
     [Fact]
-    public void Only_the_shader_compilers_pages_that_are_all_the_files_own_are_let_go()
+    public void Only_the_pages_of_seldom_used_libraries_that_are_all_the_files_own_are_let_go()
     {
         // Far more than the reader takes at once, as in a real process, so that lines are cut between pieces.
         string[] ranges =
@@ -32,6 +32,8 @@ public sealed class ColdCodeTests
                 Map("7f6b7a19b000-7f6b7a1e1000", "rw-p", "/usr/lib/x86_64-linux-gnu/libLLVM-15.so.1", 0),
                 Map("7f6b7a1e1000-7f6b7a25e000", "r--p", "/usr/lib/x86_64-linux-gnu/libLLVM-15.so.1", 0),
                 Map("7f6b82c42000-7f6b82cb6000", "r-xp", "/usr/lib/x86_64-linux-gnu/libc.so.6", 0),
+                Map("7f6b82d00000-7f6b82e00000", "r--s", "/usr/share/dotnet/System.Text.Json.dll", 0),
+                Map("7f6b82e00000-7f6b82f00000", "r--p", "/usr/share/dotnet/System.Private.CoreLib.dll", 0),
                 Map("7f6ba4800000-7f6ba5c00000", "rw-p", "", 20480),
             ]
         );
@@ -40,7 +42,7 @@ public sealed class ColdCodeTests
         ColdCode.CleanMappings(new StringReader(smaps), mappings);
 
         Assert.Equal(
-            [.. ranges, "7f6b73200000-7f6b7997c000", "7f6b7a1e1000-7f6b7a25e000"],
+            [.. ranges, "7f6b73200000-7f6b7997c000", "7f6b7a1e1000-7f6b7a25e000", "7f6b82d00000-7f6b82e00000"],
             mappings.Select(mapping => $"{(long)mapping.Start:x}-{(long)mapping.End:x}")
         );
     }

@@ -62,10 +62,11 @@ internal sealed class GpuPicture(Texture source) : IDisposable
 
     /// <summary>A texture with nothing else on it, as repeating needs.</summary>
     public Texture2D Alone(Atlas atlas, int level = 0, bool grey = false) =>
-        _alone[Slot(level, grey)] ??= Upload(atlas, level, grey, static (atlas, bitmap) => atlas.AddAlone(bitmap));
+        UploadedAlone(level, grey)
+        ?? (_alone[Slot(level, grey)] = Upload(atlas, level, grey, static (atlas, bitmap) => atlas.AddAlone(bitmap)));
 
-    /// <summary>That texture, if it is on the graphics card already.</summary>
-    public Texture2D? UploadedAlone(bool grey = false) => _alone[Slot(0, grey)];
+    /// <summary>That texture, if it is on the graphics card already: the atlas frees it for a new scene.</summary>
+    public Texture2D? UploadedAlone(bool grey = false) => UploadedAlone(0, grey);
 
     public void Dispose()
     {
@@ -74,6 +75,9 @@ internal sealed class GpuPicture(Texture source) : IDisposable
     }
 
     private static int Slot(int level, bool grey) => level * 2 + (grey ? 1 : 0);
+
+    private Texture2D? UploadedAlone(int level, bool grey) =>
+        _alone[Slot(level, grey)] is { IsDisposed: false } alone ? alone : null;
 
     private int LevelFor(float shrink)
     {
@@ -93,7 +97,7 @@ internal sealed class GpuPicture(Texture source) : IDisposable
         if (level is < 0 or >= Levels)
             return null;
         if (IsAlone(level))
-            return _alone[Slot(level, grey)] is { } alone ? Region.Whole(alone) : null;
+            return UploadedAlone(level, grey) is { } alone ? Region.Whole(alone) : null;
         var packed = _packed[Slot(level, grey)];
         return packed.Generation == atlas.Generation ? packed.Region : null;
     }

@@ -36,23 +36,34 @@ internal sealed class SoundDevice : IAudioDevice
 
     public IVoice? Open(AudioClip clip, bool loop)
     {
-        if (Load(clip)?.Effect.CreateInstance() is not { } instance)
+        // A long clip, a track of music, is on the sound card only while a voice plays it: each track once played
+        // stayed there, some three or four megabytes each, while only one plays at a time.
+        SoundEffect? owned = clip.IsLong ? Upload(clip) : null;
+        if ((owned ?? Load(clip)?.Effect)?.CreateInstance() is not { } instance)
             return null;
         instance.IsLooped = loop;
-        return new Voice(instance);
+        return new Voice(instance, owned);
     }
 
-    /// <summary>The sound card's copy; none for a clip whose samples cannot be read.</summary>
+    /// <summary>The sound card's copy, kept with the clip; none for a clip whose samples cannot be read.</summary>
     private Loaded? Load(AudioClip clip)
     {
         if (_loaded.TryGetValue(clip, out Loaded? loaded))
             return loaded;
+        if (Upload(clip) is not { } effect)
+            return null;
+        loaded = new Loaded(effect);
+        _loaded.Add(clip, loaded);
+        return loaded;
+    }
+
+    private static SoundEffect? Upload(AudioClip clip)
+    {
         // A long clip reads its file anew at each call.
         ArraySegment<byte> samples = clip.Samples;
-        if (samples.Count == 0)
-            return null;
-        loaded = new Loaded(
-            new SoundEffect(
+        return samples.Count == 0
+            ? null
+            : new SoundEffect(
                 samples.Array,
                 samples.Offset,
                 samples.Count,
@@ -60,10 +71,7 @@ internal sealed class SoundDevice : IAudioDevice
                 (AudioChannels)clip.Channels,
                 0,
                 0
-            )
-        );
-        _loaded.Add(clip, loaded);
-        return loaded;
+            );
     }
 
     private sealed record Loaded(SoundEffect Effect)
@@ -71,7 +79,8 @@ internal sealed class SoundDevice : IAudioDevice
         public long LastStart { get; set; }
     }
 
-    private sealed class Voice(SoundEffectInstance instance) : IVoice
+    /// <param name="owned">The sound card's copy of a clip that only this voice plays, which goes with it.</param>
+    private sealed class Voice(SoundEffectInstance instance, SoundEffect? owned) : IVoice
     {
         private bool _playing;
 
@@ -88,6 +97,10 @@ internal sealed class SoundDevice : IAudioDevice
                 instance.Pause();
         }
 
-        public void Dispose() => instance.Dispose();
+        public void Dispose()
+        {
+            instance.Dispose();
+            owned?.Dispose();
+        }
     }
 }

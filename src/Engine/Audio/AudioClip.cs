@@ -8,7 +8,7 @@ public sealed class AudioClip : IAsset<AudioClip>
     private const int BytesPerSample = 2;
 
     // Music runs to megabytes, and most tracks wait unheard for their scene: a clip longer than this is read from its
-    // file only when it is played, and the sound card keeps its own copy from then on.
+    // file only when it is played, and the sound card keeps its own copy while it plays.
     private const int HeldBytes = 64 * 1024;
 
     private readonly int _count;
@@ -42,6 +42,9 @@ public sealed class AudioClip : IAsset<AudioClip>
         _stored is not var (source, path) ? _samples
         : source(path) is { } bytes ? Find(path, bytes).Samples
         : ArraySegment<byte>.Empty;
+
+    /// <summary>Whether it is read from its file each time it is played, rather than held.</summary>
+    public bool IsLong => _stored != null;
 
     public float Length => (float)_count / (BytesPerSample * Channels * SampleRate);
 
