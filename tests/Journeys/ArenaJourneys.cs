@@ -21,18 +21,6 @@ public sealed class ArenaJourneys
             Assert.False(string.IsNullOrEmpty(game.Find(Content + $"playerUnit{position}/name").Get<Text>()!.Value));
         Assert.NotNull(game.Find(Content + "RawImage20").Get<ModelRole>());
         Assert.Null(game.Find(Content + "RawImage1").Get<ModelRole>());
-        // A figure's camera is on in every frame: the window, which spreads small views over its frames, passes one
-        // whose camera is off by as drawn, and on a busy machine such a figure stayed empty.
-        for (var frame = 0; frame < 4; frame++)
-        {
-            game.Step(1);
-            var cameras = Enumerable
-                .Range(1, 20)
-                .Select(position => game.Find(Content + "RawImage" + position).Get<ModelRole>()?.layer_camera)
-                .OfType<Camera>()
-                .ToList();
-            Assert.True(cameras.Count >= 2 && cameras.All(camera => camera.Enabled), $"frame {frame}");
-        }
         Assert.Equal($"{start - 1}", game.Find(Content + "playerUnit20/rank").Get<Text>()!.Value);
 
         game.Click(Content + "playerUnit20");

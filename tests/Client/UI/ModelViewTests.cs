@@ -103,6 +103,34 @@ public sealed class ModelViewTests : UiRig
         Assert.Equal((false, true, false), Shown(view));
     }
 
+    /// <summary>
+    /// Two views of one ladder row take turns: each draws in every other frame while its figure goes on moving, and
+    /// a view whose picture is gone never has its camera draw into the window.
+    /// </summary>
+    [Fact]
+    public void ViewsDrawnInEveryOtherFrameTakeTurnsAndLeaveTheWindowAlone()
+    {
+        var (even, odd) = (Box(200, 200).Add(new ModelRole { EveryOtherFrame = 0 }), Box(200, 200).Add<ModelRole>());
+        odd.EveryOtherFrame = 1;
+        foreach (var view in (ModelRole[])[even, odd])
+            view.SetUp(0, 1, 0, "a", "sword", "fan", "", "", false);
+        var clip = even.Clips.currentAnimationState!.Time;
+        for (var frame = 0; frame < 6; frame++)
+        {
+            Step();
+            Assert.NotEqual(even.layer_camera!.Enabled, odd.layer_camera!.Enabled);
+            Assert.Equal(Clock.FrameCount % 2 == 0, even.layer_camera.Enabled);
+        }
+        Assert.True(even.Clips.currentAnimationState!.Time > clip);
+
+        even.DestroyTexture();
+        for (var frame = 0; frame < 2; frame++)
+        {
+            Step();
+            Assert.False(even.layer_camera!.Enabled);
+        }
+    }
+
     [Fact]
     public void ARiderAndHisMountIdleInStepUntilTheyAreFrozen()
     {

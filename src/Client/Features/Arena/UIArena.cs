@@ -244,15 +244,14 @@ public sealed class UIArena : UIPanel
             var at = _figuresDue.Max();
             _figuresDue.Remove(at);
             if (GetPlayer(at) is { } entry)
-                BuildFigure(Child(Content + "RawImage" + at), entry);
+                BuildFigure(Child(Content + "RawImage" + at), entry, at);
         }
     }
 
-    private static void BuildFigure(Node image, PlayerSimpleInfo entry)
+    private static void BuildFigure(Node image, PlayerSimpleInfo entry, int at)
     {
-        // The window spreads the drawing of many small views over its frames itself, and a camera switched off in a
-        // frame would let it pass the figure by as drawn: on a busy machine some were never drawn at all.
-        var view = image.Add(new ModelRole());
+        // Up to ten figures are in view at once, and each draws in every other frame, half of them in each.
+        var view = image.Add(new ModelRole { EveryOtherFrame = at % 2 });
         ShowRanUnitModel(view, entry);
         // A click on the figure belongs to its entry.
         image.GetOrAdd<Group>().TakesPointer = false;

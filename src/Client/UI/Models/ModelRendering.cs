@@ -23,6 +23,12 @@ public class ModelRendering : RenderView
     public Node? modelObject { get; protected set; }
     public Camera? layer_camera { get; private set; }
 
+    /// <summary>
+    /// Draws the model only in the frames whose count has this parity, and keeps its picture in between; none draws
+    /// it in every frame. For one of many small figures that stand and breathe, which a player sees move as before.
+    /// </summary>
+    public int? EveryOtherFrame { get; set; }
+
     /// <summary>Shows a model. Without one the view is simply empty.</summary>
     public void SetUp(Node? model, bool dragable)
     {
@@ -100,7 +106,12 @@ public class ModelRendering : RenderView
     }
 
     // After the tweens, so that the hand wins over a model's swing.
-    protected override void LateUpdate() => UpdateDragable();
+    protected override void LateUpdate()
+    {
+        UpdateDragable();
+        if (EveryOtherFrame is { } parity && layer_camera != null && Texture != null)
+            layer_camera.Enabled = Clock.FrameCount % 2 == parity;
+    }
 
     protected override void OnDestroy()
     {
