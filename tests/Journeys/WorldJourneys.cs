@@ -58,6 +58,25 @@ public sealed class WorldJourneys
         );
         Assert.True(mines > 0 && duelled > 0 && journeys > 0, $"{mines} mines, {duelled} duelled, {journeys} journeys");
 
+        // Some of them have advanced their mount and their artifact, so that those rankings open on residents.
+        var records = residents.Select(game.Server.Game.Read).ToList();
+        game.Click("u_top/Panel_rank/Button_ranking");
+        game.Panel<UIRank_All>();
+        game.Until(() => !PopManager.Instance.IsWaiting);
+        const string Groups = "Panel_Common/Node_List/Viewport/Content/";
+        foreach (
+            var (list, advanced) in new (string, Func<PlayerInfo, bool>)[]
+            {
+                ("Unit_RankHorse", record => record.horseData.horseAdvanceLevel > 0),
+                ("Unit_RankWeapon", record => record.weaponData.weapon_advance_level > 0),
+            }
+        )
+        {
+            var leader = game.Text(Groups + list + "/Node_Rank1/Text_Name");
+            Assert.Contains(records, record => record.name == leader && advanced(record));
+        }
+        game.CloseAll();
+
         // And they go on as the minutes pass: a line of theirs reaches the player at play.
         var last = GlobalVar.Me.chatData.worldChats[^1].time;
         for (var minute = 0; minute < 30 && GlobalVar.Me.chatData.worldChats[^1].time == last; minute++)

@@ -113,6 +113,29 @@ public sealed class GameServerTests : IDisposable
     }
 
     [Fact]
+    public void A_request_that_changes_nothing_else_notes_the_visit_only_once_the_last_note_is_a_minute_old()
+    {
+        var ears = new Ears();
+        using var rig = new ServerRig(new Shelf(), ears);
+        var client = rig.LogIn();
+        var seen = client.Fetch().lastLogoutTime;
+        var heard = ears.Heard;
+        rig.Advance(TimeSpan.FromSeconds(20));
+        (int, int) Noted() => (rig.Server.Game.Read(client.Id).lastLogoutTime, ears.Heard);
+
+        // A panel within the minute leaves the record as committed, so its listeners hear of nothing either.
+        Assert.Equal(0, client.Ask<S2C_RankLoadJourney>(new C2S_RankLoadJourney()).ret);
+        Assert.Equal((seen, heard), Noted());
+        // A request that writes the record all the same notes the visit with it.
+        client.Ask<S2C_SyncPower>(new C2S_SyncPower { curPower = 5 });
+        Assert.Equal((seen + 20, heard + 1), Noted());
+        // A note a minute old is renewed by any request.
+        rig.Server.Game.Edit(client.Id, turn => turn.Player.lastLogoutTime -= GameServer.SeenNoteSeconds);
+        Assert.Equal(0, client.Ask<S2C_RankLoadJourney>(new C2S_RankLoadJourney()).ret);
+        Assert.Equal(seen + 20, Noted().Item1);
+    }
+
+    [Fact]
     public void A_shared_state_read_only_is_the_one_kept_and_a_change_to_it_fails_the_request()
     {
         using var rig = new ServerRig(new Shelf());

@@ -200,6 +200,10 @@ internal sealed class FrameRenderer : IDisposable
                 Vector2 size = new Vector2(texture.Width, texture.Height) * scale;
                 bool waitedBefore = surface.Visited == _frame - 1 && surface.Drawn != _frame - 1;
                 surface.Visited = _frame;
+                // A view whose camera is off in this frame keeps its picture and its place in the line: passed by as
+                // drawn, one switched off in every other frame could be left to its off frames alone, and never drawn.
+                if (!HasDrawer(list, texture))
+                    continue;
                 using FrameBudget.Spending? spending = IsSmall(size) ? _smallViews.Spend() : null;
                 bool waits = !waitedBefore && (turn == Turn.New ? IsLate || redrewWaiting : IsLate || _opening);
                 if (IsSmall(size) && _smallViews.IsSpent || waits)
@@ -244,6 +248,19 @@ internal sealed class FrameRenderer : IDisposable
         surface.Target == null ? Turn.New
         : surface.Drawn < _frame - 1 ? Turn.Waited
         : Turn.Current;
+
+    // Whether a camera that is on, or a canvas drawn with this list, draws into the texture.
+    private bool HasDrawer(DrawList list, Texture texture)
+    {
+        if (IsCameraView(texture))
+            return true;
+        for (int i = 0; list == _screenList && i < Canvas.All.Count; i++)
+        {
+            if (Canvas.All[i].Target == texture)
+                return true;
+        }
+        return false;
+    }
 
     private static bool IsCameraView(Texture texture)
     {

@@ -347,11 +347,14 @@ public sealed partial class GameServer
                 break;
             default:
                 Refusal.Unless(connection.HasRecord, RetCode.RET_PARAM_MISS, "the record has not been asked for");
-                // A rule that only shows leaves the last visit's note to the minute's work, which keeps it too.
+                // A rule that only shows leaves the last visit's note to the minute's work, which keeps it too; so does
+                // any other while the last note is within a minute, unless its record is written all the same.
                 turn.LeavesRecord = _rules.Features.LeavesRecord(request.GetType());
                 answer = _rules.Features.Answer(request, turn);
-                if (!turn.LeavesRecord)
+                if (!turn.LeavesRecord && turn.Now - turn.Player.lastLogoutTime >= SeenNoteSeconds)
                     NoteSeen(turn);
+                else if (!turn.LeavesRecord)
+                    turn.NotesSeenIfWritten = true;
                 transaction.Listen(turn);
                 break;
         }

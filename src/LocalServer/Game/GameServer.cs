@@ -430,6 +430,13 @@ public sealed partial class GameServer
     /// <summary>Kept current during play, so that it is right after a crash too.</summary>
     private static void NoteSeen(Turn turn) => turn.Player.lastLogoutTime = turn.Now;
 
+    /// <summary>
+    /// How old the last note of a visit may grow before a request that changes nothing else writes it, so that a panel's
+    /// request writes nothing: the minute's work notes it as often for everyone online, and a peer that leaves has it
+    /// noted as it goes, so a crash takes back a minute of it at most, as it does after a rule that only shows.
+    /// </summary>
+    internal const int SeenNoteSeconds = 60;
+
     private async Task AcceptAsync(TcpListener listener)
     {
         while (_listener == listener)

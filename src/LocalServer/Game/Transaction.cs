@@ -426,6 +426,11 @@ internal sealed class Transaction(
             }
             var encoded = Records.EncodeInPlace(turn.Player);
             var changed = was == null || !encoded.SequenceEqual(was);
+            if (changed && turn.NotesSeenIfWritten && turn.Player.lastLogoutTime != turn.Now)
+            {
+                turn.Player.lastLogoutTime = turn.Now;
+                encoded = Records.EncodeInPlace(turn.Player);
+            }
             var bytes = changed ? encoded.ToArray() : was!;
             if (_listening.Contains(id) && (changed || !heard))
             {

@@ -38,6 +38,13 @@ public sealed class Turn
     internal bool LeavesRecord { get; set; }
 
     /// <summary>
+    /// The turn's visit is to be noted in the record (its last-seen time) only should the record be written all the same,
+    /// as the last note is recent enough that nothing reads a difference, so that a request that changes nothing else
+    /// writes nothing.
+    /// </summary>
+    internal bool NotesSeenIfWritten { get; set; }
+
+    /// <summary>
     /// Whether the request listeners have heard of the record as the turn took it, so that what they noted of it still
     /// holds when asked before the turn has changed anything; false once a rule has answered a request of the turn.
     /// </summary>

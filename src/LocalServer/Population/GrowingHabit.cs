@@ -73,9 +73,11 @@ public sealed class GrowingHabit : Habit
     {
         Claim(resident);
         BuyLevels(resident);
+        PlaceStars(resident);
         Summon(resident);
         RaiseCards(resident);
         RaiseMount(resident);
+        AdvanceArtifact(resident);
         PickTeam(resident);
         BuyRunes(resident);
         RaiseTreasures(resident);
@@ -362,6 +364,18 @@ public sealed class GrowingHabit : Habit
         }
     }
 
+    /// <summary>Places the stars that it holds on its items, where they fall as they do for a person.</summary>
+    private static void PlaceStars(Resident resident)
+    {
+        var stars = resident.Player.Balance(EM_MoneyType.STAR);
+        if (stars > 0 && EquipmentRules.OwnedCount(resident.Player) > 0)
+            resident.Ask(new C2S_MagicBatchDJ { num = (int)Math.Min(stars, int.MaxValue) });
+    }
+
+    /// <summary>
+    /// Levels the mount while its stones pay, and at the top of a tier tries to advance it once: the stones that it
+    /// lacks for the attempt it buys, as a person does, only while its diamonds run well beyond their price.
+    /// </summary>
     private static void RaiseMount(Resident resident)
     {
         var (tables, player) = (resident.Tables, resident.Player);
@@ -369,19 +383,42 @@ public sealed class GrowingHabit : Habit
             return;
         var stones = player.Balance(EM_MoneyType.HORSE_LEVEL_STONE);
         var levelUps = new List<object>();
-        for (
-            int level = MountRules.Level(tables, player);
-            level < tier.level_max && stones >= tier.levelup_count;
-            level++
-        )
+        int level = MountRules.Level(tables, player);
+        for (; level < tier.level_max && stones >= tier.levelup_count; level++)
         {
             levelUps.Add(new C2S_HorseLevelUp());
             stones -= tier.levelup_count;
         }
-        var advances = player.Balance(EM_MoneyType.HORSE_ADVANCE_STONE) >= tier.adv_count;
-        resident.AskAll(levelUps, untilRefused: true);
-        if (advances)
-            resident.Ask(new C2S_HorseAdvanceOne());
+        if (resident.AskAll(levelUps, untilRefused: true) < levelUps.Count || level < tier.level_max)
+            return;
+        if (tier.id >= MountRules.MaxTier(tables))
+            return;
+        var attempt = new List<object>();
+        var lacking = tier.adv_count - resident.Player.Balance(EM_MoneyType.HORSE_ADVANCE_STONE);
+        if (lacking > 0)
+        {
+            if (resident.Player.moneyData.money < 3 * lacking * MountRules.StonePrice(tables))
+                return;
+            attempt.Add(new C2S_HorseBuyAdvanceStone { count = (int)lacking });
+        }
+        attempt.Add(new C2S_HorseAdvanceOne());
+        resident.AskAll(attempt, untilRefused: true);
+    }
+
+    /// <summary>
+    /// Tries to advance the artifact with the stones that its deeds have earned, while its stage allows; the attempts
+    /// are reckoned at the present tier's price, and a success that raises it leaves the rest to be refused.
+    /// </summary>
+    private static void AdvanceArtifact(Resident resident)
+    {
+        var (tables, player) = (resident.Tables, resident.Player);
+        if (!ArtifactRules.IsOpen(tables, player))
+            return;
+        var row = ArtifactRules.Row(tables, ArtifactRules.AdvanceLevel(tables, player));
+        if (row.id >= ArtifactRules.MaxAdvanceLevel(tables) || player.levelData.maxLevel < row.level)
+            return;
+        var attempts = Math.Min(player.Balance(EM_MoneyType.WEAPON_ADVANCE_STONE) / row.adv_count, Purchases);
+        resident.AskAll([.. Enumerable.Repeat<object>(new C2S_WeaponAdvanceOne(), (int)attempts)], untilRefused: true);
     }
 
     /// <summary>Takes the free offer of normal runes when it is due, buys what it offers and levels what it owns, in souls.</summary>

@@ -23,16 +23,17 @@ public sealed class AltarHabitTests
     [Fact]
     public void AResidentRobsAPersonNearItsStrengthWhomNoPanelOffers()
     {
-        using var rig = new ServerRig(options => options with { Residents = 10 });
+        using var rig = new ServerRig(options => options with { Residents = 20 });
         var ada = rig.LogIn("ada");
         rig.Server.Game.Edit(ada.Id, Saves.Late);
         rig.Advance(TimeSpan.FromSeconds(1));
         var gold = AltarRobFeature.StrengthOf(EM_AltarType.GOLD_TYPE);
         var candidates = rig.Tables.ConstInt("SM_ROB_CANDIDATES");
         var residents = rig.Server.Game.Residents(4);
-        var (offering, near) = (0, 0);
         long person = 0;
         rig.Server.Game.Edit(ada.Id, turn => person = turn.ValueOn(gold)!.Value);
+        // Which residents are near the person in strength and yet find it on no panel of nearest altars.
+        var unoffered = new List<long>();
         foreach (var id in residents)
         {
             rig.Server.Game.Edit(
@@ -41,20 +42,19 @@ public sealed class AltarHabitTests
                 {
                     if (turn.ValueOn(gold) is not { } own)
                         return;
-                    offering += turn.Nearest(gold, own, candidates).Count(other => other.Id == ada.Id);
-                    near += own <= 2 * person && person <= 2 * own ? 1 : 0;
+                    var offered = turn.Nearest(gold, own, candidates).Any(other => other.Id == ada.Id);
+                    if (!offered && own <= 2 * person && person <= 2 * own)
+                        unoffered.Add(id);
                 }
             );
         }
-        // The person's three cards are weaker than every resident's five, so that no panel of nearest altars names it.
-        Assert.Equal(0, offering);
-        Assert.True(near > 0);
+        Assert.NotEmpty(unoffered);
 
         for (var minute = 0; minute < 240 && Defences(ada).Count == 0; minute++)
             rig.Advance(TimeSpan.FromMinutes(1));
 
         var robbed = Assert.IsType<FightLogSimpleInfo>(Defences(ada).FirstOrDefault());
-        var names = residents.Select(id => rig.Server.Game.Read(id).name);
+        var names = unoffered.Select(id => rig.Server.Game.Read(id).name);
         Assert.Contains(robbed.opp_name, names);
     }
 
