@@ -33,6 +33,7 @@ internal sealed class FrameRenderer : IDisposable
         _device = device;
         _inSoftware = device.Adapter.Description.Contains("llvmpipe", StringComparison.Ordinal);
         _atlas = new Atlas(device);
+        Framebuffers.Ready(device);
         var batch = new QuadBatch(device);
         _scene = new SceneRenderer(device, _atlas, batch);
         _canvas = new CanvasRenderer(device, _atlas, batch);

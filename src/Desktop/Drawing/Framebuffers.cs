@@ -39,6 +39,26 @@ internal static unsafe class Framebuffers
         }
     }
 
+    /// <summary>
+    /// Makes a copy of colour and depth between two small targets, within the scissor and without. The software
+    /// rasteriser compiles its way of copying the first time, some fifty milliseconds, which would otherwise fall in
+    /// the first frame that copies a view's kept picture back, as a screen with a large card opens.
+    /// </summary>
+    public static void Ready(GraphicsDevice device)
+    {
+        RenderTarget2D Target() =>
+            new(device, 64, 64, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
+        using RenderTarget2D from = Target();
+        using RenderTarget2D to = Target();
+        device.SetRenderTarget(from);
+        device.Clear(Xna.Color.Transparent);
+        int drawn = Current();
+        device.SetRenderTarget(to);
+        device.Clear(Xna.Color.Transparent);
+        CopyInto(device, drawn, to.Bounds, [to.Bounds, new Xna.Rectangle(3, 5, 17, 9)]);
+        device.SetRenderTarget(null);
+    }
+
     /// <summary>The framebuffer of the device's current target.</summary>
     public static int Current()
     {
