@@ -198,15 +198,17 @@ internal sealed class FrameRenderer : IDisposable
             {
                 Surface surface = Surface.Of(texture);
                 Vector2 size = new Vector2(texture.Width, texture.Height) * scale;
-                bool waitedBefore = surface.Visited == _frame - 1 && surface.Drawn != _frame - 1;
+                bool waitedBefore = surface.Visited == _frame - 1 && surface.WasLeft;
                 surface.Visited = _frame;
                 // A view whose camera is off in this frame keeps its picture and its place in the line: passed by as
                 // drawn, one switched off in every other frame could be left to its off frames alone, and never drawn.
+                // Nor does such a frame count as one it waited: it may still wait once in the frames that could draw it.
                 if (!HasDrawer(list, texture))
                     continue;
                 using FrameBudget.Spending? spending = IsSmall(size) ? _smallViews.Spend() : null;
                 bool waits = !waitedBefore && (turn == Turn.New ? IsLate || redrewWaiting : IsLate || _opening);
-                if (IsSmall(size) && _smallViews.IsSpent || waits)
+                surface.WasLeft = IsSmall(size) && _smallViews.IsSpent || waits;
+                if (surface.WasLeft)
                     continue;
                 surface.Drawn = _frame;
                 redrewWaiting |= turn == Turn.Waited && _begun != null;

@@ -13,6 +13,12 @@ internal sealed class Surface : IDisposable
     /// <summary>The frame in which that was last considered.</summary>
     public long Visited { get; set; }
 
+    /// <summary>
+    /// Whether it was left to a later frame when last it could have been drawn; a frame in which nothing draws into it
+    /// leaves this as it was.
+    /// </summary>
+    public bool WasLeft { get; set; }
+
     /// <summary>Whether its picture hides all that lies behind it.</summary>
     public bool IsOpaque { get; set; }
 
