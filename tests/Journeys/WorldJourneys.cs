@@ -58,7 +58,8 @@ public sealed class WorldJourneys
         );
         Assert.True(mines > 0 && duelled > 0 && journeys > 0, $"{mines} mines, {duelled} duelled, {journeys} journeys");
 
-        // Some of them have advanced their mount and their artifact, so that those rankings open on residents.
+        // Some of them have advanced their mount and their artifact and placed stars on the last item, so that those
+        // rankings open on residents.
         var records = residents.Select(game.Server.Game.Read).ToList();
         game.Click("u_top/Panel_rank/Button_ranking");
         game.Panel<UIRank_All>();
@@ -69,6 +70,7 @@ public sealed class WorldJourneys
             {
                 ("Unit_RankHorse", record => record.horseData.horseAdvanceLevel > 0),
                 ("Unit_RankWeapon", record => record.weaponData.weapon_advance_level > 0),
+                ("Unit_RankStar", record => RankRules.Star(record) > 0),
             }
         )
         {

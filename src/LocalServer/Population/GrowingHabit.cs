@@ -181,8 +181,8 @@ public sealed class GrowingHabit : Habit
     }
 
     /// <summary>
-    /// Spends gold on the cheapest next levels of an item or of the pets, as many at a time as a third of the gold
-    /// buys, and then reports the balance.
+    /// Spends gold on the next item as soon as it pays, then on the cheapest next levels of an item or of the pets,
+    /// as many at a time as a third of the gold buys, and then reports the balance.
     /// </summary>
     private static void BuyLevels(Resident resident)
     {
@@ -223,6 +223,19 @@ public sealed class GrowingHabit : Habit
             item == 0
                 ? PetRules.LevelUpCost(tables, player, levels)
                 : EquipmentRules.LevelUpCost(tables, player, item, levels, EquipmentRules.Level(player, item));
+
+        // A new item is taken as soon as its first level pays, as a person takes the one that the list offers next:
+        // levels of the old ones, cheaper one by one, would otherwise use up the purchases of an act while the gold
+        // piles up, and the last items would never be owned.
+        for (
+            int item = FirstUnowned(tables, player);
+            item != 0 && Cost(item, 1) is var first && first <= gold;
+            item = FirstUnowned(tables, player)
+        )
+        {
+            gold -= first;
+            EquipmentRules.Unit(player, item).level = items[item] = 1;
+        }
 
         // An item's next level costs the same until it or the pets, which lower every item's price, are bought.
         var next = new Dictionary<int, BigInteger>();
@@ -271,6 +284,17 @@ public sealed class GrowingHabit : Habit
             }
         );
         return purchases;
+    }
+
+    /// <summary>The item that the list offers next, after the last one owned; 0 when every item is owned.</summary>
+    private static int FirstUnowned(GameTables tables, PlayerInfo player)
+    {
+        foreach (var row in tables.List<Equip_info>())
+        {
+            if (EquipmentRules.Level(player, row.id) == 0)
+                return row.id == EquipmentRules.FirstItem || EquipmentRules.Level(player, row.id - 1) > 0 ? row.id : 0;
+        }
+        return 0;
     }
 
     /// <summary>The next level of the owned items, or of the first item not yet owned; item 0 when there is none.</summary>

@@ -104,30 +104,43 @@ public sealed class ModelViewTests : UiRig
     }
 
     /// <summary>
-    /// Two views of one ladder row take turns: each draws in every other frame while its figure goes on moving, and
-    /// a view whose picture is gone never has its camera draw into the window.
+    /// Three views of one ladder take turns: each draws in every third frame while its figure goes on moving, one
+    /// that the hand turns draws in every frame, and a view whose picture is gone never has its camera draw into the
+    /// window.
     /// </summary>
     [Fact]
-    public void ViewsDrawnInEveryOtherFrameTakeTurnsAndLeaveTheWindowAlone()
+    public void ViewsDrawnInEveryThirdFrameTakeTurnsAndLeaveTheWindowAlone()
     {
-        var (even, odd) = (Box(200, 200).Add(new ModelRole { EveryOtherFrame = 0 }), Box(200, 200).Add<ModelRole>());
-        odd.EveryOtherFrame = 1;
-        foreach (var view in (ModelRole[])[even, odd])
-            view.SetUp(0, 1, 0, "a", "sword", "fan", "", "", false);
-        var clip = even.Clips.currentAnimationState!.Time;
+        var views = new ModelRole[3];
+        for (var turn = 0; turn < views.Length; turn++)
+        {
+            views[turn] = Box(200, 200).Add(new ModelRole { FramesApart = 3, Turn = turn });
+            views[turn].SetUp(0, 1, 0, "a", "sword", "fan", "", "", dragable: turn == 2);
+        }
+        var clip = views[0].Clips.currentAnimationState!.Time;
         for (var frame = 0; frame < 6; frame++)
         {
             Step();
-            Assert.NotEqual(even.layer_camera!.Enabled, odd.layer_camera!.Enabled);
-            Assert.Equal(Clock.FrameCount % 2 == 0, even.layer_camera.Enabled);
+            Assert.Equal(
+                [.. views.Select(view => view.Turn == Clock.FrameCount % 3)],
+                views.Select(view => view.layer_camera!.Enabled)
+            );
         }
-        Assert.True(even.Clips.currentAnimationState!.Time > clip);
+        Assert.True(views[0].Clips.currentAnimationState!.Time > clip);
 
-        even.DestroyTexture();
-        for (var frame = 0; frame < 2; frame++)
+        views[2].OnPointerDown(null);
+        for (var frame = 0; frame < 3; frame++)
         {
             Step();
-            Assert.False(even.layer_camera!.Enabled);
+            Assert.True(views[2].layer_camera!.Enabled);
+        }
+        views[2].OnPointerUp(null);
+
+        views[0].DestroyTexture();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Step();
+            Assert.False(views[0].layer_camera!.Enabled);
         }
     }
 

@@ -250,8 +250,9 @@ public sealed class UIArena : UIPanel
 
     private static void BuildFigure(Node image, PlayerSimpleInfo entry, int at)
     {
-        // Up to ten figures are in view at once, and each draws in every other frame, half of them in each.
-        var view = image.Add(new ModelRole { EveryOtherFrame = at % 2 });
+        // Up to ten figures are in view at once, and each draws in every third frame, a third of them in each: they
+        // stand and breathe, which looks the same at a third of the window's frame rate.
+        var view = image.Add(new ModelRole { FramesApart = 3, Turn = at % 3 });
         ShowRanUnitModel(view, entry);
         // A click on the figure belongs to its entry.
         image.GetOrAdd<Group>().TakesPointer = false;

@@ -16,6 +16,12 @@ public sealed class UIGuildAid : UIPanel
     private bool _claiming,
         _helpingAll;
 
+    /// <summary>
+    /// The members helped and not yet answered, in the order sent: a board loaded before the server took a help shows
+    /// the member as still to help, and a second press would be turned down.
+    /// </summary>
+    private readonly Queue<long> _helping = new();
+
     private static long Me => GlobalVar.Me.id;
 
     private static long GuildId => GuildData.Instance.GetGuildId();
@@ -64,6 +70,11 @@ public sealed class UIGuildAid : UIPanel
         if (data.ret != 0)
             return;
         (myGuildAidInfo, guildAidInfos) = (data.myGuildAidInfo, data.list);
+        foreach (var aid in guildAidInfos)
+        {
+            if (_helping.Contains(aid.player_id) && CanHelp(aid))
+                MarkHelped(aid);
+        }
         ShowMyPanel();
         scrollViewAsync ??= GuildViews.Column(Child("Panel_List/List_Unit"), "Unit_GuildAid", FillUnit);
         scrollViewAsync.RemoveAll();
@@ -72,7 +83,11 @@ public sealed class UIGuildAid : UIPanel
     }
 
     /// <summary>A help already drawn is taken back by loading the board again when the server refuses it.</summary>
-    public void on_S2C_GuildAidHelp(S2C_GuildAidHelp data) => GuildViews.GrantedOrReload(data.ret, data.items, Load);
+    public void on_S2C_GuildAidHelp(S2C_GuildAidHelp data)
+    {
+        _helping.TryDequeue(out _);
+        GuildViews.GrantedOrReload(data.ret, data.items, Load);
+    }
 
     public void on_S2C_GuildAidHelpAll(S2C_GuildAidHelpAll data)
     {
@@ -152,6 +167,9 @@ public sealed class UIGuildAid : UIPanel
     {
         UISounds.Click();
         var aid = guildAidInfos[index];
+        if (!CanHelp(aid))
+            return;
+        _helping.Enqueue(aid.player_id);
         NetManager.Instance.Send(new C2S_GuildAidHelp { guild_id = GuildId, player_id = aid.player_id });
         MarkHelped(aid);
         scrollViewAsync?.Refresh(index, true);

@@ -24,10 +24,14 @@ public class ModelRendering : RenderView
     public Camera? layer_camera { get; private set; }
 
     /// <summary>
-    /// Draws the model only in the frames whose count has this parity, and keeps its picture in between; none draws
-    /// it in every frame. For one of many small figures that stand and breathe, which a player sees move as before.
+    /// Draws the model in one frame of every so many, and keeps its picture in between; one draws it in every frame.
+    /// For one of many small figures that stand and breathe, which a player sees move as before. A figure that the
+    /// hand turns is drawn in every frame while it turns.
     /// </summary>
-    public int? EveryOtherFrame { get; set; }
+    public int FramesApart { get; set; } = 1;
+
+    /// <summary>Which of its <see cref="FramesApart"/> frames draws the model: those whose count leaves this over.</summary>
+    public int Turn { get; set; }
 
     /// <summary>Shows a model. Without one the view is simply empty.</summary>
     public void SetUp(Node? model, bool dragable)
@@ -109,8 +113,8 @@ public class ModelRendering : RenderView
     protected override void LateUpdate()
     {
         UpdateDragable();
-        if (EveryOtherFrame is { } parity && layer_camera != null && Texture != null)
-            layer_camera.Enabled = Clock.FrameCount % 2 == parity;
+        if (FramesApart > 1 && layer_camera != null && Texture != null)
+            layer_camera.Enabled = _down || Clock.FrameCount % FramesApart == Turn;
     }
 
     protected override void OnDestroy()
