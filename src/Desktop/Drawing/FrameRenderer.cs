@@ -27,6 +27,7 @@ internal sealed class FrameRenderer : IDisposable
     private long? _begun;
     private bool _opening;
     private bool _backdropStale;
+    private bool _backdropWaited;
 
     public FrameRenderer(GraphicsDevice device)
     {
@@ -100,7 +101,11 @@ internal sealed class FrameRenderer : IDisposable
             return;
         viewing = Stopwatch.GetTimestamp();
         RefreshShown(_screenList, scale, Views.Cameras);
-        if (!covered)
+        // A screen that opens late leaves the stage behind it to the next frame, which shows its picture once more, as
+        // a 3D view waits: never twice in a row.
+        bool backdropWaits = _opening && IsLate && !_backdropWaited;
+        _backdropWaited = backdropWaits;
+        if (!covered && !backdropWaits)
             DrawBackdrop(camera, area);
         FrameParts.Viewed += Stopwatch.GetTimestamp() - viewing;
         // Back to the screen that was drawn, which the graphics library would otherwise blank on the way.
