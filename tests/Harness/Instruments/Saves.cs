@@ -39,6 +39,56 @@ public static class Saves
         var ladder = JourneyRules.MaxLevel(tables);
         player.cardFBData.levels.Clear();
         player.cardFBData.levels.AddRange([Math.Min(12, ladder), Math.Min(4, ladder), 0]);
+        FightInTheArena(turn);
+    }
+
+    /// <summary>The challenges that a player this far along has made in the arena, a few days' worth.</summary>
+    private const int ArenaChallenges = 8;
+
+    /// <summary>Of the players that he passed, how many have challenged him back.</summary>
+    private const int ArenaChallengers = 4;
+
+    /// <summary>
+    /// A player this far along has fought in the arena: he has challenged the best players offered whom his team
+    /// outweighs, and residents just below him, who find him among those they may challenge, have challenged him as
+    /// they challenge each other, some winning their place back. Each battle is the arena's own, and so are its
+    /// records; the day's challenges are left whole.
+    /// </summary>
+    private static void FightInTheArena(Turn turn)
+    {
+        var (tables, player, arena) = (turn.Tables, turn.Player, turn.Feature<ArenaFeature>());
+        if (!player.arenaData.cardList.Exists(id => id > 0))
+            return;
+        var power = RankRules.FightValue(tables, player);
+        for (var fought = 0; fought < ArenaChallenges; fought++)
+        {
+            var offered = arena.On(new C2S_ArenaLoadInfo(), turn);
+            var target = offered
+                .opplist.Where(other => other.id != player.id && other.rank < offered.myrank && other.value < power)
+                .MinBy(other => other.rank);
+            if (target == null)
+                break;
+            player.arenaData.pkNum = 1;
+            arena.On(new C2S_ArenaPK { player_id = target.id, rank = target.rank }, turn);
+        }
+
+        var ladder = ArenaFeature.Ladder(turn);
+        var below = Enumerable
+            .Range(ladder.RankOf(player.id) + 1, ArenaRules.ListSize)
+            .Where(rank => rank <= ladder.ids.Count)
+            .Select(rank => turn.Other(ladder.At(rank)))
+            .OfType<Turn>()
+            .Where(other => other.IsResident && other.Player.arenaData.cardList.Exists(id => id > 0))
+            .ToList();
+        foreach (var other in below.OrderBy(_ => turn.Random.Next()).Take(ArenaChallengers))
+        {
+            var (own, target) = (ladder.RankOf(other.Player.id), ladder.RankOf(player.id));
+            if (other.Player.arenaData.pkNum < 1 || !ArenaRules.Opponents(own, ladder.ids.Count).Contains(target))
+                continue;
+            arena.On(new C2S_ArenaPK { player_id = player.id, rank = target }, other);
+        }
+        player.arenaData.pkNum = tables.ConstInt("ARENA_FREE_TIMES");
+        player.arenaData.reset = tables.ConstInt("ARENA_RESET_TIMES");
     }
 
     /// <summary>A Saturday afternoon, when the guild war's fight is on.</summary>
