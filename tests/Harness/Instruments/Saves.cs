@@ -52,7 +52,7 @@ public static class Saves
     /// A player this far along has fought in the arena: he has challenged the best players offered whom his team
     /// outweighs, and residents just below him, who find him among those they may challenge, have challenged him as
     /// they challenge each other, some winning their place back. Each battle is the arena's own, and so are its
-    /// records; the day's challenges are left whole.
+    /// records.
     /// </summary>
     private static void FightInTheArena(Turn turn)
     {
@@ -60,16 +60,24 @@ public static class Saves
         if (!player.arenaData.cardList.Exists(id => id > 0))
             return;
         var power = RankRules.FightValue(tables, player);
+        // One who beat him is not tried again.
+        var stronger = new HashSet<long>();
         for (var fought = 0; fought < ArenaChallenges; fought++)
         {
             var offered = arena.On(new C2S_ArenaLoadInfo(), turn);
             var target = offered
-                .opplist.Where(other => other.id != player.id && other.rank < offered.myrank && other.value < power)
+                .opplist.Where(other =>
+                    other.id != player.id
+                    && other.rank < offered.myrank
+                    && other.value < power
+                    && !stronger.Contains(other.id)
+                )
                 .MinBy(other => other.rank);
             if (target == null)
                 break;
             player.arenaData.pkNum = 1;
-            arena.On(new C2S_ArenaPK { player_id = target.id, rank = target.rank }, turn);
+            if (arena.On(new C2S_ArenaPK { player_id = target.id, rank = target.rank }, turn).win != 1)
+                stronger.Add(target.id);
         }
 
         var ladder = ArenaFeature.Ladder(turn);
@@ -87,8 +95,13 @@ public static class Saves
                 continue;
             arena.On(new C2S_ArenaPK { player_id = player.id, rank = target }, other);
         }
-        player.arenaData.pkNum = tables.ConstInt("ARENA_FREE_TIMES");
-        player.arenaData.reset = tables.ConstInt("ARENA_RESET_TIMES");
+        // Those battles were yesterday's and before: the rank they left earns today's reward, and today's challenges
+        // are whole.
+        var standing = player.arenaData;
+        standing.oldRank = standing.todayRank;
+        standing.reward = ArenaReward_info.OfRank(tables, standing.oldRank) != null ? 1 : 0;
+        standing.pkNum = tables.ConstInt("ARENA_FREE_TIMES");
+        standing.reset = tables.ConstInt("ARENA_RESET_TIMES");
     }
 
     /// <summary>A Saturday afternoon, when the guild war's fight is on.</summary>
