@@ -89,7 +89,8 @@ public sealed class ArenaJourneys
     [Fact]
     public void ALatePlayersRecordsHoldHisClimbAndTheResidentsWhoChallengedHimBack()
     {
-        using var game = Game.Start(new GameSetup { Residents = 12, Prepare = Saves.Late });
+        // The population of a player's server, as the late save has it.
+        using var game = Game.Start(new GameSetup { Residents = null, Prepare = Saves.Late });
         var residents = game
             .Server.Game.Residents(GlobalVar.Me.serverId)
             .Select(id => game.Server.Game.Read(id).name)

@@ -50,7 +50,7 @@ public static class Saves
 
     /// <summary>
     /// A player this far along has fought in the arena: he has challenged the best players offered whom his team
-    /// outweighs, and residents just below him, who find him among those they may challenge, have challenged him as
+    /// outweighs, or else the weakest, and residents just below him, who find him among those they may challenge, have challenged him as
     /// they challenge each other, some winning their place back. Each battle is the arena's own, and so are its
     /// records.
     /// </summary>
@@ -65,14 +65,14 @@ public static class Saves
         for (var fought = 0; fought < ArenaChallenges; fought++)
         {
             var offered = arena.On(new C2S_ArenaLoadInfo(), turn);
-            var target = offered
+            var above = offered
                 .opplist.Where(other =>
-                    other.id != player.id
-                    && other.rank < offered.myrank
-                    && other.value < power
-                    && !stronger.Contains(other.id)
+                    other.id != player.id && other.rank < offered.myrank && !stronger.Contains(other.id)
                 )
-                .MinBy(other => other.rank);
+                .ToList();
+            var target =
+                above.Where(other => other.value < power).MinBy(other => other.rank)
+                ?? above.MinBy(other => other.value);
             if (target == null)
                 break;
             player.arenaData.pkNum = 1;
