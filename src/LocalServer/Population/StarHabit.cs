@@ -1,0 +1,69 @@
+namespace Lanternmarch.LocalServer;
+
+/// <summary>
+/// Residents gather their stars on the top item, where the star ranking counts them: with diamonds to spare, they
+/// move all the stars of the highest item that holds some below the top by a super transfer, which sends them to the
+/// better items owned or, with none, on to the next item, where they wait. Hop by hop, the stars climb to the top.
+/// </summary>
+public sealed class StarHabit : Habit
+{
+    /// <summary>The most transfers in one act, a few minutes at the transfer screen.</summary>
+    private const int Hops = 6;
+
+    /// <summary>A transfer is paid only while the diamonds run this many times beyond its price.</summary>
+    private const int Spare = 2;
+
+    /// <summary>It places its stars after the climb, and moves them afterwards.</summary>
+    public override int Order => -50;
+
+    /// <summary>What its weeks of play have gathered: a few sessions at the transfer screen, days apart.</summary>
+    public override void OnNewResident(Resident resident)
+    {
+        for (int session = 0; session < 3; session++)
+            ActInThePast(resident);
+    }
+
+    public override void Act(Resident resident)
+    {
+        var price = EquipmentRules.StarTransferPrice(resident.Tables, TransferPayment.Super);
+        for (int hop = 0; hop < Hops; hop++)
+        {
+            var player = resident.Player;
+            var source = HighestHolder(player);
+            if (source == 0)
+                return;
+            var transfers = resident.Read(turn => turn.StateToRead<TransfersToday>().Stars);
+            var stars = Affordable(EquipmentRules.Stars(player, source), player.moneyData.money / (Spare * price));
+            if (transfers >= DailyLimits.StarTransfers || stars == 0)
+                return;
+            var moved = resident.Ask(
+                new C2S_MagicBatchTransDJ
+                {
+                    srcId = source,
+                    num = stars,
+                    type = (int)TransferPayment.Super,
+                }
+            );
+            if (!moved)
+                return;
+        }
+    }
+
+    /// <summary>All the stars of the source, or ten, or one, as the screen offers them, the most that it affords.</summary>
+    private static int Affordable(int stars, long affordable) =>
+        stars <= affordable ? stars
+        : affordable >= 10 ? 10
+        : affordable >= 1 ? 1
+        : 0;
+
+    /// <summary>The highest item below the top that holds stars; 0 when none does.</summary>
+    private static int HighestHolder(PlayerInfo player)
+    {
+        for (int id = EquipmentRules.LastItem - 1; id >= EquipmentRules.FirstItem; id--)
+        {
+            if (EquipmentRules.Stars(player, id) > 0)
+                return id;
+        }
+        return 0;
+    }
+}
