@@ -19,22 +19,23 @@ public sealed class StarHabit : Habit
     /// <summary>What its weeks of play have gathered: a few sessions at the transfer screen, days apart.</summary>
     public override void OnNewResident(Resident resident)
     {
-        for (int session = 0; session < 3; session++)
+        for (int session = 0; session < 2; session++)
             ActInThePast(resident);
     }
 
     public override void Act(Resident resident)
     {
         var price = EquipmentRules.StarTransferPrice(resident.Tables, TransferPayment.Super);
-        for (int hop = 0; hop < Hops; hop++)
+        if (resident.Player.moneyData.money < Spare * price || HighestHolder(resident.Player) == 0)
+            return;
+        var left = DailyLimits.StarTransfers - resident.Read(turn => turn.StateToRead<TransfersToday>().Stars);
+        for (int hop = 0; hop < Math.Min(Hops, left); hop++)
         {
             var player = resident.Player;
-            var source = HighestHolder(player);
-            if (source == 0)
+            if (HighestHolder(player) is not (> 0 and var source))
                 return;
-            var transfers = resident.Read(turn => turn.StateToRead<TransfersToday>().Stars);
             var stars = Affordable(EquipmentRules.Stars(player, source), player.moneyData.money / (Spare * price));
-            if (transfers >= DailyLimits.StarTransfers || stars == 0)
+            if (stars == 0)
                 return;
             var moved = resident.Ask(
                 new C2S_MagicBatchTransDJ
