@@ -16,7 +16,7 @@ public sealed class StarHabit : Habit
     /// <summary>It places its stars after the climb, and moves them afterwards.</summary>
     public override int Order => -50;
 
-    /// <summary>What its weeks of play have gathered: a few sessions at the transfer screen, days apart.</summary>
+    /// <summary>Two sittings at the transfer screen in the last hours of its past.</summary>
     public override void OnNewResident(Resident resident)
     {
         for (int session = 0; session < 2; session++)
