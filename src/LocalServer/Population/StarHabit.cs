@@ -26,28 +26,44 @@ public sealed class StarHabit : Habit
     public override void Act(Resident resident)
     {
         var price = EquipmentRules.StarTransferPrice(resident.Tables, TransferPayment.Super);
-        if (resident.Player.moneyData.money < Spare * price || HighestHolder(resident.Player) == 0)
+        var player = resident.Player;
+        if (player.moneyData.money < Spare * price || HighestHolder(Stars(player)) == 0)
             return;
+        // The answers say where the stars went, so the record need not be read again after each transfer.
+        var (stars, money) = (Stars(player), (long)player.moneyData.money);
         var left = DailyLimits.StarTransfers - resident.Read(turn => turn.StateToRead<TransfersToday>().Stars);
         for (int hop = 0; hop < Math.Min(Hops, left); hop++)
         {
-            var player = resident.Player;
-            if (HighestHolder(player) is not (> 0 and var source))
+            if (HighestHolder(stars) is not (> 0 and var source))
                 return;
-            var stars = Affordable(EquipmentRules.Stars(player, source), player.moneyData.money / (Spare * price));
-            if (stars == 0)
+            var count = Affordable(stars[source], money / (Spare * price));
+            if (count == 0)
                 return;
-            var moved = resident.Ask(
-                new C2S_MagicBatchTransDJ
-                {
-                    srcId = source,
-                    num = stars,
-                    type = (int)TransferPayment.Super,
-                }
-            );
-            if (!moved)
+            var request = new C2S_MagicBatchTransDJ
+            {
+                srcId = source,
+                num = count,
+                type = (int)TransferPayment.Super,
+            };
+            if (resident.Ask<S2C_MagicBatchTransDJ>(request) is not { } answer)
                 return;
+            stars[source] -= count;
+            foreach (var id in answer.ids)
+                stars[id]++;
+            money -= (long)count * price;
         }
+    }
+
+    /// <summary>The stars of each item, by id.</summary>
+    private static int[] Stars(PlayerInfo player)
+    {
+        var stars = new int[EquipmentRules.LastItem + 1];
+        foreach (var unit in player.magicData.magics)
+        {
+            if (unit.id >= EquipmentRules.FirstItem && unit.id <= EquipmentRules.LastItem)
+                stars[unit.id] = unit.star;
+        }
+        return stars;
     }
 
     /// <summary>All the stars of the source, or ten, or one, as the screen offers them, the most that it affords.</summary>
@@ -58,11 +74,11 @@ public sealed class StarHabit : Habit
         : 0;
 
     /// <summary>The highest item below the top that holds stars; 0 when none does.</summary>
-    private static int HighestHolder(PlayerInfo player)
+    private static int HighestHolder(int[] stars)
     {
         for (int id = EquipmentRules.LastItem - 1; id >= EquipmentRules.FirstItem; id--)
         {
-            if (EquipmentRules.Stars(player, id) > 0)
+            if (stars[id] > 0)
                 return id;
         }
         return 0;
