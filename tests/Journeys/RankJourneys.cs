@@ -87,7 +87,8 @@ public sealed class RankJourneys
         game.Until(() => rows.GetAllUnits().Count >= 30);
 
         // Places 4 and below are rows; the residents far enough along have gathered stars on the top item.
-        long Stars(int row) => long.Parse(game.Text(Rows + row + "/Node_Content/Text_Value"), CultureInfo.InvariantCulture);
+        long Stars(int row) =>
+            long.Parse(game.Text(Rows + row + "/Node_Content/Text_Value"), CultureInfo.InvariantCulture);
         int[] places = [4, 10, 20, 30];
         Assert.All(places, place => Assert.True(Stars(place - 3) > 0, $"place {place} has no stars"));
         Assert.True(Stars(1) >= Stars(27));

@@ -13,8 +13,8 @@ public sealed class StarHabit : Habit
     /// <summary>A transfer is paid only while the diamonds run this many times beyond its price.</summary>
     private const int Spare = 2;
 
-    /// <summary>It places its stars after the climb, and moves them afterwards.</summary>
-    public override int Order => -50;
+    /// <summary>It spends what the other habits leave of the diamonds, last, so that it draws nothing before them.</summary>
+    public override int Order => 100;
 
     /// <summary>Two sittings at the transfer screen in the last hours of its past.</summary>
     public override void OnNewResident(Resident resident)

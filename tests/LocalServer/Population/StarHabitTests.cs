@@ -24,7 +24,10 @@ public sealed class StarHabitTests
             {
                 var player = turn.Player;
                 for (var id = EquipmentRules.FirstItem; id <= EquipmentRules.LastItem; id++)
-                    (EquipmentRules.Unit(player, id).level, EquipmentRules.Unit(player, id).star) = (id <= 20 ? 1 : 0, 0);
+                    (EquipmentRules.Unit(player, id).level, EquipmentRules.Unit(player, id).star) = (
+                        id <= 20 ? 1 : 0,
+                        0
+                    );
                 EquipmentRules.Unit(player, 20).star = 5;
                 EquipmentRules.Unit(player, 18).star = 3;
                 player.moneyData.money = diamonds;
@@ -42,6 +45,9 @@ public sealed class StarHabitTests
         Assert.Equal(0, spent % price);
         Assert.Equal(onTop > 0, spent > 0);
         // Each act keeps to a few transfers, and a day to the screen's limit.
-        Assert.True(rig.Server.Game.Read(resident, turn => turn.StateToRead<TransfersToday>().Stars) <= DailyLimits.StarTransfers);
+        Assert.True(
+            rig.Server.Game.Read(resident, turn => turn.StateToRead<TransfersToday>().Stars)
+                <= DailyLimits.StarTransfers
+        );
     }
 }
