@@ -31,28 +31,54 @@ public sealed class StarHabit : Habit
             return;
         // The answers say where the stars went, so the record need not be read again after each transfer.
         var (stars, money) = (Stars(player), (long)player.moneyData.money);
-        var left = DailyLimits.StarTransfers - resident.Read(turn => turn.StateToRead<TransfersToday>().Stars);
-        for (int hop = 0; hop < Math.Min(Hops, left); hop++)
+        var highestOwned = player
+            .magicData.magics.Where(unit => unit.level > 0)
+            .Select(unit => unit.id)
+            .DefaultIfEmpty()
+            .Max();
+        var hops = Math.Min(
+            Hops,
+            DailyLimits.StarTransfers - resident.Read(turn => turn.StateToRead<TransfersToday>().Stars)
+        );
+        while (hops > 0 && HighestHolder(stars) is > 0 and var source)
         {
-            if (HighestHolder(stars) is not (> 0 and var source))
-                return;
             var count = Affordable(stars[source], money / (Spare * price));
             if (count == 0)
                 return;
-            var request = new C2S_MagicBatchTransDJ
+            if (source < highestOwned)
             {
-                srcId = source,
-                num = count,
-                type = (int)TransferPayment.Super,
-            };
-            if (resident.Ask<S2C_MagicBatchTransDJ>(request) is not { } answer)
+                // Better items are owned: the stars fall among them as they fall.
+                if (resident.Ask<S2C_MagicBatchTransDJ>(Transfer(source, count)) is not { } answer)
+                    return;
+                stars[source] -= count;
+                foreach (var id in answer.ids)
+                    stars[id]++;
+                (money, hops) = (money - (long)count * price, hops - 1);
+                continue;
+            }
+
+            // Above the items owned they go on to the next item each time, so the taps are known in advance.
+            int chain = (int)
+                Math.Min(Math.Min(hops, EquipmentRules.LastItem - source), money / ((long)Spare * count * price));
+            var taps = Enumerable.Range(source, chain).Select(from => (object)Transfer(from, count)).ToList();
+            int granted = resident.AskAll(taps, untilRefused: true);
+            if (granted == 0)
                 return;
             stars[source] -= count;
-            foreach (var id in answer.ids)
-                stars[id]++;
-            money -= (long)count * price;
+            stars[source + granted] += count;
+            (money, hops) = (money - (long)granted * count * price, hops - granted);
+            if (granted < chain)
+                return;
         }
     }
+
+    private static C2S_MagicBatchTransDJ Transfer(int source, int count) =>
+        new()
+        {
+            srcId = source,
+            num = count,
+            type = (int)TransferPayment.Super,
+        };
 
     /// <summary>The stars of each item, by id.</summary>
     private static int[] Stars(PlayerInfo player)
