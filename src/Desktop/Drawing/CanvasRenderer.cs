@@ -25,7 +25,7 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
         foreach (ref readonly DrawItem item in list.Items)
         {
             if (PictureOf(item) is { } picture && !IsOnCard(picture, item))
-                atlas.Decoder.Decode(picture);
+                Decode(picture, item);
         }
         using (glyphs.Spend())
         {
@@ -45,7 +45,7 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
                     continue;
                 if (
                     picture.WasShown && FindReady(picture, item) == null
-                    || !pictures.IsSpent && atlas.Decoder.Decode(picture).Wait(pictures.Left)
+                    || !pictures.IsSpent && Decode(picture, item).Wait(pictures.Left)
                 )
                 {
                     Find(picture, item);
@@ -169,6 +169,9 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
         Repeats(item)
             ? Region.Whole(picture.Alone(atlas, grey: item.Grey))
             : picture.Find(atlas, Shrink(item, picture.Source), item.Grey);
+
+    private Task<Bitmap> Decode(GpuPicture picture, in DrawItem item) =>
+        picture.Decode(atlas, Repeats(item) ? 1 : Shrink(item, picture.Source));
 
     private Region? FindReady(GpuPicture picture, in DrawItem item) =>
         Repeats(item)

@@ -27,6 +27,7 @@ internal sealed class FrameRenderer : IDisposable
     private long? _begun;
     private bool _opening;
     private bool _backdropStale;
+    private bool _backdropWaited;
 
     public FrameRenderer(GraphicsDevice device)
     {
@@ -65,20 +66,28 @@ internal sealed class FrameRenderer : IDisposable
         }
         bool covered = DropCovered(_screenList);
         TrimBeneathViews(_screenList);
+        long uploading = Stopwatch.GetTimestamp();
         _opening = _canvas.Prepare(_screenList, area, _newPictures, _newGlyphs) && begun != null;
+        long viewing = Stopwatch.GetTimestamp();
+        FrameParts.Uploaded = viewing - uploading;
         float scale = area.Width / App.PixelSize.X;
         Camera? camera = WindowCamera();
         // In the window the screen shows the 3D views of the frame before, and they are drawn for the next one once
         // the screen is described: the rasteriser's threads then fill the screen while this one describes the views,
-        // instead of each waiting for the other. A view not drawn yet is drawn at once, and a picture taken is current.
+        // instead of each waiting for the other. A camera's view that has no picture yet, as on a screen that opens
+        // with a model, is drawn after the screen too and shows from the next frame: drawn first, the opening frame
+        // would wait for the rasteriser to fill both. An off-screen canvas is drawn at once, and a picture taken is
+        // current.
         bool ahead = begun != null;
-        RefreshShown(_screenList, scale, ahead ? Views.New : Views.All);
+        RefreshShown(_screenList, scale, ahead ? Views.Canvases : Views.All);
         // Behind a page that covers the whole screen the stage is not drawn at all, as when such a page opens over it:
         // it is drawn again, at once, in the frame that uncovers it.
         if (!covered && (!ahead || _backdrop.Target == null || _backdropStale))
             DrawBackdrop(camera, area);
         _backdropStale = covered;
+        long viewed = Stopwatch.GetTimestamp() - viewing;
 
+        long describing = Stopwatch.GetTimestamp();
         _device.SetRenderTarget(target);
         _device.Clear(Bars);
         _canvas.Begin(area);
@@ -86,11 +95,19 @@ internal sealed class FrameRenderer : IDisposable
             _canvas.Draw(backdrop);
         _canvas.Draw(_screenList);
         _canvas.End();
+        FrameParts.Described = Stopwatch.GetTimestamp() - describing;
+        FrameParts.Viewed = viewed;
         if (!ahead)
             return;
-        RefreshShown(_screenList, scale, Views.Shown);
-        if (!covered)
+        viewing = Stopwatch.GetTimestamp();
+        RefreshShown(_screenList, scale, Views.Cameras);
+        // A screen that opens late leaves the stage behind it to the next frame, which shows its picture once more, as
+        // a 3D view waits: never twice in a row.
+        bool backdropWaits = _opening && IsLate && !_backdropWaited;
+        _backdropWaited = backdropWaits;
+        if (!covered && !backdropWaits)
             DrawBackdrop(camera, area);
+        FrameParts.Viewed += Stopwatch.GetTimestamp() - viewing;
         // Back to the screen that was drawn, which the graphics library would otherwise blank on the way.
         if (target == null)
             _device.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
@@ -171,11 +188,11 @@ internal sealed class FrameRenderer : IDisposable
     {
         All,
 
-        /// <summary>Off-screen canvases and views without a picture yet.</summary>
-        New,
+        /// <summary>Off-screen canvases.</summary>
+        Canvases,
 
-        /// <summary>The cameras' views that have a picture.</summary>
-        Shown,
+        /// <summary>The cameras' views.</summary>
+        Cameras,
     }
 
     private void DrawBackdrop(Camera? camera, Xna.Rectangle area)
@@ -238,7 +255,7 @@ internal sealed class FrameRenderer : IDisposable
             Surface surface = Surface.Of(texture);
             if (surface.Visited == _frame || surface.Drawn >= drawn || TurnOf(surface) != turn)
                 continue;
-            if (views != Views.All && (IsCameraView(texture) && surface.Target != null) != (views == Views.Shown))
+            if (views != Views.All && IsCameraView(texture) != (views == Views.Cameras))
                 continue;
             (stalest, drawn) = (texture, surface.Drawn);
         }

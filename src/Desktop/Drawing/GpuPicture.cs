@@ -60,6 +60,9 @@ internal sealed class GpuPicture(Texture source) : IDisposable
         return null;
     }
 
+    /// <summary>The decoding of the copy that <see cref="Find"/> would give, begun if it was not.</summary>
+    public Task<Bitmap> Decode(Atlas atlas, float shrink = 1) => atlas.Decoder.Decode(this, LevelFor(shrink));
+
     /// <summary>A texture with nothing else on it, as repeating needs.</summary>
     public Texture2D Alone(Atlas atlas, int level = 0, bool grey = false) =>
         UploadedAlone(level, grey)
@@ -105,7 +108,7 @@ internal sealed class GpuPicture(Texture source) : IDisposable
     private T Upload<T>(Atlas atlas, int level, bool grey, Func<Atlas, Bitmap, T> add)
     {
         WasShown = true;
-        Bitmap bitmap = atlas.Decoder.Decode(this).Result[level];
+        Bitmap bitmap = atlas.Decoder.Decode(this, level).Result;
         IsOpaque = bitmap.IsOpaque;
         using Bitmap? greyed = grey ? bitmap.Greyed() : null;
         return add(atlas, greyed ?? bitmap);

@@ -106,7 +106,9 @@ public sealed class MainWindow : Xna.Game
     {
         _frameBegun = Stopwatch.GetTimestamp() - (long)(worked.TotalSeconds * Stopwatch.Frequency);
         Draw(new Xna.GameTime());
+        long presenting = Stopwatch.GetTimestamp();
         base.EndDraw();
+        FrameParts.Presented = Stopwatch.GetTimestamp() - presenting;
     }
 
     /// <summary>Makes <see cref="Xna.Game.Run()"/> return after this frame. Any thread may call it.</summary>

@@ -28,6 +28,11 @@ internal sealed class ScreenTimer(MainWindow window)
     /// <summary>How the slowest frame of each opening split: the step, in which the screen is made, and the drawing, in
     /// milliseconds.</summary>
     private readonly Dictionary<Type, (double Stepped, double Drawn)> _split = [];
+
+    /// <summary>Where the drawing of that frame went: new pictures and glyphs uploaded, 3D views and off-screen
+    /// canvases drawn, the screen's list described, and the frame handed to the display, which waits for the rasteriser, in milliseconds.</summary>
+    private readonly Dictionary<Type, (double Uploaded, double Viewed, double Described, double Presented)> _drawing =
+    [];
     private readonly Stopwatch _sinceLastFrame = new();
     private Type? _opening;
     private int _framesLeft;
@@ -79,6 +84,17 @@ internal sealed class ScreenTimer(MainWindow window)
                 + string.Join(
                     ',',
                     ranking.Take(8).Select(s => $"{s.Key.Name}:{(int)_split[s.Key].Stepped}/{(int)_split[s.Key].Drawn}")
+                )
+        );
+        Console.WriteLine(
+            "slowest_screens_uploaded_viewed_described_presented "
+                + string.Join(
+                    ',',
+                    ranking
+                        .Take(8)
+                        .Select(s =>
+                            $"{s.Key.Name}:{(int)_drawing[s.Key].Uploaded}/{(int)_drawing[s.Key].Viewed}/{(int)_drawing[s.Key].Described}/{(int)_drawing[s.Key].Presented}"
+                        )
                 )
         );
         if (faults.Count > 0)
@@ -139,9 +155,17 @@ internal sealed class ScreenTimer(MainWindow window)
             return;
         _slowest[_opening!] = frame.TotalMilliseconds;
         _split[_opening!] = (worked.TotalMilliseconds, drawn.TotalMilliseconds);
+        _drawing[_opening!] = (
+            Milliseconds(FrameParts.Uploaded),
+            Milliseconds(FrameParts.Viewed),
+            Milliseconds(FrameParts.Described),
+            Milliseconds(FrameParts.Presented)
+        );
         _held[_opening!] = (
             (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
             (JitInfo.GetCompilationTime() - compiled).TotalMilliseconds
         );
     }
+
+    private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }
