@@ -87,6 +87,49 @@ public sealed class ArenaJourneys
     }
 
     [Fact]
+    public void ALatePlayersRecordsHoldHisClimbAndTheResidentsWhoChallengedHimBack()
+    {
+        // The population of a player's server, as the late save has it.
+        using var game = Game.Start(new GameSetup { Residents = null, Prepare = Saves.Late });
+        var residents = game
+            .Server.Game.Residents(GlobalVar.Me.serverId)
+            .Select(id => game.Server.Game.Read(id).name)
+            .ToHashSet();
+        OpenArena(game);
+        Assert.True(ArenaData.Instance.GetRank() <= residents.Count, $"rank {ArenaData.Instance.GetRank()}");
+
+        game.Click("btnRecord");
+        game.Until(() => game.Sees(Records + "0/btnPlay"));
+        game.Step(30);
+        var units = game.Find("list/Viewport/Content").Children.Where(unit => unit.Find("btnPlay") != null).ToList();
+        string Opponent(Node unit) => residents.Single(name => unit.Child<Text>("txtResult").PlainText.Contains(name));
+        var title = LangData.Client("ArenaName");
+        var climbed = units.Where(unit => unit.Find("imgUp")!.ActiveSelf).ToList();
+        var defences = units
+            .Where(unit =>
+                unit.Child<Text>("txtInfo").PlainText is var info
+                && (
+                    info == LangData.Client("FightInfo_10201_1", title)
+                    || info == LangData.Client("FightInfo_10201_2", title)
+                )
+            )
+            .ToList();
+        Assert.NotEmpty(climbed);
+        Assert.NotEmpty(defences);
+        Assert.All(units, unit => Opponent(unit));
+
+        // A resident's challenge plays back with the resident facing the player.
+        var challenger = Opponent(defences[0]);
+        game.Click(defences[0].Find("btnPlay")!);
+        var fight = ReplayOf(game);
+        game.Until(() => fight.Attacker?.actor.gameObject != null);
+        Assert.Equal(challenger, game.Text("panelOpp/panelInfo/txtName"));
+        WatchAndClose(game);
+        game.Click("UIFightRecords/btnClose");
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void ChallengesCountTowardsTheArtifactsArenaTaskWhichComesFirstAndIsClaimed()
     {
         using var game = StartAtTheBottom(challenges: 3);

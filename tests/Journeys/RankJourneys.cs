@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lanternmarch.LocalServer;
 
 namespace Lanternmarch.Journeys.Tests;
@@ -69,6 +70,28 @@ public sealed class RankJourneys
         game.Panel<UIOppDetail>();
         Assert.False(game.Sees("Panel/ButtonFight"));
         Assert.False(game.Sees("Panel/ButtonReplace"));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
+    public void OnALateSaveTheStarRankingHasStarsWellBelowItsHead()
+    {
+        using var game = Game.Start(new GameSetup { Residents = null, Prepare = Saves.Late });
+        game.Click("u_top/Panel_rank/Button_ranking");
+        game.Panel<UIRank_All>();
+        game.Until(() => !PopManager.Instance.IsWaiting);
+        game.Click(Groups + "Unit_RankStar/Btn_More");
+        var full = game.Panel<UIRank_Full>();
+        game.Until(() => full.playerList != null && !PopManager.Instance.IsWaiting);
+        var rows = game.Find("Panel_Common/Node_List").Get<ScrollViewAsync>()!;
+        game.Until(() => rows.GetAllUnits().Count >= 30);
+
+        // Places 4 and below are rows; the residents far enough along have gathered stars on the top item.
+        long Stars(int row) =>
+            long.Parse(game.Text(Rows + row + "/Node_Content/Text_Value"), CultureInfo.InvariantCulture);
+        int[] places = [4, 10, 20, 30];
+        Assert.All(places, place => Assert.True(Stars(place - 3) > 0, $"place {place} has no stars"));
+        Assert.True(Stars(1) >= Stars(27));
         game.AssertRecordKept();
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using EngineLog = Lanternmarch.Engine.Log;
 
 namespace Lanternmarch.Client;
@@ -23,6 +24,16 @@ public static class Debuger
     public static void LogWarning(object? message, Node? context = null) => Write(LogLevel.Warning, message, context);
 
     public static void LogError(object? message, Node? context = null) => Write(LogLevel.Error, message, context);
+
+    /// <summary>A line put together only when it is written: silent, a fight's lines cost nothing.</summary>
+    public static void Log(ref Line message, Node? context = null) => Write(LogLevel.Info, ref message, context);
+
+    /// <inheritdoc cref="Log(ref Line, Node?)"/>
+    public static void LogWarning(ref Line message, Node? context = null) =>
+        Write(LogLevel.Warning, ref message, context);
+
+    /// <inheritdoc cref="Log(ref Line, Node?)"/>
+    public static void LogError(ref Line message, Node? context = null) => Write(LogLevel.Error, ref message, context);
 
     public static void LogException(Exception exception, Node? context = null) => LogError(exception, context);
 
@@ -94,6 +105,12 @@ public static class Debuger
     private static string? Format(string format, ReadOnlySpan<object?> messages) =>
         IsDebug ? string.Format(CultureInfo.InvariantCulture, format, messages) : null;
 
+    private static void Write(LogLevel level, ref Line message, Node? context)
+    {
+        if (message.IsWritten)
+            Write(level, message.ToStringAndClear(), context);
+    }
+
     private static void Write(LogLevel level, object? message, Node? context)
     {
         if (!IsDebug)
@@ -107,5 +124,37 @@ public static class Debuger
         else
             EngineLog.Error(line);
         DeveloperTools.Echo(line);
+    }
+
+    /// <summary>The parts of an interpolated line, formatted only while the lines are switched on.</summary>
+    [InterpolatedStringHandler]
+    public ref struct Line
+    {
+        private DefaultInterpolatedStringHandler _text;
+
+        public Line(int literalLength, int formattedCount, out bool isWritten)
+        {
+            IsWritten = isWritten = IsDebug;
+            _text = isWritten ? new DefaultInterpolatedStringHandler(literalLength, formattedCount) : default;
+        }
+
+        public bool IsWritten { get; }
+
+        public void AppendLiteral(string value) => _text.AppendLiteral(value);
+
+        public void AppendFormatted<T>(T value) => _text.AppendFormatted(value);
+
+        public void AppendFormatted<T>(T value, string? format) => _text.AppendFormatted(value, format);
+
+        public void AppendFormatted<T>(T value, int alignment) => _text.AppendFormatted(value, alignment);
+
+        public void AppendFormatted<T>(T value, int alignment, string? format) =>
+            _text.AppendFormatted(value, alignment, format);
+
+        public void AppendFormatted(ReadOnlySpan<char> value) => _text.AppendFormatted(value);
+
+        public void AppendFormatted(string? value) => _text.AppendFormatted(value);
+
+        public string ToStringAndClear() => _text.ToStringAndClear();
     }
 }

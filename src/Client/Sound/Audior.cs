@@ -52,11 +52,12 @@ public static class Audior
             MoveTo(null);
     }
 
-    /// <summary>Has the loudspeaker read a clip now, which it otherwise does the first time the clip plays.</summary>
+    /// <summary>Has the loudspeaker read a clip that plays as a one-shot now, which it otherwise does the first time
+    /// the clip plays. A long clip is kept, as its first play would keep it, rather than read again when it plays.</summary>
     public static void Prepare(AudioClip? clip)
     {
         if (clip != null)
-            Audio.Device?.Open(clip, loop: false)?.Dispose();
+            Audio.Device?.Prepare(clip);
     }
 
     public static void PlayOneShot(AudioSource? source, AudioClip? clip, float volume = 1)

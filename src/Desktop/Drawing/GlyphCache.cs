@@ -4,7 +4,7 @@ using static StbTrueTypeSharp.StbTrueType;
 namespace Lanternmarch.Desktop;
 
 /// <summary>Rasterises glyphs and their outlines at the size they have in the window.</summary>
-internal sealed class GlyphCache(Atlas atlas) : IDisposable
+internal sealed class GlyphCache(Atlas atlas) : IDisposable, SharedLoop.IWork
 {
     public const float LargestSize = 256;
 
@@ -19,9 +19,13 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
     // Most glyphs take a few kilobytes; a thread keeps no more than this for the next one.
     private const int ScratchKept = 64 << 10;
 
-    private readonly Dictionary<Key, Entry> _glyphs = [];
-    private readonly List<Key> _wanted = [];
-    private readonly HashSet<Key> _wantedOnce = [];
+    // Sized for the glyphs of a busy screen from the start: growing them in a fight, as new sizes of the damage
+    // numbers come, would make garbage in the frames that add glyphs.
+    private readonly Dictionary<Key, Entry> _glyphs = new(capacity: 4096);
+    private readonly List<Key> _wanted = new(capacity: 256);
+    private readonly HashSet<Key> _wantedOnce = new(capacity: 256);
+    private readonly SharedLoop _shared = new();
+    private FrameBudget? _sharedBudget;
     private Inked[] _inked = [];
 
     [ThreadStatic]
@@ -75,17 +79,9 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
         }
         else
         {
-            Parallel.For(
-                0,
-                count,
-                (i, loop) =>
-                {
-                    if (budget.IsSpent)
-                        loop.Stop();
-                    else
-                        _inked[i] = Rasterise(_wanted[i]);
-                }
-            );
+            _sharedBudget = budget;
+            _shared.Run(this, count);
+            _sharedBudget = null;
         }
         int added = 0;
         for (int i = 0; i < count; i++)
@@ -103,6 +99,10 @@ internal sealed class GlyphCache(Atlas atlas) : IDisposable
         _wantedOnce.Clear();
         return added;
     }
+
+    bool SharedLoop.IWork.IsOver => _sharedBudget?.IsSpent ?? true;
+
+    void SharedLoop.IWork.Do(int index) => _inked[index] = Rasterise(_wanted[index]);
 
     /// <summary>Of no size if the glyph has no ink, or has not been added.</summary>
     public Entry Find(Key key) => _glyphs.GetValueOrDefault(key);

@@ -34,6 +34,8 @@ internal sealed class SoundDevice : IAudioDevice
         sound.Effect.Play(volume, 0, 0);
     }
 
+    public void Prepare(AudioClip clip) => _ = Load(clip);
+
     public IVoice? Open(AudioClip clip, bool loop)
     {
         // A long clip, a track of music, is on the sound card only while a voice plays it: each track once played

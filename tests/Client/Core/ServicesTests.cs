@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Lanternmarch.Client.Tests;
@@ -21,6 +22,38 @@ public sealed class ServicesTests : IDisposable
     private static TimeUtils Time => TimeUtils.Instance;
 
     public void Dispose() => ProcessState.Reset();
+
+    [Fact]
+    public void ASilentLogFormatsNothingAndASwitchedOnOneWritesTheWholeLine()
+    {
+        var counted = new FormatCounter();
+        List<string> lines = [];
+        void Record(LogLevel _, string line) => lines.Add(line);
+        Log.Written += Record;
+        try
+        {
+            Debuger.IsDebug = false;
+            Debuger.Log($"[banner] {counted} OnStart");
+            Debuger.LogWarning($"{counted, 4}");
+            Assert.Equal(0, counted.Calls);
+
+            Debuger.IsDebug = true;
+            Debuger.Log($"[banner] {counted} OnStart");
+            Debuger.LogError($"{12:D3}|{counted, 4}|{"x"}");
+            Assert.Equal(["[banner] 1 OnStart", "012|   2|x"], lines);
+        }
+        finally
+        {
+            Log.Written -= Record;
+        }
+    }
+
+    private sealed class FormatCounter
+    {
+        public int Calls { get; private set; }
+
+        public override string ToString() => (++Calls).ToString(CultureInfo.InvariantCulture);
+    }
 
     [Fact]
     public void ALoginDiscardsEveryHolderButThoseThatLastForTheRunAndAResetAll()

@@ -29,6 +29,21 @@ public sealed class TextTests
         Assert.Equal(cases.Select(each => each.Expected), cases.Select(each => each.Actual));
     }
 
+    [Fact]
+    public void AShortNumberKeptFromAnEarlierFrameIsTheTextOfTheNumberInTheLanguageOfNow()
+    {
+        // Amounts that share a text, that differ by a cut decimal, and that fall in the same kept place by chance.
+        BigInteger[] amounts = [.. Enumerable.Range(0, 2000).Select(i => new BigInteger(9_990 + i * 7L))];
+        foreach (var language in (string[])["zh", "en", "zh"])
+        {
+            using var game = Game.Bare(new() { Language = language });
+            foreach (var amount in amounts.Concat(amounts.Reverse()))
+                Assert.Equal(BigInteger.FormatNumStr(amount, 0, language, GameConfigManager.Tables), amount.ToNumStr());
+        }
+        using (Game.Bare(new() { Language = "en" }))
+            Assert.Equal(("12.34K", "9.999K"), (new BigInteger(12_345).ToNumStr(), new BigInteger(9_999).ToNumStr()));
+    }
+
     [Theory]
     [InlineData("Ada", "Ada")]
     [InlineData("@", "")]

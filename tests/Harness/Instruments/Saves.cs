@@ -39,6 +39,69 @@ public static class Saves
         var ladder = JourneyRules.MaxLevel(tables);
         player.cardFBData.levels.Clear();
         player.cardFBData.levels.AddRange([Math.Min(12, ladder), Math.Min(4, ladder), 0]);
+        FightInTheArena(turn);
+    }
+
+    /// <summary>The challenges that a player this far along has made in the arena, a few days' worth.</summary>
+    private const int ArenaChallenges = 8;
+
+    /// <summary>Of the players that he passed, how many have challenged him back.</summary>
+    private const int ArenaChallengers = 4;
+
+    /// <summary>
+    /// A player this far along has fought in the arena: he has challenged the best players offered whom his team
+    /// outweighs, or else the weakest, and residents just below him, who find him among those they may challenge, have challenged him as
+    /// they challenge each other, some winning their place back. Each battle is the arena's own, and so are its
+    /// records.
+    /// </summary>
+    private static void FightInTheArena(Turn turn)
+    {
+        var (tables, player, arena) = (turn.Tables, turn.Player, turn.Feature<ArenaFeature>());
+        if (!player.arenaData.cardList.Exists(id => id > 0))
+            return;
+        var power = RankRules.FightValue(tables, player);
+        // One who beat him is not tried again.
+        var stronger = new HashSet<long>();
+        for (var fought = 0; fought < ArenaChallenges; fought++)
+        {
+            var offered = arena.On(new C2S_ArenaLoadInfo(), turn);
+            var above = offered
+                .opplist.Where(other =>
+                    other.id != player.id && other.rank < offered.myrank && !stronger.Contains(other.id)
+                )
+                .ToList();
+            var target =
+                above.Where(other => other.value < power).MinBy(other => other.rank)
+                ?? above.MinBy(other => other.value);
+            if (target == null)
+                break;
+            player.arenaData.pkNum = 1;
+            if (arena.On(new C2S_ArenaPK { player_id = target.id, rank = target.rank }, turn).win != 1)
+                stronger.Add(target.id);
+        }
+
+        var ladder = ArenaFeature.Ladder(turn);
+        var below = Enumerable
+            .Range(ladder.RankOf(player.id) + 1, ArenaRules.ListSize)
+            .Where(rank => rank <= ladder.ids.Count)
+            .Select(rank => turn.Other(ladder.At(rank)))
+            .OfType<Turn>()
+            .Where(other => other.IsResident && other.Player.arenaData.cardList.Exists(id => id > 0))
+            .ToList();
+        foreach (var other in below.OrderBy(_ => turn.Random.Next()).Take(ArenaChallengers))
+        {
+            var (own, target) = (ladder.RankOf(other.Player.id), ladder.RankOf(player.id));
+            if (other.Player.arenaData.pkNum < 1 || !ArenaRules.Opponents(own, ladder.ids.Count).Contains(target))
+                continue;
+            arena.On(new C2S_ArenaPK { player_id = player.id, rank = target }, other);
+        }
+        // Those battles were yesterday's and before: the rank they left earns today's reward, and today's challenges
+        // are whole.
+        var standing = player.arenaData;
+        standing.oldRank = standing.todayRank;
+        standing.reward = ArenaReward_info.OfRank(tables, standing.oldRank) != null ? 1 : 0;
+        standing.pkNum = tables.ConstInt("ARENA_FREE_TIMES");
+        standing.reset = tables.ConstInt("ARENA_RESET_TIMES");
     }
 
     /// <summary>A Saturday afternoon, when the guild war's fight is on.</summary>

@@ -78,6 +78,33 @@ public sealed class GuildFeatureTests
         Assert.Equal((0, GuildRules.AidRewardMinutes(mine.give_num) * 60), (claim.ret, claim.items[0].num));
     }
 
+    [Fact]
+    public void ResidentsInAGuildTakeTheDaysFreeSignInSoTheirContributionGrows()
+    {
+        using var rig = new ServerRig(options => options with { Residents = 12, ResidentActsPerMinute = 12 });
+        var person = rig.LogIn();
+        List<GuildMemberInfo> Members() =>
+            Read(
+                rig,
+                person.Id,
+                turn =>
+                    GuildFeature
+                        .All(turn)
+                        .All.SelectMany(guild => guild.Members)
+                        .Where(member => !turn.IsPerson(member.player_id))
+                        .ToList()
+            );
+        var before = Members().ToDictionary(member => member.player_id, member => member.person_exp);
+
+        for (var minute = 0; minute < 5; minute++)
+            rig.Advance(TimeSpan.FromMinutes(1));
+
+        var signed = Members().Where(member => member.sign > 0).ToList();
+        Assert.True(signed.Count >= 3, $"{signed.Count} signed in");
+        Assert.All(signed, member => Assert.Equal(1, member.sign));
+        Assert.Contains(signed, member => member.person_exp > before.GetValueOrDefault(member.player_id));
+    }
+
     /// <summary>Every request about a guild is judged by the membership and position of the one who sends it.</summary>
     [Fact]
     public void AMemberOrAStrangerCannotActOnAGuildWithoutTheRight()

@@ -184,10 +184,15 @@ public sealed class BigIntegerTests
         static bool Work(BigInteger value) =>
             (value * 1.07 + 3) / 2 - PowHelper.Pow(1.07, 500) > BigInteger.MultiplyFloat(value, 0.5f);
 
-        Work(1);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
-            Work(new BigInteger(i, i));
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        // The first round meets each path for the first time, which the runtime may pay for once.
+        long[] rounds = new long[2];
+        for (int round = 0; round < rounds.Length; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++)
+                Work(new BigInteger(i, i));
+            rounds[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, rounds[^1]);
     }
 }

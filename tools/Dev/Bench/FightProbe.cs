@@ -114,18 +114,24 @@ internal sealed class FightProbe
         // The server's reading first: it reads files, which is none of the game's allocation.
         var server = ServerReading.Now;
         since = Reading.Now;
-        var (seconds, own) = (new List<double>(), new List<double>());
+        var (seconds, own, others) = (new List<double>(), new List<double>(), new List<double>());
         while (seconds.Count < 7)
         {
             var second = Reading.Now;
             yield return Fight(seconds: 1);
             seconds.Add(second.BytesPerFrame);
             own.Add(second.OwnBytesPerFrame);
+            others.Add(second.BytesPerFrame - second.OwnBytesPerFrame);
         }
         // The median second is the steady fight; the mean also holds the loading of monsters not met before.
         Figure.Print("alloc_bytes_per_frame", seconds.Order().ElementAt(seconds.Count / 2));
         Figure.Print("alloc_bytes_per_frame_mean", since.BytesPerFrame);
         Figure.Print("game_thread_alloc_bytes_per_frame", own.Order().ElementAt(own.Count / 2));
+        Figure.Print("game_thread_alloc_bytes_per_frame_mean", since.OwnBytesPerFrame);
+        // What the pool threads, the connection's and the sound's took; the game's own thread apart.
+        Figure.Print("other_threads_alloc_bytes_per_frame", others.Order().ElementAt(others.Count / 2));
+        Figure.Print("other_threads_alloc_bytes_per_frame_mean", since.BytesPerFrame - since.OwnBytesPerFrame);
+        Figure.Print("alloc_bytes_per_frame_worst_second", seconds.Max());
         Figure.Print("shown_fps", since.FramesPerSecond);
         Figure.Print("shown_cpu_pct", since.CpuPercent);
         Figure.Print("server_shown_cpu_pct", server.CpuPercent, 1);
@@ -237,6 +243,7 @@ internal sealed class FightProbe
         var server = ServerReading.Now;
         _sampler?.Start();
         var since = Reading.Now;
+        var (second, worst) = (since, 0.0);
         for (var middle = false; since.Seconds < seconds; )
         {
             meanwhile?.Invoke(since.Seconds);
@@ -245,6 +252,8 @@ internal sealed class FightProbe
                 middle = true;
                 Shoot(name + "-middle");
             }
+            if (second.Seconds >= 1)
+                (worst, second) = (Math.Max(worst, second.BytesPerFrame), Reading.Now);
             yield return null;
         }
         Shoot(name + "-end");
@@ -257,6 +266,8 @@ internal sealed class FightProbe
         Figure.Print(name + "_update_ms_p99", _updates.Order().ElementAt(_updates.Count * 99 / 100), 2);
         Figure.Print(name + "_alloc_bytes_per_frame", since.BytesPerFrame);
         Figure.Print(name + "_game_thread_alloc_bytes_per_frame", since.OwnBytesPerFrame);
+        Figure.Print(name + "_other_threads_alloc_bytes_per_frame", since.BytesPerFrame - since.OwnBytesPerFrame);
+        Figure.Print(name + "_alloc_bytes_per_frame_worst_second", worst);
         Figure.Print(name + "_server_cpu_pct", server.CpuPercent, 1);
         _window.Capped = true;
     }

@@ -98,7 +98,11 @@ public sealed class GuildLeadingHabit : GuildMemberHabit
     }
 }
 
-/// <summary>Residents in a guild ask for aid, help the others' requests, people's first, and claim what they were given.</summary>
+/// <summary>
+/// Residents in a guild take the day's free sign-in, as a person who plays daily does, so that their contribution and
+/// level in the guild grow day by day; they ask for aid, help the others' requests, people's first, and claim what they
+/// were given.
+/// </summary>
 public sealed class GuildAidHabit : GuildMemberHabit
 {
     public override int Chance => 40;
@@ -106,6 +110,8 @@ public sealed class GuildAidHabit : GuildMemberHabit
     protected override void Choose(Turn turn, Guild guild, GuildMemberInfo me, List<object> asked, Random random)
     {
         var id = guild.Info.id;
+        if (me.sign == 0)
+            asked.Add(new C2S_GuildSign { type = 1 });
         var own = guild.Aids.Find(aid => aid.player_id == me.player_id);
         if (own is { give_num: > 0 } && (own.give_num >= 3 || random.Next(3) == 0))
             asked.Add(new C2S_GuildAidClaim { guild_id = id });

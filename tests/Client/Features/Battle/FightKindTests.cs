@@ -37,4 +37,29 @@ public sealed class FightKindTests() : BareGameTests(emptyPlayer: true)
             expected = expected.Replace($"{{{key}}}", LangData.Client(key));
         Assert.Equal(expected, FightKind.Of(type).Gain(record));
     }
+
+    /// <summary>Others attack the player in these modes, so their records hold defences as well as attacks.</summary>
+    [Theory]
+    [InlineData(EM_FightType.ARENA)]
+    [InlineData(EM_FightType.ALTAR_GOLD)]
+    [InlineData(EM_FightType.ALTAR_SOUL)]
+    [InlineData(EM_FightType.ALTAR_SUN)]
+    [InlineData(EM_FightType.MINE)]
+    [InlineData(EM_FightType.MOSHEN_PK)]
+    public void EveryOutcomeOfAnAttackOrADefenceIsWorded(EM_FightType type)
+    {
+        foreach (var challenge in (int[])[10101, 10201])
+        foreach (var win in (int[])[1, 2])
+        {
+            var record = new FightLogSimpleInfo
+            {
+                em_fightType = (int)type,
+                em_challengeType = challenge,
+                win = win,
+                value = 120,
+            };
+            var gain = FightKind.Of(type).Gain(record);
+            Assert.False(gain.Length == 0 || gain.Contains("FightGet_"), $"{type} {challenge} {win}: {gain}");
+        }
+    }
 }
