@@ -66,10 +66,13 @@ public sealed class WireClient : IDisposable
         return answer.player;
     }
 
-    public void Send(object request)
+    public void Send(object request) => SendBytes(Framed(request));
+
+    /// <summary>The bytes of the next request, numbered as sent; for a test that sends them in pieces of its own.</summary>
+    public byte[] Framed(object request)
     {
         Messages.Oseq.Set(request, ++_oseq);
-        SendBytes(Frame.Write(request));
+        return Frame.Write(request);
     }
 
     public void SendBytes(byte[] bytes) => _socket.Send(bytes);

@@ -111,6 +111,30 @@ public sealed class HostilePeerTests : IDisposable
     }
 
     [Fact]
+    public void A_peer_whose_requests_wait_for_their_places_is_not_cut_for_a_frame_the_server_left_unread()
+    {
+        // Each sign takes 40 ms, so the requests behind the first places wait far longer than a frame may take to
+        // arrive, while the part of a frame read after them is held unread by the server, not by the peer.
+        var signing = new SlowSigning(TimeSpan.FromMilliseconds(40));
+        var limits = Tight with { FrameWithin = TimeSpan.FromSeconds(1) };
+        using var rig = new ServerRig(options => options with { Connections = limits, Residents = 0 }, signing);
+        var flooder = rig.LogIn("flooder");
+        var frames = Enumerable.Range(0, 100).Select(_ => flooder.Framed(new C2S_Sign())).ToList();
+        var cut = frames[40].Length / 2;
+        flooder.SendBytes([.. frames.Take(40).SelectMany(frame => frame), .. frames[40][..cut]]);
+        Thread.Sleep(100);
+        flooder.SendBytes([.. frames[40][cut..], .. frames.Skip(41).SelectMany(frame => frame)]);
+
+        var answered = 0;
+        while (answered < frames.Count && flooder.Receive() is { } message)
+            answered += message is S2C_Sign ? 1 : 0;
+        Assert.Equal(frames.Count, answered);
+        // A part that the peer itself leaves unsent is still cut off in time.
+        flooder.SendBytes(frames[0][..cut]);
+        Assert.True(ClosesAfterPushes(flooder));
+    }
+
+    [Fact]
     public void A_flood_of_costly_requests_gets_no_more_than_its_share_of_the_applying_time_while_others_have_work()
     {
         var signing = new SlowSigning();
@@ -192,8 +216,9 @@ public sealed class HostilePeerTests : IDisposable
     }
 
     /// <summary>A rule that takes a moment, as real ones do, and counts the requests that it has answered.</summary>
-    private sealed class SlowSigning : Feature
+    private sealed class SlowSigning(TimeSpan? takes = null) : Feature
     {
+        private readonly TimeSpan _takes = takes ?? TimeSpan.FromMilliseconds(10);
         private int _count;
 
         public int Count => Volatile.Read(ref _count);
@@ -203,7 +228,7 @@ public sealed class HostilePeerTests : IDisposable
 
         public void On(C2S_Sign request, Turn turn)
         {
-            Thread.Sleep(10);
+            Thread.Sleep(_takes);
             Interlocked.Increment(ref _count);
         }
 

@@ -271,6 +271,10 @@ internal sealed class Connection(
             {
                 var (start, end) = (0, held + count);
                 var whole = false;
+                // While the frames read wait for their places, the server holds the rest unread, not the peer: a
+                // part left over is timed again once reading goes on.
+                var partSince = PartSince;
+                PartSince = 0;
                 while (
                     Frame.TryRead(buffer.AsSpan(start, end - start), Frame.MaxRequestSize, out var frame, out var size)
                 )
@@ -285,10 +289,8 @@ internal sealed class Connection(
                 held = end - start;
                 if (held == buffer.Length)
                     Array.Resize(ref buffer, Frame.MaxRequestSize);
-                if (held == 0)
-                    PartSince = 0;
-                else if (whole || PartSince == 0)
-                    PartSince = Stopwatch.GetTimestamp();
+                if (held > 0)
+                    PartSince = whole || partSince == 0 ? Stopwatch.GetTimestamp() : partSince;
             }
         }
         catch (Exception error) when (IsDisconnect(error))
