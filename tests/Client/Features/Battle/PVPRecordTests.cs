@@ -63,6 +63,25 @@ public sealed class PVPRecordTests : BareGameTests
         Assert.InRange(Shown(content).Count, 1, 60);
     }
 
+    [Fact]
+    public void TheSpareLinesAreAllMadeInTheFirstFramesAfterOpening()
+    {
+        var screen = GameUtils.Instantiate(
+            GameUtils.LoadObject("UI/PVPFight/UIPVPFight")!,
+            GlobalVar.LayerUI.gameObject
+        );
+        _game.Step();
+        var panel = screen.Find("Node_Expand/panelRecord")!;
+        _ = new PVPRecord(panel);
+        var content = panel.Child("recordList/Viewport/Content");
+        _game.Step(12);
+        // A battle that plays on a second later makes no node of its own: the log already has all it wants.
+        var made = content.ChildCount;
+        Assert.True(made > 24, $"{made} nodes");
+        _game.Step(60);
+        Assert.Equal(made, content.ChildCount);
+    }
+
     /// <summary>The lines with a node, top to bottom, as their screen shows them.</summary>
     private static List<PVPRecord.Record> Shown(Node content)
     {
