@@ -34,7 +34,11 @@ public abstract partial class LevelModeComp : PVEFightComp
 
     private Timer.CallBack ShowBanner =>
         _showBanner ??= _ =>
-            _uiFightTipLevel = GlobalVar.LayerBattle.PushPanel<UIFightTipLevel>(_bannerText, BannerClosed, _bannerWasBoss);
+            _uiFightTipLevel = GlobalVar.LayerBattle.PushPanel<UIFightTipLevel>(
+                _bannerText,
+                BannerClosed,
+                _bannerWasBoss
+            );
 
     public override void Init(PVEFight pveFight, Node mainUI, Node skillUI)
     {
