@@ -22,6 +22,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FrameBudget _newGlyphs = new(milliseconds: 6);
     private readonly bool _inSoftware;
     private readonly Action<Mesh, float> _prepare;
+    private readonly Action<Mesh, float> _ready = GpuMesh.SwellAhead;
     private Xna.Rectangle _area;
     private long _frame;
     private long? _begun;
@@ -39,6 +40,7 @@ internal sealed class FrameRenderer : IDisposable
         _scene = new SceneRenderer(device, _atlas, batch);
         _canvas = new CanvasRenderer(device, _atlas, batch);
         MeshRenderer.Preparing = _prepare = (mesh, outline) => GpuMesh.Prepare(device, mesh, outline);
+        MeshRenderer.Readying = _ready;
     }
 
     /// <summary>Samples per pixel of the 3D views.</summary>
@@ -126,6 +128,8 @@ internal sealed class FrameRenderer : IDisposable
     {
         if (MeshRenderer.Preparing == _prepare)
             MeshRenderer.Preparing = null;
+        if (MeshRenderer.Readying == _ready)
+            MeshRenderer.Readying = null;
         _backdrop.Dispose();
         _canvas.Dispose();
         _scene.Dispose();

@@ -10,6 +10,9 @@ internal sealed class GpuMesh : IDisposable
         new VertexElement(28, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0)
     );
 
+    // Hulls begun on the pool before their mesh's first draw; only the window's thread reads or changes it.
+    private static readonly Dictionary<(Mesh, float), Task<(Vector3[], ushort[])>> Swelling = [];
+
     private readonly GraphicsDevice _device;
     private readonly Mesh _mesh;
     private readonly MeshVertex[] _vertices;
@@ -53,6 +56,14 @@ internal sealed class GpuMesh : IDisposable
             gpu.HullOf(outline);
     }
 
+    /// <summary>Begins working out, on the pool, the hull that the mesh's first draw with that outline needs.</summary>
+    public static void SwellAhead(Mesh mesh, float outline)
+    {
+        if (mesh.Handle is GpuMesh gpu && gpu._swollen.ContainsKey(outline) || Swelling.ContainsKey((mesh, outline)))
+            return;
+        Swelling[(mesh, outline)] = Task.Run(() => mesh.Hull(outline));
+    }
+
     public void Draw(Effect effect, int start, int count) => Draw(effect, _body, start, count);
 
     /// <summary>Moves the texture over the mesh. The stock effect cannot, but textured meshes are a few quads.</summary>
@@ -82,7 +93,7 @@ internal sealed class GpuMesh : IDisposable
     public (Vector3[] Positions, ushort[] Indices) HullOf(float width)
     {
         if (!_swollen.TryGetValue(width, out var hull))
-            _swollen[width] = hull = _mesh.Hull(width);
+            _swollen[width] = hull = Swelling.Remove((_mesh, width), out var begun) ? begun.Result : _mesh.Hull(width);
         return hull;
     }
 

@@ -47,6 +47,24 @@ public sealed class MeshRenderer : Component, IFadeable
         }
     }
 
+    /// <summary>What a host that draws begins on its other threads to have a mesh ready for that outline.</summary>
+    public static Action<Mesh, float>? Readying { get; set; }
+
+    /// <summary>
+    /// Begins on the host's other threads what the first draw of the meshes beneath a node would otherwise work out on
+    /// its own, as when a screen opens with a model that is drawn from the next frame: their outlines' hulls.
+    /// </summary>
+    public static void ReadyAhead(Node? node)
+    {
+        if (node == null || Readying is not { } ready)
+            return;
+        foreach (MeshRenderer renderer in node.GetAllInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (renderer is { Mesh: { OutlineCount: > 0 } mesh, Outline: > 0 })
+                ready(mesh, renderer.Outline);
+        }
+    }
+
     protected override void OnEnable() => Live<MeshRenderer>.Add(this);
 
     protected override void OnDisable() => Live<MeshRenderer>.Remove(this);

@@ -113,6 +113,34 @@ public sealed class StageComponentTests : IDisposable
     }
 
     [Fact]
+    public void AModelsOutlinesAreReadiedAheadAlsoWhereHiddenButNotWhereItHasNone()
+    {
+        MeshVertex[] corners = [new() { Position = Vector3.UnitX }, new() { Position = Vector3.UnitY }, new()];
+        Mesh outlined = new(corners, [0, 1, 2, 0, 1, 2], 3, 3, 3),
+            bare = new(corners, [0, 1, 2], 3, 0, 0);
+        var model = new Node("model");
+        new Node("body", model).Add(new MeshRenderer { Mesh = outlined, Outline = 0.02f });
+        var cloak = new Node("cloak", model);
+        cloak.Add(new MeshRenderer { Mesh = outlined, Outline = 0.05f });
+        cloak.SetActive(false);
+        new Node("glow", model).Add(new MeshRenderer { Mesh = outlined, Blend = BlendMode.Additive });
+        new Node("plain", model).Add(new MeshRenderer { Mesh = bare, Outline = 0.02f });
+        List<(Mesh, float)> readied = [];
+        MeshRenderer.Readying = (mesh, outline) => readied.Add((mesh, outline));
+        try
+        {
+            MeshRenderer.ReadyAhead(model);
+            MeshRenderer.ReadyAhead(null);
+        }
+        finally
+        {
+            MeshRenderer.Readying = null;
+        }
+
+        Assert.Equal([(outlined, 0.02f), (outlined, 0.05f)], readied);
+    }
+
+    [Fact]
     public void ASoundKeepsTimeWithoutADeviceAndWaitsForThePausedListener()
     {
         var clip = AudioClip.Decode("sounds/beep", AudioClip.Encode(new float[4000], 8000));

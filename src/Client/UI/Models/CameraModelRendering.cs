@@ -16,6 +16,7 @@ public class CameraModelRendering : RenderView
         if (this.model != model)
             GameUtils.Destroy(this.model);
         this.model = model;
+        MeshRenderer.ReadyAhead(model);
         GameUtils.ChangeLayersRecursively(model, model.Layer);
         if (resetPostion)
             model.Position = new(-1000, 1000, 0);

@@ -90,8 +90,13 @@ public class ModelRendering : RenderView
     }
 
     /// <summary>A copy of a stored model. The empty name stands for none, which is no fault.</summary>
-    protected static Node? Load(string folder, string name, string suffix = "-ui") =>
-        name == "" ? null : GameUtils.Instantiate(folder, name + suffix);
+    protected static Node? Load(string folder, string name, string suffix = "-ui")
+    {
+        Node? model = name == "" ? null : GameUtils.Instantiate(folder, name + suffix);
+        // Made while the screen that shows it is, and drawn from a later frame: meanwhile its outlines are worked out.
+        MeshRenderer.ReadyAhead(model);
+        return model;
+    }
 
     protected override void OnEnable()
     {
