@@ -38,8 +38,19 @@ public sealed class LevelWave
             max_count = levels.IsShowBossFight() ? Endless : levels.GetLevelEnemyNumMax(0),
             kill_count = levels.GetKillCount(),
             boss = levels.IsLevelBoss(),
-            monsters = [.. row.monsters.Select(kind => LevelWaveMonster.Of(kind, row.property))],
+            monsters = MonstersOf(row),
         };
+    }
+
+    // A new wave comes with every level: its monsters are filled in plainly, without a query and its closure.
+    private static LevelWaveMonster[] MonstersOf(Level_info row)
+    {
+        if (row.monsters.Count == 0)
+            return [];
+        var monsters = new LevelWaveMonster[row.monsters.Count];
+        for (var i = 0; i < monsters.Length; i++)
+            monsters[i] = LevelWaveMonster.Of(row.monsters[i], row.property);
+        return monsters;
     }
 
     /// <summary>The current level's stage with nothing to fight, and no end.</summary>

@@ -26,6 +26,20 @@ public abstract partial class LevelModeComp : PVEFightComp
 
     private Action BannerClosed => _bannerClosed ??= OnBannerClosed;
 
+    // The banner that a wave's end shows once the hero has cheered: its text and whether a boss fell, with the one
+    // callback that shows it, so that a wave's end makes no closure.
+    private string _bannerText = "";
+    private bool _bannerWasBoss;
+    private Timer.CallBack? _showBanner;
+
+    private Timer.CallBack ShowBanner =>
+        _showBanner ??= _ =>
+            _uiFightTipLevel = GlobalVar.LayerBattle.PushPanel<UIFightTipLevel>(
+                _bannerText,
+                BannerClosed,
+                _bannerWasBoss
+            );
+
     public override void Init(PVEFight pveFight, Node mainUI, Node skillUI)
     {
         base.Init(pveFight, mainUI, skillUI);
@@ -149,12 +163,9 @@ public abstract partial class LevelModeComp : PVEFightComp
         Later(Step.RecordBest);
         Later(Step.NextLevel);
 
-        var text = level == 0 ? LangData.Client("FightTip_Prologue") : LangData.Client("FightTip_LevelNum", level);
-        _bannerTimer = TimeUtils.Instance.SetTimer(
-            _infoUI,
-            CheerSeconds,
-            _ => _uiFightTipLevel = GlobalVar.LayerBattle.PushPanel<UIFightTipLevel>(text, BannerClosed, wasBoss)
-        );
+        _bannerText = level == 0 ? LangData.Client("FightTip_Prologue") : LangData.Client("FightTip_LevelNum", level);
+        _bannerWasBoss = wasBoss;
+        _bannerTimer = TimeUtils.Instance.SetTimer(_infoUI, CheerSeconds, ShowBanner);
     }
 
     /// <summary>The banner takes the frame in which it closes; the next wave starts in the one after.</summary>

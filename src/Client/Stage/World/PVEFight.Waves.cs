@@ -105,7 +105,7 @@ public sealed partial class PVEFight
 
     /// <summary>Removes the monsters; unless <paramref name="clearAll"/>, the dying may finish.</summary>
     public void ClearMonsters(bool clearAll) =>
-        RemoveMonsters(monster => clearAll || !monster.IsDie || monster.IsDisposed);
+        RemoveMonsters(clearAll ? static _ => true : static monster => !monster.IsDie || monster.IsDisposed);
 
     public void GiveUp()
     {

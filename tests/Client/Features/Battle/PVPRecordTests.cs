@@ -8,14 +8,7 @@ public sealed class PVPRecordTests : BareGameTests
     [Fact]
     public void ALongLogReusesItsLinesAndReadsTheSameWhenScrolledBack()
     {
-        // The battle screen's own layout, without a battle.
-        var screen = GameUtils.Instantiate(
-            GameUtils.LoadObject("UI/PVPFight/UIPVPFight")!,
-            GlobalVar.LayerUI.gameObject
-        );
-        _game.Step();
-        var panel = screen.Find("Node_Expand/panelRecord")!;
-        var log = new PVPRecord(panel);
+        var (log, panel) = OpenLog();
         var content = panel.Child("recordList/Viewport/Content");
         var scroll = panel.Child("recordList").Get<ScrollView>()!;
         _game.Wait(0.1);
@@ -61,6 +54,30 @@ public sealed class PVPRecordTests : BareGameTests
         }
         // Back at the end, the lines far above have given up their nodes again.
         Assert.InRange(Shown(content).Count, 1, 60);
+    }
+
+    [Fact]
+    public void TheSpareLinesAreAllMadeInTheFirstFramesAfterOpening()
+    {
+        var content = OpenLog().Panel.Child("recordList/Viewport/Content");
+        _game.Step(12);
+        // A battle that plays on a second later makes no node of its own: the log already has all it wants.
+        var made = content.ChildCount;
+        Assert.True(made > 24, $"{made} nodes");
+        _game.Step(60);
+        Assert.Equal(made, content.ChildCount);
+    }
+
+    /// <summary>A log on the battle screen's own layout, without a battle.</summary>
+    private (PVPRecord Log, Node Panel) OpenLog()
+    {
+        var screen = GameUtils.Instantiate(
+            GameUtils.LoadObject("UI/PVPFight/UIPVPFight")!,
+            GlobalVar.LayerUI.gameObject
+        );
+        _game.Step();
+        var panel = screen.Find("Node_Expand/panelRecord")!;
+        return (new PVPRecord(panel), panel);
     }
 
     /// <summary>The lines with a node, top to bottom, as their screen shows them.</summary>

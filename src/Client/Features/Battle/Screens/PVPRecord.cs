@@ -6,7 +6,8 @@ namespace Lanternmarch.Client;
 /// The battle log: coloured lines that grow as the replay plays. Only the lines near the screen have a node; those
 /// that scroll far out above give theirs to the next line, and a spacer keeps their room, so that a long log reads the
 /// same and costs no new nodes. Scrolling back brings them back in place. The nodes that the view will want are made
-/// beforehand, one in each frame that writes no line, so that a frame that plays a record only fills them.
+/// beforehand, a few in each frame that writes no line, so that they are all there within the first frames and a frame
+/// that plays a record only fills them.
 /// </summary>
 public sealed class PVPRecord
 {
@@ -21,6 +22,12 @@ public sealed class PVPRecord
     /// writes each side's attributes at once.
     /// </summary>
     private const int SpareLines = 24;
+
+    /// <summary>
+    /// The nodes made beforehand in one frame: enough that the log has all it wants a few frames after opening, before
+    /// the battle plays on, and few enough that no frame is held up making them.
+    /// </summary>
+    private const int LinesAFrame = 8;
 
     // Marks a line's holder as one that a line of the log fills; one box for all of them.
     private static readonly object Filled = true;
@@ -168,7 +175,7 @@ public sealed class PVPRecord
 
     /// <summary>
     /// Each frame: the look at the lines written in the frame before, which their layout has placed by now, and
-    /// otherwise a node made for a line to come, while the view wants more than there are.
+    /// otherwise a few nodes made for lines to come, while the view wants more than there are.
     /// </summary>
     private IEnumerator Watch()
     {
@@ -180,12 +187,15 @@ public sealed class PVPRecord
                 _settleAfter = -1;
                 _settled();
             }
-            else if (_written != Clock.FrameCount && _made < LinesWanted())
+            else if (_written != Clock.FrameCount)
             {
-                var spare = MakeLine();
-                spare.Text.Reserve(LineRoom);
-                spare.Node.SetActive(false);
-                _free.Push(spare);
+                for (var made = 0; made < LinesAFrame && _made < LinesWanted(); made++)
+                {
+                    var spare = MakeLine();
+                    spare.Text.Reserve(LineRoom);
+                    spare.Node.SetActive(false);
+                    _free.Push(spare);
+                }
             }
         }
     }
