@@ -103,9 +103,10 @@ public sealed class HostilePeerTests : IDisposable
         // One under way when it came, and sometimes one more while its bytes were read. A machine busy with other work
         // can stall this thread or the witness's reader between the count and the request's arrival, and the flood is
         // served meanwhile, so a single trip can count more than ever waits; a line of the flood's own would hold
-        // nearly every trip up by all that waits.
+        // nearly every trip up by all that waits. Such a stall of a third of a second, in which all that waits is served,
+        // came 4 times in 60 trips on a machine at a load of 45 on its 15 cores, so the bound is a tenth of the trips.
         Assert.InRange(heldUpBy.Count(count => count > 2), 0, heldUpBy.Count / 4);
-        Assert.InRange(heldUpBy.Count(count => count >= Tight.MostWaiting - 1), 0, 3);
+        Assert.InRange(heldUpBy.Count(count => count >= Tight.MostWaiting - 1), 0, heldUpBy.Count / 10);
         Assert.Equal(Enumerable.Range(3, answered.Count), answered);
         Assert.Contains($"Slowed player {flooder.Id}, which asks faster than it is served", rig.Console);
     }
