@@ -114,4 +114,18 @@ public sealed class ReportBoundTests : OnePlayerServerTests
         var player = _client.Fetch();
         Assert.Equal(3, pet ? player.runicData.level : EquipmentRules.Level(player, 1));
     }
+
+    [Theory]
+    // The castle writes its balance with six decimals, so a balance at the bound may read as just above it.
+    [InlineData("1.159519e48", false)]
+    // Beyond what that rounding explains.
+    [InlineData("1.15952e48", true)]
+    [InlineData("1.159521e48", true)]
+    public void A_balance_at_the_bound_rounded_up_in_its_text_is_held_without_a_note(string reported, bool noted)
+    {
+        Edit(turn => turn.Player.SetGold(new BigInteger("1.15951873e48")));
+        Assert.Equal(RetCode.RET_OK, _client.Ret(new C2S_WarPathSyncGold { t_gold = reported }));
+        Assert.Equal("1.15951873e48", _client.Fetch().moneyData.gold);
+        Assert.Equal(noted, _rig.Console.Contains("held to that", StringComparison.Ordinal));
+    }
 }

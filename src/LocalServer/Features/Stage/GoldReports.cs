@@ -15,6 +15,9 @@ public static class GoldReports
 
     private const int BossFold = 10;
 
+    /// <summary>The castle and the war path write their balance with six decimals of the mantissa, rounded.</summary>
+    private const int CoarsestDecimals = 6;
+
     /// <summary>Takes a reported balance, held to what can have been earned.</summary>
     /// <param name="extra">Gold that this request itself pays and the balance already holds.</param>
     public static void Take(Turn turn, string reported, BigInteger extra = default)
@@ -23,9 +26,11 @@ public static class GoldReports
         var budget = Budget(turn) + extra;
         if (balance > budget)
         {
-            turn.Doubt(
-                $"reported gold {balance.ToEString()} where at most {budget.ToEString()} can be, and was held to that"
-            );
+            // A balance at the budget may come rounded up in its text: that is no excess, yet it is held all the same.
+            if (balance > Written(budget))
+                turn.Doubt(
+                    $"reported gold {balance.ToEString()} where at most {budget.ToEString()} can be, and was held to that"
+                );
             balance = budget.IsNegative ? 0 : budget;
         }
         turn.State<GoldLedger>().Spent = "0";
@@ -44,6 +49,13 @@ public static class GoldReports
 
     /// <summary>Drops what was booked against a balance that a rebirth has taken away.</summary>
     public static void Forget(Turn turn) => turn.State<GoldLedger>().Spent = "0";
+
+    /// <summary>The most that a balance of at most the budget can read as, in the coarsest text a report uses.</summary>
+    private static BigInteger Written(BigInteger budget)
+    {
+        var rounded = WalletRules.ReadAmount(budget.ToEString(CoarsestDecimals));
+        return rounded > budget ? rounded : budget;
+    }
 
     /// <summary>The last balance, less what was spent since, plus what the stage can have paid since.</summary>
     private static BigInteger Budget(Turn turn)
