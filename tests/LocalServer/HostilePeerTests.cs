@@ -190,9 +190,13 @@ public sealed class HostilePeerTests : IDisposable
         Assert.NotEqual(RetCode.RET_OK, flooder.Ret(refusal));
 
         var told = Regex.Matches(_rig.Console, "Refused C2S_ChatSay").Count;
-        var untold = Regex.Match(_rig.Console, $@"Left (\d+) refusals of player {flooder.Id} out of the log");
-        Assert.True(untold.Success, _rig.Console);
-        Assert.Equal(Depth + 1, told + int.Parse(untold.Groups[1].Value, CultureInfo.InvariantCulture));
+        // A busy machine may spread the flood over more than a second, each of which tells its own and counts the rest.
+        var untold = Regex
+            .Matches(_rig.Console, $@"Left (\d+) refusals of player {flooder.Id} out of the log")
+            .Select(line => int.Parse(line.Groups[1].Value, CultureInfo.InvariantCulture))
+            .ToList();
+        Assert.NotEmpty(untold);
+        Assert.Equal(Depth + 1, told + untold.Sum());
         Assert.InRange(told, new ConnectionLimits().ToldRefusalsPerSecond + 1, Depth / 2);
     }
 
