@@ -9,8 +9,16 @@ public sealed class BindingScript()
     public const int PHONE_BINDING = 1;
     public const int EMAIL_BINDING = 2;
 
-    public Node PhoneBindingPanel => PhonePage;
-    public Node EmailBindingPanel => EmailPage;
+    /// <summary>The two tab pages, found once as the dialog starts.</summary>
+    public Node PhoneBindingPanel = null!;
+    public Node EmailBindingPanel = null!;
+
+    protected override void Start()
+    {
+        PhoneBindingPanel = PhonePage;
+        EmailBindingPanel = EmailPage;
+        base.Start();
+    }
 
     public void OnPhoneBindingButton() => ToState(PHONE_BINDING);
 

@@ -8,8 +8,16 @@ public sealed class ChangeScript() : ContactScript("change", sendsEmpty: true, (
     public const int PHONE = 1;
     public const int EMAIL = 2;
 
-    public Node PhonePanel => PhonePage;
-    public Node EmailPanel => EmailPage;
+    /// <summary>The two tab pages, found once as the dialog starts.</summary>
+    public Node PhonePanel = null!;
+    public Node EmailPanel = null!;
+
+    protected override void Start()
+    {
+        PhonePanel = PhonePage;
+        EmailPanel = EmailPage;
+        base.Start();
+    }
 
     private InputField password => Field("password");
 

@@ -8,8 +8,16 @@ public sealed class DelScript() : ContactScript("del", sendsEmpty: false, ("Phon
     public const int PHONE_DEL = 1;
     public const int EMAIL_DEL = 2;
 
-    public Node PhoneBindingPanel => PhonePage;
-    public Node EmailBindingPanel => EmailPage;
+    /// <summary>The two tab pages, found once as the dialog starts.</summary>
+    public Node PhoneBindingPanel = null!;
+    public Node EmailBindingPanel = null!;
+
+    protected override void Start()
+    {
+        PhoneBindingPanel = PhonePage;
+        EmailBindingPanel = EmailPage;
+        base.Start();
+    }
 
     public void OnPhoneBindingButton() => ToState(PHONE_DEL);
 
