@@ -48,7 +48,5 @@ public sealed class ItemDetailInfo
 
     /// <summary>The name and the count, with <paramref name="times"/> between them unless the count has a sign of its own.</summary>
     public string Line(string times = Times) =>
-        countDesc.AsSpan().ContainsAny('+', 'x', 'X')
-            ? name + countDesc
-            : name + times + countDesc;
+        countDesc.AsSpan().ContainsAny('+', 'x', 'X') ? name + countDesc : name + times + countDesc;
 }
