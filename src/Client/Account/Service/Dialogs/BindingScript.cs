@@ -9,16 +9,11 @@ public sealed class BindingScript()
     public const int PHONE_BINDING = 1;
     public const int EMAIL_BINDING = 2;
 
-    /// <summary>The two tab pages, found once as the dialog starts.</summary>
     public Node PhoneBindingPanel = null!;
     public Node EmailBindingPanel = null!;
 
-    protected override void Start()
-    {
-        PhoneBindingPanel = PhonePage;
-        EmailBindingPanel = EmailPage;
-        base.Start();
-    }
+    protected override void KeepPages(Node phone, Node email) =>
+        (PhoneBindingPanel, EmailBindingPanel) = (phone, email);
 
     public void OnPhoneBindingButton() => ToState(PHONE_BINDING);
 

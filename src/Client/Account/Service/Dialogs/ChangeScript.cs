@@ -8,16 +8,10 @@ public sealed class ChangeScript() : ContactScript("change", sendsEmpty: true, (
     public const int PHONE = 1;
     public const int EMAIL = 2;
 
-    /// <summary>The two tab pages, found once as the dialog starts.</summary>
     public Node PhonePanel = null!;
     public Node EmailPanel = null!;
 
-    protected override void Start()
-    {
-        PhonePanel = PhonePage;
-        EmailPanel = EmailPage;
-        base.Start();
-    }
+    protected override void KeepPages(Node phone, Node email) => (PhonePanel, EmailPanel) = (phone, email);
 
     private InputField password => Field("password");
 
