@@ -25,6 +25,9 @@ public sealed class LevelWave
 
     private GameAttribute? _attribute;
 
+    /// <summary>The values of each kind, by its place among <see cref="monsters"/>, made when the first one spawns.</summary>
+    private GameAttribute?[]? _kinds;
+
     /// <summary>The wave of the level that the player stands on.</summary>
     public static LevelWave OfCurrentLevel()
     {
@@ -61,7 +64,10 @@ public sealed class LevelWave
         return wave;
     }
 
-    /// <summary>A monster's own copy of the wave's values. The hit points are fixed when the first one spawns.</summary>
+    /// <summary>
+    /// The values of a monster of that kind. The hit points are fixed when the first one spawns; the monsters of a kind
+    /// share one copy, which nothing changes once it is made, so that a spawn makes none.
+    /// </summary>
     public GameAttribute GetAttribute(string name)
     {
         if (monsters.Length == 0)
@@ -72,7 +78,9 @@ public sealed class LevelWave
         }
 
         _attribute ??= new GameAttribute { [AttributeType.HP] = hp ?? FightManager.Instance.GetCurLevelMaxHP(id) };
-        return CopyFor(monsters[GetMonsterIndex(name)].fiveElement);
+        var kind = GetMonsterIndex(name);
+        _kinds ??= new GameAttribute?[monsters.Length];
+        return _kinds[kind] ??= CopyFor(monsters[kind].fiveElement);
     }
 
     /// <summary>The position of a kind among <see cref="monsters"/>; 0 for one that is not there.</summary>

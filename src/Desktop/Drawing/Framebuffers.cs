@@ -42,12 +42,13 @@ internal static unsafe class Framebuffers
     /// <summary>
     /// Makes a copy of colour and depth between two small targets, within the scissor and without. The software
     /// rasteriser compiles its way of copying the first time, some fifty milliseconds, which would otherwise fall in
-    /// the first frame that copies a view's kept picture back, as a screen with a large card opens.
+    /// the first frame that copies a view's kept picture back, as a screen with a large card opens. It compiles one
+    /// apart for textures whose sides are powers of two, which views' hardly ever are, so neither side is one here.
     /// </summary>
     public static void Ready(GraphicsDevice device)
     {
         RenderTarget2D Target() =>
-            new(device, 64, 64, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
+            new(device, 60, 62, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
         using RenderTarget2D from = Target();
         using RenderTarget2D to = Target();
         device.SetRenderTarget(from);

@@ -52,12 +52,13 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
                 : StillLayer.Use.None;
         if (use == StillLayer.Use.Draw)
         {
-            // Drawn where it will show, and copied from there with its depth.
+            // Drawn into the picture and where it will show, both: a copy from one to the other would wait for the
+            // rasteriser to finish the first, and copying it back again for that copy, where drawing the few still
+            // meshes twice only hands it more pixels to fill.
+            still!.BindPicture(device, (target!.Width, target.Height));
             DrawSolid(camera, view, projection, sky, count, still);
-            int drawn = Framebuffers.Current();
-            RenderTarget2D picture = still!.BindPicture(device, (target!.Width, target.Height));
-            Framebuffers.CopyInto(device, drawn, picture.Bounds, [picture.Bounds]);
             device.SetRenderTarget(target);
+            DrawSolid(camera, view, projection, sky, count, still);
         }
         if (use == StillLayer.Use.None)
         {
@@ -66,7 +67,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
                 Draw(_visible[next]);
         }
         else
-            DrawOverStill(camera, view, projection, count, still!, target!);
+            DrawOverStill(camera, view, projection, count, still!, target!, restore: use == StillLayer.Use.Copy);
         Array.Clear(_visible, 0, count);
         Array.Clear(_singles, 0, count);
         DrawParticles(camera, view, projection);
@@ -97,14 +98,15 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
 
     // Copies the kept picture and its depth back where something was or is drawn over it, and draws the rest: what
     // moves wholly, what stands still and shows through only there. Elsewhere nothing is drawn, and the target keeps
-    // the picture from the frames before.
+    // the picture from the frames before. In the frame that draws the picture the target holds it already.
     private void DrawOverStill(
         Camera camera,
         in Matrix4x4 view,
         in Matrix4x4 projection,
         int count,
         StillLayer still,
-        RenderTarget2D target
+        RenderTarget2D target,
+        bool restore
     )
     {
         Matrix4x4 viewProjection = view * projection;
@@ -115,7 +117,8 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         }
         AddParticles(camera, view, projection, target, still.Moving);
         ReadOnlySpan<Xna.Rectangle> restored = still.Restored(target);
-        Framebuffers.CopyInto(device, still.Framebuffer, target.Bounds, restored);
+        if (restore)
+            Framebuffers.CopyInto(device, still.Framebuffer, target.Bounds, restored);
         device.SamplerStates[0] = SamplerState.LinearWrap;
         for (int i = 0; i < _solid; i++)
         {

@@ -270,4 +270,23 @@ public sealed class ActorTests : IDisposable
         }
         Assert.Equal(floor > 0, numbers.Any(number => number.Label.Alpha == 0 && number.Age < 1.3f));
     }
+
+    [Fact]
+    public void AWavesKindsKeepTheirOwnElementAndEachMonsterItsOwnHitPoints()
+    {
+        var wave = new LevelWave
+        {
+            hp = 500,
+            monsters = [new() { name = "wolf", fiveElement = 2 }, new() { name = "crab", fiveElement = 4 }],
+        };
+        var (wolf, crab, secondWolf) = (new TailObject(), new TailObject(), new TailObject());
+        (wolf.Attribute, crab.Attribute) = (wave.GetAttribute("wolf"), wave.GetAttribute("crab"));
+        wolf.CurrentHp -= 200;
+        secondWolf.Attribute = wave.GetAttribute("wolf");
+
+        Assert.Equal([2, 4, 2], new[] { wolf, crab, secondWolf }.Select(m => m.Attribute[FIVE_ELEMENTS].intValue));
+        Assert.Equal([300, 500, 500], new[] { wolf, crab, secondWolf }.Select(m => m.CurrentHp.intValue));
+        // A name that the wave does not hold takes its first kind's values, as it always has.
+        Assert.Equal(2, wave.GetAttribute("ghost")[FIVE_ELEMENTS].intValue);
+    }
 }

@@ -19,6 +19,11 @@ internal sealed class ScreenTimer(MainWindow window)
     /// <summary>Enough for all the pictures of a scene to arrive.</summary>
     private const int FramesPerScene = 3;
 
+    /// <summary>Names screens, by commas, whose own slowest opening frame is printed beside the ranking.</summary>
+    public const string ScreensVariable = "LANTERNMARCH_BENCH_SCREENS";
+
+    private const StringSplitOptions Trim = StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries;
+
     private readonly Dictionary<Type, double> _slowest = [];
 
     /// <summary>What the slowest frame of each opening held: the collector's pauses and the compiler's time, on all
@@ -97,6 +102,20 @@ internal sealed class ScreenTimer(MainWindow window)
                         )
                 )
         );
+        foreach (var name in (Environment.GetEnvironmentVariable(ScreensVariable) ?? "").Split(',', Trim))
+        {
+            if (_slowest.Keys.FirstOrDefault(screen => screen.Name == name) is not { } screen)
+            {
+                Console.WriteLine($"screen {name} not opened");
+                continue;
+            }
+            var (stepped, drawn) = _split[screen];
+            var (uploaded, viewed, described, presented) = _drawing[screen];
+            Console.WriteLine(
+                $"screen {name} {_slowest[screen]:F1} stepped_drawn {stepped:F1}/{drawn:F1} "
+                    + $"uploaded_viewed_described_presented {uploaded:F1}/{viewed:F1}/{described:F1}/{presented:F1}"
+            );
+        }
         if (faults.Count > 0)
             throw new GameFailure(string.Join('\n', faults));
     }

@@ -59,7 +59,7 @@ public sealed partial class PVEFight
     public void LoadWaveComplete()
     {
         // A load that a later wave has overtaken finds no such stage; that wave's own load follows.
-        if (Scenes.Find("/" + M_LevelWave?.stageName) is not { } stage)
+        if (M_LevelWave is not { } wave || LoadedStage(wave.stageName) is not { } stage)
             return;
         _wave_loaded = true;
         var config = stage.Child<LevelConfig>();
@@ -156,6 +156,22 @@ public sealed partial class PVEFight
                 nearest = monster;
         }
         return nearest;
+    }
+
+    /// <summary>The active top node of that name in an open scene: the stage's root, looked up without a path.</summary>
+    private static Node? LoadedStage(string name)
+    {
+        var scenes = Scenes.Open;
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            var roots = scenes[i].Roots;
+            for (var j = 0; j < roots.Count; j++)
+            {
+                if (roots[j] is { ActiveInHierarchy: true } root && root.Name == name)
+                    return root;
+            }
+        }
+        return null;
     }
 
     private void LoadStage(LevelWave wave, bool preload)
