@@ -43,11 +43,7 @@ public abstract partial class LevelModeComp : PVEFightComp
             kept.OnInit(_bannerText, BannerClosed, _bannerWasBoss);
         else
         {
-            _keptBanner = GlobalVar.LayerBattle.PushPanel<UIFightTipLevel>(
-                _bannerText,
-                BannerClosed,
-                _bannerWasBoss
-            );
+            _keptBanner = GlobalVar.LayerBattle.PushPanel<UIFightTipLevel>(_bannerText, BannerClosed, _bannerWasBoss);
             _keptBanner.Kept = true;
         }
     }
