@@ -348,6 +348,25 @@ public sealed class GuildJourneys
         game.AssertRecordKept();
     }
 
+    /// <summary>What a member gives while the hall is open shows on its level bar once the details have read the guild again.</summary>
+    [Fact]
+    public void TheHallsLevelBarFollowsTheDetailsReadAfterItOpened()
+    {
+        using var game = Game.Start(Lead);
+        OpenHall(game);
+        const string bar = "UIGuild/Panel_MyGuildInfo/Slider_Guild_Exp/Text_Slider";
+        var need = GuildLevel_info.GetExpByLevel(Guild.guildInfo!.guild_level);
+        Assert.Equal($"0/{need}", game.Text(bar));
+
+        game.Server.Game.Edit(GlobalVar.Me.id, turn => MyGuild(turn).Info.guild_exp += 70);
+        game.Click("UIGuild/Btn_GuildDetail");
+        game.Until(() => game.Sees("List_Unit/Viewport/Content/0"));
+        Assert.Equal($"70/{need}", game.Text("UIGuildDetail/Panel_MyGuildInfo/Slider_Guild_Exp/Text_Slider"));
+        game.Click("UIGuildDetail/Btn_Close");
+        game.Until(() => !game.IsOpen<UIGuildDetail>());
+        Assert.Equal($"70/{need}", game.Text(bar));
+    }
+
     /// <summary>
     /// A refused founding gives its price back and founds nothing; one whose screen closed before its answer is kept
     /// all the same, with the name and flag that were sent.

@@ -43,19 +43,22 @@ public sealed class HolidayJourneys
         game.Click(Tab(kind));
     }
 
-    /// <summary>A share copies the invitation, says so and counts, up to the period's limit.</summary>
+    /// <summary>A share copies the invitation, says so and counts, up to the period's limit; the tab's dot goes out then.</summary>
     [Fact]
     public void EachShareCopiesTheInvitationAndCountsUntilThePeriodsLimit()
     {
         using var game = Start(Share_Times);
         OpenTab(game, Share_Times);
+        var dot = $"PanelTab/TabList/Viewport/Content/{Share_Times}/dot";
         var limit = HolidayData.Instance.GetMaxShareTimes();
         for (var share = 1; share <= limit + 1; share++)
         {
+            Assert.Equal(share <= limit, game.Sees(dot));
             game.Click("UIShare/Panel/List/Viewport/Content/btnPingjia");
             Assert.True(game.Reads(LangData.Client("Share_Copied")));
             Assert.Equal(Math.Min(share, limit), HolidayData.Instance.GetShareTimes());
         }
+        Assert.False(game.Sees(dot));
         Assert.Equal(LangData.Client("Share_LeftTimes", limit, limit), game.Text("UIShare/Panel/Text3"));
         Assert.Contains(LangData.Client("Share_Body"), Input.GetClipboard());
         game.AssertRecordKept();

@@ -77,15 +77,15 @@ public sealed class PlayerHolderTests
         using var game = Game.Start(new GameSetup { Language = "en" });
         (string Text, string Line)[] cases =
         [
-            ("1_90015_20", "Star Moves ×20"),
-            ("4_0_1799", "Idle Gold ×1799s"),
-            ("4_0_300", "Idle Gold ×5m"),
-            ("4_0_1800", "Idle Gold ×30m"),
-            ("3_3_3600|7200", "War Drums ×1h|2h"),
+            ("1_90015_20", "Star Moves X 20"),
+            ("4_0_1799", "Idle Gold X 1799s"),
+            ("4_0_300", "Idle Gold X 5m"),
+            ("4_0_1800", "Idle Gold X 30m"),
+            ("3_3_3600|7200", "War Drums X 1h|2h"),
             ("8_0_250", "Total Attack+2%"),
-            ("1_90001_10000000", "Diamonds ×10M"),
-            ("1_90001_12500000", "Diamonds ×12.5M"),
-            ("1_90001_12345678", "Diamonds ×12.35M"),
+            ("1_90001_10000000", "Diamonds X 10M"),
+            ("1_90001_12500000", "Diamonds X 12.5M"),
+            ("1_90001_12345678", "Diamonds X 12.35M"),
         ];
         Assert.All(cases, item => Assert.Equal(item.Line, ItemUtils.GetItemDetailInfo(item.Text).Line()));
 

@@ -215,7 +215,7 @@ public sealed class StageJourneys
         game.Wait(1);
         Assert.Empty(World.Monsters);
         Assert.False(game.Get<Button>("Button_giveup").Interactable);
-        Assert.StartsWith("×", game.Text("Panel_boss/Text_spirit_num"));
+        Assert.StartsWith("x", game.Text("Panel_boss/Text_spirit_num"));
 
         game.Until(() => game.Text("Panel_boss/Panel_boss/Text_time") != "30.0秒");
         game.Until(() => Levels.GetCurLevel() == 31, seconds: 30);

@@ -27,15 +27,14 @@ public sealed class ItemDetailInfo
 
     public int iCount => int.Parse(count, CultureInfo.InvariantCulture);
 
-    /// <summary>What stands between a name and its count, everywhere an amount is given: "钻石 ×30".</summary>
-    public const string Times = " ×";
+    /// <summary>What the reward list, and the reset dialogs that share its units, put between a name and its count: "钻石 X 30".</summary>
+    public const string Times = " X ";
 
-    /// <summary>The count alone, as it stands under a reward's picture: "×30".</summary>
-    public string Amount => AmountOf(countDesc);
+    /// <summary>What an item's own line and its description put between its name and its count: "钻石X30".</summary>
+    public const string Joined = "X";
 
-    public static string AmountOf(string count) => Times.TrimStart() + count;
-
-    public static string AmountOf(int count) => AmountOf(count.ToString(CultureInfo.InvariantCulture));
+    /// <summary>A drop previewed beside the boss's picture: "x30".</summary>
+    public static string AmountOf(string count) => "x" + count;
 
     /// <summary>
     /// The count as the holiday wheels, the welfare gift, the carnival and a gift code's rewards write it, a plain letter before the number:
@@ -49,7 +48,5 @@ public sealed class ItemDetailInfo
 
     /// <summary>The name and the count, with <paramref name="times"/> between them unless the count has a sign of its own.</summary>
     public string Line(string times = Times) =>
-        countDesc.AsSpan().ContainsAny('+', 'x', 'X') || countDesc.Contains('×')
-            ? name + countDesc
-            : name + times + countDesc;
+        countDesc.AsSpan().ContainsAny('+', 'x', 'X') ? name + countDesc : name + times + countDesc;
 }

@@ -11,7 +11,8 @@ public sealed class ItemIcoTextUtil : Component
         if (itemInfo == null)
             return;
         var item = ItemUtils.GetItemDetailInfo(itemInfo);
-        Node.SetText("Text_Num", item.Line());
+        // Always with the letter, even before a count that has a sign of its own.
+        Node.SetText("Text_Num", item.name + ItemDetailInfo.Joined + item.countDesc);
         Node.SetImage("Img_Ico", item.ico);
     }
 }

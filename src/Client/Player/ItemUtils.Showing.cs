@@ -12,7 +12,7 @@ public static partial class ItemUtils
 
     /// <summary>Fills a copy of the layout "UI/Common/UnitItemsTip".</summary>
     public static void InitUnitItemsTip(Node target, ItemDetailInfo iteminfo) =>
-        FillRewardUnit(target, iteminfo, ItemDetailInfo.Times);
+        FillRewardUnit(target, iteminfo, ItemDetailInfo.Joined);
 
     /// <summary>Like <see cref="InitUnitItemsTip"/>, with <paramref name="times"/> between the name and the count.</summary>
     public static void FillRewardUnit(Node unit, ItemDetailInfo item, string times)

@@ -17,6 +17,6 @@ public static partial class ItemUtils
         NameAfter(item, RUNIC);
         item.UnscaledCount = item.count;
         item.count = item.countDesc = TextOf(RunicAmount(item.count));
-        item.desc = item.Line();
+        item.desc = item.Line(ItemDetailInfo.Joined);
     }
 }

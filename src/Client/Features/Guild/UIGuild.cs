@@ -79,6 +79,18 @@ public sealed partial class UIGuild : UIPanel
         ShowGuildInfo();
     }
 
+    /// <summary>
+    /// The details read the own guild afresh; what its members gave since the hall opened shows on the hall's level bar too,
+    /// so the two never disagree once the details close.
+    /// </summary>
+    public void on_S2C_GuildLoadDetail(S2C_GuildLoadDetail data)
+    {
+        if (data.ret != 0 || data.guildInfo is not { } fresh || Data.guildInfo is not { } guild || fresh.id != guild.id)
+            return;
+        (guild.guild_level, guild.guild_exp) = (fresh.guild_level, fresh.guild_exp);
+        ShowGuildInfo();
+    }
+
     private void CheckBuild()
     {
         if (Data.guildInfo != null && Data.guildMemberInfo != null && isGetGuildwarData)

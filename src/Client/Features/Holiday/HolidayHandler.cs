@@ -112,6 +112,8 @@ public sealed partial class HolidayHandler : HandlerBase
         Data.SetShareTimes(data.cur_share_times);
         PlayerData.Instance.SetShareTimes(data.total_share_times);
         EventManager.Instance.Dispatch(EM_Event.EVT_DPS);
+        // The share tab's dot, and the holidays' own on the main screen, go out with the period's last share.
+        EventManager.Instance.Dispatch(EM_Event.EVT_HOLIDAY_REDDOT, Share_Times);
     }
 
     /// <summary>Grants a successful answer's items; gives back what was paid or changed for a refused request.</summary>

@@ -149,7 +149,7 @@ public sealed partial class UIShop_All
                 info.icon
             );
             cell.SetText("TextCount", fashion ? "1" : info.countDesc);
-            var line = info.name + ItemDetailInfo.Times + (fashion ? "1" : info.countDesc);
+            var line = info.name + ItemDetailInfo.Joined + (fashion ? "1" : info.countDesc);
             if (treasure && info.iCount > 1000)
                 line += LangData.Client("Min_Orange_Attr_Num", info.iCount - 1000);
             described.Add(line);

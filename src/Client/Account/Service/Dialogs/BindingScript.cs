@@ -9,8 +9,11 @@ public sealed class BindingScript()
     public const int PHONE_BINDING = 1;
     public const int EMAIL_BINDING = 2;
 
-    public Node PhoneBindingPanel => PhonePage;
-    public Node EmailBindingPanel => EmailPage;
+    public Node PhoneBindingPanel = null!;
+    public Node EmailBindingPanel = null!;
+
+    protected override void KeepPages(Node phone, Node email) =>
+        (PhoneBindingPanel, EmailBindingPanel) = (phone, email);
 
     public void OnPhoneBindingButton() => ToState(PHONE_BINDING);
 

@@ -8,8 +8,10 @@ public sealed class ChangeScript() : ContactScript("change", sendsEmpty: true, (
     public const int PHONE = 1;
     public const int EMAIL = 2;
 
-    public Node PhonePanel => PhonePage;
-    public Node EmailPanel => EmailPage;
+    public Node PhonePanel = null!;
+    public Node EmailPanel = null!;
+
+    protected override void KeepPages(Node phone, Node email) => (PhonePanel, EmailPanel) = (phone, email);
 
     private InputField password => Field("password");
 

@@ -66,8 +66,12 @@ public abstract class ContactScript(string captions, bool sendsEmpty, (string Ph
             callback
         );
 
+    /// <summary>Keeps the two tab pages in the dialog's own fields, once, as it starts.</summary>
+    protected abstract void KeepPages(Node phone, Node email);
+
     protected override void Start()
     {
+        KeepPages(PhonePage, EmailPage);
         _tabs = new DialogTabs(
             Panel,
             _ => { },

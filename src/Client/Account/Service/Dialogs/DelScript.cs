@@ -8,8 +8,11 @@ public sealed class DelScript() : ContactScript("del", sendsEmpty: false, ("Phon
     public const int PHONE_DEL = 1;
     public const int EMAIL_DEL = 2;
 
-    public Node PhoneBindingPanel => PhonePage;
-    public Node EmailBindingPanel => EmailPage;
+    public Node PhoneBindingPanel = null!;
+    public Node EmailBindingPanel = null!;
+
+    protected override void KeepPages(Node phone, Node email) =>
+        (PhoneBindingPanel, EmailBindingPanel) = (phone, email);
 
     public void OnPhoneBindingButton() => ToState(PHONE_DEL);
 
