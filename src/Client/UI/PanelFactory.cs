@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 
 namespace Lanternmarch.Client;
@@ -12,19 +13,34 @@ internal static class PanelFactory
         var onInit =
             type.GetMethod(InitMethod)
             ?? throw new InvalidOperationException($"{type.Name} has no public {InitMethod}");
-        var panel = (UIPanel)Activator.CreateInstance(type)!;
-        panel.Init(parent);
+        ScreenParts.BeginMaking();
+        try
+        {
+            var panel = (UIPanel)Activator.CreateInstance(type)!;
+            panel.Init(parent);
 
-        // A lone null argument arrives as a null array.
-        if (panel.HasLayout)
-            onInit.Invoke(panel, BindingFlags.DoNotWrapExceptions, null, values ?? [null], null);
-        return panel;
+            // A lone null argument arrives as a null array.
+            if (panel.HasLayout)
+                onInit.Invoke(panel, BindingFlags.DoNotWrapExceptions, null, values ?? [null], null);
+            return panel;
+        }
+        finally
+        {
+            ScreenParts.EndMaking();
+        }
     }
 
     public static Node? InstantiateLayout(object screen, string? folder, string? name, Node? parent)
     {
+        long loading = Stopwatch.GetTimestamp();
         if (folder != null && name != null && GameUtils.LoadObject(folder, name) is { } layout)
-            return layout.Instantiate(parent);
+        {
+            ScreenParts.AddLoaded(loading);
+            long copying = Stopwatch.GetTimestamp();
+            var copy = layout.Instantiate(parent);
+            ScreenParts.AddCopied(copying);
+            return copy;
+        }
         Debuger.LogError($"UI Error: {screen.GetType().Name} did not init prefab_path or prefab_name");
         return null;
     }

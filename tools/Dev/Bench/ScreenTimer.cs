@@ -38,6 +38,10 @@ internal sealed class ScreenTimer(MainWindow window)
     /// canvases drawn, the screen's list described, and the frame handed to the display, which waits for the rasteriser, in milliseconds.</summary>
     private readonly Dictionary<Type, (double Uploaded, double Viewed, double Described, double Presented)> _drawing =
     [];
+
+    /// <summary>Where the making of the screens in that frame's step went: their layouts read from the store, copied,
+    /// and the rest of their making, the screen's own filling of them, in milliseconds.</summary>
+    private readonly Dictionary<Type, (double Loaded, double Copied, double Filled)> _making = [];
     private readonly Stopwatch _sinceLastFrame = new();
     private Type? _opening;
     private int _framesLeft;
@@ -102,6 +106,17 @@ internal sealed class ScreenTimer(MainWindow window)
                         )
                 )
         );
+        Console.WriteLine(
+            "slowest_screens_loaded_copied_filled "
+                + string.Join(
+                    ',',
+                    ranking
+                        .Take(8)
+                        .Select(s =>
+                            $"{s.Key.Name}:{(int)_making[s.Key].Loaded}/{(int)_making[s.Key].Copied}/{(int)_making[s.Key].Filled}"
+                        )
+                )
+        );
         foreach (var name in (Environment.GetEnvironmentVariable(ScreensVariable) ?? "").Split(',', Trim))
         {
             if (_slowest.Keys.FirstOrDefault(screen => screen.Name == name) is not { } screen)
@@ -111,9 +126,11 @@ internal sealed class ScreenTimer(MainWindow window)
             }
             var (stepped, drawn) = _split[screen];
             var (uploaded, viewed, described, presented) = _drawing[screen];
+            var (loaded, copied, filled) = _making[screen];
             Console.WriteLine(
                 $"screen {name} {_slowest[screen]:F1} stepped_drawn {stepped:F1}/{drawn:F1} "
-                    + $"uploaded_viewed_described_presented {uploaded:F1}/{viewed:F1}/{described:F1}/{presented:F1}"
+                    + $"uploaded_viewed_described_presented {uploaded:F1}/{viewed:F1}/{described:F1}/{presented:F1} "
+                    + $"loaded_copied_filled {loaded:F1}/{copied:F1}/{filled:F1}"
             );
         }
         if (faults.Count > 0)
@@ -125,6 +142,7 @@ internal sealed class ScreenTimer(MainWindow window)
     private bool Opens()
     {
         _sinceLastFrame.Restart();
+        ScreenParts.Reset();
         return true;
     }
 
@@ -148,6 +166,7 @@ internal sealed class ScreenTimer(MainWindow window)
         else
             TimeOpening(worked);
         _sinceLastFrame.Restart();
+        ScreenParts.Reset();
     }
 
     private void TimeOpening(TimeSpan worked)
@@ -179,6 +198,11 @@ internal sealed class ScreenTimer(MainWindow window)
             Milliseconds(FrameParts.Viewed),
             Milliseconds(FrameParts.Described),
             Milliseconds(FrameParts.Presented)
+        );
+        _making[_opening!] = (
+            Milliseconds(ScreenParts.Loaded),
+            Milliseconds(ScreenParts.Copied),
+            Milliseconds(ScreenParts.Made - ScreenParts.Loaded - ScreenParts.Copied)
         );
         _held[_opening!] = (
             (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,

@@ -56,8 +56,15 @@ public sealed partial class TimeUtils : Singleton<TimeUtils>
     public bool HaveTimer(Timer? timer) => timer is not null && _timers.Contains(timer);
 
     /// <summary>Brings a stopped timer back as it was. Ask <see cref="HaveTimer"/> first.</summary>
-    public void AddTimer(Timer timer) =>
-        _timers.Insert(_timers.FindLastIndex(other => other.CompareTo(timer) <= 0) + 1, timer);
+    public void AddTimer(Timer timer)
+    {
+        // By hand rather than with a search condition, which would be made anew for every timer, and a battle starts
+        // one at every blow.
+        var at = _timers.Count;
+        while (at > 0 && _timers[at - 1].CompareTo(timer) > 0)
+            at--;
+        _timers.Insert(at, timer);
+    }
 
     /// <summary>Switches the periodic time sync on, for the rest of the run.</summary>
     public void StartSyncTime() => _syncing = true;

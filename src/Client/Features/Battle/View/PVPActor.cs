@@ -135,21 +135,29 @@ public abstract class PVPActor
 
     public virtual AudioSource? GetAudioSource() => Audior.GetAudioSource();
 
-    /// <summary>Plays an effect that moves with the figure; none without a template.</summary>
-    public c_effect? AddEffect(Node? template, float lifeTime)
+    /// <summary>Plays an effect that moves with the figure, until it stops; nothing without a template.</summary>
+    public void AddEffect(Node? template, float lifeTime)
     {
         if (gameObject == null)
-            return null;
+            return;
         // A copy goes back to its template's pool when it stops, and the next one comes from there: a battle's
-        // figures play the same few effects over and over.
+        // figures play the same few effects over and over. Nothing keeps the effect but the figure's list, so the
+        // effect itself serves again too.
         if (template != null)
             ResourcePool.Instance.AddPool(template, 1, PoolType.EFFECT);
-        var effect = c_effect.Play(template, gameObject, gameObject.Position, gameObject.Rotation, lifeTime, timeScale);
+        var effect = c_effect.Play(
+            template,
+            gameObject,
+            gameObject.Position,
+            gameObject.Rotation,
+            lifeTime,
+            timeScale,
+            unkept: true
+        );
         if (effect == null)
-            return null;
+            return;
         GameUtils.ChangeLayersRecursively(effect.m_vEffectInst, layer);
         effects.Add(effect);
-        return effect;
     }
 
     /// <summary>Marks a figure as one of the viewer's or of the other side.</summary>
