@@ -73,6 +73,37 @@ public sealed class StageJourneys
     }
 
     [Fact]
+    public void TheLevelBannerIsKeptBetweenWavesAndMadeAnewWhenItsLayerIsCleared()
+    {
+        using var game = Start(level: 3, sword: 300);
+        var first = ShownBanner(4);
+        game.Until(() => !game.IsOpen<UIFightTipLevel>(), seconds: 5);
+        // Hidden between waves, it is off the layer's stack, so clearing the layer passes it by.
+        GlobalVar.LayerBattle.PopAllPanel();
+        Assert.Same(first, ShownBanner(5));
+
+        // Cleared while shown, it goes as any panel does: the fight still moves on, and the next wave makes a new one.
+        GlobalVar.LayerBattle.PopAllPanel();
+        game.Step();
+        Assert.False(first.gameObject.IsAlive());
+        var second = ShownBanner(6);
+        Assert.NotSame(first, second);
+        Assert.Equal(1, GlobalVar.LayerBattle.Stack.Items.Count(panel => panel is UIFightTipLevel));
+
+        FightManager.Instance.FightEnd();
+        game.Wait(1);
+        Assert.False(second.gameObject.IsAlive());
+
+        UIFightTipLevel ShownBanner(int level)
+        {
+            game.Until(() => Levels.GetCurLevel() == level && game.IsOpen<UIFightTipLevel>(), seconds: 40);
+            var banner = game.Panel<UIFightTipLevel>();
+            Assert.Equal($"第 {level - 1} 关 通过！", banner.Child<Text>("PanelFightTipLevel/Text_Level").Value);
+            return banner;
+        }
+    }
+
+    [Fact]
     public void AModeThatEndsAsTheBannerGoesStartsNoWaveOfItsOwn()
     {
         using var game = Start(level: 3, sword: 300);

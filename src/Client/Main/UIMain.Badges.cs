@@ -14,6 +14,9 @@ public sealed partial class UIMain
 
     private S2C_Summon? _summon_data;
 
+    /// <summary>The milestone's state and id that its entry shows; none before it is first drawn.</summary>
+    private (int State, int Id)? _lvRewardShown;
+
     public void on_S2C_Summon(S2C_Summon data)
     {
         _summon_data = data;
@@ -75,15 +78,21 @@ public sealed partial class UIMain
             TimeUtils.Instance.SetTimer(rootGameObject, 0.1, _ => GlobalVar.LayerUI.PushPanel<UISign>());
     }
 
-    /// <summary>Shows the next milestone that has not been claimed.</summary>
+    /// <summary>
+    /// Shows the next milestone that has not been claimed. Every new best level asks, and mostly the milestone and its
+    /// state are those already drawn, which are left as they are.
+    /// </summary>
     private void InitLvRewards()
     {
+        var next = LevelData.Instance.GetShowReward();
+        var (state, id) = (next[0], next[1]);
+        if (_lvRewardShown == (state, id))
+            return;
+        _lvRewardShown = (state, id);
+
         var button = Child(LevelRewardButton);
         button.Child("Text_Level").LocalPosition = new(-35, -55.8f, 0);
         Child("u_bottom_bg/Panel_skill/Panel_skill6/Text_state").Size = new(80, 48);
-
-        var next = LevelData.Instance.GetShowReward();
-        var (state, id) = (next[0], next[1]);
         button.SetActive(state != 0);
         if (state == 0)
             return;

@@ -163,6 +163,37 @@ public abstract partial class UIPanel : IPanelParent
         TweenDestory();
     }
 
+    /// <summary>
+    /// Closes a panel that its opener keeps to show again: it leaves its parent's stack hidden and built, where closing
+    /// would destroy it. A pop of all the others passes it by; its scene's end takes it.
+    /// </summary>
+    protected void CloseKept()
+    {
+        if (parent == null || !IsOpen || parent.Stack.RemovePanel(this) == null)
+            return;
+        if (parent is UIPanel panel)
+        {
+            panel.ShowTop();
+            virtualParent?.ShowTop();
+        }
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Shows a kept child of this panel again, on top, as a push would. False when it cannot be: it was destroyed
+    /// since (closed in a pop of all the others while shown, or gone with its scene), belongs to another panel, or is
+    /// shown already; then a new one must be made.
+    /// </summary>
+    public bool ShowKept(UIPanel child)
+    {
+        if (!child.IsOpen || child.parent != this || stack.GetIndex(child) >= 0)
+            return false;
+        child.gameObject.SetAsLastSibling();
+        child.gameObject.SetActive(true);
+        stack.Push(TopActive(child));
+        return true;
+    }
+
     /// <summary>Destroys the panel at once. Its children go with it, without their own closing steps.</summary>
     public virtual void Destory()
     {

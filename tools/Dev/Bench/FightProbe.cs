@@ -103,6 +103,7 @@ internal sealed class FightProbe
 
         _updates.Clear();
         _window.Capped = false;
+        var firstLevel = LevelData.Instance.GetCurLevel();
         var since = Reading.Now;
         yield return Fight(seconds: 6);
         Figure.Print("fps", since.FramesPerSecond, 1);
@@ -136,6 +137,8 @@ internal sealed class FightProbe
         Figure.Print("shown_cpu_pct", since.CpuPercent);
         Figure.Print("server_shown_cpu_pct", server.CpuPercent, 1);
         Figure.Print("update_ms_p99", _updates.Order().ElementAt(_updates.Count * 99 / 100), 2);
+        // A wave's end and the level after it take the slowest frames, so a run that passed more levels has more.
+        Figure.Print("levels_passed", LevelData.Instance.GetCurLevel() - firstLevel);
 
         _window.Hidden = true;
         var gold = GlobalVar.Me.Gold();

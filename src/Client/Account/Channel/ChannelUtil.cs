@@ -34,19 +34,57 @@ public static class ChannelUtil
         var player = GlobalVar.Me;
         return new GameRoleInfo
         {
-            Balance = Digits(player.moneyData.money),
-            RoleId = Digits(player.id),
-            Level = Digits(player.levelData.maxLevel),
+            Balance = Balance.Of(player.moneyData.money),
+            RoleId = RoleId.Of(player.id),
+            Level = Level.Of(player.levelData.maxLevel),
             Name = player.name,
             PartyName = player.guildData.name,
-            ServerId = Digits(player.serverId),
-            ServerName = LoginData.Instance.GetCurServer()?.ShownName ?? "",
-            CreateTime = Digits(LoginData.Instance.create_time),
+            ServerId = ServerId.Of(player.serverId),
+            ServerName = ShownServerName(),
+            CreateTime = CreateTime.Of(LoginData.Instance.create_time),
             // The record's fight value is not kept by the server: the power is the one that the rankings show.
-            Power = Digits(RankRules.FightValue(GameConfigManager.Tables, player)),
-            PartyId = Digits(player.guildData.id),
+            Power = Power.Of(RankRules.FightValue(GameConfigManager.Tables, player)),
+            PartyId = PartyId.Of(player.guildData.id),
         };
     }
 
-    private static string Digits(long value) => value.ToString(CultureInfo.InvariantCulture);
+    // A report comes with every new best level, and mostly only the level has changed: each number keeps its text,
+    // and the server its shown name, until it changes.
+    private static readonly Digits Balance = new(),
+        RoleId = new(),
+        Level = new(),
+        ServerId = new(),
+        CreateTime = new(),
+        Power = new(),
+        PartyId = new();
+
+    private static (string Name, object Tables, string Language, string Shown)? _serverName;
+
+    private static string ShownServerName()
+    {
+        if (LoginData.Instance.GetCurServer() is not { } server)
+            return "";
+        var (tables, language) = (GameConfigManager.Tables, GameUtils.GetLang());
+        if (
+            _serverName is not { } kept
+            || !ReferenceEquals(kept.Name, server.name)
+            || kept.Tables != tables
+            || kept.Language != language
+        )
+            _serverName = kept = (server.name, tables, language, server.ShownName);
+        return kept.Shown;
+    }
+
+    private sealed class Digits
+    {
+        private long _value;
+        private string? _text;
+
+        public string Of(long value)
+        {
+            if (_text == null || value != _value)
+                (_value, _text) = (value, value.ToString(CultureInfo.InvariantCulture));
+            return _text;
+        }
+    }
 }

@@ -107,11 +107,22 @@ public sealed class TaskData : Singleton<TaskData>
     }
 
     /// <summary>Adds to a progress report the tasks that have advanced since the last one, and those that wait to be claimed.</summary>
+    // Walked without a closure for each task: the progress report asks at every level and every few seconds.
+    private TaskUnitInfo? Reported(int id)
+    {
+        foreach (var copy in _taskAsyncData)
+        {
+            if (copy.id == id)
+                return copy;
+        }
+        return null;
+    }
+
     public List<TaskUnitInfo> GetTaskAsyncData(List<TaskUnitInfo> taskList)
     {
         foreach (var task in Record.taskInfos)
         {
-            var reported = _taskAsyncData.Find(copy => copy.id == task.id);
+            var reported = Reported(task.id);
             var isNews = task.num != 0 && task.num != reported?.num;
             if (task.State == FINISH_REWARD || (task.State == UNFINISH && !isNews))
                 continue;

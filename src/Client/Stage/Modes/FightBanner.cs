@@ -23,10 +23,28 @@ public abstract class FightBanner : UIPanel
 
     protected override void OnStart() => Debuger.Log($"[{prefab_name}] OnStart");
 
-    protected override void OnDestory()
+    /// <summary>
+    /// Whether closing keeps the banner, hidden, for its opener to show again with <see cref="UIPanel.ShowKept"/>
+    /// rather than make it anew; <see cref="Dismiss"/> ends it.
+    /// </summary>
+    public bool Kept { get; set; }
+
+    protected override void OnDestory() => CallBack();
+
+    /// <summary>Closes the banner for good, shown or kept hidden, without telling its mode.</summary>
+    public void Dismiss()
     {
+        Kept = false;
+        End(callsBack: false);
+    }
+
+    // Once: a kept banner that is destroyed later, hidden, has nothing more to say.
+    private void CallBack()
+    {
+        var callBack = _closeCallBack;
+        _closeCallBack = null;
         if (!FightManager.Instance.isAutoFight)
-            _closeCallBack?.Invoke();
+            callBack?.Invoke();
     }
 
     protected static void Play(string sound)
@@ -41,6 +59,13 @@ public abstract class FightBanner : UIPanel
         if (!callsBack)
             _closeCallBack = null;
         _timer?.Stop();
-        CloseSelfOnly();
+        _timer = null;
+        if (Kept && IsOpen && parent?.Stack.GetIndex(this) >= 0)
+        {
+            CloseKept();
+            CallBack();
+        }
+        else
+            CloseSelfOnly();
     }
 }

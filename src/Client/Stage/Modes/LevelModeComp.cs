@@ -20,7 +20,6 @@ public abstract partial class LevelModeComp : PVEFightComp
 
     private Timer? _fairyTimer;
     private Timer? _bannerTimer;
-    private UIFightTipLevel? _uiFightTipLevel;
 
     private static int Level => Levels.GetCurLevel();
 
@@ -32,13 +31,22 @@ public abstract partial class LevelModeComp : PVEFightComp
     private bool _bannerWasBoss;
     private Timer.CallBack? _showBanner;
 
-    private Timer.CallBack ShowBanner =>
-        _showBanner ??= _ =>
-            _uiFightTipLevel = GlobalVar.LayerBattle.PushPanel<UIFightTipLevel>(
-                _bannerText,
-                BannerClosed,
-                _bannerWasBoss
-            );
+    private Timer.CallBack ShowBanner => _showBanner ??= _ => OpenBanner();
+
+    // The fight keeps its banner, hidden between waves, and shows it again; one that is gone since (closed with every
+    // panel of its layer, or with the scene) is made anew.
+    private UIFightTipLevel? _keptBanner;
+
+    private void OpenBanner()
+    {
+        if (_keptBanner is { } kept && GlobalVar.LayerBattle.ShowKept(kept))
+            kept.OnInit(_bannerText, BannerClosed, _bannerWasBoss);
+        else
+        {
+            _keptBanner = GlobalVar.LayerBattle.PushPanel<UIFightTipLevel>(_bannerText, BannerClosed, _bannerWasBoss);
+            _keptBanner.Kept = true;
+        }
+    }
 
     public override void Init(PVEFight pveFight, Node mainUI, Node skillUI)
     {
@@ -57,7 +65,8 @@ public abstract partial class LevelModeComp : PVEFightComp
         _bannerTimer?.Stop();
         _previewTimer?.Stop();
         _uiFightTipCountDown?.CloseWithutCallBack();
-        _uiFightTipLevel?.CloseWithoutCallBack();
+        _keptBanner?.Dismiss();
+        _keptBanner = null;
         CloseOffer();
         base.Destroy();
     }
@@ -171,7 +180,6 @@ public abstract partial class LevelModeComp : PVEFightComp
     /// <summary>The banner takes the frame in which it closes; the next wave starts in the one after.</summary>
     private void OnBannerClosed()
     {
-        _uiFightTipLevel = null;
         if (_left)
             CountPassedLevel();
         else
@@ -180,7 +188,6 @@ public abstract partial class LevelModeComp : PVEFightComp
 
     protected void ToNextWave()
     {
-        _uiFightTipLevel = null;
         ShowPanel();
         CountPassedLevel();
         if (Levels.IsLevelBoss())
