@@ -10,7 +10,8 @@ public sealed class ServerHost : IDisposable
     private ServerHost(ServerOptions options, ServerClock clock, Database database)
     {
         (_database, _console) = (database, options.Console);
-        var tokens = new TokenStore(database, options.Time);
+        var tokens = new TokenStore(database, clock.Host);
+        var accounts = new DeviceQuota(clock.Host, options.Connections.AccountsPerDeviceMinute);
         Game = new GameServer(options, clock, database, tokens, Realms);
         Updates = new UpdateService(options.DataFolder);
         _web = new WebServer(
@@ -18,8 +19,8 @@ public sealed class ServerHost : IDisposable
             database,
             [
                 Updates,
-                new Gateway(database, tokens, Realms, Game, Updates),
-                new AccountService(options, database, tokens),
+                new Gateway(database, tokens, accounts, Realms, Game, Updates),
+                new AccountService(options, database, tokens, accounts),
                 new PlayTimeService(options.Time, database),
                 new DocumentService(options),
                 new StatusService(Game, database.Durability, database.Log),

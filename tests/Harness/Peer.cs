@@ -37,7 +37,9 @@ public sealed class Peer : IDisposable
     internal static Peer LogIn(ServerHost server, string user, int realm)
     {
         using var http = new HttpClient();
-        var reply = http.GetStringAsync($"{server.Address}/gateway/channelLogin?uid={user}&token=key-of-{user}")
+        var reply = http.GetStringAsync(
+                $"{server.Address}/gateway/channelLogin?uid={user}&token=key-of-{user}&device_id=device-of-{user}"
+            )
             .GetAwaiter()
             .GetResult();
         var token = (string)JsonNode.Parse(reply)!["token"]!;

@@ -76,7 +76,7 @@ public sealed class ServerRig : IDisposable
         JsonNode.Parse(Http.GetStringAsync(Server.Address + pathAndQuery).GetAwaiter().GetResult())!;
 
     public string TokenFor(string user) =>
-        (string)Get($"/gateway/channelLogin?uid={user}&token=key-of-{user}")["token"]!;
+        (string)Get($"/gateway/channelLogin?uid={user}&token=key-of-{user}&device_id=device-of-{user}")["token"]!;
 
     /// <summary>A connection that has not logged in.</summary>
     public WireClient Connect()

@@ -550,7 +550,9 @@ public sealed class GuildJourneys
         game.Step(2);
         var token = (string)
             System.Text.Json.Nodes.JsonNode.Parse(
-                Http.GetStringAsync($"{game.Server.Address}/gateway/channelLogin?uid={user}&token=key-of-{user}")
+                Http.GetStringAsync(
+                        $"{game.Server.Address}/gateway/channelLogin?uid={user}&token=key-of-{user}&device_id=device-of-{user}"
+                    )
                     .GetAwaiter()
                     .GetResult()
             )!["token"]!;

@@ -35,6 +35,66 @@ public sealed class HostilePeerTests : IDisposable
     }
 
     [Fact]
+    public void A_port_full_of_silent_players_sheds_the_most_silent_of_the_device_that_holds_most_never_the_newcomer()
+    {
+        var ada = _rig.LogIn("ada");
+        // A flood that names a new device for each account, and one device that holds all it may.
+        var flood = Enumerable.Range(0, 4).Select(i => LogIn($"flood{i}", $"device-{i}")).ToList();
+        var crowded = Enumerable.Range(0, 3).Select(i => LogIn($"crowded{i}", "crowded")).ToList();
+        Assert.NotEqual(0, ada.Ask<S2C_SyncTime>(new C2S_SyncTime()).server_time);
+
+        // The device that holds the most gives way, its most silent player first, however many others are silent.
+        var late = _rig.LogIn("late");
+        Assert.True(ClosesAfterPushes(crowded[0]));
+        var bob = _rig.LogIn("bob");
+        Assert.True(ClosesAfterPushes(crowded[1]));
+        Assert.NotEqual(0, ada.Ask<S2C_SyncTime>(new C2S_SyncTime()).server_time);
+        _ = (late.Fetch(), bob.Fetch(), crowded[2].Fetch(), flood[1].Fetch());
+        // Then the devices that hold one each go, the most silent first.
+        _rig.LogIn("carol");
+        Assert.True(ClosesAfterPushes(flood[0]));
+        Assert.Contains("to make room", _rig.Console);
+    }
+
+    [Fact]
+    public void One_device_holds_a_few_players_at_once_and_makes_a_few_a_minute()
+    {
+        var players = Enumerable.Range(0, Limits.ConnectionsPerDevice).Select(i => LogIn($"mine{i}", "one")).ToList();
+        players.Skip(1).ToList().ForEach(player => player.Ask<S2C_SyncTime>(new C2S_SyncTime()));
+        var next = LogIn("mine-next", "one");
+
+        // The device's most silent player is told that it logged in elsewhere; the others play on.
+        var heard = new List<object>();
+        while (players[0].Receive() is { } message)
+            heard.Add(message);
+        Assert.Contains(heard, message => message is S2C_PushRetMsg { ret: (int)RetCode.RET_LOGIN_IN_ELSE_WHERE });
+        Assert.All(players.Skip(1).Append(next), player => Assert.NotEqual(0, player.Fetch().id));
+
+        players.Append(next).ToList().ForEach(player => player.Dispose());
+        SpinWait.SpinUntil(() => _rig.Server.Game.Traffic.Connections == 0, 10_000);
+
+        // Each of its accounts enters every open game server until the device has made its minute's players.
+        var tokens = Enumerable.Range(0, 3).Select(i => Token($"maker{i}", "maker")).ToList();
+        var entered = new List<RetCode>();
+        foreach (var token in tokens)
+        {
+            foreach (var realm in (int[])[2, 3, 4])
+            {
+                using var client = new WireClient(_rig.Server.Game.Port);
+                entered.Add((RetCode)client.Ask<S2C_Login>(new C2S_Login { token = token, server_id = realm }).ret);
+            }
+        }
+        Assert.Equal(Limits.PlayersPerDeviceMinute, entered.Count(ret => ret == RetCode.RET_OK));
+        Assert.All(entered.Skip(Limits.PlayersPerDeviceMinute), ret => Assert.Equal(RetCode.RET_NO_PATH, ret));
+        // A player already made still comes in, and the minute wears off.
+        using (var again = new WireClient(_rig.Server.Game.Port))
+            Assert.Equal(0, again.Ask<S2C_Login>(new C2S_Login { token = tokens[0], server_id = 2 }).ret);
+        _rig.Advance(TimeSpan.FromMinutes(1));
+        using var later = new WireClient(_rig.Server.Game.Port);
+        Assert.Equal(0, later.Ask<S2C_Login>(new C2S_Login { token = tokens[2], server_id = 4 }).ret);
+    }
+
+    [Fact]
     public void A_peer_that_says_nothing_or_leaves_a_frame_half_sent_is_cut_off_and_one_that_waits_or_was_refused_is_not()
     {
         var player = _rig.LogIn();
@@ -214,6 +274,21 @@ public sealed class HostilePeerTests : IDisposable
     }
 
     /// <summary>Reads what was pushed until the server closes the connection.</summary>
+    private static ConnectionLimits Limits => Tight;
+
+    private string Token(string user, string device) =>
+        (string)_rig.Get($"/gateway/channelLogin?uid={user}&token=key-of-{user}&device_id={device}")["token"]!;
+
+    /// <summary>A player of its own account on the device named.</summary>
+    private WireClient LogIn(string user, string device)
+    {
+        var token = Token(user, device);
+        var client = _rig.Connect();
+        Assert.Equal(0, client.Ask<S2C_Login>(new C2S_Login { token = token, server_id = 4 }).ret);
+        client.Fetch();
+        return client;
+    }
+
     private static bool ClosesAfterPushes(WireClient client)
     {
         while (client.Receive() != null) { }

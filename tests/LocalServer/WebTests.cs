@@ -170,6 +170,89 @@ public sealed class WebTests : IDisposable
     }
 
     [Fact]
+    public void A_login_repeated_keeps_a_few_tokens_the_newest_and_a_moved_clock_ends_none()
+    {
+        int ListWith(string token) => (int)_rig.Get($"/gateway/getServerList?token={token}")["ret"]!;
+        var tokens = Enumerable.Range(0, 10).Select(_ => _rig.TokenFor("ada")).ToList();
+        Assert.All(tokens[..^TokenStore.PerOwner], token => Assert.Equal(93, ListWith(token)));
+        Assert.All(tokens[^TokenStore.PerOwner..], token => Assert.Equal(0, ListWith(token)));
+
+        // The game's clock moves as far as a player may ask, and the token issued before it still logs in.
+        var token = _rig.TokenFor("bob");
+        _rig.Server.Game.MoveClock(TimeSpan.FromHours(71));
+        using (var client = _rig.Connect())
+            Assert.Equal(0, client.Ask<S2C_Login>(new C2S_Login { token = token, server_id = 4 }).ret);
+        // It lasts a day of real time all the same.
+        _rig.Advance(TimeSpan.FromHours(23));
+        Assert.Equal(0, ListWith(token));
+        _rig.Advance(TimeSpan.FromHours(2));
+        Assert.Equal((int)RetCode.RET_TOKEN_EXPIRED, ListWith(token));
+    }
+
+    [Fact]
+    public void A_device_makes_a_few_accounts_a_minute_and_logs_in_to_those_it_has()
+    {
+        var limit = _rig.Options.Connections.AccountsPerDeviceMinute;
+        int Channel(string user, string device) =>
+            (int)_rig.Get($"/gateway/channelLogin?uid={user}&token=key&device_id={device}")["ret"]!;
+
+        var made = Enumerable.Range(0, limit + 3).Select(i => Channel($"made{i}", "one")).ToList();
+        Assert.All(made[..limit], ret => Assert.Equal(0, ret));
+        Assert.All(made[limit..], ret => Assert.Equal((int)RetCode.RET_NO_PATH, ret));
+        // Members count with them; an account made logs in again, and another device makes its own.
+        Assert.Equal(1, Status("create?account=adaline&pwd=first-secret&device=one"));
+        Assert.Equal(0, Channel("made0", "one"));
+        Assert.Equal(0, Channel("other", "two"));
+        Assert.Equal((int)RetCode.RET_PARAM_MISS, Channel("long", new string('d', 65)));
+        _rig.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(0, Channel($"made{limit}", "one"));
+    }
+
+    [Fact]
+    public async Task A_web_port_full_of_kept_alive_connections_still_answers_a_login_and_closes_idle_ones()
+    {
+        // More than the port takes, each asking as a client that keeps its connection alive.
+        var most = _rig.Options.Connections.MaxWebConnections;
+        var address = new Uri(_rig.Server.Address);
+        var request = Encoding.ASCII.GetBytes($"GET /config HTTP/1.1\r\nHost: {address.Authority}\r\n\r\n");
+        var held = new List<System.Net.Sockets.TcpClient>();
+        for (var i = 0; i < most + 40; i++)
+        {
+            var peer = new System.Net.Sockets.TcpClient { NoDelay = true };
+            await peer.ConnectAsync(address.Host, address.Port);
+            await peer.GetStream().WriteAsync(request);
+            held.Add(peer);
+        }
+        var buffer = new byte[4096];
+        var answered = 0;
+        foreach (var peer in held)
+        {
+            peer.Client.ReceiveTimeout = 5000;
+            try
+            {
+                answered += peer.Client.Receive(buffer) > 0 ? 1 : 0;
+            }
+            catch (System.Net.Sockets.SocketException) { }
+        }
+
+        using var fresh = new HttpClient(new SocketsHttpHandler { UseProxy = false })
+        {
+            Timeout = TimeSpan.FromSeconds(5),
+        };
+        var login = await fresh.GetStringAsync(
+            _rig.Server.Address + "/gateway/channelLogin?uid=ada&token=key&device_id=d"
+        );
+        Assert.Equal(0, (int)JsonNode.Parse(login)!["ret"]!);
+        Assert.InRange(answered, most, most + 40);
+
+        // An idle one is closed once its wait is over.
+        var idle = held[^1];
+        idle.Client.ReceiveTimeout = (int)(_rig.Options.Connections.WebIdleWithin.TotalMilliseconds * 3);
+        Assert.Equal(0, idle.Client.Receive(buffer));
+        held.ForEach(peer => peer.Dispose());
+    }
+
+    [Fact]
     public void Wrong_passwords_are_limited_per_account_and_per_sender_and_a_limit_wears_off()
     {
         Assert.Equal(0, Status("create?account=adaline&pwd=first-secret"));
@@ -181,7 +264,7 @@ public sealed class WebTests : IDisposable
 
         // One sender trying many accounts, here by the gateway's own password logins.
         int Gateway(string user, string password) =>
-            (int)_rig.Get($"/gateway/accountToken?uid={user}&pwd={password}")["ret"]!;
+            (int)_rig.Get($"/gateway/accountToken?uid={user}&pwd={password}&device_id={user}")["ret"]!;
         Assert.Equal(0, Gateway("bob", "bobs-secret"));
         for (var guess = 0; guess < Guesses.PerAddress + 6; guess++)
             Gateway($"user{guess % 6}", guess < 6 ? "set-now" : $"guess-{guess}");

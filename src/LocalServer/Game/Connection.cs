@@ -32,6 +32,7 @@ internal sealed class Connection(
     private long _tellingSince;
     private int _told;
     private int _untold;
+    private long _lastHeard = Stopwatch.GetTimestamp();
 
     private readonly Channel<Outgoing> _unsent = Channel.CreateBounded<Outgoing>(
         new BoundedChannelOptions(MaxUnsent) { SingleReader = true, AllowSynchronousContinuations = false }
@@ -42,6 +43,12 @@ internal sealed class Connection(
 
     /// <inheritdoc cref="Account" />
     public long Player { get; set; }
+
+    /// <summary>What the device that the login's token was issued to calls itself; empty until the login.</summary>
+    public string Device { get; set; } = "";
+
+    /// <summary>When the last whole frame arrived, or the peer connected, in <see cref="Stopwatch"/> ticks.</summary>
+    public long LastHeard => Volatile.Read(ref _lastHeard);
 
     /// <summary>The client holds its record, so pushes have something to patch.</summary>
     public bool HasRecord { get; set; }
@@ -281,6 +288,7 @@ internal sealed class Connection(
                 {
                     start += size;
                     whole = HasSpoken = true;
+                    Volatile.Write(ref _lastHeard, Stopwatch.GetTimestamp());
                     if (Messages.AnswerTo(frame.Id) == null)
                         throw new InvalidDataException($"Message {frame.Id} is not a request");
                     await receive(frame.Decode());

@@ -311,17 +311,34 @@ public sealed partial class GameServer
         {
             var turn = transaction.FindPlayer(grant.Owner, realm.Id);
             answer.isCreate = turn == null;
-            turn ??= transaction.CreatePlayer(grant.Owner, realm.Id, request.init_name);
+            if (turn == null)
+            {
+                Refusal.Unless(
+                    _newPlayers.TryTake(grant.Device),
+                    RetCode.RET_NO_PATH,
+                    "too many new players from one device"
+                );
+                turn = transaction.CreatePlayer(grant.Owner, realm.Id, request.init_name);
+            }
             (player, answer.create_time) = (turn.Player.id, turn.Player.registerTime);
         });
 
-        foreach (var earlier in _connections.Where(other => other.IsOpen && other.Account == grant.Owner))
+        // The account's earlier connection goes, and so does the device's most silent one past its share.
+        var device = _connections.Where(other => other.IsOpen && other.Account != 0 && other.Device == grant.Device);
+        var elsewhere = _connections.Where(other => other.IsOpen && other.Account == grant.Owner).ToList();
+        elsewhere.AddRange(
+            device
+                .Where(other => other.Account != grant.Owner)
+                .OrderBy(other => other.LastHeard)
+                .SkipLast(_limits.ConnectionsPerDevice - 1)
+        );
+        foreach (var earlier in elsewhere)
         {
             var notice = new S2C_PushRetMsg { ret = (int)RetCode.RET_LOGIN_IN_ELSE_WHERE, func = BackToLogin };
             earlier.Send(Frame.Write(notice));
             earlier.Close();
         }
-        (connection.Account, connection.Player) = (grant.Owner, player);
+        (connection.Account, connection.Player, connection.Device) = (grant.Owner, player, grant.Device);
         _realmOf[player] = realm.Id;
         connection.Send(Frame.Write(answer), trip);
     }

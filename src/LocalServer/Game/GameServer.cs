@@ -24,6 +24,9 @@ public sealed partial class GameServer
     /// <summary>The connections in the order they came, for making room; some have logged in or gone since.</summary>
     private readonly Queue<Connection> _strangers = new();
     private readonly ConnectionLimits _limits;
+
+    /// <summary>The players that each device has made in the last minute.</summary>
+    private readonly DeviceQuota _newPlayers;
     private readonly ServerClock _clock;
     private readonly Population _population;
     private bool _isPopulated;
@@ -59,6 +62,7 @@ public sealed partial class GameServer
     {
         (_database, _tokens, _realms, _console, _clock) = (database, tokens, realms, options.Console, clock);
         _limits = options.Connections;
+        _newPlayers = new DeviceQuota(clock.Host, _limits.PlayersPerDeviceMinute);
         ResidentLanguage = options.ResidentLanguage;
         _portFile = Path.Combine(options.DataFolder, "game.port");
         var random = options.Seed is { } seed ? new Random(seed) : new Random();
@@ -479,7 +483,11 @@ public sealed partial class GameServer
         }
     }
 
-    /// <summary>False when every place is held by a player who has logged in.</summary>
+    /// <summary>
+    /// Makes a place for a newcomer at the cap: the oldest peer that has not logged in goes, or else the most silent
+    /// player of the device that holds the most connections, so that a flood of silent logins sheds its own and a
+    /// player who speaks keeps his place. False only when nobody is open to make way.
+    /// </summary>
     private bool MakeRoom()
     {
         var open = 0;
@@ -496,7 +504,32 @@ public sealed partial class GameServer
                 return true;
             }
         }
-        return false;
+        if (MostHeld() is not { } shed)
+            return false;
+        _console.WriteLine($"[server] Cut off {shed.Who} to make room: its device holds the most of the port");
+        shed.Abort();
+        return true;
+    }
+
+    /// <summary>Of the device with the most players logged in, the one that has been silent longest.</summary>
+    private Connection? MostHeld()
+    {
+        var held = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var connection in _connections)
+        {
+            if (connection is { IsOpen: true, Account: not 0 })
+                held[connection.Device] = held.GetValueOrDefault(connection.Device) + 1;
+        }
+        Connection? most = null;
+        foreach (var connection in _connections)
+        {
+            if (connection is not { IsOpen: true, Account: not 0 })
+                continue;
+            var (count, mostCount) = (held[connection.Device], most == null ? 0 : held[most.Device]);
+            if (most == null || count > mostCount || (count == mostCount && connection.LastHeard < most.LastHeard))
+                most = connection;
+        }
+        return most;
     }
 
     private void Line(Connection connection)

@@ -18,6 +18,9 @@ public sealed partial class ServerClock(TimeProvider host) : TimeProvider
         set => Interlocked.Exchange(ref _offsetTicks, value.Ticks);
     }
 
+    /// <summary>The host's own clock, which moving this one leaves alone: for what is measured in real time.</summary>
+    public TimeProvider Host => host;
+
     public override TimeZoneInfo LocalTimeZone => host.LocalTimeZone;
 
     public override long TimestampFrequency => host.TimestampFrequency;

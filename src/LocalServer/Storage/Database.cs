@@ -5,7 +5,7 @@ namespace Lanternmarch.LocalServer;
 /// <summary>The one SQLite file, and the lock under which the whole server does one thing at a time.</summary>
 internal sealed class Database : IDisposable
 {
-    private const int SchemaVersion = 1;
+    private const int SchemaVersion = 2;
     private static readonly TimeSpan LockRetry = TimeSpan.FromMilliseconds(50);
 
     private const string Schema = """
@@ -18,7 +18,7 @@ internal sealed class Database : IDisposable
             play_day INTEGER NOT NULL DEFAULT 0, play_seconds INTEGER NOT NULL DEFAULT 0);
         CREATE TABLE tokens (
             digest TEXT PRIMARY KEY, kind INTEGER NOT NULL, owner INTEGER NOT NULL,
-            white INTEGER NOT NULL, expires INTEGER NOT NULL);
+            white INTEGER NOT NULL, expires INTEGER NOT NULL, device TEXT NOT NULL DEFAULT '');
         CREATE TABLE players (
             id INTEGER PRIMARY KEY, account INTEGER NOT NULL, realm INTEGER NOT NULL,
             name TEXT NOT NULL, day INTEGER NOT NULL, record BLOB NOT NULL,
@@ -28,6 +28,13 @@ internal sealed class Database : IDisposable
             PRIMARY KEY (realm, player, name));
         """;
 
+    /// <summary>What each version of the file adds to the one before it, from the second on.</summary>
+    private static readonly string[] Upgrades =
+    [
+        // The device that a token was issued to, so that the game's port can tell what one device holds.
+        "ALTER TABLE tokens ADD COLUMN device TEXT NOT NULL DEFAULT ''",
+    ];
+
     /// <summary>
     /// What finds a game server's players without reading every row: its residents and people, and a name. A file of
     /// an earlier build gets them as it opens; an earlier build reads a file that has them.
@@ -35,6 +42,8 @@ internal sealed class Database : IDisposable
     private const string Indexes = """
         CREATE INDEX IF NOT EXISTS players_by_realm ON players (realm, account);
         CREATE INDEX IF NOT EXISTS players_by_name ON players (realm, name);
+        CREATE INDEX IF NOT EXISTS tokens_by_owner ON tokens (kind, owner);
+        CREATE INDEX IF NOT EXISTS tokens_by_expiry ON tokens (expires);
         """;
 
     private readonly FileStream _folderLock;
@@ -283,14 +292,18 @@ internal sealed class Database : IDisposable
             throw Unusable(file, "was written by a newer version of the game");
         if (Value<string>("PRAGMA quick_check") != "ok")
             throw Unusable(file, "is damaged");
-        if (version < SchemaVersion && Value<long>("SELECT count(*) FROM sqlite_schema") > 0)
+        if (version == 0 && Value<long>("SELECT count(*) FROM sqlite_schema") > 0)
             throw Unusable(file, "belongs to something else");
 
         // A durable commit writes the log without syncing it, and GroupCommit syncs it once for many; a checkpoint
         // still syncs the log before it copies it into the file, and the file after.
         Execute($"PRAGMA synchronous = {(durable ? "NORMAL" : "OFF")}; PRAGMA journal_mode = WAL");
-        if (version < SchemaVersion)
+        if (version == 0)
             InTransaction(() => Execute($"{Schema} PRAGMA user_version = {SchemaVersion}"));
+        else if (version < SchemaVersion)
+            InTransaction(() =>
+                Execute($"{string.Join(";", Upgrades[(int)(version - 1)..])}; PRAGMA user_version = {SchemaVersion}")
+            );
         InTransaction(() => Execute(Indexes));
         if (durable)
             SyncTheLog(file, beforeSync);

@@ -1,10 +1,20 @@
 namespace Lanternmarch.LocalServer;
 
-/// <summary>Issues and checks login tokens. Only their digests are stored.</summary>
+/// <summary>
+/// Issues and checks login tokens. Only their digests are stored, a few for each owner: a new one replaces the oldest
+/// beyond <see cref="PerOwner"/>, so that a login repeated without end keeps a handful of rows.
+/// </summary>
+/// <param name="time">
+/// The host's clock, never the game's, which can be moved: a token's day is a day of real time, so that moving the
+/// game's clock neither ends a token just issued nor keeps one alive.
+/// </param>
 internal sealed class TokenStore(Database database, TimeProvider time)
 {
     /// <summary>A token serves one visit: the client asks for a new one at every login.</summary>
     private static readonly TimeSpan Lifetime = TimeSpan.FromDays(1);
+
+    /// <summary>The tokens that one owner of a kind holds at once: a game or two on a device, and a login under way.</summary>
+    public const int PerOwner = 4;
 
     public enum Kind
     {
@@ -16,21 +26,33 @@ internal sealed class TokenStore(Database database, TimeProvider time)
     }
 
     /// <param name="WhiteListed">The token was issued to a device that may enter during maintenance.</param>
-    public sealed record Grant(long Owner, bool WhiteListed, long Expires);
+    /// <param name="Device">What the device that asked for the token called itself; empty when it did not say.</param>
+    public sealed record Grant(long Owner, bool WhiteListed, long Expires, string Device);
 
     private long Now => time.GetUtcNow().ToUnixTimeSeconds();
 
-    public string Issue(Kind kind, long owner, bool whiteListed = false)
+    /// <param name="device">The device that asks, as it names itself.</param>
+    public string Issue(Kind kind, long owner, bool whiteListed = false, string device = "")
     {
         var token = Secrets.NewToken();
         database.Execute("DELETE FROM tokens WHERE expires <= ?1", Now);
         database.Execute(
-            "INSERT INTO tokens VALUES (?1, ?2, ?3, ?4, ?5)",
+            "INSERT INTO tokens (digest, kind, owner, white, expires, device) VALUES (?1, ?2, ?3, ?4, ?5, ?6)",
             Secrets.Digest(token),
             (int)kind,
             owner,
             whiteListed,
-            Now + (long)Lifetime.TotalSeconds
+            Now + (long)Lifetime.TotalSeconds,
+            device
+        );
+        database.Execute(
+            """
+            DELETE FROM tokens WHERE kind = ?1 AND owner = ?2 AND rowid NOT IN
+                (SELECT rowid FROM tokens WHERE kind = ?1 AND owner = ?2 ORDER BY rowid DESC LIMIT ?3)
+            """,
+            (int)kind,
+            owner,
+            PerOwner
         );
         return token;
     }
@@ -40,8 +62,8 @@ internal sealed class TokenStore(Database database, TimeProvider time)
     {
         var grant = database
             .Rows(
-                row => new Grant(row.GetInt64(0), row.GetBoolean(1), row.GetInt64(2)),
-                "SELECT owner, white, expires FROM tokens WHERE digest = ?1 AND kind = ?2",
+                row => new Grant(row.GetInt64(0), row.GetBoolean(1), row.GetInt64(2), row.GetString(3)),
+                "SELECT owner, white, expires, device FROM tokens WHERE digest = ?1 AND kind = ?2",
                 Secrets.Digest(token),
                 (int)kind
             )

@@ -6,7 +6,12 @@ using System.Text.RegularExpressions;
 namespace Lanternmarch.LocalServer;
 
 /// <summary>The account service's members: registration, login, and the phone or e-mail that recovers a password.</summary>
-internal sealed partial class AccountService(ServerOptions options, Database database, TokenStore tokens) : IWebService
+internal sealed partial class AccountService(
+    ServerOptions options,
+    Database database,
+    TokenStore tokens,
+    DeviceQuota newAccounts
+) : IWebService
 {
     public const string Root = "/kel/";
 
@@ -42,7 +47,7 @@ internal sealed partial class AccountService(ServerOptions options, Database dat
     private object Register(WebCall call)
     {
         Require(NamePattern().IsMatch(call["account"]), AccountStatus.Error);
-        return Admit(Create(call["account"], HashOfNew(call, call["pwd"]), phone: null), call["pwd"]);
+        return Admit(Create(call["account"], HashOfNew(call, call["pwd"]), phone: null, call), call["pwd"]);
     }
 
     private object RegisterByPhone(WebCall call)
@@ -53,7 +58,7 @@ internal sealed partial class AccountService(ServerOptions options, Database dat
         Redeem(phone, call);
         Require(OwnerOf(phone) == null, AccountStatus.PhoneTaken);
         var name = "p" + RandomNumberGenerator.GetString("0123456789", 11);
-        return Admit(Create(name, hash, phone.Address), call.IssuedPassword);
+        return Admit(Create(name, hash, phone.Address, call), call.IssuedPassword);
     }
 
     /// <summary>
@@ -108,9 +113,11 @@ internal sealed partial class AccountService(ServerOptions options, Database dat
         };
     }
 
-    private Member Create(string name, string hash, string? phone)
+    /// <summary>A new member; a device makes a few a minute at most, with the gateway's accounts.</summary>
+    private Member Create(string name, string hash, string? phone, WebCall call)
     {
         Require(Find("name", name) == null, AccountStatus.NameTaken);
+        Require(call["device"].Length <= 64 && newAccounts.TryTake(call["device"]), AccountStatus.Error);
         database.Execute("INSERT INTO members (name, password, phone) VALUES (?1, ?2, ?3)", name, hash, phone);
         return Find("name", name)!;
     }

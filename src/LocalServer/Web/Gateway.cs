@@ -7,6 +7,7 @@ namespace Lanternmarch.LocalServer;
 internal sealed class Gateway(
     Database database,
     TokenStore tokens,
+    DeviceQuota newAccounts,
     IReadOnlyList<Realm> realms,
     GameServer game,
     UpdateService updates
@@ -37,7 +38,7 @@ internal sealed class Gateway(
     {
         Refusal.Unless(call["token"] != "", RetCode.RET_PARAM_MISS, "no token");
         var digest = Secrets.Digest(call["token"]);
-        var account = FindOrCreate("channel", call["uid"], () => digest);
+        var account = FindOrCreate("channel", call["uid"], call, () => digest);
         Refusal.Unless(Secrets.AreEqual(account.Secret, digest), RetCode.RET_TOKEN_VERIFY_FAIL, "wrong token");
         return Admit(account.Id, call);
     }
@@ -45,14 +46,14 @@ internal sealed class Gateway(
     private object MemberLogin(WebCall call)
     {
         var member = tokens.Check(TokenStore.Kind.Member, call["token"]).Owner;
-        return Admit(FindOrCreate("member", member.ToString(CultureInfo.InvariantCulture), () => "").Id, call);
+        return Admit(FindOrCreate("member", member.ToString(CultureInfo.InvariantCulture), call, () => "").Id, call);
     }
 
     /// <summary>The first login with a name registers it.</summary>
     private object PasswordLogin(WebCall call)
     {
         Refusal.Unless(call["pwd"] != "", RetCode.RET_PWD_ERROR, "no password");
-        var account = FindOrCreate("password", call["uid"], () => call.HashOf(call["pwd"]));
+        var account = FindOrCreate("password", call["uid"], call, () => call.HashOf(call["pwd"]));
         var proven = call.Proves("password " + account.Id, call["pwd"], account.Secret);
         Refusal.Unless(proven, RetCode.RET_PWD_ERROR, "wrong password");
         return Admit(account.Id, call);
@@ -75,7 +76,8 @@ internal sealed class Gateway(
         return new { ret = 0, servers };
     }
 
-    private (long Id, string Secret) FindOrCreate(string provider, string subject, Func<string> newSecret)
+    /// <summary>The account of a login, made at its first; a device makes a few a minute at most.</summary>
+    private (long Id, string Secret) FindOrCreate(string provider, string subject, WebCall call, Func<string> newSecret)
     {
         Refusal.Unless(subject.Length is > 0 and <= MaxNameLength, RetCode.RET_PARAM_MISS, "no usable user id");
         var found = database.Rows(
@@ -87,6 +89,12 @@ internal sealed class Gateway(
         if (found is [var account])
             return account;
         var secret = newSecret();
+        // A member's account was counted as the member was made.
+        Refusal.Unless(
+            provider == "member" || newAccounts.TryTake(Device(call)),
+            RetCode.RET_NO_PATH,
+            "too many new accounts from one device"
+        );
         var id = database.Value<long>(
             "INSERT INTO accounts VALUES (NULL, ?1, ?2, ?3) RETURNING id",
             provider,
@@ -101,6 +109,19 @@ internal sealed class Gateway(
         {
             ret = 0,
             account_id = account.ToString(CultureInfo.InvariantCulture),
-            token = tokens.Issue(TokenStore.Kind.Gateway, account, updates.WhiteList.Contains(call["device_id"])),
+            token = tokens.Issue(
+                TokenStore.Kind.Gateway,
+                account,
+                updates.WhiteList.Contains(call["device_id"]),
+                Device(call)
+            ),
         };
+
+    /// <summary>The device that a client names itself, as the game's port and the limits on accounts count it.</summary>
+    private static string Device(WebCall call)
+    {
+        var device = call["device_id"];
+        Refusal.Unless(device.Length <= MaxNameLength, RetCode.RET_PARAM_MISS, "the device's name is too long");
+        return device;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
@@ -15,9 +16,6 @@ internal sealed class WebServer : IDisposable
     /// <summary>What a path takes unless it says otherwise: a small form, never an upload.</summary>
     public const int DefaultBodyBytes = 4 << 10;
 
-    /// <summary>Beyond this many connections at once a new one waits until another ends.</summary>
-    private const int MaxConnections = 256;
-
     /// <summary>A handler needs a hash or two; one that keeps asking is at fault.</summary>
     private const int MaxPasses = 4;
 
@@ -25,6 +23,7 @@ internal sealed class WebServer : IDisposable
     private readonly Database _database;
     private readonly TextWriter _console;
     private readonly WebApplication _app;
+    private readonly WebPeers _peers;
 
     /// <summary>Stretching passwords may take a few cores, never all: the game goes on beside a guesser.</summary>
     private readonly SemaphoreSlim _slowWork = new(Math.Max(1, Environment.ProcessorCount / 4));
@@ -33,6 +32,7 @@ internal sealed class WebServer : IDisposable
     {
         (_database, _console) = (database, options.Console);
         Guesses = new Guesses(options.Time);
+        _peers = new WebPeers(options.Connections.MaxWebConnections, options.Console);
         foreach (var service in services)
             service.Map(this);
 
@@ -43,11 +43,12 @@ internal sealed class WebServer : IDisposable
             .WebHost.UseKestrelCore()
             .ConfigureKestrel(kestrel =>
             {
-                kestrel.Listen(IPAddress.Loopback, options.Port);
+                kestrel.Listen(IPAddress.Loopback, options.Port, listen => listen.Use(next => Hold(next)));
                 kestrel.Limits.MaxRequestBodySize = DefaultBodyBytes;
-                kestrel.Limits.MaxConcurrentConnections = MaxConnections;
+                // The cap is the port's own, which makes room for a newcomer rather than turning it away.
+                kestrel.Limits.MaxConcurrentConnections = null;
                 kestrel.Limits.MaxRequestHeadersTotalSize = 16 << 10;
-                kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(30);
+                kestrel.Limits.KeepAliveTimeout = options.Connections.WebIdleWithin;
                 kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(10);
             });
         _app = builder.Build();
@@ -134,6 +135,21 @@ internal sealed class WebServer : IDisposable
         _slowWork.Dispose();
     }
 
+    /// <summary>Counts each connection among the port's, from its coming to its end.</summary>
+    private ConnectionDelegate Hold(ConnectionDelegate next) =>
+        async connection =>
+        {
+            _peers.Admit(connection);
+            try
+            {
+                await next(connection);
+            }
+            finally
+            {
+                _peers.Leave(connection);
+            }
+        };
+
     private async Task DispatchAsync(HttpContext context)
     {
         if (!Reachable)
@@ -142,6 +158,7 @@ internal sealed class WebServer : IDisposable
             return;
         }
 
+        _peers.Asks(context.Connection.Id);
         try
         {
             var known = _paths.TryGetValue(context.Request.Path.ToString(), out var path);
@@ -168,6 +185,10 @@ internal sealed class WebServer : IDisposable
                 error = (error as Refusal)?.Message ?? "the request failed",
             };
             await WriteJsonAsync(context, failure);
+        }
+        finally
+        {
+            _peers.Answered(context.Connection.Id);
         }
     }
 

@@ -445,7 +445,10 @@ public sealed class Crowd : IDisposable
     }
 
     private static string Token(string address, string user) =>
-        (string)JsonNode.Parse(Get(address + $"/gateway/channelLogin?uid={user}&token=key-{user}"))!["token"]!;
+        (string)
+            JsonNode.Parse(
+                Get(address + $"/gateway/channelLogin?uid={user}&token=key-{user}&device_id=device-of-{user}")
+            )!["token"]!;
 
     /// <summary>The game port, from the server list, as a client learns it.</summary>
     private static int GamePort(string address, string token) =>

@@ -601,7 +601,7 @@ public sealed class Siege : IDisposable
         JsonNode.Parse(Http.GetStringAsync(_server.Address + pathAndQuery).GetAwaiter().GetResult())!;
 
     private string ChannelToken(string user) =>
-        (string)Get($"/gateway/channelLogin?uid={user}&token=key-{user}")["token"]!;
+        (string)Get($"/gateway/channelLogin?uid={user}&token=key-{user}&device_id=device-of-{user}")["token"]!;
 
     private WireClient LogIn(string name)
     {
