@@ -85,6 +85,10 @@ public sealed class Siege : IDisposable
             ("password guessing during play", PasswordGuessing),
             ("chat that would fill every login", ChatThatFillsLogins),
             ("a flood pipelined 100 deep", DeepFlood),
+            ("silent logins that fill the port", SilentLoginsFillThePort),
+            ("kept-alive web connections", KeptAliveWebConnections),
+            ("one user's login by 8 threads", RepeatedLogins),
+            ("a clock moved after a login", ClockMovedAfterLogin),
         ];
         var limit = WitnessLimitMs;
         foreach (var (name, attack) in attacks)
@@ -572,6 +576,159 @@ public sealed class Siege : IDisposable
         flooding.Join();
         var slowed = _console.ToString().Contains($"Slowed player {flooder.Id}", StringComparison.Ordinal);
         return (sent, slowed, slowed ? "the flooder was slowed, and the log says so" : "nothing in the log");
+    }
+
+    /// <summary>
+    /// One device makes all the accounts it can, then a client that names a new device for each account logs in as
+    /// many players as the port takes and keeps them silent: a player who comes later still gets in and plays.
+    /// </summary>
+    private (int, bool, string) SilentLoginsFillThePort()
+    {
+        var tries = Scale(520, 60);
+        var made = 0;
+        for (var i = 0; i < tries; i++)
+            made +=
+                (int)Get($"/gateway/channelLogin?uid=many{NextUser()}&token=key&device_id=one")["ret"]! == 0 ? 1 : 0;
+
+        var silent = new List<WireClient>();
+        for (var i = 0; i < Limits.MaxConnections; i++)
+        {
+            try
+            {
+                silent.Add(LogIn("silent"));
+            }
+            catch (Exception error) when (error is IOException or SocketException or InvalidOperationException)
+            {
+                // Shed already, to make room for the next.
+            }
+        }
+        var started = Stopwatch.GetTimestamp();
+        using var late = LogIn("late player");
+        var served = late.Fetch().id > 0;
+        var took = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        silent.ForEach(peer => peer.Dispose());
+        var detail =
+            $"{made} of {tries} accounts made by one device; {silent.Count} silent logins, a later one in {took:0} ms";
+        return (tries + silent.Count, served && made <= Limits.AccountsPerDeviceMinute, detail);
+    }
+
+    /// <summary>
+    /// More kept-alive connections than the web port takes, each asking for the configuration again and again, while
+    /// another user logs in: every login is answered.
+    /// </summary>
+    private (int, bool, string) KeptAliveWebConnections()
+    {
+        var count = Limits.MaxWebConnections + Scale(44, 20);
+        var every = TimeSpan.FromSeconds(Scale(8, 1));
+        var clients = Enumerable
+            .Range(0, count)
+            .Select(_ => new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = 1 }))
+            .ToList();
+        using var asking = new CancellationTokenSource();
+        var asked = 0;
+        var keepAsking = clients
+            .Select(client =>
+                Task.Run(async () =>
+                {
+                    while (!asking.IsCancellationRequested)
+                    {
+                        try
+                        {
+                            await client.GetStringAsync(_server.ConfigUrl, asking.Token);
+                            Interlocked.Increment(ref asked);
+                            await Task.Delay(every, asking.Token);
+                        }
+                        catch (Exception error) when (error is HttpRequestException or OperationCanceledException) { }
+                    }
+                })
+            )
+            .ToList();
+        Thread.Sleep(every);
+
+        using var login = new HttpClient(new SocketsHttpHandler { UseProxy = false })
+        {
+            Timeout = TimeSpan.FromSeconds(5),
+        };
+        var logins = Scale(30, 5);
+        var answered = 0;
+        for (var i = 0; i < logins; i++)
+        {
+            try
+            {
+                var user = NextUser();
+                var reply = login
+                    .GetStringAsync($"{_server.Address}/gateway/channelLogin?uid={user}&token=key&device_id={user}")
+                    .GetAwaiter()
+                    .GetResult();
+                answered += (int)JsonNode.Parse(reply)!["ret"]! == 0 ? 1 : 0;
+            }
+            catch (Exception error) when (error is HttpRequestException or TaskCanceledException) { }
+            Thread.Sleep(every / 4);
+        }
+        asking.Cancel();
+        Task.WaitAll([.. keepAsking], TimeSpan.FromSeconds(10));
+        clients.ForEach(client => client.Dispose());
+        var detail = $"{answered} of {logins} logins answered beside {count} connections that asked {asked} times";
+        return (count, answered == logins, detail);
+    }
+
+    /// <summary>
+    /// One user's channel login from 8 threads at once, then one device that makes all the players it can: the user
+    /// keeps a few tokens, the newest, and the device a few players.
+    /// </summary>
+    private (int, bool, string) RepeatedLogins()
+    {
+        var user = NextUser();
+        var first = ChannelToken(user);
+        var issued = 1;
+        var until = Stopwatch.GetTimestamp() + Stopwatch.Frequency * Scale(30, 3);
+        var last = "";
+        Parallel.For(
+            0,
+            8,
+            new ParallelOptions { MaxDegreeOfParallelism = 8 },
+            _ =>
+            {
+                while (Stopwatch.GetTimestamp() < until)
+                {
+                    var token = ChannelToken(user);
+                    Interlocked.Increment(ref issued);
+                    Volatile.Write(ref last, token);
+                }
+            }
+        );
+        int ListWith(string token) => (int)Get($"/gateway/getServerList?token={token}")["ret"]!;
+        var kept = ListWith(first) != 0 && ListWith(ChannelToken(user)) == 0;
+
+        var tries = Scale(5000, 200);
+        var players = 0;
+        for (var i = 0; i < tries; i++)
+        {
+            var reply = Get($"/gateway/channelLogin?uid=maker{NextUser()}&token=key&device_id=maker");
+            if ((int)reply["ret"]! != 0)
+                continue;
+            foreach (var realm in (int[])[2, 3, 4])
+            {
+                using var peer = new WireClient(_server.Game.Port);
+                var login = peer.Ask<S2C_Login>(new C2S_Login { token = (string)reply["token"]!, server_id = realm });
+                players += login.ret == 0 ? 1 : 0;
+            }
+        }
+        var held = kept && players <= Limits.PlayersPerDeviceMinute;
+        var detail =
+            $"{issued} tokens issued to one user, {(kept ? "the oldest replaced" : "the oldest still valid")}; "
+            + $"{players} players made by one device in {tries} tries";
+        return (issued + tries, held, detail);
+    }
+
+    /// <summary>A token issued, then the game's clock moved three days on as a player may: the token still logs in.</summary>
+    private (int, bool, string) ClockMovedAfterLogin()
+    {
+        var token = ChannelToken(NextUser());
+        _server.Game.MoveClock(TimeSpan.FromHours(71));
+        using var peer = new WireClient(_server.Game.Port);
+        var login = peer.Ask<S2C_Login>(new C2S_Login { token = token, server_id = 4 });
+        return (1, login.ret == 0, $"the login was answered {(RetCode)login.ret}");
     }
 
     private static PlayerInfo Strip(PlayerInfo player)
