@@ -24,7 +24,8 @@ public sealed class ServerHost : IDisposable
                 new PlayTimeService(options.Time, database),
                 new DocumentService(options),
                 new StatusService(Game, database.Durability, database.Log),
-            ]
+            ],
+            Game.GiveWay
         );
         if (database.Durability is { } durability)
             durability.Failed += error =>

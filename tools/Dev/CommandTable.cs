@@ -121,8 +121,9 @@ internal static class CommandTable
         ),
         new(
             "siege",
-            "[--short]",
-            "Attacks a real server on loopback the way a hostile client would, and says whether each attack held.",
+            "[--short] [--only TEXT]",
+            "Attacks a real server on loopback the way a hostile client would, and says whether each attack held; "
+                + "--only plays the attacks whose names hold the text.",
             () => new SiegeCommand()
         ),
         new(

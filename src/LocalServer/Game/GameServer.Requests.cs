@@ -127,11 +127,11 @@ public sealed partial class GameServer
 
     /// <summary>
     /// Lets a request that waits for the lock take it before the work of the clock does its next piece, or the next
-    /// transaction of a piece. The lock
+    /// transaction of a piece, or a web call its transaction. The lock
     /// itself favours whoever takes it again at once, so a thread that does piece after piece, such as the minute's
     /// work over every player online, would otherwise keep requests waiting through many of them.
     /// </summary>
-    private void GiveWay()
+    internal void GiveWay()
     {
         if (_database.Gate.IsHeldByCurrentThread || Thread.CurrentThread == _applier)
             return;

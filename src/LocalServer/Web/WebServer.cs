@@ -24,13 +24,24 @@ internal sealed class WebServer : IDisposable
     private readonly TextWriter _console;
     private readonly WebApplication _app;
     private readonly WebPeers _peers;
+    private readonly Action _giveWay;
+
+    /// <summary>
+    /// Web calls take the lock one at a time, the rest waiting without a thread: a flood of them would otherwise keep
+    /// a thread each spinning for the lock beside the one that applies the players' requests.
+    /// </summary>
+    private readonly SemaphoreSlim _oneAtATime = new(1);
 
     /// <summary>Stretching passwords may take a few cores, never all: the game goes on beside a guesser.</summary>
     private readonly SemaphoreSlim _slowWork = new(Math.Max(1, Environment.ProcessorCount / 4));
 
-    public WebServer(ServerOptions options, Database database, IEnumerable<IWebService> services)
+    /// <param name="giveWay">
+    /// Waits, briefly, while a game request waits for the lock: a flood of web calls, each a transaction, must not
+    /// keep the players' requests waiting.
+    /// </param>
+    public WebServer(ServerOptions options, Database database, IEnumerable<IWebService> services, Action giveWay)
     {
-        (_database, _console) = (database, options.Console);
+        (_database, _console, _giveWay) = (database, options.Console, giveWay);
         Guesses = new Guesses(options.Time);
         _peers = new WebPeers(options.Connections.MaxWebConnections, options.Console);
         foreach (var service in services)
@@ -108,7 +119,17 @@ internal sealed class WebServer : IDisposable
         {
             try
             {
-                var answer = _database.InTransaction(() => handler(call));
+                object answer;
+                await _oneAtATime.WaitAsync();
+                try
+                {
+                    _giveWay();
+                    answer = _database.InTransaction(() => handler(call));
+                }
+                finally
+                {
+                    _oneAtATime.Release();
+                }
                 if (_database.Durability is { } durability)
                     await durability.Synced();
                 return answer;
@@ -133,6 +154,7 @@ internal sealed class WebServer : IDisposable
         _app.StopAsync(new CancellationToken(canceled: true)).GetAwaiter().GetResult();
         ((IDisposable)_app).Dispose();
         _slowWork.Dispose();
+        _oneAtATime.Dispose();
     }
 
     /// <summary>Counts each connection among the port's, from its coming to its end.</summary>

@@ -68,7 +68,8 @@ public sealed class Siege : IDisposable
     public long WitnessId { get; }
 
     /// <summary>Each attack in turn; the witness's round trips during each are part of its verdict.</summary>
-    public IEnumerable<Verdict> Run()
+    /// <param name="only">Plays only the attacks whose names hold this text, beside the quiet one.</param>
+    public IEnumerable<Verdict> Run(string? only = null)
     {
         (string Name, Func<(int Count, bool Held, string Detail)> Attack)[] attacks =
         [
@@ -93,6 +94,8 @@ public sealed class Siege : IDisposable
         var limit = WitnessLimitMs;
         foreach (var (name, attack) in attacks)
         {
+            if (only != null && attack != Quiet && !name.Contains(only, StringComparison.OrdinalIgnoreCase))
+                continue;
             _trips.Clear();
             var (count, held, detail) = attack();
             var trips = _trips.ToArray();
@@ -721,14 +724,42 @@ public sealed class Siege : IDisposable
         return (issued + tries, held, detail);
     }
 
-    /// <summary>A token issued, then the game's clock moved three days on as a player may: the token still logs in.</summary>
+    /// <summary>
+    /// A server on a new folder whose clock is moved as it starts, as a player may ask, logs in a client that took
+    /// its token while the server was still filling its population. A server of its own, as moving the clock plays
+    /// the time for everyone, which is not an attack on the witness.
+    /// </summary>
     private (int, bool, string) ClockMovedAfterLogin()
     {
-        var token = ChannelToken(NextUser());
-        _server.Game.MoveClock(TimeSpan.FromHours(71));
-        using var peer = new WireClient(_server.Game.Port);
-        var login = peer.Ask<S2C_Login>(new C2S_Login { token = token, server_id = 4 });
-        return (1, login.ret == 0, $"the login was answered {(RetCode)login.ret}");
+        var folder = Directory.CreateTempSubdirectory("lanternmarch-siege-clock-");
+        try
+        {
+            using var server = ServerHost.Open(
+                new ServerOptions
+                {
+                    DataFolder = folder.FullName,
+                    Tables = ServerOptions.TablesIn(ContentFolder.Tables),
+                    Console = TextWriter.Null,
+                    Durable = false,
+                    Residents = 3,
+                }
+            );
+            var reply = Http.GetStringAsync(
+                    $"{server.Address}/gateway/channelLogin?uid=early&token=key&device_id=early"
+                )
+                .GetAwaiter()
+                .GetResult();
+            server.Ready.GetAwaiter().GetResult();
+            server.Game.MoveClock(TimeSpan.FromDays(2) + TimeSpan.FromHours(23));
+            using var peer = new WireClient(server.Game.Port);
+            var token = (string)JsonNode.Parse(reply)!["token"]!;
+            var login = peer.Ask<S2C_Login>(new C2S_Login { token = token, server_id = 4 });
+            return (1, login.ret == 0, $"the login was answered {(RetCode)login.ret}");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     private static PlayerInfo Strip(PlayerInfo player)

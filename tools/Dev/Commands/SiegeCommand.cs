@@ -9,11 +9,12 @@ public sealed class SiegeCommand : DevCommand
     public override int Run(Arguments arguments)
     {
         var brief = arguments.Flag("--short");
+        var only = arguments.Option("--only");
         arguments.End();
 
         using var siege = new Siege(brief);
         var failed = 0;
-        foreach (var verdict in siege.Run())
+        foreach (var verdict in siege.Run(only))
         {
             var line = string.Create(
                 CultureInfo.InvariantCulture,
