@@ -224,6 +224,30 @@ public sealed class GameServerTests : IDisposable
     }
 
     [Fact]
+    public void A_file_of_the_earlier_version_opens_with_its_players_and_tokens()
+    {
+        var id = _rig.LogIn("ada").Id;
+        var token = _rig.TokenFor("ada");
+        _rig.Server.Dispose();
+        var file = Path.Combine(_rig.Options.DataFolder, "server.db");
+        using (var database = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            database.Open();
+            using var earlier = database.CreateCommand();
+            earlier.CommandText =
+                "DROP INDEX tokens_by_owner; DROP INDEX tokens_by_expiry; ALTER TABLE tokens DROP COLUMN device; "
+                + "PRAGMA user_version = 1";
+            earlier.ExecuteNonQuery();
+        }
+
+        _rig.Restart();
+        using var client = _rig.Connect();
+        Assert.Equal(0, client.Ask<S2C_Login>(new C2S_Login { token = token, server_id = 4 }).ret);
+        Assert.Equal(id, client.Fetch().id);
+        Assert.Equal(id, _rig.LogIn("ada").Id);
+    }
+
+    [Fact]
     public void A_second_login_ends_the_first()
     {
         var first = _rig.LogIn();
