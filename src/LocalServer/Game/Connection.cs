@@ -44,7 +44,7 @@ internal sealed class Connection(
     /// <inheritdoc cref="Account" />
     public long Player { get; set; }
 
-    /// <summary>What the device that the login's token was issued to calls itself; empty until the login.</summary>
+    /// <summary>The digest of the device that the login's token was issued to; empty until the login.</summary>
     public string Device { get; set; } = "";
 
     /// <summary>When the last whole frame arrived, or the peer connected, in <see cref="Stopwatch"/> ticks.</summary>

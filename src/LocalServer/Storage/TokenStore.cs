@@ -26,12 +26,12 @@ internal sealed class TokenStore(Database database, TimeProvider time)
     }
 
     /// <param name="WhiteListed">The token was issued to a device that may enter during maintenance.</param>
-    /// <param name="Device">What the device that asked for the token called itself; empty when it did not say.</param>
+    /// <param name="Device">The digest of what the device that asked for the token called itself.</param>
     public sealed record Grant(long Owner, bool WhiteListed, long Expires, string Device);
 
     private long Now => time.GetUtcNow().ToUnixTimeSeconds();
 
-    /// <param name="device">The device that asks, as it names itself.</param>
+    /// <param name="device">The digest of the device that asks, as it names itself.</param>
     public string Issue(Kind kind, long owner, bool whiteListed = false, string device = "")
     {
         var token = Secrets.NewToken();

@@ -117,7 +117,10 @@ internal sealed partial class AccountService(
     private Member Create(string name, string hash, string? phone, WebCall call)
     {
         Require(Find("name", name) == null, AccountStatus.NameTaken);
-        Require(call["device"].Length <= 64 && newAccounts.TryTake(call["device"]), AccountStatus.Error);
+        Require(
+            call["device"].Length <= 64 && newAccounts.TryTake(Secrets.Digest(call["device"])),
+            AccountStatus.Error
+        );
         database.Execute("INSERT INTO members (name, password, phone) VALUES (?1, ?2, ?3)", name, hash, phone);
         return Find("name", name)!;
     }

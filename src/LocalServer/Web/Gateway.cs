@@ -117,11 +117,14 @@ internal sealed class Gateway(
             ),
         };
 
-    /// <summary>The device that a client names itself, as the game's port and the limits on accounts count it.</summary>
+    /// <summary>
+    /// The device that a client names itself, as the game's port and the limits on accounts count it: by its digest,
+    /// as the name is the device's own secret.
+    /// </summary>
     private static string Device(WebCall call)
     {
         var device = call["device_id"];
         Refusal.Unless(device.Length <= MaxNameLength, RetCode.RET_PARAM_MISS, "the device's name is too long");
-        return device;
+        return Secrets.Digest(device);
     }
 }
