@@ -43,7 +43,7 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
     /// The same on a game server where no person plays, whose residents nobody watches but in a cross-server war:
     /// fewer come each day, and once in the last hours, so that a start pays mostly for the servers that are played.
     /// </summary>
-    private const int PlayADayUnwatchedInHundred = 40;
+    private const int PlayADayUnwatchedInHundred = 15;
 
     /// <summary>The hours of a day in which residents come, in the server's zone.</summary>
     private const int WakesAt = 8,
@@ -101,8 +101,7 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
         Settings.Read<ServerRan>(database) is { } ran ? DateTimeOffset.FromUnixTimeSeconds(ran.At) : null;
 
     /// <summary>Notes that the server runs at this moment, so that a later start knows how long it was down.</summary>
-    public void NoteRan(DateTimeOffset now) =>
-        Settings.Write(database, new ServerRan { At = now.ToUnixTimeSeconds() });
+    public void NoteRan(DateTimeOffset now) => Settings.Write(database, new ServerRan { At = now.ToUnixTimeSeconds() });
 
     /// <summary>
     /// Plays a time in which the server was down, or that a clock moved forward skipped, as the residents would
@@ -124,10 +123,11 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
             foreach (var id in server.Residents(realm))
                 Schedule(visits, id, from, to, watched);
             visits.Sort((a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Id.CompareTo(b.Id));
+            var lastHours = to - AwayLastHours;
             server.InOneTransaction(() =>
             {
                 foreach (var (at, id) in visits)
-                    Visit(new Resident(server, id, realm, _chance, at) { IsAway = true }, guarded);
+                    Visit(new Resident(server, id, realm, _chance, at) { IsAway = true }, guarded, at < lastHours);
             });
         }
         // The turns in the present go on from now, not from the moment that the server went down.
@@ -168,7 +168,9 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
     /// A resident's turn: it comes as a person logs in, and its habits may say otherwise, as for one who has left the
     /// game; it acts on each habit by that habit's chance, and leaves.
     /// </summary>
-    private void Visit(Resident resident, Action<Action> guarded)
+    /// <param name="beforeTheLastHours">It is a visit of a time away before its last hours, in which only the habits
+    /// that act then act.</param>
+    private void Visit(Resident resident, Action<Action> guarded, bool beforeTheLastHours = false)
     {
         guarded(() =>
             resident.Edit(turn =>
@@ -179,7 +181,7 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
         );
         foreach (var habit in _habits)
         {
-            if (_chance.Next(100) < habit.Chance)
+            if (_chance.Next(100) < habit.Chance && (habit.ActsBeforeTheLastHours || !beforeTheLastHours))
                 guarded(() => habit.Act(resident));
         }
         guarded(() => resident.Edit(turn => turn.Player.lastLogoutTime = turn.Now));

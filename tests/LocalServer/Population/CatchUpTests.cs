@@ -16,7 +16,10 @@ public sealed class CatchUpTests
         rig.LogIn("ada").Dispose();
         var from = rig.Server.Game.Clock.GetUtcNow();
         var signed = rig.Server.Game.Residents(Realm).ToDictionary(id => id, id => Read(rig, id).signData.totalDays);
-        var duelWeek = rig.Server.Game.Read(rig.Server.Game.Residents(Realm)[0], turn => turn.Shared<DuelStandings>().ends);
+        var duelWeek = rig.Server.Game.Read(
+            rig.Server.Game.Residents(Realm)[0],
+            turn => turn.Shared<DuelStandings>().ends
+        );
 
         rig.Restart(TimeSpan.FromDays(days));
         var to = rig.Server.Game.Clock.GetUtcNow();
@@ -52,10 +55,7 @@ public sealed class CatchUpTests
         rig.Server.Game.MoveClock(TimeSpan.FromHours(10));
         var to = Seconds(rig.Server.Game.Clock.GetUtcNow());
         var records = rig.Server.Game.Residents(Realm).Select(id => Records.Encode(Read(rig, id))).ToList();
-        Assert.All(
-            rig.Server.Game.Residents(Realm),
-            id => Assert.InRange(Read(rig, id).lastLogoutTime, from + 1, to)
-        );
+        Assert.All(rig.Server.Game.Residents(Realm), id => Assert.InRange(Read(rig, id).lastLogoutTime, from + 1, to));
 
         // Less than a few minutes down is left to the turns in the present.
         rig.Restart(Population.LeastAway - TimeSpan.FromSeconds(1));
