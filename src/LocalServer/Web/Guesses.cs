@@ -26,11 +26,7 @@ public sealed class Guesses(TimeProvider time)
     private readonly Lock _lock = new();
 
     /// <summary>Whether the account's password may be tried now.</summary>
-    public bool Allows(string account)
-    {
-        lock (_lock)
-            return time.GetUtcNow() >= Until(account);
-    }
+    public bool Allows(string account) => time.GetUtcNow() >= Until(account);
 
     /// <summary>When the account's password may next be tried: the past when it may now.</summary>
     public DateTimeOffset Until(string account)
