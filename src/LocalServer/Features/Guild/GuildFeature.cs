@@ -53,7 +53,7 @@ public sealed partial class GuildFeature : Feature
         var guild = turn.Require(
             request.guild_id != 0
                 ? guilds.Find(request.guild_id)
-                : guilds.All.Find(guild => guild.Info.name == request.guild_name),
+                : guilds.All.Find(guild => GuildRules.IsSameName(guild.Info.name, request.guild_name)),
             RetCode.RET_GUILD_NOT_EXIST
         );
         Refreshed(turn, guild);

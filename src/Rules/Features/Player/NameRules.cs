@@ -107,9 +107,8 @@ public static class NameRules
         // Most names are plain letters and ideographs, which are seen as they stand.
         if (name.All(letter => letter is >= '!' and <= '~' or >= '\u4E00' and <= '\u9FA5'))
             return name;
-        // A lone surrogate cannot be normalized, and it is hidden anyway.
-        var folded = string.Concat(name.Where(letter => !ChatRules.IsHidden(letter)))
-            .Normalize(NormalizationForm.FormKC);
+        // Read as a chat line is first: a line break is a space, and a lone surrogate, which cannot be normalized, goes.
+        var folded = ChatRules.Readable(name).Normalize(NormalizationForm.FormKC);
         var seen = new StringBuilder(folded.Length);
         foreach (var letter in folded)
         {
