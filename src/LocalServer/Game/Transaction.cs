@@ -246,8 +246,8 @@ internal sealed class Transaction(
 
     /// <summary>
     /// Whether another player of <paramref name="realm"/> than <paramref name="except"/> bears the name, or one that a
-    /// reader cannot tell from it (<see cref="NameRules.Seen"/>). Residents' names are plain already, so the index
-    /// answers for them; only people's names, who are few, are read whole.
+    /// reader cannot tell from it (<see cref="NameRules.Seen"/>). Residents' names are drawn plain and seen as they
+    /// stand, so the index answers for them; only people's names, who are few, are read whole.
     /// </summary>
     public static bool IsNameTaken(Database database, int realm, string name, long except = 0)
     {
