@@ -514,10 +514,13 @@ public sealed class Siege : IDisposable
         Get($"/gateway/accountToken?uid={gatewayVictim}&pwd=right-secret");
         var accounts = 10;
         var misses = 0;
+        // As many at once as the guessing attack before, so that the stretching of passwords takes no more of the
+        // machine than there.
         Parallel.For(
             0,
             accounts,
-            a =>
+            new ParallelOptions { MaxDegreeOfParallelism = 4 },
+            _ =>
             {
                 var throwaway = $"throwaway{NextUser()}";
                 Get($"/kel/create?account={throwaway}&pwd=made-now");
