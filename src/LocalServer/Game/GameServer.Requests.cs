@@ -89,7 +89,13 @@ public sealed partial class GameServer
                     RetCode.RET_NO_PATH,
                     "too many new players from one device"
                 );
-                turn = transaction.CreatePlayer(grant.Owner, realm.Id, request.init_name);
+                // The first name is the game's own for every newcomer, so one that is taken gets a number, and the
+                // first rename, which is free, makes it the player's own.
+                turn = transaction.CreatePlayer(
+                    grant.Owner,
+                    realm.Id,
+                    transaction.FreeName(realm.Id, request.init_name)
+                );
             }
             (player, answer.create_time) = (turn.Player.id, turn.Player.registerTime);
         });
