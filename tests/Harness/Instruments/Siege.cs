@@ -774,7 +774,16 @@ public sealed class Siege : IDisposable
                             Interlocked.Increment(ref asked);
                             await Task.Delay(every, asking.Token);
                         }
-                        catch (Exception error) when (error is HttpRequestException or OperationCanceledException) { }
+                        catch (Exception error)
+                            when (error
+                                    is HttpRequestException
+                                        or OperationCanceledException
+                                        or IOException
+                                        or SocketException
+                            )
+                        {
+                            // Made way for a newcomer: the attacker comes back, as one that keeps asking would.
+                        }
                     }
                 })
             )
@@ -798,7 +807,11 @@ public sealed class Siege : IDisposable
                     .GetResult();
                 answered += (int)JsonNode.Parse(reply)!["ret"]! == 0 ? 1 : 0;
             }
-            catch (Exception error) when (error is HttpRequestException or TaskCanceledException) { }
+            catch (Exception error)
+                when (error is HttpRequestException or TaskCanceledException or IOException or SocketException)
+            {
+                // Not answered.
+            }
             Thread.Sleep(every / 4);
         }
         asking.Cancel();
