@@ -14,6 +14,10 @@ public sealed partial class GameServer
 
     /// <summary>The connections in the order they came, for making room; some have logged in or gone since.</summary>
     private readonly Queue<Connection> _strangers = new();
+
+    /// <summary>Players cut off to make room since the log last said so, and when it did.</summary>
+    private int _shed;
+    private long _shedTold;
     private TcpListener? _listener;
 
     /// <summary>Set from <see cref="Serve"/> until <see cref="Stop"/>: the port is answered.</summary>
@@ -162,8 +166,16 @@ public sealed partial class GameServer
         }
         if (MostHeld() is not { } shed)
             return false;
-        _console.WriteLine($"[server] Cut off {shed.Who} to make room: its device holds the most of the port");
         shed.Abort();
+        // A line a second at most, as a flood of newcomers would otherwise write one each under the lock.
+        _shed++;
+        if (Stopwatch.GetElapsedTime(_shedTold) >= TimeSpan.FromSeconds(1))
+        {
+            _console.WriteLine(
+                $"[server] Cut off {_shed} players to make room, each the most silent of the device that held the most"
+            );
+            (_shed, _shedTold) = (0, Stopwatch.GetTimestamp());
+        }
         return true;
     }
 

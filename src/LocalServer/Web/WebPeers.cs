@@ -14,26 +14,33 @@ internal sealed class WebPeers(int most, TextWriter console)
     private readonly Dictionary<string, Peer> _open = new(StringComparer.Ordinal);
     private readonly Lock _lock = new();
 
+    /// <summary>Connections closed to make room since the log last said so, and when it did.</summary>
+    private int _shed;
+    private long _shedTold;
+
     /// <summary>Takes the newcomer in, making room for it at the cap.</summary>
     public void Admit(ConnectionContext connection)
     {
         Peer? shed = null;
+        var told = 0;
         lock (_lock)
         {
             if (_open.Count >= most)
             {
                 shed = _open.Values.MinBy(peer => (peer.Asking > 0, peer.Since));
                 _open.Remove(shed!.Id);
+                // A line a second at most, as a flood of newcomers would otherwise write one each.
+                _shed++;
+                if (Stopwatch.GetElapsedTime(_shedTold) >= TimeSpan.FromSeconds(1))
+                    (told, _shed, _shedTold) = (_shed, 0, Stopwatch.GetTimestamp());
             }
             _open[connection.ConnectionId] = new Peer(connection);
         }
-        if (shed != null)
-        {
+        shed?.Connection.Abort(new ConnectionAbortedException("made room for a newcomer"));
+        if (told > 0)
             console.WriteLine(
-                $"[server] Closed a web connection to make room: {(shed.Asking > 0 ? "its request had taken longest" : "it had waited longest for its next request")}"
+                $"[server] Closed {told} web connections to make room, each the one that had waited longest for its next request, or asked longest"
             );
-            shed.Connection.Abort(new ConnectionAbortedException("made room for a newcomer"));
-        }
     }
 
     public void Leave(ConnectionContext connection)
