@@ -10,14 +10,17 @@ public sealed class LooksHabit : Habit
 {
     public override int Chance => 10;
 
+    /// <summary>It dresses as soon as it has grown, before the other habits show it to anyone.</summary>
+    public override int Order => -50;
+
     /// <summary>How far a resident's taste may put a row above the rows after it, in steps of one row.</summary>
     private const int Whim = 4;
 
     /// <summary>It buys only while its diamonds hold this many times the price.</summary>
     private const int Margin = 2;
 
-    /// <summary>It has dressed itself by the end of its past, with what it earned in it.</summary>
-    public override void OnNewResident(Resident resident) => ActInThePast(resident);
+    /// <summary>It dresses with what it earned as it grew, before its last hours, in which others meet it.</summary>
+    public override void OnNewResident(Resident resident) => Act(resident);
 
     public override void Act(Resident resident)
     {
