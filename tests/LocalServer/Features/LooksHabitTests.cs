@@ -9,7 +9,7 @@ public sealed class LooksHabitTests
         using var rig = new ServerRig(options => options with { Residents = 40 });
 
         var residents = rig.Server.Game.Residents(4).Select(rig.Server.Game.Read).ToList();
-        var looks = residents.Select(resident => PlayerLook.Of(rig.Tables, resident)).ToList();
+        var looks = residents.Select(resident => LookRules.Of(rig.Tables, resident)).ToList();
         var outfits = looks.Select(look => look.Fashion);
         var pets = looks.Select(look => look.Pet);
         var mounts = looks.Select(look => look.Mount);
@@ -23,7 +23,7 @@ public sealed class LooksHabitTests
             residents,
             resident =>
             {
-                var look = PlayerLook.Of(rig.Tables, resident);
+                var look = LookRules.Of(rig.Tables, resident);
                 Assert.True(FashionRules.Owns(resident, look.Fashion) && PetRules.Owns(resident, look.Pet));
                 Assert.Equal(look.Mount > 0, MountRules.IsOpen(rig.Tables, resident));
             }

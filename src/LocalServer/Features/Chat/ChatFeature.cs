@@ -72,7 +72,7 @@ public sealed partial class ChatFeature : Feature
             time = turn.Now,
             max_level = player.levelData.maxLevel,
             content = text,
-            fashion_id = PlayerLook.Of(turn.Tables, player).Fashion,
+            fashion_id = LookRules.Of(turn.Tables, player).Fashion,
             guild_name = guild?.Info.name ?? "",
             guild_id = guild?.Info.id ?? 0,
         };
