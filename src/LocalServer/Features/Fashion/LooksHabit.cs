@@ -14,7 +14,7 @@ public sealed class LooksHabit : Habit
     public override int Order => -50;
 
     /// <summary>How far a resident's taste may put a row above the rows after it, in steps of one row.</summary>
-    private const int Whim = 4;
+    private const int Whim = 10;
 
     /// <summary>It buys only while its diamonds hold this many times the price.</summary>
     private const int Margin = 2;
