@@ -168,7 +168,8 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
         return due;
     }
 
-    private static int Mix(int seed, int realm, int nth)
+    /// <summary>A number drawn once for good from three others, which tell apart a seed's residents and draws.</summary>
+    internal static int Mix(int seed, int realm, int nth)
     {
         unchecked
         {

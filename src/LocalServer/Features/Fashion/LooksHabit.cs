@@ -29,17 +29,8 @@ public sealed class LooksHabit : Habit
     }
 
     /// <summary>How much a resident likes the <paramref name="place"/>th row of a table of looks: the later, the more.</summary>
-    public static int Liking(long resident, int kind, int place)
-    {
-        unchecked
-        {
-            var mixed = (uint)resident * 2654435761u ^ (uint)kind * 40503u ^ (uint)place * 2246822519u;
-            mixed ^= mixed >> 15;
-            mixed *= 2246822519u;
-            mixed ^= mixed >> 13;
-            return place * 100 / Whim + (int)(mixed % 100);
-        }
-    }
+    public static int Liking(long resident, int kind, int place) =>
+        place * 100 / Whim + Population.Mix((int)resident, kind, place) % 100;
 
     private static void Dress(Resident resident)
     {
