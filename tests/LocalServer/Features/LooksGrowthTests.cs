@@ -1,7 +1,7 @@
 namespace Lanternmarch.LocalServer.Tests;
 
 /// <summary>Residents wear and take along what they own, to tastes of their own.</summary>
-public sealed class LooksHabitTests
+public sealed class LooksGrowthTests
 {
     [Fact]
     public void A_servers_residents_show_several_outfits_pets_mounts_and_weapons_each_one_they_own()
@@ -35,7 +35,7 @@ public sealed class LooksHabitTests
     {
         var tastes = Enumerable
             .Range(1, 200)
-            .Select(id => Enumerable.Range(0, 8).MaxBy(place => LooksHabit.Liking(id, 1, place)));
+            .Select(id => Enumerable.Range(0, 8).MaxBy(place => Taste.Liking(id, Taste.Outfits, place)));
         var favourites = tastes.GroupBy(place => place).ToDictionary(group => group.Key, group => group.Count());
         Assert.True(favourites.Count >= 3, string.Join(" ", favourites));
         Assert.True(favourites.GetValueOrDefault(7) > favourites.GetValueOrDefault(0), string.Join(" ", favourites));
