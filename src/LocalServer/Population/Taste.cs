@@ -24,4 +24,12 @@ public static class Taste
         Array.FindIndex(rows, row => id(row) == wanted) is >= 0 and var place
             ? Liking(resident.Id, kind, place)
             : int.MinValue;
+
+    /// <summary>Of what a resident owns, the one that it likes best when it likes that better than what it shows.</summary>
+    public static int? Better<T>(Resident resident, int kind, T[] rows, Func<T, int> id, List<int> owned, int shown)
+    {
+        int Liked(int wanted) => Liking(resident, kind, rows, id, wanted);
+        var best = owned.DefaultIfEmpty(shown).MaxBy(Liked);
+        return best != shown && Liked(best) > Liked(shown) ? best : null;
+    }
 }

@@ -27,8 +27,8 @@ public sealed class OutfitGrowth : GrowthStep
             if (wanted != null)
                 resident.Ask(new C2S_FashionBuy { fashion_id = wanted.id });
         }
-        var best = resident.Player.fashionData.ownList.DefaultIfEmpty(worn).MaxBy(Liked);
-        if (best != worn && Liked(best) > Liked(worn))
-            resident.Ask(new C2S_FashionChange { fashion_id = best });
+        var owned = resident.Player.fashionData.ownList;
+        if (Taste.Better(resident, Taste.Outfits, rows, row => row.id, owned, worn) is { } better)
+            resident.Ask(new C2S_FashionChange { fashion_id = better });
     }
 }

@@ -22,8 +22,8 @@ public sealed class PetGrowth : GrowthStep
             .MaxBy(row => Liked(row.reward_value));
         if (wanted != null)
             resident.Ask(new C2S_ShopBuy { id = wanted.id });
-        var best = resident.Player.partnerData.ownlist.DefaultIfEmpty(along).MaxBy(Liked);
-        if (best != along && Liked(best) > Liked(along))
-            resident.Ask(new C2S_PartnerSwitch { partner_id = best });
+        var owned = resident.Player.partnerData.ownlist;
+        if (Taste.Better(resident, Taste.Pets, pets, pet => pet.id, owned, along) is { } better)
+            resident.Ask(new C2S_PartnerSwitch { partner_id = better });
     }
 }
