@@ -64,7 +64,9 @@ public sealed class UIRename : UIPanel
     private static string? ObjectionTo(string name) =>
         PlayerData.IsPlayerNameValid(name) switch
         {
-            _ when name.Length == 0 || name == PlayerData.Instance.GetName() => "Rename_Name_Null",
+            // Until a name is chosen, the one given may be kept: it is what a player is asked to confirm before speaking.
+            _ when name.Length == 0 => "Rename_Name_Null",
+            _ when name == PlayerData.Instance.GetName() && NameRules.HasChosen(GlobalVar.Me) => "Rename_Name_Null",
             NameRules.Valid => null,
             NameRules.TooShort => "Rename_Name_So_Short",
             _ => "Rename_Name_So_Long",
