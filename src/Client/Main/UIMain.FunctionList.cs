@@ -74,9 +74,54 @@ public sealed partial class UIMain
     private void ListenToEntries()
     {
         foreach (var func in popFuncs)
-        foreach (var evt in FunctionData.Entry(func).Refreshes)
-            EventManager.Instance.AddListener(rootGameObject, evt, () => RefreshEntry(func));
+        {
+            var refresh = RefreshOf(func);
+            foreach (var evt in FunctionData.Entry(func).Refreshes)
+                EventManager.Instance.AddListener(rootGameObject, evt, refresh);
+        }
     }
+
+    /// <summary>The operation that keeps an entry current; an entry that the screen does not name has the shared one.</summary>
+    private Action RefreshOf(Em_Func func) =>
+        func switch
+        {
+            Em_Func.AutoFight => SetAutoFight,
+            Em_Func.AutoFightReward => SetAutofightReward,
+            Em_Func.OfflineGold => SetOfflineGold,
+            Em_Func.Petbonus => SetLevelReward,
+            Em_Func.Mail => SetMail,
+            Em_Func.Task => SetTask,
+            Em_Func.WeaponTask => SetWeaponTask,
+            Em_Func.Star => SetStar,
+            Em_Func.Holiday => SetHoliday,
+            Em_Func.OpenServer => SetOpenServer,
+            Em_Func.Achievement => SetAchiveMent,
+            _ => () => RefreshEntry(func),
+        };
+
+    // Entries that come and go with their condition.
+    private void SetAutoFight() => RefreshEntry(Em_Func.AutoFight);
+
+    private void SetAutofightReward() => RefreshEntry(Em_Func.AutoFightReward);
+
+    private void SetOfflineGold() => RefreshEntry(Em_Func.OfflineGold);
+
+    private void SetLevelReward() => RefreshEntry(Em_Func.Petbonus);
+
+    // Entries whose red dot changes.
+    private void SetMail() => RefreshEntry(Em_Func.Mail);
+
+    private void SetTask() => RefreshEntry(Em_Func.Task);
+
+    private void SetWeaponTask() => RefreshEntry(Em_Func.WeaponTask);
+
+    private void SetStar() => RefreshEntry(Em_Func.Star);
+
+    private void SetHoliday() => RefreshEntry(Em_Func.Holiday);
+
+    private void SetOpenServer() => RefreshEntry(Em_Func.OpenServer);
+
+    private void SetAchiveMent() => RefreshEntry(Em_Func.Achievement);
 
     private void RefreshEntry(Em_Func func)
     {
