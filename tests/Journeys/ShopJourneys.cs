@@ -63,6 +63,10 @@ public sealed class ShopJourneys
         Assert.True(game.Sees("Node_ChargeLeft/Btn_Click/dot"));
         game.Click("Node_ChargeLeft/Btn_Click");
         Assert.True(PetData.Instance.isHaveBB(ShopRules.FirstChargePet));
+        // The claim shows the pet that came with it.
+        game.Panel<UIItemsTip>();
+        game.Until(() => game.Reads(LangData.Instance.Get("pet_info_name_" + ShopRules.FirstChargePet) + " X 1"));
+        game.Click("UIItemsTip");
         Assert.False(game.Sees("Node_ChargeLeft/Btn_Click/dot"));
 
         var beforeWeek = Diamonds;

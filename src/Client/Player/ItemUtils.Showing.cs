@@ -10,6 +10,13 @@ public static partial class ItemUtils
 
     public static void ShowItemInfos(List<ItemInfo> items) => ShowItems(GetItemDetailInfos(items), "");
 
+    /// <summary>Items in running text, each name with its count: "钻石X200，召唤券X5" or "Diamonds X200, Summon Tickets X5".</summary>
+    public static string ItemsLine(IEnumerable<ItemDetailInfo> items) =>
+        string.Join(
+            GameUtils.GetLang() is "zh" or "tw" ? "，" : ", ",
+            items.Select(item => item.Line(ItemDetailInfo.Joined))
+        );
+
     /// <summary>Fills a copy of the layout "UI/Common/UnitItemsTip".</summary>
     public static void InitUnitItemsTip(Node target, ItemDetailInfo iteminfo) =>
         FillRewardUnit(target, iteminfo, ItemDetailInfo.Joined);

@@ -109,11 +109,11 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     public PVPRoleInfo ServerFightInfo2PVPRoleInfo(FightRoleInfo serverFightInfo)
     {
         var info = serverFightInfo.playerInfo;
-        var fashion = Fashion_info.Get(info.fashion_id);
+        var fashion = Fashion_info.Get(info.fashion_id, false);
         var horse = info.horse_advance_level >= 1 ? Horse_info.Get(info.horse_advance_level) : null;
         var role = FightReports.RoleInfo(GameConfigManager.Tables, serverFightInfo);
-        role.dressName = fashion?.m3d ?? "";
-        role.fashionWeaponName = fashion?.weapon_m3d ?? "";
+        role.dressName = fashion.m3d;
+        role.fashionWeaponName = fashion.weapon_m3d;
         role.horseDressName = horse?.m3d ?? "";
         role.horseWeaponName = horse?.weapon_m3d ?? "";
         role.weaponName = Weapon_info.Get(info.weapon_advance_level)?.m3d ?? "";
