@@ -100,6 +100,14 @@ public sealed class SettingsJourneys
         Assert.Equal(100 + 120 + 300 + 680 + 980, MoneyData.Instance.GetMoney());
         Assert.Equal(ShopRules.FirstGiftWaiting, GlobalVar.Me.shopData.firstPay);
 
+        // The lifetime card's page, once it runs, no longer offers its code.
+        game.CloseAll();
+        game.Click("u_top_bg/Btn_Shop");
+        game.Click("TabGroup/TabList/Viewport/Content/Toggle_CardShop");
+        game.Click("TabGroup/Panel_CardShop/List/Viewport/Content/Unit_CardForever");
+        Assert.True(game.Sees("panel/Text_Working"));
+        Assert.False(game.Sees("panel/btnCode") || game.Sees("panel/Text_Code"));
+
         game.CloseAll();
         game.Click("Btns_LB/Button_Tap");
         game.Wait(0.5);
