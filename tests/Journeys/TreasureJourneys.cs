@@ -23,10 +23,15 @@ public sealed class TreasureJourneys
         game.OpenTreasures();
         game.Click("Btn_TreasureCall");
         game.DoubleClick(Offer);
+        // The treasure that came is shown by name.
+        game.Until(() => game.Reads(LangData.Instance.Get("treasure_info_name_" + REBORN) + " X 1"));
+        game.Click("UIItemsTip");
         game.Wait(2);
         game.Click(Pool + CARD_1);
         game.Click("Node_Btns/Btn_Call");
         game.Until(() => !game.IsOpen<UITreasureDetail>());
+        game.Until(() => game.Reads(LangData.Instance.Get("treasure_info_name_" + CARD_1) + " X 1"));
+        game.Click("UIItemsTip");
         Assert.Equal(800 - 100 - 72, Wallet.GetRiftKey());
         game.Click("UITreasureCall/Btn_Close");
         var (ring, seal) = (IdOf(REBORN), IdOf(CARD_1));

@@ -26,7 +26,7 @@ public sealed class UIReceive : UIPanel
     {
         var added = new List<ItemDetailInfo>();
         if (data.index != 0 && Shop_info.GetByIndex(data.index) is { Goods: ShopGoods.Card } card)
-            added.Add(Started(card));
+            added.Add(ItemDetailInfo.One(card.LangName, card.icon));
         if (data.add_money > 0)
             added.Add(ItemUtils.GetItemDetailInfo(ItemRules.Money(EM_MoneyType.MONEY, data.add_money)));
         if (added.Count == 0)
@@ -34,17 +34,6 @@ public sealed class UIReceive : UIPanel
         infos = [.. infos, .. added];
         Fill();
     }
-
-    /// <summary>A card that a charge started, named and pictured as the shop shows it.</summary>
-    private static ItemDetailInfo Started(Shop_info card) =>
-        new()
-        {
-            name = card.LangName,
-            desc = card.LangName,
-            icon = card.icon,
-            count = "1",
-            countDesc = "1",
-        };
 
     private void Fill()
     {

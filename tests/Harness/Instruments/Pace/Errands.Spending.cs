@@ -117,7 +117,7 @@ public sealed partial class Errands
         game.Open("u_bottom/Button1");
         game.Open(PetRows + "m1/fightPanel/Button");
         game.Open("Btn_TreasureCall");
-        game.Open("Panel_Call/Btn_Call");
+        game.Claim("Panel_Call/Btn_Call");
         game.Wait(2);
         game.Open("UITreasureCall/Btn_Close");
         log.Reach("first_treasure");
@@ -189,7 +189,7 @@ public sealed partial class Errands
         {
             if (runes.IsHaveFuwen(id) || !CanPay())
                 continue;
-            game.Open($"UITotemCall/shopList/Viewport/Content/{id}/Bnt_CallMoney");
+            game.Claim($"UITotemCall/shopList/Viewport/Content/{id}/Bnt_CallMoney");
             log.Reach("first_rune");
         }
 
