@@ -22,7 +22,9 @@ public sealed class ArtifactJourneys
 
         game.OpenArtifact();
         game.Click("UIWaeponStar/btnGo");
-        game.Until(() => game.Get<Button>("UIWaeponStar/btnGo").Interactable, 4);
+        // Both gems are shown, then summed up.
+        game.Until(() => game.Text("UIWaeponStar/btnGo/Text") == LangData.Client("Magic_Star_2"), 5);
+        Assert.Equal(LangData.Client("Gem_Trans_Summary", 2, 1), game.Text("UIWaeponStar/txt1"));
         game.Click("UIWaeponStar/btnGo");
         Assert.Equal("14", game.Text("UIWeaponGemTrans/moneyPanel/txtCost"));
         Assert.True(game.DamageOnMainScreen() > before);

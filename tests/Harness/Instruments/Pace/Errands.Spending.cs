@@ -59,11 +59,12 @@ public sealed partial class Errands
             log.Reach($"artifact_level_{level + 1}");
     }
 
-    /// <summary>Has stars or gems placed, and watches them land.</summary>
+    /// <summary>Has stars or gems placed, watches the first land and skips to where the rest went.</summary>
     private void Place(string button)
     {
         game.Open(button);
-        game.Until(() => game.IsInterrupted || game.Get<Button>(button).Interactable, seconds: 60);
+        if (!game.IsInterrupted && game.Text(button + "/Text") == LangData.Client("Scatter_Skip"))
+            game.Open(button);
     }
 
     /// <summary>Feeds the mount, and at the top of its tier makes an attempt, with stones bought if need be.</summary>
