@@ -93,6 +93,8 @@ public sealed class ArtifactJourneys
         var before = game.DamageOnMainScreen();
         Assert.True(game.HeroShows("weapon_star"));
         game.OpenArtifactAdvance();
+        // The page shows the weapon to come, and says that it is the next.
+        Assert.Equal(LangData.Client("Weapon_Next_Name", Weapon_info.Require(8).LangName), game.Text("txt_name"));
 
         game.Click(Advance);
         Assert.Equal("0/100", game.Text(Bless));
@@ -103,6 +105,7 @@ public sealed class ArtifactJourneys
         game.Click("panelJinjie/btnAuto");
         game.Panel<AdvancResult>(seconds: 30);
         game.Until(() => game.Sees("textMax"), 3);
+        Assert.Equal(Weapon_info.Require(8).LangName, game.Text("txt_name"));
         game.Click("UIWeapon/btnClose");
 
         Assert.True(game.DamageOnMainScreen() > before * 9);
