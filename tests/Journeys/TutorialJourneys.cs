@@ -37,6 +37,37 @@ public sealed class TutorialJourneys
         game.AssertRecordKept();
     }
 
+    /// <summary>
+    /// The welfare notice that the first stage brings waits for the guide that is running, and holds the next one back
+    /// while it is open, so that it never lies over a hand and takes the click that the hand asks for.
+    /// </summary>
+    [Fact]
+    public void TheWelfareNoticeOfTheFirstStageNeverLiesOverTheTutorialsHand()
+    {
+        using var game = Game.Start(new GameSetup { Newcomer = true, Fights = true });
+        var (sawWelfare, overGuide) = (false, false);
+        var read = new HashSet<int>();
+        PlayUntilTheSkillIsCast(
+            game,
+            () =>
+            {
+                // A player reads each step before doing what it asks, while the stage fights on.
+                if (game.IsOpen<UIGuide>() && read.Add(game.Panel<UIGuide>().Step.id))
+                    game.Wait(4);
+                overGuide |= game.IsOpen<UIFuLiDescWindow>() && game.IsOpen<UIGuide>();
+                if (!sawWelfare && game.IsOpen<UIFuLiDescWindow>())
+                {
+                    // A player reads it before closing it.
+                    sawWelfare = true;
+                    game.Wait(3);
+                }
+                overGuide |= game.IsOpen<UIFuLiDescWindow>() && game.IsOpen<UIGuide>();
+            }
+        );
+        Assert.True(sawWelfare);
+        Assert.False(overGuide);
+    }
+
     [Fact]
     public void ClosingTheGameAtEveryStepWithNoGoldLeftStrandsNobody()
     {
