@@ -38,34 +38,50 @@ public sealed class TutorialJourneys
     }
 
     /// <summary>
-    /// The welfare notice that the first stage brings waits for the guide that is running, and holds the next one back
-    /// while it is open, so that it never lies over a hand and takes the click that the hand asks for.
+    /// The notices that come by themselves, the welfare of the first stage and the unlocked skill, wait for the guide
+    /// that is running and hold the next one back while they are open, so that neither lies over the tutorial's words
+    /// nor takes the click that its hand asks for.
     /// </summary>
     [Fact]
-    public void TheWelfareNoticeOfTheFirstStageNeverLiesOverTheTutorialsHand()
+    public void TheNoticesThatComeByThemselvesNeverLieOverTheTutorial()
     {
         using var game = Game.Start(new GameSetup { Newcomer = true, Fights = true });
-        var (sawWelfare, overGuide) = (false, false);
+        var (sawWelfare, sawUnlock, overGuide) = (false, false, false);
         var read = new HashSet<int>();
+        var welfareRead = false;
         PlayUntilTheSkillIsCast(
             game,
             () =>
             {
-                // A player reads each step before doing what it asks, while the stage fights on.
+                // A player reads each step, and the welfare notice, before doing what it asks; the stage fights on.
                 if (game.IsOpen<UIGuide>() && read.Add(game.Panel<UIGuide>().Step.id))
-                    game.Wait(4);
-                overGuide |= game.IsOpen<UIFuLiDescWindow>() && game.IsOpen<UIGuide>();
-                if (!sawWelfare && game.IsOpen<UIFuLiDescWindow>())
+                    Read(4);
+                if (!welfareRead && game.IsOpen<UIFuLiDescWindow>())
                 {
-                    // A player reads it before closing it.
-                    sawWelfare = true;
-                    game.Wait(3);
+                    welfareRead = true;
+                    Read(3);
                 }
-                overGuide |= game.IsOpen<UIFuLiDescWindow>() && game.IsOpen<UIGuide>();
+                Look();
             }
         );
-        Assert.True(sawWelfare);
-        Assert.False(overGuide);
+        Assert.Equal((true, true, false), (sawWelfare, sawUnlock, overGuide));
+
+        void Read(double seconds)
+        {
+            var end = Clock.Time + seconds;
+            game.Until(() =>
+            {
+                Look();
+                return Clock.Time >= end;
+            });
+        }
+
+        void Look()
+        {
+            sawWelfare |= game.IsOpen<UIFuLiDescWindow>();
+            sawUnlock |= game.IsOpen<UIOpen>();
+            overGuide |= (game.IsOpen<UIFuLiDescWindow>() || game.IsOpen<UIOpen>()) && game.IsOpen<UIGuide>();
+        }
     }
 
     [Fact]
