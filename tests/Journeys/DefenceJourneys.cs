@@ -153,12 +153,12 @@ public sealed class DefenceJourneys
         game.Wait(4);
         var lane = game.Get<HoldGround>("RawImage");
         var pets = lane.Node.Find("__hurt_pet")!;
-        game.Until(() => pets.Descendants().Any(node => node.Get<UIHurtTween>() != null));
+        List<Node> Bars() => [.. lane.Node.Descendants().Where(node => node.Get<Slider>() != null)];
+        game.Until(() => pets.Descendants().Any(node => node.Get<UIHurtTween>() != null) && Bars().Count > 0);
 
         // Later siblings are drawn over earlier ones: every monster's bar lies under every number.
         int Order(Node node) => lane.Node.Children.ToList().FindIndex(node.IsChildOf);
-        var bars = lane.Node.Descendants().Where(node => node.Get<Slider>() != null).ToList();
-        Assert.NotEmpty(bars);
+        var bars = Bars();
         var numbers = new[] { "__hurt_role", "__hurt_pet", "__hurt_pet_crit" }.Select(name => lane.Node.Find(name)!);
         Assert.True(bars.Max(Order) < numbers.Min(Order));
     }
