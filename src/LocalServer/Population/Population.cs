@@ -45,6 +45,13 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
     /// </summary>
     private const int PlayADayUnwatchedInHundred = 15;
 
+    /// <summary>
+    /// The most visits that a start plays on a game server where a person plays, and on one where none does: what a
+    /// week away gives the default population, so that the start's cost does not grow with the population.
+    /// </summary>
+    private const int MostVisitsWatched = 600,
+        MostVisitsUnwatched = 150;
+
     /// <summary>The hours of a day in which residents come, in the server's zone.</summary>
     private const int WakesAt = 8,
         SleepsAt = 23;
@@ -122,6 +129,13 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
             var watched = server.PeopleIdsOf(realm).Count > 0;
             foreach (var id in server.Residents(realm))
                 Schedule(visits, id, from, to, watched);
+            // However many live there, a start plays a bounded number: on a large server each comes less often.
+            var most = watched ? MostVisitsWatched : MostVisitsUnwatched;
+            if (visits.Count > most)
+            {
+                _chance.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(visits));
+                visits.RemoveRange(most, visits.Count - most);
+            }
             visits.Sort((a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Id.CompareTo(b.Id));
             var lastHours = to - AwayLastHours;
             server.InOneTransaction(() =>
@@ -249,8 +263,7 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
         resident.Edit(turn => (turn.Player.lastLoginTime, turn.Player.lastLogoutTime) = (turn.Now, turn.Now));
     }
 
-    private bool IsNameTaken(int realm, string name) =>
-        database.Value<long>("SELECT count(*) FROM players WHERE realm = ?1 AND name = ?2", realm, name) > 0;
+    private bool IsNameTaken(int realm, string name) => Transaction.IsNameTaken(database, realm, name);
 
     /// <summary>The residents of a game server after the last one that acted, going round.</summary>
     private List<(long Id, int Realm)> Due(int realm, int count)
