@@ -71,7 +71,11 @@ public sealed class UIOppDetail : OpponentDetailPanel
     public static void ShowTeam(Component figure, Node root, List<CardSimpleInfo> cards)
     {
         for (var slot = 1; slot <= CardRules.TeamSize; slot++)
+        {
             root.Show($"team/TeamCardUnit{slot}/UnitCard", false);
+            // A team of fewer cards shows no empty places after them.
+            root.Show($"team/TeamCardUnit{slot}", slot <= cards.Count);
+        }
         figure.StartRoutine(ShowCards(root, cards));
     }
 
