@@ -14,8 +14,8 @@ public sealed class JourneyHabit : Habit
     /// <summary>The most levels fought in one visit of the present, some minutes of a person's play.</summary>
     private const int FightsPerVisit = 6;
 
-    /// <summary>The most levels fought in the resident's past before the first start: the climb of its days of play.</summary>
-    private const int PastFights = 60;
+    /// <summary>The days of a resident's past whose climbs the first start plays, the last of them first.</summary>
+    private const int PastDays = 7;
 
     /// <summary>A level is tried while the team's fight value is at least this share of its guards'.</summary>
     private const double Match = 0.8;
@@ -23,20 +23,51 @@ public sealed class JourneyHabit : Habit
     /// <summary>A purchase of stamina only while the diamonds run to this many times its price.</summary>
     private const int DiamondsToSpare = 3;
 
-    /// <summary>It has climbed as far as its cards took it in the days it played before the first start.</summary>
+    /// <summary>
+    /// It has climbed as far as its cards took it in the days it played before the first start: each day's climb
+    /// begins on the bar of stamina that the day gathered, until the cards or the stamina stop it.
+    /// </summary>
     public override void OnNewResident(Resident resident)
     {
         resident.Wait(TimeSpan.FromMinutes(resident.Random.Next(1, 31)));
-        Climb(resident, PastFights);
+        if (!FunctionRules.HasReached(resident.Tables, resident.Player, "CARD_COPY_OPEN_LEVEL"))
+            return;
+        var played = (resident.Now - resident.Player.registerTime) / 86400 + 1;
+        for (var day = 0; day < Math.Min(played, PastDays); day++)
+        {
+            if (day > 0)
+                resident.Edit(turn =>
+                {
+                    var max = turn.Tables.ConstInt("PLAYER_MAX_LIFE");
+                    var dungeons = turn.Player.cardFBData;
+                    if (turn.Player.moneyData.life < max)
+                        (turn.Player.moneyData.life, dungeons.rtime) = (max, turn.Now);
+                });
+            if (Climb(resident, FightsPerVisit * 2) == Stop.Cards)
+                return;
+        }
     }
 
-    public override void Act(Resident resident) => Climb(resident, FightsPerVisit);
+    public override void Act(Resident resident)
+    {
+        if (FunctionRules.HasReached(resident.Tables, resident.Player, "CARD_COPY_OPEN_LEVEL"))
+            Climb(resident, FightsPerVisit);
+    }
 
-    private static void Climb(Resident resident, int most)
+    private enum Stop
+    {
+        /// <summary>Every level is cleared, or the visit has fought its share.</summary>
+        Done,
+
+        /// <summary>The next level's guards outweigh the team, or beat it.</summary>
+        Cards,
+
+        Stamina,
+    }
+
+    private static Stop Climb(Resident resident, int most)
     {
         var tables = resident.Tables;
-        if (!FunctionRules.HasReached(tables, resident.Player, "CARD_COPY_OPEN_LEVEL"))
-            return;
         var maxLevel = JourneyRules.MaxLevel(tables);
         for (var fights = 0; fights < most; fights++)
         {
@@ -45,16 +76,19 @@ public sealed class JourneyHabit : Habit
                 .Range(1, JourneyRules.Difficulties)
                 .FirstOrDefault(hard => JourneyRules.Cleared(player.cardFBData, hard) < maxLevel);
             if (hard == 0)
-                return;
+                return Stop.Done;
             var cleared = JourneyRules.Cleared(player.cardFBData, hard);
             var level = tables.Require<JourneyFb_info>(cleared + 1);
-            if (!Matches(tables, player, level, hard) || !Stamina(resident, level.cost))
-                return;
+            if (!Matches(tables, player, level, hard))
+                return Stop.Cards;
+            if (!Stamina(resident, level.cost))
+                return Stop.Stamina;
             var answer = resident.Ask<S2C_JourneyFBFight>(new C2S_JourneyFBFight { hard_base_id = hard });
             // Beaten: a person would come back once the cards are stronger.
             if (answer == null || answer.cur_level <= cleared)
-                return;
+                return Stop.Cards;
         }
+        return Stop.Done;
     }
 
     /// <summary>Whether the team looks a match for a level's guards, as the opponent panel shows both.</summary>
