@@ -43,6 +43,9 @@ public sealed class UICard : UIPanel
     {
         ShowFightValue();
         ShowRunic();
+        // The team button looks shut until the arena opens; pressed, it still says when.
+        if (!ArenaTeam.IsOpen)
+            GameUtils.GrayObject(FindObject(Summary + "btnLineup"));
     }
 
     private void InitCardList() =>

@@ -38,7 +38,7 @@ public sealed class UISetting : UIPanel
 
     private void ShowPlayer()
     {
-        SetTextValue("Txt_ID", "ID：" + GlobalVar.Me.unid);
+        SetTextValue("Txt_ID", LangData.Client("Labelled", "ID", GlobalVar.Me.unid));
         // The name as it stands after a renaming too: brackets around it read as a placeholder.
         SetTextValue("txt_name", PlayerText.Plain(PlayerData.Instance.GetName()));
         ShowHeroAndPet(Child("RawImage_role"), Child("RawImage_pet"));

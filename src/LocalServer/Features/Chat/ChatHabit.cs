@@ -8,6 +8,9 @@ public sealed class ChatHabit : Habit
 {
     public override int Chance => 15;
 
+    /// <summary>What it leaves shows only for some hours.</summary>
+    public override bool ActsBeforeTheLastHours => false;
+
     /// <summary>How long before the first start the world channel's first lines were said.</summary>
     private static readonly TimeSpan Talk = TimeSpan.FromMinutes(90);
 
