@@ -46,17 +46,23 @@ public sealed class TreasureHabit : Habit
             var began = Math.Max(turn.Player.registerTime, paid.night);
             var nights = Math.Clamp((night - began) / 86400 + 1, 1, most);
             paid.night = night;
+            List<ItemInfo> awards = [];
             foreach (var row in turn.Tables.List<Rift_info>())
             {
                 if (!RiftRules.IsOpen(turn.Tables, turn.Player, row.level))
                     continue;
                 for (var i = 0; i < nights; i++)
                 {
-                    var wins = turn.Random.Next(RiftRules.Opponents + 1);
-                    var awards = RiftRules.Awards(row, wins, RiftRules.Opponents, turn.Random);
-                    ItemRules.Grant(turn.Tables, turn.Player, awards, turn.Now);
+                    // Each night's chance is its own, so that paying it leaves the resident's other draws as they were.
+                    var chance = new Random(
+                        unchecked((int)(turn.Player.id * 1_000_003 + (night / 86400 - i) * 31 + row.level))
+                    );
+                    var wins = chance.Next(RiftRules.Opponents + 1);
+                    awards.AddRange(RiftRules.Awards(row, wins, RiftRules.Opponents, chance));
                 }
             }
+            if (awards.Count > 0)
+                ItemRules.Grant(turn.Tables, turn.Player, ItemRules.Merge(awards), turn.Now);
         });
 
     private static void Climb(Resident resident)
