@@ -81,7 +81,8 @@ public sealed class UICard : UIPanel
         unit.SetText(
             "Text_FightValue",
             owned
-                ? Cards.GetCE(id, level, talent, isMyCard: true)
+                // Written short, as the card's own page writes it.
+                ? ((BigInteger)Cards.GetCE(id, level, talent, isMyCard: true)).ToNumStr()
                 : LangData.Instance.Get("u_CardDetail_panelNotGet_Text")
         );
         unit.SetImage("node_icon_equip", Equip_info.Require(Cards.GetXilianEquipId(id)).icon);

@@ -47,20 +47,7 @@ public sealed class UISetting : UIPanel
     /// <summary>The hero as it is dressed and armed, and the partner pet, both of which can be turned.</summary>
     public static void ShowHeroAndPet(Node role, Node pet)
     {
-        role.GetOrAdd<ModelRole>()
-            .SetUp(
-                10,
-                1,
-                PlayerData.Instance.RoleBlast,
-                FashionData.Instance.GetFashionM3d(),
-                WeaponData.Instance.GetWeaponM3d(),
-                FashionData.Instance.GetFashionWeaponM3d(),
-                HorseData.Instance.GetHorseM3d(),
-                "",
-                true,
-                null,
-                false
-            );
+        role.GetOrAdd<ModelRole>().SetUp(10, RoleLook.Mine.WithoutLance, dragable: true);
         pet.GetOrAdd<ModelPet>().SetUp(17, Pet_info.Require(PetData.Instance.GetCurPartnerId()).m3d, true);
     }
 

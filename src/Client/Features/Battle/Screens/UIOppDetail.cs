@@ -70,12 +70,7 @@ public sealed class UIOppDetail : OpponentDetailPanel
         SetTextValue($"{Standing}/txtJJC", info.rank);
         SetTextValue("txt_name", PlayerText.Name(info.name));
 
-        var role = ShowFigure(
-            GameUtils.RoleBlast(info),
-            info.fashion_id,
-            info.weapon_advance_level,
-            info.horse_advance_level
-        );
+        var role = ShowFigure(RoleLook.Of(info, GameUtils.RoleBlast(info)));
         ShowTeam(role, gameObject, info.card_list);
     }
 
