@@ -145,7 +145,7 @@ public sealed class DefenceJourneys
     }
 
     [Fact]
-    public void ThePetsDamageNumbersShowOverTheLane()
+    public void ThePetsDamageNumbersShowOverTheLaneAndItsHealthBars()
     {
         using var game = Start();
         new DefenceEntry().Open();
@@ -153,7 +153,14 @@ public sealed class DefenceJourneys
         game.Wait(4);
         var lane = game.Get<HoldGround>("RawImage");
         var pets = lane.Node.Find("__hurt_pet")!;
-        game.Until(() => pets.Descendants().Any(node => node.Get<UIHurtTween>() != null));
+        List<Node> Bars() => [.. lane.Node.Descendants().Where(node => node.Get<Slider>() != null)];
+        game.Until(() => pets.Descendants().Any(node => node.Get<UIHurtTween>() != null) && Bars().Count > 0);
+
+        // Later siblings are drawn over earlier ones: every monster's bar lies under every number.
+        int Order(Node node) => lane.Node.Children.ToList().FindIndex(node.IsChildOf);
+        var bars = Bars();
+        var numbers = new[] { "__hurt_role", "__hurt_pet", "__hurt_pet_crit" }.Select(name => lane.Node.Find(name)!);
+        Assert.True(bars.Max(Order) < numbers.Min(Order));
     }
 
     /// <summary>Every monster that came onto the lane is there alive, was killed, or got through to the castle.</summary>

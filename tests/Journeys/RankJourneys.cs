@@ -95,6 +95,57 @@ public sealed class RankJourneys
         game.AssertRecordKept();
     }
 
+    /// <summary>
+    /// The two journey rankings on a late save say what each counts: the rankings' list orders the journey stones, with
+    /// the player's own stones and their damage bonus beside its place, and the dungeon's own list the levels cleared.
+    /// </summary>
+    [Fact]
+    public void TheJourneyStoneRankingAndTheDungeonsRankingEachShowWhatTheyCount()
+    {
+        using var game = Game.Start(new GameSetup { Residents = null, Prepare = Saves.Late });
+        game.Click("u_top/Panel_rank/Button_ranking");
+        game.Panel<UIRank_All>();
+        game.Until(() => !PopManager.Instance.IsWaiting);
+        game.Click(Groups + "Unit_RankJourney/Btn_More");
+        var full = game.Panel<UIRank_Full>();
+        game.Until(() => full.playerList != null && !PopManager.Instance.IsWaiting);
+        var stonesTitle = game.Text("PanelTop/ImgMineNumber/txtNumber");
+        Assert.Equal(LangData.Client("Rank_Title_Journey"), stonesTitle);
+        var stones = RankRules.Journey(GlobalVar.Me);
+        Assert.True(stones > 0);
+        var mine = full.playerList!.FindIndex(entry => entry.id == GlobalVar.Me.id) + 1;
+        Assert.True(mine > 0, "the player's stones place it among the fifty");
+        Assert.Equal(LangData.Client("Rank_MyRank") + mine, game.Text("Panel_Common/Text_MyRank"));
+        Assert.Equal($"{stones}", game.Text("Node_Extra_Journey/H_Can/Text_Count"));
+        Assert.True(game.Sees("Node_Extra_Journey/Node_Add"));
+        Assert.Equal(
+            StatisticsData.Instance.GetJourneyAddRatioDPSStr(),
+            game.Text("Node_Extra_Journey/Node_Add/Text_Count")
+        );
+        game.Click("UIRank_Full/PanelTop/btnClose");
+        game.Until(() => !game.IsOpen<UIRank_Full>());
+        game.Click("UIRank_All/PanelTop/btnClose");
+        game.Until(() => !game.IsOpen<UIRank_All>());
+
+        game.OpenFromTheHub("JouneryCopy");
+        game.Panel<UIJourneyCopy>();
+        game.Until(() => !PopManager.Instance.IsWaiting);
+        game.Click("Panel_Rank/Btn_Rank");
+        var rank = game.Panel<UIJourneyCopyRank>();
+        game.Until(() => rank.rankInfo != null);
+        var list = rank.rankInfo!.list;
+        var cleared = GlobalVar.Me.cardFBData.levels.Sum();
+        Assert.Equal($"{rank.rankInfo.rank}", game.Text("Text_MyRank"));
+        Assert.Equal(LangData.Client("Level_Total_NumSimple", $"{cleared}"), game.Text("Text_MyValue"));
+        // Residents stand on it as far as their cards have carried them, in order of the levels cleared.
+        Assert.True(list.Count(entry => entry.id != GlobalVar.Me.id && entry.journeyfb_totalLevel > 0) > 20);
+        Assert.Equal(
+            list.Select(entry => entry.journeyfb_totalLevel).OrderDescending(),
+            list.Select(entry => entry.journeyfb_totalLevel)
+        );
+        game.AssertRecordKept();
+    }
+
     /// <summary>A tap on a label, which the card under it takes.</summary>
     private static void Tap(Game game, Node label)
     {

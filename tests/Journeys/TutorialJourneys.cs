@@ -37,6 +37,53 @@ public sealed class TutorialJourneys
         game.AssertRecordKept();
     }
 
+    /// <summary>
+    /// The notices that come by themselves, the welfare of the first stage and the unlocked skill, wait for the guide
+    /// that is running and hold the next one back while they are open, so that neither lies over the tutorial's words
+    /// nor takes the click that its hand asks for.
+    /// </summary>
+    [Fact]
+    public void TheNoticesThatComeByThemselvesNeverLieOverTheTutorial()
+    {
+        using var game = Game.Start(new GameSetup { Newcomer = true, Fights = true });
+        var (sawWelfare, sawUnlock, overGuide) = (false, false, false);
+        var read = new HashSet<int>();
+        var welfareRead = false;
+        PlayUntilTheSkillIsCast(
+            game,
+            () =>
+            {
+                // A player reads each step, and the welfare notice, before doing what it asks; the stage fights on.
+                if (game.IsOpen<UIGuide>() && read.Add(game.Panel<UIGuide>().Step.id))
+                    Read(4);
+                if (!welfareRead && game.IsOpen<UIFuLiDescWindow>())
+                {
+                    welfareRead = true;
+                    Read(3);
+                }
+                Look();
+            }
+        );
+        Assert.Equal((true, true, false), (sawWelfare, sawUnlock, overGuide));
+
+        void Read(double seconds)
+        {
+            var end = Clock.Time + seconds;
+            game.Until(() =>
+            {
+                Look();
+                return Clock.Time >= end;
+            });
+        }
+
+        void Look()
+        {
+            sawWelfare |= game.IsOpen<UIFuLiDescWindow>();
+            sawUnlock |= game.IsOpen<UIOpen>();
+            overGuide |= (game.IsOpen<UIFuLiDescWindow>() || game.IsOpen<UIOpen>()) && game.IsOpen<UIGuide>();
+        }
+    }
+
     [Fact]
     public void ClosingTheGameAtEveryStepWithNoGoldLeftStrandsNobody()
     {

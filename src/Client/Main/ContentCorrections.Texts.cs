@@ -67,7 +67,7 @@ public static partial class ContentCorrections
         (Client + "Class_Desc", "{0} 阶"),
         (Client + "Rank_Title_Lv", "关卡排行榜"),
         (Client + "Rank_Title_Fight", "战力排行榜"),
-        (Client + "Rank_Title_Journey", "远征排行榜"),
+        (Client + "Rank_Title_Journey", "远征石排行榜"),
         (Client + "Rank_Title_Guild", "公会排行榜"),
         (Client + "Rank_Title_Star", "法典星辰榜"),
         (Client + "Rank_Title_Horse", "坐骑排行榜"),

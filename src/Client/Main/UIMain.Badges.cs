@@ -44,7 +44,7 @@ public sealed partial class UIMain
     private static void ShowFuLiDescWindow()
     {
         if (MaxLevel == 1)
-            GlobalVar.LayerPop.PushPanel<UIFuLiDescWindow>();
+            GuideData.Instance.OpenBetweenGuides(() => GlobalVar.LayerPop.PushPanel<UIFuLiDescWindow>());
     }
 
     /// <summary>Draws the bottom menu's button of that place, from the left, with its mark.</summary>

@@ -16,6 +16,15 @@ public sealed class ItemDetailInfo
     /// <summary>The picture in a reward slot.</summary>
     public string icon = "";
 
+    /// <summary>
+    /// The icon of the item's own line: the small icon, or the picture where the small icon only names the kind (a pet,
+    /// a familiar, a dress), so that a letter shows the very pet that the shop promised.
+    /// </summary>
+    public string LineIcon =>
+        (type is EM_ItemType.ITEM_PARTNER or EM_ItemType.ITEM_FAMILIAR or EM_ItemType.ITEM_FASHION) && icon != ""
+            ? icon
+            : ico;
+
     /// <summary>The count in digits, or a range such as 1|3, which can only be shown.</summary>
     public string count = "";
 

@@ -13,6 +13,6 @@ public sealed class ItemIcoTextUtil : Component
         var item = ItemUtils.GetItemDetailInfo(itemInfo);
         // Always with the letter, even before a count that has a sign of its own.
         Node.SetText("Text_Num", item.name + ItemDetailInfo.Joined + item.countDesc);
-        Node.SetImage("Img_Ico", item.ico);
+        Node.SetImage("Img_Ico", item.LineIcon);
     }
 }

@@ -34,16 +34,19 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
     public static readonly TimeSpan MostAway = TimeSpan.FromDays(14);
 
     /// <summary>How often a resident comes in the last hours of a time away.</summary>
-    private const double VisitsPerLastHour = 0.5;
+    private const double VisitsPerLastHour = 0.4;
 
     /// <summary>Of a hundred residents, how many come on a day of the time away before its last hours.</summary>
-    private const int PlayADayInHundred = 85;
+    private const int PlayADayInHundred = 70;
 
     /// <summary>
     /// The same on a game server where no person plays, whose residents nobody watches but in a cross-server war:
     /// fewer come each day, and once in the last hours, so that a start pays mostly for the servers that are played.
     /// </summary>
-    private const int PlayADayUnwatchedInHundred = 15;
+    private const int PlayADayUnwatchedInHundred = 5;
+
+    /// <summary>Of a hundred residents of a game server where no person plays, how many come in the last hours.</summary>
+    private const int LastHoursUnwatchedInHundred = 50;
 
     /// <summary>
     /// The most visits that a start plays on a game server where a person plays, and on one where none does: what a
@@ -172,7 +175,7 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
         }
         var count =
             watched ? (int)((to - lastHours).TotalHours * VisitsPerLastHour + _chance.NextDouble())
-            : _chance.Next(100) < PlayADayInHundred ? 1
+            : _chance.Next(100) < LastHoursUnwatchedInHundred ? 1
             : 0;
         for (var nth = 0; nth < count; nth++)
             visits.Add((lastHours + (to - lastHours) * _chance.NextDouble(), id));

@@ -39,6 +39,11 @@ public static class Saves
         var ladder = JourneyRules.MaxLevel(tables);
         player.cardFBData.levels.Clear();
         player.cardFBData.levels.AddRange([Math.Min(12, ladder), Math.Min(4, ladder), 0]);
+        // ... and holds the journey stones that those levels paid.
+        player.SetBalance(
+            EM_MoneyType.JOURNEY_STONE,
+            player.cardFBData.levels.Select((cleared, i) => (long)cleared * JourneyRules.Stones(tables, i + 1)).Sum()
+        );
         FightInTheArena(turn);
     }
 

@@ -75,6 +75,31 @@ public sealed class BattleFeatureTests : IDisposable
     }
 
     [Fact]
+    public void EveryRecordsListTellsWhenEachBattleWas()
+    {
+        var started = _rig.Server.Game.Clock.GetUtcNow().ToUnixTimeSeconds();
+        var arena = Fight(_ada, EM_FightType.ARENA, _ada.Id, _bob.Id);
+        _rig.Advance(TimeSpan.FromHours(2));
+        var altar = Fight(_bob, EM_FightType.ALTAR_GOLD, _bob.Id, _ada.Id);
+        var mine = Fight(_bob, EM_FightType.MINE, _bob.Id, _ada.Id);
+        _rig.Advance(TimeSpan.FromHours(1));
+
+        int TimeOf(List<FightLogSimpleInfo> list, long id) => list.Single(entry => entry.id == id).fight_time;
+        foreach (var client in new[] { _ada, _bob })
+        {
+            var arenaLog = client.Ask<S2C_ArenaLoadFightLog>(new C2S_ArenaLoadFightLog()).list;
+            var altarLog = client
+                .Ask<S2C_AltarLoadFightLog>(new C2S_AltarLoadFightLog { em_fightType = (int)EM_FightType.ALTAR_GOLD })
+                .list;
+            var mineLog = client.Ask<S2C_MineLoadFightLog>(new C2S_MineLoadFightLog()).list;
+            Assert.Equal(
+                (started, started + 7200, started + 7200),
+                (TimeOf(arenaLog, arena.id), TimeOf(altarLog, altar.id), TimeOf(mineLog, mine.id))
+            );
+        }
+    }
+
+    [Fact]
     public void AResidentKeepsNoReportsWhileThePersonItFoughtKeepsThem()
     {
         var resident = _rig.Server.Game.Residents(4).First();

@@ -278,6 +278,66 @@ public sealed class CrossWarFeatureTests
         Assert.True(done());
     }
 
+    /// <summary>
+    /// The officers of residents' guilds strong enough apply on every server, and once the applications are in each
+    /// applied guild is paired with one of another server, so the ladder holds many guilds and not only a person's.
+    /// </summary>
+    [Fact]
+    public void ResidentGuildsApplyAndArePairedAcrossTheServersSoTheLadderIsFull()
+    {
+        using var rig = new ServerRig(options => options with { Residents = 16, ResidentActsPerMinute = 40 });
+        var leader = rig.LogIn();
+        rig.Advance(ToMonday);
+        var realms = Read(rig, leader.Id, turn => turn.Servers().ToList());
+        foreach (var realm in realms)
+        {
+            rig.Server.Game.Edit(
+                rig.Server.Game.Residents(realm)[0],
+                turn =>
+                {
+                    foreach (var guild in GuildFeature.All(turn).All)
+                        guild.Info.guild_level = Math.Max(guild.Info.guild_level, OpenLevel(turn));
+                }
+            );
+        }
+        Until(rig, () => leader.Ask<S2C_CrossWarLoadRank>(new C2S_CrossWarLoadRank()).list.Count >= 2 * realms.Count);
+
+        // Thursday: the fight, in which the residents' turns pair their guilds and challenge.
+        rig.Advance(TimeSpan.FromDays(3));
+        Until(
+            rig,
+            () =>
+                Read(
+                    rig,
+                    leader.Id,
+                    turn =>
+                        turn.Servers()
+                            .SelectMany(server => turn.SharedOf<CrossWarBook>(server).Sides.Values)
+                            .Count(side => side.OpponentId != 0) >= realms.Count
+                )
+        );
+        var pairings = Read(
+            rig,
+            leader.Id,
+            turn =>
+                turn.Servers()
+                    .SelectMany(server =>
+                        turn.SharedOf<CrossWarBook>(server).Sides.Select(pair => (server, pair.Key, pair.Value))
+                    )
+                    .ToList()
+        );
+        // Each pairing names the other side back, on another server.
+        foreach (var (server, guild, side) in pairings.Where(entry => entry.Value.OpponentId != 0))
+        {
+            Assert.NotEqual(server, side.OpponentServer);
+            var other = pairings.Single(entry => entry.server == side.OpponentServer && entry.Key == side.OpponentId);
+            Assert.Equal((server, guild), (other.Value.OpponentServer, other.Value.OpponentId));
+        }
+        var ladder = leader.Ask<S2C_CrossWarLoadRank>(new C2S_CrossWarLoadRank()).list;
+        Assert.Equal(pairings.Count, ladder.Count);
+        Assert.Equal(Enumerable.Range(1, ladder.Count), ladder.Select(entry => entry.rank));
+    }
+
     [Fact]
     public void AGuildAppliesOnlyFromItsOpeningLevelInTheApplicationAndSeesNoPairingWithout()
     {

@@ -91,6 +91,52 @@ public sealed class GuildWarPlayTests : IDisposable
     }
 
     [Fact]
+    public void ResidentGuildsHoldEveryCityFromTheStartAndTheirOtherTeamsGoOutAndEarnMerit()
+    {
+        // The residents do nothing of their own: whatever moves is what the draw sent out.
+        _ada.Dispose();
+        _rig.Options = _rig.Options with { ResidentActsPerMinute = 0 };
+        _rig.Restart();
+        _ada = _rig.LogIn();
+        var collection = CardRules.Collection(_rig.Tables).Take(25).Select(card => card.id).ToList();
+        foreach (var resident in _rig.Server.Game.Residents(4))
+            _rig.Server.Game.Edit(resident, turn => turn.GrantCards(collection));
+        ToTheFight();
+        Open();
+
+        var (held, headed, raiders) = Read(turn =>
+        {
+            var war = turn.Shared<GuildWarSeason>().WarOf(_guild)!;
+            var rivals = war.Sides.Where(side => side.Guild != _guild).Select(side => side.Guild).ToHashSet();
+            var teams = war.Teams.Where(team =>
+                rivals.Contains(team.Guild) && team.Type == (int)EM_GuildWarTeamInfoType.PLAYER
+            );
+            return (
+                war.Owners.Where(pair => rivals.Contains(pair.Value)).Select(pair => pair.Key).Order().ToList(),
+                teams
+                    .Where(team => team.Stays)
+                    .Select(team => team.Way.LastOrDefault() ?? team.City)
+                    .Distinct()
+                    .Order()
+                    .ToList(),
+                teams.Count(team => !team.Stays && team.IsMoving)
+            );
+        });
+        Assert.NotEmpty(held);
+        Assert.Equal(held, headed);
+        Assert.True(raiders > 0);
+
+        _rig.Advance(TimeSpan.FromHours(1));
+        Open();
+        var earned = Read(turn =>
+        {
+            var war = turn.Shared<GuildWarSeason>().WarOf(_guild)!;
+            return war.Members.Count(pair => pair.Value.Guild != _guild && pair.Value.Total > 0);
+        });
+        Assert.True(earned > 0);
+    }
+
+    [Fact]
     public void AWholeWarRunsOnTheClockWithResidentsMarchingAndEveryPushAgreesWithTheMap()
     {
         ToTheFight();

@@ -12,7 +12,7 @@ public sealed class CatchUpTests
     [InlineData(7)]
     public void A_start_after_days_away_has_the_residents_play_each_day_in_order_and_the_last_hours_closely(int days)
     {
-        using var rig = new ServerRig(options => options with { Residents = 8 });
+        using var rig = new ServerRig(options => options with { Residents = 12 });
         rig.LogIn("ada").Dispose();
         var from = rig.Server.Game.Clock.GetUtcNow();
         var signed = rig.Server.Game.Residents(Realm).ToDictionary(id => id, id => Read(rig, id).signData.totalDays);
@@ -28,7 +28,11 @@ public sealed class CatchUpTests
         // Each came in the time away, most of them in its last hours, and signed in on most of its days.
         Assert.All(residents, resident => Assert.InRange(resident.lastLogoutTime, Seconds(from) + 1, Seconds(to)));
         var lastHours = Seconds(to - Population.AwayLastHours);
-        Assert.InRange(residents.Count(resident => resident.lastLogoutTime >= lastHours), residents.Count - 2, 8);
+        Assert.InRange(
+            residents.Count(resident => resident.lastLogoutTime >= lastHours),
+            residents.Count - 3,
+            residents.Count
+        );
         Assert.InRange(
             residents.Sum(resident => resident.signData.totalDays - signed[resident.id]),
             residents.Count * days / 2,

@@ -3,7 +3,7 @@ namespace Lanternmarch.Client;
 /// <summary>The whole journey ranking, with the player's own place and total.</summary>
 public sealed class UIJourneyCopyRank : UIPanel
 {
-    private S2C_JourneyFBLoadRank rankInfo = null!;
+    public S2C_JourneyFBLoadRank? rankInfo;
     private ScrollViewAsync? scrollRank;
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/JourneyCopy/", "UIJourneyCopyRank");
@@ -28,7 +28,7 @@ public sealed class UIJourneyCopyRank : UIPanel
 
     private void FillRankUnit(Node unit, int id)
     {
-        var entry = rankInfo.list[id - 1];
+        var entry = rankInfo!.list[id - 1];
         unit.SetText("Text_Rank", entry.rank);
         unit.SetText("Text_Name", entry.name);
         unit.SetText("Text_Value", LangData.Client("Level_Total_NumSimple", $"{entry.journeyfb_totalLevel}"));

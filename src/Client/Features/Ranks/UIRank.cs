@@ -126,7 +126,10 @@ public sealed class UIRank : RankScreen
         if (type != KindJourney)
             return;
         SetTextValue("txtPanel/Con_Journey/H_Can/Text_Count", RankRules.Journey(GlobalVar.Me));
-        SetTextValue("txtPanel/Con_Journey/Node_Add/Text_Count", RankCategories.JourneyBonus());
+        var bonus = RankCategories.JourneyBonus();
+        SetTextValue("txtPanel/Con_Journey/Node_Add/Text_Count", bonus);
+        // Without a bonus its sword would stand beside nothing.
+        SetVisible("txtPanel/Con_Journey/Node_Add", bonus.Length > 0);
     }
 
     public void FillLvList() => scrollLv = Build(KindLv, LevelPlaces, LvProCreator, FillLvUnit);

@@ -101,7 +101,10 @@ public sealed class UIRank_Full() : RankScreen("UIRank_Full", "PanelTop/btnClose
         if (journey)
         {
             SetTextValue("Node_Extra_Journey/H_Can/Text_Count", RankRules.Journey(GlobalVar.Me));
-            SetTextValue("Node_Extra_Journey/Node_Add/Text_Count", RankCategories.JourneyBonus());
+            var bonus = RankCategories.JourneyBonus();
+            SetTextValue("Node_Extra_Journey/Node_Add/Text_Count", bonus);
+            // Without a bonus its sword would stand beside nothing.
+            SetVisible("Node_Extra_Journey/Node_Add", bonus.Length > 0);
             return;
         }
         SetTextValue("Node_Extra_Common/H_Can/Text_Title", RankCategories.OwnTitle(curType));

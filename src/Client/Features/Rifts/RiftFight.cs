@@ -9,6 +9,8 @@ public sealed class RiftFight() : FightKind(EM_FightType.RIFT)
     public override object RecordsRequest(EM_FightType type, int riftLevel) =>
         new C2S_LoadRiftFight { level = riftLevel };
 
+    public RecordsAnswer on_S2C_LoadRiftFight(S2C_LoadRiftFight data) => new(data.ret, data.list);
+
     /// <summary>The tip that only the last day is kept, and the win rate of a level that has a team or records; none before its first battle.</summary>
     public override bool ShowAboveRecords(Node screen, int riftLevel, List<FightLogSimpleInfo> records)
     {

@@ -8,6 +8,12 @@ public sealed class GuideData : Singleton<GuideData>
 
     private List<Guide_info>? _unfininishedGuides;
 
+    /// <summary>The dialogs that opened by themselves during a guide, waiting for it to end.</summary>
+    private readonly List<Func<UIPanel>> _waitingDialogs = [];
+
+    /// <summary>Those that have opened between guides, which hold the next guide back while any is open.</summary>
+    private readonly List<UIPanel> _dialogsBetween = [];
+
     private static List<int> Finished => GlobalVar.Me.guideData.guides;
 
     /// <summary>Forgets the last login, which may have been another player's.</summary>
@@ -15,6 +21,21 @@ public sealed class GuideData : Singleton<GuideData>
     {
         _guidesTodo.Clear();
         _unfininishedGuides = null;
+        _waitingDialogs.Clear();
+        _dialogsBetween.Clear();
+    }
+
+    /// <summary>
+    /// Opens a dialog that comes by itself (a notice, not an answer to the player's touch) where it can take no touch
+    /// that a guide asks for: at once between guides, else when the guide that is running ends; while it is open, no
+    /// guide starts.
+    /// </summary>
+    public void OpenBetweenGuides(Func<UIPanel> open)
+    {
+        if (_guidesTodo.Count > 0)
+            _waitingDialogs.Add(open);
+        else
+            _dialogsBetween.Add(open());
     }
 
     public void Start() =>
@@ -27,7 +48,12 @@ public sealed class GuideData : Singleton<GuideData>
     public void CheckGuide()
     {
         // A guide closes every screen, and only its screen can end an auto fight.
-        if (AssetManager.Instance.sh || _guidesTodo.Count > 0 || FightManager.Instance.isAutoFight)
+        if (
+            AssetManager.Instance.sh
+            || _guidesTodo.Count > 0
+            || FightManager.Instance.isAutoFight
+            || IsDialogBetweenOpen()
+        )
             return;
         foreach (var guide in GetUnfinishedGuides())
         {
@@ -61,7 +87,13 @@ public sealed class GuideData : Singleton<GuideData>
         Debuger.Log($"[Guide]引导结束<guide_id={guide.id}>:{guide.desc}");
         _guidesTodo.Remove(guide);
         _unfininishedGuides?.Remove(guide);
-        StartNext();
+        if (_guidesTodo.Count == 0 && _waitingDialogs.Count > 0)
+        {
+            _dialogsBetween.AddRange(_waitingDialogs.Select(static open => open()));
+            _waitingDialogs.Clear();
+        }
+        else
+            StartNext();
     }
 
     public void GuideDataPrepare(Guide_info guide)
@@ -95,6 +127,12 @@ public sealed class GuideData : Singleton<GuideData>
     {
         if (Guide_info.Get(id) is { } guide)
             GuideStart(guide);
+    }
+
+    private bool IsDialogBetweenOpen()
+    {
+        _dialogsBetween.RemoveAll(static dialog => !dialog.IsOpen);
+        return _dialogsBetween.Count > 0;
     }
 
     private void StartNext()

@@ -26,6 +26,7 @@ public sealed partial class PopManager
             GlobalVar.LayerPop.PushPanel<UIFloatItemTip>(item.name + " + " + item.count, index);
     }
 
+    /// <summary>Comes by itself, so it waits for a guide that is running, whose words it would lie over.</summary>
     public void ShowOpen(string icon, string desc, PopCallBack? callBack = null) =>
-        GlobalVar.LayerPop.PushPanel<UIOpen>(icon, desc, callBack);
+        GuideData.Instance.OpenBetweenGuides(() => GlobalVar.LayerPop.PushPanel<UIOpen>(icon, desc, callBack));
 }

@@ -100,7 +100,7 @@ public sealed class AltarRobFeature : Feature
         for (var i = book.Count - 1; i >= 0; i--)
         {
             if (book[i].kind == (int)kind && BattleFeature.Find(turn, book[i].id) is { } report)
-                answer.list.Add(BattleFeature.Entry(report, turn.Player.id, time: 0));
+                answer.list.Add(BattleFeature.Entry(report, turn.Player.id, book[i].time));
         }
         return answer;
     }

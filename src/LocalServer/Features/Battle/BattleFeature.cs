@@ -38,7 +38,8 @@ public sealed class BattleFeature : Feature
         EM_FightType kind,
         (Turn Player, IReadOnlyList<int> Team) attacker,
         (Turn Player, IReadOnlyList<int> Team) defender,
-        int value = 0
+        int value = 0,
+        int? at = null
     )
     {
         turn.Require(attacker.Player != defender.Player && (turn == attacker.Player || turn == defender.Player));
@@ -51,8 +52,8 @@ public sealed class BattleFeature : Feature
             FightReports.Side(turn.Tables, defender.Player.Player, defender.Team)
         );
         report.value = value;
-        Keep(attacker.Player, report);
-        Keep(defender.Player, report);
+        Keep(attacker.Player, report, at ?? turn.Now);
+        Keep(defender.Player, report, at ?? turn.Now);
         return report;
     }
 
@@ -67,7 +68,7 @@ public sealed class BattleFeature : Feature
             FightReports.Side(turn.Tables, turn.Player, FightReports.Team(turn.Player, kind)),
             guards
         );
-        Keep(turn, report);
+        Keep(turn, report, turn.Now);
         return report;
     }
 
@@ -98,7 +99,7 @@ public sealed class BattleFeature : Feature
         for (var i = book.Count - 1; i >= 0; i--)
         {
             if (book[i].kind == (int)kind && Find(turn, book[i].id) is { } report)
-                yield return Entry(report, turn.Player.id, time: 0);
+                yield return Entry(report, turn.Player.id, book[i].time);
         }
     }
 
@@ -137,7 +138,7 @@ public sealed class BattleFeature : Feature
     /// Keeps the newest reports of each kind, so that a player's book stays small however long they play. Residents
     /// never list or replay theirs, so they keep none, and the file does not grow with the population.
     /// </summary>
-    private static void Keep(Turn turn, FightLogDetailInfo report)
+    private static void Keep(Turn turn, FightLogDetailInfo report, int time)
     {
         if (turn.IsResident)
             return;
@@ -147,6 +148,7 @@ public sealed class BattleFeature : Feature
             {
                 id = report.id,
                 kind = report.em_fightType,
+                time = time,
                 report = Records.Encode(report),
             }
         );

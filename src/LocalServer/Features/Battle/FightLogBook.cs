@@ -10,6 +10,9 @@ public sealed class FightLogBook
     {
         public long id;
         public int kind;
+
+        /// <summary>When the battle was fought, in seconds since 1970; 0 for a battle kept before its time was.</summary>
+        public int time;
         public byte[] report = [];
     }
 }

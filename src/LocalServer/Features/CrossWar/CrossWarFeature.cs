@@ -293,8 +293,9 @@ public sealed partial class CrossWarFeature : Feature
     }
 
     /// <summary>
-    /// Pairs an applied guild, once the applications are in, with a guild of another game server that no other guild
-    /// has taken this period; the guilds that the servers run themselves stand ready with three teams a member.
+    /// Pairs an applied guild, once the applications are in, with a guild of residents of another game server that no
+    /// other guild has taken this period, one that applied itself first and then the fullest; the guilds that the servers run themselves
+    /// stand ready with three teams a member.
     /// </summary>
     public static void Pair(Turn turn, Guild guild, CrossWarSide side)
     {
@@ -304,15 +305,18 @@ public sealed partial class CrossWarFeature : Feature
         foreach (var server in turn.Servers().Where(server => server != turn.Player.serverId))
         {
             var book = turn.SharedOf<CrossWarBook>(server);
+            bool Applied(Guild other) => book.Sides.GetValueOrDefault(other.Info.id)?.Period == side.Period;
             var free = turn.SharedOf<Guilds>(server)
                 .All.Where(other =>
                     other.Members.Count > 0
+                    && (!Applied(other) || !book.Sides[other.Info.id].Paired)
                     && other.Members.TrueForAll(member =>
                         turn.LookOf(member.player_id, server) is { } player && Population.IsResident(player)
                     )
-                    && book.Sides.GetValueOrDefault(other.Info.id)?.Period != side.Period
                 )
-                .OrderBy(other => other.Info.id)
+                .OrderByDescending(Applied)
+                .ThenByDescending(other => other.Members.Count)
+                .ThenBy(other => other.Info.id)
                 .FirstOrDefault();
             if (free == null)
                 continue;

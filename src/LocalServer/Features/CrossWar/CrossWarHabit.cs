@@ -3,8 +3,10 @@ using static Lanternmarch.Rules.EM_CrossWarStatus;
 namespace Lanternmarch.LocalServer;
 
 /// <summary>
-/// Residents take part in the cross-server war as a member would: one in a guild keeps three defence teams saved while
-/// they may be changed, and in the fight one whose guild is paired challenges a defender not yet met.
+/// Residents take part in the cross-server war as a member would: an officer of a guild strong enough applies for it
+/// while applications are open, one in a guild keeps three defence teams saved while they may be changed, and in the
+/// fight one whose guild is paired challenges a defender not yet met. Its turn pairs its applied guild once the
+/// applications are in and settles its server's pairings that are over, as a person's does.
 /// </summary>
 public sealed class CrossWarHabit : Habit
 {
@@ -14,18 +16,27 @@ public sealed class CrossWarHabit : Habit
 
     public override void Act(Resident resident)
     {
-        var (inGuild, stage, canFight) = resident.Edit(turn =>
+        var (inGuild, stage, canFight, applies) = resident.Edit(turn =>
         {
+            CrossWarFeature.Settle(turn);
             var window = CrossWarSchedule.At(turn);
             var side = CrossWarFeature.MySide(turn, window);
+            var guild = GuildFeature.All(turn).Of(turn.Player.id);
             return (
-                GuildFeature.All(turn).Of(turn.Player.id) != null,
+                guild != null,
                 window.Stage,
-                side != null && !side.Challenged.Contains(turn.Player.id) ? CrossWarFeature.CanFight(turn, side) : 0
+                side != null && !side.Challenged.Contains(turn.Player.id) ? CrossWarFeature.CanFight(turn, side) : 0,
+                guild != null
+                    && side == null
+                    && window.Stage == STATUS_APPLY
+                    && guild.Member(turn.Player.id)!.position <= (int)EM_GuildPostionType.VICE_ADMIN
+                    && guild.Info.guild_level >= turn.Tables.ConstInt("OPEN_LEVEL_CROSS_WAR")
             );
         });
         if (!inGuild)
             return;
+        if (applies)
+            resident.Ask(new C2S_CrossWarApply());
         var teams = CrossWarFeature.ResidentDefence(resident.Tables, resident.Player);
         if (teams.Exists(team => team.Count == 0))
             return;

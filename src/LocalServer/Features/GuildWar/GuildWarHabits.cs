@@ -129,49 +129,75 @@ public sealed class GuildWarMarchingHabit : Habit
 
     /// <summary>
     /// As a war is drawn, every resident in it forms its first team of its best cards, as its first request would,
-    /// and sends it from the war's start to hold one of its guild's cities, so that the cities have defenders from the
-    /// war's first minute. That team stays to hold the city; the resident's other teams go out to take others.
+    /// and sends it from the war's start to hold one of its guild's cities, the cities dealt out in turn so that every
+    /// one has a defender from the war's first minute; a guild of fewer residents than cities holds the rest with
+    /// their next teams, as far as their cards go. Those teams stay to hold their cities; each resident's next team goes out at once to take
+    /// the nearest city that the guild does not hold, as its first turn in the war would send it.
     /// </summary>
     public static void Muster(Turn turn, GuildWarSeason season, GuildWarBattle war, int start)
     {
         var guilds = GuildFeature.Read(turn);
         var map = turn.Tables.TextMap<GuildWarMap_info>();
+        var moveTime = turn.Tables.ConstInt("GUILD_WAR_MOVING_TIME");
         long Owner(string city) => GuildWars.Owner(war, map, city);
         foreach (var side in war.Sides)
         {
             var held = map
                 .Values.Where(row => row.city_type != (int)EM_GuildWarCityType.MAIN && Owner(row.id) == side.Guild)
                 .Select(row => row.id)
+                .OrderBy(_ => turn.Random.Next())
                 .ToList();
-            foreach (var id in guilds.Find(side.Guild)?.Members.Select(member => member.player_id) ?? [])
+            var members = (guilds.Find(side.Guild)?.Members.Select(member => member.player_id) ?? [])
+                .Select(turn.Other)
+                .OfType<Turn>()
+                .Where(member => member.IsResident)
+                .Select(member => (Turn: member, Cards: BestCards(turn.Tables, member.Player)))
+                .Where(member => member.Cards.Count > 0)
+                .ToList();
+            var teams = members.ToDictionary(member => member.Turn, _ => 0);
+
+            GuildWarTeam? Next(Turn member, List<int> best)
             {
-                if (turn.Other(id) is not { IsResident: true } member)
-                    continue;
-                var cards = BestCards(turn.Tables, member.Player).Take(CardRules.TeamSize).ToList();
-                if (cards.Count == 0)
-                    continue;
-                var team = GuildWarFeature.Form(member, season, war, side, Holder, cards);
-                if (held.Count == 0)
-                    continue;
-                var way = GuildWarRules.BestPath(
-                    map,
-                    Owner,
-                    side.Guild,
-                    side.MainCity,
-                    held[turn.Random.Next(held.Count)]
-                );
+                var cards = best.Skip(teams[member] * CardRules.TeamSize).Take(CardRules.TeamSize).ToList();
+                if (cards.Count == 0 || teams[member] >= GuildWarRules.TeamCount)
+                    return null;
+                teams[member]++;
+                return GuildWarFeature.Form(member, season, war, side, teams[member], cards);
+            }
+
+            void Send(GuildWarTeam team, List<string> way)
+            {
                 if (way.Count > 1)
-                    GuildWarPlay.March(team, [.. way.Skip(1)], start, turn.Tables.ConstInt("GUILD_WAR_MOVING_TIME"));
+                    GuildWarPlay.March(team, [.. way.Skip(1)], start, moveTime);
+            }
+
+            var dealt = 0;
+            for (var round = 0; round < GuildWarRules.TeamCount && (round == 0 || dealt < held.Count); round++)
+            {
+                foreach (var (member, best) in members)
+                {
+                    if (round > 0 && dealt >= held.Count)
+                        break;
+                    if (Next(member, best) is not { } team)
+                        continue;
+                    if (held.Count == 0)
+                        continue;
+                    team.Stays = true;
+                    var city = held[dealt++ % held.Count];
+                    Send(team, GuildWarRules.BestPath(map, Owner, side.Guild, side.MainCity, city));
+                }
+            }
+            foreach (var (member, best) in members)
+            {
+                if (Next(member, best) is { } raider && Target(turn, map, Owner, side.Guild, raider) is { } way)
+                    Send(raider, way);
             }
         }
     }
 
-    /// <summary>The team of a resident's that holds a city of its guild's rather than go out to take others.</summary>
-    private const int Holder = 1;
-
     /// <summary>Whether a team holds a city of its guild's, and stays there.</summary>
     private static bool Holds(GuildWarTeam team, Dictionary<string, GuildWarMap_info> map, Func<string, long> owner) =>
-        team.Index == Holder
+        (team.Stays || team.Index == 1)
         && map.GetValueOrDefault(team.City)?.city_type is { } type
         && type != (int)EM_GuildWarCityType.MAIN
         && owner(team.City) == team.Guild;

@@ -146,6 +146,9 @@ public sealed class GuildWarTeam
 
     public int DepartAt { get; set; }
 
+    /// <summary>A resident's team sent to hold a city of its guild's, which stays there rather than go out.</summary>
+    public bool Stays { get; set; }
+
     public bool IsMoving => Status == (int)EM_GuildWarTeamInfoStatus.MOVING;
 
     public bool IsDead => Status == (int)EM_GuildWarTeamInfoStatus.DIE;

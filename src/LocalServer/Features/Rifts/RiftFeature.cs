@@ -118,7 +118,7 @@ public sealed class RiftFeature : Feature
             foreach (var (other, theirs) in met)
             {
                 var report = turn.Feature<BattleFeature>()
-                    .Fight(turn, EM_FightType.RIFT, (turn, team), (other, theirs));
+                    .Fight(turn, EM_FightType.RIFT, (turn, team), (other, theirs), at: LastNight(turn));
                 log.ids.Add(report.id);
                 if (report.win == FightSimulation.ATTACKER_WON)
                     wins++;

@@ -10,9 +10,21 @@ public sealed class BattleGallery : GallerySet
             Shot.Of<UIOppDetail>(game =>
                 GlobalVar.LayerUI.PushPanel<UIOppDetail>(EM_FightType.ALTAR_GOLD, Rival(game), null, 0, 0f, 0f)
             ),
+            // The journey's level 13: a crowned figure on a boar, whose crown stands highest under the name.
             Shot.Of<UIOppDetail>(
                 "journey",
-                game => GlobalVar.LayerUI.PushPanel<UIOppDetail>(EM_FightType.JOURNEY_FB, Rival(game), null, 1, 1f, 1f)
+                game =>
+                {
+                    var row = JourneyFb_info.Require(13);
+                    var rival = Rival(game);
+                    (rival.fashion_id, rival.horse_advance_level) = (row.fashion_id, row.horse_id);
+                    rival.name = LangData.Client(
+                        "JourneyCopy_TextName",
+                        LangData.Instance.Get("journey_hard_info_name_1"),
+                        13
+                    );
+                    GlobalVar.LayerUI.PushPanel<UIOppDetail>(EM_FightType.JOURNEY_FB, rival, null, 1, 1f, 1f);
+                }
             ),
             Shot.Of<UIPVPFight>(game => Watch(game)) with
             {

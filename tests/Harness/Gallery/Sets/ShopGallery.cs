@@ -15,6 +15,16 @@ public sealed class ShopGallery : GallerySet
             Tab("black", "Toggle_BlackShop"),
             Tab("guild", "Toggle_GuildShop"),
             Tab("arena", "Toggle_ArenaShop"),
+            // The random shops' tabs as a player shows them who has none of them open yet.
+            Shot.Of<UIShop_All>(
+                "locked",
+                game =>
+                {
+                    game.Click("u_top_bg/Btn_Shop");
+                    foreach (var toggle in new[] { "Toggle_BlackShop", "Toggle_GuildShop", "Toggle_ArenaShop" })
+                        game.Find(Tabs + toggle).Child("Node_Lock").SetActive(true);
+                }
+            ),
             Shot.Pushed<UIVip>(),
             Shot.Pushed<UIBless>(),
             Shot.Pushed<UIChargeReturn>(),

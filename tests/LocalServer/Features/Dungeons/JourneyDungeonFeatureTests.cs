@@ -104,16 +104,16 @@ public sealed class JourneyDungeonFeatureTests : OnePlayerServerTests
             _client.Id,
             turn =>
             {
-                turn.Player.cardFBData.levels.AddRange([7, 2, 0]);
-                foreach (var (name, levels) in new[] { ("甲", 20), ("乙", 5), ("丙", 0) })
+                turn.Player.cardFBData.levels.AddRange([30, 2, 0]);
+                foreach (var (name, levels) in new[] { ("甲", 50), ("乙", 25), ("丙", 0) })
                     turn.NewResident(name).Player.cardFBData.levels.AddRange([levels, 0, 0]);
             }
         );
         var top = _client.Ask<S2C_JourneyFBLoadRankTop3>(new C2S_JourneyFBLoadRankTop3()).list;
         var rank = _client.Ask<S2C_JourneyFBLoadRank>(new C2S_JourneyFBLoadRank());
-        var expected = new[] { ("甲", 20, 1), (_client.Fetch().name, 9, 2), ("乙", 5, 3) };
+        var expected = new[] { ("甲", 50, 1), (_client.Fetch().name, 32, 2), ("乙", 25, 3) };
         Assert.Equal(expected, top.Select(p => (p.name, p.journeyfb_totalLevel, p.rank)));
         Assert.Equal(expected, rank.list.Take(3).Select(p => (p.name, p.journeyfb_totalLevel, p.rank)));
-        Assert.Equal((9, 2), (rank.score, rank.rank));
+        Assert.Equal((32, 2), (rank.score, rank.rank));
     }
 }

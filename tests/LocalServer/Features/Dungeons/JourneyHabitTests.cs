@@ -1,36 +1,41 @@
 namespace Lanternmarch.LocalServer.Tests;
 
-/// <summary>Residents climb the journey, so that a person finds others on its rank.</summary>
+/// <summary>Residents climb the journey as far as their cards carry them, so that a person finds others on its rank.</summary>
 public sealed class JourneyHabitTests
 {
-    [Fact]
-    public void AResidentWithATeamClimbsAndShowsOnTheRank()
+    private static readonly int[] Team = [10021, 10022, 10023, 10001, 10016];
+
+    [Theory]
+    [InlineData(60, true)]
+    [InlineData(1, false)]
+    public void AResidentClimbsAsFarAsItsCardsCarryItBuyingStaminaWithDiamondsToSpare(int cardLevel, bool strong)
     {
         using var rig = ServerRig.WithOneResident(6, out var ada, out var resident);
         rig.Server.Game.Edit(
             resident,
             turn =>
             {
-                turn.Player.StandOn(100);
-                foreach (var card in new[] { 10021, 10022, 10023 })
+                turn.Player.StandOn(300);
+                turn.Player.moneyData.money = 5000;
+                foreach (var card in Team)
                 {
                     CardRules.Grant(turn.Tables, turn.Player, card, 1);
-                    CardRules.SetLevel(turn.Tables, turn.Player, card, 40);
+                    CardRules.SetLevel(turn.Tables, turn.Player, card, cardLevel);
                 }
                 turn.Player.arenaData.cardList.Clear();
-                turn.Player.arenaData.cardList.AddRange([10021, 10022, 10023]);
+                turn.Player.arenaData.cardList.AddRange(Team);
             }
         );
+        var before = rig.Server.Game.Read(resident, turn => turn.Player.cardFBData.levels.Sum());
 
-        List<PlayerSimpleInfo> top = [];
-        for (var minute = 0; minute < 240 && top.Count == 0; minute++)
-        {
+        for (var minute = 0; minute < 30; minute++)
             rig.Advance(TimeSpan.FromMinutes(1));
-            top = ada.Ask<S2C_JourneyFBLoadRankTop3>(new C2S_JourneyFBLoadRankTop3()).list;
-        }
 
-        var entry = Assert.Single(top);
-        Assert.Equal(resident, entry.id);
-        Assert.True(entry.journeyfb_totalLevel >= 1);
+        var cleared = rig.Server.Game.Read(resident, turn => turn.Player.cardFBData.levels.Sum());
+        // A bar of stamina and the free claims of half an hour take a person eight levels; the diamonds take the
+        // strong further, while the weak stop where the guards beat them.
+        Assert.Equal(strong, cleared - before > 8);
+        var rank = ada.Ask<S2C_JourneyFBLoadRank>(new C2S_JourneyFBLoadRank()).list;
+        Assert.Equal(cleared, rank.SingleOrDefault(entry => entry.id == resident)?.journeyfb_totalLevel ?? 0);
     }
 }

@@ -70,6 +70,9 @@ public sealed class HoldGround : CameraModelRendering
     private GameAttribute pet_attribute = new();
     private bool loaded;
     private Node? hurt_transform_role;
+
+    /// <summary>Holds the monsters' health bars, under the damage numbers.</summary>
+    internal Node HpBars { get; private set; } = null!;
     private Node? hurt_transform_pet;
     private Node? hurt_transform_pet_crit;
     private double _last_hurt_time = double.MinValue;
@@ -112,6 +115,8 @@ public sealed class HoldGround : CameraModelRendering
     protected override void OnCreate()
     {
         base.OnCreate();
+        // The bars come first, so that every damage number is drawn over them.
+        HpBars = Overlay("__hp_bars");
         hurt_transform_role = Overlay("__hurt_role");
         hurt_transform_pet = Overlay("__hurt_pet");
         hurt_transform_pet_crit = Overlay("__hurt_pet_crit");

@@ -70,7 +70,7 @@ public sealed class HoldGroundMonster : HoldGroundObject
         hpBar = ResourcePool.Instance.GetGameObject("UI/Common/", "HpBar")?.Child<Slider>();
         if (hpBar == null)
             return;
-        hpBar.Node.SetParent(holdGround.Node, keepWorld: false);
+        hpBar.Node.SetParent(holdGround.HpBars, keepWorld: false);
         _hpFill = hpBar.Fill?.Get<Image>();
         hpBar.Value = 1;
         UpdateHpBar();

@@ -1,0 +1,32 @@
+namespace Lanternmarch.Client.Tests;
+
+public sealed class ItemLineTests : BareGameTests
+{
+    /// <summary>
+    /// A letter's line shows a pet, a familiar or a dress by its own picture, the one the shop's first top-up strip
+    /// shows for its pet, and a currency by its small icon.
+    /// </summary>
+    [Theory]
+    [InlineData(EM_ItemType.ITEM_PARTNER, ShopRules.FirstChargePet, true)]
+    [InlineData(EM_ItemType.ITEM_FASHION, 2, true)]
+    [InlineData(EM_ItemType.ITEM_MONEY, (int)EM_MoneyType.MONEY, false)]
+    public void ALineShowsTheItemsOwnPictureWhereItsSmallIconOnlyNamesTheKind(EM_ItemType type, int id, bool own)
+    {
+        var unit = GameUtils.LoadObject("UI/Common/", "Item_IcoText")!;
+        var line = unit.GetOrAdd<ItemIcoTextUtil>();
+        line.itemInfo = new ItemInfo
+        {
+            type = (int)type,
+            id = id,
+            num = 1,
+        };
+        line.UpdateComp();
+
+        var item = ItemUtils.GetItemDetailInfo(line.itemInfo);
+        var expected = own ? item.icon : item.ico;
+        if (type == EM_ItemType.ITEM_PARTNER)
+            Assert.Equal(Pet_info.Require(id).ico, expected);
+        Assert.NotEqual("", expected);
+        Assert.Same(GameUtils.LoadSprite(expected), unit.Child<Image>("Img_Ico").Sprite);
+    }
+}
