@@ -140,10 +140,12 @@ public sealed partial class Game : Driver, IDisposable
 
     /// <summary>Stops the server's process, so to speak, and starts it again on the same data.</summary>
     /// <param name="meanwhile">Done to the server's folder while nothing holds it.</param>
-    public void RestartServer(Action<string>? meanwhile = null)
+    /// <param name="away">How long the server stays down: the clock moves on meanwhile.</param>
+    public void RestartServer(Action<string>? meanwhile = null, TimeSpan away = default)
     {
         Server.Dispose();
         meanwhile?.Invoke(Path.Combine(DataFolder, "server"));
+        _clock.Advance(away);
         StartServer();
     }
 

@@ -66,9 +66,11 @@ public sealed class ServerRig : IDisposable
         Server.Game.Tick();
     }
 
-    public void Restart()
+    /// <param name="away">How long the server stays down, on its clock.</param>
+    public void Restart(TimeSpan away = default)
     {
         Server.Dispose();
+        _clock.Now += away;
         Server = ServerHost.Start(Options);
     }
 

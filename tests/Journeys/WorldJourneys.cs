@@ -113,6 +113,39 @@ public sealed class WorldJourneys
     }
 
     [Fact]
+    public void A_player_back_after_a_day_with_the_game_closed_finds_that_day_in_the_world_channel_and_the_mines()
+    {
+        using var game = Game.Start(new GameSetup { Residents = 12, Prepare = Saves.Late });
+        var residents = game.Server.Game.Residents(GlobalVar.Me.serverId).ToHashSet();
+        var player = game.CloseClient()!.id;
+        var closed = (int)game.Now.ToUnixTimeSeconds();
+
+        game.RestartServer(away: TimeSpan.FromDays(1));
+        game.OpenClient();
+        game.LogIn();
+
+        // The channel holds the residents' lines of the day away, the newest within its last hours.
+        game.Click("Panel_chat/Button_chat");
+        game.Until(game.IsOpen<UIChat>);
+        var lines = GlobalVar.Me.chatData.worldChats.Where(line => residents.Contains(line.id)).ToList();
+        Assert.Contains(lines, line => line.time > closed);
+        Assert.True(
+            lines[^1].time > closed + 86400 - 6 * 3600,
+            $"the newest line is of {DateTimeOffset.FromUnixTimeSeconds(lines[^1].time)}"
+        );
+        game.CloseAll();
+        // Mines were taken while the game was closed.
+        var taken = game.Server.Game.Read(
+            player,
+            turn =>
+                turn.Shared<MineBoard>()
+                    .holdings.Count(held => residents.Contains(held.player) && held.protect > closed)
+        );
+        Assert.True(taken > 0, "no mine was taken in the day away");
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void A_fresh_data_folder_has_its_residents_and_a_restart_keeps_the_same_people()
     {
         using var game = Game.Start(new GameSetup { Residents = 6 });

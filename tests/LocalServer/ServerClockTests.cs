@@ -12,7 +12,11 @@ public sealed class ServerClockTests : OnePlayerServerTests
 
         var told = _client.Receive();
         Assert.Equal(start + 2 * 86400, Assert.IsType<S2C_SyncTime>(told).server_time);
-        Assert.IsType<S2C_TimeZeroFresh>(_client.Receive());
+        // The residents' lines of the days skipped come before the player's own day change.
+        var next = _client.Receive();
+        while (next is S2C_PushChatSay)
+            next = _client.Receive();
+        Assert.IsType<S2C_TimeZeroFresh>(next);
         Assert.Equal(start + 2 * 86400, ServerTime());
         Edit(turn => Assert.Equal(new DateOnly(2030, 1, 4), turn.Today));
 

@@ -14,8 +14,8 @@ internal static class CommandTable
     [
         new(
             "acts",
-            "[--residents N] [--acts N] [--types] [--digest]",
-            "Seeds N residents on a folder of its own and lets them act one a second; prints what the seeding took, what an act allocates and each habit's share, with --types the types that took the most, with --digest a digest of the rows and states that the seeding left.",
+            "[--residents N] [--acts N] [--away SHIFT] [--types] [--digest]",
+            "Seeds N residents on a folder of its own and lets them act one a second; prints what the seeding took, what an act allocates and each habit's share, with --types the types that took the most, with --away SHIFT what a start after that long away costs, with --digest a digest of the rows and states that the seeding left.",
             () => new ActsCommand()
         ),
         new(

@@ -145,7 +145,12 @@ public sealed partial class GameServer
             lock (_database.Gate)
             {
                 _rules.Standings.Load(_database);
-                _population.Seed(_realms.Select(realm => realm.Id));
+                var ran = _population.LastRan();
+                var now = _clock.GetUtcNow();
+                // A folder that is new has its history played instead; one that was down has that time played.
+                if (!_population.Seed(_realms.Select(realm => realm.Id)) && ran is { } down)
+                    _population.CatchUp(down, now, Guarded);
+                _population.NoteRan(now);
             }
             _isPopulated = true;
         }
@@ -165,6 +170,8 @@ public sealed partial class GameServer
         lock (_ticking)
             lock (_database.Gate)
             {
+                if (_serving)
+                    Guarded(() => _population.NoteRan(_clock.GetUtcNow()));
                 _timer?.Dispose();
                 _sweeper?.Dispose();
                 _listener?.Dispose();
@@ -199,6 +206,12 @@ public sealed partial class GameServer
             if (minute == _minute)
                 return;
             _minute = minute;
+            // A crash loses a minute of it at most, and a later start plays the rest of the time down.
+            Guarded(() =>
+            {
+                lock (_database.Gate)
+                    _population.NoteRan(_clock.GetUtcNow());
+            });
             Connection[] online;
             lock (_database.Gate)
                 online = [.. _connections.Where(c => c.IsOpen && c.HasRecord)];
@@ -218,10 +231,12 @@ public sealed partial class GameServer
 
     /// <summary>
     /// Moves the server's clock by <paramref name="time"/> and keeps the new offset with the data folder. Clients
-    /// online learn the new time, and what it has made due happens at once.
+    /// online learn the new time, and what it has made due happens at once: the residents play the time skipped, as
+    /// a start after that time away would.
     /// </summary>
     public void MoveClock(TimeSpan time)
     {
+        var before = _clock.GetUtcNow();
         lock (_database.Gate)
         {
             _clock.Offset += time;
@@ -231,6 +246,16 @@ public sealed partial class GameServer
             foreach (var connection in _connections.Where(c => c.IsOpen && c.HasRecord))
                 connection.Send(Frame.Write(now));
         }
+        // Clients online have the new time before anything that the time skipped brings them.
+        lock (_ticking)
+            lock (_database.Gate)
+            {
+                if (_isPopulated)
+                {
+                    _population.CatchUp(before, _clock.GetUtcNow(), Guarded);
+                    _population.NoteRan(_clock.GetUtcNow());
+                }
+            }
         Tick();
     }
 

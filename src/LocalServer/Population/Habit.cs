@@ -13,6 +13,14 @@ public abstract class Habit
     /// <summary>Habits act from the lowest order up, then by class name: one that grows a resident goes first.</summary>
     public virtual int Order => 0;
 
+    /// <summary>
+    /// Whether it acts in the visits of a time away before its last hours (<see cref="Population.AwayLastHours"/>),
+    /// which play the residents' growth and what a day or a week settles. A habit whose acts leave only what the last
+    /// hours show, such as a chat line, a request that lapses within the day or a mine held for some hours, acts
+    /// only in the last hours, so that a long time away costs less.
+    /// </summary>
+    public virtual bool ActsBeforeTheLastHours => true;
+
     /// <summary>One of every habit of the server, in acting order.</summary>
     public static IEnumerable<Habit> Discover() =>
         typeof(Habit)

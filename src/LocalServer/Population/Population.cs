@@ -21,6 +21,34 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
     /// <summary>Of a hundred residents, how many stand far ahead of the people.</summary>
     private const int LeadersInHundred = 8;
 
+    /// <summary>The end of a time away that residents play visit by visit; before it, a visit on most days.</summary>
+    public static readonly TimeSpan AwayLastHours = TimeSpan.FromHours(6);
+
+    /// <summary>A time away shorter than this is left to the residents' turns, as a clock that jumps is.</summary>
+    public static readonly TimeSpan LeastAway = TimeSpan.FromMinutes(5);
+
+    /// <summary>
+    /// The most of a time away that a start plays: of a longer one, its end. The residents' growth, which follows
+    /// the days that they have played, takes up the rest at their first visits.
+    /// </summary>
+    public static readonly TimeSpan MostAway = TimeSpan.FromDays(14);
+
+    /// <summary>How often a resident comes in the last hours of a time away.</summary>
+    private const double VisitsPerLastHour = 0.5;
+
+    /// <summary>Of a hundred residents, how many come on a day of the time away before its last hours.</summary>
+    private const int PlayADayInHundred = 85;
+
+    /// <summary>
+    /// The same on a game server where no person plays, whose residents nobody watches but in a cross-server war:
+    /// fewer come each day, and once in the last hours, so that a start pays mostly for the servers that are played.
+    /// </summary>
+    private const int PlayADayUnwatchedInHundred = 15;
+
+    /// <summary>The hours of a day in which residents come, in the server's zone.</summary>
+    private const int WakesAt = 8,
+        SleepsAt = 23;
+
     private readonly IReadOnlyList<Habit> _habits = options.Habits ?? [.. Habit.Discover()];
 
     /// <summary>The last resident of each game server that acted.</summary>
@@ -38,10 +66,12 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
 
     /// <summary>Creates the residents that a server lacks. Each is drawn from a chance of its own, so that a seeding
     /// cut short goes on where it stopped with the same people.</summary>
-    public void Seed(IEnumerable<int> realms)
+    /// <returns>Whether the folder had no population yet.</returns>
+    public bool Seed(IEnumerable<int> realms)
     {
         _nextAct = server.Clock.GetUtcNow() + TimeSpan.FromMinutes(1) / Math.Max(options.ResidentActsPerMinute, 1);
         var kept = Settings.Read<PopulationSeed>(database);
+        var isNew = kept == null;
         if (kept == null)
         {
             kept = new PopulationSeed { Seed = options.ResidentSeed ?? new Random().Next(), Size = options.Residents };
@@ -63,6 +93,99 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
                     Create(realm, nth, new Random(Mix(kept.Seed, realm, nth)));
             });
         }
+        return isNew;
+    }
+
+    /// <summary>The last moment at which the server was known to run, or null for a folder that has not said.</summary>
+    public DateTimeOffset? LastRan() =>
+        Settings.Read<ServerRan>(database) is { } ran ? DateTimeOffset.FromUnixTimeSeconds(ran.At) : null;
+
+    /// <summary>Notes that the server runs at this moment, so that a later start knows how long it was down.</summary>
+    public void NoteRan(DateTimeOffset now) => Settings.Write(database, new ServerRan { At = now.ToUnixTimeSeconds() });
+
+    /// <summary>
+    /// Plays a time in which the server was down, or that a clock moved forward skipped, as the residents would
+    /// have lived it: each comes on most of its days and, in the last hours, every hour or two, and every visit of
+    /// a game server is played in the order of its moment, across residents, so that the days go by in order and
+    /// what a week or a war settles is settled as it would have been. A visit is a turn as in the present, lived
+    /// at its moment. A game server's visits are one transaction on disk, as its history is at the first start.
+    /// </summary>
+    public void CatchUp(DateTimeOffset from, DateTimeOffset to, Action<Action> guarded)
+    {
+        if (to - from < LeastAway || options.ResidentActsPerMinute <= 0)
+            return;
+        if (to - from > MostAway)
+            from = to - MostAway;
+        foreach (var realm in _realms)
+        {
+            var visits = new List<(DateTimeOffset At, long Id)>();
+            var watched = server.PeopleIdsOf(realm).Count > 0;
+            foreach (var id in server.Residents(realm))
+                Schedule(visits, id, from, to, watched);
+            visits.Sort((a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Id.CompareTo(b.Id));
+            var lastHours = to - AwayLastHours;
+            server.InOneTransaction(() =>
+            {
+                foreach (var (at, id) in visits)
+                    Visit(new Resident(server, id, realm, _chance, at) { IsAway = true }, guarded, at < lastHours);
+            });
+        }
+        // The turns in the present go on from now, not from the moment that the server went down.
+        _nextAct = to + TimeSpan.FromMinutes(1) / options.ResidentActsPerMinute;
+    }
+
+    /// <summary>A resident's visits in a time away: one on most days, then some in its last hours.</summary>
+    private void Schedule(
+        List<(DateTimeOffset At, long Id)> visits,
+        long id,
+        DateTimeOffset from,
+        DateTimeOffset to,
+        bool watched
+    )
+    {
+        var daily = watched ? PlayADayInHundred : PlayADayUnwatchedInHundred;
+        var zone = server.Clock.LocalTimeZone;
+        var lastHours = to - AwayLastHours > from ? to - AwayLastHours : from;
+        for (var day = TimeZoneInfo.ConvertTime(from, zone).Date; ; day = day.AddDays(1))
+        {
+            var midnight = new DateTimeOffset(day, zone.GetUtcOffset(day));
+            if (midnight >= lastHours)
+                break;
+            var (wakes, sleeps) = (midnight.AddHours(WakesAt), midnight.AddHours(SleepsAt));
+            var (start, end) = (wakes > from ? wakes : from, sleeps < lastHours ? sleeps : lastHours);
+            if (end > start && _chance.Next(100) < daily)
+                visits.Add((start + (end - start) * _chance.NextDouble(), id));
+        }
+        var count =
+            watched ? (int)((to - lastHours).TotalHours * VisitsPerLastHour + _chance.NextDouble())
+            : _chance.Next(100) < PlayADayInHundred ? 1
+            : 0;
+        for (var nth = 0; nth < count; nth++)
+            visits.Add((lastHours + (to - lastHours) * _chance.NextDouble(), id));
+    }
+
+    /// <summary>
+    /// A resident's turn: it comes as a person logs in, and its habits may say otherwise, as for one who has left the
+    /// game; it acts on each habit by that habit's chance, and leaves.
+    /// </summary>
+    /// <param name="beforeTheLastHours">It is a visit of a time away before its last hours, in which only the habits
+    /// that act then act.</param>
+    private void Visit(Resident resident, Action<Action> guarded, bool beforeTheLastHours = false)
+    {
+        guarded(() =>
+            resident.Edit(turn =>
+            {
+                turn.CatchUp();
+                turn.Player.lastLoginTime = turn.Now;
+            })
+        );
+        foreach (var habit in _habits)
+        {
+            if (_chance.Next(100) < habit.Chance && (habit.ActsBeforeTheLastHours || !beforeTheLastHours))
+                guarded(() => habit.Act(resident));
+        }
+        guarded(() => resident.Edit(turn => turn.Player.lastLogoutTime = turn.Now));
+        guarded(server.SettleLists);
     }
 
     /// <summary>
@@ -88,24 +211,7 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
         lock (database.Gate)
             due = count == 0 ? [] : [.. _realms.SelectMany(realm => Due(realm, count))];
         foreach (var (id, realm) in due)
-        {
-            var resident = new Resident(server, id, realm, _chance);
-            // It comes as a person logs in, and its habits may say otherwise, as for one who has left the game.
-            guarded(() =>
-                resident.Edit(turn =>
-                {
-                    turn.CatchUp();
-                    turn.Player.lastLoginTime = turn.Now;
-                })
-            );
-            foreach (var habit in _habits)
-            {
-                if (_chance.Next(100) < habit.Chance)
-                    guarded(() => habit.Act(resident));
-            }
-            guarded(() => resident.Edit(turn => turn.Player.lastLogoutTime = turn.Now));
-            guarded(server.SettleLists);
-        }
+            Visit(new Resident(server, id, realm, _chance), guarded);
     }
 
     /// <summary>A standing of 1 keeps pace with the people; most are a little below or above, a few far ahead.</summary>
@@ -173,6 +279,12 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
             mixed ^= mixed >> 13;
             return (int)(mixed & int.MaxValue);
         }
+    }
+
+    private sealed class ServerRan
+    {
+        /// <summary>Seconds since 1970, on the server's clock.</summary>
+        public long At { get; set; }
     }
 
     private sealed class PopulationSeed

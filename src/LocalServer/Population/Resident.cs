@@ -29,8 +29,15 @@ public sealed class Resident
     /// <summary>The time of its acts in seconds since 1970, as the records hold it.</summary>
     public int Now => (int)(Past ?? _server.Clock.GetUtcNow()).ToUnixTimeSeconds();
 
-    /// <summary>While it is being seeded, the moment of its past that it is living; null once it lives in the present.</summary>
+    /// <summary>While it is being seeded, or plays a time away, the moment of its past that it is living; null once it
+    /// lives in the present.</summary>
     internal DateTimeOffset? Past { get; private set; }
+
+    /// <summary>
+    /// It plays a visit of a time in which the server was down, or that a moved clock skipped: a turn as in the
+    /// present, at a moment of the past (<see cref="Now"/>), <see cref="PastLeft"/> before the present.
+    /// </summary>
+    public bool IsAway { get; init; }
 
     /// <summary>
     /// Its record as the last request left it, to be looked at: a habit that changes it for its own sums copies it

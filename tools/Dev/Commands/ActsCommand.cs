@@ -17,7 +17,11 @@ public sealed class ActsCommand : DevCommand
         var acts = (int)arguments.Number("--acts", 300);
         var types = arguments.Flag("--types");
         var digest = arguments.Flag("--digest");
+        var awayText = arguments.Option("--away");
         arguments.End();
+        var away = TimeSpan.Zero;
+        if (awayText != null && (!ServerClock.TryParseShift(awayText, out away) || away <= TimeSpan.Zero))
+            throw new UsageException($"'{awayText}' is no time away such as 1d or 7d");
         if (residents < 1 || acts < 1)
             throw new UsageException("--residents and --acts take at least 1");
 
@@ -46,6 +50,32 @@ public sealed class ActsCommand : DevCommand
                 $"seeded players {new ServerFile(rig.Options.DataFolder).Digest(Players)}, states {new ServerFile(rig.Options.DataFolder).Digest(States)}"
             );
 
+        if (away > TimeSpan.Zero)
+        {
+            // A person plays on one game server, whose residents are played more closely than the others'. A start
+            // after no time away, then one after the time away: what the residents' catching up costs.
+            rig.LogIn("ada").Dispose();
+            clock.Restart();
+            rig.Restart();
+            var plain = clock.Elapsed;
+            allocated = GC.GetTotalAllocatedBytes(precise: true);
+            foreach (var habit in habits)
+                habit.Reset();
+            clock.Restart();
+            rig.Restart(away);
+            Console.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"start {plain.TotalSeconds:0.00} s; after {awayText} away {clock.Elapsed.TotalSeconds:0.00} s, {Megabytes(GC.GetTotalAllocatedBytes(precise: true) - allocated)} allocated"
+                )
+            );
+            PrintHabits(habits);
+            if (digest)
+                Console.WriteLine(
+                    $"caught up players {new ServerFile(rig.Options.DataFolder).Digest(Players)}, states {new ServerFile(rig.Options.DataFolder).Digest(States)}"
+                );
+        }
+
         foreach (var habit in habits)
             habit.Reset();
         var perAct = new List<long>(acts);
@@ -66,16 +96,21 @@ public sealed class ActsCommand : DevCommand
                 $"{acts} acts: median {Megabytes(perAct[acts / 2])}, p90 {Megabytes(perAct[acts * 9 / 10])}, max {Megabytes(perAct[^1])} allocated an act, {GC.CollectionCount(0) - collections} young collections"
             )
         );
+        PrintHabits(habits);
+        foreach (var (type, share) in sampled)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {share, 6:P1} {type}"));
+        return 0;
+    }
+
+    private static void PrintHabits(List<Weighed> habits)
+    {
         foreach (var habit in habits.OrderByDescending(habit => habit.Bytes).Where(habit => habit.Acts > 0))
             Console.WriteLine(
                 string.Create(
                     CultureInfo.InvariantCulture,
-                    $"  {habit.Name, -24} {habit.Acts, 5} acts, {Megabytes(habit.Bytes / habit.Acts)} each"
+                    $"  {habit.Name, -24} {habit.Acts, 5} acts, {Megabytes(habit.Bytes / habit.Acts)} and {habit.Time.TotalMilliseconds / habit.Acts:0.00} ms each"
                 )
             );
-        foreach (var (type, share) in sampled)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {share, 6:P1} {type}"));
-        return 0;
     }
 
     private const string Players = "SELECT id, account, realm, name, day, record FROM players ORDER BY id";
@@ -94,18 +129,22 @@ public sealed class ActsCommand : DevCommand
 
         public int Acts { get; private set; }
 
+        public TimeSpan Time { get; private set; }
+
         public override int Chance => habit.Chance;
 
         public override int Order => habit.Order;
 
-        public void Reset() => (Bytes, Acts) = (0, 0);
+        public void Reset() => (Bytes, Acts, Time) = (0, 0, TimeSpan.Zero);
 
         public override void OnNewResident(Resident resident) => habit.OnNewResident(resident);
 
         public override void Act(Resident resident)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
             habit.Act(resident);
+            Time += Stopwatch.GetElapsedTime(started);
             Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             Acts++;
         }

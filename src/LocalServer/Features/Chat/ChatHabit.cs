@@ -39,6 +39,9 @@ public sealed partial class ChatHabit : Habit
     /// <summary>How long a person's line waits for an answer; one that nobody has answered by then is let go.</summary>
     private const int HeardSeconds = 10 * 60;
 
+    /// <summary>What it leaves shows only for some hours.</summary>
+    public override bool ActsBeforeTheLastHours => false;
+
     /// <summary>How long before the first start the world channel's first lines were said.</summary>
     private static readonly TimeSpan Talk = TimeSpan.FromMinutes(90);
 

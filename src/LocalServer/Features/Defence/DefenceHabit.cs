@@ -15,6 +15,9 @@ public sealed class DefenceHabit : Habit
 
     public override int Chance => 30;
 
+    /// <summary>What it leaves shows only for some hours.</summary>
+    public override bool ActsBeforeTheLastHours => false;
+
     /// <summary>It has played a run in the last hours before the first start.</summary>
     public override void OnNewResident(Resident resident)
     {

@@ -157,6 +157,9 @@ public sealed class GuildAidHabit : GuildMemberHabit
 {
     public override int Chance => 40;
 
+    /// <summary>What it leaves shows only for some hours.</summary>
+    public override bool ActsBeforeTheLastHours => false;
+
     protected override void Choose(Turn turn, Guild guild, GuildMemberInfo me, List<object> asked, Random random)
     {
         var id = guild.Info.id;
@@ -180,6 +183,9 @@ public sealed class GuildAidHabit : GuildMemberHabit
 public sealed class GuildCardHabit : GuildMemberHabit
 {
     public override int Chance => 25;
+
+    /// <summary>What it leaves shows only for some hours.</summary>
+    public override bool ActsBeforeTheLastHours => false;
 
     protected override void Choose(Turn turn, Guild guild, GuildMemberInfo me, List<object> asked, Random random)
     {

@@ -12,6 +12,9 @@ public sealed class MineHabit : Habit
 
     public override int Chance => 30;
 
+    /// <summary>What it leaves shows only for some hours.</summary>
+    public override bool ActsBeforeTheLastHours => false;
+
     /// <summary>The last hours of the first start's past in which residents took mines, which they still hold.</summary>
     private static readonly TimeSpan Recent = TimeSpan.FromHours(2);
 
