@@ -81,7 +81,7 @@ public sealed partial class ChatHabit : Habit
         if (resident.Player.levelData.maxLevel < resident.Tables.ConstInt("CHAT_LEVEL_LIMIT"))
             return;
         var random = resident.Random;
-        var times = resident.PastLeft > TimeSpan.Zero ? AwayTimes : 1;
+        var times = resident.IsAway ? AwayTimes : 1;
         var said = resident.Read(turn => Choose(turn, resident.Language, random, times));
         if (said is var (channel, line))
             Say(resident, channel, line);
