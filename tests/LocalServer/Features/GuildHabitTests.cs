@@ -85,6 +85,25 @@ public sealed class GuildHabitTests
         );
     }
 
+    [Fact]
+    public void AfterADayAwayAPersonsGuildHasGrownAndItsChannelHoldsItsMembersLines()
+    {
+        using var rig = new ServerRig(options => options with { Residents = 40, ResidentActsPerMinute = 4 });
+        var leader = rig.LogIn();
+        var guildId = Found(rig, leader);
+        leader.Ask<S2C_GuildSetApplyAuto>(new C2S_GuildSetApplyAuto { state = 1 });
+        var before = Play(rig, leader, guildId, minutes: 10).Count;
+        var from = Now(rig, leader);
+        leader.Dispose();
+
+        rig.Restart(TimeSpan.FromDays(1));
+        leader = rig.LogIn();
+        var to = Now(rig, leader);
+        Assert.True(Members(leader, guildId).Count > before, $"{before} before, as many after a day");
+        var heard = leader.Fetch().chatData.guildChats.Where(line => line.time > from && line.time <= to).ToList();
+        Assert.True(heard.Select(line => line.id).Distinct().Count() >= 2, $"{heard.Count} lines of the day away");
+    }
+
     private static List<GuildMemberInfo> Play(ServerRig rig, WireClient leader, long guildId, int minutes)
     {
         for (var minute = 0; minute < minutes; minute++)
