@@ -17,7 +17,7 @@ public sealed partial class ChatHabit : Habit
     public override int Order => 20;
 
     /// <summary>Of a hundred turns of a resident in no guild, those in which it says something in the world channel.</summary>
-    private const int WorldLinesInHundred = 12;
+    private const int WorldLinesInHundred = 14;
 
     /// <summary>
     /// Of a hundred turns of a guild member, those in which it speaks in its guild's channel, shared among its members
@@ -25,7 +25,7 @@ public sealed partial class ChatHabit : Habit
     /// </summary>
     private const int GuildLinesInHundred = 120;
     private const int MostGuildLinesInHundred = 40;
-    private const int MemberWorldLinesInHundred = 7;
+    private const int MemberWorldLinesInHundred = 8;
 
     /// <summary>A visit of the time the server was down is a whole session: its player says more in it than in a turn.</summary>
     private const int AwayTimes = 3;
