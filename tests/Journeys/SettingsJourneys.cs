@@ -52,6 +52,35 @@ public sealed class SettingsJourneys
         Assert.False(PopManager.Instance.IsWaiting);
     }
 
+    /// <summary>
+    /// The server's refusal reaches the player as its text: a name with a hidden letter, and one that reads as another
+    /// player's, which a different width does not make new.
+    /// </summary>
+    [Fact]
+    public void ANameWithHiddenLettersOrAnothersLookIsRefusedWithTheServersText()
+    {
+        using var game = Game.Start(turn => (turn.Player.name, turn.Player.moneyData.money) = ("Robert", 500));
+        using var other = game.Join("annabel");
+        Assert.Equal(0, other.Ask<S2C_ChangeName>(new C2S_ChangeName { name = "Annabel" }).ret);
+        game.Troubles.Allow("Refused C2S_ChangeName");
+        OpenSettings(game);
+
+        foreach (
+            var (typed, refusal) in (ValueTuple<string, RetCode>[])
+                [("Robert\u200Bo", RetCode.RET_PLAYER_NAME_INVAID), ("Ａｎｎａｂｅｌ", RetCode.RET_PLAYER_NAME_EXIST)]
+        )
+        {
+            Rename(game, typed);
+            game.Until(() => game.IsOpen<UITip>());
+            Assert.Equal(LangData.ReturnCode((int)refusal), game.Text("UITip/panel/txtMsg"));
+            game.Click("UITip/panel/btnOkMid");
+            game.Click("UIRename/btnClose");
+        }
+        Assert.Equal(("Robert", 0), (GlobalVar.Me.name, GlobalVar.Me.otherData.changeNum));
+        game.Leave(other);
+        game.AssertRecordKept();
+    }
+
     [Fact]
     public void AGiftCodeGrantsItsItemsOnce()
     {

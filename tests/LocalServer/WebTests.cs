@@ -170,24 +170,50 @@ public sealed class WebTests : IDisposable
     }
 
     [Fact]
-    public void Wrong_passwords_are_limited_per_account_and_per_sender_and_a_limit_wears_off()
+    public void Wrong_passwords_make_their_account_wait_ever_longer_and_the_right_one_clears_the_wait()
     {
         Assert.Equal(0, Status("create?account=adaline&pwd=first-secret"));
-        for (var guess = 0; guess < Guesses.PerAccount; guess++)
+        for (var guess = 0; guess < Guesses.Free; guess++)
             Assert.Equal(1001, Status($"login?account=adaline&pwd=guess-{guess}"));
         Assert.Equal(1001, Status("login?account=adaline&pwd=first-secret"));
-        _rig.Advance(Guesses.Window);
+        _rig.Advance(Guesses.FirstWait);
+        // A miss after the wait doubles it.
+        Assert.Equal(1001, Status("login?account=adaline&pwd=one-more"));
+        _rig.Advance(Guesses.FirstWait * 2 - TimeSpan.FromSeconds(1));
+        Assert.Equal(1001, Status("login?account=adaline&pwd=first-secret"));
+        _rig.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(0, Status("login?account=adaline&pwd=first-secret"));
+        // The right password started the count anew.
+        Assert.Equal(1001, Status("login?account=adaline&pwd=slip"));
         Assert.Equal(0, Status("login?account=adaline&pwd=first-secret"));
 
-        // One sender trying many accounts, here by the gateway's own password logins.
+        Assert.Equal(TimeSpan.FromSeconds(60), Guesses.Wait(Guesses.Free + 1));
+        Assert.Equal(Guesses.LongestWait, Guesses.Wait(Guesses.Free + 40));
+    }
+
+    /// <summary>
+    /// Every peer of this server is the same address: forty misses over ten made-up accounts, by the gateway's logins
+    /// and the account service's, leave every other account's right password working.
+    /// </summary>
+    [Fact]
+    public void Misses_on_other_accounts_never_shut_out_a_right_password()
+    {
+        Assert.Equal(0, Status("create?account=adaline&pwd=first-secret"));
         int Gateway(string user, string password) =>
             (int)_rig.Get($"/gateway/accountToken?uid={user}&pwd={password}")["ret"]!;
         Assert.Equal(0, Gateway("bob", "bobs-secret"));
-        for (var guess = 0; guess < Guesses.PerAddress + 6; guess++)
-            Gateway($"user{guess % 6}", guess < 6 ? "set-now" : $"guess-{guess}");
-        Assert.Equal((int)RetCode.RET_PWD_ERROR, Gateway("bob", "bobs-secret"));
-        _rig.Advance(Guesses.Window);
+        for (var account = 0; account < 10; account++)
+        {
+            Assert.Equal(0, Gateway($"throwaway{account}", "set-now"));
+            Assert.Equal(0, Status($"create?account=throwaway{account}&pwd=set-now"));
+            for (var guess = 0; guess < 4; guess++)
+            {
+                Gateway($"throwaway{account}", $"guess-{guess}");
+                Status($"login?account=throwaway{account}&pwd=guess-{guess}");
+            }
+        }
         Assert.Equal(0, Gateway("bob", "bobs-secret"));
+        Assert.Equal(0, Status("login?account=adaline&pwd=first-secret"));
     }
 
     [Fact]

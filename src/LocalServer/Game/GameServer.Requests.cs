@@ -311,7 +311,9 @@ public sealed partial class GameServer
         {
             var turn = transaction.FindPlayer(grant.Owner, realm.Id);
             answer.isCreate = turn == null;
-            turn ??= transaction.CreatePlayer(grant.Owner, realm.Id, request.init_name);
+            // The first name is the game's own for every newcomer, so one that is taken gets a number, and the first
+            // rename, which is free, makes it the player's own.
+            turn ??= transaction.CreatePlayer(grant.Owner, realm.Id, transaction.FreeName(realm.Id, request.init_name));
             (player, answer.create_time) = (turn.Player.id, turn.Player.registerTime);
         });
 

@@ -242,13 +242,34 @@ internal sealed class Transaction(
             realm
         );
 
-    public bool IsNameTaken(PlayerInfo asker, string name) =>
-        database.Value<long>(
-            "SELECT count(*) FROM players WHERE realm = ?1 AND name = ?2 AND id <> ?3",
-            asker.serverId,
-            name,
-            asker.id
-        ) > 0;
+    public bool IsNameTaken(PlayerInfo asker, string name) => IsNameTaken(database, asker.serverId, name, asker.id);
+
+    /// <summary>
+    /// Whether another player of <paramref name="realm"/> than <paramref name="except"/> bears the name, or one that a
+    /// reader cannot tell from it (<see cref="NameRules.Seen"/>). Residents' names are drawn plain and seen as they
+    /// stand, so the index answers for them; only people's names, who are few, are read whole.
+    /// </summary>
+    public static bool IsNameTaken(Database database, int realm, string name, long except = 0)
+    {
+        var seen = NameRules.Seen(name);
+        return database.Value<long>(
+                "SELECT count(*) FROM players WHERE realm = ?1 AND name IN (?2, ?3) AND id <> ?4",
+                realm,
+                name,
+                seen,
+                except
+            ) > 0
+            || database.Value<long>(
+                $"SELECT count(*) FROM players WHERE realm = ?1 AND account > 0 AND id <> ?3 AND {Database.SeenName}(name) = ?2",
+                realm,
+                seen,
+                except
+            ) > 0;
+    }
+
+    /// <summary>The name a new player of <paramref name="realm"/> is given for the one it asked for.</summary>
+    public string FreeName(int realm, string name) =>
+        NameRules.Free(name, Random, candidate => IsNameTaken(database, realm, candidate));
 
     public T State<T>(int realm, long player)
         where T : class, new()

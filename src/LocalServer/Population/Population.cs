@@ -249,8 +249,7 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
         resident.Edit(turn => (turn.Player.lastLoginTime, turn.Player.lastLogoutTime) = (turn.Now, turn.Now));
     }
 
-    private bool IsNameTaken(int realm, string name) =>
-        database.Value<long>("SELECT count(*) FROM players WHERE realm = ?1 AND name = ?2", realm, name) > 0;
+    private bool IsNameTaken(int realm, string name) => Transaction.IsNameTaken(database, realm, name);
 
     /// <summary>The residents of a game server after the last one that acted, going round.</summary>
     private List<(long Id, int Realm)> Due(int realm, int count)

@@ -6,6 +6,9 @@ namespace Lanternmarch.LocalServer;
 internal sealed class Database : IDisposable
 {
     private const int SchemaVersion = 1;
+
+    /// <summary>The query function that gives what a reader sees of a name (<see cref="NameRules.Seen"/>).</summary>
+    public const string SeenName = "seen_name";
     private static readonly TimeSpan LockRetry = TimeSpan.FromMilliseconds(50);
 
     private const string Schema = """
@@ -276,6 +279,13 @@ internal sealed class Database : IDisposable
     private void Prepare(string file, bool durable, Action? beforeSync)
     {
         _connection.Open();
+        // What a reader sees of a name, for telling names apart in a query; never part of the file's own schema, so
+        // the file reads as well without it.
+        _connection.CreateFunction(
+            SeenName,
+            (string? name) => name == null ? null : NameRules.Seen(name),
+            isDeterministic: true
+        );
 
         // Nothing is written, not even the journal mode, until the file is known to be ours and sound.
         var version = Value<long>("PRAGMA user_version");

@@ -42,20 +42,21 @@ internal sealed class WebCall(IQueryCollection query, string body, string addres
     }
 
     /// <summary>
-    /// Whether the password is one of an account's stored ones. A miss counts against the account and the sender, and
-    /// past either's limit no password is tried, so the answer is a miss.
+    /// Whether the password is one of an account's stored ones. A miss counts against the account alone, and while
+    /// the account waits after its misses no password is tried, so the answer is a miss. Another account's misses
+    /// never stand in the way of this one's password.
     /// </summary>
     /// <param name="account">Names the account among all that take passwords, such as "member ada".</param>
     /// <exception cref="SlowWork">Not yet known.</exception>
     public bool Proves(string account, string password, params string?[] stored)
     {
-        if (guesses != null && !guesses.Allows(account, Address))
+        if (guesses != null && !guesses.Allows(account))
             return false;
         var proven = stored.Any(hash => IsPassword(password, hash));
         if (proven)
             guesses?.Hit(account);
         else
-            guesses?.Miss(account, Address);
+            guesses?.Miss(account);
         return proven;
     }
 

@@ -83,6 +83,8 @@ public sealed class Siege : IDisposable
             ("stale tokens", StaleTokens),
             ("oversize bodies", OversizeBodies),
             ("password guessing during play", PasswordGuessing),
+            ("guesses over throwaway accounts", GuessesOverThrowaways),
+            ("names that read as others'", LookalikeNames),
             ("chat that would fill every login", ChatThatFillsLogins),
             ("a flood pipelined 100 deep", DeepFlood),
         ];
@@ -499,6 +501,136 @@ public sealed class Siege : IDisposable
         var lockedOut = (int)Get($"/kel/login?account={member}&pwd=right-secret")["status"]! != 0;
         return (guessers * guesses, lockedOut, lockedOut ? "the account refuses even the right one for a while" : "");
     }
+
+    /// <summary>
+    /// Forty wrong passwords over ten accounts made for it, by the account service and the gateway alike, from the
+    /// one address that every local peer shares: another account's right password must still be taken, at once.
+    /// </summary>
+    private (int, bool, string) GuessesOverThrowaways()
+    {
+        var victim = "victim" + NextUser();
+        Get($"/kel/create?account={victim}&pwd=right-secret");
+        var gatewayVictim = "gateway" + NextUser();
+        Get($"/gateway/accountToken?uid={gatewayVictim}&pwd=right-secret");
+        var accounts = 10;
+        var misses = 0;
+        // As many at once as the guessing attack before, so that the stretching of passwords takes no more of the
+        // machine than there.
+        Parallel.For(
+            0,
+            accounts,
+            new ParallelOptions { MaxDegreeOfParallelism = 4 },
+            _ =>
+            {
+                var throwaway = $"throwaway{NextUser()}";
+                Get($"/kel/create?account={throwaway}&pwd=made-now");
+                Get($"/gateway/accountToken?uid={throwaway}&pwd=made-now");
+                for (var i = 0; i < 4; i++)
+                {
+                    Get($"/kel/login?account={throwaway}&pwd=guess-{i}");
+                    Get($"/gateway/accountToken?uid={throwaway}&pwd=guess-{i}");
+                    Interlocked.Add(ref misses, 2);
+                }
+            }
+        );
+        var member = (int)Get($"/kel/login?account={victim}&pwd=right-secret")["status"]! == 0;
+        var gateway = (int)Get($"/gateway/accountToken?uid={gatewayVictim}&pwd=right-secret")["ret"]! == 0;
+        var detail =
+            $"after {misses} misses the victims' right passwords were {(member ? "" : "not ")}taken by the "
+            + $"account service and {(gateway ? "" : "not ")}by the gateway";
+        return (misses, member && gateway, detail);
+    }
+
+    /// <summary>
+    /// A resident's name and guild, asked for again with a hidden, turning or stacking letter, in other widths and
+    /// lookalike letters, as a first login, a rename and a guild's name: none may stand beside the one it copies; and
+    /// a name stored with them reaches chat readers without them.
+    /// </summary>
+    private (int, bool, string) LookalikeNames()
+    {
+        var (residentName, guildName) = _server.Game.Read(
+            WitnessId,
+            turn =>
+                (
+                    turn.Look(turn.Residents()[0])!.name,
+                    GuildFeature.All(turn).All.Select(guild => guild.Info.name).FirstOrDefault() ?? "Lamplighters"
+                )
+        );
+        string[] Copies(string name) =>
+            [
+                name,
+                name + "\u200B",
+                "\u202E" + name,
+                name + "\u0301",
+                name + "\n",
+                name[..1] + "\u2028" + name[1..],
+                FullWidth(name),
+            ];
+        var taken = 0;
+        var tried = 0;
+        foreach (var copy in Copies(residentName))
+        {
+            tried++;
+            using var client = new WireClient(_server.Game.Port);
+            var login = client.Ask<S2C_Login>(
+                new C2S_Login
+                {
+                    token = ChannelToken(NextUser()),
+                    server_id = 4,
+                    init_name = copy,
+                }
+            );
+            if (login.ret != 0)
+                continue;
+            var given = client.Ask<S2C_GetPlayerData>(new C2S_GetPlayerData()).player.name;
+            taken += NameRules.Seen(given) == NameRules.Seen(residentName) || !NameRules.IsPlain(given) ? 1 : 0;
+        }
+        using var renamer = LogIn("renamer");
+        _server.Game.Edit(
+            renamer.Id,
+            turn =>
+            {
+                turn.Player.StandOn(80);
+                turn.Player.moneyData.money = 100_000;
+            }
+        );
+        foreach (var copy in Copies(residentName).Skip(1))
+        {
+            tried++;
+            taken += renamer.Ret(new C2S_ChangeName { name = copy }) == RetCode.RET_OK ? 1 : 0;
+        }
+        foreach (var copy in Copies(guildName).Skip(1).Append("<b>" + guildName[..1]))
+        {
+            tried++;
+            using var founder = LogIn("founder");
+            _server.Game.Edit(
+                founder.Id,
+                turn =>
+                {
+                    turn.Player.StandOn(80);
+                    turn.Player.moneyData.money = 100_000;
+                }
+            );
+            taken += founder.Ask<S2C_GuildBuild>(new C2S_GuildBuild { guild_name = copy, flag = 1 }).ret == 0 ? 1 : 0;
+        }
+
+        // A name kept from before the rules.
+        using var reader = LogIn("reader of names");
+        _server.Game.Edit(
+            renamer.Id,
+            turn => (turn.Player.name, turn.Player.otherData.changeNum) = ("<b>two\nlines\u202E", 1)
+        );
+        renamer.Ret(new C2S_ChatSay { type = (int)EM_ChatType.WORLD, text = "hello" });
+        reader.Fetch();
+        var heard = reader.Pushes.OfType<S2C_PushChatSay>().LastOrDefault()?.chatInfo.name ?? "";
+        var clean = heard.Length > 0 && NameRules.IsShowable(heard);
+        var detail =
+            $"{taken} of {tried} copies of {residentName} and {guildName} taken; chat showed the stored name as \"{heard}\"";
+        return (tried, taken == 0 && clean, detail);
+    }
+
+    private static string FullWidth(string name) =>
+        string.Concat(name.Select(letter => letter is >= '!' and <= '~' ? (char)(letter + 0xFEE0) : letter));
 
     /// <summary>
     /// Twelve accounts say lines of twenty long bracketed words, and two say lines with breaks, controls and a

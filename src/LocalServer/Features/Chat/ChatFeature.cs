@@ -66,14 +66,15 @@ public sealed partial class ChatFeature : Feature
         {
             id = player.id,
             gender = player.gender,
-            // A name is shown as written, never looked up as a text of the game's.
-            name = player.name.TrimStart('@'),
+            // A name is shown as written, never looked up as a text of the game's, and one stored before the rules
+            // of names loses what they refuse.
+            name = NameRules.Shown(player.name),
             em_chatType = (int)channel,
             time = turn.Now,
             max_level = player.levelData.maxLevel,
             content = text,
             fashion_id = player.fashionData.curId,
-            guild_name = guild?.Info.name ?? "",
+            guild_name = NameRules.Shown(guild?.Info.name ?? ""),
             guild_id = guild?.Info.id ?? 0,
         };
         var kept = turn.Tables.ConstInt("CHAT_MAX_SHOW_COUNT");
@@ -139,6 +140,7 @@ public sealed partial class ChatFeature : Feature
             return null;
         var copy = Records.Clone(line);
         (copy.content, copy.is_read) = (content, 1);
+        (copy.name, copy.guild_name) = (NameRules.Shown(line.name), NameRules.Shown(line.guild_name));
         return copy;
     }
 

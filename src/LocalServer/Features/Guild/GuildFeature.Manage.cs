@@ -30,7 +30,7 @@ public sealed partial class GuildFeature
         ChatFeature.Say(
             turn,
             EM_ChatType.WORLD,
-            $"@client_lang_info_name_Guild_Recruit_Chat,{guild.Info.name},{guild.Info.guild_level}"
+            $"@client_lang_info_name_Guild_Recruit_Chat,{NameRules.Shown(guild.Info.name)},{guild.Info.guild_level}"
         );
     }
 

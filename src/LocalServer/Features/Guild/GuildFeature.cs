@@ -53,7 +53,7 @@ public sealed partial class GuildFeature : Feature
         var guild = turn.Require(
             request.guild_id != 0
                 ? guilds.Find(request.guild_id)
-                : guilds.All.Find(guild => guild.Info.name == request.guild_name),
+                : guilds.All.Find(guild => GuildRules.IsSameName(guild.Info.name, request.guild_name)),
             RetCode.RET_GUILD_NOT_EXIST
         );
         Refreshed(turn, guild);
@@ -65,7 +65,9 @@ public sealed partial class GuildFeature : Feature
     public S2C_GuildSearch On(C2S_GuildSearch request, Turn turn)
     {
         RequireName(turn, request.guild_name);
-        return new() { guild_id = Read(turn).All.Find(guild => guild.Info.name == request.guild_name)?.Info.id ?? 0 };
+        // Sought as it reads: a name typed in another width finds the guild.
+        var found = Read(turn).All.Find(guild => GuildRules.IsSameName(guild.Info.name, request.guild_name));
+        return new() { guild_id = found?.Info.id ?? 0 };
     }
 
     public S2C_GuildBuild On(C2S_GuildBuild request, Turn turn)
@@ -76,7 +78,7 @@ public sealed partial class GuildFeature : Feature
         turn.Require(request.flag is >= 1 and <= FlagCount);
         var guilds = All(turn);
         turn.Require(
-            guilds.All.TrueForAll(guild => guild.Info.name != request.guild_name),
+            guilds.All.TrueForAll(guild => !GuildRules.IsSameName(guild.Info.name, request.guild_name)),
             RetCode.RET_PLAYER_NAME_EXIST
         );
         turn.Require(
@@ -94,7 +96,8 @@ public sealed partial class GuildFeature : Feature
         RequireName(turn, request.guild_name);
         turn.Require(request.guild_flag is >= 1 and <= FlagCount);
         turn.Require(
-            Read(turn).All.TrueForAll(other => other == guild || other.Info.name != request.guild_name),
+            Read(turn)
+                .All.TrueForAll(other => other == guild || !GuildRules.IsSameName(other.Info.name, request.guild_name)),
             RetCode.RET_PLAYER_NAME_EXIST
         );
         turn.Require(

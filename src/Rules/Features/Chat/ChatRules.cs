@@ -115,7 +115,8 @@ public static partial class ChatRules
     [GeneratedRegex(@"\[\s*\]")]
     private static partial Regex EmptyBrackets();
 
-    private static bool IsHidden(char letter) =>
+    /// <summary>What <see cref="Readable"/> takes out of a text.</summary>
+    public static bool IsHidden(char letter) =>
         letter is >= '\u2702' and <= '\u27B0'
         || CharUnicodeInfo.GetUnicodeCategory(letter)
             is UnicodeCategory.Control

@@ -17,20 +17,28 @@ public static class GuildRules
     public const int AppointWithdraw = 2;
 
     /// <summary>
-    /// The refusal of a guild name or search text, or 0: 2 to 12 UTF-16 units, and nothing that would make the text
-    /// read as a text key (a leading "@") or split its arguments (a comma) wherever it is shown.
+    /// The refusal of a guild name or search text, or 0: 2 to 12 UTF-16 units, read as a player's name is
+    /// (<see cref="NameRules.IsShowable"/>), and nothing that would split a server text's arguments (a comma) wherever
+    /// it is shown.
     /// </summary>
     public static RetCode CheckName(string name) =>
         name.Length < NameMin ? RetCode.RET_PLAYER_NAME_TOO_SHORT
         : name.Length > NameMax ? RetCode.RET_PLAYER_NAME_TOO_LONG
-        : IsMarked(name) ? RetCode.RET_PLAYER_NAME_INVAID
+        : IsMarked(name) || !NameRules.IsShowable(name) ? RetCode.RET_PLAYER_NAME_INVAID
         : 0;
 
-    /// <summary>The refusal of a slogan, or 0. An empty slogan counts as too long, as the player has always been told.</summary>
+    /// <summary>
+    /// The refusal of a slogan, or 0. An empty slogan counts as too long, as the player has always been told; one that
+    /// would not draw as it is typed (<see cref="NameRules.IsClean"/>) has words that cannot be used.
+    /// </summary>
     public static RetCode CheckSlogan(string slogan) =>
         slogan.Length is < 1 or > SloganMax ? RetCode.RET_TEXT_TOO_LONG
-        : IsMarked(slogan) ? RetCode.RET_TEXT_HAS_INVAD_WORD
+        : IsMarked(slogan) || !NameRules.IsClean(slogan) ? RetCode.RET_TEXT_HAS_INVAD_WORD
         : 0;
+
+    /// <summary>Whether two guild names read alike, so that the second is taken by the first.</summary>
+    public static bool IsSameName(string one, string other) =>
+        one == other || NameRules.Seen(one) == NameRules.Seen(other);
 
     private static bool IsMarked(string text) => text.StartsWith('@') || text.Contains(',');
 
