@@ -120,10 +120,11 @@ internal static class GuildResidents
     public static int Drawn(Turn turn, Guild guild)
     {
         var founded = guild.Members.Min(member => member.join_time);
-        var days = Math.Max(0, turn.Now - founded) / 86400;
+        // Day by day as the hours go, not all at once at each day's end.
+        var byDays = (int)((long)DrawnADay * Math.Max(0, turn.Now - founded) / 86400);
         return Math.Min(
             GuildRules.Capacity(turn.Tables, guild.Info.guild_level),
-            FirstDrawn + DrawnByCall * guild.Info.call_num + DrawnADay * days
+            FirstDrawn + DrawnByCall * guild.Info.call_num + byDays
         );
     }
 
