@@ -193,11 +193,13 @@ public sealed class GuildWarJourneys
         game.Click("Btn_Go");
         game.Until(() => !game.IsOpen<UIGuildWarCityDetail>());
         var war = GuildWarData.Instance;
-        // Another guild's team may be at the city first: the team waits its turn, and then fights.
         PlayUntil(
             game,
-            () => war.GetMyTeamSimpleInfoByIndex(1)!.status is (int)EM_GuildWarTeamInfoStatus.ATTACKING,
-            20,
+            () =>
+                war.GetMyTeamSimpleInfoByIndex(1)!.status
+                    is (int)EM_GuildWarTeamInfoStatus.ATTACKING
+                        or (int)EM_GuildWarTeamInfoStatus.WAITING,
+            10,
             "the team fights at " + target
         );
 

@@ -32,8 +32,7 @@ public sealed class MineFeatureTests : IDisposable
         Assert.Equal(7, zone.list.Count);
         var held = zone.list.Single(mine => mine.id == 3);
         Assert.Equal((_bob.Id, Now + HoldTime, Now + ProtectTime), (held.player_id, held.end_time, held.protect_time));
-        // The others are free or held by the server's own players, as their past left them.
-        Assert.All(zone.list.Where(mine => mine.id != 3), mine => Assert.NotEqual(_bob.Id, mine.player_id));
+        Assert.All(zone.list.Where(mine => mine.id != 3), mine => Assert.Equal(0, mine.player_id));
 
         var output = MineRules.Output(_rig.Tables, 3);
         _rig.Advance(TimeSpan.FromSeconds(150));

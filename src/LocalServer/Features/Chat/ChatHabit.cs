@@ -13,9 +13,6 @@ public sealed partial class ChatHabit : Habit
     /// <summary>Every turn listens for a line to answer; most say nothing.</summary>
     public override int Chance => 100;
 
-    /// <summary>After the guild's habits, so that a member speaks of what it has just asked or given.</summary>
-    public override int Order => 20;
-
     /// <summary>Of a hundred turns of a resident in no guild, those in which it says something in the world channel.</summary>
     private const int WorldLinesInHundred = 14;
 
@@ -56,24 +53,30 @@ public sealed partial class ChatHabit : Habit
         var last = resident.Read(turn => turn.SharedToRead<ChatChannels>().World.LastOrDefault()?.time ?? 0);
         var from = Math.Max(last, resident.Now + (int)(resident.PastLeft - Talk).TotalSeconds);
         var at = from + resident.Random.Next(60, 360);
-        // Past the first start, the channel has had its say.
-        if (at >= resident.Now + (int)resident.PastLeft.TotalSeconds)
-            return;
         if (at > resident.Now)
             resident.Wait(TimeSpan.FromSeconds(at - resident.Now));
         if (resident.Player.levelData.maxLevel < resident.Tables.ConstInt("CHAT_LEVEL_LIMIT"))
             return;
+        // A member spoke in its guild's channel now and then; each chance is drawn as before, so that what the seed
+        // grows of every resident stays as it was.
+        var random = resident.Random;
+        var guild = resident.Read(turn => GuildFeature.Read(turn).Of(turn.Player.id));
+        var pick = random.Next();
+        var toGuild = resident.Player.guildData.id != 0 && random.Next(4) == 0 && guild != null;
         var line = resident.Read(turn =>
-            ChatPhrases.Draw(
+        {
+            var channels = turn.SharedToRead<ChatChannels>();
+            var lines = toGuild ? channels.Guilds.GetValueOrDefault(guild!.Info.id) ?? [] : channels.World;
+            return ChatPhrases.Draw(
                 turn.Tables,
                 resident.Language,
-                "world",
-                turn.SharedToRead<ChatChannels>().World,
-                resident.Random
-            )
-        );
+                toGuild ? "guild" : "world",
+                lines,
+                new Random(pick)
+            );
+        });
         if (line != null)
-            Say(resident, EM_ChatType.WORLD, line);
+            Say(resident, toGuild ? EM_ChatType.GUILD : EM_ChatType.WORLD, line);
     }
 
     public override void Act(Resident resident)
