@@ -65,6 +65,9 @@ build() {
   need_toolchain
   [[ -f $stamp ]] || echo "Building; the first time takes a minute or two ..." >&2
   mkdir -p "$(dirname "$stamp")"
+  # The content build installs its npm packages into content/node_modules; making that folder now keeps its
+  # creation from touching content/ after the stamp, which would make the next start build again.
+  mkdir -p "$root/content/node_modules"
   touch "$stamp.new"
   log=$("${command[@]}" "$root/$project" --configuration "$configuration" --verbosity quiet -consoleLoggerParameters:NoSummary 2>&1) ||
     die "$log"

@@ -10,8 +10,11 @@ internal static partial class NativeHeap
     private const int ArenaMax = -8;
 
     // Left alone, the allocator raises both as large blocks come and go, until each arena keeps up to 64 MB free at
-    // its top. Blocks of an atlas page or more get pages of their own, which return to the system when freed.
-    private const int KeptAtTop = 2 << 20;
+    // its top. Blocks of an atlas page or more get pages of their own, which return to the system when freed. What a
+    // frame frees at the top is kept for the next one, which asks for as much again: handed back at once, as at 2 MB,
+    // the drawing thread gave the system back and faulted in again some megabytes a frame, about a tenth of its time
+    // in a card battle. The upkeep's periodic trim gives back what stays free.
+    private const int KeptAtTop = 32 << 20;
     private const int OwnPages = 4 << 20;
 
     // The drawing library's threads and the picture decoders each took an arena of their own, and every arena keeps

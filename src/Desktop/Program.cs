@@ -52,7 +52,7 @@ internal static class Program
         MainWindow window;
         try
         {
-            window = MainWindow.Open();
+            window = MainWindow.Open(options.Language ?? "zh");
         }
         catch
         {
@@ -69,7 +69,7 @@ internal static class Program
         catch (ServerStartException error)
         {
             // Whoever started the game from an icon sees no terminal.
-            window.Tell("灯火远征 Lanternmarch", error.Message);
+            window.Tell(MainWindow.TitleIn(options.Language ?? "zh"), error.Message);
             throw;
         }
         using (launch)
@@ -82,7 +82,7 @@ internal static class Program
             }
             catch (ServerStartException error)
             {
-                window.Tell("灯火远征 Lanternmarch", error.Message);
+                window.Tell(MainWindow.TitleIn(options.Language ?? "zh"), error.Message);
                 throw;
             }
         }

@@ -58,6 +58,9 @@ public sealed class ActivityJourneys
     public void AFreeClaimGivesStaminaCountsDownToTheNextAndIsNotSentAgainDuringTheWait()
     {
         using var game = OpenHub(40);
+        // The tile says what it is, over the claims left.
+        var tile = game.Find("Btn_FreeLife");
+        Assert.Contains("免费体力", tile.GetAllInChildren<Text>().Select(text => text.PlainText));
         Assert.Equal(LangData.Client("Common_LeftTimes") + "3/3", game.Text("Btn_FreeLife/Text_LeftTimes"));
         Assert.True(game.Sees("Btn_FreeLife/dot"));
         Assert.False(game.Sees("Btn_FreeLife/Text_CD"));

@@ -22,7 +22,9 @@ public sealed class ArtifactJourneys
 
         game.OpenArtifact();
         game.Click("UIWaeponStar/btnGo");
-        game.Until(() => game.Get<Button>("UIWaeponStar/btnGo").Interactable, 4);
+        // Both gems are shown, then summed up.
+        game.Until(() => game.Text("UIWaeponStar/btnGo/Text") == LangData.Client("Magic_Star_2"), 5);
+        Assert.Equal(LangData.Client("Gem_Trans_Summary", 2, 1), game.Text("UIWaeponStar/txt1"));
         game.Click("UIWaeponStar/btnGo");
         Assert.Equal("14", game.Text("UIWeaponGemTrans/moneyPanel/txtCost"));
         Assert.True(game.DamageOnMainScreen() > before);
@@ -91,6 +93,8 @@ public sealed class ArtifactJourneys
         var before = game.DamageOnMainScreen();
         Assert.True(game.HeroShows("weapon_star"));
         game.OpenArtifactAdvance();
+        // The page shows the weapon to come, and says that it is the next.
+        Assert.Equal(LangData.Client("Weapon_Next_Name", Weapon_info.Require(8).LangName), game.Text("txt_name"));
 
         game.Click(Advance);
         Assert.Equal("0/100", game.Text(Bless));
@@ -101,6 +105,7 @@ public sealed class ArtifactJourneys
         game.Click("panelJinjie/btnAuto");
         game.Panel<AdvancResult>(seconds: 30);
         game.Until(() => game.Sees("textMax"), 3);
+        Assert.Equal(Weapon_info.Require(8).LangName, game.Text("txt_name"));
         game.Click("UIWeapon/btnClose");
 
         Assert.True(game.DamageOnMainScreen() > before * 9);

@@ -99,6 +99,30 @@ public sealed class ChatJourneys
     }
 
     [Fact]
+    public void ANewPlayerMayKeepTheGivenNameAndEscapeLeavesTheBoxAndTheScreen()
+    {
+        using var game = Game.Start(InAGuild);
+        var given = GlobalVar.Me.name;
+        game.Click(Strip);
+        game.Until(game.IsOpen<UIChat>);
+        game.Type("UIChat/InputField", "hello");
+        game.Click("Btn_Send");
+        game.Click("UITip/panel/btnOkMid");
+        game.Type("UIRename/InputField", given);
+        game.Click("UIRename/panel/btnOk");
+        game.Until(() => !game.IsOpen<UIRename>());
+        game.Until(() => Rows(game).Exists(row => Said(row) == "hello"));
+        Assert.Equal((given, 1), (GlobalVar.Me.name, GlobalVar.Me.otherData.changeNum));
+
+        // The first Escape in the focused box closes the screen, as it does anywhere else on it.
+        game.Type("UIChat/InputField", "bye");
+        Assert.True(game.Get<InputField>("UIChat/InputField").IsFocused);
+        game.PressKey(Key.Escape);
+        game.Until(() => !game.IsOpen<UIChat>());
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void ASecondLineWithinTheIntervalIsRefusedByTheServerToo()
     {
         using var game = Game.Start(InAGuild);

@@ -146,6 +146,9 @@ public sealed class GuildJourneys
         game.DoubleClick("Btn_AutoAid");
         game.Until(() => MoneyData.Instance.GetGold() > gold);
         Assert.False(game.Get<Button>("Btn_AutoAid").Interactable);
+        // What the help brought is shown until it is read.
+        game.Panel<UIItemsTip>();
+        game.Click("UIItemsTip");
         gold = MoneyData.Instance.GetGold();
         game.DoubleClick("Panel_Reward/Btn_Claim");
         game.Until(() => MoneyData.Instance.GetGold() > gold);

@@ -191,6 +191,32 @@ public sealed class HolidayJourneys
     }
 
     /// <summary>Each page claims or buys its first row and shows it claimed.</summary>
+    /// <summary>A spin that cannot be made says why, beside the spins that are left.</summary>
+    [Theory]
+    [InlineData(0, 1000, 0, "MoneyWheel_ChargeMore")]
+    [InlineData(1000, 0, 0, "MoneyWheel_NoDiamonds")]
+    [InlineData(1000, 1000, 6, "MoneyWheel_NoSpins")]
+    public void AGreyedWheelSaysWhyItCannotSpin(int charged, int diamonds, int spun, string why)
+    {
+        using var game = Start(turn =>
+        {
+            turn.Player.moneyData.money = diamonds;
+            var wheel = turn.OpenHoliday(MONEY_WHEEL);
+            (wheel.value, wheel.money) = (spun, charged);
+        });
+        OpenTab(game, MONEY_WHEEL);
+        game.Until(() => game.Sees("UIMoneyWheel/Panel/TxtWhy"));
+        var data = HolidayData.Instance;
+        var expected = LangData.Client(
+            why,
+            why == "MoneyWheel_ChargeMore"
+                ? data.GetMoneyWheelLimit() - data.GetMoneyWheelCharge()
+                : data.GetMoneyWheelCost() - Diamonds
+        );
+        Assert.Equal(expected, game.Text("UIMoneyWheel/Panel/TxtWhy"));
+        Assert.False(game.Get<Button>("UIMoneyWheel/Panel/Button").Interactable);
+    }
+
     [Theory]
     [InlineData(RED_BAG)]
     [InlineData(JR_SIGN)]

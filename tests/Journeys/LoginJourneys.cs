@@ -22,14 +22,19 @@ public class LoginJourneys
         game.Click("Panel_Btn/Btn_deny");
         game.Click("UITip/panel/btnCancel");
         Assert.False(App.QuitRequested);
-        // The back key declines as the button does, and answers the question as Cancel.
-        game.Wait(0.5);
-        game.PressKey(Key.Escape);
-        game.Until(game.IsOpen<UITip>);
+        // The back key answers the question as Cancel; at the page itself it closes it, agreeing to nothing and asking
+        // nothing, and the consent text opens it again.
+        game.Click("Panel_Btn/Btn_deny");
         game.Wait(0.5);
         game.PressKey(Key.Escape);
         game.Until(() => !game.IsOpen<UITip>());
         Assert.True(game.IsOpen<UIPolicyNotice>() && !App.QuitRequested);
+        game.Wait(0.5);
+        game.PressKey(Key.Escape);
+        game.Until(() => !game.IsOpen<UIPolicyNotice>());
+        Assert.False(game.IsOpen<UITip>() || App.QuitRequested || game.Get<Toggle>(Consent).IsOn);
+        game.Click("PanelAgreement/textgo/Text_Info");
+        game.Until(game.IsOpen<UIPolicyNotice>);
         game.Click("Panel_Btn/Btn_agree");
         game.Panel<UILoginNotice>();
         // The back key closes the notice as its Close button does, and asks nothing.

@@ -34,7 +34,12 @@ public sealed class MailJourneys
         Assert.False(game.Sees(ClaimAll));
         game.Click("TabGroup/Toggle_Btn_System");
         game.Click(ClaimAll);
+        // What arrived is shown: the one diamond left in the other mail.
+        game.Panel<UIItemsTip>();
+        game.Until(() => game.Reads("钻石 X 1"));
+        game.Click("UIItemsTip");
         game.Click(ClaimAll);
+        Assert.False(game.IsOpen<UIItemsTip>());
         Assert.Equal(21, Diamonds);
         Assert.False(game.Sees(Dot));
         game.AssertRecordKept();

@@ -119,25 +119,25 @@ public sealed class MainScreenJourneys
 
         StatisticsData.Instance.SetMaxLevel(501);
         game.Wait(1);
-        Assert.All(
-            ["Mail", "Holiday", "Star", "Task", "WeaponTask"],
-            entry => Assert.True(game.CanClick(Entries + entry))
-        );
+        Assert.All(["Mail", "Holiday", "Star", "Task", "WeaponTask"], entry => Assert.True(game.Sees(Entries + entry)));
         Assert.True(game.Sees("Button_weapon") && game.Sees("Btn_Call/Text_Free"));
         Assert.False(game.Sees("Btn_NewBee"));
-        // However many are open, each shows whole inside the list, clear of the buttons below it.
-        var (view, guide) = (game.Find("Scroll View").WorldRect, game.Find("Btns_LB").WorldRect);
+        // However many are open, the list keeps to one column, clear of the hero beside it and of the guide's button
+        // below it; those it cannot hold are scrolled to, and a chevron says so until the last is in view.
         var listed = game.Find(Entries.TrimEnd('/')).Children.Where(entry => entry.ActiveInHierarchy).ToList();
         Assert.True(listed.Count > 6);
-        Assert.All(
-            listed,
-            entry =>
-            {
-                var rect = entry.WorldRect;
-                Assert.Equal(rect, rect.Intersect(view));
-                Assert.False(rect.Overlaps(guide));
-            }
-        );
+        var view = game.Find("Scroll View").WorldRect;
+        var stage = game.Find("RawImage").WorldRect;
+        var hero =
+            stage.Center.X
+            + FightManager.Instance.Fight!.ToPicture(FightManager.Instance.Fight!.M_RolePlayer!.Model.Position).X;
+        var guide = game.Find("Btns_LB").WorldRect;
+        Assert.True(view.Width <= listed[0].WorldRect.Width + 0.5f && view.XMax < hero - 40, $"{view} beside {hero}");
+        Assert.False(view.Overlaps(guide), $"{view} over {guide}");
+        Assert.True(game.Sees("ListMore"));
+        game.Click(listed[^1]);
+        game.CloseAll();
+        Assert.False(game.Sees("ListMore"));
 
         game.Click("Button_arrow1_up");
         MoneyData.Instance.AddStar(1);

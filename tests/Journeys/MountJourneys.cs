@@ -34,8 +34,8 @@ public sealed class MountJourneys
         Assert.Equal("20/5", game.Text("panelIco/textNumber"));
         game.Click("panelJinjie/btnAuto");
         game.Panel<AdvancResult>(seconds: 10);
-        game.Until(() => !game.IsOpen<AdvancResult>(), 3);
-        game.Click("UIHorseAdvance/btnClose");
+        // The success leaves the mount page showing the new tier, not a greyed screen to close.
+        game.Until(() => !game.IsOpen<AdvancResult>() && !game.IsOpen<UIHorseAdvance>(), 3);
 
         Assert.Equal(
             ("10/20", "1/4"),

@@ -36,6 +36,11 @@ public sealed class RiftJourneys
         game.Click("btnOK");
         game.Until(() => game.Sees("Panel_Bottom/Node_Cards/Icon_Card2"));
         Assert.False(game.Sees("Panel_Bottom/Node_Cards/Icon_Card3") || game.Sees("Node_Map/Node_Empty"));
+        // A team that has not fought yet has no win rate, only the note that there are no battles.
+        game.Click("Panel_Bottom/Btn_FightLog");
+        game.Until(() => game.Sees("UIFightRecords/Text_Tip2"));
+        Assert.Equal("胜率：--", game.Text("UIFightRecords/Text_Rate"));
+        game.Click("UIFightRecords/btnClose");
         game.Click("UIRiftLevel/Btn_Close");
         Assert.False(game.Sees("Node_Rift_1/Img_Dot"));
 

@@ -23,6 +23,9 @@ public sealed class RuneJourneys
 
         game.DoubleClick($"{Offers}{ROLE_ATK_RATE}/Bnt_CallMoney");
         Assert.Equal(950, Wallet.GetMoney());
+        // The rune that was bought is shown as a reward.
+        game.Until(() => game.Reads(Fuwen_info.Require(ROLE_ATK_RATE).LangName + " X 1"));
+        game.Click("UIItemsTip");
         Assert.True(game.Sees($"{Offers}{ROLE_ATK_RATE}/Img_Have"));
         Assert.Equal("-80", game.Text($"{Offers}{OnOffer[1]}/Bnt_CallMoney/txtCost"));
         Assert.False(game.Get<Button>($"{Offers}{OnOffer[1]}/Bnt_CallStone").Interactable);
@@ -40,6 +43,7 @@ public sealed class RuneJourneys
         game.Wait(1);
         int senior = GlobalVar.Me.totemData.superRandlist[0];
         game.Click($"{Offers}{senior}/Bnt_CallSenior");
+        game.Click("UIItemsTip");
         game.Click("UITotemCall/btnClose");
         game.Wait(1);
         Assert.Equal(0, game.Find($"{Rows}{senior}").SiblingIndex);
@@ -133,6 +137,7 @@ public sealed class RuneJourneys
         game.Panel<UITotemShop>().OnClickBtn(ROLE_ATK_RATE);
         Assert.False(game.Get<Button>("UITotemBuy/btnPanel/btnCall1").Interactable);
         game.Click("UITotemBuy/btnPanel/btnCall");
+        game.Click("UIItemsTip");
         Assert.True(game.Sees($"{Offers}{ROLE_ATK_RATE}/Img_Have"));
         game.Click("UITotemCall/btnClose");
 

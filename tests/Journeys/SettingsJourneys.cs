@@ -118,11 +118,24 @@ public sealed class SettingsJourneys
         using var game = Game.Start();
         OpenSettings(game);
         game.Click("Bnt_libao");
-        foreach (var code in new[] { "FIRSTLIGHT", "MOONCARD", "ROYALCARD", "FOREVER" })
-            Redeem(game, code);
+        var given = new[] { "FIRSTLIGHT", "MOONCARD", "ROYALCARD", "FOREVER" }.ToDictionary(
+            code => code,
+            code => Redeem(game, code)
+        );
+        Assert.Equal(["钻石 X 120"], given["FIRSTLIGHT"]);
+        Assert.Equal(["至尊月卡 X 1", "钻石 X 680"], given["ROYALCARD"]);
+        Assert.Equal(["终身卡 X 1", "钻石 X 980"], given["FOREVER"]);
         Assert.Equal((4, 202), (PlayerData.Instance.vip_level, GlobalVar.Me.totalCharge));
         Assert.Equal(100 + 120 + 300 + 680 + 980, MoneyData.Instance.GetMoney());
         Assert.Equal(ShopRules.FirstGiftWaiting, GlobalVar.Me.shopData.firstPay);
+
+        // The lifetime card's page, once it runs, no longer offers its code.
+        game.CloseAll();
+        game.Click("u_top_bg/Btn_Shop");
+        game.Click("TabGroup/TabList/Viewport/Content/Toggle_CardShop");
+        game.Click("TabGroup/Panel_CardShop/List/Viewport/Content/Unit_CardForever");
+        Assert.True(game.Sees("panel/Text_Working"));
+        Assert.False(game.Sees("panel/btnCode") || game.Sees("panel/Text_Code"));
 
         game.CloseAll();
         game.Click("Btns_LB/Button_Tap");
@@ -255,13 +268,19 @@ public sealed class SettingsJourneys
         game.Click("UIRename/panel/btnOk");
     }
 
-    private static void Redeem(Game game, string code)
+    /// <returns>What the code was seen to give, each a name and a count.</returns>
+    private static List<string> Redeem(Game game, string code)
     {
         game.Type("UIPackage/InputField", code);
         game.Click("UIPackage/btnOk");
-        // What a code gives is listed, a top-up's diamonds too, each count after a plain X.
-        game.Find("UIReceive/shopList/Viewport/Content/1");
-        Assert.StartsWith("X", game.Text("UIReceive/shopList/Viewport/Content/1/plan_star/txtNum"));
+        // What a code gives is listed by name, a top-up's diamonds and the card it started too.
+        game.Find("UIReceive/shopList/Viewport/Content/0");
+        game.Wait(0.5);
+        var lines = game.Find("UIReceive/shopList/Viewport/Content")
+            .Children.Select(unit => unit.Child<Text>("txtCount").PlainText)
+            .ToList();
+        Assert.All(lines, line => Assert.Matches(@"^\S.* X \d", line));
         game.Click("UIReceive/btnOk");
+        return lines;
     }
 }

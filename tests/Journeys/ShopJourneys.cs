@@ -63,7 +63,17 @@ public sealed class ShopJourneys
         Assert.True(game.Sees("Node_ChargeLeft/Btn_Click/dot"));
         game.Click("Node_ChargeLeft/Btn_Click");
         Assert.True(PetData.Instance.isHaveBB(ShopRules.FirstChargePet));
+        // The claim shows the pet that came with it.
+        game.Panel<UIItemsTip>();
+        game.Until(() => game.Reads(LangData.Instance.Get("pet_info_name_" + ShopRules.FirstChargePet) + " X 1"));
+        game.Click("UIItemsTip");
         Assert.False(game.Sees("Node_ChargeLeft/Btn_Click/dot"));
+        // From here the button lists the top-up milestones, each with what is still to go.
+        game.Click("Node_ChargeLeft/Btn_Click");
+        game.Panel<UIExplain>();
+        var first = ChargeLevel_info.GetAll().Values.Min(level => level.value);
+        game.Until(() => game.Reads(LangData.Client("Holiday_ChargeMore", first - GlobalVar.Me.totalCharge)));
+        game.Click("UIExplain/btnClose");
 
         var beforeWeek = Diamonds;
         game.Click("Image_bg/Node_Vip/Img_Bg_Vip");

@@ -2,6 +2,8 @@ namespace Lanternmarch.Journeys.Tests;
 
 public sealed class StageJourneys
 {
+    private const string EquipSwitch = "UIEquip/bg/bg_top2/btnSwitch";
+
     private static PVEFight World => FightManager.Instance.Fight!;
     private static LevelData Levels => LevelData.Instance;
 
@@ -320,49 +322,53 @@ public sealed class StageJourneys
     }
 
     [Fact]
-    public void TheOfferOfTimeWaitsForThePageOverTheStageAndLeavesItsKeysAlone()
+    public void TheOfferOfTimeShowsOverTheEquipmentAndTakesNoClickInItsFirstMoments()
     {
         using var game = Start(level: 45);
         (World.PetAutoAttackPerSec, World.M_RolePlayer!.Attribute[AttributeType.ATTACK]) = (0, 0);
-        game.Click("Panel_rank/Button_setup");
-        game.Click("Bnt_libao");
-        game.Type("UIPackage/InputField", "lan");
+        var diamonds = MoneyData.Instance.GetMoney();
+        game.Click("u_bottom/Button2");
+        game.Panel<UIEquip>();
 
-        game.Wait(50);
-        Assert.False(game.IsOpen<UITip>());
-        Assert.True(World.IsPause() && Levels.IsLevelBoss());
-        Input.Type("tern");
-        game.Wait(1);
-        Assert.Equal("lantern", game.Get<InputField>("UIPackage/InputField").Value);
-
-        game.CloseAll();
-        game.Panel<UITip>(seconds: 1);
+        // A press on the equipment's own button as the offer comes, let go over its OK, and a click that lands on OK at
+        // once: neither pays.
+        game.Until(() => Levels.GetBossLeftTime() <= 0 || game.IsOpen<UITip>(), seconds: 50);
+        var held = game.Find(EquipSwitch).WorldRect.Center;
+        Input.PointerDown(held);
+        game.Until(game.IsOpen<UITip>, seconds: 2);
+        var ok = game.Find("UITip/panel/btnOk").WorldRect.Center;
+        Input.PointerMove(ok);
+        Input.PointerUp(ok);
+        game.Step();
+        game.ClickAt(ok);
+        Assert.True(game.IsOpen<UITip>() && game.IsOpen<UIEquip>());
+        Assert.Equal(diamonds, MoneyData.Instance.GetMoney());
         // The price carries the diamond's icon.
         Assert.Contains("<sprite=Sprites/UI/ico/", game.Get<Text>("UITip/panel/txtMsg").Value);
-        game.Click("UITip/panel/btnCancel");
-        Assert.Equal(44, Levels.GetCurLevel());
-        Assert.False(World.IsPause());
+
+        var price = Levels.GetBossBuyCost();
+        game.Click("UITip/panel/btnOk");
+        Assert.Equal(diamonds - price, MoneyData.Instance.GetMoney());
+        Assert.True(game.IsOpen<UIEquip>() && Levels.IsLevelBoss() && !World.IsPause());
     }
 
     [Fact]
-    public void TheOfferOfTimeWaitsForAMenuPageAndGivesUpByItselfWhenNotAnswered()
+    public void TheOfferOfTimeShowsOverAMenuPageAndGivesUpByItselfWhenNotAnswered()
     {
         using var game = Start(level: 45);
         (World.PetAutoAttackPerSec, World.M_RolePlayer!.Attribute[AttributeType.ATTACK]) = (0, 0);
         game.Click("u_bottom/Button5");
         game.Panel<UIGuildStart>();
 
-        game.Wait(50);
-        Assert.False(game.IsOpen<UITip>());
-        Assert.True(World.IsPause() && Levels.IsLevelBoss());
-
-        game.Click("u_bottom/Button5");
-        game.Panel<UITip>(seconds: 1);
+        game.Panel<UITip>(seconds: 50);
+        Assert.True(World.IsPause() && Levels.IsLevelBoss() && game.IsOpen<UIGuildStart>());
         game.Wait(10.5);
         Assert.EndsWith("(0s)", game.Get<Text>("UITip/panel/btnCancel/Text").Value, StringComparison.OrdinalIgnoreCase);
         game.Wait(1);
         Assert.False(game.IsOpen<UITip>());
         Assert.Equal(44, Levels.GetCurLevel());
+        Assert.True(game.IsOpen<UIGuildStart>());
+        game.CloseAll();
         Assert.False(World.IsPause());
     }
 

@@ -100,6 +100,10 @@ public sealed class StageRewardJourneys
         }
         game.Click("card_1/Button_2");
         game.Click("partener_0/Button_1");
+        // What the pet brought is shown.
+        game.Panel<UIItemsTip>();
+        game.Until(() => game.Reads(LangData.Client("Money_" + (int)EM_MoneyType.STAR) + " X 3"));
+        game.Click("UIItemsTip");
         game.Wait(0.5);
 
         Assert.Equal(3, Money.GetStar());

@@ -21,9 +21,17 @@ public sealed class StarJourneys
 
         game.OpenStars();
         game.Click("UIStar/btnGo");
-        foreach (var left in (string[])["2", "1", "0"])
-            game.Until(() => game.Text("UIStar/txt_Number") == left, 2);
-        game.Until(() => game.Get<Button>("UIStar/btnGo").Interactable, 2);
+        game.Until(() => game.Text("UIStar/txt_Number") == "2", 2);
+        // The rest of the reveal is skipped, and the dialog sums up where the stars went.
+        Assert.Equal(LangData.Client("Scatter_Skip"), game.Text("UIStar/btnGo/Text"));
+        game.Click("UIStar/btnGo");
+        var pieces = GlobalVar.Me.magicData.magics.Count(unit => unit.star > 0);
+        Assert.Equal(
+            ("0", LangData.Client("Star_Trans_Summary", 3, pieces), LangData.Client("Magic_Star_2")),
+            (game.Text("UIStar/txt_Number"), game.Text("UIStar/txt1"), game.Text("UIStar/btnGo/Text"))
+        );
+        game.Wait(2);
+        Assert.Equal("0", game.Text("UIStar/txt_Number"));
         game.Click("UIStar/btnGo");
         game.Panel<UIStarManage>();
         Assert.Equal(before * 2.5, game.DamageOnMainScreen());

@@ -23,10 +23,15 @@ public sealed class TreasureJourneys
         game.OpenTreasures();
         game.Click("Btn_TreasureCall");
         game.DoubleClick(Offer);
+        // The treasure that came is shown by name.
+        game.Until(() => game.Reads(LangData.Instance.Get("treasure_info_name_" + REBORN) + " X 1"));
+        game.Click("UIItemsTip");
         game.Wait(2);
         game.Click(Pool + CARD_1);
         game.Click("Node_Btns/Btn_Call");
         game.Until(() => !game.IsOpen<UITreasureDetail>());
+        game.Until(() => game.Reads(LangData.Instance.Get("treasure_info_name_" + CARD_1) + " X 1"));
+        game.Click("UIItemsTip");
         Assert.Equal(800 - 100 - 72, Wallet.GetRiftKey());
         game.Click("UITreasureCall/Btn_Close");
         var (ring, seal) = (IdOf(REBORN), IdOf(CARD_1));
@@ -154,6 +159,22 @@ public sealed class TreasureJourneys
     }
 
     /// <summary>A player with souls and rebirths, whose offer today is the treasure that multiplies their bonus.</summary>
+    /// <summary>An empty page names its kind: treasures of another kind may be owned, as a summon may bring any.</summary>
+    [Theory]
+    [InlineData("TabList/Toggle_BeiDong", Treasure_info.Passive)]
+    [InlineData("TabList/Toggle_Pve", Treasure_info.Pve)]
+    public void AnEmptyPageOfTreasuresNamesItsKind(string tab, int kind)
+    {
+        using var game = Start(_ => { });
+        game.OpenTreasures();
+        game.Click("Btn_TreasureList");
+        game.Click(tab);
+        Assert.Equal(
+            LangData.Client("Treasure_None_Of_Kind", LangData.Client("Treasure_Type_" + kind)),
+            game.Text("Node_Empty_1/Text")
+        );
+    }
+
     private static Game Start(Action<Turn> prepare) =>
         Game.Start(turn =>
         {

@@ -88,6 +88,45 @@ public sealed class WorldJourneys
     }
 
     [Fact]
+    public void Residents_are_drawn_in_chat_and_rankings_in_outfits_pets_and_mounts_of_their_own()
+    {
+        using var game = Game.Start(new GameSetup { Residents = 40, Prepare = Saves.Late });
+        var residents = game.Server.Game.Residents(GlobalVar.Me.serverId).ToHashSet();
+        static string? Picture(Node row, string path) => row.Find(path)?.Get<Image>()?.Sprite?.Name;
+
+        game.Click("Panel_chat/Button_chat");
+        game.Until(game.IsOpen<UIChat>);
+        game.Wait(2);
+        var lines = GlobalVar.Me.chatData.worldChats;
+        var avatars = game.Find("TabGroup/Panel_World/List_Unit/Viewport/Content")
+            .Children.Where(row => row.ActiveSelf)
+            .Select(row => Picture(row, "Node_Avatar/ImgFashion/Image"))
+            .ToHashSet();
+        Assert.True(lines.Count(line => residents.Contains(line.id)) >= 5, $"{lines.Count} lines");
+        Assert.True(avatars.Count >= 3, string.Join(" ", avatars));
+        game.CloseAll();
+
+        game.Click("u_top/Panel_rank/Button_ranking");
+        game.Panel<UIRank_All>();
+        game.Until(() => !PopManager.Instance.IsWaiting);
+        game.Click("Panel_Common/Node_List/Viewport/Content/Unit_RankLevel/Btn_More");
+        var full = game.Panel<UIRank_Full>();
+        game.Until(() => full.playerList != null && !PopManager.Instance.IsWaiting);
+        var rows = game.Find("Panel_Common/Node_List").Get<ScrollViewAsync>()!;
+        game.Until(() => rows.GetAllUnits().Count >= 20);
+        var portraits = rows.GetAllUnits()
+            .Values.Select(row => Picture(row, "Node_Fashion/ImgFashion/Image"))
+            .ToHashSet();
+        Assert.True(portraits.Count >= 3, string.Join(" ", portraits));
+        // What the list's figures and pets are drawn from: the pets and mounts that the residents own.
+        var listed = full.playerList!.Where(entry => residents.Contains(entry.id)).ToList();
+        Assert.True(listed.Select(entry => entry.partner_id).Distinct().Count() >= 3);
+        Assert.True(listed.Select(entry => entry.horse_advance_level).Distinct().Count() >= 2);
+        Assert.All(listed, entry => Assert.True(PetRules.Owns(game.Server.Game.Read(entry.id), entry.partner_id)));
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void In_english_the_castle_ranking_is_of_residents_with_english_names_and_gives_a_player_without_a_run_no_place()
     {
         using var game = Game.Start(

@@ -99,7 +99,8 @@ public static partial class GameUtils
             return "0%";
         if (number * 100 < maxPercent)
             return number * 100 + "%";
-        return GetLang() == "en" ? number.ToNumStr() : LangData.Client("Common_Percent", number.ToNumStr());
+        // Every language marks the multiple: a bare "+38" would read as an addition.
+        return LangData.Client("Common_Percent", number.ToNumStr());
     }
 
     /// <inheritdoc cref="Number2Percent(BigInteger, double)"/>

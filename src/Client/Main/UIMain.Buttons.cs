@@ -10,10 +10,11 @@ public sealed partial class UIMain
     {
         foreach (var button in MainButton.All)
         {
+            var redraw = RedrawOf(button);
             void Tap()
             {
                 button.Open();
-                DrawButton(button);
+                redraw();
             }
             BindListener(button.Path, Tap);
             foreach (var other in button.AlsoOpenedFrom)
@@ -31,6 +32,19 @@ public sealed partial class UIMain
             DrawButton(button);
     }
 
+    /// <summary>The operation that draws a button again; a button that the screen does not name draws itself.</summary>
+    private Action RedrawOf(MainButton button) =>
+        button switch
+        {
+            FashionButton => SetFashion,
+            MountButton => SetHorse,
+            ShopButton => ShowVipRedDot,
+            _ => () => DrawButton(button),
+        };
+
+    /// <summary>The worn fashion's picture and its "new" mark.</summary>
+    private void SetFashion() => DrawButton(Button<FashionButton>());
+
     private void SetHorse() => DrawButton(Button<MountButton>());
 
     private void ShowVipRedDot() => DrawButton(Button<ShopButton>());
@@ -40,9 +54,10 @@ public sealed partial class UIMain
         foreach (var button in MainButton.All)
         {
             button.Start(rootGameObject);
-            DrawButton(button);
+            var redraw = RedrawOf(button);
+            redraw();
             foreach (var evt in button.Refreshes)
-                EventManager.Instance.AddListener(rootGameObject, evt, () => DrawButton(button));
+                EventManager.Instance.AddListener(rootGameObject, evt, redraw);
         }
     }
 

@@ -7,6 +7,7 @@ public sealed partial class UIMain
 {
     private const string FunctionList = "Scroll View";
     private const string ListRedDot = "Panel_Red";
+    private const string ListMore = "ListMore";
 
     /// <summary>Shared with the list view: the entries that it has, or is about to build.</summary>
     private readonly List<Em_Func> _listed = [];
@@ -14,6 +15,7 @@ public sealed partial class UIMain
     private ScrollViewAsync buttonList = null!;
     private Vector2 _entrySize;
     private float _maxListHeight;
+    private Node _listMore = null!;
 
     private void InitLeftButtonList()
     {
@@ -24,6 +26,11 @@ public sealed partial class UIMain
         buttonList.SetProfab(template);
         buttonList.SetHandler<Em_Func>(SetButtonUnit);
         (_entrySize, _maxListHeight) = (template?.Size ?? default, buttonList.Node.Size.Y);
+        // The chevron goes and folds with the list.
+        _listMore = Child(ListMore);
+        _listMore.SetParent(buttonList.Node);
+        if (buttonList.Node.Get<ScrollView>() is { } scroll)
+            scroll.Scrolled += _ => ShowListMore();
         SetLeftButtonList();
     }
 
@@ -52,14 +59,24 @@ public sealed partial class UIMain
         else
             buttonList.Remove(func);
 
-        // Every entry shows whole: one that would not fit in the column starts another beside it.
-        var rows = _entrySize.Y > 0 ? Math.Max(1, (int)(_maxListHeight / _entrySize.Y)) : 1;
-        var cols = Math.Max(1, (_listed.Count + rows - 1) / rows);
-        buttonList.SetColumns(cols);
+        // One column, of whole entries, that scrolls when it cannot hold them all: a second would cover the hero.
         // An empty stretch of the list would swallow taps meant for the stage.
         var view = buttonList.Node;
-        var height = Math.Min((_listed.Count + cols - 1) / cols, rows) * _entrySize.Y;
-        view.SizeDelta = new(cols * _entrySize.X, height);
+        view.SizeDelta = new(_entrySize.X, Math.Min(_listed.Count, ListRows) * _entrySize.Y);
+        ShowListMore();
+    }
+
+    private int ListRows => _entrySize.Y > 0 ? Math.Max(1, (int)(_maxListHeight / _entrySize.Y)) : 1;
+
+    /// <summary>The chevron under a full list shows until its last entry is scrolled into view.</summary>
+    private void ShowListMore()
+    {
+        var scroll = buttonList.Node.Get<ScrollView>();
+        var more =
+            _listed.Count > ListRows
+            && buttonList.Node.LocalScale.Y > 0
+            && scroll is not { VerticalPosition: <= 0.01f };
+        _listMore.SetActive(more);
     }
 
     private void SetButtonUnit(Node unit, Em_Func id)
@@ -74,9 +91,54 @@ public sealed partial class UIMain
     private void ListenToEntries()
     {
         foreach (var func in popFuncs)
-        foreach (var evt in FunctionData.Entry(func).Refreshes)
-            EventManager.Instance.AddListener(rootGameObject, evt, () => RefreshEntry(func));
+        {
+            var refresh = RefreshOf(func);
+            foreach (var evt in FunctionData.Entry(func).Refreshes)
+                EventManager.Instance.AddListener(rootGameObject, evt, refresh);
+        }
     }
+
+    /// <summary>The operation that keeps an entry current; an entry that the screen does not name has the shared one.</summary>
+    private Action RefreshOf(Em_Func func) =>
+        func switch
+        {
+            Em_Func.AutoFight => SetAutoFight,
+            Em_Func.AutoFightReward => SetAutofightReward,
+            Em_Func.OfflineGold => SetOfflineGold,
+            Em_Func.Petbonus => SetLevelReward,
+            Em_Func.Mail => SetMail,
+            Em_Func.Task => SetTask,
+            Em_Func.WeaponTask => SetWeaponTask,
+            Em_Func.Star => SetStar,
+            Em_Func.Holiday => SetHoliday,
+            Em_Func.OpenServer => SetOpenServer,
+            Em_Func.Achievement => SetAchiveMent,
+            _ => () => RefreshEntry(func),
+        };
+
+    // Entries that come and go with their condition.
+    private void SetAutoFight() => RefreshEntry(Em_Func.AutoFight);
+
+    private void SetAutofightReward() => RefreshEntry(Em_Func.AutoFightReward);
+
+    private void SetOfflineGold() => RefreshEntry(Em_Func.OfflineGold);
+
+    private void SetLevelReward() => RefreshEntry(Em_Func.Petbonus);
+
+    // Entries whose red dot changes.
+    private void SetMail() => RefreshEntry(Em_Func.Mail);
+
+    private void SetTask() => RefreshEntry(Em_Func.Task);
+
+    private void SetWeaponTask() => RefreshEntry(Em_Func.WeaponTask);
+
+    private void SetStar() => RefreshEntry(Em_Func.Star);
+
+    private void SetHoliday() => RefreshEntry(Em_Func.Holiday);
+
+    private void SetOpenServer() => RefreshEntry(Em_Func.OpenServer);
+
+    private void SetAchiveMent() => RefreshEntry(Em_Func.Achievement);
 
     private void RefreshEntry(Em_Func func)
     {
@@ -96,5 +158,6 @@ public sealed partial class UIMain
         rootGameObject.Show("u_top_bg/Button_arrow1_up", shown);
         rootGameObject.Show("u_top_bg/Button_arrow1_dowm", !shown);
         buttonList.Node.LocalScale = new(1, shown ? 1 : 0, 1);
+        ShowListMore();
     }
 }

@@ -9,11 +9,13 @@ public static class MessageMethods
     private static readonly ConcurrentDictionary<Type, Dictionary<string, MethodInvoker>> ByClass = new();
 
     /// <summary>Calls the receiver's method of that name with the record, if it has one.</summary>
-    public static void Invoke(object receiver, string methodName, object data)
-    {
-        if (ByClass.GetOrAdd(receiver.GetType(), Find).TryGetValue(methodName, out var method))
-            method.Invoke(receiver, data);
-    }
+    public static void Invoke(object receiver, string methodName, object data) => Call(receiver, methodName, data);
+
+    /// <summary>Calls the receiver's method of that name with the record and gives what it returned, or null.</summary>
+    public static object? Call(object receiver, string methodName, object data) =>
+        ByClass.GetOrAdd(receiver.GetType(), Find).TryGetValue(methodName, out var method)
+            ? method.Invoke(receiver, data)
+            : null;
 
     /// <summary>Finds a class's methods ahead of its first message, where the search is better paid for.</summary>
     public static void Prepare(Type type) => ByClass.GetOrAdd(type, Find);

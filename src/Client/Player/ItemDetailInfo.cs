@@ -46,6 +46,17 @@ public sealed class ItemDetailInfo
 
     private const string Letter = "X";
 
+    /// <summary>One of something that is not an item, such as a card or a rune, to show among rewards.</summary>
+    public static ItemDetailInfo One(string name, string icon) =>
+        new()
+        {
+            name = name,
+            desc = name,
+            icon = icon,
+            count = "1",
+            countDesc = "1",
+        };
+
     /// <summary>The name and the count, with <paramref name="times"/> between them unless the count has a sign of its own.</summary>
     public string Line(string times = Times) =>
         countDesc.AsSpan().ContainsAny('+', 'x', 'X') ? name + countDesc : name + times + countDesc;

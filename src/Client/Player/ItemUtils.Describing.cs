@@ -98,10 +98,11 @@ public static partial class ItemUtils
     private static (string Small, string Large) IconsOf(EM_MoneyType currency) =>
         Currencies.Find(currency) is { Icon.Length: > 0 } row ? (Small + row.Icon, Large + row.LargeIcon) : ("", "");
 
-    private static void NameAfterRow(ItemDetailInfo item, string table, string ico, string? icon)
+    /// <param name="row">The row whose texts it takes, when it is not the item's own id.</param>
+    private static void NameAfterRow(ItemDetailInfo item, string table, string ico, string? icon, int? row = null)
     {
-        item.name = Lang(table + "_name_" + TextOf(item.id));
-        item.desc = Lang(table + "_desc_" + TextOf(item.id));
+        item.name = Lang(table + "_name_" + TextOf(row ?? item.id));
+        item.desc = Lang(table + "_desc_" + TextOf(row ?? item.id));
         item.ico = Small + ico;
         item.icon = icon ?? "";
     }

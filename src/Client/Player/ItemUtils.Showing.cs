@@ -10,6 +10,10 @@ public static partial class ItemUtils
 
     public static void ShowItemInfos(List<ItemInfo> items) => ShowItems(GetItemDetailInfos(items), "");
 
+    /// <summary>Items in running text, each name with its count as the reward list writes it: "钻石 X 200，召唤券 X 5".</summary>
+    public static string ItemsLine(IEnumerable<ItemDetailInfo> items) =>
+        string.Join(GameUtils.GetLang() is "zh" or "tw" ? "，" : ", ", items.Select(item => item.Line()));
+
     /// <summary>Fills a copy of the layout "UI/Common/UnitItemsTip".</summary>
     public static void InitUnitItemsTip(Node target, ItemDetailInfo iteminfo) =>
         FillRewardUnit(target, iteminfo, ItemDetailInfo.Joined);

@@ -108,15 +108,10 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     /// <summary>Describes one side of a battle report for the scene that shows it.</summary>
     public PVPRoleInfo ServerFightInfo2PVPRoleInfo(FightRoleInfo serverFightInfo)
     {
-        var info = serverFightInfo.playerInfo;
-        var fashion = Fashion_info.Get(info.fashion_id);
-        var horse = info.horse_advance_level >= 1 ? Horse_info.Get(info.horse_advance_level) : null;
+        var look = RoleLook.Of(serverFightInfo.playerInfo, 0);
         var role = FightReports.RoleInfo(GameConfigManager.Tables, serverFightInfo);
-        role.dressName = fashion?.m3d ?? "";
-        role.fashionWeaponName = fashion?.weapon_m3d ?? "";
-        role.horseDressName = horse?.m3d ?? "";
-        role.horseWeaponName = horse?.weapon_m3d ?? "";
-        role.weaponName = Weapon_info.Get(info.weapon_advance_level)?.m3d ?? "";
+        (role.dressName, role.fashionWeaponName, role.weaponName) = (look.Dress, look.FashionWeapon, look.Weapon);
+        (role.horseDressName, role.horseWeaponName) = (look.Horse, look.HorseWeapon);
         return role;
     }
 

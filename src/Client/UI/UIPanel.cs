@@ -212,9 +212,18 @@ public abstract partial class UIPanel : IPanelParent
     public void OnReceiveMessage(NetPacket packet, string methodName)
     {
         if (HasLayout)
+        {
             MessageMethods.Invoke(this, methodName, packet.Data);
+            OnMessage(methodName, packet.Data);
+        }
         stack.Deliver(packet, methodName);
     }
+
+    /// <summary>
+    /// Hears every message after the panel's own "on_" method for it, if any: for a panel that passes messages on to
+    /// the object that knows which of them it waits on.
+    /// </summary>
+    protected virtual void OnMessage(string methodName, object data) { }
 
     public void ShowWaiting()
     {

@@ -94,7 +94,9 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
             GpuMesh gpu = GpuMesh.Of(device, member.Mesh);
             ReadOnlySpan<MeshVertex> vertices = gpu.Vertices;
             Span<MeshVertex> target = staging.Body.AsSpan(body, vertices.Length);
-            if (Lit)
+            if (Lit && member.Lit > 0 && Turns(turn, light.ToLight) is { } turned)
+                LightTurned(vertices, target, place, gpu.LitCorners!, gpu.InverseNormalLengths, light, turned);
+            else if (Lit)
                 Light(vertices, target, place, turn, member.Lit > 0 ? gpu.LitCorners : null, light);
             else
             {
@@ -272,7 +274,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
 
     // The stock effect's light of one sun, for each corner: the colour times the tint times the ambient light and the
     // sun on the side that faces it. Corners of glowing triangles keep their colour, times the tint.
-    private static void Light(
+    internal static void Light(
         ReadOnlySpan<MeshVertex> vertices,
         Span<MeshVertex> target,
         in Matrix4x4 place,
@@ -300,6 +302,59 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
         }
     }
 
+    // A bone that only turns, moves and grows alike along every axis turns every normal by one rotation and scales it
+    // by one factor. The facing of a corner is then that of its own normal to the way to the light turned back into the
+    // mesh's space: one product for each corner in place of a turn, a length and a product. Gives that way, scaled so
+    // that its product with a normal of length 1 is the facing, or null for a bone that stretches or slants.
+    internal static Vector3? Turns(in Matrix4x4 turn, Vector3 toLight)
+    {
+        Vector3 x = new(turn.M11, turn.M12, turn.M13);
+        Vector3 y = new(turn.M21, turn.M22, turn.M23);
+        Vector3 z = new(turn.M31, turn.M32, turn.M33);
+        float size = x.LengthSquared();
+        if (size <= 0)
+            return null;
+        float slack = size * 1e-5f;
+        if (
+            MathF.Abs(y.LengthSquared() - size) > slack
+            || MathF.Abs(z.LengthSquared() - size) > slack
+            || MathF.Abs(Vector3.Dot(x, y)) > slack
+            || MathF.Abs(Vector3.Dot(y, z)) > slack
+            || MathF.Abs(Vector3.Dot(x, z)) > slack
+        )
+            return null;
+        // The product of a normal turned by the rows with the light is that of the normal with the light turned by
+        // the columns.
+        return new Vector3(Vector3.Dot(x, toLight), Vector3.Dot(y, toLight), Vector3.Dot(z, toLight))
+            / MathF.Sqrt(size);
+    }
+
+    // As Light, for a bone that Turns accepts, whose triangles are all either lit or glowing.
+    internal static void LightTurned(
+        ReadOnlySpan<MeshVertex> vertices,
+        Span<MeshVertex> target,
+        in Matrix4x4 place,
+        bool[] lit,
+        float[] inverseLengths,
+        in LightMix light,
+        Vector3 toLight
+    )
+    {
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            ref readonly MeshVertex vertex = ref vertices[i];
+            Vector3 shade = light.Tint;
+            if (lit[i])
+                shade =
+                    light.Ambient + light.Sun * MathF.Max(0, Vector3.Dot(vertex.Normal, toLight) * inverseLengths[i]);
+            target[i] = vertex with
+            {
+                Position = Vector3.Transform(vertex.Position, place),
+                Rgba = Shaded(vertex.Rgba, shade),
+            };
+        }
+    }
+
     private static uint Shaded(uint rgba, Vector3 shade)
     {
         Vector3 color = new Vector3(rgba & 0xff, (rgba >> 8) & 0xff, (rgba >> 16) & 0xff) * shade;
@@ -308,7 +363,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     }
 
     /// <summary>The light of one frame, with the tint already in its colours.</summary>
-    private readonly struct LightMix(Vector3 toLight, Vector3 tint)
+    internal readonly struct LightMix(Vector3 toLight, Vector3 tint)
     {
         public readonly Vector3 ToLight = toLight;
         public readonly Vector3 Tint = tint;

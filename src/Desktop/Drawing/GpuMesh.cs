@@ -23,6 +23,7 @@ internal sealed class GpuMesh : IDisposable
     private MeshVertex[]? _scrolled;
     private bool[]? _litCorners;
     private bool _litCornersFound;
+    private float[]? _inverseNormalLengths;
 
     private GpuMesh(GraphicsDevice device, Mesh mesh)
     {
@@ -45,6 +46,13 @@ internal sealed class GpuMesh : IDisposable
         }
     }
 
+    /// <summary>One over the length of each corner's normal, 0 where it has none.</summary>
+    public float[] InverseNormalLengths =>
+        _inverseNormalLengths ??= Array.ConvertAll(
+            _vertices,
+            static vertex => vertex.Normal.Length() is > 0 and var length ? 1 / length : 0
+        );
+
     public static GpuMesh Of(GraphicsDevice device, Mesh mesh) => (GpuMesh)(mesh.Handle ??= new GpuMesh(device, mesh));
 
     /// <summary>Copies a mesh to the card and works out what its first draw with that outline would.</summary>
@@ -52,6 +60,7 @@ internal sealed class GpuMesh : IDisposable
     {
         GpuMesh gpu = Of(device, mesh);
         _ = gpu.LitCorners;
+        _ = gpu.InverseNormalLengths;
         if (outline > 0 && mesh.OutlineCount > 0)
             gpu.HullOf(outline);
     }

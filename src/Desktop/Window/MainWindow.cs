@@ -29,7 +29,7 @@ public sealed class MainWindow : Xna.Game
     private bool _isDisplayHeld;
     private volatile bool _closing;
 
-    private unsafe MainWindow()
+    private unsafe MainWindow(string language)
     {
         if (Sdl.IsBlind)
             throw new InvalidOperationException("No display answered.");
@@ -47,7 +47,7 @@ public sealed class MainWindow : Xna.Game
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         (IsFixedTimeStep, IsMouseVisible, InactiveSleepTime) = (false, true, TimeSpan.Zero);
-        (Window.Title, Window.AllowUserResizing) = ("Lanternmarch 灯火远征", true);
+        (Window.Title, Window.AllowUserResizing) = (TitleIn(language), true);
         _graphics.ApplyChanges();
 
         Sdl.SetWindowMinimumSize(Window.Handle, 180, 320);
@@ -79,8 +79,13 @@ public sealed class MainWindow : Xna.Game
         }
     }
 
+    /// <summary>The window's title: the game's name in the player's script beside its English one.</summary>
+    public static string TitleIn(string language) =>
+        language == "tw" ? "Lanternmarch 燈火遠征" : "Lanternmarch 灯火远征";
+
+    /// <param name="language">"zh", "tw" or "en", for the title.</param>
     /// <exception cref="NoWindowException"/>
-    public static MainWindow Open() =>
+    public static MainWindow Open(string language = "zh") =>
         NoWindowException.Guard(() =>
         {
             Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
@@ -89,7 +94,7 @@ public sealed class MainWindow : Xna.Game
             Sdl.SetHint("SDL_NO_SIGNAL_HANDLERS", "1");
             // A task bar would otherwise list the game as "dotnet".
             Sdl.SetEnvironment("SDL_VIDEO_X11_WMCLASS", "Lanternmarch", overwrite: 0);
-            var window = new MainWindow();
+            var window = new MainWindow(language);
             Opened?.Invoke(window);
             return window;
         });

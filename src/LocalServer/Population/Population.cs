@@ -45,6 +45,13 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
     /// </summary>
     private const int PlayADayUnwatchedInHundred = 15;
 
+    /// <summary>
+    /// The most visits that a start plays on a game server where a person plays, and on one where none does: what a
+    /// week away gives the default population, so that the start's cost does not grow with the population.
+    /// </summary>
+    private const int MostVisitsWatched = 600,
+        MostVisitsUnwatched = 150;
+
     /// <summary>The hours of a day in which residents come, in the server's zone.</summary>
     private const int WakesAt = 8,
         SleepsAt = 23;
@@ -122,6 +129,13 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
             var watched = server.PeopleIdsOf(realm).Count > 0;
             foreach (var id in server.Residents(realm))
                 Schedule(visits, id, from, to, watched);
+            // However many live there, a start plays a bounded number: on a large server each comes less often.
+            var most = watched ? MostVisitsWatched : MostVisitsUnwatched;
+            if (visits.Count > most)
+            {
+                _chance.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(visits));
+                visits.RemoveRange(most, visits.Count - most);
+            }
             visits.Sort((a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Id.CompareTo(b.Id));
             var lastHours = to - AwayLastHours;
             server.InOneTransaction(() =>
@@ -227,7 +241,12 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
 
     private void Create(int realm, int nth, Random random)
     {
-        var name = ResidentNames.Pick(random, options.ResidentLanguage, name => IsNameTaken(realm, name));
+        var name = ResidentNames.Pick(
+            server.Tables,
+            random,
+            options.ResidentLanguage,
+            name => IsNameTaken(realm, name)
+        );
         var began = server.Clock.GetUtcNow() - DrawPlayed(random);
         long id = 0;
         server.Create(
@@ -268,7 +287,8 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
         return due;
     }
 
-    private static int Mix(int seed, int realm, int nth)
+    /// <summary>A number drawn once for good from three others, which tell apart a seed's residents and draws.</summary>
+    internal static int Mix(int seed, int realm, int nth)
     {
         unchecked
         {

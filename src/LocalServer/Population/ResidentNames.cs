@@ -1,8 +1,11 @@
+using System.Text.Json;
+
 namespace Lanternmarch.LocalServer;
 
 /// <summary>
-/// Made-up nicknames for residents: one language each, most of them in the server's language and a few in the other,
-/// all under a person's rules.
+/// Made-up nicknames for residents and the names and slogans of their guilds, from the content's tables: one language
+/// each, most of them in the server's language (a traditional Chinese server writes in its own script) and a few in
+/// the other, all under a person's rules.
 /// </summary>
 internal static class ResidentNames
 {
@@ -13,144 +16,28 @@ internal static class ResidentNames
     private const int ChineseInHundredInEnglish = 10;
     private const int Attempts = 40;
 
-    private static readonly string[] Moods =
-    [
-        "夜行",
-        "青柠",
-        "孤星",
-        "落雪",
-        "微光",
-        "赤焰",
-        "清风",
-        "听雨",
-        "北辰",
-        "南柯",
-        "浅笑",
-        "流云",
-        "星河",
-        "暮色",
-        "晨曦",
-        "霜月",
-        "烈风",
-        "墨染",
-        "白鹿",
-        "紫电",
-        "小满",
-        "半夏",
-        "长夜",
-        "初雪",
-        "灯火",
-        "远山",
-        "醉梦",
-        "归途",
-        "无名",
-        "寒江",
-        "秋水",
-        "萤火",
-        "雷鸣",
-        "疾风",
-        "天晴",
-        "花间",
-        "云端",
-        "月下",
-        "林间",
-        "橘子",
-    ];
-
-    private static readonly string[] Figures =
-    [
-        "剑客",
-        "旅人",
-        "猫咪",
-        "小鹿",
-        "骑士",
-        "法师",
-        "猎手",
-        "书生",
-        "少年",
-        "行者",
-        "浪客",
-        "游侠",
-        "狐狸",
-        "乌鸦",
-        "白狼",
-        "渔夫",
-        "歌者",
-        "信使",
-        "船长",
-        "酒仙",
-        "药师",
-        "刀客",
-        "铁匠",
-        "花匠",
-        "画师",
-        "小狮",
-        "飞鸟",
-        "海鸥",
-        "掌灯人",
-        "守夜人",
-    ];
+    /// <summary>The wordings that the residents' names and guilds are written in: only their keys are kept.</summary>
+    private const string Prefix = "resident_";
 
     private static readonly string[] Joins = ["", "", "", "的", "之"];
-
-    private static readonly string[] Adjectives =
-    [
-        "Mossy",
-        "Quiet",
-        "Amber",
-        "Brave",
-        "Lucky",
-        "Silver",
-        "Swift",
-        "Frost",
-        "Ember",
-        "Misty",
-        "Rusty",
-        "Sunny",
-        "Stormy",
-        "Wild",
-        "Bold",
-        "Iron",
-        "Velvet",
-        "Copper",
-        "Hollow",
-        "Merry",
-    ];
-
-    private static readonly string[] Nouns =
-    [
-        "Bard",
-        "Fox",
-        "Wren",
-        "Otter",
-        "Knight",
-        "Rook",
-        "Moth",
-        "Pike",
-        "Lark",
-        "Owl",
-        "Hare",
-        "Finch",
-        "Badger",
-        "Sparrow",
-        "Ranger",
-        "Tinker",
-        "Pilgrim",
-        "Lantern",
-        "Heron",
-        "Comet",
-    ];
 
     /// <summary>
     /// A name that <paramref name="isTaken"/> does not refuse, drawn from <paramref name="random"/> alone, mostly in
     /// <paramref name="language"/> (zh, tw or en).
     /// </summary>
-    public static string Pick(Random random, string language, Func<string, bool> isTaken)
+    public static string Pick(GameTables tables, Random random, string language, Func<string, bool> isTaken)
     {
         bool chinese = random.Next(100) < (language == "en" ? ChineseInHundredInEnglish : ChineseInHundred);
+        var (first, second) = Parts(tables, chinese ? (language == "en" ? "zh" : language) : "en");
+        string Part(string[] words) => words[random.Next(words.Length)];
+
         for (int attempt = 0; ; attempt++)
         {
-            var name = chinese ? Chinese(random) : English(random);
+            var name = chinese
+                ? Part(first) + Joins[random.Next(Joins.Length)] + Part(second)
+                : Part(first) + Part(second);
+            if (!chinese && random.Next(4) == 0)
+                name += random.Next(1, 100).ToString(System.Globalization.CultureInfo.InvariantCulture);
             // Once the pairs run short, a number tells namesakes apart, as people do.
             if (attempt >= Attempts)
                 name += random.Next(2, 100 * attempt).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -159,14 +46,48 @@ internal static class ResidentNames
         }
     }
 
-    private static string Chinese(Random random) =>
-        Moods[random.Next(Moods.Length)] + Joins[random.Next(Joins.Length)] + Figures[random.Next(Figures.Length)];
-
-    private static string English(Random random)
+    /// <summary>The first and the second parts of names, in the wording of <paramref name="language"/>.</summary>
+    public static (string[] First, string[] Second) Parts(GameTables tables, string language)
     {
-        var name = Adjectives[random.Next(Adjectives.Length)] + Nouns[random.Next(Nouns.Length)];
-        return random.Next(4) == 0
-            ? name + random.Next(1, 100).ToString(System.Globalization.CultureInfo.InvariantCulture)
-            : name;
+        var words = Words(tables, language);
+        string[] Of(int part) =>
+            [
+                .. tables
+                    .List<ResidentName_info>()
+                    .Where(row => row.part == part)
+                    .Select(row => words.GetValueOrDefault(row.name, ""))
+                    .Where(word => word.Length > 0),
+            ];
+        return (Of(ResidentName_info.First), Of(ResidentName_info.Second));
+    }
+
+    /// <summary>The name and slogan of the <paramref name="nth"/> resident guild (from 0), in <paramref name="language"/>.</summary>
+    public static (string Name, string Slogan) Guild(GameTables tables, int nth, string language)
+    {
+        var row = tables.List<ResidentGuild_info>()[nth];
+        var words = Words(tables, language);
+        return (words.GetValueOrDefault(row.name, ""), words.GetValueOrDefault(row.slogan, ""));
+    }
+
+    /// <summary>The residents' wordings of a language's table, read once; those of zh for a language without one.</summary>
+    private static Dictionary<string, string> Words(GameTables tables, string language)
+    {
+        var words = tables.MadeOf($"dbc/lang/{language}_cfg_lang", Read);
+        return words.Count > 0 || language == "zh" ? words : Words(tables, "zh");
+    }
+
+    private static Dictionary<string, string> Read(byte[]? file)
+    {
+        var words = new Dictionary<string, string>();
+        if (file == null)
+            return words;
+        using var table = JsonDocument.Parse(file);
+        foreach (var row in table.RootElement.GetProperty("datas").EnumerateArray())
+        {
+            var key = row.GetProperty("k").GetString() ?? "";
+            if (key.StartsWith(Prefix, StringComparison.Ordinal))
+                words[key] = row.GetProperty("v").GetString() ?? "";
+        }
+        return words;
     }
 }

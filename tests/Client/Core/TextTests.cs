@@ -29,6 +29,24 @@ public sealed class TextTests
         Assert.Equal(cases.Select(each => each.Expected), cases.Select(each => each.Actual));
     }
 
+    [Theory]
+    [InlineData("zh", "1.23万倍", "38倍", "500%")]
+    [InlineData("tw", "1.23萬倍", "38倍", "500%")]
+    [InlineData("en", "12.34Kx", "38x", "500%")]
+    public void AMultipleReadsAsAMultipleInEveryLanguage(string language, string big, string small, string percent)
+    {
+        using var game = Game.Bare(new() { Language = language });
+        Assert.Equal(
+            (big, small, small, percent),
+            (
+                GameUtils.Number2Percent(new BigInteger(12345), 1000),
+                GameUtils.Number2Percent(new BigInteger(38), 1000),
+                GameUtils.Number2Percent(38.0, 1000),
+                GameUtils.Number2Percent(new BigInteger(5), 1000)
+            )
+        );
+    }
+
     [Fact]
     public void AShortNumberKeptFromAnEarlierFrameIsTheTextOfTheNumberInTheLanguageOfNow()
     {

@@ -108,7 +108,11 @@ public sealed class ConnectionTests : BareGameTests
     {
         var methods = typeof(HandlerBase)
             .Assembly.GetTypes()
-            .Where(type => type.IsAssignableTo(typeof(HandlerBase)) || type.IsAssignableTo(typeof(IPanelParent)))
+            .Where(type =>
+                type.IsAssignableTo(typeof(HandlerBase))
+                || type.IsAssignableTo(typeof(IPanelParent))
+                || type.IsAssignableTo(typeof(FightKind))
+            )
             .SelectMany(type => type.GetMethods())
             .Where(method => method.Name.StartsWith("on_"));
         Assert.All(

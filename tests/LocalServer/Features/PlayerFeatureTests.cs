@@ -149,6 +149,22 @@ public sealed class PlayerFeatureTests : OnePlayerServerTests
     }
 
     [Fact]
+    public void TheNameANewPlayerIsGivenMayBeKeptAsTheFirstChoiceOnly()
+    {
+        const string given = "Wayfarer";
+        Edit(turn => turn.Player.name = given);
+        Assert.Equal(RET_OK, (RetCode)_client.Ask<S2C_ChangeName>(new C2S_ChangeName { name = given }).ret);
+        Assert.Equal(
+            (given, 1),
+            _rig.Server.Game.Read(_client.Id, turn => (turn.Player.name, turn.Player.otherData.changeNum))
+        );
+        Assert.Equal(
+            RET_PLAYER_NAME_EXIST,
+            (RetCode)_client.Ask<S2C_ChangeName>(new C2S_ChangeName { name = given }).ret
+        );
+    }
+
+    [Fact]
     public void EveryGiftCodeWorksOncePerPlayer()
     {
         var other = _rig.LogIn("bob");

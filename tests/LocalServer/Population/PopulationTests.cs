@@ -59,20 +59,59 @@ public sealed class PopulationTests
         }
     }
 
-    [Fact]
-    public void On_an_english_server_residents_and_their_guilds_are_mostly_named_in_english()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("tw")]
+    public void Residents_and_their_guilds_are_named_in_the_servers_language_and_script(string language)
     {
-        using var rig = new ServerRig(options => options with { Residents = 30, ResidentLanguage = "en" });
+        using var rig = new ServerRig(options => options with { Residents = 30, ResidentLanguage = language });
 
         var residents = rig.Server.Game.Residents(Realm).Select(rig.Server.Game.Read).ToList();
         bool IsChinese(string name) => name.Any(letter => letter >= '\u4E00');
-        Assert.InRange(residents.Count(resident => IsChinese(resident.name)), 0, residents.Count / 4);
         var guilds = rig.Server.Game.Read(
             residents[0].id,
             turn => GuildFeature.All(turn).All.Select(g => g.Info).ToList()
         );
         Assert.NotEmpty(guilds);
-        Assert.All(guilds, guild => Assert.False(IsChinese(guild.name + guild.slogan), guild.name));
+        if (language == "en")
+        {
+            Assert.InRange(residents.Count(resident => IsChinese(resident.name)), 0, residents.Count / 4);
+            Assert.All(guilds, guild => Assert.False(IsChinese(guild.name + guild.slogan), guild.name));
+            return;
+        }
+        // Letters that the traditional script writes otherwise, all of which the tables' Chinese parts use.
+        const string Simplified = "灯间师飞鸟云风长远梦归无龙鹿乌书马农门时见叶树猎铁银剑骑乐";
+        var chinese = residents.Select(resident => resident.name).Where(IsChinese).ToList();
+        Assert.InRange(chinese.Count, residents.Count / 2, residents.Count);
+        Assert.All(chinese, name => Assert.False(name.Any(Simplified.Contains), name));
+        Assert.Contains(guilds, guild => guild.name == "舊橡樹" && guild.slogan == "會長好久沒上線了……");
+        Assert.Contains(guilds, guild => guild.name == "守燈人");
+    }
+
+    [Fact]
+    public void A_full_servers_names_are_all_its_own_and_fifty_place_lists_seldom_repeat_a_part()
+    {
+        var tables = ServerOptions.TablesIn(Lanternmarch.Engine.ContentFolder.Tables);
+        var names = new HashSet<string>();
+        var random = new Random(7);
+        while (names.Count < 3000)
+            Assert.True(names.Add(ResidentNames.Pick(tables, new Random(random.Next()), "zh", names.Contains)));
+
+        var (first, second) = (ResidentNames.Parts(tables, "zh"), ResidentNames.Parts(tables, "en"));
+        string Longest(IEnumerable<string> parts, Func<string, bool> fits) =>
+            parts.Where(fits).OrderByDescending(part => part.Length).First();
+        IEnumerable<string> PartsOf(string name)
+        {
+            var plain = name.TrimEnd("0123456789".ToCharArray());
+            yield return Longest(first.First.Concat(second.First), plain.StartsWith);
+            yield return Longest(first.Second.Concat(second.Second), plain.EndsWith);
+        }
+        // A list of fifty holds some thirty-eight Chinese names: a part drawn from a table of twenty comes four times
+        // in most lists, one of some two hundred and fifty in about one list of a hundred.
+        var repeating = names
+            .Chunk(50)
+            .Count(list => list.SelectMany(PartsOf).GroupBy(part => part).Max(group => group.Count()) >= 4);
+        Assert.InRange(repeating, 0, 3);
     }
 
     [Fact]

@@ -74,9 +74,12 @@ public sealed class SoakCommand : DevCommand
         {
             if (day > 1)
             {
-                // Asleep until the next evening; the client comes back as a player does, with a new login.
-                game.Skip(evening.AddDays(day - 1) - game.Now);
-                ConnectManager.Instance.ReLogin();
+                // Asleep until the next evening with the game closed, and its server with it, whose next start plays
+                // the time away; the client comes back as a player does, with a new login.
+                var away = evening.AddDays(day - 1) - game.Now;
+                game.CloseClient();
+                game.RestartServer(away: away);
+                game.OpenClient();
                 game.LogIn();
             }
             for (var hour = 1; hour <= hours; hour++)

@@ -1,6 +1,9 @@
 namespace Lanternmarch.Client;
 
-/// <summary>Shows the privacy policy and asks for consent. The only alternative to agreeing is leaving.</summary>
+/// <summary>
+/// Shows the privacy policy and asks for consent. Closing it agrees to nothing: the login waits until the player
+/// agrees, and only declining asks whether to leave the game.
+/// </summary>
 public sealed class UIPolicyNotice : DocumentPanel
 {
     public Action? agree_action;
@@ -34,5 +37,6 @@ public sealed class UIPolicyNotice : DocumentPanel
     {
         BindListener("Panel_Btn/Btn_agree", OnBtnAgree);
         BindListener("Panel_Btn/Btn_deny", OnBtnDeny);
+        BindListener("btnClose", CloseWithSound);
     }
 }

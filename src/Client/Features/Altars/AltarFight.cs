@@ -9,6 +9,8 @@ public sealed class AltarFight() : FightKind(EM_FightType.ALTAR_GOLD, EM_FightTy
     public override object RecordsRequest(EM_FightType type, int riftLevel) =>
         new C2S_AltarLoadFightLog { em_fightType = (int)type };
 
+    public RecordsAnswer on_S2C_AltarLoadFightLog(S2C_AltarLoadFightLog data) => new(data.ret, data.list);
+
     public override string Title(EM_FightType type) => LangData.Client($"AltarName_{Altar(type)}");
 
     protected override EM_FightType GainWording(EM_FightType type) => EM_FightType.ALTAR_GOLD;
@@ -17,6 +19,8 @@ public sealed class AltarFight() : FightKind(EM_FightType.ALTAR_GOLD, EM_FightTy
 
     public override void Challenge(UIPanel details, EM_FightType type, PlayerDetailInfo opponent, int ext) =>
         Send(details, new C2S_AltarRob { em_altarType = Altar(type), player_id = opponent.id });
+
+    public ChallengeAnswer on_S2C_AltarRob(S2C_AltarRob data) => new(data.ret);
 
     public override TeamSlot Team(TeamOpening opening)
     {

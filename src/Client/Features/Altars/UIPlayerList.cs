@@ -36,6 +36,8 @@ public sealed class UIPlayerList : UIPanel
         unit.SetText("Image_name_bg/txtName", PlayerText.Name(player.name));
         unit.SetText("txtAttack", BigInteger.FormatNumStr(player.fight_value, 0));
         unit.SetText("txtProduct", SMData.Instance.GetPlayerTeamOutput(player.card_list));
+        // The owner of the altar in the outfit that it wears, as the other lists of players show them.
+        RankShow.Portrait(unit, "ImgFashion/Image", player.fashion_id);
         BindListener(unit.Find("Button"), () => Fight(player));
     }
 

@@ -8,6 +8,8 @@ public sealed class ArenaFight() : FightKind(EM_FightType.ARENA)
 {
     public override object RecordsRequest(EM_FightType type, int riftLevel) => new C2S_ArenaLoadFightLog();
 
+    public RecordsAnswer on_S2C_ArenaLoadFightLog(S2C_ArenaLoadFightLog data) => new(data.ret, data.list);
+
     public override string Title(EM_FightType type) => LangData.Client("ArenaName");
 
     /// <summary>Places won by attacking, or lost by being attacked.</summary>
@@ -47,6 +49,8 @@ public sealed class ArenaFight() : FightKind(EM_FightType.ARENA)
             arena.ResetTimes(SendPk);
         }
     }
+
+    public ChallengeAnswer on_S2C_ArenaPK(S2C_ArenaPK data) => new(data.ret);
 
     public override TeamSlot Team(TeamOpening opening) => Team();
 

@@ -260,20 +260,7 @@ public sealed class UIArena : UIPanel
 
     private static void ShowRanUnitModel(ModelRole view, PlayerSimpleInfo entry)
     {
-        var fashion = Fashion_info.Get(entry.fashion_id, false);
-        var horse = Horse_info.Get(entry.horse_advance_level);
-        view.SetUp(
-            10,
-            1,
-            GameUtils.RoleBlastSimple(entry),
-            fashion.m3d,
-            Weapon_info.Get(entry.weapon_advance_level)?.m3d,
-            fashion.weapon_m3d,
-            horse?.m3d ?? "",
-            horse?.weapon_m3d ?? "",
-            dragable: true,
-            upHorseEnabled: true
-        );
+        view.SetUp(10, RoleLook.Of(entry, GameUtils.RoleBlastSimple(entry)), dragable: true, upHorseEnabled: true);
         view.SetOrthographicSize(1.5f);
         view.Node.SetActive(true);
     }

@@ -19,5 +19,7 @@ public sealed class UIGemTrans() : ScatterPopup(EM_MoneyType.WEAPON_GEM, "Weapon
         ShowWaiting();
     }
 
+    protected override string SummaryKey => "Gem_Trans_Summary";
+
     protected override string PictureOf(int id) => Weapon_info.Get(id).icon;
 }

@@ -139,7 +139,8 @@ public sealed class UIWeaponAdvance() : AdvancePanel<C2S_WeaponAdvanceOne>(EM_Mo
     {
         var current = Data.GetWeapon();
         var next = HasNextLevel ? Weapon_info.Get(current.id + 1) : current;
-        SetTextValue("txt_name", next.LangName);
+        // The hero holds the weapon to come: its name says so, beside the present one that he fights with.
+        SetTextValue("txt_name", HasNextLevel ? LangData.Client("Weapon_Next_Name", next.LangName) : next.LangName);
         SetTextValue("Text", next.LangDesc);
         SetTextValue("SkillUnit/panelDesc/txtDesc", Data.GetDpsAddString(current));
         SetTextValue("SkillUnit/panelDesc/txtDesc2", Data.GetDpsAddString(next));

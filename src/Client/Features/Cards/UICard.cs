@@ -43,6 +43,9 @@ public sealed class UICard : UIPanel
     {
         ShowFightValue();
         ShowRunic();
+        // The team button looks shut until the arena opens; pressed, it still says when.
+        if (!ArenaTeam.IsOpen)
+            GameUtils.GrayObject(FindObject(Summary + "btnLineup"));
     }
 
     private void InitCardList() =>
@@ -78,7 +81,8 @@ public sealed class UICard : UIPanel
         unit.SetText(
             "Text_FightValue",
             owned
-                ? Cards.GetCE(id, level, talent, isMyCard: true)
+                // Written short, as the card's own page writes it.
+                ? ((BigInteger)Cards.GetCE(id, level, talent, isMyCard: true)).ToNumStr()
                 : LangData.Instance.Get("u_CardDetail_panelNotGet_Text")
         );
         unit.SetImage("node_icon_equip", Equip_info.Require(Cards.GetXilianEquipId(id)).icon);

@@ -46,20 +46,7 @@ public sealed class UICrossWarPlayerInfo : UIPanel
     private void ShowBase(CrossWarTeamDetailInfo info)
     {
         SetTextValue("Text_PlayerName", info.player_name);
-        var fashion = Fashion_info.Find(info.fashion_id, false);
-        Child("RawImage_Role")
-            .GetOrAdd<ModelRole>()
-            .SetUp(
-                10,
-                1,
-                0,
-                fashion?.m3d ?? "",
-                Weapon_info.Get(info.weapon_advance_level).m3d,
-                fashion?.weapon_m3d ?? "",
-                Horse_info.Get(info.horse_advance_level)?.m3d ?? "",
-                "",
-                dragable: true
-            );
+        Child("RawImage_Role").GetOrAdd<ModelRole>().SetUp(10, RoleLook.Of(info, 0).WithoutLance, dragable: true);
         if (Pet_info.Get(info.partner_id) is { } pet)
             Child("RawImage_Pet").GetOrAdd<ModelPet>().SetUp(17, pet.m3d, true);
     }

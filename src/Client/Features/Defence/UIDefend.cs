@@ -136,7 +136,7 @@ public sealed class UIDefend : UIPanel
     private void SetRankUnit(Node unit, int id)
     {
         var player = _rankPlayers[id];
-        unit.SetImage("Panel_4/ImgFashion/Image", Fashion_info.Get(player.fashion_id)?.icon ?? "");
+        unit.SetImage("Panel_4/ImgFashion/Image", Fashion_info.Get(player.fashion_id, false).icon);
         unit.SetImage("Panel_4/ImgPet", Pet_info.Get(player.partner_id)?.icon ?? "");
         unit.SetText("Panel_4/TxtName", player.name);
         unit.SetText("Panel_4/TxtMonster", player.value);

@@ -17,4 +17,6 @@ public sealed class JourneyFight() : FightKind(EM_FightType.JOURNEY_FB)
     /// <param name="ext">The difficulty.</param>
     public override void Challenge(UIPanel details, EM_FightType type, PlayerDetailInfo opponent, int ext) =>
         Send(details, new C2S_JourneyFBFight { hard_base_id = ext });
+
+    public ChallengeAnswer on_S2C_JourneyFBFight(S2C_JourneyFBFight data) => new(data.ret);
 }

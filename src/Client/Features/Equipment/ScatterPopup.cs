@@ -13,6 +13,9 @@ public abstract class ScatterPopup(EM_MoneyType currency, string icon) : UIPanel
     private List<int> iconList = [];
     private int iIndex;
 
+    /// <summary>The button's label before a reveal turned it into a skip.</summary>
+    private string _action = "";
+
     /// <summary>Opens the screen that manages what was placed.</summary>
     public delegate void ShowCallBack(PointerEvent? eventData);
 
@@ -47,10 +50,16 @@ public abstract class ScatterPopup(EM_MoneyType currency, string icon) : UIPanel
 
     protected abstract string PictureOf(int id);
 
+    /// <summary>The text that sums up a reveal: {0} the count, {1} how many different items it went to.</summary>
+    protected abstract string SummaryKey { get; }
+
     /// <summary>Starts to show the items of an answer, which the holders have already applied.</summary>
+    /// <remarks>The button skips to the end meanwhile, where the dialog sums up where it all went.</remarks>
     protected void Reveal(List<int> ids)
     {
-        Child<Button>("btnGo").Interactable = false;
+        _action = Child<Text>("btnGo/Text").Value;
+        SetTextValue("btnGo/Text", LangData.Client("Scatter_Skip"));
+        BindListener("btnGo", Finish);
         (iconList, iIndex) = (ids, 0);
         if (_timer == null)
         {
@@ -79,18 +88,38 @@ public abstract class ScatterPopup(EM_MoneyType currency, string icon) : UIPanel
             return;
         }
 
+        Finish();
+    }
+
+    private void Finish()
+    {
         _timer?.Stop();
-        Child<Button>("btnGo").Interactable = true;
+        SetVisible("e_star", false);
+        if (iconList.Count > 0)
+        {
+            SetVisible(icon + "/imgIcon", true);
+            SetImage(icon + "/imgIcon", PictureOf(iconList[^1]));
+        }
+        iIndex = iconList.Count;
         SetTextValue("txt_Number", Balance);
+        SetTextValue("txt1", LangData.Client(SummaryKey, iconList.Count, iconList.Distinct().Count()));
         if (Balance == 0)
         {
             SetTextValue("btnGo/Text", LangData.Client("Magic_Star_2"));
             BindListener("btnGo", ShowManage);
         }
+        else
+        {
+            SetTextValue("btnGo/Text", _action);
+            BindListener("btnGo", OnTrans);
+        }
     }
 
     private void ShowChanges()
     {
+        // A skip may have ended the reveal while the last burst played.
+        if (iIndex >= iconList.Count)
+            return;
         SetVisible(icon + "/imgIcon", true);
         SetImage(icon + "/imgIcon", PictureOf(iconList[iIndex++]));
         SetTextValue("txt_Number", iconList.Count + Balance - iIndex);

@@ -44,5 +44,7 @@ public sealed class UIStarTrans() : ScatterPopup(EM_MoneyType.STAR, "EquipIcon")
         ShowWaiting();
     }
 
+    protected override string SummaryKey => "Star_Trans_Summary";
+
     protected override string PictureOf(int id) => Equip_info.Require(id).icon;
 }

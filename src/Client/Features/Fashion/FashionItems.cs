@@ -12,6 +12,10 @@ public static partial class ItemUtils
 
     public static void AddFashion(int id, object count) => FashionData.Instance.AddFashion(id);
 
-    private static void GetFahionInfo(ItemDetailInfo item) =>
-        NameAfterRow(item, "fashion_info", "ico_card", Fashion_info.Get(item.id)?.icon);
+    /// <summary>By the outfit's row, so that the first outfit, sent as 0, has its name and picture.</summary>
+    private static void GetFahionInfo(ItemDetailInfo item)
+    {
+        var row = Fashion_info.Get(item.id, false);
+        NameAfterRow(item, "fashion_info", "ico_card", row.icon, row.id);
+    }
 }

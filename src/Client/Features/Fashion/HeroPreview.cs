@@ -9,17 +9,7 @@ public static class HeroPreview
     public static ModelRole SetUp(Node view)
     {
         var model = view.GetOrAdd<ModelRole>();
-        model.SetUp(
-            10,
-            RoleIndex,
-            PlayerData.Instance.RoleBlast,
-            FashionData.Instance.GetFashionM3d(),
-            WeaponData.Instance.GetWeaponM3d(),
-            FashionData.Instance.GetFashionWeaponM3d(),
-            horse: "",
-            horseWeaponName: "",
-            dragable: true
-        );
+        model.SetUp(10, RoleLook.Mine.OnFoot, dragable: true);
         return model;
     }
 

@@ -97,7 +97,8 @@ public sealed class UIGuildAid : UIPanel
             Load();
             return;
         }
-        PopManager.Instance.ShowFloatItemsTip(data.items);
+        // Everyone's thanks at once, in the reward dialog: a float for each would pass unread.
+        PushPanel<UIItemsTip>(ItemUtils.GetItemDetailInfos(data.items), null);
         for (var i = 0; i < guildAidInfos.Count; i++)
         {
             if (!CanHelp(guildAidInfos[i]))
@@ -154,7 +155,7 @@ public sealed class UIGuildAid : UIPanel
     private void FillUnit(Node unit, int index)
     {
         var aid = guildAidInfos[index];
-        unit.SetImage("ImgFashion/Image", Fashion_info.Get(aid.fashion_id)?.icon ?? "");
+        unit.SetImage("ImgFashion/Image", Fashion_info.Get(aid.fashion_id, false).icon);
         GuildViews.SetPlain(unit, "Text_Name", aid.player_name);
         unit.SetText("Text_Level", LangData.Client("Guild_Member_Level", aid.person_level));
         unit.SetText("Text_ReciveCount", LangData.Client("Aid_Count_Recieve", aid.give_num));

@@ -98,20 +98,9 @@ public sealed class UIGuildPlayerDetail : UIPanel
         SetTextValue("Panel_Info/Text_Level", detail.max_level);
         SetTextValue("Panel_Info/Text_OnlineTime", GameUtils.ConvertTimeStampToDateTimeString(detail.login_time));
 
-        var fashion = Fashion_info.Find(detail.fashion_id, false);
         Child("RawImage_Role")
             .GetOrAdd<ModelRole>()
-            .SetUp(
-                0,
-                1,
-                GameUtils.RoleBlast(detail),
-                fashion?.m3d ?? "",
-                Weapon_info.Get(detail.weapon_advance_level)?.m3d ?? "",
-                fashion?.weapon_m3d ?? "",
-                Horse_info.Get(detail.horse_advance_level)?.m3d ?? "",
-                "",
-                true
-            );
+            .SetUp(0, RoleLook.Of(detail, GameUtils.RoleBlast(detail)).WithoutLance, dragable: true);
         Child("RawImage_Pet").GetOrAdd<ModelPet>().SetUp(0, Pet_info.Get(detail.partner_id)?.m3d ?? "", true);
         if (detail.partner_list.Count > 0)
         {

@@ -88,17 +88,25 @@ public sealed class MailData : Singleton<MailData>
     /// <summary>Ends a claim: its attachments are credited only if the server has paid them.</summary>
     public void Settle(int oseq, bool isPaid)
     {
+        LastClaimed = [];
         if (!_claims.Remove(oseq, out var mails) || !isPaid)
             return;
+        var taken = new List<ItemInfo>();
         foreach (var mail in mails)
         {
             MarkRead(mail);
             if (!mail.IsUnclaimed)
                 continue;
-            ItemUtils.AppendItemInfos(mail.TakeAttachment());
+            var items = mail.TakeAttachment();
+            ItemUtils.AppendItemInfos(items);
+            taken.AddRange(items);
             EventManager.Instance.Dispatch(EM_Event.EVT_MAIL_REWARD, mail);
         }
+        LastClaimed = ItemUtils.ArrangeItems(taken);
     }
+
+    /// <summary>What the last settled claim of every mail credited, the same items together; none for a refused one.</summary>
+    public List<ItemInfo> LastClaimed { get; private set; } = [];
 
     private bool MarkRead(MsgInfo mail)
     {

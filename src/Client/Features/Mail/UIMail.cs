@@ -86,8 +86,12 @@ public sealed class UIMail : UIPanel
         Debuger.Log("[on_S2C_MsgReadAll]");
         if (data.ret != 0)
             return;
-        PopManager.Instance.ShowFloatTip(LangData.Client("Operate_Success"));
         SoundManager.Instance.PlayOneShot("ui_operate_success");
+        // What arrived, all together; mails that held nothing more to take only say that they were read.
+        if (MailData.Instance.LastClaimed is { Count: > 0 } taken)
+            PopManager.Instance.ShowItemsTip(taken);
+        else
+            PopManager.Instance.ShowFloatTip(LangData.Client("Operate_Success"));
     }
 
     private void BindTab(string path, int view) =>

@@ -47,11 +47,14 @@ public sealed class UIHorseAdvance() : AdvancePanel<C2S_HorseAdvanceOne>(EM_Mone
         return _isAutoBuy;
     }
 
-    /// <summary>The new tier has to be levelled first, so there is nothing more to try here.</summary>
+    /// <summary>
+    /// The new tier has to be levelled first, so there is nothing more to try here: the screen gives way to the mount
+    /// page, which shows the new tier, rather than stand greyed until it is closed.
+    /// </summary>
     protected override void OnSuccess()
     {
-        _btnClose.Interactable = _btnAdd.Interactable = true;
-        _btnAutoAdvance.Interactable = _btnAdvanced.Interactable = _btnAutoBuy.Interactable = false;
+        StopAutoAdvance();
+        CloseSelf();
     }
 
     protected override void ShowButtons()

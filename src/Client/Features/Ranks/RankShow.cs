@@ -68,43 +68,12 @@ public static class RankShow
     /// The hero as the player is dressed, armed and mounted, and the fighting pet, both of which can be turned. A tier
     /// without a mount shows none; an unknown pet shows none.
     /// </summary>
-    public static void Figure(
-        Node role,
-        Node pet,
-        int blast,
-        int fashionId,
-        int weaponLevel,
-        int horseTier,
-        int partnerId
-    )
+    public static void Figure(Node role, Node pet, IPlayerLooks shown, int blast)
     {
-        var fashion = Fashion_info.Get(fashionId, false);
-        var horse = Horse_info.Get(horseTier);
-        role.GetOrAdd<ModelRole>()
-            .SetUp(
-                10,
-                1,
-                blast,
-                fashion.m3d,
-                Weapon_info.Get(weaponLevel).m3d,
-                fashion.weapon_m3d,
-                horse?.m3d ?? "",
-                horse?.weapon_m3d ?? "",
-                true,
-                null,
-                false
-            );
-        pet.GetOrAdd<ModelPet>().SetUp(17, Pet_info.Get(partnerId)?.m3d, true);
+        role.GetOrAdd<ModelRole>().SetUp(10, RoleLook.Of(shown, blast), dragable: true);
+        pet.GetOrAdd<ModelPet>().SetUp(17, Pet_info.Get(shown.partner_id)?.m3d, true);
     }
 
     public static void Figure(Node role, Node pet, PlayerSimpleInfo entry) =>
-        Figure(
-            role,
-            pet,
-            GameUtils.RoleBlastSimple(entry),
-            entry.fashion_id,
-            entry.weapon_advance_level,
-            entry.horse_advance_level,
-            entry.partner_id
-        );
+        Figure(role, pet, entry, GameUtils.RoleBlastSimple(entry));
 }

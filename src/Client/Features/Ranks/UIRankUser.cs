@@ -50,15 +50,7 @@ public sealed class UIRankUser : UIPanel
         SetTextValue("infoPanel/txtStar", info.journey_stone);
         SetTextValue("infoPanel/txtCount", info.reborn_time);
         SetTextValue("infoPanel/txtTime", GameUtils.ConvertTimeStampToDateTimeString(info.login_time));
-        RankShow.Figure(
-            Child("RawImage_role"),
-            Child("RawImage_pet"),
-            GameUtils.RoleBlast(info),
-            info.fashion_id,
-            info.weapon_advance_level,
-            info.horse_advance_level,
-            info.partner_id
-        );
+        RankShow.Figure(Child("RawImage_role"), Child("RawImage_pet"), info, GameUtils.RoleBlast(info));
         if (info.partner_list.Count == 0)
             return;
         BBList = [.. info.partner_list];

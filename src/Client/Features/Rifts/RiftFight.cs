@@ -9,7 +9,9 @@ public sealed class RiftFight() : FightKind(EM_FightType.RIFT)
     public override object RecordsRequest(EM_FightType type, int riftLevel) =>
         new C2S_LoadRiftFight { level = riftLevel };
 
-    /// <summary>The tip that only the last day is kept, and the win rate of a level that has a team or records.</summary>
+    public RecordsAnswer on_S2C_LoadRiftFight(S2C_LoadRiftFight data) => new(data.ret, data.list);
+
+    /// <summary>The tip that only the last day is kept, and the win rate of a level that has a team or records; none before its first battle.</summary>
     public override bool ShowAboveRecords(Node screen, int riftLevel, List<FightLogSimpleInfo> records)
     {
         screen.SetText("Text_Tip", LangData.Instance.Get("u_UIFightRecords_Text_Tip"));
@@ -18,13 +20,17 @@ public sealed class RiftFight() : FightKind(EM_FightType.RIFT)
             return false;
         if (RiftData.Instance.GetTeamIds(riftLevel).Count > 0 || records.Count > 0)
         {
-            var rate = records.Count == 0 ? 1f : (float)records.Count(r => r.win == 1) / records.Count;
+            // A level not yet fought has no rate to speak of: a dash, beside the note that there are no battles.
+            var rate =
+                records.Count == 0
+                    ? "--"
+                    : ((float)records.Count(r => r.win == 1) / records.Count).ToString(
+                        "0%",
+                        System.Globalization.CultureInfo.InvariantCulture
+                    );
             screen.Show("Text_Rate", true);
             screen.Show("Text_Tip2", records.Count == 0);
-            screen.SetText(
-                "Text_Rate",
-                LangData.Client("Win_Rate", rate.ToString("0%", System.Globalization.CultureInfo.InvariantCulture))
-            );
+            screen.SetText("Text_Rate", LangData.Client("Win_Rate", rate));
         }
         return true;
     }

@@ -1,6 +1,6 @@
 namespace Lanternmarch.Client;
 
-/// <summary>Buying a rune: it is paid and owned at once, and the server is only told.</summary>
+/// <summary>Buying a rune: it is paid and owned at once, shown as a reward, and the server is only told.</summary>
 public static class RunePurchase
 {
     /// <summary>False, with nothing changed or sent, when the wallet cannot pay or the rune is owned.</summary>
@@ -11,6 +11,8 @@ public static class RunePurchase
             return false;
         FuwenData.Instance.AddFuwenOrLv(id, 1);
         NetManager.Instance.Send(report);
+        var row = Fuwen_info.Require(id);
+        PopManager.Instance.ShowItemsTip([ItemDetailInfo.One(row.LangName, row.icon)]);
         return true;
     }
 

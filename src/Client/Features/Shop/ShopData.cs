@@ -47,6 +47,17 @@ public sealed partial class ShopData : Singleton<ShopData>
 
     public void AddChargeTimesByIndex(int index) => ShopRules.CountCharge(GlobalVar.Me, index);
 
+    /// <summary>What the first top-up's gift holds, as the reward dialog shows it: its pet.</summary>
+    public static List<ItemInfo> FirstGift =>
+        [
+            new()
+            {
+                type = (int)EM_ItemType.ITEM_PARTNER,
+                id = ShopRules.FirstChargePet,
+                num = 1,
+            },
+        ];
+
     public bool IsFirstPay(int index) => ShopRules.IsFirstCharge(GlobalVar.Me, index);
 
     /// <summary>A time left, as a clock under a day and in whole days from then on.</summary>

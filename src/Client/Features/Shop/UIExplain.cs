@@ -1,6 +1,6 @@
 namespace Lanternmarch.Client;
 
-/// <summary>Lists the charge levels, from the highest down, with what each one gives.</summary>
+/// <summary>Lists the charge levels, from the highest down, with what each one gives and how far the player is from it.</summary>
 public sealed class UIExplain : UIPanel
 {
     private static Dictionary<int, ChargeLevel_info> Levels => ChargeLevelData.Instance.GetAllChargeLevelConfigs();
@@ -24,5 +24,11 @@ public sealed class UIExplain : UIPanel
         unit.SetText("txtName", name);
         unit.SetText("txtName_1", name);
         unit.SetText("txtDesc", level.LangDesc);
+        // Each milestone is mailed as a charge passes it: one reached says so, the others what is still to go.
+        var missing = level.value - GlobalVar.Me.totalCharge;
+        unit.SetText(
+            "txtState",
+            missing <= 0 ? LangData.Client("Charge_Level_Sent") : LangData.Client("Holiday_ChargeMore", missing)
+        );
     }
 }

@@ -60,8 +60,10 @@ public sealed class UIItemDetail : UIPanel
     private void ShowCard(string explanation)
     {
         ShowRow();
-        // The cards come by gift code: the dialog names it and opens the code dialog with it.
-        if (GiftCodes.For(sId) is { } code)
+        // The cards come by gift code: the dialog names it and opens the code dialog with it, unless the card is one
+        // for life that the player already has.
+        var owned = sId == Shop_info.ForeverCardId && ShopData.Instance.GetForeverCardHave();
+        if (!owned && GiftCodes.For(sId) is { } code)
         {
             SetVisible("panel/Text_Code", true);
             SetTextValue("panel/Text_Code", LangData.Client("Gift_Code_Hint", code));

@@ -50,8 +50,10 @@ public sealed class UIShop : UIPanel
     public void on_S2C_ShopFirstBuyReward(S2C_ShopFirstBuyReward data)
     {
         CloseWaiting();
-        if (data.ret == 0)
-            scrollViewAsync.Refresh(TopRow);
+        if (data.ret != 0)
+            return;
+        scrollViewAsync.Refresh(TopRow);
+        PopManager.Instance.ShowItemsTip(ShopData.FirstGift);
     }
 
     public void on_S2C_ShopBuy(S2C_ShopBuy data)

@@ -159,7 +159,10 @@ public sealed partial class UIShop_All
             press.onLongPress = () => OnLongPress(cell, item.info, item.index);
             press.onLongPressCancel = () => OnLongPressCancel(cell);
         }
-        unit.SetText("Text_Desc", LangData.Client("Gift_Shop_Content", string.Join(", ", described)));
+        unit.SetText(
+            "Text_Desc",
+            LangData.Client("Gift_Shop_Content", string.Join(LangData.Client("Listed"), described))
+        );
     }
 
     private static void FillGiftPrice(Node unit, GiftShopItemInfo gift, bool hasCondition)

@@ -69,7 +69,7 @@ public sealed partial class UIShop_All : UIPanel
         CloseWaiting();
         if (data.ret != 0)
             return;
-        PopManager.Instance.ShowFloatTip(LangData.Client("Get_Succ"));
+        PopManager.Instance.ShowItemsTip(ShopData.FirstGift);
         InitChargeGift();
     }
 

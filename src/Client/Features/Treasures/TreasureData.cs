@@ -5,6 +5,12 @@ namespace Lanternmarch.Client;
 /// <summary>What the treasure screens ask: ownership, descriptions, red dots and level sums.</summary>
 public sealed class TreasureData : Singleton<TreasureData>
 {
+    /// <summary>The treasures asked for, in the order that their answers come.</summary>
+    public Queue<int> Summoning { get; } = new();
+
+    /// <summary>The treasure that the last granted summon brought, or 0.</summary>
+    public int Summoned { get; set; }
+
     /// <summary>The stored key of the day on which the summon screen was last visited.</summary>
     public const string VisitedDayKey = "treasureclickedday";
 

@@ -27,6 +27,8 @@ public sealed class TreasureHandler : HandlerBase
     public void on_S2C_SummonTreature(S2C_SummonTreature data)
     {
         Prepayments.Instance.Settle<C2S_SummonTreature>(data.ret);
+        var treasures = TreasureData.Instance;
+        treasures.Summoned = treasures.Summoning.TryDequeue(out var id) && data.ret == 0 ? id : 0;
         Recalculate();
     }
 

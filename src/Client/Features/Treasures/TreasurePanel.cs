@@ -40,6 +40,7 @@ public abstract class TreasurePanel : UIPanel
         if (!TryPayKeys<C2S_SummonTreature>(TreasurePrices.Keys(fromPool ? row.summon_add_cost : row.summon_cost)))
             return false;
         NetManager.Instance.Send(new C2S_SummonTreature { base_id = row.id, addition = fromPool });
+        Data.Summoning.Enqueue(row.id);
         return true;
     }
 

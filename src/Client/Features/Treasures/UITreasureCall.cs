@@ -30,12 +30,24 @@ public sealed class UITreasureCall : TreasurePanel
     public void on_S2C_SummonTreature(S2C_SummonTreature data)
     {
         InitUI();
+        var summoned = Data.Summoned;
         if (data.ret == 0)
         {
             if (isCall)
                 ShowCallAni();
             SoundManager.Instance.PlayOneShot("ui_reborn");
-            ShowFloatTip(LangData.Client("Treasure_Call_Succ"));
+            // The treasure that came, as a reward; the answer itself names none.
+            if (summoned != 0)
+                PopManager.Instance.ShowItemsTip([
+                    new ItemInfo
+                    {
+                        type = (int)EM_ItemType.ITEM_TREASURE,
+                        id = summoned,
+                        num = 1,
+                    },
+                ]);
+            else
+                ShowFloatTip(LangData.Client("Treasure_Call_Succ"));
         }
         isCall = false;
         UpdateDots();

@@ -118,6 +118,12 @@ public sealed class UITreasureList : TreasurePanel
     {
         bool isPvp = pageIndex >= Treasure_info.Pvp1;
         SetVisible("Node_Empty_1", count == 0 && !isPvp);
+        // Named by its kind: a summon may have brought treasures of another.
+        if (count == 0 && !isPvp)
+            SetTextValue(
+                "Node_Empty_1/Text",
+                LangData.Client("Treasure_None_Of_Kind", LangData.Client("Treasure_Type_" + pageIndex))
+            );
         SetVisible("Node_Empty_2", count == 0 && isPvp);
     }
 

@@ -61,10 +61,21 @@ public sealed class UIRename : UIPanel
         ShowWaiting();
     }
 
+    /// <summary>
+    /// Whether the name would change nothing. Until a name is chosen, the one given may be kept, as it reads without its
+    /// server suffix: that is what a player is asked to confirm before speaking.
+    /// </summary>
+    private static bool IsUnchanged(string name)
+    {
+        var current = PlayerData.Instance.GetName();
+        var kept = NameRules.WithSuffix(GlobalVar.Me, name) == current;
+        return kept ? NameRules.HasChosen(GlobalVar.Me) : name == current;
+    }
+
     private static string? ObjectionTo(string name) =>
         PlayerData.IsPlayerNameValid(name) switch
         {
-            _ when name.Length == 0 || name == PlayerData.Instance.GetName() => "Rename_Name_Null",
+            _ when name.Length == 0 || IsUnchanged(name) => "Rename_Name_Null",
             NameRules.Valid => null,
             NameRules.TooShort => "Rename_Name_So_Short",
             _ => "Rename_Name_So_Long",

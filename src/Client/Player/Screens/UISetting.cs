@@ -38,7 +38,7 @@ public sealed class UISetting : UIPanel
 
     private void ShowPlayer()
     {
-        SetTextValue("Txt_ID", "ID：" + GlobalVar.Me.unid);
+        SetTextValue("Txt_ID", LangData.Client("Labelled", "ID", GlobalVar.Me.unid));
         // The name as it stands after a renaming too: brackets around it read as a placeholder.
         SetTextValue("txt_name", PlayerText.Plain(PlayerData.Instance.GetName()));
         ShowHeroAndPet(Child("RawImage_role"), Child("RawImage_pet"));
@@ -47,20 +47,7 @@ public sealed class UISetting : UIPanel
     /// <summary>The hero as it is dressed and armed, and the partner pet, both of which can be turned.</summary>
     public static void ShowHeroAndPet(Node role, Node pet)
     {
-        role.GetOrAdd<ModelRole>()
-            .SetUp(
-                10,
-                1,
-                PlayerData.Instance.RoleBlast,
-                FashionData.Instance.GetFashionM3d(),
-                WeaponData.Instance.GetWeaponM3d(),
-                FashionData.Instance.GetFashionWeaponM3d(),
-                HorseData.Instance.GetHorseM3d(),
-                "",
-                true,
-                null,
-                false
-            );
+        role.GetOrAdd<ModelRole>().SetUp(10, RoleLook.Mine.WithoutLance, dragable: true);
         pet.GetOrAdd<ModelPet>().SetUp(17, Pet_info.Require(PetData.Instance.GetCurPartnerId()).m3d, true);
     }
 

@@ -108,10 +108,12 @@ public sealed class UILevelReward : UIPanel
         void Take()
         {
             SoundManager.Instance.PlayOneShot(SoundName.UI_REWARD_GET);
-            ItemUtils.AddItem(Item());
+            var taken = Item();
+            ItemUtils.AddItem(taken);
             PetData.Instance.SetLevelReward(pet.id, PetRules.NoReward);
             NetManager.Instance.Send(new C2S_PartnerGetExtraReward { partner_id = pet.id });
             RemoveRows(key.Equals);
+            PopManager.Instance.ShowItemsTip([taken]);
         }
     }
 

@@ -6,16 +6,15 @@ public abstract partial class LevelModeComp
     private const int TicksPerSecond = 10;
     private const int OfferSeconds = 10;
     private const double PreviewRetrySeconds = 5;
-    private const double CoverCheckSeconds = 0.25;
+
+    /// <summary>How long the offer's answers wait before they take a click.</summary>
+    private const float OfferHoldSeconds = 0.6f;
 
     /// <summary>The countdown is over, and the boss has not come yet.</summary>
     private bool _isCountDown;
     private UIFightTipCountDown? _uiFightTipCountDown;
     private Timer? _previewTimer;
     private UITip? _offer;
-
-    /// <summary>Looks for the page or dialog over the stage to close, so that the offer can be made.</summary>
-    private Timer? _offerWait;
 
     private static int BoughtSeconds => GameConst_info.GetIntValue("BUY_BOSSTIME_TIME");
     private Button GiveUpButton => _infoUI.Child<Button>("Button_giveup");
@@ -117,49 +116,12 @@ public abstract partial class LevelModeComp
         if (isOffered)
         {
             SetUpPause(true);
-            OfferWhenInView();
+            ShowBossBuyTip();
         }
         else
         {
             BossGiveUp();
         }
-    }
-
-    /// <summary>
-    /// A page or dialog stands over the stage, and may be taking the keys or the clicks. The equipment tab is the
-    /// stage's own companion below it, and leaves the fight in view.
-    /// </summary>
-    private static bool IsStageCovered =>
-        GlobalVar.LayerUI.Stack.Size() > 0
-        || GlobalVar.LayerPop.Stack.Size() > 0
-        || GlobalVar.LayerMenu.Stack.Items.Any(page => page is not UIEquip);
-
-    /// <summary>The offer waits, with the fight held, until the player is back on the stage.</summary>
-    private void OfferWhenInView()
-    {
-        if (!IsStageCovered)
-        {
-            ShowBossBuyTip();
-            return;
-        }
-        _offerWait = TimeUtils.Instance.SetTimer(
-            _infoUI,
-            CoverCheckSeconds,
-            _ =>
-            {
-                if (IsStageCovered)
-                    return;
-                StopOfferWait();
-                ShowBossBuyTip();
-            },
-            isLoop: true
-        );
-    }
-
-    private void StopOfferWait()
-    {
-        _offerWait?.Stop();
-        _offerWait = null;
     }
 
     private void ShowBossBuyTip()
@@ -171,7 +133,8 @@ public abstract partial class LevelModeComp
             Accept,
             _ => BossGiveUp()
         );
-        offer.SetTimer(1, CountDown, isLoop: true);
+        // In front of whatever is open, and counting down there: the stage is held only while the offer stands.
+        offer.SetTimer(1, CountDown, isLoop: true).HoldAnswers(OfferHoldSeconds);
 
         void Accept(string result)
         {
@@ -193,10 +156,9 @@ public abstract partial class LevelModeComp
     /// <summary>Withdraws the offer of time, and lets the stage run again unless another screen holds it.</summary>
     private void CloseOffer()
     {
-        if (_offer == null && _offerWait == null)
+        if (_offer == null)
             return;
-        StopOfferWait();
-        _offer?.CloseSelfOnly();
+        _offer.CloseSelfOnly();
         _offer = null;
         SetUpPause(isPause);
     }

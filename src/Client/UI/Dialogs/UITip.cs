@@ -11,6 +11,7 @@ public sealed class UITip : UIPanel
     private PopManager.PopCallBack? _okCallBack;
     private PopManager.PopCallBack? _cancelCallBack;
     private Timer? _timer;
+    private Timer? _hold;
 
     protected override void InitPrefabPath() => (prefab_path, prefab_name) = ("UI/Common/", "UITip");
 
@@ -56,6 +57,29 @@ public sealed class UITip : UIPanel
         return this;
     }
 
+    /// <summary>
+    /// The answers take no click for their first moments: a question that comes by itself may appear where the player
+    /// is already clicking at something else. A press begun before it appeared never answers it either.
+    /// </summary>
+    public UITip HoldAnswers(float seconds)
+    {
+        Button[] answers = [_btnOk.Get<Button>()!, _btnOkMid.Get<Button>()!, _btnCancel.Get<Button>()!];
+        foreach (var answer in answers)
+            answer.Interactable = false;
+        _hold?.Stop();
+        _hold = TimeUtils.Instance.SetTimer(
+            gameObject,
+            seconds,
+            _ =>
+            {
+                foreach (var answer in answers)
+                    answer.Interactable = true;
+            },
+            isLoop: false
+        );
+        return this;
+    }
+
     /// <summary>Cancel with the seconds left before it answers by itself, in the form of the game's language.</summary>
     public UITip SetLeftCancelText(int lSec)
     {
@@ -66,7 +90,11 @@ public sealed class UITip : UIPanel
     /// <summary>As if Cancel were pressed.</summary>
     public void AutoCancel() => Answer(_cancelCallBack);
 
-    protected override void OnDestory() => _timer?.Stop();
+    protected override void OnDestory()
+    {
+        _timer?.Stop();
+        _hold?.Stop();
+    }
 
     private void Answer(PopManager.PopCallBack? callback)
     {

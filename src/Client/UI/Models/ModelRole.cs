@@ -54,6 +54,22 @@ public sealed partial class ModelRole : ModelRendering
         NextAnimation();
     }
 
+    /// <summary>Shows a hero of the first role as a look draws it.</summary>
+    public void SetUp(int layer, RoleLook look, bool dragable, Action? callback = null, bool upHorseEnabled = false) =>
+        SetUp(
+            layer,
+            1,
+            look.Blast,
+            look.Dress,
+            look.Weapon,
+            look.FashionWeapon,
+            look.Horse,
+            look.HorseWeapon,
+            dragable,
+            callback,
+            upHorseEnabled
+        );
+
     /// <summary>
     /// Reads a figure's body and weapons on foot ahead of time, so that the first screen that shows it need not: a
     /// body's meshes take longer to read than the screen to open.

@@ -26,6 +26,12 @@ public sealed partial class InputField : Control, IDragHandler
     public InputKind Kind { get; set; }
     public bool MultiLine { get; set; }
 
+    /// <summary>
+    /// Escape ends the editing and goes on to the screen as well, as the back key that closes it; by default the field
+    /// keeps it. An input method's composition keeps it either way.
+    /// </summary>
+    public bool PassesEscape { get; set; }
+
     /// <summary>Given the text, a position and a typed character, gives the character to insert, or '\0'.</summary>
     [NotStored]
     public Func<string, int, char, char>? Validator { get; set; }
@@ -101,7 +107,8 @@ public sealed partial class InputField : Control, IDragHandler
             Insert(e.Text, allowBreaks: false);
         if (e.Kind == InputEvent.Type.KeyDown)
         {
-            Input.Consume(e.Key);
+            if (e.Key != Key.Escape || !PassesEscape || _composition.Length > 0)
+                Input.Consume(e.Key);
 
             // While the input method composes, the keys are its own.
             if (_composition.Length > 0 || Finish(e.Key))

@@ -15,7 +15,7 @@ public sealed class ArenaFeature : Feature
     public static readonly Ordering<PlayerSimpleInfo> Teams = new(
         "arena team",
         (tables, player) => Ordering.FightValue(tables, player),
-        (_, player, power) => FightReports.Summary(player, power)
+        (tables, player, power) => FightReports.Summary(tables, player, power)
     );
 
     public override IEnumerable<Ordering> Orderings => [Teams];

@@ -173,7 +173,7 @@ public sealed class DuelFeature : Feature
     private sealed record Opponent(PlayerSimpleInfo Summary, int Server, string Cards)
     {
         public static Opponent Of(GameTables tables, PlayerInfo record) =>
-            new(FightReports.Summary(record, 0), record.serverId, TeamText(tables, record));
+            new(FightReports.Summary(tables, record, 0), record.serverId, TeamText(tables, record));
     }
 
     /// <summary>The opponent's cards and the attributes that its team fights with.</summary>

@@ -73,7 +73,7 @@ public sealed partial class ChatFeature : Feature
             time = turn.Now,
             max_level = player.levelData.maxLevel,
             content = text,
-            fashion_id = player.fashionData.curId,
+            fashion_id = LookRules.Of(turn.Tables, player).Fashion,
             guild_name = NameRules.Shown(guild?.Info.name ?? ""),
             guild_id = guild?.Info.id ?? 0,
         };

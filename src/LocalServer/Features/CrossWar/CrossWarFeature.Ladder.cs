@@ -84,7 +84,7 @@ public sealed partial class CrossWarFeature
             fight_value1 = values[0],
             fight_value2 = values[1],
             fight_value3 = values[2],
-        }.Looking(player);
+        }.Looking(turn.Tables, player);
         detail.defend_cardlist1.AddRange(sides[0].cardSimpleInfo);
         detail.defend_cardlist2.AddRange(sides[1].cardSimpleInfo);
         detail.defend_cardlist3.AddRange(sides[2].cardSimpleInfo);

@@ -17,7 +17,7 @@ public sealed class DefenceFeature : Feature
     public static readonly Ordering<PlayerSimpleInfo> Ranking = new(
         "castle defence",
         (_, player) => player.defendData.maxScore > 0 ? player.defendData.maxScore : null,
-        (_, player, score) => FightReports.Summary(player, score)
+        (tables, player, score) => FightReports.Summary(tables, player, score)
     );
 
     public override IEnumerable<Ordering> Orderings => [Ranking];

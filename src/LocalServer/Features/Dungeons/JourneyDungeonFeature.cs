@@ -16,7 +16,7 @@ public sealed class JourneyDungeonFeature : Feature
     public static readonly Ordering<PlayerSimpleInfo> Ranking = new(
         "journey dungeon",
         (_, player) => Total(player) is > 0 and var total ? total : null,
-        (_, player, total) => Entry(player, (int)total)
+        (tables, player, total) => Entry(tables, player, (int)total)
     );
 
     public override IEnumerable<Ordering> Orderings => [Ranking];
@@ -110,9 +110,9 @@ public sealed class JourneyDungeonFeature : Feature
                 return entry.Face;
             });
 
-    private static PlayerSimpleInfo Entry(PlayerInfo player, int total)
+    private static PlayerSimpleInfo Entry(GameTables tables, PlayerInfo player, int total)
     {
-        var info = FightReports.Summary(player, total);
+        var info = FightReports.Summary(tables, player, total);
         info.journeyfb_totalLevel = total;
         return info;
     }

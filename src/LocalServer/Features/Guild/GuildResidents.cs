@@ -10,25 +10,16 @@ namespace Lanternmarch.LocalServer;
 internal static class GuildResidents
 {
     /// <summary>
-    /// The resident guilds: name, flag, level, whether they take applicants at once, the least stage, slogan. Their
-    /// founders name them in the server's language, but for one whose founder writes English anyway.
+    /// The resident guilds: flag, level, whether they take applicants at once, the least stage. Their founders name
+    /// them in the server's language, from the table of resident guilds, whose rows follow this order.
     /// </summary>
-    private static readonly (string Name, int Flag, int Level, bool IsOpen, int AutoLevel, string Slogan)[] Founded =
+    private static readonly (int Flag, int Level, bool IsOpen, int AutoLevel)[] Founded =
     [
         // The open guild that a newcomer joins first is of the level that opens both wars.
-        ("星火同盟", 3, 5, true, 0, "人人都能来，一起点亮远方"),
-        ("Lantern Keepers", 7, 3, false, 30, "We keep the lights on. Apply and say hi!"),
-        ("铁壁要塞", 11, 1, false, 0, "满员了，下次早点来"),
-        ("旧橡树", 5, 2, false, 0, "会长好久没上线了……"),
-    ];
-
-    /// <summary>The names and slogans of <see cref="Founded"/> on a server whose residents write English.</summary>
-    private static readonly (string Name, string Slogan)[] InEnglish =
-    [
-        ("Sparkfire Union", "Everyone's welcome. Let's light the way together"),
-        ("Lantern Keepers", "We keep the lights on. Apply and say hi!"),
-        ("Iron Bulwark", "We're full, come earlier next time"),
-        ("Old Oak", "The leader hasn't been on for ages..."),
+        (3, 5, true, 0),
+        (7, 3, false, 30),
+        (11, 1, false, 0),
+        (5, 2, false, 0),
     ];
 
     /// <summary>The guild whose leader has left the game.</summary>
@@ -74,9 +65,8 @@ internal static class GuildResidents
         var nth = guilds.Placed++;
         if (nth >= Places.Length || Places[nth] == Wanderer)
             return;
-        var (name, flag, level, isOpen, autoLevel, slogan) = Founded[Places[nth]];
-        if (language == "en")
-            (name, slogan) = InEnglish[Places[nth]];
+        var (flag, level, isOpen, autoLevel) = Founded[Places[nth]];
+        var (name, slogan) = ResidentNames.Guild(turn.Tables, Places[nth], language);
         var guild = guilds.All.Find(guild => guild.Info.name == name);
         if (guild == null)
         {

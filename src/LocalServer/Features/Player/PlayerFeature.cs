@@ -32,7 +32,9 @@ public sealed class PlayerFeature : Feature
 
         var player = turn.Player;
         var name = NameRules.WithSuffix(player, request.name);
-        turn.Require(name != player.name && !turn.IsNameTaken(name), RetCode.RET_PLAYER_NAME_EXIST);
+        // The name a new player is given may be kept as the first choice; after that a rename must change it.
+        var kept = name == player.name && !NameRules.HasChosen(player);
+        turn.Require((kept || name != player.name) && !turn.IsNameTaken(name), RetCode.RET_PLAYER_NAME_EXIST);
         turn.Pay(EM_MoneyType.MONEY, NameRules.Price(turn.Tables, player));
         player.name = name;
         player.otherData.changeNum++;

@@ -173,32 +173,16 @@ public sealed class RankFeature : Feature
         };
 
     private static PlayerSimpleInfo Entry(GameTables tables, PlayerInfo player, int place, long value) =>
-        new()
+        new PlayerSimpleInfo
         {
             id = player.id,
             name = Plain(player.name),
             gender = player.gender,
             max_level = player.levelData.maxLevel,
             rank = place,
-            fashion_id = Fashion(tables, player),
-            horse_level = player.horseData.horseLevel,
-            horse_advance_level = Mount(tables, player),
-            partner_id = Pet(tables, player),
             value = value,
-            weapon_advance_level = player.weaponData.weapon_advance_level,
             journey_stone = player.moneyData.journeyStone,
-        };
-
-    // The lists draw each entry's outfit, mount and pet, so they name only what the tables hold: the first outfit and
-    // pet in place of an unknown one, and no mount in place of an unknown tier.
-    private static int Fashion(GameTables tables, PlayerInfo player) =>
-        FashionRules.Row(tables, player.fashionData.curId).id;
-
-    private static int Pet(GameTables tables, PlayerInfo player) =>
-        tables.Get<Pet_info>(player.partnerData.curId) is { } pet ? pet.id : PetRules.FirstPet;
-
-    private static int Mount(GameTables tables, PlayerInfo player) =>
-        tables.Get<Horse_info>(player.horseData.horseAdvanceLevel) is { } tier ? tier.id : 0;
+        }.Looking(tables, player);
 
     /// <summary>A name as written, which no list reads as a text of the game's.</summary>
     private static string Plain(string name) => name.TrimStart('@');

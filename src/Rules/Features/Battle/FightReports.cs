@@ -35,7 +35,7 @@ public static class FightReports
             level = CardRules.Level(player, id),
             talent = Math.Max(CardRules.Talent(tables, player, id), 1),
         });
-        return Side(Summary(player, FightUtil.caculateFightValue(attribute, single: true)), cards, attribute);
+        return Side(Summary(tables, player, FightUtil.caculateFightValue(attribute, single: true)), cards, attribute);
     }
 
     /// <summary>One side of a report, from its summary, cards and attributes; each number held within 32 bits.</summary>
@@ -54,7 +54,7 @@ public static class FightReports
     }
 
     /// <summary>What a report shows of a player.</summary>
-    public static PlayerSimpleInfo Summary(PlayerInfo player, long value) =>
+    public static PlayerSimpleInfo Summary(GameTables tables, PlayerInfo player, long value) =>
         new PlayerSimpleInfo
         {
             id = player.id,
@@ -64,7 +64,7 @@ public static class FightReports
             rank = player.arenaData.todayRank,
             value = value,
             journey_stone = player.moneyData.journeyStone,
-        }.Looking(player);
+        }.Looking(tables, player);
 
     /// <summary>A report whose result is decided from its own sides.</summary>
     public static FightLogDetailInfo Report(

@@ -137,6 +137,9 @@ public static class NameRules
         return string.Join(' ', kept.ToString().Split(' ', StringSplitOptions.RemoveEmptyEntries));
     }
 
+    /// <summary>Whether the player has chosen a name, or still carries the one a new player is given.</summary>
+    public static bool HasChosen(PlayerInfo player) => player.otherData.changeNum > 0;
+
     /// <summary>The first renaming is free.</summary>
     public static int Price(GameTables tables, PlayerInfo player) =>
         player.otherData.changeNum == 0 ? 0 : tables.ConstInt("CHANGE_NAME_COST");

@@ -20,7 +20,7 @@ public static class PlayerDetails
             max_dps = player.statisticsData.maxdps,
             reborn_time = player.statisticsData.rebornTimes,
             journey_stone = player.moneyData.journeyStone,
-        }.Looking(player);
+        }.Looking(tables, player);
         details.partner_list.AddRange(player.partnerData.ownlist);
         details.card_list.AddRange(
             ids.Select(id => new CardSimpleInfo

@@ -11,6 +11,32 @@ public sealed class FightKindTests() : BareGameTests(emptyPlayer: true)
         Assert.Empty(FightKind.Of(0).Types);
     }
 
+    /// <summary>
+    /// The records screen waits under its mask for the answer to its kind's request: every kind that loads records
+    /// hears that answer and no other kind's.
+    /// </summary>
+    [Fact]
+    public void EveryKindThatLoadsRecordsHearsItsOwnAnswer()
+    {
+        var kinds = Enum.GetValues<EM_FightType>()
+            .Select(type => (type, kind: FightKind.Of(type), request: FightKind.Of(type).RecordsRequest(type, 3)))
+            .Where(entry => entry.request is not null)
+            .ToList();
+        Assert.Equal(7, kinds.Count);
+        foreach (var (type, kind, request) in kinds)
+        {
+            var name = "S2C_" + request!.GetType().Name["C2S_".Length..];
+            var answer = Activator.CreateInstance(request.GetType().Assembly.GetType(request.GetType().Namespace + "." + name)!)!;
+            var record = new FightLogSimpleInfo { em_fightType = (int)type };
+            ((System.Collections.IList)answer.GetType().GetProperty("list")!.GetValue(answer)!).Add(record);
+            answer.GetType().GetProperty("ret")!.SetValue(answer, 7);
+            var heard = Assert.IsType<RecordsAnswer>(kind.Hear("on_" + name, answer));
+            Assert.Equal((7, record), (heard.Ret, Assert.Single(heard.Records)));
+            foreach (var (_, other, _) in kinds.Where(other => other.kind != kind))
+                Assert.Null(other.Hear("on_" + name, answer));
+        }
+    }
+
     [Theory]
     [InlineData(EM_FightType.ARENA, 10101, 1, "排名上升")]
     [InlineData(EM_FightType.ALTAR_GOLD, 10101, 1, "获得{AltarExp_1} 120")]

@@ -3,7 +3,7 @@ using Lanternmarch.LocalServer;
 namespace Lanternmarch.Harness;
 
 /// <summary>
-/// The rankings of a player at stage 100 among a dozen others and two guilds: the hub with the artifact and treasure
+/// The rankings of a player at stage 99 (no boss's clock runs out over the screens) among a dozen others and two guilds: the hub with the artifact and treasure
 /// lists still locked, full lists, a player's card and the five-tab screen.
 /// </summary>
 public sealed class RanksGallery : GallerySet
@@ -34,7 +34,7 @@ public sealed class RanksGallery : GallerySet
     {
         if (turn.Player.accountId <= 0)
             return;
-        turn.Player.StandOn(100);
+        turn.Player.StandOn(99);
         turn.Player.moneyData.journeyStone = 420;
         var guilds = turn.Shared<Guilds>();
         var lanterns = GuildFeature.Found(turn, guilds, "灯火营地", 3);

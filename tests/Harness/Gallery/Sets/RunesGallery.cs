@@ -12,6 +12,7 @@ public sealed class RunesGallery : GallerySet
                 GlobalVar.LayerUI.PushPanel<UITotemShop>(Fuwen_info.Normal, null);
                 game.Wait(1);
                 game.Click($"{GlobalVar.Me.totemData.randlist[1]}/Bnt_CallStone");
+                game.Click("UIItemsTip");
             }),
             Shot.Of<UITotemShop>("senior", _ => GlobalVar.LayerUI.PushPanel<UITotemShop>(Fuwen_info.Senior, null)),
             Shot.Pushed<UITotemShow>() with

@@ -59,11 +59,12 @@ public sealed partial class Errands
             log.Reach($"artifact_level_{level + 1}");
     }
 
-    /// <summary>Has stars or gems placed, and watches them land.</summary>
+    /// <summary>Has stars or gems placed, watches the first land and skips to where the rest went.</summary>
     private void Place(string button)
     {
         game.Open(button);
-        game.Until(() => game.IsInterrupted || game.Get<Button>(button).Interactable, seconds: 60);
+        if (!game.IsInterrupted && game.Text(button + "/Text") == LangData.Client("Scatter_Skip"))
+            game.Open(button);
     }
 
     /// <summary>Feeds the mount, and at the top of its tier makes an attempt, with stones bought if need be.</summary>
@@ -117,7 +118,7 @@ public sealed partial class Errands
         game.Open("u_bottom/Button1");
         game.Open(PetRows + "m1/fightPanel/Button");
         game.Open("Btn_TreasureCall");
-        game.Open("Panel_Call/Btn_Call");
+        game.Claim("Panel_Call/Btn_Call");
         game.Wait(2);
         game.Open("UITreasureCall/Btn_Close");
         log.Reach("first_treasure");
@@ -189,7 +190,7 @@ public sealed partial class Errands
         {
             if (runes.IsHaveFuwen(id) || !CanPay())
                 continue;
-            game.Open($"UITotemCall/shopList/Viewport/Content/{id}/Bnt_CallMoney");
+            game.Claim($"UITotemCall/shopList/Viewport/Content/{id}/Bnt_CallMoney");
             log.Reach("first_rune");
         }
 

@@ -8,6 +8,8 @@ public sealed class DuelFight() : FightKind(EM_FightType.MOSHEN_PK)
 {
     public override object RecordsRequest(EM_FightType type, int riftLevel) => new C2S_LoadMoshenPKFight();
 
+    public RecordsAnswer on_S2C_LoadMoshenPKFight(S2C_LoadMoshenPKFight data) => new(data.ret, data.list);
+
     public override string Title(EM_FightType type) => LangData.Client("MoshenPK_Title");
 
     public override bool ShowsStanding => false;

@@ -81,12 +81,7 @@ public sealed class UIMoshenPKOppDetail : OpponentDetailPanel
         var player = _detailInfo.player;
         SetTextValue("txt_name", PlayerText.Name(player.name));
         SetTextValue("txtFight", BigInteger.FormatNumStr(_detailInfo.fightValue));
-        ShowFigure(
-            GameUtils.RoleBlastSimple(player),
-            player.fashion_id,
-            player.weapon_advance_level,
-            player.horse_advance_level
-        );
+        ShowFigure(RoleLook.Of(player, GameUtils.RoleBlastSimple(player)));
     }
 
     private void ShowCard() => UIOppDetail.ShowTeam(Child("RawImage_role").Get<ModelRole>()!, gameObject, cardList);

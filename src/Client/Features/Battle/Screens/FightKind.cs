@@ -8,7 +8,12 @@ namespace Lanternmarch.Client;
 /// subclass in its own folder for the kinds it fights; the records, opponent and team screens find them all and ask
 /// them. What a subclass leaves alone is the plain behaviour: no records, no challenge, and the arena's team.
 /// </summary>
-/// <remarks>Kinds are made once for the process, so they keep no state: they ask their mode's holders.</remarks>
+/// <remarks>
+/// Kinds are made once for the process, so they keep no state: they ask their mode's holders. A kind hears the answers
+/// that its screens wait on as a handler does, by public methods named "on_" and the message's name; each returns what
+/// the answer means to the screen (<see cref="RecordsAnswer"/>, <see cref="ChallengeAnswer"/>), and the screen that
+/// the kind serves hands it every message it receives (<see cref="Hear"/>).
+/// </remarks>
 public abstract class FightKind(params EM_FightType[] types)
 {
     private static readonly Dictionary<EM_FightType, FightKind> Declared = typeof(FightKind)
@@ -28,6 +33,10 @@ public abstract class FightKind(params EM_FightType[] types)
 
     /// <summary>The request that loads the player's records of the kind; null for a kind that keeps none.</summary>
     public virtual object? RecordsRequest(EM_FightType type, int riftLevel) => null;
+
+    /// <summary>What a message means to a screen of this kind: null for one that the kind has no method for.</summary>
+    public FightAnswer? Hear(string methodName, object data) =>
+        MessageMethods.Call(this, methodName, data) as FightAnswer;
 
     /// <summary>
     /// Shows what the records screen has above its list once the records have come, and says whether the list is built.
@@ -87,3 +96,13 @@ public abstract class FightKind(params EM_FightType[] types)
 
     private sealed class PlainKind() : FightKind();
 }
+
+/// <summary>What one of its kind's answers means to the battle screen that waits on it.</summary>
+/// <param name="Ret">The answer's result: 0 when the request was done.</param>
+public abstract record FightAnswer(int Ret);
+
+/// <summary>The records that <see cref="FightKind.RecordsRequest"/> loaded.</summary>
+public sealed record RecordsAnswer(int Ret, List<FightLogSimpleInfo> Records) : FightAnswer(Ret);
+
+/// <summary>The answer to <see cref="FightKind.Challenge"/>; the battle's report follows one that was done.</summary>
+public sealed record ChallengeAnswer(int Ret) : FightAnswer(Ret);

@@ -48,22 +48,10 @@ public abstract class OpponentDetailPanel : UIPanel
     protected abstract void OnBtnPreview();
 
     /// <summary>The opponent's figure, in his dress, with his weapon and mount.</summary>
-    protected ModelRole ShowFigure(int blast, int fashionId, int weaponAdvanceLevel, int horseAdvanceLevel)
+    protected ModelRole ShowFigure(RoleLook look)
     {
-        var fashion = Fashion_info.Get(fashionId, false);
-        var horse = horseAdvanceLevel >= 1 ? Horse_info.Get(horseAdvanceLevel)?.m3d : null;
         var role = Child("RawImage_role").GetOrAdd<ModelRole>();
-        role.SetUp(
-            10,
-            1,
-            blast,
-            fashion.m3d,
-            Weapon_info.Get(weaponAdvanceLevel)?.m3d,
-            fashion.weapon_m3d,
-            horse ?? "",
-            "",
-            dragable: true
-        );
+        role.SetUp(10, look.WithoutLance, dragable: true);
         return role;
     }
 

@@ -26,15 +26,12 @@ public sealed class UIFightRecords : UIPanel
         ShowWaiting();
     }
 
-    public void on_S2C_ArenaLoadFightLog(S2C_ArenaLoadFightLog data) => Receive(data.ret, data.list);
-
-    public void on_S2C_AltarLoadFightLog(S2C_AltarLoadFightLog data) => Receive(data.ret, data.list);
-
-    public void on_S2C_MineLoadFightLog(S2C_MineLoadFightLog data) => Receive(data.ret, data.list);
-
-    public void on_S2C_LoadMoshenPKFight(S2C_LoadMoshenPKFight data) => Receive(data.ret, data.list);
-
-    public void on_S2C_LoadRiftFight(S2C_LoadRiftFight data) => Receive(data.ret, data.list);
+    /// <summary>The records that the kind's request loaded, in the kind's answer.</summary>
+    protected override void OnMessage(string methodName, object data)
+    {
+        if (_kind.Hear(methodName, data) is RecordsAnswer answer)
+            Receive(answer.Ret, answer.Records);
+    }
 
     /// <summary>The report of a replayed record; the list stays open below its battle.</summary>
     public void on_S2C_CardFightReplay(S2C_CardFightReplay data)

@@ -43,20 +43,13 @@ public sealed class UIOppDetail : OpponentDetailPanel
         ShowOpponent();
     }
 
-    // A refused request brings no report: let go of the mask so that the dialog can be used again.
-    public void on_S2C_AltarRob(S2C_AltarRob data) => CloseWaitingOnRefusal(data.ret);
-
-    public void on_S2C_MineAttack(S2C_MineAttack data) => CloseWaitingOnRefusal(data.ret);
-
-    public void on_S2C_CardFBFight(S2C_CardFBFight data) => CloseWaitingOnRefusal(data.ret);
-
-    public void on_S2C_JourneyFBFight(S2C_JourneyFBFight data) => CloseWaitingOnRefusal(data.ret);
-
-    public void on_S2C_ArenaPK(S2C_ArenaPK data) => CloseWaitingOnRefusal(data.ret);
-
-    private void CloseWaitingOnRefusal(int ret)
+    /// <summary>
+    /// The answer to the challenge, in the kind's message. A refused challenge brings no report: the mask lets go so
+    /// that the dialog can be used again.
+    /// </summary>
+    protected override void OnMessage(string methodName, object data)
     {
-        if (ret != 0)
+        if (_kind.Hear(methodName, data) is ChallengeAnswer { Ret: not 0 })
             CloseWaiting();
     }
 
@@ -70,12 +63,7 @@ public sealed class UIOppDetail : OpponentDetailPanel
         SetTextValue($"{Standing}/txtJJC", info.rank);
         SetTextValue("txt_name", PlayerText.Name(info.name));
 
-        var role = ShowFigure(
-            GameUtils.RoleBlast(info),
-            info.fashion_id,
-            info.weapon_advance_level,
-            info.horse_advance_level
-        );
+        var role = ShowFigure(RoleLook.Of(info, GameUtils.RoleBlast(info)));
         ShowTeam(role, gameObject, info.card_list);
     }
 
@@ -83,7 +71,11 @@ public sealed class UIOppDetail : OpponentDetailPanel
     public static void ShowTeam(Component figure, Node root, List<CardSimpleInfo> cards)
     {
         for (var slot = 1; slot <= CardRules.TeamSize; slot++)
+        {
             root.Show($"team/TeamCardUnit{slot}/UnitCard", false);
+            // A team of fewer cards shows no empty places after them.
+            root.Show($"team/TeamCardUnit{slot}", slot <= cards.Count);
+        }
         figure.StartRoutine(ShowCards(root, cards));
     }
 

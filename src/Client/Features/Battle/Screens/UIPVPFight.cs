@@ -268,7 +268,8 @@ public sealed class UIPVPFight : UIPanel
         var name = FightAttrText.Name(buff.attrType);
         if (buff.affact_attrType != 0)
             return name + LangData.Client("FightRecord_affact_attrType", FightAttrText.Name(buff.affact_attrType));
-        var sign = buff.attrValue > 0 ? "+" : "";
+        // In English a space parts the name from its amount, which would otherwise read as "Speed bonus-30%".
+        var sign = LangData.Client("AmountAfterName", buff.attrValue > 0 ? "+" : "");
         if (FIGHT_ATTRIBUTE_TYPE.isRate(buff.attrType))
             return name + sign + GameUtils.Number2Percent(buff.attrValue / 10000.0, 100);
         if (FIGHT_ATTRIBUTE_TYPE.isMain(buff.attrType))
@@ -315,7 +316,7 @@ public sealed class UIPVPFight : UIPanel
             );
             return;
         }
-        var sign = buff.attrValue > 0 ? "+" : "";
+        var sign = LangData.Client("AmountAfterName", buff.attrValue > 0 ? "+" : "");
         if (FIGHT_ATTRIBUTE_TYPE.isRate(buff.attrType))
             _line.And(sign).AndPercent(buff.attrValue / 10000.0);
         else if (FIGHT_ATTRIBUTE_TYPE.isMain(buff.attrType))

@@ -13,6 +13,8 @@ public sealed class UIAttrPreview : UIPanel
     private static string Line(int type, long value)
     {
         bool hasAmount = FIGHT_ATTRIBUTE_TYPE.isRate(type) || FIGHT_ATTRIBUTE_TYPE.isMain(type);
-        return $"{FightAttrText.Name(type)} : {(hasAmount ? FightAttrText.Amount(type, value) : "")}\n";
+        // The label's colon is the reader's: full width in Chinese, a colon and a space in English.
+        return LangData.Client("Labelled", FightAttrText.Name(type), hasAmount ? FightAttrText.Amount(type, value) : "")
+            + "\n";
     }
 }

@@ -47,7 +47,9 @@ public abstract class HolidayListedTab<TRow> : HolidayRowTab<TRow>
             label = "Common_AlreadyGot";
         if (claimable)
             label = "Holiday_Get";
-        FillClaim(unit, "", claimable && !claimed, label, () => OnClaim(row));
+        // What the day's box holds, under its description: the picture alone does not say how much.
+        var contents = row.box is { } box ? ItemUtils.ItemsLine(box.items) : "";
+        FillClaim(unit, contents, claimable && !claimed, label, () => OnClaim(row));
     }
 
     private void OnClaim(TRow row)

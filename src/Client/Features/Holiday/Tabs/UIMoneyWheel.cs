@@ -40,8 +40,23 @@ public sealed class UIMoneyWheel : HolidayWheelTab
 
     private void SetRollButton()
     {
-        Child<Button>("Panel/Button").Interactable = Data.IsMoneyWheelCanRoll();
+        var canRoll = Data.IsMoneyWheelCanRoll();
+        Child<Button>("Panel/Button").Interactable = canRoll;
         SetTextValue("Panel/Button/TexMoney", Data.GetMoneyWheelCost());
+        // A greyed spin says why, beside the spins that are left.
+        SetVisible("Panel/TxtWhy", !canRoll);
+        if (!canRoll)
+            SetTextValue("Panel/TxtWhy", WhyNot());
+    }
+
+    private string WhyNot()
+    {
+        if (Data.GetMoneyWheelLeftTimes() <= 0)
+            return LangData.Client("MoneyWheel_NoSpins");
+        var toCharge = Data.GetMoneyWheelLimit() - Data.GetMoneyWheelCharge();
+        return toCharge >= 1
+            ? LangData.Client("MoneyWheel_ChargeMore", toCharge)
+            : LangData.Client("MoneyWheel_NoDiamonds", Data.GetMoneyWheelCost() - MoneyData.Instance.GetMoney());
     }
 
     private void OnButton()
