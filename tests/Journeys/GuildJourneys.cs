@@ -315,6 +315,78 @@ public sealed class GuildJourneys
     }
 
     /// <summary>
+    /// A guild founded by clicks that accepts at once has residents in it within ten minutes; they answer the leader's
+    /// greeting in the guild's channel and in the world's, and talk there of the guild's day.
+    /// </summary>
+    [Fact]
+    public void AFoundedGuildFillsWithinMinutesAndItsMembersAnswerAndTalk()
+    {
+        using var game = Game.Start(
+            new GameSetup
+            {
+                Prepare = turn =>
+                {
+                    MayFound(turn);
+                    (turn.Player.name, turn.Player.otherData.changeNum) = ("Ada", 1);
+                },
+                Residents = 40,
+            }
+        );
+        BeginFounding(game);
+        game.Click("UIGuildCreate/Btn_Create");
+        game.Until(game.IsOpen<UIGuild>);
+        game.Click("UIGuild/Btn_GuildDetail");
+        game.Until(() => game.CanClick("Btn_JoinApply"));
+        game.Click("Btn_JoinApply");
+        game.Until(game.IsOpen<UIGuildApply>);
+        game.Click("CheckBox_Auto");
+        game.Wait(0.5);
+        game.Click("UIGuildApply/Btn_Close");
+        game.CloseAll();
+        for (var minute = 0; minute < 10; minute++)
+            game.Skip(TimeSpan.FromMinutes(1));
+        OpenHall(game);
+        game.Click("UIGuild/Btn_GuildDetail");
+        game.Until(() => game.Sees("List_Unit/Viewport/Content/1"));
+        Assert.True(Read(game, turn => MyGuild(turn).Members.Count) > 1);
+
+        game.CloseAll();
+        game.Click("Panel_chat/Button_chat");
+        game.Until(game.IsOpen<UIChat>);
+        foreach (
+            var (tab, greeting) in new[]
+            {
+                ("TabGroup/Toggle_Btn_Guild", "大家好"),
+                ("TabGroup/Toggle_Btn_World", "你好"),
+            }
+        )
+        {
+            game.Click(tab);
+            game.Type("UIChat/InputField", greeting);
+            game.Click("Btn_Send");
+            game.Wait(1);
+            var lines = tab.EndsWith("Guild", StringComparison.Ordinal)
+                ? ChatData.Instance.GetGuildChatList()
+                : ChatData.Instance.GetWorldChatList();
+            var said = lines.FindLastIndex(line => line.id == GlobalVar.Me.id);
+            Assert.True(said >= 0, greeting);
+            for (var step = 0; step < 16 && !lines.Skip(said + 1).Any(line => line.id != GlobalVar.Me.id); step++)
+                game.Skip(TimeSpan.FromSeconds(15));
+            Assert.Contains(lines.Skip(said + 1), line => line.id != GlobalVar.Me.id);
+            game.Wait(10);
+        }
+
+        // The guild's channel holds its members' lines, not the player's alone.
+        for (var minute = 0; minute < 30; minute++)
+            game.Skip(TimeSpan.FromMinutes(1));
+        game.Click("TabGroup/Toggle_Btn_Guild");
+        game.Wait(1);
+        var speakers = ChatData.Instance.GetGuildChatList().Select(line => line.id).Distinct().ToList();
+        Assert.True(speakers.Count >= 3, $"{speakers.Count} speakers in the guild");
+        game.AssertRecordKept();
+    }
+
+    /// <summary>
     /// The leader's details: the member line reads as a level and a contribution, a call for recruits is heard in the
     /// world channel, and a new name keeps the guild's flag unless another is picked.
     /// </summary>

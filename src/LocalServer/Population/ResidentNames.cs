@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Lanternmarch.LocalServer;
 
 /// <summary>
@@ -15,9 +13,6 @@ internal static class ResidentNames
     /// <summary>Of a hundred residents of an English server, how many take a Chinese name all the same.</summary>
     private const int ChineseInHundredInEnglish = 10;
     private const int Attempts = 40;
-
-    /// <summary>The wordings that the residents' names and guilds are written in: only their keys are kept.</summary>
-    private const string Prefix = "resident_";
 
     private static readonly string[] Joins = ["", "", "", "的", "之"];
 
@@ -70,24 +65,10 @@ internal static class ResidentNames
     }
 
     /// <summary>The residents' wordings of a language's table, read once; those of zh for a language without one.</summary>
-    private static Dictionary<string, string> Words(GameTables tables, string language)
+    private static IReadOnlyDictionary<string, string> Words(GameTables tables, string language)
     {
-        var words = tables.MadeOf($"dbc/lang/{language}_cfg_lang", Read);
+        // The language's texts are read once for the server, as its chat reads them too.
+        var words = ChatPhrases.Texts(tables, language);
         return words.Count > 0 || language == "zh" ? words : Words(tables, "zh");
-    }
-
-    private static Dictionary<string, string> Read(byte[]? file)
-    {
-        var words = new Dictionary<string, string>();
-        if (file == null)
-            return words;
-        using var table = JsonDocument.Parse(file);
-        foreach (var row in table.RootElement.GetProperty("datas").EnumerateArray())
-        {
-            var key = row.GetProperty("k").GetString() ?? "";
-            if (key.StartsWith(Prefix, StringComparison.Ordinal))
-                words[key] = row.GetProperty("v").GetString() ?? "";
-        }
-        return words;
     }
 }

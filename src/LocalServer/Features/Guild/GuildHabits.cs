@@ -4,15 +4,30 @@ namespace Lanternmarch.LocalServer;
 
 /// <summary>
 /// Residents take their places in the resident guilds as they are seeded. Then those without a guild apply where a
-/// person leads or helps lead, or else now and then join an open guild; a plain member of an open guild that residents
-/// alone make up leaves it once in a while, and so they come and go.
+/// person leads or helps lead, as many as such a guild draws (<see cref="GuildResidents.Drawn"/>), or else now and then
+/// join an open guild or apply to one whose leader takes applicants in; a plain member of a guild that residents alone
+/// make up leaves it once in a while, and one in a guild with a person stays for a time of its own and then moves on,
+/// so that they come and go.
 /// </summary>
 public sealed class GuildJoiningHabit : Habit
 {
-    public override int Chance => 30;
+    /// <summary>Every turn looks, as a guild that calls for recruits is answered within minutes; most turns do nothing.</summary>
+    public override int Chance => 100;
 
     /// <summary>Before the habits of a member, which need its guild.</summary>
     public override int Order => -10;
+
+    /// <summary>
+    /// Of ten turns, those in which a resident without a guild looks for one that has not called for it: seldom, so that
+    /// the server keeps players without a guild for the guilds that people found.
+    /// </summary>
+    private const int LooksInTen = 1;
+
+    /// <summary>Of a hundred turns, those in which a resident without a guild answers a person's guild that draws it.</summary>
+    private const int AnswersInHundred = 60;
+
+    /// <summary>One in so many turns of a plain member of an open residents' guild, it leaves; of one by application, half as often.</summary>
+    private const int LeavesOpenGuildOneIn = 40;
 
     public override void OnNewResident(Resident resident) =>
         resident.Edit(turn => GuildResidents.Place(turn, resident.Language));
@@ -20,57 +35,92 @@ public sealed class GuildJoiningHabit : Habit
     public override void Act(Resident resident)
     {
         var random = resident.Random;
-        var request = resident.Edit<object?>(turn =>
-        {
-            var guilds = GuildFeature.Read(turn);
-            var player = turn.Player;
-            if (GuildResidents.Membership(turn) is var (mine, me))
-            {
-                var mayLeave =
-                    me.position == (int)MEMBER
-                    && mine.Info.is_auto == 1
-                    && !mine.Members.Exists(member => GuildResidents.IsPerson(turn, member.player_id))
-                    && random.Next(12) == 0
-                    && !CrossWarFeature.HoldsMembers(turn, mine);
-                return mayLeave ? new C2S_GuildQuit { guild_id = mine.Info.id } : null;
-            }
-            if (
-                player.statisticsData.maxLevel < turn.Tables.ConstInt("OPEN_LEVEL_GUILD")
-                || turn.Now < player.guildData.lastExitTime
-            )
-                return null;
-            var open = guilds
-                .All.Where(guild =>
-                    HasRoom(turn, guild)
-                    && guild.Info.auto_level <= player.statisticsData.maxLevel
-                    && guild.Applications.TrueForAll(apply => apply.player_id != player.id)
-                )
-                .ToList();
-            var led = open.FindAll(guild =>
-                guild.Members.Exists(member =>
-                    member.position < (int)MEMBER && GuildResidents.IsPerson(turn, member.player_id)
-                )
-            );
-            // Residents' guilds by application whose leader is about, which it takes them in.
-            var asking = open.FindAll(guild =>
-                guild.Info.is_auto == 0
-                && turn.Other(guild.Leader.player_id) is { IsResident: true } leader
-                && !GuildFeature.IsAway(turn, leader)
-            );
-            var pick =
-                led.Count > 0 ? led[random.Next(led.Count)]
-                : random.Next(3) == 0 && open.FindAll(guild => guild.Info.is_auto == 1) is { Count: > 0 } free
-                    ? free[random.Next(free.Count)]
-                : random.Next(3) == 0 && asking.Count > 0 ? asking[random.Next(asking.Count)]
-                : null;
-            return pick == null ? null : new C2S_GuildApply { guild_id = pick.Info.id };
-        });
-        if (request != null)
-            resident.Ask(request);
+        var request = resident.Read(turn => Choose(turn, random));
+        if (request == null || !resident.Ask(request) || request is not C2S_GuildQuit quit)
+            return;
+        resident.Edit(turn => turn.State<GuildLeft>().Guild = quit.guild_id);
     }
+
+    private static object? Choose(Turn turn, Random random)
+    {
+        var guilds = GuildFeature.Read(turn);
+        var player = turn.Player;
+        if (guilds.Of(player.id) is { } mine)
+            return MayLeave(turn, mine, mine.Member(player.id)!, random)
+                ? new C2S_GuildQuit { guild_id = mine.Info.id }
+                : null;
+        if (
+            player.statisticsData.maxLevel < turn.Tables.ConstInt("OPEN_LEVEL_GUILD")
+            || turn.Now < player.guildData.lastExitTime
+        )
+            return null;
+        // One who has applied waits for the answer, unless the guild now takes applicants at once.
+        if (guilds.All.Find(guild => guild.Applications.Exists(apply => Waits(turn, apply, player.id))) is { } applied)
+            return applied.Info.is_auto == 1 && HasRoom(turn, applied)
+                ? new C2S_GuildApply { guild_id = applied.Info.id }
+                : null;
+        var left = turn.StateToRead<GuildLeft>().Guild;
+        var open = guilds
+            .All.Where(guild =>
+                guild.Info.id != left && HasRoom(turn, guild) && guild.Info.auto_level <= player.statisticsData.maxLevel
+            )
+            .ToList();
+        var drawing = open.FindAll(guild =>
+            GuildResidents.IsLedByPerson(turn, guild)
+            && guild.Members.Count + guild.Applications.Count(apply => apply.cd_time > turn.Now)
+                < GuildResidents.Drawn(turn, guild)
+        );
+        if (drawing.Count > 0 && random.Next(100) < AnswersInHundred)
+            return new C2S_GuildApply { guild_id = drawing[random.Next(drawing.Count)].Info.id };
+        if (random.Next(10) >= LooksInTen)
+            return null;
+        // Residents' guilds by application whose leader is about, which it takes them in.
+        var asking = open.FindAll(guild =>
+            guild.Info.is_auto == 0
+            && turn.Other(guild.Leader.player_id) is { IsResident: true } leader
+            && !GuildFeature.IsAway(turn, leader)
+        );
+        var pick =
+            random.Next(3) == 0
+            && open.FindAll(guild => guild.Info.is_auto == 1 && !GuildResidents.IsLedByPerson(turn, guild))
+                is { Count: > 0 } free
+                ? free[random.Next(free.Count)]
+            : random.Next(3) == 0 && asking.Count > 0 ? asking[random.Next(asking.Count)]
+            : null;
+        return pick == null ? null : new C2S_GuildApply { guild_id = pick.Info.id };
+    }
+
+    /// <summary>
+    /// A plain member of a guild of residents leaves now and then, unless the guild is full or its leader is away; one
+    /// in a guild with a person in it leaves once its own time there is over, so that such a guild sees members go as
+    /// the days pass, not as often as its members take turns.
+    /// </summary>
+    private static bool MayLeave(Turn turn, Guild guild, GuildMemberInfo me, Random random)
+    {
+        if (me.position != (int)MEMBER || CrossWarFeature.HoldsMembers(turn, guild))
+            return false;
+        if (guild.Members.Exists(member => GuildResidents.IsPerson(turn, member.player_id)))
+            return turn.Now >= me.join_time + GuildResidents.StaySeconds(me.player_id, me.join_time);
+        if (guild.Info.is_auto == 1)
+            return random.Next(LeavesOpenGuildOneIn) == 0;
+        // The full guild stays full, and the one whose leader is away keeps the members who may impeach.
+        return HasRoom(turn, guild)
+            && turn.Other(guild.Leader.player_id) is { } leader
+            && !GuildFeature.IsAway(turn, leader)
+            && random.Next(2 * LeavesOpenGuildOneIn) == 0;
+    }
+
+    private static bool Waits(Turn turn, GuildApplyInfo apply, long player) =>
+        apply.player_id == player && apply.cd_time > turn.Now;
 
     private static bool HasRoom(Turn turn, Guild guild) =>
         guild.Members.Count < GuildRules.Capacity(turn.Tables, guild.Info.guild_level);
+}
+
+/// <summary>The guild that a resident last left of its own will, which it does not ask to join again.</summary>
+public sealed class GuildLeft
+{
+    public long Guild { get; set; }
 }
 
 /// <summary>

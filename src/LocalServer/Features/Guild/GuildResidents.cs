@@ -89,6 +89,55 @@ internal static class GuildResidents
     /// <summary>Whether a player is a person rather than a resident; false for an id of no one.</summary>
     public static bool IsPerson(Turn turn, long player) => turn.IsPerson(player);
 
+    /// <summary>Whether a person leads a guild or helps lead it, so that it is the person's to grow.</summary>
+    public static bool IsLedByPerson(Turn turn, Guild guild) =>
+        guild.Members.Exists(member => member.position < (int)MEMBER && IsPerson(turn, member.player_id));
+
+    /// <summary>Those whom a new guild draws in its first minutes, the founder among them.</summary>
+    private const int FirstDrawn = 4;
+
+    /// <summary>Those whom each of the day's recruitment calls draws besides.</summary>
+    private const int DrawnByCall = 2;
+
+    /// <summary>Those whom a guild draws besides for each day that it has stood.</summary>
+    private const int DrawnADay = 2;
+
+    /// <summary>
+    /// How many members and waiting applicants a guild that a person runs draws from the residents without a guild:
+    /// a few as soon as it is founded, more for each of the day's recruitment calls, and more as the days go by, up to
+    /// what its level holds. So it grows to a believable size over days rather than filling at once.
+    /// </summary>
+    public static int Drawn(Turn turn, Guild guild)
+    {
+        var founded = guild.Members.Min(member => member.join_time);
+        // Day by day as the hours go, not all at once at each day's end.
+        var byDays = (int)((long)DrawnADay * Math.Max(0, turn.Now - founded) / 86400);
+        return Math.Min(
+            GuildRules.Capacity(turn.Tables, guild.Info.guild_level),
+            FirstDrawn + DrawnByCall * guild.Info.call_num + byDays
+        );
+    }
+
+    /// <summary>The fewest and the most days that a resident stays in a guild with a person before it moves on.</summary>
+    private const int FewestDaysStayed = 5;
+    private const int MostDaysStayed = 60;
+
+    /// <summary>
+    /// How long a resident stays in a guild with a person in it, from the moment it joined: its own for each joining,
+    /// drawn from who it is and when it came, so that no state holds it and the time away plays it as the present does.
+    /// </summary>
+    public static int StaySeconds(long player, int joined)
+    {
+        unchecked
+        {
+            var mixed = (uint)player * 2654435761u ^ (uint)joined * 2246822519u;
+            mixed ^= mixed >> 15;
+            mixed *= 2246822519u;
+            mixed ^= mixed >> 13;
+            return (int)(FewestDaysStayed + mixed % (MostDaysStayed - FewestDaysStayed + 1)) * 86400;
+        }
+    }
+
     /// <summary>
     /// Lets a resident in a guild choose, from its guild as it stands, the requests that it then sends one after
     /// another as a client would; a resident in no guild sends none.
