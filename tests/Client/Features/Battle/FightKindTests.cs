@@ -26,7 +26,9 @@ public sealed class FightKindTests() : BareGameTests(emptyPlayer: true)
         foreach (var (type, kind, request) in kinds)
         {
             var name = "S2C_" + request!.GetType().Name["C2S_".Length..];
-            var answer = Activator.CreateInstance(request.GetType().Assembly.GetType(request.GetType().Namespace + "." + name)!)!;
+            var answer = Activator.CreateInstance(
+                request.GetType().Assembly.GetType(request.GetType().Namespace + "." + name)!
+            )!;
             var record = new FightLogSimpleInfo { em_fightType = (int)type };
             ((System.Collections.IList)answer.GetType().GetProperty("list")!.GetValue(answer)!).Add(record);
             answer.GetType().GetProperty("ret")!.SetValue(answer, 7);
