@@ -370,7 +370,8 @@ public sealed class GuildJourneys
                 : ChatData.Instance.GetWorldChatList();
             var said = lines.FindLastIndex(line => line.id == GlobalVar.Me.id);
             Assert.True(said >= 0, greeting);
-            for (var step = 0; step < 16 && !lines.Skip(said + 1).Any(line => line.id != GlobalVar.Me.id); step++)
+            // Residents come in turn, each about every ten minutes, and a line waits that long for its answer.
+            for (var step = 0; step < 40 && !lines.Skip(said + 1).Any(line => line.id != GlobalVar.Me.id); step++)
                 game.Skip(TimeSpan.FromSeconds(15));
             Assert.Contains(lines.Skip(said + 1), line => line.id != GlobalVar.Me.id);
             game.Wait(10);

@@ -113,19 +113,43 @@ public sealed partial class ChatHabit : Habit
 
         var guildChance =
             guild == null ? 0 : Math.Min(MostGuildLinesInHundred, GuildLinesInHundred / guild.Members.Count);
-        if (guild != null && random.Next(100) < guildChance * times)
+        var worldChance = (guild == null ? WorldLinesInHundred : MemberWorldLinesInHundred) * times;
+        bool inGuild;
+        if (times == 1)
+            inGuild = guild != null && random.Next(100) < guildChance;
+        else
         {
-            var (kind, name) = GuildTalk.Topic(turn, guild, guild.Member(turn.Player.id)!, random);
+            // A visit of the time away says more, yet its guild's talk must not take every line of a small guild's
+            // members: the two channels share the visit's one line as their chances stand to each other.
+            var toGuild = guildChance * times;
+            var roll = random.Next(Math.Max(100, toGuild + worldChance));
+            if (roll >= toGuild + worldChance)
+                return null;
+            if (roll >= toGuild)
+                return World(tables, language, channels, random);
+            inGuild = true;
+        }
+        if (inGuild)
+        {
+            var (kind, name) = GuildTalk.Topic(turn, guild!, guild!.Member(turn.Player.id)!, random);
             return ChatPhrases.Draw(tables, language, kind, guildLines, random, name) is { } line
                 ? (EM_ChatType.GUILD, line)
                 : null;
         }
-        if (random.Next(100) >= (guild == null ? WorldLinesInHundred : MemberWorldLinesInHundred) * times)
+        if (random.Next(100) >= worldChance)
             return null;
-        return ChatPhrases.Draw(tables, language, "world", channels.World, random) is { } chatter
+        return World(tables, language, channels, random);
+    }
+
+    private static (EM_ChatType, string)? World(
+        GameTables tables,
+        string language,
+        ChatChannels channels,
+        Random random
+    ) =>
+        ChatPhrases.Draw(tables, language, "world", channels.World, random) is { } chatter
             ? (EM_ChatType.WORLD, chatter)
             : null;
-    }
 
     /// <summary>
     /// The newest line of a person that greets or asks, said lately and not yet followed by any resident's line: once
