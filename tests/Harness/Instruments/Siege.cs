@@ -459,7 +459,13 @@ public sealed class Siege : IDisposable
         var before = Process.GetCurrentProcess().WorkingSet64;
         // The collection is this measure's own, of the whole process: the witness's times start after it.
         _trips.Clear();
-        var taken = 0;
+        var (taken, hung) = (0, 0);
+        // Uploads of their own on fresh connections: a kept-alive one left by an earlier call may be closed by the
+        // port's idle limit just as an upload begins on it, and an upload must not wait on what the port has shut.
+        using var uploader = new HttpClient(new SocketsHttpHandler { UseProxy = false })
+        {
+            Timeout = TimeSpan.FromSeconds(20),
+        };
         Parallel.For(
             0,
             uploads,
@@ -469,9 +475,15 @@ public sealed class Siege : IDisposable
                 try
                 {
                     using var content = new ByteArrayContent(body);
-                    var answer = Http.PostAsync(_server.Address + paths[i % paths.Length], content)
-                        .GetAwaiter()
-                        .GetResult();
+                    using var request = new HttpRequestMessage(
+                        HttpMethod.Post,
+                        _server.Address + paths[i % paths.Length]
+                    )
+                    {
+                        Content = content,
+                    };
+                    request.Headers.ConnectionClose = true;
+                    var answer = uploader.Send(request);
                     var text = answer.Content.ReadAsStringAsync().GetAwaiter().GetResult();
                     if (
                         !text.StartsWith('{')
@@ -483,11 +495,20 @@ public sealed class Siege : IDisposable
                 {
                     // Cut off before the upload ended: refused.
                 }
+                catch (TaskCanceledException)
+                {
+                    // Neither read nor cut off: the port holds a connection open that it no longer serves.
+                    Interlocked.Increment(ref hung);
+                }
             }
         );
         var grown = (Process.GetCurrentProcess().WorkingSet64 - before) >> 20;
         // The uploads' own text is made here, in the same process, once.
-        return (uploads, taken == 0 && grown < 200, $"{taken} taken, the process grew by {grown} MB");
+        return (
+            uploads,
+            taken == 0 && hung == 0 && grown < 200,
+            $"{taken} taken, {hung} left hanging, the process grew by {grown} MB"
+        );
     }
 
     private (int, bool, string) PasswordGuessing()
