@@ -126,7 +126,8 @@ public sealed class CrossWarFeatureTests
             {
                 var guilds = GuildFeature.All(turn);
                 var guild = guilds.Find(guildId)!;
-                var joined = turn.Residents().Where(id => guilds.Of(id) == null).Take(3).ToList();
+                // One member, whose own challenges leave the other guild some defenders whom nobody has met.
+                var joined = turn.Residents().Where(id => guilds.Of(id) == null).Take(1).ToList();
                 foreach (var id in joined)
                     GuildFeature.Enter(turn, guild, GuildFeature.Someone(turn, id), EM_GuildPostionType.MEMBER);
                 return joined;
