@@ -36,6 +36,29 @@ public sealed class ReportBoundTests : OnePlayerServerTests
     }
 
     [Fact]
+    public void The_taps_of_one_second_are_believed_day_after_day()
+    {
+        // Each day's task of quick taps is dealt anew; a fortnight of honest fives must not wear its bound down.
+        for (var day = 0; day < 14; day++)
+        {
+            _rig.Advance(TimeSpan.FromDays(1));
+            _rig.Server.Game.Edit(
+                _client.Id,
+                turn =>
+                {
+                    turn.Player.taskData.taskInfos.Clear();
+                    turn.Player.taskData.taskInfos.Add(new TaskUnitInfo { id = 52, State = EM_TaskStatus.UNFINISH });
+                }
+            );
+            var report = new C2S_FightRefresh { curLevel = 1, t_gold = "0" };
+            report.taskInfos.Add(new TaskUnitInfo { id = 52, num = 5 });
+            Assert.Equal(0, _client.Ask<S2C_FightRefresh>(report).ret);
+            Assert.Equal(5, _client.Fetch().taskData.taskInfos.Single(task => task.id == 52).num);
+        }
+        Assert.DoesNotContain("task 52", _rig.Console);
+    }
+
+    [Fact]
     public void New_levels_beyond_what_the_records_damage_can_clear_are_held_back_and_noted()
     {
         // At a level every 20 seconds, which the clock allows, with the damage of a new record.

@@ -13,7 +13,7 @@ public sealed class ProgressFeature : Feature, IRequestListener
     private const double LevelBurst = 3;
 
     /// <summary>Kills, taps and crits a second, far above what a player or the auto fight reaches.</summary>
-    private const double HitsPerSecond = 30;
+    internal const double HitsPerSecond = 30;
 
     private const double HitBurst = 300;
 

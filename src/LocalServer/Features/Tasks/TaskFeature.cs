@@ -55,6 +55,15 @@ public sealed class TaskFeature : Feature, IReportListener
                 );
             return taken;
         }
+        if (kind == TaskKind.TapRate)
+        {
+            // The taps of one second are no count that grows with time: each day's task is held to the fastest that
+            // a second allows, however many days before it have reported one.
+            var most = (long)ProgressFeature.HitsPerSecond;
+            if (reported > most)
+                turn.Doubt($"reported task {task.id} at {reported} taps a second, and was held to {most}");
+            return Math.Min(reported, most);
+        }
         var (perSecond, burst) = Speed(kind);
         return Pace.Bound(turn, $"task {task.id}", task.num, reported, perSecond, burst);
     }
@@ -66,7 +75,6 @@ public sealed class TaskFeature : Feature, IReportListener
             TaskKind.Levels => (1, 3),
             TaskKind.Bosses => (0.2, 1),
             TaskKind.Taps or TaskKind.Monsters => (30, 30),
-            TaskKind.TapRate => (0, 30),
             TaskKind.RuneLevels or TaskKind.SoulStones => (1, 20),
             TaskKind.Skills => (0.5, 4),
             _ => (0.1, 1),
