@@ -23,7 +23,7 @@ public sealed partial class GameServer
     private readonly Population _population;
 
     /// <summary>The language that its residents are named and write in.</summary>
-    internal string ResidentLanguage { get; }
+    internal string ResidentLanguage { get; set; }
 
     internal GameServer(
         ServerOptions options,

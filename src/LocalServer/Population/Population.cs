@@ -84,9 +84,21 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
         var isNew = kept == null;
         if (kept == null)
         {
-            kept = new PopulationSeed { Seed = options.ResidentSeed ?? new Random().Next(), Size = options.Residents };
+            kept = new PopulationSeed
+            {
+                Seed = options.ResidentSeed ?? new Random().Next(),
+                Size = options.Residents,
+                Language = options.ResidentLanguage,
+            };
             Settings.Write(database, kept);
         }
+        else if (kept.Language == null)
+        {
+            kept.Language = options.ResidentLanguage;
+            Settings.Write(database, kept);
+        }
+        // Residents go on writing the language that they were named in, whatever a later start is told.
+        server.ResidentLanguage = kept.Language;
         _chance = new Random(Mix(kept.Seed, 0, -1));
         _realms = [.. realms];
 
@@ -247,7 +259,7 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
         var name = ResidentNames.Pick(
             server.Tables,
             random,
-            options.ResidentLanguage,
+            server.ResidentLanguage,
             name => IsNameTaken(realm, name)
         );
         var began = server.Clock.GetUtcNow() - DrawPlayed(random);
@@ -315,5 +327,8 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
 
         /// <summary>The size that the folder was seeded with: a later setting does not change who lives there.</summary>
         public int Size { get; set; }
+
+        /// <summary>The language that its residents are named and write in; a folder older than it takes the start's.</summary>
+        public string? Language { get; set; }
     }
 }

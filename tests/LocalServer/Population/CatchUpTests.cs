@@ -66,5 +66,27 @@ public sealed class CatchUpTests
         Assert.Equal(records, rig.Server.Game.Residents(Realm).Select(id => Records.Encode(Read(rig, id))));
     }
 
+    [Fact]
+    public void Residents_write_the_language_they_were_named_in_whatever_a_later_start_is_told()
+    {
+        using var rig = new ServerRig(options => options with { Residents = 12, ResidentLanguage = "en" });
+        rig.LogIn("ada").Dispose();
+        var from = Seconds(rig.Server.Game.Clock.GetUtcNow());
+
+        rig.Options = rig.Options with { ResidentLanguage = "zh" };
+        rig.Restart(TimeSpan.FromDays(1));
+
+        var world = rig.Server.Game.Read(
+            rig.Server.Game.Residents(Realm)[0],
+            turn => turn.Shared<ChatChannels>().World
+        );
+        var said = world.Where(line => line.time > from).ToList();
+        Assert.NotEmpty(said);
+        Assert.All(
+            said,
+            line => Assert.DoesNotContain(line.content, letter => letter >= '\u4E00' && letter <= '\u9FFF')
+        );
+    }
+
     private static PlayerInfo Read(ServerRig rig, long id) => rig.Server.Game.Read(id);
 }
