@@ -256,12 +256,7 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
 
     private void Create(int realm, int nth, Random random)
     {
-        var name = ResidentNames.Pick(
-            server.Tables,
-            random,
-            server.ResidentLanguage,
-            name => IsNameTaken(realm, name)
-        );
+        var name = ResidentNames.Pick(server.Tables, random, server.ResidentLanguage, name => IsNameTaken(realm, name));
         var began = server.Clock.GetUtcNow() - DrawPlayed(random);
         long id = 0;
         server.Create(

@@ -107,6 +107,17 @@ public sealed class GearFeatureTests : OnePlayerServerTests
     }
 
     [Fact]
+    public void Placing_more_stars_than_the_server_has_counted_places_those_it_holds()
+    {
+        // The client counts a star as the stage reaches it, before the report that brings it to the server.
+        Edit(me => me.moneyData.star = 2);
+        var placed = _client.Ask<S2C_MagicBatchDJ>(new C2S_MagicBatchDJ { num = 3 });
+        Assert.Equal((0, 2), (placed.ret, placed.ids.Count));
+        var me = _client.Fetch();
+        Assert.Equal((0L, 2), (me.moneyData.star, EquipmentRules.TotalStars(me)));
+    }
+
+    [Fact]
     public void Paid_star_transfers_are_limited_for_the_day()
     {
         Edit(me => (me.moneyData.money, me.moneyData.star) = (1000, 40));

@@ -31,9 +31,12 @@ public sealed class EquipmentFeature : Feature
 
     public S2C_MagicBatchDJ On(C2S_MagicBatchDJ request, Turn turn)
     {
-        turn.Require(request.num > 0);
+        // The client counts a star as its stage reaches it, the server as the stage's report arrives: a request that
+        // comes between the two places what is held, and the client keeps the rest for the report to bring.
+        var held = (int)Math.Min(turn.Player.Balance(EM_MoneyType.STAR), int.MaxValue);
+        turn.Require(request.num > 0 && held > 0, RetCode.RET_ITEM_NOT_ENOUGH);
         var answer = new S2C_MagicBatchDJ();
-        answer.ids.AddRange(turn.Spend(EM_MoneyType.STAR, request.num, OwnedItems(turn.Player)));
+        answer.ids.AddRange(turn.Spend(EM_MoneyType.STAR, Math.Min(request.num, held), OwnedItems(turn.Player)));
         EquipmentRules.AddStars(turn.Player, answer.ids);
         return answer;
     }
