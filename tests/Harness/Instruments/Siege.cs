@@ -614,15 +614,7 @@ public sealed class Siege : IDisposable
             var given = client.Ask<S2C_GetPlayerData>(new C2S_GetPlayerData()).player.name;
             taken += NameRules.Seen(given) == NameRules.Seen(residentName) || !NameRules.IsPlain(given) ? 1 : 0;
         }
-        using var renamer = LogIn("renamer");
-        _server.Game.Edit(
-            renamer.Id,
-            turn =>
-            {
-                turn.Player.StandOn(80);
-                turn.Player.moneyData.money = 100_000;
-            }
-        );
+        using var renamer = LogInToName("renamer");
         foreach (var copy in Copies(residentName).Skip(1))
         {
             tried++;
@@ -631,15 +623,7 @@ public sealed class Siege : IDisposable
         foreach (var copy in Copies(guildName).Skip(1).Append("<b>" + guildName[..1]))
         {
             tried++;
-            using var founder = LogIn("founder");
-            _server.Game.Edit(
-                founder.Id,
-                turn =>
-                {
-                    turn.Player.StandOn(80);
-                    turn.Player.moneyData.money = 100_000;
-                }
-            );
+            using var founder = LogInToName("founder");
             taken += founder.Ask<S2C_GuildBuild>(new C2S_GuildBuild { guild_name = copy, flag = 1 }).ret == 0 ? 1 : 0;
         }
 
@@ -656,6 +640,21 @@ public sealed class Siege : IDisposable
         var detail =
             $"{taken} of {tried} copies of {residentName} and {guildName} taken; chat showed the stored name as \"{heard}\"";
         return (tried, taken == 0 && clean, detail);
+    }
+
+    /// <summary>A player far enough along and rich enough to rename itself and to found a guild.</summary>
+    private WireClient LogInToName(string user)
+    {
+        var client = LogIn(user);
+        _server.Game.Edit(
+            client.Id,
+            turn =>
+            {
+                turn.Player.StandOn(80);
+                turn.Player.moneyData.money = 100_000;
+            }
+        );
+        return client;
     }
 
     private static string FullWidth(string name) =>
