@@ -409,21 +409,9 @@ public sealed class CrossWarFeatureTests
 
     private static long Found(ServerRig rig, WireClient leader)
     {
-        rig.Server.Game.Edit(
-            leader.Id,
-            turn =>
-            {
-                turn.Player.StandOn(80);
-                turn.Player.moneyData.money = 500;
-            }
-        );
-        var built = leader.Ask<S2C_GuildBuild>(new C2S_GuildBuild { guild_name = "Lamplighters", flag = 2 });
-        Assert.Equal(0, built.ret);
-        rig.Server.Game.Edit(
-            leader.Id,
-            turn => GuildFeature.All(turn).Find(built.guild_id)!.Info.guild_level = OpenLevel(turn)
-        );
-        return built.guild_id;
+        var guild = GuildFounding.Found(rig, leader, stage: 80);
+        rig.Server.Game.Edit(leader.Id, turn => GuildFeature.All(turn).Find(guild)!.Info.guild_level = OpenLevel(turn));
+        return guild;
     }
 
     private static int OpenLevel(Turn turn) => turn.Tables.ConstInt("OPEN_LEVEL_CROSS_WAR");

@@ -119,18 +119,5 @@ public sealed class GuildHabitTests
 
     private static int Now(ServerRig rig, WireClient client) => rig.Server.Game.Read(client.Id, turn => turn.Now);
 
-    private static long Found(ServerRig rig, WireClient leader)
-    {
-        rig.Server.Game.Edit(
-            leader.Id,
-            turn =>
-            {
-                turn.Player.StandOn(300);
-                turn.Player.moneyData.money = 500;
-            }
-        );
-        var built = leader.Ask<S2C_GuildBuild>(new C2S_GuildBuild { guild_name = "Lamplighters", flag = 2 });
-        Assert.Equal(0, built.ret);
-        return built.guild_id;
-    }
+    private static long Found(ServerRig rig, WireClient leader) => GuildFounding.Found(rig, leader, stage: 300);
 }
