@@ -43,6 +43,12 @@ public sealed partial class ChatHabit : Habit
     /// </summary>
     private static readonly TimeSpan AnswerAfter = TimeSpan.FromSeconds(30);
 
+    /// <summary>
+    /// How long a person's line is read before anyone answers it: a turn that comes sooner says nothing, not even in
+    /// the other channel, so that no answer lands in the second that the line was said.
+    /// </summary>
+    private const int ReadingSeconds = 8;
+
     /// <summary>How many residents of the server a line in the world channel tries for one who may speak.</summary>
     private const int WorldTries = 4;
 
@@ -114,6 +120,8 @@ public sealed partial class ChatHabit : Habit
         {
             if (Waiting(turn, lines) is not { } heard)
                 continue;
+            if (heard.time > turn.Now - ReadingSeconds)
+                return null;
             if (channel == EM_ChatType.WORLD && !isCalled && random.Next(100) >= AnswersInHundred)
                 return null;
             var (kind, name) = Reply(turn, guilds, heard);
