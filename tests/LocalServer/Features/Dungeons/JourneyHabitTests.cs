@@ -16,7 +16,8 @@ public sealed class JourneyHabitTests
             turn =>
             {
                 turn.Player.StandOn(300);
-                turn.Player.moneyData.money = 5000;
+                // Enough beyond what the day's summons take.
+                turn.Player.moneyData.money = 50_000;
                 foreach (var card in Team)
                 {
                     CardRules.Grant(turn.Tables, turn.Player, card, 1);
