@@ -29,10 +29,13 @@ public sealed class GrowingHabit : Habit
     /// <summary>The fewest sessions, hours or days apart, in which a resident just seeded climbs to where it stands.</summary>
     private const int SeedingSessions = 2;
 
-    /// <summary>Of a past of many days, one session every so many days, up to <see cref="MostSessions"/>.</summary>
+    /// <summary>
+    /// Of a past of many days, one session every so many days for a resident of standing 1, up to
+    /// <see cref="MostSessions"/>: one who stands further ahead has played more often.
+    /// </summary>
     private const double DaysASession = 2;
 
-    private const int MostSessions = 12;
+    private const int MostSessions = 30;
 
     /// <summary>The part of its past that a resident just seeded leaves to the other habits, which play its last hours.</summary>
     public static readonly TimeSpan LastHours = TimeSpan.FromHours(6);
@@ -47,7 +50,12 @@ public sealed class GrowingHabit : Habit
     {
         var target = Target(resident, resident.Now + (int)resident.PastLeft.TotalSeconds);
         var span = resident.PastLeft > 2 * LastHours ? resident.PastLeft - LastHours : resident.PastLeft / 2;
-        var sessions = Math.Clamp((int)(span.TotalDays / DaysASession), SeedingSessions, MostSessions);
+        var standing = resident.Read(turn => turn.StateToRead<Standing>().Ratio);
+        var sessions = Math.Clamp(
+            (int)(span.TotalDays * Math.Max(standing, 1) / DaysASession),
+            SeedingSessions,
+            MostSessions
+        );
         for (int session = 1; session <= sessions; session++)
         {
             resident.Wait(span / sessions);

@@ -19,9 +19,14 @@ public sealed class SummonGrowth : GrowthStep
     /// larger buttons first, so that a handful of requests spends them.</summary>
     public override void Grow(Resident resident)
     {
-        resident.Ask(new C2S_GetSummon());
-        var (tables, player) = (resident.Tables, resident.Player);
         var state = resident.Read(turn => turn.StateToRead<SummonState>());
+        // The screen's request grants a free draw whose wait is over.
+        if (!state.HasFreeDraw && resident.Now >= state.NextFreeTime)
+        {
+            resident.Ask(new C2S_GetSummon());
+            state = resident.Read(turn => turn.StateToRead<SummonState>());
+        }
+        var (tables, player) = (resident.Tables, resident.Player);
         var draws = new List<object>();
 
         var single = (int)ItemRules.Parse(tables.Require<CardSummon_info>(C_Summon.QUALITY4).cost).num;
@@ -54,7 +59,8 @@ public sealed class SummonGrowth : GrowthStep
             )
                 draws.Add(Draw(C_Summon.QUALITY3, count, rate));
         }
-        resident.AskAll(draws);
+        if (draws.Count > 0)
+            resident.AskAll(draws);
     }
 
     private static C2S_SummonHero Draw(int pool, int count, int rate = 1) =>

@@ -4,7 +4,8 @@ namespace Lanternmarch.LocalServer;
 /// A step of a resident's growth: the card dungeons' fights of the day, as a person uses them to
 /// gather each card's fragments. The dungeons of its strongest cards come first; a difficulty is fought while the team
 /// looks a match for its guards and until they beat it, and the fights left are raids of the difficulty below, paid
-/// with the stamina that has gathered, the free claims and a purchase while the diamonds run well beyond its price.
+/// with the stamina that has gathered, the free claims and a purchase while the diamonds run well beyond its price;
+/// the dungeons of the team's cards are reset for more while that is cheap.
 /// </summary>
 public sealed class CardDungeonGrowth : GrowthStep
 {
@@ -17,8 +18,14 @@ public sealed class CardDungeonGrowth : GrowthStep
     /// <summary>Each day of a resident's past gives its fights, which the cards' growth spends as they come.</summary>
     public override bool EachSession => true;
 
-    /// <summary>The most battles fought in one visit, some minutes of a person's play; the raids cost none.</summary>
-    private const int FightsPerVisit = 2;
+    /// <summary>The battles fought in one visit to climb a difficulty; the raids, which cost none, take the rest.</summary>
+    private const int FightsPerVisit = 1;
+
+    /// <summary>The most resets of a team card's dungeon in a day, while they cost the least.</summary>
+    private const int ResetsADay = 2;
+
+    /// <summary>A reset only while the diamonds hold this many times its price.</summary>
+    private const int Spare = 3;
 
     /// <summary>A difficulty is fought while the team's fight value is at least this share of its guards'.</summary>
     private const double Match = 0.8;
@@ -35,8 +42,26 @@ public sealed class CardDungeonGrowth : GrowthStep
         foreach (var id in Dungeons(resident))
         {
             var dungeon = resident.Player.cardFBData.list.Find(unit => unit.id == id)!;
-            for (var count = dungeon.count; count < most; count++)
+            for (var count = dungeon.count; ; count++)
             {
+                if (count >= most)
+                {
+                    // The team's own dungeons are worth the diamonds of another day's fights.
+                    var price = StaminaRules.ResetCost(dungeon.buy_time);
+                    if (
+                        dungeon.buy_time >= ResetsADay
+                        || dungeon.level <= 1
+                        || !resident.Player.arenaData.cardList.Contains(id)
+                        || resident.Player.moneyData.money < Spare * price
+                    )
+                        break;
+                    resident.AskAll(raids);
+                    raids.Clear();
+                    if (!resident.Ask(new C2S_CardFBResetTimes { card_id = id }))
+                        break;
+                    dungeon = resident.Player.cardFBData.list.Find(unit => unit.id == id)!;
+                    count = dungeon.count;
+                }
                 if (life < cost)
                 {
                     // What is asked for is asked before more stamina is, so that the balance it counts holds.
@@ -70,7 +95,10 @@ public sealed class CardDungeonGrowth : GrowthStep
         resident.AskAll(raids);
     }
 
-    /// <summary>The open dungeons, those of its strongest cards first: the ones whose fragments it spends.</summary>
+    /// <summary>
+    /// The open dungeons: those of its team first, the weakest of them first, so that the team grows together; then
+    /// those of its strongest cards.
+    /// </summary>
     private static List<int> Dungeons(Resident resident)
     {
         var player = resident.Player;
@@ -79,6 +107,7 @@ public sealed class CardDungeonGrowth : GrowthStep
             .. player
                 .cardFBData.list.Where(unit => unit.level > 0 && CardRules.Level(player, unit.id) > 0)
                 .OrderByDescending(unit => player.arenaData.cardList.Contains(unit.id))
+                .ThenBy(unit => player.arenaData.cardList.Contains(unit.id) ? CardRules.Level(player, unit.id) : 0)
                 .ThenByDescending(unit => CardRules.Level(player, unit.id))
                 .ThenBy(unit => unit.id)
                 .Select(unit => unit.id),
