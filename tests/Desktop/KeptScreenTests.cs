@@ -51,12 +51,19 @@ public sealed class KeptScreenTests
         return list;
     }
 
+    // A screen drawn straight is drawn whole into the picture once it has changed little for two frames in a row.
+    private static void AfterRest(KeptScreen kept, DrawList list)
+    {
+        Assert.Equal(Redraw.Direct, kept.Compare(list, Size, settled: true, Covers));
+        Assert.Equal(Redraw.Whole, kept.Compare(list, Size, settled: true, Covers));
+    }
+
     // A kept screen that has drawn a background and a small picture, and seen them again unchanged.
     private static KeptScreen Settled(DrawList list)
     {
         var kept = new KeptScreen();
         Assert.Equal(Redraw.Direct, kept.Compare(list, Size, settled: true, Covers));
-        Assert.Equal(Redraw.Whole, kept.Compare(list, Size, settled: true, Covers));
+        AfterRest(kept, list);
         return kept;
     }
 
@@ -129,8 +136,7 @@ public sealed class KeptScreenTests
         Assert.Equal(expected == "part" ? Redraw.Parts : Redraw.Direct, redraw);
         if (redraw == Redraw.Parts)
             Assert.Equal(1, kept.Parts.Length);
-        // After a frame drawn straight, the next one at rest draws the picture whole before it can keep it.
         if (redraw == Redraw.Direct)
-            Assert.Equal(Redraw.Whole, kept.Compare(list, Size, true, Covers));
+            AfterRest(kept, list);
     }
 }

@@ -12,8 +12,8 @@ internal sealed class KeptScreen : IDisposable
     // Rectangles redrawn at most, each a pass over the list.
     private const int Most = 4;
 
-    // Beyond this share of the screen, drawing all of it costs less than drawing the parts.
-    private const int WholeAbovePercent = 60;
+    // Beyond this share of the screen, drawing all of it straight costs less than drawing the parts and a copy.
+    private const int WholeAbovePercent = 40;
 
     // Pixels around an item that its filtering may reach.
     private const int Bleed = 2;
@@ -23,6 +23,10 @@ internal sealed class KeptScreen : IDisposable
     private Look[] _looks = [];
     private int _count;
     private bool _valid;
+    private int _calm;
+
+    // Frames in a row that change little before the picture is drawn.
+    private const int Calm = 2;
     private Xna.Rectangle _size;
     private RenderTarget2D? _picture;
     private int _unused;
@@ -66,12 +70,16 @@ internal sealed class KeptScreen : IDisposable
             apart = Area(_changed.All) > most;
         }
         Keep(items, size);
-        // The picture holds the last list where that was drawn into it; this one is, unless it is drawn straight.
-        bool kept = _valid;
-        _valid = !apart;
-        return apart ? Redraw.Direct
-            : kept ? Redraw.Parts
-            : Redraw.Whole;
+        // The picture holds the last list where that was drawn into it. It is drawn whole only once the screen has
+        // come to rest: a view drawn in every other frame would otherwise have it drawn whole, and copied, for nothing.
+        _calm = apart ? 0 : _calm + 1;
+        Redraw redraw =
+            apart ? Redraw.Direct
+            : _valid ? Redraw.Parts
+            : _calm >= Calm ? Redraw.Whole
+            : Redraw.Direct;
+        _valid = redraw != Redraw.Direct;
+        return redraw;
     }
 
     /// <summary>Makes the picture the device's target, at the size last compared.</summary>
