@@ -26,26 +26,44 @@ public sealed class GrowingHabit : Habit
     /// <summary>The most purchases of one kind in one act, so that an act stays short.</summary>
     internal const int Purchases = 40;
 
-    /// <summary>The sessions, hours or days apart, in which a resident just seeded climbs to where it stands.</summary>
+    /// <summary>The fewest sessions, hours or days apart, in which a resident just seeded climbs to where it stands.</summary>
     private const int SeedingSessions = 2;
+
+    /// <summary>
+    /// Of a past of many days, one session every so many days for a resident of standing 1, up to
+    /// <see cref="MostSessions"/>: one who stands further ahead has played more often.
+    /// </summary>
+    private const double DaysASession = 2;
+
+    private const int MostSessions = 30;
 
     /// <summary>The part of its past that a resident just seeded leaves to the other habits, which play its last hours.</summary>
     public static readonly TimeSpan LastHours = TimeSpan.FromHours(6);
 
     /// <summary>
-    /// Lives through its past: a few sessions, each of which climbs a part of the way, up to its last hours, which
-    /// the other habits play. It spends what they earned at the end of the last, as one who saves up for the
-    /// purchases it wants.
+    /// Lives through its past: a session every day or two, each of which signs in, climbs a part of the way and uses
+    /// what the day gives (<see cref="GrowthStep.EachSession"/>: the free draws, the dungeons' fights), up to its last
+    /// hours, which the other habits play. It spends the rest of what they earned at the end of the last, as one who
+    /// saves up for the purchases it wants.
     /// </summary>
     public override void OnNewResident(Resident resident)
     {
         var target = Target(resident, resident.Now + (int)resident.PastLeft.TotalSeconds);
         var span = resident.PastLeft > 2 * LastHours ? resident.PastLeft - LastHours : resident.PastLeft / 2;
-        for (int session = 1; session <= SeedingSessions; session++)
+        var standing = resident.Read(turn => turn.StateToRead<Standing>().Ratio);
+        var sessions = Math.Clamp(
+            (int)(span.TotalDays * Math.Max(standing, 1) / DaysASession),
+            SeedingSessions,
+            MostSessions
+        );
+        for (int session = 1; session <= sessions; session++)
         {
-            resident.Wait(span / SeedingSessions);
+            resident.Wait(span / sessions);
             Return(resident);
-            Climb(resident, target * session / SeedingSessions, int.MaxValue);
+            Climb(resident, target * session / sessions, int.MaxValue);
+            if (session < sessions)
+                foreach (var step in GrowthStep.All.Where(step => step.EachSession))
+                    step.Grow(resident);
         }
         Spend(resident);
     }

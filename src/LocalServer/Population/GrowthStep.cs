@@ -10,6 +10,13 @@ public abstract class GrowthStep
     /// <summary>Steps go from the lowest order up, so that what one earns the next may spend.</summary>
     public abstract int Order { get; }
 
+    /// <summary>
+    /// Whether it also spends at each visit of a resident's past as it is seeded, not only at the end of it: a step
+    /// whose feature gives something each day (free draws, the dungeons' fights of the day) that a person uses as it
+    /// comes, and whose use the steps after it build on.
+    /// </summary>
+    public virtual bool EachSession => false;
+
     /// <summary>Spends, once, what the resident has to spend on its feature.</summary>
     public abstract void Grow(Resident resident);
 

@@ -9,6 +9,9 @@ public sealed class ClaimingGrowth : GrowthStep
 {
     public override int Order => 10;
 
+    /// <summary>Each visit of its past, as a person claims them on reaching them: what they pay is spent as it comes.</summary>
+    public override bool EachSession => true;
+
     /// <summary>The milestones of the stages cleared and the achievements reached, as they stand before any is claimed.</summary>
     public override void Grow(Resident resident)
     {

@@ -7,17 +7,21 @@ public sealed class TeamGrowth : GrowthStep
 {
     public override int Order => 80;
 
-    /// <summary>The five strongest cards defend it.</summary>
+    /// <summary>Each visit of its past, so that the dungeons it fights next meet the cards it has grown.</summary>
+    public override bool EachSession => true;
+
+    /// <summary>The five strongest cards defend it, by the fight value that the card list shows.</summary>
     public override void Grow(Resident resident)
     {
-        var best = resident
-            .Player.cardData.cards.Where(card => card.level > 0)
-            .OrderByDescending(card => (card.level, card.talent))
+        var (tables, player) = (resident.Tables, resident.Player);
+        var best = player
+            .cardData.cards.Where(card => card.level > 0)
+            .OrderByDescending(card => CardPowerRules.CE(tables, player, card.id))
             .ThenBy(card => card.id)
             .Take(5)
             .Select(card => card.id)
             .ToArray();
-        if (best.Length == 0 || best.SequenceEqual(resident.Player.arenaData.cardList.Where(id => id != 0)))
+        if (best.Length == 0 || best.SequenceEqual(player.arenaData.cardList.Where(id => id != 0)))
             return;
         int At(int place) => place < best.Length ? best[place] : 0;
         resident.Ask(

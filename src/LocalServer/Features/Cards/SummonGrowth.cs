@@ -1,36 +1,73 @@
 namespace Lanternmarch.LocalServer;
 
 /// <summary>
-/// A step of a resident's growth, after each climb of <see cref="GrowingHabit"/>: draws cards from the pools that it can pay for.
+/// A step of a resident's growth, after each climb of <see cref="GrowingHabit"/>: draws cards from the pools that it can
+/// pay for, as a person spends what the stage and the days have given: every hero token, and the diamonds that it has
+/// to spare.
 /// </summary>
 public sealed class SummonGrowth : GrowthStep
 {
     public override int Order => 40;
 
-    /// <summary>Draws from each pool while it can pay, the super pool's free and half-price draws first.</summary>
+    /// <summary>It draws each visit of its past, so that its cards grow with its days and not only at their end.</summary>
+    public override bool EachSession => true;
+
+    /// <summary>A paid draw from the super pool only while the diamonds hold this many times its price.</summary>
+    private const int Spare = 2;
+
+    /// <summary>Draws the super pool's free and half-price draws, then what its tokens and spare diamonds pay for, the
+    /// larger buttons first, so that a handful of requests spends them.</summary>
     public override void Grow(Resident resident)
     {
-        resident.Ask(new C2S_GetSummon());
         var state = resident.Read(turn => turn.StateToRead<SummonState>());
-        foreach (var pool in resident.Tables.List<CardSummon_info>())
+        // The screen's request grants a free draw whose wait is over.
+        if (!state.HasFreeDraw && resident.Now >= state.NextFreeTime)
         {
-            var (currency, price) = (SummonRules.Currency(resident.Tables, pool.id), ItemRules.Parse(pool.cost).num);
-            var isSuper = pool.id == C_Summon.QUALITY4;
-            var balance = resident.Player.Balance(currency);
-            var draws = new List<object>();
-            for (int draw = 0; draw < 3; draw++)
-            {
-                var cheaper =
-                    draw == 0 && isSuper && (state.HasFreeDraw || (!state.UsedHalfPrice && 2 * balance >= price));
-                if (!cheaper && balance < price)
-                    break;
-                balance -=
-                    !cheaper ? price
-                    : state.HasFreeDraw ? 0
-                    : price / 2;
-                draws.Add(new C2S_SummonHero { base_id = pool.id, count = 1 });
-            }
-            resident.AskAll(draws, untilRefused: true);
+            resident.Ask(new C2S_GetSummon());
+            state = resident.Read(turn => turn.StateToRead<SummonState>());
         }
+        var (tables, player) = (resident.Tables, resident.Player);
+        var draws = new List<object>();
+
+        var single = (int)ItemRules.Parse(tables.Require<CardSummon_info>(C_Summon.QUALITY4).cost).num;
+        var five = (int)ItemRules.Parse(tables.Require<CardSummon_info>(C_Summon.QUALITY4).cost5).num;
+        long diamonds = player.moneyData.money;
+        var paid = state.PaidToday;
+        if (state.HasFreeDraw)
+            draws.Add(Draw(C_Summon.QUALITY4, 1));
+        if (!state.UsedHalfPrice && paid < DailyLimits.Base && diamonds >= Spare * single)
+        {
+            draws.Add(Draw(C_Summon.QUALITY4, 1));
+            (diamonds, paid) = (diamonds - single / 2, paid + 1);
+        }
+        for (; paid < DailyLimits.Base && diamonds >= Spare * five && draws.Count < GrowingHabit.Purchases; paid++)
+        {
+            draws.Add(Draw(C_Summon.QUALITY4, SummonRules.BigDraw));
+            diamonds -= five;
+        }
+
+        var token = (int)ItemRules.Parse(tables.Require<CardSummon_info>(C_Summon.QUALITY3).cost).num;
+        var tokens = player.Balance(SummonRules.Currency(tables, C_Summon.QUALITY3));
+        foreach (
+            var (count, rate) in new[] { (SummonRules.BigDraw, SummonRules.TenFold), (SummonRules.BigDraw, 1), (1, 1) }
+        )
+        {
+            for (
+                ;
+                tokens >= count * rate * token && draws.Count < GrowingHabit.Purchases;
+                tokens -= count * rate * token
+            )
+                draws.Add(Draw(C_Summon.QUALITY3, count, rate));
+        }
+        if (draws.Count > 0)
+            resident.AskAll(draws);
     }
+
+    private static C2S_SummonHero Draw(int pool, int count, int rate = 1) =>
+        new()
+        {
+            base_id = pool,
+            count = count,
+            rate = rate,
+        };
 }

@@ -20,9 +20,6 @@ public sealed class JourneyHabit : Habit
     /// <summary>A level is tried while the team's fight value is at least this share of its guards'.</summary>
     private const double Match = 0.8;
 
-    /// <summary>A purchase of stamina only while the diamonds run to this many times its price.</summary>
-    private const int DiamondsToSpare = 3;
-
     /// <summary>
     /// It has climbed as far as its cards took it in the days it played before the first start: each day's climb
     /// begins on the bar of stamina that the day gathered, until the cards or the stamina stop it.
@@ -81,7 +78,7 @@ public sealed class JourneyHabit : Habit
             var level = tables.Require<JourneyFb_info>(cleared + 1);
             if (!Matches(tables, player, level, hard))
                 return Stop.Cards;
-            if (!Stamina(resident, level.cost))
+            if (!ResidentStamina.Enough(resident, level.cost))
                 return Stop.Stamina;
             var answer = resident.Ask<S2C_JourneyFBFight>(new C2S_JourneyFBFight { hard_base_id = hard });
             // Beaten: a person would come back once the cards are stronger.
@@ -99,24 +96,5 @@ public sealed class JourneyHabit : Habit
             return false;
         var guards = JourneyRules.Guards(tables, level, tables.Require<JourneyHard_info>(hard), "").playerInfo.value;
         return CardPowerRules.TeamCE(tables, player, team) >= Match * guards;
-    }
-
-    /// <summary>Has the stamina for a fight: what has gathered, else a free claim, else a purchase.</summary>
-    private static bool Stamina(Resident resident, int cost)
-    {
-        var (tables, player) = (resident.Tables, resident.Player);
-        var (max, period) = (
-            tables.ConstInt("PLAYER_MAX_LIFE"),
-            Math.Max(1, tables.ConstInt("CARD_FIGHT_LIFE_RECOVER_TIME"))
-        );
-        var life = player.moneyData.life;
-        if (life < max)
-            life = (int)Math.Min(max, life + Math.Max(0L, resident.Now - player.cardFBData.rtime) / period);
-        if (life >= cost)
-            return true;
-        if (player.cardFBData.cdtime <= resident.Now && resident.Ask(new C2S_CardFBDailyGetLife()))
-            return true;
-        var price = StaminaRules.BuyLifeCost(player.cardFBData.buyCount);
-        return player.moneyData.money >= DiamondsToSpare * price && resident.Ask(new C2S_CardFBBuyLife());
     }
 }

@@ -47,7 +47,12 @@ public static class DungeonRules
             })
             .ToList();
         var attribute = CardPowerRules.ListedTeamAttribute(tables, cards);
-        var summary = new PlayerSimpleInfo { name = name, max_level = row.max_level };
+        var summary = new PlayerSimpleInfo
+        {
+            name = name,
+            max_level = row.max_level,
+            value = FightUtil.caculateFightValue(attribute, single: true),
+        };
         return FightReports.Side(summary, cards, attribute);
     }
 }

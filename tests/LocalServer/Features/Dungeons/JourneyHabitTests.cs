@@ -10,7 +10,17 @@ public sealed class JourneyHabitTests
     [InlineData(1, false)]
     public void AResidentClimbsAsFarAsItsCardsCarryItBuyingStaminaWithDiamondsToSpare(int cardLevel, bool strong)
     {
-        using var rig = ServerRig.WithOneResident(6, out var ada, out var resident);
+        // The journey alone, so that no other growth makes the cards stronger meanwhile.
+        using var rig = new ServerRig(options =>
+            options with
+            {
+                Residents = 1,
+                ResidentActsPerMinute = 6,
+                Habits = [new JourneyHabit()],
+            }
+        );
+        using var ada = rig.LogIn("ada");
+        var resident = rig.Server.Game.Residents(4).Single();
         rig.Server.Game.Edit(
             resident,
             turn =>
@@ -33,8 +43,8 @@ public sealed class JourneyHabitTests
 
         var cleared = rig.Server.Game.Read(resident, turn => turn.Player.cardFBData.levels.Sum());
         // A bar of stamina and the free claims of half an hour take a person eight levels; the diamonds take the
-        // strong further, while the weak stop where the guards beat them.
-        Assert.Equal(strong, cleared - before > 8);
+        // strong further, while the weak stop where the guards beat them, before the tenth, whose team is five.
+        Assert.True(strong == cleared - before > 12, $"{before} to {cleared}");
         var rank = ada.Ask<S2C_JourneyFBLoadRank>(new C2S_JourneyFBLoadRank()).list;
         Assert.Equal(cleared, rank.SingleOrDefault(entry => entry.id == resident)?.journeyfb_totalLevel ?? 0);
     }
