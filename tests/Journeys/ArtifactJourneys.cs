@@ -114,6 +114,23 @@ public sealed class ArtifactJourneys
     }
 
     [Fact]
+    public void AfterAnAdvanceThePageShowsTheNextWeaponsEmptyBlessingAndCanTryAgain()
+    {
+        // Three failures fill the first weapon's blessing, so the fourth attempt at the latest succeeds.
+        using var game = Start(player => player.SetBalance(EM_MoneyType.WEAPON_ADVANCE_STONE, 4 * 5 + 8), stage: 501);
+        game.OpenArtifactAdvance();
+        game.Click("panelJinjie/btnAuto");
+        game.Panel<AdvancResult>(seconds: 30);
+        game.Until(
+            () => !game.IsOpen<AdvancResult>() && game.Text("txt_name").Contains(Weapon_info.Require(3).LangName),
+            5
+        );
+        Assert.Equal($"0/{Weapon_info.Require(2).bless}", game.Text(Bless));
+        Assert.True(game.Get<Button>(Advance).Interactable);
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void ARefusedAttemptGivesItsStonesBackAndALateOneIsWaitedFor()
     {
         using var game = Start(player => player.SetBalance(EM_MoneyType.WEAPON_ADVANCE_STONE, 5));

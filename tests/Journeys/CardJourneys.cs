@@ -47,6 +47,17 @@ public sealed class CardJourneys
         game.AssertRecordKept();
     }
 
+    [Fact]
+    public void TheSheetWritesPowerAsThePictureDoes()
+    {
+        using var game = Game.Start(new GameSetup { Language = "en", Prepare = turn => turn.GrantCards([Squire]) });
+        OpenCard(game, Squire);
+        game.Click("TabPanel/Btn_Attr");
+        var power = game.Text("H_Can_FightValue/Text_FightValue");
+        Assert.EndsWith("K", power);
+        Assert.Equal(power, game.Text("Panel_Attr/panelAttr/valueAttr6"));
+    }
+
     /// <summary>The plus beside the fragments names the stage that opens the dungeons, then leads to the journey dungeon.</summary>
     [Fact]
     public void ThePlusBesideTheFragmentsLeadsToTheJourneyDungeonOnceItIsOpen()

@@ -241,6 +241,9 @@ public sealed class HolidayJourneys
                 progress.canRewards.Add(1);
         });
         OpenTab(game, kind);
+        // A milestone's picture says how much its box pays.
+        if (kind is JR_SIGN or DEFEND_TIMES or MONEY_CONSUME_REWARD)
+            Assert.Matches(@"^\d+", game.Text("HolidayList/Viewport/Content/1/Panel/txtCount"));
         game.Click(kind == RED_BAG ? "UIRedBag/PanelBag/Button" : Row(1));
         game.Until(game.IsOpen<UIItemsTip>);
         game.Click("UIItemsTip");

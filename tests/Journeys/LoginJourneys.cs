@@ -61,6 +61,27 @@ public class LoginJourneys
     }
 
     [Fact]
+    public void Closing_the_page_unanswered_then_ticking_the_box_logs_in_once()
+    {
+        using var game = Game.Launch();
+        var channel = new TestChannel();
+        ChannelSdk.Instance = channel;
+        game.ReachConsent();
+        game.Wait(0.5);
+        game.PressKey(Key.Escape);
+        game.Until(() => !game.IsOpen<UIPolicyNotice>());
+
+        game.Click(Consent);
+        game.Panel<UILoginNotice>();
+        game.Click("Panel_Btn/Btn_CliamAll");
+        Assert.True(game.Get<Toggle>(Consent).IsOn);
+        Assert.Equal(1, channel.Logins);
+        game.Click(Enter);
+        game.Until(() => Game.InMainScene);
+        Assert.Equal(["createRole", "enterGame"], channel.Reports);
+    }
+
+    [Fact]
     public void Maintenance_a_refusal_and_a_closed_port_each_leave_the_button_working()
     {
         using var game = Game.Launch();
@@ -388,6 +409,7 @@ public class LoginJourneys
         public int IgnoredLogins { get; set; }
         public bool FailsToStart { get; init; }
         public int Starts { get; private set; }
+        public int Logins { get; private set; }
 
         public override void Init()
         {
@@ -398,6 +420,7 @@ public class LoginJourneys
 
         public override void Login()
         {
+            Logins++;
             if (IgnoredLogins-- <= 0)
                 base.Login();
         }

@@ -24,6 +24,8 @@ public sealed class PlayerExampleTests
         Assert.Equal(11, list.GetUnitCount());
         Assert.Equal(UIStatistic.GetCountDesc(9), UIStatistic.GetCountDesc(10));
         Assert.Equal(("0", ""), (UIStatistic.GetCountDesc(12), UIStatistic.GetIconStr(-1)));
+        // A Chinese label ends in a full-width colon.
+        Assert.True(game.Reads(LangData.Client("Statistic_Name_0") + "："));
     }
 
     [Theory]

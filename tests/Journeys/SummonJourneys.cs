@@ -69,6 +69,9 @@ public sealed class SummonJourneys
             .ToList();
         Assert.Contains(badges, badge => badge.Again);
         Assert.DoesNotContain(badges, badge => badge.Again && badge.Shards);
+        // A repeat says how many shards it came to.
+        var again = badges.FindIndex(badge => badge.Again) + 1;
+        Assert.Matches(@"\+\d+", game.Text($"Node_Five/card{again}/Node_Duplicate/Text"));
 
         game.Click("CheckBox_Rate");
         game.Click("Btn_Normal1");

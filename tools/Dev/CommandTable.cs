@@ -130,7 +130,8 @@ internal static class CommandTable
             "soak",
             "[--days N] [--hours N]",
             "Plays two simulated weeks (--days), --hours of each day around its midnight, over the weekly seasons and with "
-                + "new logins; fails when anything the game holds grows by 10%, or the server's file or log beyond its bound.",
+                + "new logins; fails when anything the game holds grows by 10%, when a client or server of an earlier start is "
+                + "still held, or when the server's file or log grows beyond its bound.",
             () => new SoakCommand()
         ),
         new(

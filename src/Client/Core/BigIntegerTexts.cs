@@ -24,6 +24,10 @@ public static class BigIntegerTexts
     private const int KeptTexts = 256;
     private static readonly ShortText?[] Recent = new ShortText?[KeptTexts];
 
+    // Each text holds the tables it was made with; a game started again in the same process reads new ones, and the
+    // old ones must not live on in the places that no number has landed on since.
+    static BigIntegerTexts() => ProcessState.OnReset(() => Array.Clear(Recent));
+
     private static string Kept(BigInteger amount)
     {
         var (language, tables) = (GameUtils.GetLang(), GameConfigManager.Tables);

@@ -50,6 +50,7 @@ public sealed partial class UIMain : UIRoot
         InitLoading();
         InitFight();
         HeroPreview.Read(); // behind the loading screen, rather than in the first screen that shows him
+        ScreenLayoutsAhead.Start(prefab_path + prefab_name);
         InitUI();
         InitBuff();
         _panelBase = Child("panelBase");

@@ -180,12 +180,19 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     }
 
     // Adds the pixels of the target that a drawable may cover. A small mesh, as a row of flags, adds those of its
-    // triangles and of its outline's, which its box may hold far apart; the areas join those that lie close.
+    // triangles and of its outline's, which its box may hold far apart; the areas join those that lie close. The
+    // triangles of one whose box covers little of the target, as a figure's shadow or a weapon's trail, could not lie
+    // far apart: it adds its box, as their rectangles cost more to join than the few pixels they would spare.
     private void AddCovered(in Drawable drawable, in Matrix4x4 viewProjection, RenderTarget2D target, Areas areas)
     {
-        if (drawable.Renderer is not { Mesh: { } mesh } renderer || mesh.Indices.Length > ApartBelow * 3)
+        Xna.Rectangle box = Covered(BoundsOf(drawable), viewProjection, target);
+        if (
+            drawable.Renderer is not { Mesh: { } mesh } renderer
+            || mesh.Indices.Length > ApartBelow * 3
+            || (long)box.Width * box.Height * SmallBoxShare <= (long)target.Width * target.Height
+        )
         {
-            areas.Add(Covered(BoundsOf(drawable), viewProjection, target));
+            areas.Add(box);
             return;
         }
         Matrix4x4 toClip = renderer.Node.WorldMatrix * viewProjection;
@@ -224,8 +231,10 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         return true;
     }
 
-    // Meshes of fewer triangles add each of theirs to what moves.
+    // Meshes of fewer triangles add each of theirs to what moves, unless their box covers at most this share of the
+    // target.
     private const int ApartBelow = 256;
+    private const int SmallBoxShare = 64;
     private readonly Areas _pieces = new(StillLayer.Most);
 
     // The pixels of the target that a box may cover, with a margin for outlines; all of them when it reaches behind

@@ -19,6 +19,9 @@ internal sealed class Surface : IDisposable
     /// </summary>
     public bool WasLeft { get; set; }
 
+    /// <summary>How many frames in a row it was left, up to the last one that could have drawn it.</summary>
+    public int LeftInRow { get; set; }
+
     /// <summary>Whether its picture hides all that lies behind it.</summary>
     public bool IsOpaque { get; set; }
 

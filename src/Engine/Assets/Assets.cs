@@ -56,6 +56,10 @@ public static class Assets
         }
     }
 
+    /// <summary>Whether the asset was loaded and is kept.</summary>
+    public static bool IsLoaded<T>(string path)
+        where T : class, IAsset<T> => Loaded.ContainsKey((path, typeof(T)));
+
     /// <summary>Drops the stored forms of scenes: an open scene is a copy, and nothing else refers to them.</summary>
     public static void ReleaseUnused()
     {

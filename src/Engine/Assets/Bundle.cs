@@ -50,6 +50,9 @@ public sealed class Bundle : IDisposable
 
     public bool Contains(string path) => _index.ContainsKey(path);
 
+    /// <summary>How many bytes an asset takes in the file, or 0 for one it does not hold.</summary>
+    public int LengthOf(string path) => _index.TryGetValue(path, out var place) ? place.Length : 0;
+
     /// <summary>The stored bytes of an asset, or null.</summary>
     public byte[]? Read(string path) => Read(path, int.MaxValue);
 

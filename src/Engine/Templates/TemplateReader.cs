@@ -9,7 +9,7 @@ internal sealed class TemplateReader(string path)
 
     public static Node Read(string path, byte[] bytes)
     {
-        using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 256 });
+        using var document = LayoutsAhead.Take(path, bytes) ?? JsonDocument.Parse(bytes, LayoutsAhead.Options);
         var reader = new TemplateReader(path);
         var root = reader.ReadNode(document.RootElement, Node.CreateTemplate(""));
 

@@ -44,7 +44,7 @@ public sealed partial class GameServer
             Console = options.Console,
             Doubted = note => Doubted?.Invoke(note),
         };
-        _population = new Population(this, database, options);
+        _population = new Population(this, database, options, _rules.Called);
     }
 
     /// <summary>A request was refused, for a reason other than an order to <see cref="Faults"/>.</summary>

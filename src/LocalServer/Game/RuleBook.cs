@@ -9,6 +9,9 @@ internal sealed record RuleBook(FeatureSet Features, GameTables Tables, TimeProv
     /// <summary>Hears each report that was held back.</summary>
     public Action<string>? Doubted { get; init; }
 
+    /// <summary>The residents whose turn a person's request has brought forward.</summary>
+    public TurnsCalled Called { get; init; } = new();
+
     /// <summary>Every feature's orderings of the players, as the committed records stand.</summary>
     public Standings Standings { get; } =
         new(Tables, [.. Features.All.SelectMany(feature => feature.Orderings).Distinct()]);

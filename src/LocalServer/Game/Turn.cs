@@ -201,6 +201,13 @@ public sealed class Turn
     public bool IsResident => Population.IsResident(Player);
 
     /// <summary>
+    /// Brings the next turn of a resident of this server forward to the first one due after <paramref name="after"/>,
+    /// in the place of another's, as when a person speaks to it; a call of a resident already called is let go.
+    /// </summary>
+    public void CallResident(long resident, TimeSpan after) =>
+        _transaction.Rules.Called.Call(Player.serverId, resident, Time + after);
+
+    /// <summary>
     /// Another player of this server, resident or person, as a copy to show or to fight: changing it changes nothing.
     /// Null when the id names nobody on this server, which a request that names a player must refuse.
     /// </summary>

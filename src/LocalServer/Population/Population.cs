@@ -4,7 +4,7 @@ namespace Lanternmarch.LocalServer;
 /// The players whom the server plays itself. They are seeded at a data folder's first start, from a seed kept with
 /// it, and a bounded number of them act each minute, so that a tick costs the same however many there are.
 /// </summary>
-internal sealed class Population(GameServer server, Database database, ServerOptions options)
+internal sealed class Population(GameServer server, Database database, ServerOptions options, TurnsCalled called)
 {
     /// <summary>Enough for the longest lists a player sees, fifty places, with players above and below them.</summary>
     public const int DefaultSize = 60;
@@ -236,11 +236,24 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
         for (; _nextAct <= now && count < perMinute; count++)
             _nextAct += interval;
 
-        List<(long Id, int Realm)> due;
+        // A turn that a person's request brought forward takes the place of one in the residents' round.
+        List<(long Id, int Realm, bool IsCalled)> due = [];
         lock (database.Gate)
-            due = count == 0 ? [] : [.. _realms.SelectMany(realm => Due(realm, count))];
-        foreach (var (id, realm) in due)
-            Visit(new Resident(server, id, realm, _chance), guarded);
+        {
+            foreach (var realm in count == 0 ? [] : _realms)
+            {
+                var call = called.Take(realm, now);
+                if (call is { } id)
+                    due.Add((id, realm, true));
+                due.AddRange(
+                    Due(realm, call == null ? count : count - 1)
+                        .Where(resident => resident.Id != call)
+                        .Select(resident => (resident.Id, realm, false))
+                );
+            }
+        }
+        foreach (var (id, realm, isCalled) in due)
+            Visit(new Resident(server, id, realm, _chance) { IsCalled = isCalled }, guarded);
     }
 
     /// <summary>A standing of 1 keeps pace with the people; most are a little below or above, a few far ahead.</summary>
@@ -283,6 +296,8 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
     /// <summary>The residents of a game server after the last one that acted, going round.</summary>
     private List<(long Id, int Realm)> Due(int realm, int count)
     {
+        if (count <= 0)
+            return [];
         const string Next =
             "SELECT id, realm FROM players WHERE realm = ?3 AND account < 0 AND id > ?1 ORDER BY id LIMIT ?2";
         var last = _lastActed.GetValueOrDefault(realm);

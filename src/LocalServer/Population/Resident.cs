@@ -39,6 +39,9 @@ public sealed class Resident
     /// </summary>
     public bool IsAway { get; init; }
 
+    /// <summary>A person's request brought its turn forward (<see cref="Turn.CallResident"/>): someone waits for it.</summary>
+    public bool IsCalled { get; init; }
+
     /// <summary>
     /// Its record as the last request left it, to be looked at: a habit that changes it for its own sums copies it
     /// first. While it is seeded this is the record that its next request changes, so a habit that asks while it walks

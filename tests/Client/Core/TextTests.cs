@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace Lanternmarch.Client.Tests;
@@ -60,6 +61,25 @@ public sealed class TextTests
         }
         using (Game.Bare(new() { Language = "en" }))
             Assert.Equal(("12.34K", "9.999K"), (new BigInteger(12_345).ToNumStr(), new BigInteger(9_999).ToNumStr()));
+    }
+
+    [Fact]
+    public void TheShortTextsKeptLetAClosedGamesTablesGo()
+    {
+        var tables = ShowNumbersAndClose();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(tables.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference ShowNumbersAndClose()
+    {
+        using var game = Game.Bare();
+        foreach (var i in Enumerable.Range(0, 2000))
+            _ = new BigInteger(9_990 + i * 7L).ToNumStr();
+        return new WeakReference(GameConfigManager.Tables);
     }
 
     [Theory]

@@ -113,6 +113,77 @@ public sealed class ChatHabitTests
         Assert.All(guild, line => Assert.Matches(Phrases(rig, "zh", "guild.*", ".+"), line.content));
     }
 
+    /// <summary>
+    /// In a guild of a person and two residents, whose turns come round once in a quarter of an hour among sixty, a
+    /// greeting or a question is answered within two minutes, in the guild's channel and in the world's, whatever
+    /// moment of the residents' round it is said at.
+    /// </summary>
+    [Fact]
+    public void InAGuildOfTwoResidentsAGreetingOrAQuestionIsAnsweredWithinTwoMinutes()
+    {
+        using var rig = new ServerRig(options =>
+            options with
+            {
+                Residents = Population.DefaultSize,
+                ResidentActsPerMinute = Population.DefaultActsPerMinute,
+                ResidentLanguage = "en",
+            }
+        );
+        var ada = rig.LogIn("ada");
+        rig.Server.Game.Edit(
+            ada.Id,
+            turn =>
+            {
+                turn.Player.StandOn(300);
+                (turn.Player.moneyData.money, turn.Player.otherData.changeNum) = (500, 1);
+            }
+        );
+        var built = ada.Ask<S2C_GuildBuild>(new C2S_GuildBuild { guild_name = "Lamplighters", flag = 2 });
+        Assert.Equal(0, built.ret);
+        var guildId = rig.Server.Game.Read(ada.Id, turn => GuildFeature.Read(turn).Of(ada.Id)!.Info.id);
+        List<long> Residents() =>
+            rig.Server.Game.Read(
+                ada.Id,
+                turn =>
+                    GuildFeature
+                        .Read(turn)
+                        .Of(ada.Id)!
+                        .Members.Select(member => member.player_id)
+                        .Where(id => id != ada.Id)
+                        .ToList()
+            );
+        ada.Ask<S2C_GuildSetApplyAuto>(new C2S_GuildSetApplyAuto { state = 1 });
+        for (var minute = 0; minute < 10 && Residents().Count < 2; minute++)
+            rig.Advance(TimeSpan.FromMinutes(1));
+        ada.Ask<S2C_GuildSetApplyAuto>(new C2S_GuildSetApplyAuto { state = 0 });
+        foreach (var extra in Residents().Skip(2))
+            ada.Ask<S2C_GuildKick>(new C2S_GuildKick { guild_id = guildId, player_id = extra });
+        Assert.Equal(2, Residents().Count);
+
+        foreach (
+            var (channel, said, wait) in new[]
+            {
+                (EM_ChatType.GUILD, "hello everyone", 1),
+                (EM_ChatType.GUILD, "how do I get more diamonds?", 4),
+                (EM_ChatType.WORLD, "hi", 3),
+                (EM_ChatType.GUILD, "anyone here?", 6),
+                (EM_ChatType.GUILD, "good evening", 2),
+                (EM_ChatType.WORLD, "who leads the arena?", 5),
+                (EM_ChatType.GUILD, "hey", 7),
+            }
+        )
+        {
+            // Each line falls at another moment of the residents' round.
+            rig.Advance(TimeSpan.FromMinutes(wait));
+            ada.Pushes.Clear();
+            Assert.Equal(0, ada.Ask<S2C_ChatSay>(new C2S_ChatSay { type = (int)channel, text = said }).ret);
+            var answer = Answer(rig, ada, channel, said, minutes: 2);
+            Assert.Matches(Phrases(rig, "en", "reply_.*"), answer.content);
+            if (channel == EM_ChatType.GUILD)
+                Assert.Contains(answer.id, Residents());
+        }
+    }
+
     /// <summary>The first line of another after the client's own line, as pushed to it.</summary>
     private static ChatUnitInfo Answer(ServerRig rig, WireClient client, EM_ChatType channel, string said, int minutes)
     {

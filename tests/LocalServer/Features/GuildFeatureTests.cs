@@ -166,6 +166,23 @@ public sealed class GuildFeatureTests
         );
     }
 
+    /// <summary>The list of members shows how far each has come since, though he has not opened the hall again.</summary>
+    [Fact]
+    public void TheMemberListShowsEachMembersBestStageAsItStandsNow()
+    {
+        using var rig = new ServerRig();
+        var leader = rig.LogIn("ada");
+        var member = rig.LogIn("bob");
+        var guildId = Found(rig, leader);
+        Ready(rig, member);
+        Assert.Equal(0, member.Ask<S2C_GuildApply>(new C2S_GuildApply { guild_id = guildId }).ret);
+        Accept(leader, guildId, member.Id);
+        rig.Server.Game.Edit(member.Id, turn => turn.Player.StandOn(140));
+
+        var shown = Detail(leader, guildId).members.Single(entry => entry.player_id == member.Id);
+        Assert.Equal(139, shown.max_level);
+    }
+
     /// <summary>A player who joins finds what the guild's channel kept at once, as their next login brings it.</summary>
     [Fact]
     public void AJoinerIsHandedTheChannelsEarlierLinesAsTheNextLoginBringsThem()

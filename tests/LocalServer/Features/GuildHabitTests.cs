@@ -104,6 +104,28 @@ public sealed class GuildHabitTests
         Assert.True(heard.Select(line => line.id).Distinct().Count() >= 2, $"{heard.Count} lines of the day away");
     }
 
+    /// <summary>
+    /// A guild by application of nine, more than a day of its standing draws, still hears from applicants every few
+    /// hours: its leader back after a day finds some waiting, who applied in the time away.
+    /// </summary>
+    [Fact]
+    public void AFullerGuildByApplicationFindsApplicantsWaitingAfterADayAway()
+    {
+        using var rig = new ServerRig(options => options with { Residents = 40, ResidentActsPerMinute = 4 });
+        var leader = rig.LogIn();
+        rig.Server.Game.Edit(leader.Id, Saves.AtWar);
+        var from = Now(rig, leader);
+        leader.Dispose();
+
+        rig.Restart(TimeSpan.FromDays(1));
+        leader = rig.LogIn();
+        var to = Now(rig, leader);
+        var lapse = rig.Tables.ConstInt("GUILD_APPLY_TIME");
+        var waiting = Applications(leader);
+        Assert.InRange(waiting.Count, 2, 6);
+        Assert.All(waiting, apply => Assert.InRange(apply.cd_time - lapse, from + 1, to));
+    }
+
     private static List<GuildMemberInfo> Play(ServerRig rig, WireClient leader, long guildId, int minutes)
     {
         for (var minute = 0; minute < minutes; minute++)

@@ -119,7 +119,10 @@ internal sealed class ScreenTimer(MainWindow window)
         );
         foreach (var name in (Environment.GetEnvironmentVariable(ScreensVariable) ?? "").Split(',', Trim))
         {
-            if (_slowest.Keys.FirstOrDefault(screen => screen.Name == name) is not { } screen)
+            if (
+                _slowest.Keys.FirstOrDefault(screen => screen.Name == name && _split.ContainsKey(screen))
+                is not { } screen
+            )
             {
                 Console.WriteLine($"screen {name} not opened");
                 continue;

@@ -70,10 +70,13 @@ public sealed class SoakCommand : DevCommand
         var sizes = new List<long>();
         var logs = new List<long>();
         var reports = new List<long>();
+        var starts = new EarlierStarts();
         for (var day = 1; day <= days; day++)
         {
             if (day > 1)
             {
+                starts.ClientClosing();
+                starts.ServerStopping(game);
                 // Asleep until the next evening with the game closed, and its server with it, whose next start plays
                 // the time away; the client comes back as a player does, with a new login.
                 var away = evening.AddDays(day - 1) - game.Now;
@@ -87,6 +90,7 @@ public sealed class SoakCommand : DevCommand
                 floors.Add(Enumerable.Range(0, RoundsPerHour).Select(_ => PlayRound(game)).Aggregate(Census.Min));
                 Console.Error.WriteLine($"day {day} hour {hour}: {floors[^1]}");
             }
+            starts.ClientClosing();
             game.AssertRecordKept();
             sizes.Add(file.Kilobytes());
             logs.Add(game.ServerConsole.Length / 1024);
@@ -115,6 +119,16 @@ public sealed class SoakCommand : DevCommand
             flat &= highest <= Math.Max(first * AllowedGrowth, first + 1);
         }
         Console.WriteLine($"heap_kb_judged_from_day {settled / hours + 1}\nheap_kb_second_hour {floors[1].HeapKb}");
+        var judged = floors.Skip(settled).Select(floor => floor.HeapKb).ToList();
+        Console.WriteLine($"heap_growth_pct {100.0 * (judged.Max() - judged[0]) / judged[0]:0.0}");
+        var byDay = floors.Chunk(hours).Select(day => day.Min(floor => floor.HeapKb));
+        Console.WriteLine($"heap_kb_by_day {string.Join(',', byDay)}");
+
+        // What the game and the server held lives only as long as they do: a client or a server of an earlier start
+        // that is still reachable is a leak, however little the heap shows of it yet.
+        var alive = starts.StillAlive(game);
+        Console.WriteLine($"earlier_starts_alive {alive}");
+        flat &= alive == 0;
 
         // The first day creates the tables and every resident's record, and the kept lists fill for some days up to
         // their caps; from then on a day may add only a little, so the last day's growth is what is judged.
@@ -138,6 +152,26 @@ public sealed class SoakCommand : DevCommand
         Console.WriteLine($"server_log_kb_last_growth {lastLog}\nserver_log_kb_growth_bound {AllowedLogKbADay}");
         flat &= lastLog <= AllowedLogKbADay;
         return flat ? 0 : 1;
+    }
+
+    /// <summary>The tables of each client and each server that closed, held weakly, to see that they went.</summary>
+    private sealed class EarlierStarts
+    {
+        private readonly List<WeakReference> _closed = [];
+
+        public void ClientClosing() => _closed.Add(new(GameConfigManager.Tables));
+
+        public void ServerStopping(Game game) => _closed.Add(new(game.Server.Game));
+
+        /// <summary>How many of those closed are still reachable, but for the client and server now running.</summary>
+        public int StillAlive(Game game)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            var running = new object[] { GameConfigManager.Tables, game.Server.Game };
+            return _closed.Count(closed => closed.Target is { } held && !running.Contains(held));
+        }
     }
 
     /// <summary>Looks at some screens, taps for a while, and leaves the game alone for the rest of the round.</summary>

@@ -40,6 +40,16 @@ public sealed partial class UILogin : UIRoot
         OnInit(1, "");
     }
 
+    /// <summary>
+    /// Ticking "I have read and accept" is agreeing too: whoever closed the page without answering it would otherwise
+    /// face a screen with no way on.
+    /// </summary>
+    private void OnConsentTicked(bool ticked)
+    {
+        if (ticked && !_startUp)
+            OnAgree();
+    }
+
     /// <summary>Starts the login.</summary>
     public void OnInit(int index, string value)
     {
@@ -109,6 +119,7 @@ public sealed partial class UILogin : UIRoot
         SetShown(false);
 
         policyToggle.IsOn = Kel.GetKeychainValue(ConsentKey) != "";
+        policyToggle.Changed += OnConsentTicked;
         if (!policyToggle.IsOn)
             OnBtnPolicy();
         // Whoever started the game from an icon sees no terminal.

@@ -73,10 +73,12 @@ public sealed class UIWeaponAdvance() : AdvancePanel<C2S_WeaponAdvanceOne>(EM_Mo
         return true;
     }
 
+    /// <summary>The page stays open on the next weapon, whose blessing starts again from nothing of its own cap.</summary>
     protected override void OnSuccess()
     {
         StopAutoAdvance();
         ShowWeaponInfo();
+        ShowAdvance();
         ShowButtons();
     }
 

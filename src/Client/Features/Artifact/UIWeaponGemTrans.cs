@@ -126,7 +126,10 @@ public sealed class UIWeaponGemTrans : TransferPanel
         ShowSource(gem.LangName, Data.GetGemLv(id), Data.GetWeaponAddRatio(id));
         SetTextValue("ImgEquip/txtdpss2", Data.GetDpsAddString(gem));
         ShowWays(tickets, () => ChangeByFree(id), () => ChangeByMoney(id));
-        SetTextValue(FreeButton + "/TextNumber", $"{LangData.Client("Money_90022")}({tickets})");
+        SetTextValue(
+            FreeButton + "/TextNumber",
+            LangData.Client("Money_90022") + LangData.Client("AmountAfterName", $"({tickets})")
+        );
         ShowMoneyPrice();
     }
 

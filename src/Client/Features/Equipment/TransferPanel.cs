@@ -144,7 +144,7 @@ public abstract class TransferPanel : UIPanel
     {
         SetTextValue("ImgEquip/txtEquipName", name);
         SetTextValue("ImgEquip/txtNuber", $"x{points}");
-        SetTextValue("ImgEquip/txtDpss", "+ " + GameUtils.Number2Percent(bonus, 1000));
+        SetTextValue("ImgEquip/txtDpss", "+" + GameUtils.Number2Percent(bonus, 1000));
         SetVisible("Panel", points > 0);
     }
 

@@ -54,7 +54,8 @@ public sealed class UIStatistic : UIPanel
 
     private static void FillUnit(Node unit, int id)
     {
-        unit.SetText("Text", LangData.Client("Statistic_Name_" + id) + ":");
+        // The colon is the reader's: full width in Chinese, a plain one in English.
+        unit.SetText("Text", LangData.Client("Labelled", LangData.Client("Statistic_Name_" + id), "").TrimEnd());
         unit.SetText("Text2", GetCountDesc(id));
         unit.SetImage("Img_Icon", GetIconStr(id));
     }

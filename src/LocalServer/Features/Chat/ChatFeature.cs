@@ -52,6 +52,8 @@ public sealed partial class ChatFeature : Feature
         turn.Require(request.type is (int)EM_ChatType.WORLD or (int)EM_ChatType.GUILD);
         clock.LastSaid = turn.Now;
         Say(turn, (EM_ChatType)request.type, text!);
+        if (!turn.IsResident)
+            ChatHabit.CallAnswerer(turn, (EM_ChatType)request.type, text!);
     }
 
     /// <summary>

@@ -36,6 +36,22 @@ public sealed partial class ChatHabit : Habit
     /// <summary>How long a person's line waits for an answer; one that nobody has answered by then is let go.</summary>
     private const int HeardSeconds = 10 * 60;
 
+    /// <summary>
+    /// How long after a person's line that greets or asks the turn of one who may answer it is brought forward: long
+    /// enough to read it and type, so that the answer comes within a minute or so however slowly the residents' round
+    /// comes to a small guild's members.
+    /// </summary>
+    private static readonly TimeSpan AnswerAfter = TimeSpan.FromSeconds(30);
+
+    /// <summary>
+    /// How long a person's line is read before anyone answers it: a turn that comes sooner says nothing, not even in
+    /// the other channel, so that no answer lands in the second that the line was said.
+    /// </summary>
+    private const int ReadingSeconds = 8;
+
+    /// <summary>How many residents of the server a line in the world channel tries for one who may speak.</summary>
+    private const int WorldTries = 4;
+
     /// <summary>What it leaves shows only for some hours.</summary>
     public override bool ActsBeforeTheLastHours => false;
 
@@ -85,12 +101,14 @@ public sealed partial class ChatHabit : Habit
             return;
         var random = resident.Random;
         var times = resident.IsAway ? AwayTimes : 1;
-        var said = resident.Read(turn => Choose(turn, resident.Language, random, times));
+        var said = resident.Read(turn => Choose(turn, resident.Language, random, times, resident.IsCalled));
         if (said is var (channel, line))
             Say(resident, channel, line);
     }
 
-    private static (EM_ChatType, string)? Choose(Turn turn, string language, Random random, int times)
+    /// <param name="isCalled">A person's line brought the turn forward: a line waiting in the world channel is answered
+    /// at once rather than left to the next turn by chance.</param>
+    private static (EM_ChatType, string)? Choose(Turn turn, string language, Random random, int times, bool isCalled)
     {
         var (tables, channels) = (turn.Tables, turn.SharedToRead<ChatChannels>());
         var guilds = GuildFeature.Read(turn);
@@ -102,7 +120,9 @@ public sealed partial class ChatHabit : Habit
         {
             if (Waiting(turn, lines) is not { } heard)
                 continue;
-            if (channel == EM_ChatType.WORLD && random.Next(100) >= AnswersInHundred)
+            if (heard.time > turn.Now - ReadingSeconds)
+                return null;
+            if (channel == EM_ChatType.WORLD && !isCalled && random.Next(100) >= AnswersInHundred)
                 return null;
             var (kind, name) = Reply(turn, guilds, heard);
             var answer =
@@ -150,6 +170,42 @@ public sealed partial class ChatHabit : Habit
         ChatPhrases.Draw(tables, language, "world", channels.World, random) is { } chatter
             ? (EM_ChatType.WORLD, chatter)
             : null;
+
+    /// <summary>
+    /// After a person's line that greets or asks, brings forward the turn of a resident who may answer it: a member of
+    /// the guild for a guild line, any resident of the server for a world line. The residents' round comes to each
+    /// once in a while only, and to a small guild's few members seldom; the called turn takes the place of another,
+    /// so no more residents act in a minute. It is picked by the line's moment, not drawn from anyone's chance.
+    /// </summary>
+    internal static void CallAnswerer(Turn turn, EM_ChatType channel, string text)
+    {
+        if (Heard(text) == Hearing.Nothing)
+            return;
+        var least = turn.Tables.ConstInt("CHAT_LEVEL_LIMIT");
+        if (channel == EM_ChatType.GUILD)
+        {
+            if (GuildFeature.Read(turn).Of(turn.Player.id) is not { } guild)
+                return;
+            var members = guild
+                .Members.Where(member =>
+                    member.player_id != turn.Player.id && member.max_level >= least && !turn.IsPerson(member.player_id)
+                )
+                .ToList();
+            if (members.Count > 0)
+                turn.CallResident(members[turn.Now % members.Count].player_id, AnswerAfter);
+            return;
+        }
+        var residents = turn.Residents();
+        for (var nth = 0; nth < Math.Min(WorldTries, residents.Count); nth++)
+        {
+            var id = residents[(int)((turn.Now + nth * 7919L) % residents.Count)];
+            if (turn.Look(id) is { } resident && resident.levelData.maxLevel >= least)
+            {
+                turn.CallResident(id, AnswerAfter);
+                return;
+            }
+        }
+    }
 
     /// <summary>
     /// The newest line of a person that greets or asks, said lately and not yet followed by any resident's line: once

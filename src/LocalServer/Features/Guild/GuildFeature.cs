@@ -57,9 +57,21 @@ public sealed partial class GuildFeature : Feature
             RetCode.RET_GUILD_NOT_EXIST
         );
         Refreshed(turn, guild);
+        // A member's best stage goes on rising while he is away from the hall, where his own load would write it.
+        foreach (var member in guild.Members)
+        {
+            if (turn.Shown(member.player_id, "best stage", BestStage.Of) is { } best)
+                member.max_level = Math.Max(member.max_level, best.Level);
+        }
         var answer = new S2C_GuildLoadDetail { guildInfo = guild.Info };
         answer.members.AddRange(guild.Members);
         return answer;
+    }
+
+    /// <summary>The farthest stage that a player has reached, as the guild's list of members shows it.</summary>
+    private sealed record BestStage(int Level)
+    {
+        public static BestStage Of(PlayerInfo record) => new(record.statisticsData.maxLevel);
     }
 
     public S2C_GuildSearch On(C2S_GuildSearch request, Turn turn)

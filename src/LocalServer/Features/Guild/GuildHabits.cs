@@ -66,9 +66,7 @@ public sealed class GuildJoiningHabit : Habit
             )
             .ToList();
         var drawing = open.FindAll(guild =>
-            GuildResidents.IsLedByPerson(turn, guild)
-            && guild.Members.Count + guild.Applications.Count(apply => apply.cd_time > turn.Now)
-                < GuildResidents.Drawn(turn, guild)
+            GuildResidents.IsLedByPerson(turn, guild) && GuildResidents.Draws(turn, guild)
         );
         if (drawing.Count > 0 && random.Next(100) < AnswersInHundred)
             return new C2S_GuildApply { guild_id = drawing[random.Next(drawing.Count)].Info.id };

@@ -118,6 +118,35 @@ internal static class GuildResidents
         );
     }
 
+    /// <summary>
+    /// How long after the last applicant or newcomer of a guild by application that has drawn all that its days draw
+    /// the next one comes, and the most that so wait: a day's worth, as each waits a day.
+    /// </summary>
+    private const int ApplicantEverySeconds = 4 * 3600;
+
+    private const int WaitingBeyondDrawn = 6;
+
+    /// <summary>
+    /// Whether a guild that a person runs draws one more applicant now: while its members and the applicants who wait
+    /// are fewer than it draws (<see cref="Drawn"/>). A guild by application hears from one now and then besides,
+    /// every few hours while few wait, as people look for a guild whatever its size; so a leader back after a day
+    /// finds some waiting, and one who takes them in sees the guild grow by as many as they choose.
+    /// </summary>
+    public static bool Draws(Turn turn, Guild guild)
+    {
+        var waiting = guild.Applications.FindAll(apply => apply.cd_time > turn.Now);
+        if (guild.Members.Count + waiting.Count < Drawn(turn, guild))
+            return true;
+        if (guild.Info.is_auto == 1 || waiting.Count >= WaitingBeyondDrawn)
+            return false;
+        var applied = turn.Tables.ConstInt("GUILD_APPLY_TIME");
+        var last = Math.Max(
+            waiting.Count == 0 ? 0 : waiting.Max(apply => apply.cd_time) - applied,
+            guild.Members.Max(member => member.join_time)
+        );
+        return turn.Now - last >= ApplicantEverySeconds;
+    }
+
     /// <summary>The fewest and the most days that a resident stays in a guild with a person before it moves on.</summary>
     private const int FewestDaysStayed = 5;
     private const int MostDaysStayed = 60;

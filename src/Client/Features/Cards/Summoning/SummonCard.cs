@@ -83,6 +83,11 @@ public sealed class SummonCard
         Node.Show("Node_Fragment", hasFragmentBadge);
         // A card drawn again adds to its own fragments.
         Node.Show("Node_Duplicate", _isDuplicate && !hasFragmentBadge);
+        if (_isDuplicate && !hasFragmentBadge)
+            Node.SetText(
+                "Node_Duplicate/Text",
+                LangData.Client("Summon_Duplicate_Shards", Card_info.Require(_result.base_id).target_num)
+            );
         Node.Show("Node_Fragment/Node_Full", !_result.convert);
         Node.Show("Node_Fragment/Node_Convert", _result.convert);
         Node.Show("Node_Fragment/Node_Double", _result.is_crit);

@@ -30,7 +30,9 @@ public static class CardViews
         ShowAttr(2, "Attack", stats.Attack);
         ShowAttr(3, "Defend", stats.Defence);
         ShowAttr(5, "Speed", stats.Speed);
-        ShowAttr(6, "Combat", Cards.GetCE(id, level, talent, isMyCard));
+        // Power reads as it does under the card's picture and on the list: 2.673K, not 2673.
+        sheet.SetText("panelAttr/nameAttr6", LangData.Client("CardAttr_Combat"));
+        sheet.SetText("panelAttr/valueAttr6", ((BigInteger)Cards.GetCE(id, level, talent, isMyCard)).ToNumStr());
         sheet.SetText("panelJitan/txtDesc2", LangData.Client("CardAttr_AltarOutput", Cards.GetOutPutByLevel(level)));
 
         var skill = CardSkill_info.Require(Card_info.Require(id).skill_id);

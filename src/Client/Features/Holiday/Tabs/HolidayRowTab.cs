@@ -57,10 +57,14 @@ public abstract class HolidayRowTab<TRow> : HolidayTab
         unit.Bind("Button", claim);
     }
 
-    /// <summary>The row's picture, name and description, by the table's own text keys.</summary>
+    /// <summary>
+    /// The row's picture, name and description, by the table's own text keys. A box of one item writes its amount on
+    /// the picture, which alone does not say how much a milestone pays.
+    /// </summary>
     protected static void FillLook(Node unit, HolidayBoxRow row, string descPath = "txtDesc")
     {
         unit.SetImage("Panel/imgIcon", HolidayRows.Icon(row));
+        unit.SetText("Panel/txtCount", row.box?.items is [var only] ? only.countDesc : "");
         unit.SetText("Image_name_bg/txtName", row.LangText("name"));
         unit.SetText(descPath, row.LangText("desc"));
     }
