@@ -24,6 +24,12 @@ public sealed class SignInJourneys
             }
         );
         game.Click("UISign/btnSign");
+        // "Signed in!" waits for the rewards to be tapped away, rather than rising across their title.
+        Assert.True(game.IsOpen<UIItemsTip>());
+        Assert.False(game.IsOpen<UIFloatItemTip>());
+        game.Wait(1);
+        game.Click("UIItemsTip");
+        game.Until(game.IsOpen<UIFloatItemTip>);
         Assert.Equal(diamonds, MoneyData.Instance.GetMoney());
         Assert.Equal(hasCard, game.Sees("UISign/txt4"));
         Assert.True(game.Sees($"UnitSing{(nth - 1) % 14 + 1}/SignIcon/imgCheck"));

@@ -39,6 +39,12 @@ internal static class Program
             Console.Error.WriteLine(failure.Message);
             return 1;
         }
+        catch (Lanternmarch.Rules.ServerStartException error)
+        {
+            // Such as a folder whose game is still open: said as it is, not as a crash.
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
         catch (ContentException error)
         {
             return Refuse($"{error.Where}: {error.Message}");

@@ -39,8 +39,11 @@ public sealed class ItemDetailInfo
     /// <summary>What the reward list, and the reset dialogs that share its units, put between a name and its count: "钻石 X 30".</summary>
     public const string Times = " X ";
 
-    /// <summary>What an item's own line and its description put between its name and its count: "钻石X30".</summary>
-    public const string Joined = "X";
+    /// <summary>
+    /// What an item's own line and its description put between its name and its count: "钻石X30", and in English,
+    /// whose words would run into the letter, "Diamonds X 30".
+    /// </summary>
+    public static string Joined => LangData.Client("AmountJoined");
 
     /// <summary>A drop previewed beside the boss's picture: "x30".</summary>
     public static string AmountOf(string count) => "x" + count;

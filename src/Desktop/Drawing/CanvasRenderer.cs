@@ -8,7 +8,9 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
     private readonly SpriteEffect _effect = new(device);
     private readonly GlyphCache _glyphs = new(atlas);
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly Texture2D _white = White(device);
     private Xna.Rectangle _area;
+    private Xna.Rectangle _within;
     private Vector2 _scale;
     private Rect _clip;
 
@@ -56,16 +58,74 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
         return added;
     }
 
-    public void Begin(Xna.Rectangle area)
+    public void Begin(Xna.Rectangle area) => Begin(area, area);
+
+    /// <summary>Begins to draw into an area of the current target, only within a part of it.</summary>
+    public void Begin(Xna.Rectangle area, Xna.Rectangle within)
     {
         Aim(area);
+        _within = Xna.Rectangle.Intersect(area, within);
         _clip = Canvas.Area;
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = _clipped;
         device.SamplerStates[0] = SamplerState.LinearClamp;
-        device.ScissorRectangle = area;
+        device.ScissorRectangle = _within;
         (batch.Effect, batch.Flat) = (_effect, true);
+    }
+
+    /// <summary>Fills the part begun with a colour, as a clear would.</summary>
+    public void Fill(Xna.Color color)
+    {
+        Use(SamplerState.PointClamp, BlendState.Opaque);
+        AddBox(
+            Region.Whole(_white),
+            new Vector2(_within.X, _within.Y),
+            new Vector2(_within.Width, 0),
+            new Vector2(0, _within.Height),
+            color
+        );
+        Use(SamplerState.LinearClamp, BlendState.AlphaBlend);
+    }
+
+    /// <summary>Fills the area with a picture of its size, pixel for pixel.</summary>
+    public void Copy(Texture2D picture)
+    {
+        Use(SamplerState.PointClamp, BlendState.Opaque);
+        Draw(picture);
+        Use(SamplerState.LinearClamp, BlendState.AlphaBlend);
+    }
+
+    /// <summary>Takes the measures of an area of the target, as drawing into it does.</summary>
+    public void Aim(Xna.Rectangle area) =>
+        (_area, _scale) = (area, new Vector2(area.Width / Canvas.Width, area.Height / Canvas.Height));
+
+    /// <summary>The pixels of the area that an item may draw, within its clip; none for one that draws nothing.</summary>
+    public Xna.Rectangle Covers(in DrawItem item)
+    {
+        if (item.Color.A <= 0)
+            return Xna.Rectangle.Empty;
+        (Vector2 a, Vector2 b, Vector2 c, Vector2 d) = (
+            ToPixels(item.P0),
+            ToPixels(item.P1),
+            ToPixels(item.P2),
+            ToPixels(item.P3)
+        );
+        if (item.Kind == DrawKind.Glyph)
+        {
+            (GlyphCache.Key key, Vector2 pen, Vector2 right, Vector2 up) = Place(item);
+            GlyphCache.Entry glyph = _glyphs.Find(key);
+            if (glyph.Size == default)
+                return Xna.Rectangle.Empty;
+            Vector2 topLeft = pen + right * glyph.Corner.X + up * glyph.Corner.Y;
+            (Vector2 across, Vector2 down) = (right * glyph.Size.X, -up * glyph.Size.Y);
+            (a, b, c, d) = (topLeft, topLeft + across, topLeft + down, topLeft + across + down);
+        }
+        Vector2 min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        Vector2 max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        (int left, int top) = ((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y));
+        var covered = new Xna.Rectangle(left, top, (int)MathF.Ceiling(max.X) - left, (int)MathF.Ceiling(max.Y) - top);
+        return Xna.Rectangle.Intersect(covered, Scissor(item.Clip));
     }
 
     /// <summary>Fills the area with a picture.</summary>
@@ -80,9 +140,10 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
 
     public void Draw(DrawList list)
     {
+        bool part = _within != _area;
         foreach (ref readonly DrawItem item in list.Items)
         {
-            if (item.Color.A <= 0)
+            if (item.Color.A <= 0 || part && !Covers(item).Intersects(_within))
                 continue;
             if (item.Clip != _clip)
                 ClipTo(item.Clip);
@@ -103,6 +164,14 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
         _effect.Dispose();
         _glyphs.Dispose();
         _clipped.Dispose();
+        _white.Dispose();
+    }
+
+    private static Texture2D White(GraphicsDevice device)
+    {
+        var white = new Texture2D(device, 1, 1);
+        white.SetData([Xna.Color.White]);
+        return white;
     }
 
     private static GpuPicture? PictureOf(in DrawItem item) =>
@@ -112,21 +181,20 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
         Vector2.Min(item.Uv0, item.Uv2) is { X: < -0.001f } or { Y: < -0.001f }
         || Vector2.Max(item.Uv0, item.Uv2) is { X: > 1.001f } or { Y: > 1.001f };
 
-    private void Aim(Xna.Rectangle area) =>
-        (_area, _scale) = (area, new Vector2(area.Width / Canvas.Width, area.Height / Canvas.Height));
-
     private Vector2 ToPixels(Vector2 point) => new(_area.Left + point.X * _scale.X, _area.Bottom - point.Y * _scale.Y);
 
     private void ClipTo(Rect clip)
     {
         batch.Flush();
         _clip = clip;
+        device.ScissorRectangle = Xna.Rectangle.Intersect(_within, Scissor(clip));
+    }
+
+    private Xna.Rectangle Scissor(Rect clip)
+    {
         Vector2 min = Vector2.Round(ToPixels(new Vector2(clip.X, clip.YMax)));
         Vector2 size = Vector2.Round(ToPixels(new Vector2(clip.XMax, clip.Y))) - min;
-        device.ScissorRectangle = Xna.Rectangle.Intersect(
-            _area,
-            new Xna.Rectangle((int)min.X, (int)min.Y, (int)size.X, (int)size.Y)
-        );
+        return Xna.Rectangle.Intersect(_area, new Xna.Rectangle((int)min.X, (int)min.Y, (int)size.X, (int)size.Y));
     }
 
     private void AddPicture(in DrawItem item, GpuPicture picture, Xna.Color color)

@@ -17,6 +17,9 @@ internal sealed class FrameRenderer : IDisposable
     private readonly DrawList _screenList = new();
     private readonly DrawList _offScreenList = new();
     private readonly Surface _backdrop = new();
+    private readonly KeptScreen _kept = new();
+    private readonly DrawList _noList = new();
+    private readonly Func<DrawItem, Xna.Rectangle> _covers;
     private readonly FrameBudget _smallViews = new(milliseconds: 7);
     private readonly FrameBudget _newPictures = new(milliseconds: 6);
     private readonly FrameBudget _newGlyphs = new(milliseconds: 6);
@@ -39,6 +42,7 @@ internal sealed class FrameRenderer : IDisposable
         var batch = new QuadBatch(device);
         _scene = new SceneRenderer(device, _atlas, batch);
         _canvas = new CanvasRenderer(device, _atlas, batch);
+        _covers = item => _canvas.Covers(item);
         MeshRenderer.Preparing = _prepare = (mesh, outline) => GpuMesh.Prepare(device, mesh, outline);
         MeshRenderer.Readying = _ready;
     }
@@ -69,7 +73,8 @@ internal sealed class FrameRenderer : IDisposable
         bool covered = DropCovered(_screenList);
         TrimBeneathViews(_screenList);
         long uploading = Stopwatch.GetTimestamp();
-        _opening = _canvas.Prepare(_screenList, area, _newPictures, _newGlyphs) && begun != null;
+        bool uploaded = _canvas.Prepare(_screenList, area, _newPictures, _newGlyphs);
+        _opening = uploaded && begun != null;
         long viewing = Stopwatch.GetTimestamp();
         FrameParts.Uploaded = viewing - uploading;
         float scale = area.Width / App.PixelSize.X;
@@ -90,13 +95,30 @@ internal sealed class FrameRenderer : IDisposable
         long viewed = Stopwatch.GetTimestamp() - viewing;
 
         long describing = Stopwatch.GetTimestamp();
-        _device.SetRenderTarget(target);
-        _device.Clear(Bars);
-        _canvas.Begin(area);
-        if (_backdrop.Target is { } backdrop && !covered)
-            _canvas.Draw(backdrop);
-        _canvas.Draw(_screenList);
-        _canvas.End();
+        // A screen with no stage behind it keeps its picture, and redraws it only where its list changed. Over the stage,
+        // which changes in every frame, and while much of the screen changes, it is drawn whole, straight into the window.
+        var picture = new Xna.Rectangle(0, 0, area.Width, area.Height);
+        KeptScreen.Redraw redraw = KeptScreen.Redraw.Direct;
+        if (target == null && ahead && (covered || _backdrop.Target == null))
+        {
+            _canvas.Aim(picture);
+            redraw = _kept.Compare(_screenList, picture, settled: !emptied && !uploaded, _covers);
+        }
+        else
+            _kept.Compare(_noList, picture, settled: false, _covers);
+        if (redraw == KeptScreen.Redraw.Direct)
+        {
+            _kept.Unused();
+            _device.SetRenderTarget(target);
+            _device.Clear(Bars);
+            _canvas.Begin(area);
+            if (_backdrop.Target is { } backdrop && !covered)
+                _canvas.Draw(backdrop);
+            _canvas.Draw(_screenList);
+            _canvas.End();
+        }
+        else
+            DrawKept(area, picture, whole: redraw == KeptScreen.Redraw.Whole);
         FrameParts.Described = Stopwatch.GetTimestamp() - describing;
         FrameParts.Viewed = viewed;
         if (!ahead)
@@ -116,6 +138,34 @@ internal sealed class FrameRenderer : IDisposable
         _device.SetRenderTarget(target);
     }
 
+    // Brings the kept picture of the screen up to date where its list changed, and shows it in the window.
+    private void DrawKept(Xna.Rectangle area, Xna.Rectangle picture, bool whole)
+    {
+        RenderTarget2D kept = _kept.Bind(_device);
+        if (whole)
+        {
+            _device.Clear(Bars);
+            _canvas.Begin(picture);
+            _canvas.Draw(_screenList);
+            _canvas.End();
+        }
+        else
+        {
+            foreach (Xna.Rectangle part in _kept.Parts)
+            {
+                _canvas.Begin(picture, part);
+                _canvas.Fill(Bars);
+                _canvas.Draw(_screenList);
+                _canvas.End();
+            }
+        }
+        _device.SetRenderTarget(null);
+        _device.Clear(Bars);
+        _canvas.Begin(area);
+        _canvas.Copy(kept);
+        _canvas.End();
+    }
+
     /// <summary>Draws one camera's view, and leaves its surface bound.</summary>
     public RenderTarget2D Draw(Camera camera, Surface surface, Vector2 size)
     {
@@ -131,6 +181,7 @@ internal sealed class FrameRenderer : IDisposable
         if (MeshRenderer.Readying == _ready)
             MeshRenderer.Readying = null;
         _backdrop.Dispose();
+        _kept.Dispose();
         _canvas.Dispose();
         _scene.Dispose();
         _atlas.Dispose();

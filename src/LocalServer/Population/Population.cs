@@ -242,11 +242,12 @@ internal sealed class Population(GameServer server, Database database, ServerOpt
         {
             foreach (var realm in count == 0 ? [] : _realms)
             {
-                var calls = called.Take(realm, now, count);
-                due.AddRange(calls.Select(id => (id, realm, true)));
+                var call = called.Take(realm, now);
+                if (call is { } id)
+                    due.Add((id, realm, true));
                 due.AddRange(
-                    Due(realm, count - calls.Count)
-                        .Where(resident => !calls.Contains(resident.Id))
+                    Due(realm, call == null ? count : count - 1)
+                        .Where(resident => resident.Id != call)
                         .Select(resident => (resident.Id, realm, false))
                 );
             }

@@ -29,4 +29,26 @@ public sealed class ItemLineTests : BareGameTests
         Assert.NotEqual("", expected);
         Assert.Same(GameUtils.LoadSprite(expected), unit.Child<Image>("Img_Ico").Sprite);
     }
+
+    /// <summary>A reward's line joins its name and count with the letter alone in Chinese, and spaced in English.</summary>
+    [Theory]
+    [InlineData("zh", "钻石X30")]
+    [InlineData("en", "Diamonds X 30")]
+    public void AnItemsLineIsReadableInEachLanguage(string language, string expected)
+    {
+        using var game = Game.Bare(new() { Language = language });
+        var unit = GameUtils.LoadObject("UI/Common/", "UnitItemsTip")!;
+        ItemUtils.InitUnitItemsTip(
+            unit,
+            ItemUtils.GetItemDetailInfo(
+                new ItemInfo
+                {
+                    type = (int)EM_ItemType.ITEM_MONEY,
+                    id = (int)EM_MoneyType.MONEY,
+                    num = 30,
+                }
+            )
+        );
+        Assert.Equal(expected, unit.Child<Text>("txtCount").PlainText);
+    }
 }

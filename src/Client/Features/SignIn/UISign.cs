@@ -77,11 +77,15 @@ public sealed class UISign : UIPanel
         ShowWaiting();
     }
 
+    /// <summary>
+    /// The rewards, then the line that says so once they are tapped away: risen over the open rewards, it would be
+    /// written across their title.
+    /// </summary>
     private void ShowSigned()
     {
-        PushPanel<UIItemsTip>(Data.LastReward, null);
-        FillMarks(isSigned: true);
         var vip = Vip_info.Require(VipRules.Level(GlobalVar.Me));
-        PopManager.Instance.ShowFloatTip(LangData.Client("VipExp_Get_Tip", vip.add_value));
+        var tip = LangData.Client("VipExp_Get_Tip", vip.add_value);
+        PushPanel<UIItemsTip>(Data.LastReward, (PopManager.PopCallBack)(_ => PopManager.Instance.ShowFloatTip(tip)));
+        FillMarks(isSigned: true);
     }
 }
