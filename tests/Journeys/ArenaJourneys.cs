@@ -47,6 +47,16 @@ public sealed class ArenaJourneys
         Assert.Equal(diamonds - GameConst_info.GetIntValue("ARENA_RESET_COST"), MoneyData.Instance.GetMoney());
         Assert.False(game.Sees("panelInfo/btnSupply"));
 
+        // The row shows each thing that the day's reward pays, as its dialog does.
+        var paid = ArenaReward_info.GetByRank(ArenaData.Instance.GetOldRank())!.items;
+        Assert.Equal(
+            paid.Select(item => item.countDesc).Concat(Enumerable.Repeat("", 2 - paid.Count)),
+            new[] { 1, 2 }.Select(slot =>
+                game.Sees($"panelInfo/panelReward/txtReward{slot}")
+                    ? game.Text($"panelInfo/panelReward/txtReward{slot}")
+                    : ""
+            )
+        );
         game.Click("panelInfo/panelReward/btnGet");
         Assert.True(game.IsOpen<UIItemsTip>());
         Assert.False(game.Find("panelInfo/panelReward/btnGet").Get<Button>()!.Interactable);

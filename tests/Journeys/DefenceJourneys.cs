@@ -106,6 +106,8 @@ public sealed class DefenceJourneys
         using var game = Start(turn =>
         {
             turn.Player.moneyData.money = 0;
+            // More digits than the run's report writes: the server keeps what the report reads, and so must the client.
+            turn.Player.moneyData.gold = "172452638123456789";
         });
         game.OpenActivity("Defence/btn");
         game.Wait(1);

@@ -98,6 +98,19 @@ public sealed partial class MoneyData : Singleton<MoneyData>
         return GetGold();
     }
 
+    /// <summary>
+    /// A balance written in a report's coarse text (the castle's and the war path's six decimals), which becomes the
+    /// balance: the server keeps what the text reads, and both sides must go on from the same amount.
+    /// </summary>
+    public string Reported(BigInteger balance, int decimals)
+    {
+        var text = balance.ToEString(decimals);
+        var read = WalletRules.ReadAmount(text);
+        if (read != GetGold())
+            SetGold(read);
+        return text;
+    }
+
     /// <summary>Takes a price that leaves something over: the whole balance is refused.</summary>
     public bool CostGold(BigInteger value)
     {

@@ -260,9 +260,9 @@ internal sealed class FrameRenderer : IDisposable
 
     // The views that have waited longest go first, and those for which the time runs out keep their last picture, if any.
     // A frame that is late, or in which a screen opens with new pictures or new views, leaves a view to the next one,
-    // but never twice in a row; only a new view may wait twice, behind views that waited. A view that waited has its
-    // turn before new ones, which then wait in their turn: otherwise the stage behind a dialog adds its whole cost to
-    // the frames in which the dialog appears.
+    // but not twice in a row, unless a screen opens in a late frame or a new view makes way for views that waited, and
+    // never three times. A view that waited has its turn before new ones, which then wait in their turn: otherwise the
+    // stage behind a dialog adds its whole cost to the frames in which the dialog appears.
     private void RefreshShown(DrawList list, float scale, Views views = Views.All)
     {
         bool redrewWaiting = false;
@@ -283,10 +283,12 @@ internal sealed class FrameRenderer : IDisposable
                 int leftInRow = waitedBefore ? surface.LeftInRow : 0;
                 // A new view makes way once more for one that waited, as in the frame after a screen opened with a
                 // model over the stage: that frame draws the stage the opening left, and the model comes in the next.
+                // A late frame in which a screen opens leaves even a view that waited once more, as the stage that the
+                // frame before left because it was late: the opening would otherwise wait for the whole stage.
                 bool waits =
                     turn == Turn.New
                         ? leftInRow == 0 && IsLate || leftInRow < 2 && redrewWaiting
-                        : !waitedBefore && (IsLate || _opening);
+                        : leftInRow == 0 && (IsLate || _opening) || leftInRow == 1 && _opening && IsLate;
                 surface.WasLeft = IsSmall(size) && _smallViews.IsSpent || waits;
                 surface.LeftInRow = surface.WasLeft ? leftInRow + 1 : 0;
                 if (surface.WasLeft)

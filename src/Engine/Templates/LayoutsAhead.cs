@@ -77,9 +77,11 @@ public static class LayoutsAhead
                 if (stop.IsCancellationRequested || !Parsed.TryAdd(path, (bytes, document)))
                     document.Dispose();
             }
-            // What cannot be parsed here is reported when the screen asks for it; a store that closed ends the list.
+            // What cannot be parsed here is reported when the screen asks for it.
             catch (JsonException) { }
-            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            // Nothing here is more than a head start: a store that closed or failed ends the list, and the screens
+            // read their layouts as they open.
+            catch (Exception)
             {
                 return;
             }

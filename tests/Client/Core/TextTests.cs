@@ -48,6 +48,17 @@ public sealed class TextTests
         );
     }
 
+    /// <summary>An item's own line, as a letter's attachment or a dungeon's reward writes it.</summary>
+    [Theory]
+    [InlineData("zh", "钻石X30")]
+    [InlineData("tw", "鑽石X30")]
+    [InlineData("en", "Diamonds X 30")]
+    public void AnItemsOwnLineKeepsItsNameAndCountApartWhereWordsAreSpaced(string language, string line)
+    {
+        using var game = Game.Bare(new() { Language = language });
+        Assert.Equal(line, ItemUtils.GetItemDetailInfo("1_90001_30").Line(ItemDetailInfo.Joined));
+    }
+
     [Fact]
     public void AShortNumberKeptFromAnEarlierFrameIsTheTextOfTheNumberInTheLanguageOfNow()
     {

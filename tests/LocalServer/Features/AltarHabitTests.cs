@@ -20,12 +20,23 @@ public sealed class AltarHabitTests
         Assert.True(robber.altarData.robNum < rig.Tables.ConstInt("SM_ATTACK_TIMES"));
     }
 
+    private const int AltarCardLevel = 5;
+
     [Fact]
     public void AResidentRobsAPersonNearItsStrengthWhomNoPanelOffers()
     {
         using var rig = new ServerRig(options => options with { Residents = 20 });
         var ada = rig.LogIn("ada");
         rig.Server.Game.Edit(ada.Id, Saves.Late);
+        // Her altar's cards levelled as the residents of her stage have theirs.
+        rig.Server.Game.Edit(
+            ada.Id,
+            turn =>
+            {
+                foreach (var card in AltarRules.Info(turn.Player, EM_AltarType.GOLD_TYPE).cardList)
+                    CardRules.SetLevel(turn.Tables, turn.Player, card, AltarCardLevel);
+            }
+        );
         rig.Advance(TimeSpan.FromSeconds(1));
         var gold = AltarRobFeature.StrengthOf(EM_AltarType.GOLD_TYPE);
         var candidates = rig.Tables.ConstInt("SM_ROB_CANDIDATES");

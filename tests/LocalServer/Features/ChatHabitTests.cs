@@ -71,15 +71,7 @@ public sealed class ChatHabitTests
     public void APersonsGreetingAndQuestionAreAnsweredInTheWorldAndTheGuildAndTheGuildTalksOfItsDay()
     {
         using var rig = new ServerRig(options => options with { Residents = 40, ResidentActsPerMinute = 4 });
-        var ada = rig.LogIn("ada");
-        rig.Server.Game.Edit(
-            ada.Id,
-            turn =>
-            {
-                turn.Player.StandOn(300);
-                (turn.Player.moneyData.money, turn.Player.otherData.changeNum) = (500, 1);
-            }
-        );
+        var ada = Founder(rig);
         Assert.Equal(0, ada.Ask<S2C_GuildBuild>(new C2S_GuildBuild { guild_name = "Lamplighters", flag = 2 }).ret);
         ada.Ask<S2C_GuildSetApplyAuto>(new C2S_GuildSetApplyAuto { state = 1 });
         for (var minute = 0; minute < 10; minute++)
@@ -129,15 +121,7 @@ public sealed class ChatHabitTests
                 ResidentLanguage = "en",
             }
         );
-        var ada = rig.LogIn("ada");
-        rig.Server.Game.Edit(
-            ada.Id,
-            turn =>
-            {
-                turn.Player.StandOn(300);
-                (turn.Player.moneyData.money, turn.Player.otherData.changeNum) = (500, 1);
-            }
-        );
+        var ada = Founder(rig);
         var built = ada.Ask<S2C_GuildBuild>(new C2S_GuildBuild { guild_name = "Lamplighters", flag = 2 });
         Assert.Equal(0, built.ret);
         var guildId = rig.Server.Game.Read(ada.Id, turn => GuildFeature.Read(turn).Of(ada.Id)!.Info.id);
@@ -185,6 +169,21 @@ public sealed class ChatHabitTests
     }
 
     /// <summary>The first line of another after the client's own line, as pushed to it.</summary>
+    // A person far enough along to found a guild, named and holding its price.
+    private static WireClient Founder(ServerRig rig)
+    {
+        var ada = rig.LogIn("ada");
+        rig.Server.Game.Edit(
+            ada.Id,
+            turn =>
+            {
+                turn.Player.StandOn(300);
+                (turn.Player.moneyData.money, turn.Player.otherData.changeNum) = (500, 1);
+            }
+        );
+        return ada;
+    }
+
     private static ChatUnitInfo Answer(ServerRig rig, WireClient client, EM_ChatType channel, string said, int minutes)
     {
         for (var second = 0; second < minutes * 60; second += 15)

@@ -488,11 +488,22 @@ public sealed class GuildWarPlayTests : IDisposable
     {
         var (home, owners, team, way) = MarchAlone();
         var target = way[^1];
+        // Its holders' defenders sent away, and any on their way there, so that it stands undefended.
+        void Undefend() =>
+            Edit(turn =>
+                turn.Shared<GuildWarSeason>()
+                    .WarOf(_guild)!
+                    .Teams.RemoveAll(each =>
+                        each.Guild != _guild && (each.City == target || each.Way.LastOrDefault() == target)
+                    )
+            );
+        Undefend();
         S2C_GuildWarCityFightDetail Look() =>
             _ada.Ask<S2C_GuildWarCityFightDetail>(new C2S_GuildWarCityFightDetail { city = target });
 
         // It arrives with nobody to meet it: an attacker without a defender, until a fight's wait has passed.
         _rig.Advance(TimeSpan.FromSeconds(_rig.Tables.ConstInt("GUILD_WAR_MOVING_TIME") * (way.Count - 1)));
+        Undefend();
         var arrived = Look();
         Assert.Equal(owners[target], arrived.city_info.guild_id);
         Assert.Equal(

@@ -25,6 +25,9 @@ public sealed class MineFeatureTests : IDisposable
     [Fact]
     public void AFreeMineIsWonAtOnceOccupiedAndPaysEachWholeMinuteUntilItsHoldingEnds()
     {
+        // The residents hold what their past took, which bob's holding leaves as it is.
+        var before = Zone(_ada, 1).list.ToDictionary(mine => mine.id, mine => mine.player_id);
+        Assert.Equal(0, before[3]);
         Assert.Equal((0, 1), (Attack(_bob, 3, 0).ret, Attack(_bob, 3, 0).win == 1 ? 1 : 0));
         var occupied = _bob.Ask<S2C_MineOccupy>(new C2S_MineOccupy { mine_id = 3 });
         Assert.Equal((0, 0), (occupied.ret, occupied.beryl_get));
@@ -32,7 +35,7 @@ public sealed class MineFeatureTests : IDisposable
         Assert.Equal(7, zone.list.Count);
         var held = zone.list.Single(mine => mine.id == 3);
         Assert.Equal((_bob.Id, Now + HoldTime, Now + ProtectTime), (held.player_id, held.end_time, held.protect_time));
-        Assert.All(zone.list.Where(mine => mine.id != 3), mine => Assert.Equal(0, mine.player_id));
+        Assert.All(zone.list.Where(mine => mine.id != 3), mine => Assert.Equal(before[mine.id], mine.player_id));
 
         var output = MineRules.Output(_rig.Tables, 3);
         _rig.Advance(TimeSpan.FromSeconds(150));

@@ -140,15 +140,22 @@ public sealed class ReportBoundTests : OnePlayerServerTests
 
     [Theory]
     // The castle writes its balance with six decimals, so a balance at the bound may read as just above it.
-    [InlineData("1.159519e48", false)]
+    [InlineData("1.15951873e48", "1.159519e48", false)]
     // Beyond what that rounding explains.
-    [InlineData("1.15952e48", true)]
-    [InlineData("1.159521e48", true)]
-    public void A_balance_at_the_bound_rounded_up_in_its_text_is_held_without_a_note(string reported, bool noted)
+    [InlineData("1.15951873e48", "1.15952e48", true)]
+    [InlineData("1.15951873e48", "1.159521e48", true)]
+    // A balance that the server took from such a text, rounded down, which the client kept whole and reports so.
+    [InlineData("1.724526e44", "1.72452638e44", false)]
+    [InlineData("1.724526e44", "1.72452651e44", true)]
+    public void A_balance_within_the_rounding_of_a_coarse_text_is_held_without_a_note(
+        string held,
+        string reported,
+        bool noted
+    )
     {
-        Edit(turn => turn.Player.SetGold(new BigInteger("1.15951873e48")));
+        Edit(turn => turn.Player.SetGold(new BigInteger(held)));
         Assert.Equal(RetCode.RET_OK, _client.Ret(new C2S_WarPathSyncGold { t_gold = reported }));
-        Assert.Equal("1.15951873e48", _client.Fetch().moneyData.gold);
+        Assert.Equal(held, _client.Fetch().moneyData.gold);
         Assert.Equal(noted, _rig.Console.Contains("held to that", StringComparison.Ordinal));
     }
 }

@@ -61,7 +61,12 @@ public sealed class UICrossWarFight : UIPanel
         _timer = TimeUtils.Instance.SetTimer(gameObject, CountDownStep, OnCountDown, true);
     }
 
-    private static string CountDownLine(int left) => LangData.Client("PVP_CountDown") + ":" + left;
+    private static string CountDownLine(int left) =>
+        LangData.Client(
+            "Labelled",
+            LangData.Client("PVP_CountDown"),
+            left.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
 
     /// <summary>Two more lines, then the battle starts and may be skipped.</summary>
     private void OnCountDown(int count)

@@ -219,7 +219,7 @@ public sealed class UIDefend : UIPanel
                 level = Data.GetRaidWave(),
                 total = Data.GetRaidCount(),
                 usemoney = usemoney,
-                t_gold = MoneyData.Instance.GetGoldToReport().ToEString(6),
+                t_gold = MoneyData.Instance.Reported(MoneyData.Instance.GetGoldToReport(), 6),
             }
         );
 }

@@ -218,7 +218,7 @@ public sealed class UIDefendFight : UIPanel
                 level = _curWave,
                 killed = _killcount,
                 t_dps = Data.GetPetDpsByLevel(_initDps, _attackLevel).ToEString(6),
-                t_gold = MoneyData.Instance.GetGoldToReport().ToEString(6),
+                t_gold = MoneyData.Instance.Reported(MoneyData.Instance.GetGoldToReport(), 6),
             }
         );
         ShowWaiting();
@@ -273,7 +273,7 @@ public sealed class UIDefendFight : UIPanel
                 level = _curWave,
                 total = _killcount,
                 usemoney = false,
-                t_gold = MoneyData.Instance.GetGoldToReport().ToEString(6),
+                t_gold = MoneyData.Instance.Reported(MoneyData.Instance.GetGoldToReport(), 6),
             }
         );
         CloseSelfOnly();

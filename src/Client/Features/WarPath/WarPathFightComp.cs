@@ -107,7 +107,7 @@ public sealed class WarPathFightComp : PVEFightComp
             {
                 hp = Data.GetCurHp(),
                 index = Data.GetCurIndex(),
-                t_gold = MoneyData.Instance.GetGold().ToEString(6),
+                t_gold = MoneyData.Instance.Reported(MoneyData.Instance.GetGold(), 6),
             }
         );
 

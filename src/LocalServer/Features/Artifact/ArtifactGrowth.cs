@@ -7,6 +7,9 @@ public sealed class ArtifactGrowth : GrowthStep
 {
     public override int Order => 70;
 
+    /// <summary>Each visit of its past, as the stones come, at the price of the tier it has reached by then.</summary>
+    public override bool EachSession => true;
+
     /// <summary>
     /// Tries to advance the artifact with the stones that its deeds have earned, while its stage allows; the attempts
     /// are reckoned at the present tier's price, and a success that raises it leaves the rest to be refused.

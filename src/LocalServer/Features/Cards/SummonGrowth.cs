@@ -31,7 +31,7 @@ public sealed class SummonGrowth : GrowthStep
 
         var single = (int)ItemRules.Parse(tables.Require<CardSummon_info>(C_Summon.QUALITY4).cost).num;
         var five = (int)ItemRules.Parse(tables.Require<CardSummon_info>(C_Summon.QUALITY4).cost5).num;
-        long diamonds = player.moneyData.money;
+        long diamonds = CardDiamonds.Spendable(resident);
         var paid = state.PaidToday;
         if (state.HasFreeDraw)
             draws.Add(Draw(C_Summon.QUALITY4, 1));

@@ -52,7 +52,7 @@ public sealed class CardDungeonGrowth : GrowthStep
                         dungeon.buy_time >= ResetsADay
                         || dungeon.level <= 1
                         || !resident.Player.arenaData.cardList.Contains(id)
-                        || resident.Player.moneyData.money < Spare * price
+                        || CardDiamonds.Spendable(resident) < Spare * price
                     )
                         break;
                     resident.AskAll(raids);

@@ -32,7 +32,7 @@ internal static class ResidentStamina
         if (player.cardFBData.cdtime <= resident.Now && resident.Ask(new C2S_CardFBDailyGetLife()))
             return Gathered(resident) >= cost || Enough(resident, cost);
         var price = StaminaRules.BuyLifeCost(player.cardFBData.buyCount);
-        return player.moneyData.money >= DiamondsToSpare * price
+        return CardDiamonds.Spendable(resident) >= DiamondsToSpare * price
             && resident.Ask(new C2S_CardFBBuyLife())
             && Gathered(resident) >= cost;
     }

@@ -26,7 +26,7 @@ public static class GoldReports
         var budget = Budget(turn) + extra;
         if (balance > budget)
         {
-            // A balance at the budget may come rounded up in its text: that is no excess, yet it is held all the same.
+            // A balance within the rounding of a coarse text is no excess, yet it is held all the same.
             if (balance > Written(budget))
                 turn.Doubt(
                     $"reported gold {balance.ToEString()} where at most {budget.ToEString()} can be, and was held to that"
@@ -50,12 +50,13 @@ public static class GoldReports
     /// <summary>Drops what was booked against a balance that a rebirth has taken away.</summary>
     public static void Forget(Turn turn) => turn.State<GoldLedger>().Spent = "0";
 
-    /// <summary>The most that a balance of at most the budget can read as, in the coarsest text a report uses.</summary>
-    private static BigInteger Written(BigInteger budget)
-    {
-        var rounded = WalletRules.ReadAmount(budget.ToEString(CoarsestDecimals));
-        return rounded > budget ? rounded : budget;
-    }
+    /// <summary>
+    /// The most that an honest balance of the budget can read as. The coarsest text a report uses rounds to the nearest
+    /// of its last decimal: up, as a balance at the budget is written, or down, as a balance that the server took from
+    /// such a text while the client kept it whole and reports it so later.
+    /// </summary>
+    private static BigInteger Written(BigInteger budget) =>
+        budget + new BigInteger(5, budget.Exponent - CoarsestDecimals - 1);
 
     /// <summary>The last balance, less what was spent since, plus what the stage can have paid since.</summary>
     private static BigInteger Budget(Turn turn)
