@@ -85,7 +85,8 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     /// <summary>Places every member in the camera's space and fills the buffers. Winding is made that of an unmirrored
     /// mesh, so that one facing serves them all. Where every corner is either lit or not, the body's corners take the
     /// light and the tint: <paramref name="toLight"/> is the way to the light in that space.</summary>
-    public void Prepare(in Matrix4x4 view, Vector3 toLight, Color tint)
+    /// <param name="orthographic">Whether the view is drawn without perspective, every point seen along -z.</param>
+    public void Prepare(in Matrix4x4 view, Vector3 toLight, Color tint, bool orthographic)
     {
         if (!IsBuilt())
             Build();
@@ -127,23 +128,31 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
         _bodyBuffer!.SetData(staging.Body, 0, body, SetDataOptions.Discard);
         if (hull > 0)
             _hullBuffer!.SetData(staging.Hull, 0, hull, SetDataOptions.Discard);
-        Cull();
+        Cull(orthographic);
     }
 
     // Hands the card only the triangles it would not turn away: the body's that face the camera and the hull's that
     // face from it. Without a graphics card each triangle handed over costs the window's thread its setting up,
     // culled or not, and about half of a figure's face away.
-    private void Cull()
+    private void Cull(bool orthographic)
     {
         int[] kept = staging.Indices;
         ReadOnlySpan<float> body = MemoryMarshal.Cast<MeshVertex, float>(staging.Body);
         ReadOnlySpan<float> hull = MemoryMarshal.Cast<Vector3, float>(staging.Hull);
         int corner = Unsafe.SizeOf<MeshVertex>() / sizeof(float);
-        int next = Keep(_indices.AsSpan(0, _runs.Lit), body, corner, front: true, kept, 0);
+        int next = Keep(_indices.AsSpan(0, _runs.Lit), body, corner, front: true, orthographic, kept, 0);
         LitCount = next;
-        next = Keep(_indices.AsSpan(_runs.Lit, _runs.Unlit), body, corner, front: true, kept, next);
+        next = Keep(_indices.AsSpan(_runs.Lit, _runs.Unlit), body, corner, front: true, orthographic, kept, next);
         UnlitCount = next - LitCount;
-        next = Keep(_indices.AsSpan(_runs.Lit + _runs.Unlit, _runs.Hull), hull, 3, front: false, kept, next);
+        next = Keep(
+            _indices.AsSpan(_runs.Lit + _runs.Unlit, _runs.Hull),
+            hull,
+            3,
+            front: false,
+            orthographic,
+            kept,
+            next
+        );
         HullCount = next - LitCount - UnlitCount;
         if (next > 0)
             _indexBuffer!.SetData(kept, 0, next, SetDataOptions.Discard);
@@ -155,6 +164,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
         ReadOnlySpan<float> corners,
         int stride,
         bool front,
+        bool orthographic,
         int[] kept,
         int next
     )
@@ -163,7 +173,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
         for (int i = 0; i + 2 < indices.Length; i += 3)
         {
             (int a, int b, int c) = (indices[i], indices[i + 1], indices[i + 2]);
-            if (Faces(At(corners, a * stride), At(corners, b * stride), At(corners, c * stride)) != away)
+            if (Faces(At(corners, a * stride), At(corners, b * stride), At(corners, c * stride), orthographic) != away)
                 (kept[next], kept[next + 1], kept[next + 2], next) = (a, b, c, next + 3);
         }
         return next;
@@ -172,14 +182,15 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     private static Vector3 At(ReadOnlySpan<float> numbers, int start) =>
         new(numbers[start], numbers[start + 1], numbers[start + 2]);
 
-    /// <summary>Which way a triangle in the camera's space faces the camera, which looks along -z from the origin: 1
-    /// when its front is turned to it, -1 when its back is, and 0 when it stands so nearly edge on that rounding on
-    /// the card might see either side.</summary>
-    internal static int Faces(Vector3 a, Vector3 b, Vector3 c)
+    /// <summary>Which way a triangle in the camera's space faces the camera, which looks along -z, from the origin or
+    /// without perspective: 1 when its front is turned to it, -1 when its back is, and 0 when it stands so nearly edge
+    /// on that rounding on the card might see either side.</summary>
+    internal static int Faces(Vector3 a, Vector3 b, Vector3 c, bool orthographic)
     {
         Vector3 normal = Vector3.Cross(b - a, c - a);
-        float side = Vector3.Dot(normal, a);
-        float slack = 1e-4f * normal.Length() * a.Length();
+        Vector3 seen = orthographic ? -Vector3.UnitZ : a;
+        float side = Vector3.Dot(normal, seen);
+        float slack = 1e-4f * normal.Length() * seen.Length();
         return side > slack ? 1
             : side < -slack ? -1
             : 0;
