@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-
 namespace Lanternmarch.Desktop;
 
 /// <summary>
@@ -16,9 +13,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     private readonly List<Member> _built = [];
     private DynamicVertexBuffer? _bodyBuffer;
     private DynamicVertexBuffer? _hullBuffer;
-    private DynamicIndexBuffer? _indexBuffer;
-    private int[] _indices = [];
-    private (int Lit, int Unlit, int Hull) _runs;
+    private IndexBuffer? _indexBuffer;
     private long _pass;
 
     /// <summary>The member whose colours, flash and outline all the others share.</summary>
@@ -85,8 +80,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     /// <summary>Places every member in the camera's space and fills the buffers. Winding is made that of an unmirrored
     /// mesh, so that one facing serves them all. Where every corner is either lit or not, the body's corners take the
     /// light and the tint: <paramref name="toLight"/> is the way to the light in that space.</summary>
-    /// <param name="orthographic">Whether the view is drawn without perspective, every point seen along -z.</param>
-    public void Prepare(in Matrix4x4 view, Vector3 toLight, Color tint, bool orthographic)
+    public void Prepare(in Matrix4x4 view, Vector3 toLight, Color tint)
     {
         if (!IsBuilt())
             Build();
@@ -128,72 +122,6 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
         _bodyBuffer!.SetData(staging.Body, 0, body, SetDataOptions.Discard);
         if (hull > 0)
             _hullBuffer!.SetData(staging.Hull, 0, hull, SetDataOptions.Discard);
-        Cull(orthographic);
-    }
-
-    // Hands the card only the triangles it would not turn away: the body's that face the camera and the hull's that
-    // face from it. Without a graphics card each triangle handed over costs the window's thread its setting up,
-    // culled or not, and about half of a figure's face away.
-    private void Cull(bool orthographic)
-    {
-        int[] kept = staging.Indices;
-        ReadOnlySpan<float> body = MemoryMarshal.Cast<MeshVertex, float>(staging.Body);
-        ReadOnlySpan<float> hull = MemoryMarshal.Cast<Vector3, float>(staging.Hull);
-        int corner = Unsafe.SizeOf<MeshVertex>() / sizeof(float);
-        int next = Keep(_indices.AsSpan(0, _runs.Lit), body, corner, front: true, orthographic, kept, 0);
-        LitCount = next;
-        next = Keep(_indices.AsSpan(_runs.Lit, _runs.Unlit), body, corner, front: true, orthographic, kept, next);
-        UnlitCount = next - LitCount;
-        next = Keep(
-            _indices.AsSpan(_runs.Lit + _runs.Unlit, _runs.Hull),
-            hull,
-            3,
-            front: false,
-            orthographic,
-            kept,
-            next
-        );
-        HullCount = next - LitCount - UnlitCount;
-        if (next > 0)
-            _indexBuffer!.SetData(kept, 0, next, SetDataOptions.Discard);
-    }
-
-    // The corners' positions are the first three numbers of every stride of them.
-    private static int Keep(
-        ReadOnlySpan<int> indices,
-        ReadOnlySpan<float> corners,
-        int stride,
-        bool front,
-        bool orthographic,
-        int[] kept,
-        int next
-    )
-    {
-        int away = front ? -1 : 1;
-        for (int i = 0; i + 2 < indices.Length; i += 3)
-        {
-            (int a, int b, int c) = (indices[i], indices[i + 1], indices[i + 2]);
-            if (Faces(At(corners, a * stride), At(corners, b * stride), At(corners, c * stride), orthographic) != away)
-                (kept[next], kept[next + 1], kept[next + 2], next) = (a, b, c, next + 3);
-        }
-        return next;
-    }
-
-    private static Vector3 At(ReadOnlySpan<float> numbers, int start) =>
-        new(numbers[start], numbers[start + 1], numbers[start + 2]);
-
-    /// <summary>Which way a triangle in the camera's space faces the camera, which looks along -z, from the origin or
-    /// without perspective: 1 when its front is turned to it, -1 when its back is, and 0 when it stands so nearly edge
-    /// on that rounding on the card might see either side.</summary>
-    internal static int Faces(Vector3 a, Vector3 b, Vector3 c, bool orthographic)
-    {
-        Vector3 normal = Vector3.Cross(b - a, c - a);
-        Vector3 seen = orthographic ? -Vector3.UnitZ : a;
-        float side = Vector3.Dot(normal, seen);
-        float slack = 1e-4f * normal.Length() * seen.Length();
-        return side > slack ? 1
-            : side < -slack ? -1
-            : 0;
     }
 
     /// <summary>Lets go of the figure, keeping the buffers for another.</summary>
@@ -257,7 +185,6 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
                 hull += member.Mesh.OutlineCount;
             }
         }
-        _runs = (lit, unlit, hull);
         (LitCount, UnlitCount, HullCount) = (lit, unlit, hull);
         Lit = true;
         foreach (Member member in _members)
@@ -266,8 +193,6 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
         // own grew anew each time a figure came into view mesh by mesh, or a spare batch was given a larger figure.
         if (staging.Indices.Length < lit + unlit + hull)
             staging.Indices = new int[lit + unlit + hull];
-        if (_indices.Length < lit + unlit + hull)
-            _indices = new int[System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(lit + unlit + hull))];
 
         int next = 0;
         for (int run = 0; run < 2; run++)
@@ -297,18 +222,19 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
         {
             _indexBuffer?.Dispose();
             // Room to spare, so that a figure coming into view mesh by mesh does not make a buffer for each.
-            _indexBuffer = new DynamicIndexBuffer(
+            _indexBuffer = new IndexBuffer(
                 device,
                 IndexElementSize.ThirtyTwoBits,
                 (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)next),
                 BufferUsage.WriteOnly
             );
         }
+        _indexBuffer.SetData(staging.Indices, 0, next);
     }
 
     private int Append(ReadOnlySpan<ushort> indices, int first, bool mirrored, int next)
     {
-        int[] staged = _indices;
+        int[] staged = staging.Indices;
         for (int i = 0; i + 2 < indices.Length; i += 3)
         {
             staged[next++] = first + indices[i];

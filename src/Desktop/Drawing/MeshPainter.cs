@@ -30,7 +30,6 @@ internal sealed class MeshPainter : IDisposable
     private Matrix4x4 _view;
     private Sky? _sky;
     private Vector3 _toLight;
-    private bool _orthographic;
 
     public MeshPainter(GraphicsDevice device, Atlas atlas)
     {
@@ -57,8 +56,6 @@ internal sealed class MeshPainter : IDisposable
     public void Begin(in Matrix4x4 view, in Matrix4x4 projection, Sky? sky)
     {
         (_view, _sky) = (view * Mirror, sky);
-        // A perspective carries the depth into w; a view without one leaves w at 1.
-        _orthographic = projection.M34 == 0;
         _lit.Projection = _unlit.Projection = _hull.Projection = Mirror * projection;
     }
 
@@ -115,7 +112,7 @@ internal sealed class MeshPainter : IDisposable
     public void Draw(FigureBatch batch)
     {
         MeshRenderer first = batch.First;
-        batch.Prepare(_view, _toLight, first.Tint, _orthographic);
+        batch.Prepare(_view, _toLight, first.Tint);
         Sky? sky = batch.Far > _sky?.FogStart ? _sky : null;
         _device.BlendState = BlendState.Opaque;
         _device.DepthStencilState = DepthStencilState.Default;
