@@ -52,6 +52,23 @@ public sealed class ModelTests : IDisposable
     }
 
     [Fact]
+    public void AFigureKeepsACoarseCutOfItsSolidRoundMeshesOnly()
+    {
+        const string Model =
+            "a/b:\n  nodes: {arm: self 2 0 0}\n  parts: {self: ball .4, arm: box 1 1 1 round 0, arm.glass: ball .5 red%40}";
+        var model = Load(Model, "a/b");
+        var ball = model.Get<MeshRenderer>()!;
+        var (fine, coarse) = (ball.Mesh!, ball.Coarse!);
+
+        Assert.InRange(coarse.Indices.Length, 1, fine.Indices.Length / 2);
+        Assert.Equal(fine.Bounds.Max.Y, coarse.Bounds.Max.Y, 0.01f);
+        Assert.True(coarse.OutlineCount > 0);
+        // The box has no rounds to cut coarser, and the glass is not drawn with the figure's solid meshes.
+        Assert.All(model.Find("arm")!.GetAllInChildren<MeshRenderer>(), renderer => Assert.Null(renderer.Coarse));
+        Assert.Equal(2, model.Find("arm")!.GetAllInChildren<MeshRenderer>().Count);
+    }
+
+    [Fact]
     public void AVariantChangesItsRigAndSharesWhatItLeavesAlone()
     {
         const string Models = "plain: walker\nbald: {base: walker, palette: {main: red}, parts: {body.hat: }}";

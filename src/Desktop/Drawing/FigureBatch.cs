@@ -16,8 +16,18 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     private IndexBuffer? _indexBuffer;
     private long _pass;
 
+    /// <summary>
+    /// Pixels for each unit of a figure's own below which it is drawn from coarse cuts. At this size the round shapes
+    /// of a figure cut for its own detail have facets of a pixel or two; the coarse cut's, of a few, which its outline
+    /// and shading hide.
+    /// </summary>
+    public const float SmallBelow = 60;
+
     /// <summary>The member whose colours, flash and outline all the others share.</summary>
     public MeshRenderer First => _members[0].Renderer;
+
+    /// <summary>The mesh that the first member is drawn with.</summary>
+    public Mesh FirstMesh => _members[0].Mesh;
 
     public int Count => _members.Count;
 
@@ -44,14 +54,20 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     public static bool Takes(MeshRenderer renderer) =>
         renderer is { Blend: BlendMode.Opaque, Texture: null, Alpha: >= 1 } && renderer.Tint.A >= 1;
 
+    /// <summary>Whether the figure is seen small enough to be drawn from the coarse cuts of its meshes.</summary>
+    public bool Small { get; private set; }
+
     /// <summary>Starts gathering anew for a pass, unless it has already.</summary>
-    public void Begin(long pass)
+    /// <param name="size">How many pixels one unit of the figure's own spans on the target.</param>
+    public void Begin(long pass, float size)
     {
         if (_pass == pass)
             return;
         _pass = pass;
         _members.Clear();
         (Depth, Far) = (float.MaxValue, float.MinValue);
+        // A little apart, so that a figure standing at the edge does not change cut from frame to frame.
+        Small = size < (Small ? SmallBelow * 1.15f : SmallBelow);
     }
 
     /// <summary>Takes a mesh that looks like the ones taken before, and says whether it did.</summary>
@@ -62,7 +78,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     {
         if (_members.Count > 0 && !AlikeTo(_members[0].Renderer, renderer))
             return false;
-        Mesh mesh = renderer.Mesh!;
+        Mesh mesh = Small && renderer.Coarse != null ? renderer.Coarse : renderer.Mesh!;
         _members.Add(
             new Member(
                 renderer,
@@ -127,7 +143,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     /// <summary>Lets go of the figure, keeping the buffers for another.</summary>
     public FigureBatch Forget()
     {
-        (_pass, Depth) = (0, float.MaxValue);
+        (_pass, Depth, Small) = (0, float.MaxValue, false);
         _members.Clear();
         _built.Clear();
         return this;

@@ -335,7 +335,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             if (!_frustum.Touches(bounds))
                 continue;
             float depth = Vector3.Transform(bounds.Center, view).Z;
-            if (FigureBatch.Takes(renderer) && Gather(renderer, depth, bounds))
+            if (FigureBatch.Takes(renderer) && Gather(renderer, depth, bounds, view, projection))
                 continue;
             _order[count] = renderer.Blend == BlendMode.Opaque && alpha >= 1 ? depth : SeeThrough - depth;
             _visible[count++] = new Drawable(renderer, null);
@@ -343,7 +343,8 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         foreach (FigureBatch batch in _gathered)
         {
             _order[count] = batch.Depth;
-            _visible[count++] = batch.Count > 1 ? new Drawable(null, batch) : new Drawable(batch.First, null);
+            _visible[count++] =
+                batch.Count > 1 ? new Drawable(null, batch) : new Drawable(batch.First, null, batch.FirstMesh);
         }
         Array.Sort(_order, _visible, 0, count);
         _solid = 0;
@@ -357,7 +358,13 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     }
 
     // A solid mesh of a figure joins its figure's batch, if it looks like the rest of it.
-    private bool Gather(MeshRenderer renderer, float depth, in Bounds bounds)
+    private bool Gather(
+        MeshRenderer renderer,
+        float depth,
+        in Bounds bounds,
+        in Matrix4x4 view,
+        in Matrix4x4 projection
+    )
     {
         if (renderer.Node.GetInParent<Skin>() is not { } skin)
             return false;
@@ -365,10 +372,19 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             _figures[skin] = batch = _spare.TryPop(out FigureBatch? spare) ? spare : new FigureBatch(device, _staging);
         if (batch.Pass != _pass)
         {
-            batch.Begin(_pass);
+            batch.Begin(_pass, SizeOf(skin.Node.WorldMatrix, view, projection, device.Viewport.Height));
             _gathered.Add(batch);
         }
         return batch.TryAdd(renderer, depth, bounds.Extents.Length(), bounds);
+    }
+
+    /// <summary>How many pixels of a target that high one unit of a node's own spans, upright where it stands.</summary>
+    internal static float SizeOf(in Matrix4x4 place, in Matrix4x4 view, in Matrix4x4 projection, int height)
+    {
+        Vector3 seen = Vector3.Transform(place.Translation, view);
+        float w = seen.Z * projection.M34 + projection.M44;
+        float scale = new Vector3(place.M21, place.M22, place.M23).Length();
+        return w > 0 ? scale * projection.M22 * height / 2 / w : float.MaxValue;
     }
 
     private void Draw(in Drawable drawable)
@@ -380,8 +396,9 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         }
         else
         {
-            _painter.Draw(drawable.Renderer!, drawable.Renderer!.Mesh!);
-            _handedOver += drawable.Renderer!.Mesh!.Indices.Length / 3;
+            Mesh mesh = drawable.Mesh ?? drawable.Renderer!.Mesh!;
+            _painter.Draw(drawable.Renderer!, mesh);
+            _handedOver += mesh.Indices.Length / 3;
         }
         if (_handedOver > HandOverEvery)
         {
@@ -480,4 +497,5 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
 }
 
 /// <summary>A mesh to draw alone, or a figure's batch.</summary>
-internal readonly record struct Drawable(MeshRenderer? Renderer, FigureBatch? Batch);
+/// <param name="Mesh">The mesh to draw the renderer with, where it is not its own.</param>
+internal readonly record struct Drawable(MeshRenderer? Renderer, FigureBatch? Batch, Mesh? Mesh = null);

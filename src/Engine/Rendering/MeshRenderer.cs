@@ -6,6 +6,10 @@ public sealed class MeshRenderer : Component, IFadeable
     public static readonly Color Ink = Color.Parse("#2a1c33");
 
     public Mesh? Mesh { get; set; }
+
+    /// <summary>The same shapes cut more coarsely, drawn in its place where the figure is seen small; none where
+    /// that saves little.</summary>
+    public Mesh? Coarse { get; set; }
     public Color Tint { get; set; } = Color.White;
     public float Alpha { get; set; } = 1;
 
@@ -44,6 +48,8 @@ public sealed class MeshRenderer : Component, IFadeable
         {
             if (renderer.Mesh is { } mesh)
                 prepare(mesh, renderer.Outline);
+            if (renderer.Coarse is { } coarse)
+                prepare(coarse, renderer.Outline);
         }
     }
 
@@ -62,6 +68,8 @@ public sealed class MeshRenderer : Component, IFadeable
         {
             if (renderer is { Mesh: { OutlineCount: > 0 } mesh, Outline: > 0 })
                 ready(mesh, renderer.Outline);
+            if (renderer is { Coarse: { OutlineCount: > 0 } coarse, Outline: > 0 })
+                ready(coarse, renderer.Outline);
         }
     }
 

@@ -8,6 +8,9 @@ public sealed class ModelAssembler(ContentBuild build, string path)
     private const float UsualOutline = 0.028f;
     private const int DeepestModel = 8;
 
+    // A coarse cut with more than this share of the triangles is not kept.
+    private const float CoarseAtMost = 0.8f;
+
     private static readonly string[] ModelKeys =
         "base publish name palette nodes parts scenery repeat clips play particles components scale outline detail layer interface".Split(
             ' '
@@ -131,7 +134,12 @@ public sealed class ModelAssembler(ContentBuild build, string path)
         var root = skeleton.Node(Skeleton.Self, model);
         var outline = (model["outline"]?.Float ?? UsualOutline) / root.Scale.X;
         List<NodeData> cells = [];
-        foreach (var (bone, blend, mesh) in ModelGeometry.Of(model, skeleton, _library))
+        var meshes = ModelGeometry.Of(model, skeleton, _library);
+        // A figure also gets its solid meshes cut coarsely, for where it is seen small.
+        var coarse = (
+            model["scenery"] == null ? ModelGeometry.Of(model, skeleton, _library, ModelGeometry.CoarseZoom) : []
+        ).ToDictionary(made => (made.Node, made.Blend), made => made.Mesh);
+        foreach (var (bone, blend, mesh) in meshes)
         {
             var renderer = new ComponentData(nameof(MeshRenderer), $"{model.Where}")
             {
@@ -141,6 +149,8 @@ public sealed class ModelAssembler(ContentBuild build, string path)
                 renderer.Fields["Blend"] = blend;
             else if (bone != ModelGeometry.Scenery)
                 renderer.Fields["Outline"] = outline;
+            if (blend == BlendMode.Opaque && Coarser(mesh, coarse.GetValueOrDefault((bone, blend))) is { } small)
+                renderer.Fields["Coarse"] = _library.Store(path, small, model.Where);
 
             if (bone == ModelGeometry.Scenery)
                 cells.Add(new() { Name = "Cell", Components = { renderer } });
@@ -200,6 +210,13 @@ public sealed class ModelAssembler(ContentBuild build, string path)
                 : throw first.Error($"there is no clip '{first.Text}'");
         skeleton.Node(Skeleton.Self, model).Components.Add(player);
     }
+
+    // The coarse cut of a mesh where it saves enough of its triangles to be worth a second copy.
+    private static byte[]? Coarser(byte[] mesh, byte[]? small) =>
+        small != null && TrianglesOf(small) < TrianglesOf(mesh) * CoarseAtMost ? small : null;
+
+    // The second number of a stored mesh counts its indices.
+    private static int TrianglesOf(byte[] mesh) => BitConverter.ToInt32(mesh, sizeof(int)) / 3;
 
     // Fields of a component that the node has already, such as its MeshRenderer, go into that one.
     private void AddComponents(NodeData node, Yaml? components)

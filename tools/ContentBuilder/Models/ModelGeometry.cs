@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lanternmarch.ContentBuilder;
 
 /// <summary>Makes the meshes of a model: its parts merged bone by bone, and its scenery cell by cell.</summary>
@@ -6,16 +8,22 @@ public static class ModelGeometry
     /// <summary>Stands for a node's name on the meshes of the scenery.</summary>
     public const string Scenery = "";
 
+    /// <summary>How much more coarsely the small cut of a figure is made than its own.</summary>
+    public const float CoarseZoom = 0.4f;
+
+    /// <param name="zoom">Times the model's own detail: <see cref="CoarseZoom"/> for its small cut.</param>
     public static List<(string Node, BlendMode Blend, byte[] Mesh)> Of(
         Yaml model,
         Skeleton skeleton,
-        ModelLibrary library
+        ModelLibrary library,
+        float zoom = 1
     )
     {
         var recipe =
-            $"{model["palette"]}\n{model["parts"]}\n{model["scenery"]}\n{model["detail"]}\n{string.Join(' ', skeleton.Names)}";
+            $"{model["palette"]}\n{model["parts"]}\n{model["scenery"]}\n{model["detail"]}\n{string.Join(' ', skeleton.Names)}"
+            + (zoom == 1 ? "" : $"\nzoom {zoom.ToString(CultureInfo.InvariantCulture)}");
         using var reader = new BinaryReader(
-            new MemoryStream(library.Geometry(recipe, () => Pack(Make(model, skeleton, library))))
+            new MemoryStream(library.Geometry(recipe, () => Pack(Make(model, skeleton, library, zoom))))
         );
         List<(string, BlendMode, byte[])> meshes = [];
         while (reader.BaseStream.Position < reader.BaseStream.Length)
@@ -26,7 +34,8 @@ public static class ModelGeometry
     private static IEnumerable<(string Node, BlendMode Blend, Mesh Mesh)> Make(
         Yaml model,
         Skeleton skeleton,
-        ModelLibrary library
+        ModelLibrary library,
+        float zoom
     )
     {
         var reader = new ShapeReader(library, new(model["palette"]));
@@ -37,7 +46,7 @@ public static class ModelGeometry
             var bone = slot.Split('.')[0];
             if (skeleton.Sides(bone) is not { Length: > 0 } sides)
                 throw skeleton.Missing(bone, shapes);
-            styles.TryAdd(bone, new(Scenery: false, new(0)) { Zoom = model["detail"]?.Float ?? 1 });
+            styles.TryAdd(bone, new(Scenery: false, new(0)) { Zoom = (model["detail"]?.Float ?? 1) * zoom });
             foreach (var piece in reader.Read(shapes, styles[bone]))
                 pieces.AddRange(
                     sides.Select(side => (side.Name, side.Mirrored ? piece.Moved(ShapePlacement.Mirror) : piece))
