@@ -17,11 +17,12 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     private long _pass;
 
     /// <summary>
-    /// Pixels for each unit of a figure's own below which it is drawn from coarse cuts. At this size the round shapes
-    /// of a figure cut for its own detail have facets of a pixel or two; the coarse cut's, of a few, which its outline
-    /// and shading hide.
+    /// Pixels for each unit of a figure's own below which it is drawn from coarse cuts: the card battle's heroes span
+    /// some 60 to 100, those on the arena's ladder about 100, while a model view shows three units over its height,
+    /// so that one 400 pixels high gives 130. Below it the coarse cut's facets are a few pixels wide, and the outline
+    /// and shading hide them.
     /// </summary>
-    public const float SmallBelow = 60;
+    public const float SmallBelow = 110;
 
     /// <summary>The member whose colours, flash and outline all the others share.</summary>
     public MeshRenderer First => _members[0].Renderer;

@@ -186,8 +186,10 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     private void AddCovered(in Drawable drawable, in Matrix4x4 viewProjection, RenderTarget2D target, Areas areas)
     {
         Xna.Rectangle box = Covered(BoundsOf(drawable), viewProjection, target);
+        Mesh? mesh = drawable.Mesh ?? drawable.Renderer?.Mesh;
         if (
-            drawable.Renderer is not { Mesh: { } mesh } renderer
+            drawable.Renderer is not { } renderer
+            || mesh == null
             || mesh.Indices.Length > ApartBelow * 3
             || (long)box.Width * box.Height * SmallBoxShare <= (long)target.Width * target.Height
         )
