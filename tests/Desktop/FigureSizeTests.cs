@@ -44,24 +44,28 @@ public sealed class FigureSizeTests
     }
 
     [Fact]
-    public void AFigureAtTheEdgeKeepsItsCutUntilItIsClearlyPast()
+    public void AFigureChangesCutOnlyWhenItIsClearlyAndSteadilyPastTheEdge()
     {
         var batch = new FigureBatch(null!, new FigureBatch.Staging());
         float edge = FigureBatch.SmallBelow;
-        bool[] small =
-        [
-            .. new[] { edge + 1, edge - 1, edge + 4, edge * 1.2f, edge + 4 }.Select(
-                (size, pass) =>
+        int pass = 0;
+        bool[] Seen(params float[] sizes) =>
+            [
+                .. sizes.Select(size =>
                 {
-                    batch.Begin(pass + 1, size);
+                    batch.Begin(++pass, size);
                     // A second mesh of the same pass does not judge again.
-                    batch.Begin(pass + 1, 0);
+                    batch.Begin(pass, 0);
                     return batch.Small;
-                }
-            ),
-        ];
+                }),
+            ];
 
-        Assert.Equal([false, true, true, false, false], small);
+        // Two cameras that see it small and large by turns leave it as it is.
+        Assert.All(Seen(edge - 1, edge * 2, edge - 1, edge * 2, edge - 1, edge * 2), Assert.False);
+        Assert.Equal(
+            [false, false, false, true, true, false],
+            Seen(edge - 1, edge - 1, edge - 1, edge - 1, edge + 4, edge * 1.2f)
+        );
         Assert.False(batch.Forget().Small);
     }
 }

@@ -15,6 +15,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     private DynamicVertexBuffer? _hullBuffer;
     private IndexBuffer? _indexBuffer;
     private long _pass;
+    private int _smallFor;
 
     /// <summary>
     /// Pixels for each unit of a figure's own below which it is drawn from coarse cuts: the card battle's heroes span
@@ -23,6 +24,9 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     /// and shading hide them.
     /// </summary>
     public const float SmallBelow = 110;
+
+    /// <summary>How many passes in a row a figure is seen small before it is drawn so.</summary>
+    public const int SmallAfter = 4;
 
     /// <summary>The member whose colours, flash and outline all the others share.</summary>
     public MeshRenderer First => _members[0].Renderer;
@@ -67,8 +71,12 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
         _pass = pass;
         _members.Clear();
         (Depth, Far) = (float.MaxValue, float.MinValue);
-        // A little apart, so that a figure standing at the edge does not change cut from frame to frame.
-        Small = size < (Small ? SmallBelow * 1.15f : SmallBelow);
+        // A little apart, so that a figure standing at the edge does not change cut from frame to frame; and only
+        // once it has stayed small, so that one seen large by another camera in the same frame is not built anew for
+        // each of them.
+        bool below = size < (Small ? SmallBelow * 1.15f : SmallBelow);
+        _smallFor = below ? _smallFor + 1 : 0;
+        Small = Small ? below : _smallFor >= SmallAfter;
     }
 
     /// <summary>Takes a mesh that looks like the ones taken before, and says whether it did.</summary>
@@ -144,7 +152,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     /// <summary>Lets go of the figure, keeping the buffers for another.</summary>
     public FigureBatch Forget()
     {
-        (_pass, Depth, Small) = (0, float.MaxValue, false);
+        (_pass, Depth, Small, _smallFor) = (0, float.MaxValue, false, 0);
         _members.Clear();
         _built.Clear();
         return this;
