@@ -349,17 +349,7 @@ public sealed partial class UIShop_All
         SetVisible(Reward, row != null);
         if (row == null)
             return;
-        // Each thing that the reward pays, as the arena's own row and the claim's dialog show it.
-        for (var slot = 1; slot <= 2; slot++)
-        {
-            var item = row.items.ElementAtOrDefault(slot - 1);
-            SetVisible(Reward + $"/imgReward{slot}", item != null);
-            SetVisible(Reward + $"/txtReward{slot}", item != null);
-            if (item == null)
-                continue;
-            SetImage(Reward + $"/imgReward{slot}", item.ico);
-            SetTextValue(Reward + $"/txtReward{slot}", item.countDesc);
-        }
+        ArenaRows.ShowRewardSlots(this, Reward + "/", row);
         BindListener(Reward + "/btnGet", ArenaGetReward);
         Child<Button>(Reward + "/btnGet").Interactable = ArenaData.Instance.RewardNotGet();
     }
