@@ -247,6 +247,36 @@ public sealed class ShopJourneys
     }
 
     [Fact]
+    public void YesterdaysArenaRewardShowsAllItPaysAndClaimedInTheShopRaisesTheTabsBalance()
+    {
+        using var game = StartWithEveryTab(turn =>
+            (turn.Player.arenaData.oldRank, turn.Player.arenaData.reward) = (1, 1)
+        );
+        const string Panel = "TabGroup/Panel_ArenaShop/";
+        game.Click("u_top_bg/Btn_Shop");
+        game.Click(Tabs + "Toggle_ArenaShop");
+        game.Wait(2);
+        var paid = ArenaReward_info.GetByRank(1)!.items;
+        Assert.Equal(2, paid.Count);
+        Assert.Equal(
+            paid.Select(item => item.countDesc),
+            new[] { 1, 2 }.Select(slot => game.Text(Panel + $"panelReward/txtReward{slot}"))
+        );
+
+        Assert.Equal("0", game.Text(Panel + "moneyPanel/txtCost"));
+        game.Click(Panel + "panelReward/btnGet");
+        game.Click("UIItemsTip");
+        var balance = RandomShopKind.Arena.Balance;
+        Assert.True(balance > 0);
+        Assert.Equal($"{balance}", game.Text(Panel + "moneyPanel/txtCost"));
+        Assert.Equal(
+            balance >= RandomShopKind.Arena.RefreshPrice,
+            game.Find(Panel + "btnPanel/btnRefresh").Get<Button>()!.Interactable
+        );
+        game.AssertRecordKept();
+    }
+
+    [Fact]
     public void TheBlackMarketScreenAndTabCountTheSameRefreshes()
     {
         using var game = OpenBlackMarketTab();

@@ -59,7 +59,6 @@ public static partial class ContentCorrections
         (Client + "BB_Lv_Up_Tip", "当魔宠等级超过300后，获得的攻击力加成效率变低，是否继续升级？"),
         (Client + "Click_Get", "点击领取"),
         (Client + "Min_Orange_Attr_Num", "（保底{0}个橙色属性）"),
-        (Client + "Gift_Shop_Buy_Times_Login_Tip", "<color=#E9FF8B>连续登录：{0}/{1}</color>  限购次数：{2}/{3}"),
         (Client + "Gift_Shop_Buy_Times_Login_Day", "连续登{0}天"),
         (Client + "Gift_Shop_New_Gift_Tip", "您有新的限时礼包，请在限时礼包中查看。"),
         (Client + "Lv_Desc", "等级：{0}"),

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Lanternmarch.Client.Tests;
 
@@ -62,6 +63,27 @@ public sealed class ContentCorrectionTests
                 .. tables.List<GameConst_info>().Select(row => row.exp),
                 .. tables.List<Treasure_info>().Select(row => $"{row.id} {row.max_level} {row.upgrade_cost}"),
             ];
+    }
+
+    /// <summary>A correction that the content has since taken up must not bring back its old markup, as a colour made
+    /// for another background.</summary>
+    [Fact]
+    public void ChineseCorrectionsLeaveABuiltTextThatReadsTheSameAsItIs()
+    {
+        var tables = new GameTables(path =>
+            Path.Combine(ContentFolder.Tables, path + ".json") is var file && File.Exists(file)
+                ? File.ReadAllBytes(file)
+                : null
+        );
+        var built = tables.TextMap<CfgLang_info>().ToDictionary(pair => pair.Key, pair => pair.Value.v);
+        ContentCorrections.Apply(tables, "zh");
+        var corrected = tables.TextMap<CfgLang_info>();
+        Assert.All(
+            built.Where(pair => Words(pair.Value) == Words(corrected[pair.Key].v)),
+            pair => Assert.Equal((pair.Key, pair.Value), (pair.Key, corrected[pair.Key].v))
+        );
+
+        static string Words(string text) => Regex.Replace(text, "<[^>]*>", "");
     }
 
     private static GameTables Tables(params (string Path, string Rows)[] files) =>

@@ -127,18 +127,7 @@ public sealed class UIArena : UIPanel
         const string Reward = "panelInfo/panelReward/";
         var band = ArenaReward_info.GetByRank(arena.GetOldRank());
         SetVisible(Reward.TrimEnd('/'), band != null);
-        // Each thing that the day's reward pays, as the claim's dialog will show it: the points, and the diamonds beside.
-        var items = band?.items ?? [];
-        for (var slot = 1; slot <= 2; slot++)
-        {
-            var item = items.ElementAtOrDefault(slot - 1);
-            SetVisible(Reward + $"txtReward{slot}", item != null);
-            SetVisible(Reward + $"imgReward{slot}", item != null);
-            if (item == null)
-                continue;
-            SetTextValue(Reward + $"txtReward{slot}", item.countDesc);
-            SetImage(Reward + $"imgReward{slot}", item.ico);
-        }
+        ArenaRows.ShowRewardSlots(this, Reward, band);
         Child<Button>(Reward + "btnGet").Interactable = arena.RewardNotGet();
         SetVisible("panelInfo/btnSupply", arena.fightTimes < 1 && arena.GetBuyTimes() > 0);
     }

@@ -302,15 +302,21 @@ public sealed partial class UIShop_All
         CloseWaiting();
         if (ret != 0 || !IsBuilt(type))
             return;
-        var kind = KindOf(type);
-        if (RandomShopRows.Bought(kind, index) is { } goods)
+        if (RandomShopRows.Bought(KindOf(type), index) is { } goods)
             PopManager.Instance.ShowItemsTip([goods.item]);
+        ShowBalance(type, rotated: index);
+    }
+
+    /// <summary>Shows a tab's balance, and which of its rows and its refresh that balance now pays for.</summary>
+    private void ShowBalance(int type, int rotated = -1)
+    {
+        var kind = KindOf(type);
         if (_randomLists.TryGetValue(type, out var list))
         {
             foreach (var (id, unit) in list.GetAllUnits())
             {
                 var position = (int)id;
-                if (position == index)
+                if (position == rotated)
                     RotateUnit(unit);
                 RandomShopRows.ShowState(unit, kind, position);
             }
@@ -343,13 +349,7 @@ public sealed partial class UIShop_All
         SetVisible(Reward, row != null);
         if (row == null)
             return;
-        SetVisible(Reward + "/imgReward2", false);
-        SetVisible(Reward + "/txtReward2", false);
-        if (row.items is [var first, ..])
-        {
-            SetImage(Reward + "/imgReward1", first.ico);
-            SetTextValue(Reward + "/txtReward1", first.countDesc);
-        }
+        ArenaRows.ShowRewardSlots(this, Reward + "/", row);
         BindListener(Reward + "/btnGet", ArenaGetReward);
         Child<Button>(Reward + "/btnGet").Interactable = ArenaData.Instance.RewardNotGet();
     }
@@ -363,6 +363,8 @@ public sealed partial class UIShop_All
         PopManager.Instance.ShowItemsTip(row.items);
         ArenaData.Instance.SetRewardState(false);
         FillArenaRewardInfo();
+        // The points just paid are the tab's own currency: its balance, rows and refresh follow them.
+        ShowBalance(TYPE_ARENA);
         NetManager.Instance.Send(new C2S_ArenaGetReward());
     }
 

@@ -49,6 +49,8 @@ public sealed class ShopGallery : GallerySet
         player.moneyCardData.forever = 1;
         BuffRules.Extend(player, EM_AllBuffType.card_normal, BuffRules.Month, turn.Now);
         player.chargeReturnData = new ChargeReturnInfo { charge_num = 648, return_num = 6480 };
+        // Yesterday's rank pays points and diamonds, which the arena tab's row shows side by side.
+        (player.arenaData.oldRank, player.arenaData.reward) = (1, 1);
         foreach (var shop in RandomShop.All)
         {
             shop.List(player.randomShopData).AddRange(shop.Draw(turn.Tables, turn.Random));
