@@ -64,6 +64,23 @@ public sealed class HolidayJourneys
         game.AssertRecordKept();
     }
 
+    /// <summary>A double click on the period's last share sends one share: the second click knows the first is on its
+    /// way, and the server refuses nothing.</summary>
+    [Fact]
+    public void ADoubleClickOnTheLastShareAsksForOneShare()
+    {
+        using var game = Start(Share_Times);
+        OpenTab(game, Share_Times);
+        var limit = HolidayData.Instance.GetMaxShareTimes();
+        for (var share = 1; share < limit; share++)
+            game.Click("UIShare/Panel/List/Viewport/Content/btnPingjia");
+        game.DoubleClick("UIShare/Panel/List/Viewport/Content/btnPingjia");
+        game.Until(() => HolidayData.Instance.GetShareTimes() == limit);
+        game.Click("UIShare/Panel/List/Viewport/Content/btnPingjia");
+        Assert.Equal(limit, HolidayData.Instance.GetShareTimes());
+        Assert.Equal(limit, GlobalVar.Me.extData.share_times);
+    }
+
     [Fact]
     public void TheLuckyWheelStopsOnTheAwardedCellThenOffersPaidSpinsAndARefusalGivesTheDiamondsBack()
     {

@@ -130,7 +130,24 @@ public sealed partial class HolidayData
 
     public void AddShareTimes() => SetShareTimes(GetShareTimes() + 1);
 
-    public void C2S_HolidayShare() => NetManager.Instance.Send(new C2S_HolidayShare { times = 1 });
+    // Shares sent whose count has not come back yet: a second click before the push would otherwise ask for a share
+    // past the period's limit.
+    private int _sharesOnTheWay;
+
+    /// <summary>Whether a share would still count, with those on their way counted.</summary>
+    public bool CanShare() => GetShareTimes() + _sharesOnTheWay < GetMaxShareTimes();
+
+    public void C2S_HolidayShare()
+    {
+        _sharesOnTheWay++;
+        NetManager.Instance.Send(new C2S_HolidayShare { times = 1 });
+    }
+
+    /// <summary>A share's count came back, or it was refused and none will.</summary>
+    public void ShareSettled() => _sharesOnTheWay = Math.Max(0, _sharesOnTheWay - 1);
+
+    /// <summary>A new connection answers nothing sent over the old one.</summary>
+    public void ForgetSharesOnTheWay() => _sharesOnTheWay = 0;
 
     public bool HasRedPoint() => GetHolidays().Exists(unit => HolidayUnitRedDot((EM_HolidayType)unit.em_holidayType));
 

@@ -21,6 +21,7 @@ public sealed partial class HolidayHandler : HandlerBase
 
     public void on_S2C_HolidayLoadAllData(S2C_HolidayLoadAllData data)
     {
+        Data.ForgetSharesOnTheWay();
         Holidays.Clear();
         Holidays.AddRange(data.holidayInfos);
     }
@@ -107,8 +108,16 @@ public sealed partial class HolidayHandler : HandlerBase
         EventManager.Instance.Dispatch(EM_Event.EVT_HOLIDAY_REDDOT, RED_BAG);
     }
 
+    /// <summary>A share that counted is followed by its push; a refused one is not.</summary>
+    public void on_S2C_HolidayShare(S2C_HolidayShare data)
+    {
+        if (data.ret != 0)
+            Data.ShareSettled();
+    }
+
     public void on_S2C_HolidayPushShareData(S2C_HolidayPushShareData data)
     {
+        Data.ShareSettled();
         Data.SetShareTimes(data.cur_share_times);
         PlayerData.Instance.SetShareTimes(data.total_share_times);
         EventManager.Instance.Dispatch(EM_Event.EVT_DPS);

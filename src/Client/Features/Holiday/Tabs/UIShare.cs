@@ -71,7 +71,7 @@ public sealed class UIShare : HolidayTab
             "Select sharing app"
         );
         PopManager.Instance.ShowFloatTip(LangData.Client("Share_Copied"));
-        if (Data.GetShareTimes() < Data.GetMaxShareTimes())
+        if (Data.CanShare())
             Data.C2S_HolidayShare();
     }
 
