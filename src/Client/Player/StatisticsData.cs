@@ -5,8 +5,9 @@ public sealed class StatisticsData : Singleton<StatisticsData>
 {
     private const int RecentSeconds = 60;
 
-    /// <summary>The last gain of each recent server second.</summary>
-    private readonly Dictionary<long, BigInteger> _recentGolds = [];
+    /// <summary>The last gain of each recent server second. Made as large as it can grow: its growing is compiled only
+    /// when first needed, a millisecond of some frame of the first minute's fight.</summary>
+    private readonly Dictionary<long, BigInteger> _recentGolds = new(RecentSeconds + 2);
     private bool _holdsBest;
 
     private static StatisticsDataInfo Record => GlobalVar.Me.statisticsData;

@@ -6,6 +6,7 @@ namespace Lanternmarch.Engine;
 public sealed class Routine : Wait
 {
     private readonly Stack<IEnumerator> _steps = new();
+    private readonly IEnumerator _first;
     private Wait? _wait;
     private long _resumeFrame;
     private bool _stopped;
@@ -13,13 +14,20 @@ public sealed class Routine : Wait
     internal Routine(Component owner, IEnumerator steps, bool needsActiveNode)
     {
         (Owner, NeedsActiveNode) = (owner, needsActiveNode);
-        _steps.Push(steps);
+        _steps.Push(_first = steps);
         owner.RunningRoutines++;
     }
 
     public override bool IsDone => _stopped || Owner.IsDestroyed;
     internal Component Owner { get; }
     internal bool NeedsActiveNode { get; }
+
+    /// <summary>Its owner's type and the step it is in, for an instrument.</summary>
+    internal string Describe() =>
+        Owner.GetType().Name
+        + " "
+        + _first.GetType().Name
+        + (_steps.TryPeek(out var steps) && steps != _first ? " in " + steps.GetType().Name : "");
 
     public void Stop()
     {

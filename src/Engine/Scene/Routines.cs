@@ -42,7 +42,11 @@ internal static class Routines
     public static void Resume(bool atEndOfFrame)
     {
         for (var i = 0; i < Running.Count; i++)
+        {
+            var begun = StepWatch.Time();
             Running[i].Resume(atEndOfFrame);
+            StepWatch.Took(Running[i], begun);
+        }
         Running.RemoveAll(static routine => routine.IsDone);
     }
 }

@@ -22,24 +22,47 @@ public static class World
     /// <summary>Runs one frame. A failing callback is logged and the frame goes on.</summary>
     public static void Step(float seconds)
     {
+        var watched = StepWatch.On;
+        if (watched)
+            StepWatch.Begin();
         Clock.Advance(seconds);
         Scenes.Step();
+        Part(watched);
         StartNewComponents();
+        Part(watched);
         Run(FramePhase.Input);
         StartNewComponents();
+        Part(watched);
         CallAll(static component => component.Update());
+        Part(watched);
         Routines.Resume(atEndOfFrame: false);
+        Part(watched);
         Tween.StepAll();
+        Part(watched);
         StartNewComponents();
         Run(FramePhase.Animation);
         StartNewComponents();
+        Part(watched);
         CallAll(static component => component.LateUpdate());
+        Part(watched);
         Routines.Resume(atEndOfFrame: true);
+        Part(watched);
         StartNewComponents();
         DestroyDoomed();
+        Part(watched);
         Run(FramePhase.Layout);
+        Part(watched);
         Updating.RemoveAll(static component => !(component.IsListed = component.IsActiveAndEnabled));
+        Part(watched);
         Prefs.SaveIfDue();
+        if (watched)
+            StepWatch.End();
+    }
+
+    private static void Part(bool watched)
+    {
+        if (watched)
+            StepWatch.EndPart();
     }
 
     /// <summary>The orderly way out: scenes go first, so that they can still use the persistent objects.</summary>
@@ -70,7 +93,11 @@ public static class World
     private static void Run(FramePhase phase)
     {
         foreach (var system in Delegate.EnumerateInvocationList(Systems[(int)phase]))
+        {
+            var begun = StepWatch.Time();
             Log.Guard(system);
+            StepWatch.Took(system!, begun);
+        }
     }
 
     private static void StartNewComponents()
@@ -80,7 +107,9 @@ public static class World
             if (component.HasStarted || !component.IsActiveAndEnabled)
                 continue;
             component.HasStarted = true;
+            var begun = StepWatch.Time();
             Log.Guard(component, static c => c.Start());
+            StepWatch.Took(component, begun);
         }
     }
 
@@ -89,7 +118,11 @@ public static class World
         for (int i = 0, count = Updating.Count; i < count; i++)
         {
             if (Updating[i] is { IsActiveAndEnabled: true, HasStarted: true } component)
+            {
+                var begun = StepWatch.Time();
                 Log.Guard(component, callback);
+                StepWatch.Took(component, begun);
+            }
         }
     }
 

@@ -14,6 +14,7 @@ public sealed class WorldTests : IDisposable
 
     public void Dispose()
     {
+        StepWatch.On = false;
         Log.Written -= Record;
         ProcessState.Reset();
     }
@@ -208,6 +209,38 @@ public sealed class WorldTests : IDisposable
         folder.Delete(recursive: true);
     }
 
+    [Fact]
+    public void AWatchedStepSaysWhichPartsAndCallbacksTookItsTime()
+    {
+        var slow = new Node().Add<SlowProbe>();
+        new Node().Add<LifeProbe>();
+        slow.StartRoutine(Spin());
+        StepWatch.On = true;
+        Run(1);
+
+        var slowest = StepWatch.Slowest().ToList();
+        Assert.Equal("SlowProbe", slowest[0].Who);
+        Assert.InRange(slowest[0].Ms, 3, 1000);
+        Assert.StartsWith("SlowProbe ", slowest[1].Who);
+        Assert.Contains("Spin", slowest[1].Who);
+        Assert.InRange(StepWatch.PartMs(Array.IndexOf(StepWatch.PartNames, "update")), slowest[0].Ms, 1000);
+        Assert.InRange(StepWatch.PartMs(Array.IndexOf(StepWatch.PartNames, "routines")), slowest[1].Ms, 1000);
+
+        // Off, a step times nothing, and what the last watched one found stays for whoever reads it.
+        StepWatch.On = false;
+        Run(1);
+        Assert.Equal(slowest, StepWatch.Slowest());
+
+        static IEnumerator Spin()
+        {
+            while (true)
+            {
+                SlowProbe.Busy(2);
+                yield return null;
+            }
+        }
+    }
+
     private static void Run(int frames)
     {
         for (var i = 0; i < frames; i++)
@@ -218,6 +251,20 @@ public sealed class WorldTests : IDisposable
     {
         if (level == LogLevel.Error)
             _errors.Add(message);
+    }
+
+    private sealed class SlowProbe : Component
+    {
+        public static void Busy(double milliseconds)
+        {
+            for (
+                var begun = System.Diagnostics.Stopwatch.GetTimestamp();
+                System.Diagnostics.Stopwatch.GetElapsedTime(begun).TotalMilliseconds < milliseconds;
+
+            ) { }
+        }
+
+        protected override void Update() => Busy(3);
     }
 
     private sealed class LifeProbe : Component

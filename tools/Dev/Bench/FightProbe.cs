@@ -19,6 +19,9 @@ internal sealed class FightProbe
 
     /// <summary>"1" also says which of the process's threads the minimised game's processor time went to.</summary>
     public const string ThreadsVariable = "LANTERNMARCH_BENCH_THREADS";
+
+    /// <summary>"1" also says where each measurement's slowest updates went.</summary>
+    public const string SlowVariable = "LANTERNMARCH_BENCH_SLOW";
     private const double TapsPerSecond = 10;
     private const double Patience = 60;
 
@@ -32,6 +35,9 @@ internal sealed class FightProbe
     private readonly Troubles _troubles;
     private readonly Stack<IEnumerator> _script = [];
     private readonly List<double> _updates = new(capacity: 100_000);
+    private readonly List<(double Ms, string Where)> _slow = [];
+    private readonly CompiledMethods? _compiled =
+        Environment.GetEnvironmentVariable(SlowVariable) == "1" ? new() : null;
     private readonly AllocationSampler? _sampler =
         Environment.GetEnvironmentVariable("LANTERNMARCH_BENCH_ALLOCATIONS") == "1" ? new() : null;
 
@@ -41,6 +47,7 @@ internal sealed class FightProbe
         _script.Push(modes ? PlayModes() : Play(launch));
         window.Resize((int)Canvas.Width, (int)Canvas.Height);
         window.Stepped += OnStepped;
+        StepWatch.On = Environment.GetEnvironmentVariable(SlowVariable) == "1";
     }
 
     /// <summary>Plays the game's own program on a data folder with a probe in it, and gives its exit code. The probe
@@ -93,7 +100,7 @@ internal sealed class FightProbe
         Figure.Print("start_jit_ms", JitInfo.GetCompilationTime().TotalMilliseconds, 0);
 
         yield return Until(() => !TryClick("Btn_CliamAll") && TryClick("btnEnterGame"), "Enter");
-        _updates.Clear();
+        ClearUpdates();
         yield return Until(() => Game.InMainScene && !StageLoader.GetInstance().IsLoading(), "the main screen");
         Figure.Print("enter_ms_max", _updates.Max());
         yield return Fight(seconds: 1);
@@ -101,7 +108,7 @@ internal sealed class FightProbe
         GlobalVar.LayerPop.PopAllPanel();
         yield return Fight(seconds: 2);
 
-        _updates.Clear();
+        ClearUpdates();
         _window.Capped = false;
         var firstLevel = LevelData.Instance.GetCurLevel();
         var since = Reading.Now;
@@ -136,7 +143,7 @@ internal sealed class FightProbe
         Figure.Print("shown_fps", since.FramesPerSecond);
         Figure.Print("shown_cpu_pct", since.CpuPercent);
         Figure.Print("server_shown_cpu_pct", server.CpuPercent, 1);
-        Figure.Print("update_ms_p99", _updates.Order().ElementAt(_updates.Count * 99 / 100), 2);
+        PrintUpdates("update_ms_p99");
         // A wave's end and the level after it take the slowest frames, so a run that passed more levels has more.
         Figure.Print("levels_passed", LevelData.Instance.GetCurLevel() - firstLevel);
 
@@ -241,7 +248,7 @@ internal sealed class FightProbe
     private IEnumerator Measure(string name, double seconds, Action<double>? meanwhile = null)
     {
         Shoot(name);
-        _updates.Clear();
+        ClearUpdates();
         _window.Capped = false;
         var server = ServerReading.Now;
         _sampler?.Start();
@@ -266,7 +273,7 @@ internal sealed class FightProbe
             Console.WriteLine(FormattableString.Invariant($"  {name} allocates {share:P0} on {thread}"));
         Figure.Print(name + "_fps", since.FramesPerSecond, 1);
         Figure.Print(name + "_cpu_ms_per_frame", since.CpuPercent * 10 / since.FramesPerSecond, 1);
-        Figure.Print(name + "_update_ms_p99", _updates.Order().ElementAt(_updates.Count * 99 / 100), 2);
+        PrintUpdates(name + "_update_ms_p99");
         Figure.Print(name + "_alloc_bytes_per_frame", since.BytesPerFrame);
         Figure.Print(name + "_game_thread_alloc_bytes_per_frame", since.OwnBytesPerFrame);
         Figure.Print(name + "_other_threads_alloc_bytes_per_frame", since.BytesPerFrame - since.OwnBytesPerFrame);
@@ -312,9 +319,51 @@ internal sealed class FightProbe
         return true;
     }
 
+    private void ClearUpdates()
+    {
+        _updates.Clear();
+        _slow.Clear();
+        _compiled?.Take();
+    }
+
+    /// <summary>The 99th percentile of the updates since they were cleared, and where the slowest went if asked.</summary>
+    private void PrintUpdates(string figure)
+    {
+        var p99 = _updates.Order().ElementAt(_updates.Count * 99 / 100);
+        Figure.Print(figure, p99, 2);
+        foreach (var (ms, where) in _slow.OrderByDescending(slow => slow.Ms).Take(_updates.Count / 100 + 1))
+            Console.WriteLine(FormattableString.Invariant($"  {ms:F2} ms: {where}"));
+        var compiled = _compiled?.Take() ?? [];
+        if (compiled.Count > 0)
+            Console.WriteLine($"  compiled on the game's thread: {string.Join(", ", compiled)}");
+    }
+
+    /// <summary>The step just taken: its parts over a tenth of a millisecond, its slowest callbacks, and what the
+    /// collector and the compiler took of it.</summary>
+    private static string DescribeStep()
+    {
+        var text = new System.Text.StringBuilder();
+        for (var part = 0; part < StepWatch.PartNames.Length; part++)
+        {
+            if (StepWatch.PartMs(part) >= 0.1)
+                text.Append(CultureInfo.InvariantCulture, $"{StepWatch.PartNames[part]} {StepWatch.PartMs(part):F2}, ");
+        }
+        text.Append(
+            CultureInfo.InvariantCulture,
+            $"paused {StepWatch.PausedMs:F2} ({StepWatch.Collections}), compiled {StepWatch.CompiledMs:F2}; "
+        );
+        text.AppendJoin(
+            ", ",
+            StepWatch.Slowest().Select(slow => FormattableString.Invariant($"{slow.Who} {slow.Ms:F2}"))
+        );
+        return text.ToString();
+    }
+
     private void OnStepped(TimeSpan update)
     {
         _updates.Add(update.TotalMilliseconds);
+        if (StepWatch.On && update.TotalMilliseconds >= 0.4)
+            _slow.Add((update.TotalMilliseconds, DescribeStep()));
         try
         {
             _troubles.ThrowIfAny();

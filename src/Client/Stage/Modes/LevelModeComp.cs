@@ -10,8 +10,12 @@ public abstract partial class LevelModeComp : PVEFightComp
     /// <summary>The last wave was one whose end passes a level, not the endless one before a boss.</summary>
     protected bool isCompleteLevel;
 
-    /// <summary>What a wave's end and its banner leave to later frames, with the level and frame they came in.</summary>
-    private readonly Queue<LaterStep> _later = new();
+    /// <summary>What a wave's end and its banner leave to later frames, with the level and frame they came in, the
+    /// oldest first. An array rather than a queue: a queue of a struct is compiled when it is first used, which made the
+    /// first wave's end of every start a frame of a few milliseconds.</summary>
+    private LaterStep[] _later = new LaterStep[4];
+
+    private int _laterCount;
 
     private Action? _bannerClosed;
 
@@ -105,8 +109,8 @@ public abstract partial class LevelModeComp : PVEFightComp
     protected override void Update()
     {
         base.Update();
-        if (_later.TryPeek(out var next) && next.Frame < Clock.FrameCount)
-            Take(_later.Dequeue());
+        if (_laterCount > 0 && _later[0].Frame < Clock.FrameCount)
+            Take(TakeOldest());
     }
 
     /// <summary>A game that quits settles the steps first, before what it reports as it goes is made.</summary>
@@ -124,7 +128,23 @@ public abstract partial class LevelModeComp : PVEFightComp
         base.OnDestroy();
     }
 
-    private void Later(Step step) => _later.Enqueue(new(step, Level, Clock.FrameCount));
+    private void Later(Step step)
+    {
+        if (_laterCount == _later.Length)
+        {
+            var larger = new LaterStep[_later.Length * 2];
+            Array.Copy(_later, larger, _laterCount);
+            _later = larger;
+        }
+        _later[_laterCount++] = new(step, Level, Clock.FrameCount);
+    }
+
+    private LaterStep TakeOldest()
+    {
+        var oldest = _later[0];
+        Array.Copy(_later, 1, _later, 0, --_laterCount);
+        return oldest;
+    }
 
     /// <summary>
     /// Settles every step still waiting, before the mode ends: a level is passed and counted, but a mode that ends
@@ -132,8 +152,8 @@ public abstract partial class LevelModeComp : PVEFightComp
     /// </summary>
     private void TakeAll()
     {
-        while (_later.TryDequeue(out var step))
-            Take(step, leaving: true);
+        while (_laterCount > 0)
+            Take(TakeOldest(), leaving: true);
     }
 
     private void Take(LaterStep step, bool leaving = false)

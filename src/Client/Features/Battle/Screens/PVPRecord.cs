@@ -53,7 +53,10 @@ public sealed class PVPRecord
     private long _settleAfter = -1;
 
     // The lines above the first shown one, the last on top, with the room each took: in the layout and on the screen.
-    private readonly Stack<(Record Record, float Height, float Seen)> _above = [];
+    // An array of the log's own struct rather than a stack of a tuple, whose code is compiled when a battle's log first
+    // grows past its view, a millisecond of that frame.
+    private Above[] _above = new Above[16];
+    private int _aboveCount;
     private float _aboveHeight;
     private bool _MoveChangedEnabled;
 
@@ -284,10 +287,12 @@ public sealed class PVPRecord
         var gap = (_content.Get<LineLayout>()?.Spacing ?? 0) * (first.Height / Math.Max(_shown[0].Line.Node.Size.Y, 1));
         // How far the view reaches back beyond the first shown line.
         var beyond = back > 0 ? view.YMax - first.YMax : first.YMin - view.YMin;
-        if (beyond > -Margin && _above.Count > 0)
+        if (beyond > -Margin && _aboveCount > 0)
         {
-            while (beyond > -Margin && _above.TryPop(out var above))
+            while (beyond > -Margin && _aboveCount > 0)
             {
+                var above = _above[--_aboveCount];
+                _above[_aboveCount] = default;
                 var line = _free.TryPop(out var spare) ? spare : MakeLine();
                 line.Node.SetActive(true);
                 line.Node.SiblingIndex = 1;
@@ -306,7 +311,7 @@ public sealed class PVPRecord
             var rect = line.Node.WorldRect;
             if ((back > 0 ? rect.YMin - view.YMax : view.YMin - rect.YMax) <= 2 * Margin)
                 break;
-            _above.Push((record, line.Node.Size.Y, rect.Height));
+            PushAbove(new(record, line.Node.Size.Y, rect.Height));
             _aboveHeight += line.Node.Size.Y;
             _shown.RemoveAt(0);
             line.Node.SetActive(false);
@@ -318,12 +323,25 @@ public sealed class PVPRecord
             SetSpacer();
     }
 
+    private void PushAbove(Above above)
+    {
+        if (_aboveCount == _above.Length)
+        {
+            var larger = new Above[_above.Length * 2];
+            Array.Copy(_above, larger, _aboveCount);
+            _above = larger;
+        }
+        _above[_aboveCount++] = above;
+    }
+
+    private readonly record struct Above(Record Record, float Height, float Seen);
+
     /// <summary>The spacer takes the room of the lines above with the gaps between them; the layout adds the last gap.</summary>
     private void SetSpacer()
     {
         var gap = _content.Get<LineLayout>()?.Spacing ?? 0;
-        _spacer.SetActive(_above.Count > 0);
-        var height = _above.Count > 0 ? _aboveHeight + (_above.Count - 1) * gap : 0;
+        _spacer.SetActive(_aboveCount > 0);
+        var height = _aboveCount > 0 ? _aboveHeight + (_aboveCount - 1) * gap : 0;
         // The layout keeps the larger of a node's size and its least, so both change.
         (_spacerSize.MinHeight, _spacer.Size) = (height, _spacer.Size with { Y = height });
         _spacer.SiblingIndex = 0;
