@@ -61,11 +61,23 @@ public sealed partial class UIMain
         }
     }
 
-    private void DrawClockButtons()
+    /// <summary>The buttons that a second can change, each drawn in a frame of its own.</summary>
+    private static readonly MainButton[] ClockButtons = [.. MainButton.All.Where(static button => button.FollowsClock)];
+
+    // The clock's pieces: each of those buttons, then the arrow of the collapsed list, which follows their marks. None
+    // waits until the first second.
+    private int _clockPiece = ClockButtons.Length + 1;
+    private long _clockTickFrame;
+
+    private bool ClockPiecesLeft => _clockPiece <= ClockButtons.Length;
+
+    private void DrawClockPiece()
     {
-        foreach (var button in MainButton.All)
-            if (button.FollowsClock)
-                DrawButton(button);
+        var piece = _clockPiece++;
+        if (piece < ClockButtons.Length)
+            DrawButton(ClockButtons[piece]);
+        else
+            SetActivity();
     }
 
     private void DrawButton(MainButton button)

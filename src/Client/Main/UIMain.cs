@@ -183,10 +183,22 @@ public sealed partial class UIMain : UIRoot
         ShowAutoClickBtn();
     }
 
+    /// <summary>
+    /// A new second: what follows the clock is drawn again, a piece a frame in the frames after this one (see
+    /// <see cref="DrawClockPiece"/>), since this frame already carries the energy's tick and the other timers of the
+    /// second. What a second left undrawn, when frames come slower than its pieces, is drawn first.
+    /// </summary>
     private void OnMainTimer(int times)
     {
-        DrawClockButtons();
-        SetActivity();
+        while (ClockPiecesLeft)
+            DrawClockPiece();
+        (_clockPiece, _clockTickFrame) = (0, Clock.FrameCount);
+    }
+
+    protected override void Update()
+    {
+        if (ClockPiecesLeft && Clock.FrameCount > _clockTickFrame)
+            DrawClockPiece();
     }
 
     /// <summary>Regenerates tap energy. A long gap between two ticks means that the computer was asleep.</summary>
