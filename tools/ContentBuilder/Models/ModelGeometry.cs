@@ -9,7 +9,7 @@ public static class ModelGeometry
     public const string Scenery = "";
 
     /// <summary>How much more coarsely the small cut of a figure is made than its own.</summary>
-    public const float CoarseZoom = 0.4f;
+    public const float CoarseZoom = 0.3f;
 
     /// <summary>The fewest sides of a thin limb in the small cut: a few pixels across, four sides under smooth light
     /// and the outline still read as round, and that floor is most of what a small figure keeps.</summary>
