@@ -3,8 +3,6 @@ namespace Lanternmarch.Client;
 /// <summary>The frame loop of the client's services. One instance, on a node that outlives every scene.</summary>
 public sealed class GameUpdate : Component
 {
-    private static readonly TimeSpan QuitPatience = TimeSpan.FromSeconds(1);
-
     private UITip? _exitQuestion;
 
     /// <summary>Makes the frame object unless there is one.</summary>
@@ -37,10 +35,5 @@ public sealed class GameUpdate : Component
             _exitQuestion = ChannelUtil.AskToExit();
     }
 
-    /// <summary>What the game said as it quit leaves before the connection closes.</summary>
-    protected override void OnDestroy()
-    {
-        GlobalVar.G_Socket.Flush(QuitPatience);
-        GlobalVar.G_Socket.Close();
-    }
+    protected override void OnDestroy() => GlobalVar.G_Socket.Close();
 }

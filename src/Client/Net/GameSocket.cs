@@ -4,7 +4,7 @@ namespace Lanternmarch.Client;
 
 /// <summary>The one TCP connection to the game server. Frames leave from a queue and arrive into one.</summary>
 /// <remarks>
-/// Transfers begin and complete on pool threads. One lock guards everything, and each step checks that its socket is still the
+/// Transfers complete on pool threads. One lock guards everything, and each step checks that its socket is still the
 /// current one, so that what is left of a closed connection never touches the next.
 /// </remarks>
 public sealed partial class GameSocket
@@ -23,11 +23,7 @@ public sealed partial class GameSocket
     private int mSendSize;
     private bool _sending;
 
-    // A transfer handed to a pool thread that has not begun yet.
-    private bool _handedOver;
-    private readonly Transfer _transfer;
-
-    public GameSocket() => (mDecoder, _transfer) = (new NetDecoder(OnNewPacket), new Transfer(this));
+    public GameSocket() => mDecoder = new NetDecoder(OnNewPacket);
 
     public bool Connected
     {
@@ -77,13 +73,8 @@ public sealed partial class GameSocket
 
             mSendQueue.Enqueue(Frame.WritePlain(mType, data));
             NetTraffic.Instance.CountSent();
-            // The transfer begins on a pool thread: begun here, the system's own work of a send to the local server
-            // took the game's frame a quarter to a whole millisecond.
             if (!_sending)
-            {
-                (_sending, _handedOver) = (true, true);
-                ThreadPool.UnsafeQueueUserWorkItem(_transfer, preferLocal: false);
-            }
+                _ = CallSend(mSocket);
             return NET_ERRORCODE.OK;
         }
     }
@@ -93,46 +84,6 @@ public sealed partial class GameSocket
     {
         lock (_lock)
             return mRecvQueue.TryDequeue(out var packet) ? packet : null;
-    }
-
-    /// <summary>Begins the transfer handed over, unless closing has sent it since.</summary>
-    private void BeginTransfer()
-    {
-        Socket? socket;
-        lock (_lock)
-        {
-            if (!_handedOver)
-                return;
-            (_handedOver, socket) = (false, mSocket);
-            if (socket is null)
-            {
-                _sending = false;
-                return;
-            }
-        }
-        _ = CallSend(socket);
-    }
-
-    /// <summary>Waits, at most <paramref name="patience"/>, until every frame queued has been handed to the system,
-    /// so that the last requests of a game that quits leave before its connection closes.</summary>
-    public void Flush(TimeSpan patience)
-    {
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        for (var spin = new SpinWait(); ; spin.SpinOnce(sleep1Threshold: 20))
-        {
-            lock (_lock)
-            {
-                if (!_sending || mSocket is null)
-                    return;
-            }
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(started) > patience)
-                return;
-        }
-    }
-
-    private sealed class Transfer(GameSocket socket) : IThreadPoolWorkItem
-    {
-        public void Execute() => socket.BeginTransfer();
     }
 
     /// <summary>Sends until the queue is empty. Frames queued during one transfer leave together in the next.</summary>

@@ -130,29 +130,6 @@ public sealed class GameSocketTests : IDisposable
         fillers.ForEach(filler => filler.Dispose());
     }
 
-    [Fact]
-    public void WhatIsSentJustBeforeClosingLeavesFirst()
-    {
-        // Transfers begin on pool threads, so a close right after the last requests waits for them.
-        for (var round = 0; round < 20; round++)
-        {
-            using var server = Connect();
-            var expected = new MemoryStream();
-            for (var i = 0; i <= round; i++)
-            {
-                byte[] payload = [(byte)round, (byte)i];
-                Assert.Equal(NET_ERRORCODE.OK, _socket.Send(ID.ID_C2S_ChatSay, payload));
-                expected.Write(Frame.Write(ID.ID_C2S_ChatSay, payload));
-            }
-            _socket.Flush(TimeSpan.FromSeconds(10));
-            _socket.Close();
-
-            var received = new MemoryStream();
-            new NetworkStream(server).CopyTo(received);
-            Assert.Equal(expected.ToArray(), received.ToArray());
-        }
-    }
-
     private static byte[] Notice(string text) => Frame.Write(new S2C_PushBroadcast { msg = text });
 
     /// <summary>Never sleeps: the corrupt-frame test waits twenty thousand times.</summary>
