@@ -69,6 +69,28 @@ public sealed class ModelTests : IDisposable
     }
 
     [Fact]
+    public void AThinLimbsCoarseCutHasFourSidesWhileBallsAndTheFineCutKeepSix()
+    {
+        const string Model = "a/b:\n  nodes: {arm: self 2 0 0}\n  parts: {self: cyl .05 1, arm: ball .05}";
+        var model = Load(Model, "a/b");
+        var limb = model.Get<MeshRenderer>()!;
+        var ball = model.Find("arm")!.Get<MeshRenderer>()!;
+
+        Assert.Equal(8, SidesAround(limb.Mesh!));
+        Assert.Equal(4, SidesAround(limb.Coarse!));
+        Assert.True(ball.Coarse == null || SidesAround(ball.Coarse) >= 6);
+    }
+
+    // The corners of a shape turned about the upright, counted by their direction from it.
+    private static int SidesAround(Mesh mesh) =>
+        mesh
+            .Vertices.Select(v => new Vector2(v.Position.X, v.Position.Z))
+            .Where(p => p.Length() > 1e-3f)
+            .Select(p => MathF.Round(MathF.Atan2(p.Y, p.X), 2))
+            .Distinct()
+            .Count();
+
+    [Fact]
     public void AVariantChangesItsRigAndSharesWhatItLeavesAlone()
     {
         const string Models = "plain: walker\nbald: {base: walker, palette: {main: red}, parts: {body.hat: }}";

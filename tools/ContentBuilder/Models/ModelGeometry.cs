@@ -9,7 +9,11 @@ public static class ModelGeometry
     public const string Scenery = "";
 
     /// <summary>How much more coarsely the small cut of a figure is made than its own.</summary>
-    public const float CoarseZoom = 0.4f;
+    public const float CoarseZoom = 0.3f;
+
+    /// <summary>The fewest sides of a thin limb in the small cut: a few pixels across, four sides under smooth light
+    /// and the outline still read as round, and that floor is most of what a small figure keeps.</summary>
+    public const int CoarseFewestSides = 4;
 
     /// <param name="zoom">Times the model's own detail: <see cref="CoarseZoom"/> for its small cut.</param>
     public static List<(string Node, BlendMode Blend, byte[] Mesh)> Of(
@@ -21,7 +25,7 @@ public static class ModelGeometry
     {
         var recipe =
             $"{model["palette"]}\n{model["parts"]}\n{model["scenery"]}\n{model["detail"]}\n{string.Join(' ', skeleton.Names)}"
-            + (zoom == 1 ? "" : $"\nzoom {zoom.ToString(CultureInfo.InvariantCulture)}");
+            + (zoom == 1 ? "" : $"\nzoom {zoom.ToString(CultureInfo.InvariantCulture)} fewest {CoarseFewestSides}");
         using var reader = new BinaryReader(
             new MemoryStream(library.Geometry(recipe, () => Pack(Make(model, skeleton, library, zoom))))
         );
@@ -46,7 +50,14 @@ public static class ModelGeometry
             var bone = slot.Split('.')[0];
             if (skeleton.Sides(bone) is not { Length: > 0 } sides)
                 throw skeleton.Missing(bone, shapes);
-            styles.TryAdd(bone, new(Scenery: false, new(0)) { Zoom = (model["detail"]?.Float ?? 1) * zoom });
+            styles.TryAdd(
+                bone,
+                new(Scenery: false, new(0))
+                {
+                    Zoom = (model["detail"]?.Float ?? 1) * zoom,
+                    FewestSides = zoom < 1 ? CoarseFewestSides : 6,
+                }
+            );
             foreach (var piece in reader.Read(shapes, styles[bone]))
                 pieces.AddRange(
                     sides.Select(side => (side.Name, side.Mirrored ? piece.Moved(ShapePlacement.Mirror) : piece))

@@ -4,7 +4,8 @@ namespace Lanternmarch.ContentBuilder;
 /// <param name="line">The line.</param>
 /// <param name="zoom">How much the shape will be enlarged, which decides how finely it is cut.</param>
 /// <param name="coarse">Scenery is cut into few facets, whatever its size.</param>
-public sealed class Primitives(Line line, float zoom, bool coarse)
+/// <param name="fewest">The fewest sides of a thin column or tube; balls and rings keep six at least.</param>
+public sealed class Primitives(Line line, float zoom, bool coarse, int fewest = 6)
 {
     public static readonly string[] Names =
     [
@@ -59,8 +60,20 @@ public sealed class Primitives(Line line, float zoom, bool coarse)
 
     private static IEnumerable<float> Steps(int count) => Enumerable.Range(0, count + 1).Select(i => (float)i / count);
 
-    private int Sides(float radius) =>
-        Math.Max(3, (int)line.Number("sides", coarse ? 7 : Math.Clamp((int)(3.4f + radius * zoom * 17) * 2, 6, 26)));
+    private int Sides(float radius, bool round = true)
+    {
+        var sides = Math.Clamp((int)(3.4f + radius * zoom * 17) * 2, 6, 26);
+        return Math.Max(
+            3,
+            (int)
+                line.Number(
+                    "sides",
+                    coarse ? 7
+                        : sides == 6 && !round ? fewest
+                        : sides
+                )
+        );
+    }
 
     private float Reach => (line.Vector("to") - line.Vector("at")).Length();
 
@@ -150,7 +163,7 @@ public sealed class Primitives(Line line, float zoom, bool coarse)
 
     private Solid Lathe(List<Vector2> profile, int sides = 0)
     {
-        sides = sides > 0 ? sides : Sides(profile.Max(point => point.X));
+        sides = sides > 0 ? sides : Sides(profile.Max(point => point.X), round: false);
         return Capped([
                 .. profile.Select(p =>
                     Ring(sides, (sin, cos) => new(sin * MathF.Max(0, p.X), p.Y, cos * MathF.Max(0, p.X)))
@@ -169,7 +182,7 @@ public sealed class Primitives(Line line, float zoom, bool coarse)
     // Points are x, y, z and radius. Each ring's sideways direction is carried on from the last, so nothing twists.
     private Solid Tube(List<Vector4> path, int sides = 0)
     {
-        sides = sides > 0 ? sides : Sides(path.Max(point => point.W));
+        sides = sides > 0 ? sides : Sides(path.Max(point => point.W), round: false);
         List<Vector3[]> rings = [];
         var side = Vector3.Zero;
         for (var i = 0; i < path.Count; i++)

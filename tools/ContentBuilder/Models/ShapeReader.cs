@@ -58,7 +58,10 @@ public sealed class ShapeReader(ModelLibrary library, ModelPalette palette)
 
         List<Piece> pieces;
         if (body == null && Primitives.Names.Contains(line.Head))
-            pieces = [Paint(line, new Primitives(line, style.Zoom, style.Scenery).Make(), colours, style)];
+            pieces =
+            [
+                Paint(line, new Primitives(line, style.Zoom, style.Scenery, style.FewestSides).Make(), colours, style),
+            ];
         else
         {
             // A part that stays where it is, such as a face, can go on putting shapes on the same head.

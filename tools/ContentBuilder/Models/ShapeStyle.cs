@@ -9,6 +9,9 @@ public sealed record ShapeStyle(bool Scenery, Random Random)
     /// <summary>The shapes that others can be put on, by label; the first one of a list is under "".</summary>
     public Dictionary<string, Piece> Hosts { get; init; } = [];
     public float Zoom { get; init; } = 1;
+
+    /// <summary>The fewest sides of a thin column or tube.</summary>
+    public int FewestSides { get; init; } = 6;
     public float Brightness { get; init; } = 1;
     public bool Flat { get; init; } = Scenery;
     public bool Bare { get; init; } = Scenery;
