@@ -218,13 +218,19 @@ public sealed class WorldTests : IDisposable
         StepWatch.On = true;
         Run(1);
 
+        // The slowest come first; which of the two is slower is the machine's to say, under load.
         var slowest = StepWatch.Slowest().ToList();
-        Assert.Equal("SlowProbe", slowest[0].Who);
-        Assert.InRange(slowest[0].Ms, 3, 1000);
-        Assert.StartsWith("SlowProbe ", slowest[1].Who);
-        Assert.Contains("Spin", slowest[1].Who);
-        Assert.InRange(StepWatch.PartMs(Array.IndexOf(StepWatch.PartNames, "update")), slowest[0].Ms, 1000);
-        Assert.InRange(StepWatch.PartMs(Array.IndexOf(StepWatch.PartNames, "routines")), slowest[1].Ms, 1000);
+        Assert.Equal(slowest.OrderByDescending(callback => callback.Ms), slowest);
+        var update = Assert.Single(slowest, callback => callback.Who == "SlowProbe");
+        var routine = Assert.Single(
+            slowest,
+            callback => callback.Who.StartsWith("SlowProbe ", StringComparison.Ordinal)
+        );
+        Assert.Contains("Spin", routine.Who);
+        Assert.InRange(update.Ms, 3, 1000);
+        Assert.InRange(routine.Ms, 2, 1000);
+        Assert.InRange(StepWatch.PartMs(Array.IndexOf(StepWatch.PartNames, "update")), update.Ms, 1000);
+        Assert.InRange(StepWatch.PartMs(Array.IndexOf(StepWatch.PartNames, "routines")), routine.Ms, 1000);
 
         // Off, a step times nothing, and what the last watched one found stays for whoever reads it.
         StepWatch.On = false;
