@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Lanternmarch.Desktop;
 
 /// <summary>
@@ -18,8 +16,11 @@ public sealed class StillLayer : IDisposable
     // Meshes not seen for this many frames are forgotten, and a picture not copied from for as long is let go.
     private const int Forget = 120;
 
+    // Tracks are objects, kept for reuse once their mesh is forgotten: a dictionary of a struct of this library is
+    // compiled as it is first used, and the first forgetting, a few seconds into a scene, was a frame of milliseconds.
     private readonly Dictionary<MeshRenderer, Track> _tracks = [];
     private readonly List<MeshRenderer> _gone = [];
+    private readonly List<Track> _spare = [];
     private Part[] _parts = new Part[256];
     private RenderTarget2D? _picture;
     private int _framebuffer;
@@ -187,7 +188,7 @@ public sealed class StillLayer : IDisposable
             for (int i = 0; i < drawn.Length; i++)
             {
                 if (_parts[i] == Part.Kept)
-                    CollectionsMarshal.GetValueRefOrNullRef(_tracks, drawn[i]!).Generation = _generation;
+                    _tracks[drawn[i]!].Generation = _generation;
             }
             return Use.None;
         }
@@ -220,8 +221,10 @@ public sealed class StillLayer : IDisposable
             renderer.Unlit,
             renderer.Fog
         );
-        ref Track track = ref CollectionsMarshal.GetValueRefOrAddDefault(_tracks, renderer, out bool known);
-        track.Seen = _pass;
+        bool known = _tracks.TryGetValue(renderer, out Track? track);
+        if (!known)
+            _tracks.Add(renderer, track = Spare());
+        track!.Seen = _pass;
         if (!known || track.Look != look)
         {
             (track.Look, track.Frames) = (look, 0);
@@ -240,8 +243,21 @@ public sealed class StillLayer : IDisposable
                 _gone.Add(renderer);
         }
         foreach (MeshRenderer renderer in _gone)
-            _tracks.Remove(renderer);
+        {
+            _tracks.Remove(renderer, out Track? track);
+            _spare.Add(track!);
+        }
         _gone.Clear();
+    }
+
+    private Track Spare()
+    {
+        if (_spare.Count == 0)
+            return new();
+        Track track = _spare[^1];
+        _spare.RemoveAt(_spare.Count - 1);
+        (track.Look, track.Frames, track.Seen, track.Generation) = (default, 0, 0, 0);
+        return track;
     }
 
     private static (Color, Color, Color, float, float, float) SkyLook(Sky? sky) =>
@@ -272,7 +288,7 @@ public sealed class StillLayer : IDisposable
         bool Fog
     );
 
-    private struct Track
+    private sealed class Track
     {
         public Look Look;
         public int Frames;
