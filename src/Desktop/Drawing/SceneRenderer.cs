@@ -199,11 +199,11 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         }
         Matrix4x4 toClip = renderer.Node.WorldMatrix * viewProjection;
         _pieces.Clear();
-        bool seen = AddTriangles(mesh.Indices, mesh.Vertices, vertex => vertex.Position, toClip, target);
+        bool seen = AddTriangles(mesh.Indices, mesh.Vertices, toClip, target);
         if (seen && renderer.Outline > 0 && mesh.OutlineCount > 0)
         {
             (Vector3[] positions, ushort[] indices) = GpuMesh.Of(device, mesh).HullOf(renderer.Outline);
-            seen = AddTriangles(indices, positions, position => position, toClip, target);
+            seen = AddTriangles(indices, positions, toClip, target);
         }
         if (seen)
             areas.Add(_pieces);
@@ -211,25 +211,42 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             areas.Add(target.Bounds);
     }
 
-    // Adds the rectangles of triangles to the pieces; says false when one reaches behind the camera.
-    private bool AddTriangles<T>(
-        ushort[] indices,
-        T[] corners,
-        Func<T, Vector3> place,
-        in Matrix4x4 toClip,
-        RenderTarget2D target
-    )
+    // Adds the rectangles of triangles to the pieces; says false when one reaches behind the camera. One method for
+    // each kind of corner rather than a generic one: made for a type of another library, that is compiled in the frame
+    // that first uses it, as the first outlined figure of a fight was.
+    private bool AddTriangles(ushort[] indices, MeshVertex[] corners, in Matrix4x4 toClip, RenderTarget2D target)
     {
         for (int i = 0; i + 2 < indices.Length; i += 3)
         {
-            var around = Around.None;
-            for (int corner = 0; corner < 3; corner++)
-            {
-                if (!around.Take(Vector4.Transform(place(corners[indices[i + corner]]), toClip), target))
-                    return false;
-            }
-            _pieces.Add(around.Covered(target));
+            Vector3 a = corners[indices[i]].Position,
+                b = corners[indices[i + 1]].Position,
+                c = corners[indices[i + 2]].Position;
+            if (!AddTriangle(a, b, c, toClip, target))
+                return false;
         }
+        return true;
+    }
+
+    private bool AddTriangles(ushort[] indices, Vector3[] corners, in Matrix4x4 toClip, RenderTarget2D target)
+    {
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+        {
+            if (!AddTriangle(corners[indices[i]], corners[indices[i + 1]], corners[indices[i + 2]], toClip, target))
+                return false;
+        }
+        return true;
+    }
+
+    private bool AddTriangle(Vector3 a, Vector3 b, Vector3 c, in Matrix4x4 toClip, RenderTarget2D target)
+    {
+        var around = Around.None;
+        if (
+            !around.Take(Vector4.Transform(a, toClip), target)
+            || !around.Take(Vector4.Transform(b, toClip), target)
+            || !around.Take(Vector4.Transform(c, toClip), target)
+        )
+            return false;
+        _pieces.Add(around.Covered(target));
         return true;
     }
 

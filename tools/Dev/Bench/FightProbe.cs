@@ -24,6 +24,7 @@ internal sealed class FightProbe
     public const string SlowVariable = "LANTERNMARCH_BENCH_SLOW";
     private const double TapsPerSecond = 10;
     private const double Patience = 60;
+    private const int StartTypesShown = 25;
 
     // Minimised, the game still reports what it earned, and its server serves the residents, who act every ten
     // seconds: a window that holds two of each measures what minimising costs rather than whether one fell in it.
@@ -98,6 +99,7 @@ internal sealed class FightProbe
         Figure.Print("start_login_loaded_s", handOver, 2);
         Figure.Print("start_s", start, 2);
         Figure.Print("start_jit_ms", JitInfo.GetCompilationTime().TotalMilliseconds, 0);
+        PrintStartCompiled();
 
         yield return Until(() => !TryClick("Btn_CliamAll") && TryClick("btnEnterGame"), "Enter");
         ClearUpdates();
@@ -317,6 +319,22 @@ internal sealed class FightProbe
             return false;
         Tap(point);
         return true;
+    }
+
+    /// <summary>The types whose methods were compiled on the game's thread from the window's opening until the login
+    /// screen showed, those with the most first.</summary>
+    private void PrintStartCompiled()
+    {
+        if (_compiled?.Take() is not { Count: > 0 } compiled)
+            return;
+        var types = compiled
+            .GroupBy(method => method.Split("::")[0])
+            .OrderByDescending(type => type.Count())
+            .Take(StartTypesShown)
+            .Select(type => $"{type.Key} {type.Count()}");
+        Console.WriteLine(
+            $"  compiled on the game's thread in the start, {compiled.Count}: {string.Join(", ", types)}"
+        );
     }
 
     private void ClearUpdates()
