@@ -167,6 +167,46 @@ public sealed class StillLayerTests : IDisposable
     }
 
     [Fact]
+    public void Two_targets_drawn_in_turn_each_copy_back_what_was_drawn_over_them_the_last_time()
+    {
+        var floor = Box("floor");
+        Frames(Settle * 2, floor);
+        Rectangle[] moving = [new(10, 10, 50, 50), new(300, 10, 50, 50), new(600, 10, 50, 50), new(10, 700, 50, 50)];
+        List<Rectangle[]> restored = [];
+        for (int frame = 0; frame < moving.Length; frame++)
+        {
+            Frame(floor);
+            _still.Moving.Add(moving[frame]);
+            restored.Add([
+                .. _still
+                    .Restored(frame % 2 == 0 ? "front" : "back", Whole)
+                    .ToArray()
+                    .OrderBy(a => a.Y)
+                    .ThenBy(a => a.X),
+            ]);
+        }
+        // Each starts whole; from then on, what moved there two frames before and what moves now.
+        Assert.Equal(
+            [
+                [Whole],
+                [Whole],
+                [moving[0], moving[2]],
+                [moving[1], moving[3]],
+            ],
+            restored
+        );
+
+        // A new picture of the still ground, or a target of another size, is copied back whole.
+        floor.Node.Position = new(0, 0, 1);
+        Assert.Equal(StillLayer.Use.Draw, Frames(Settle * 2 + 1, floor)[^1]);
+        Assert.Equal([Whole], _still.Restored("front", Whole).ToArray());
+        Frame(floor);
+        Assert.Equal([Whole], _still.Restored("back", Whole).ToArray());
+        Frame(floor);
+        Assert.Equal([Whole with { Width = 900 }], _still.Restored("front", Whole with { Width = 900 }).ToArray());
+    }
+
+    [Fact]
     public void Areas_cover_all_that_was_added_in_at_most_so_many_rectangles_apart()
     {
         var random = new Random(3);

@@ -17,6 +17,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly DrawList _screenList = new();
     private readonly DrawList _offScreenList = new();
     private readonly Surface _backdrop = new();
+    private readonly List<Surface> _flipping = [];
     private readonly KeptScreen _kept = new();
     private readonly DrawList _noList = new();
     private readonly Func<DrawItem, Xna.Rectangle> _covers;
@@ -84,9 +85,14 @@ internal sealed class FrameRenderer : IDisposable
         // instead of each waiting for the other. A camera's view that has no picture yet, as on a screen that opens
         // with a model, is drawn after the screen too and shows from the next frame: drawn first, the opening frame
         // would wait for the rasteriser to fill both. An off-screen canvas is drawn at once, and a picture taken is
-        // current.
+        // current. Without a graphics card a large view that keeps its still ground has two pictures instead: it is
+        // drawn first, into the one behind, while the screen shows the one drawn in the frame before. The rasteriser's
+        // threads fill the view while this one describes the screen, and neither waits for the other to be done with a
+        // picture they share.
         bool ahead = begun != null;
         RefreshShown(_screenList, scale, ahead ? Views.Canvases : Views.All);
+        if (ahead)
+            RefreshShown(_screenList, scale, Views.Ahead);
         // Behind a page that covers the whole screen the stage is not drawn at all, as when such a page opens over it:
         // it is drawn again, at once, in the frame that uncovers it.
         if (!covered && (!ahead || _backdrop.Target == null || _backdropStale))
@@ -121,6 +127,9 @@ internal sealed class FrameRenderer : IDisposable
             DrawKept(area, picture, whole: redraw == KeptScreen.Redraw.Whole);
         FrameParts.Described = Stopwatch.GetTimestamp() - describing;
         FrameParts.Viewed = viewed;
+        foreach (Surface surface in _flipping)
+            surface.Flip();
+        _flipping.Clear();
         if (!ahead)
             return;
         viewing = Stopwatch.GetTimestamp();
@@ -248,6 +257,9 @@ internal sealed class FrameRenderer : IDisposable
 
         /// <summary>The cameras' views.</summary>
         Cameras,
+
+        /// <summary>The cameras' views drawn a frame ahead, into the picture behind the one shown.</summary>
+        Ahead,
     }
 
     private void DrawBackdrop(Camera? camera, Xna.Rectangle area)
@@ -272,7 +284,8 @@ internal sealed class FrameRenderer : IDisposable
             {
                 Surface surface = Surface.Of(texture);
                 Vector2 size = new Vector2(texture.Width, texture.Height) * scale;
-                bool waitedBefore = surface.Visited == _frame - 1 && surface.WasLeft;
+                bool shownBefore = surface.Visited == _frame - 1;
+                bool waitedBefore = shownBefore && surface.WasLeft;
                 surface.Visited = _frame;
                 // A view whose camera is off in this frame keeps its picture and its place in the line: passed by as
                 // drawn, one switched off in every other frame could be left to its off frames alone, and never drawn.
@@ -301,6 +314,12 @@ internal sealed class FrameRenderer : IDisposable
                     if (camera.Target == texture)
                         DrawView(camera, surface, size);
                 }
+                // Drawn ahead, the picture shows from the next frame on; the screen shows a view that has just come
+                // into sight, or changed its size, as it is now.
+                if (surface.IsFlipping && views == Views.Ahead && shownBefore && surface.PicturesMatch)
+                    _flipping.Add(surface);
+                else
+                    surface.Flip();
                 for (int i = 0; list == _screenList && i < Canvas.All.Count; i++)
                 {
                     if (Canvas.All[i].Target == texture)
@@ -320,7 +339,9 @@ internal sealed class FrameRenderer : IDisposable
             Surface surface = Surface.Of(texture);
             if (surface.Visited == _frame || surface.Drawn >= drawn || TurnOf(surface) != turn)
                 continue;
-            if (views != Views.All && IsCameraView(texture) != (views == Views.Cameras))
+            if (views != Views.All && IsCameraView(texture) != (views != Views.Canvases))
+                continue;
+            if (views == Views.Ahead && !(surface.IsDoubled && surface.Target != null))
                 continue;
             (stalest, drawn) = (texture, surface.Drawn);
         }
@@ -367,7 +388,11 @@ internal sealed class FrameRenderer : IDisposable
             : IsSmall(size) ? 2
             : _inSoftware ? 1.5f
             : 1;
-        RenderTarget2D target = surface.Bind(_device, Vector2.Round(size) * zoom, zoom > 1 ? 0 : Samples);
+        // Only without a graphics card does a picture that the screen reads hold up the drawing of the next.
+        bool doubled = keepStill && _inSoftware && !IsSmall(size);
+        RenderTarget2D target = doubled
+            ? surface.BindBehind(_device, Vector2.Round(size) * zoom, zoom > 1 ? 0 : Samples)
+            : surface.Bind(_device, Vector2.Round(size) * zoom, zoom > 1 ? 0 : Samples);
         surface.IsOpaque = camera.Sky != null || camera.Background.A >= 1;
         // A small view costs too little to be worth a picture kept beside it.
         _scene.Draw(camera, size.X / size.Y, target, keepStill && !IsSmall(size) ? surface.Still : null);

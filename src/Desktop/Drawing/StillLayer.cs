@@ -31,10 +31,13 @@ public sealed class StillLayer : IDisposable
     private int _steady;
     private int _unused;
     private bool _drawn;
-    private object? _target;
     private bool _whole = true;
-    private readonly Areas _shown = new(Most);
     private readonly Areas _restored = new(Most);
+
+    // A view drawn a frame ahead alternates between two targets, so each keeps what was drawn over its picture when
+    // it was last drawn into, two frames before.
+    private readonly Drawn[] _into = [new(), new()];
+    private int _last;
 
     /// <summary>Rectangles of the target that a frame redraws, at most.</summary>
     public const int Most = 12;
@@ -95,26 +98,36 @@ public sealed class StillLayer : IDisposable
     ) => Sort(new Key(view, projection, camera.Background, sky, SkyLook(sky), size), drawn);
 
     /// <summary>
-    /// Where the picture is to be copied back into the target: where something was drawn over it in the frame before
-    /// and where something is now, or all of it when the target holds anything else. Call once <see cref="Moving"/>
-    /// holds this frame's.
+    /// Where the picture is to be copied back into the target: where something was drawn over it when the view was last
+    /// drawn into that target and where something is now, or all of it when the target holds anything else. Two targets
+    /// drawn into in turn each keep their own. Call once <see cref="Moving"/> holds this frame's.
     /// </summary>
     internal ReadOnlySpan<Xna.Rectangle> Restored(RenderTarget2D target) => Restored(target, target.Bounds);
 
     /// <summary>As <see cref="Restored(RenderTarget2D)"/>, for a target of those bounds.</summary>
     public ReadOnlySpan<Xna.Rectangle> Restored(object target, Xna.Rectangle bounds)
     {
+        if (_whole)
+        {
+            foreach (Drawn into in _into)
+                into.Target = null;
+        }
         _restored.Clear();
-        if (_whole || target != _target)
+        int slot =
+            _into[0].Target == target ? 0
+            : _into[1].Target == target ? 1
+            : 1 - _last;
+        Drawn drawn = _into[slot];
+        if (drawn.Target != target || drawn.Bounds != bounds)
             _restored.Add(bounds);
         else
         {
-            _restored.Add(_shown);
+            _restored.Add(drawn.Over);
             _restored.Add(Moving);
         }
-        (_target, _whole) = (target, false);
-        _shown.Clear();
-        _shown.Add(Moving);
+        (drawn.Target, drawn.Bounds, _whole, _last) = (target, bounds, false, slot);
+        drawn.Over.Clear();
+        drawn.Over.Add(Moving);
         return _restored.All;
     }
 
@@ -143,7 +156,7 @@ public sealed class StillLayer : IDisposable
     public void Dispose()
     {
         LetGoOfPicture();
-        (_target, _drawn, _whole) = (null, false, true);
+        (_drawn, _whole) = (false, true);
     }
 
     private void LetGoOfPicture()
@@ -287,6 +300,14 @@ public sealed class StillLayer : IDisposable
         bool Unlit,
         bool Fog
     );
+
+    // A target the view was drawn into, and where something was drawn over the picture there.
+    private sealed class Drawn
+    {
+        public object? Target;
+        public Xna.Rectangle Bounds;
+        public readonly Areas Over = new(Most);
+    }
 
     private sealed class Track
     {

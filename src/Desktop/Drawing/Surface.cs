@@ -1,11 +1,17 @@
 namespace Lanternmarch.Desktop;
 
-/// <summary>What a camera or an off-screen canvas draws into. It keeps its last picture while nothing draws.</summary>
+/// <summary>
+/// What a camera or an off-screen canvas draws into. It keeps its last picture while nothing draws. A view drawn a frame
+/// ahead has two pictures: the screen shows the one finished before while the next is drawn into the other.
+/// </summary>
 internal sealed class Surface : IDisposable
 {
-    private int _samples;
+    private readonly RenderTarget2D?[] _targets = new RenderTarget2D?[2];
+    private readonly int[] _samples = new int[2];
+    private int _shown;
 
-    public RenderTarget2D? Target { get; private set; }
+    /// <summary>The picture that the screen shows.</summary>
+    public RenderTarget2D? Target => _targets[_shown];
 
     /// <summary>The frame in which it was last brought up to date.</summary>
     public long Drawn { get; set; }
@@ -25,6 +31,12 @@ internal sealed class Surface : IDisposable
     /// <summary>Whether its picture hides all that lies behind it.</summary>
     public bool IsOpaque { get; set; }
 
+    /// <summary>Whether it was last drawn with two pictures, and so may be drawn ahead of the screen.</summary>
+    public bool IsDoubled { get; private set; }
+
+    /// <summary>Whether the picture drawn behind the one shown waits to be shown.</summary>
+    public bool IsFlipping { get; private set; }
+
     /// <summary>What stands still in the view drawn here.</summary>
     public StillLayer Still { get; } = new();
 
@@ -33,13 +45,56 @@ internal sealed class Surface : IDisposable
     /// <summary>Makes this the device's target, at the given size in real pixels.</summary>
     public RenderTarget2D Bind(GraphicsDevice device, Vector2 size, int samples)
     {
-        const int LargestSide = 4096;
-        int width = Math.Clamp((int)MathF.Round(size.X), 1, LargestSide);
-        int height = Math.Clamp((int)MathF.Round(size.Y), 1, LargestSide);
-        if (Target == null || (Target.Width, Target.Height, _samples) != (width, height, samples))
+        if (IsDoubled)
         {
-            Dispose();
-            Target = new RenderTarget2D(
+            Forget(1 - _shown);
+            IsDoubled = IsFlipping = false;
+        }
+        return Bind(device, size, samples, _shown);
+    }
+
+    /// <summary>
+    /// Makes the picture behind the one shown the device's target, at the given size in real pixels, to be shown once
+    /// <see cref="Flip"/> is called.
+    /// </summary>
+    public RenderTarget2D BindBehind(GraphicsDevice device, Vector2 size, int samples)
+    {
+        (IsDoubled, IsFlipping) = (true, true);
+        return Bind(device, size, samples, 1 - _shown);
+    }
+
+    /// <summary>Whether the two pictures are alike in size, so that the one shown is the view as it was a frame before.</summary>
+    public bool PicturesMatch =>
+        _targets[0] is { } one
+        && _targets[1] is { } other
+        && (one.Width, one.Height, _samples[0]) == (other.Width, other.Height, _samples[1]);
+
+    /// <summary>Shows the picture drawn behind, if one was.</summary>
+    public void Flip()
+    {
+        if (IsFlipping)
+            (_shown, IsFlipping) = (1 - _shown, false);
+    }
+
+    public void Dispose()
+    {
+        Still.Dispose();
+        Forget(0);
+        Forget(1);
+        IsDoubled = IsFlipping = false;
+    }
+
+    private RenderTarget2D Bind(GraphicsDevice device, Vector2 size, int samples, int index)
+    {
+        (int width, int height) = Pixels(size);
+        RenderTarget2D? target = _targets[index];
+        if (target == null || (target.Width, target.Height, _samples[index]) != (width, height, samples))
+        {
+            // A picture of another size starts the view anew, what it keeps of its still ground too.
+            if (target != null)
+                Still.Dispose();
+            Forget(index);
+            _targets[index] = target = new RenderTarget2D(
                 device,
                 width,
                 height,
@@ -49,16 +104,24 @@ internal sealed class Surface : IDisposable
                 samples,
                 RenderTargetUsage.PreserveContents
             );
-            _samples = samples;
+            _samples[index] = samples;
         }
-        device.SetRenderTarget(Target);
-        return Target;
+        device.SetRenderTarget(target);
+        return target;
     }
 
-    public void Dispose()
+    private void Forget(int index)
     {
-        Still.Dispose();
-        Target?.Dispose();
-        Target = null;
+        _targets[index]?.Dispose();
+        _targets[index] = null;
+    }
+
+    private static (int Width, int Height) Pixels(Vector2 size)
+    {
+        const int LargestSide = 4096;
+        return (
+            Math.Clamp((int)MathF.Round(size.X), 1, LargestSide),
+            Math.Clamp((int)MathF.Round(size.Y), 1, LargestSide)
+        );
     }
 }
