@@ -17,7 +17,6 @@ internal sealed class FrameRenderer : IDisposable
     private readonly DrawList _screenList = new();
     private readonly DrawList _offScreenList = new();
     private readonly Surface _backdrop = new();
-    private readonly List<Surface> _flipping = [];
     private readonly KeptScreen _kept = new();
     private readonly DrawList _noList = new();
     private readonly Func<DrawItem, Xna.Rectangle> _covers;
@@ -85,14 +84,15 @@ internal sealed class FrameRenderer : IDisposable
         // instead of each waiting for the other. A camera's view that has no picture yet, as on a screen that opens
         // with a model, is drawn after the screen too and shows from the next frame: drawn first, the opening frame
         // would wait for the rasteriser to fill both. An off-screen canvas is drawn at once, and a picture taken is
-        // current. Without a graphics card a large view that keeps its still ground has two pictures instead: it is
-        // drawn first, into the one behind, while the screen shows the one drawn in the frame before. The rasteriser's
-        // threads fill the view while this one describes the screen, and neither waits for the other to be done with a
-        // picture they share.
+        // current. Without a graphics card a large view that keeps its still ground has two pictures instead: it too is
+        // drawn after the screen, into the one behind the picture that the screen shows, and neither waits for the
+        // other to be done with a picture they share. Describing such a view, as a card battle's, takes longer than the
+        // screen: the rasteriser's threads fill the screen meanwhile, and the frame waits only for the view's last part.
+        // One that has just come into sight, or changed its size, is drawn first, and the screen shows it as it is now.
         bool ahead = begun != null;
         RefreshShown(_screenList, scale, ahead ? Views.Canvases : Views.All);
         if (ahead)
-            RefreshShown(_screenList, scale, Views.Ahead);
+            RefreshShown(_screenList, scale, Views.Fresh);
         // Behind a page that covers the whole screen the stage is not drawn at all, as when such a page opens over it:
         // it is drawn again, at once, in the frame that uncovers it.
         if (!covered && (!ahead || _backdrop.Target == null || _backdropStale))
@@ -127,9 +127,6 @@ internal sealed class FrameRenderer : IDisposable
             DrawKept(area, picture, whole: redraw == KeptScreen.Redraw.Whole);
         FrameParts.Described = Stopwatch.GetTimestamp() - describing;
         FrameParts.Viewed = viewed;
-        foreach (Surface surface in _flipping)
-            surface.Flip();
-        _flipping.Clear();
         if (!ahead)
             return;
         viewing = Stopwatch.GetTimestamp();
@@ -258,8 +255,11 @@ internal sealed class FrameRenderer : IDisposable
         /// <summary>The cameras' views.</summary>
         Cameras,
 
-        /// <summary>The cameras' views drawn a frame ahead, into the picture behind the one shown.</summary>
-        Ahead,
+        /// <summary>
+        /// The cameras' views with two pictures that have just come into sight or changed their size, which the screen
+        /// shows as they are now.
+        /// </summary>
+        Fresh,
     }
 
     private void DrawBackdrop(Camera? camera, Xna.Rectangle area)
@@ -280,7 +280,7 @@ internal sealed class FrameRenderer : IDisposable
         bool redrewWaiting = false;
         foreach (Turn turn in Turns)
         {
-            while (Stalest(list, turn, views) is { } texture)
+            while (Stalest(list, turn, views, scale) is { } texture)
             {
                 Surface surface = Surface.Of(texture);
                 Vector2 size = new Vector2(texture.Width, texture.Height) * scale;
@@ -314,12 +314,7 @@ internal sealed class FrameRenderer : IDisposable
                     if (camera.Target == texture)
                         DrawView(camera, surface, size);
                 }
-                // Drawn ahead, the picture shows from the next frame on; the screen shows a view that has just come
-                // into sight, or changed its size, as it is now.
-                if (surface.IsFlipping && views == Views.Ahead && shownBefore && surface.PicturesMatch)
-                    _flipping.Add(surface);
-                else
-                    surface.Flip();
+                surface.Flip();
                 for (int i = 0; list == _screenList && i < Canvas.All.Count; i++)
                 {
                     if (Canvas.All[i].Target == texture)
@@ -329,7 +324,7 @@ internal sealed class FrameRenderer : IDisposable
         }
     }
 
-    private Texture? Stalest(DrawList list, Turn turn, Views views)
+    private Texture? Stalest(DrawList list, Turn turn, Views views, float scale)
     {
         (Texture? stalest, long drawn) = (null, long.MaxValue);
         foreach (ref readonly DrawItem item in list.Items)
@@ -341,11 +336,21 @@ internal sealed class FrameRenderer : IDisposable
                 continue;
             if (views != Views.All && IsCameraView(texture) != (views != Views.Canvases))
                 continue;
-            if (views == Views.Ahead && !(surface.IsDoubled && surface.Target != null))
+            if (views == Views.Fresh && !IsFresh(surface, texture, scale))
                 continue;
             (stalest, drawn) = (texture, surface.Drawn);
         }
         return stalest;
+    }
+
+    // Whether a view with two pictures shows one that is not as it was in the frame before: it was out of sight, or
+    // is now of another size.
+    private bool IsFresh(Surface surface, Texture texture, float scale)
+    {
+        if (!surface.IsDoubled || surface.Target == null)
+            return false;
+        (Vector2 pixels, int samples) = PictureOf(new Vector2(texture.Width, texture.Height) * scale);
+        return surface.Visited != _frame - 1 || !surface.Shows(pixels, samples);
     }
 
     // A view's turn in a frame: it kept its picture in the frame before or was not in view, it has no picture yet, or
@@ -382,20 +387,27 @@ internal sealed class FrameRenderer : IDisposable
     // of it would be drawn anew every few steps, and would only add to the memory.
     private void DrawView(Camera camera, Surface surface, Vector2 size, bool keepStill = true)
     {
-        // Without a graphics card, multisampling costs by the triangle, and a view is cheaper drawn larger instead.
+        (Vector2 pixels, int samples) = PictureOf(size);
+        // Only without a graphics card does a picture that the screen reads hold up the drawing of the next.
+        bool doubled = keepStill && _inSoftware && !IsSmall(size);
+        RenderTarget2D target = doubled
+            ? surface.BindBehind(_device, pixels, samples)
+            : surface.Bind(_device, pixels, samples);
+        surface.IsOpaque = camera.Sky != null || camera.Background.A >= 1;
+        // A small view costs too little to be worth a picture kept beside it.
+        _scene.Draw(camera, size.X / size.Y, target, keepStill && !IsSmall(size) ? surface.Still : null);
+    }
+
+    // The size in real pixels and the samples of the picture that a view of that size is drawn into. Without a graphics
+    // card, multisampling costs by the triangle, and a view is cheaper drawn larger instead.
+    private (Vector2 Pixels, int Samples) PictureOf(Vector2 size)
+    {
         float zoom =
             Samples == 0 ? 1
             : IsSmall(size) ? 2
             : _inSoftware ? 1.5f
             : 1;
-        // Only without a graphics card does a picture that the screen reads hold up the drawing of the next.
-        bool doubled = keepStill && _inSoftware && !IsSmall(size);
-        RenderTarget2D target = doubled
-            ? surface.BindBehind(_device, Vector2.Round(size) * zoom, zoom > 1 ? 0 : Samples)
-            : surface.Bind(_device, Vector2.Round(size) * zoom, zoom > 1 ? 0 : Samples);
-        surface.IsOpaque = camera.Sky != null || camera.Background.A >= 1;
-        // A small view costs too little to be worth a picture kept beside it.
-        _scene.Draw(camera, size.X / size.Y, target, keepStill && !IsSmall(size) ? surface.Still : null);
+        return (Vector2.Round(size) * zoom, zoom > 1 ? 0 : Samples);
     }
 
     private static bool IsSmall(Vector2 size) => size.X * size.Y <= 360 * 360;

@@ -31,7 +31,10 @@ internal sealed class Surface : IDisposable
     /// <summary>Whether its picture hides all that lies behind it.</summary>
     public bool IsOpaque { get; set; }
 
-    /// <summary>Whether it was last drawn with two pictures, and so may be drawn ahead of the screen.</summary>
+    /// <summary>
+    /// Whether it was last drawn with two pictures, so that the screen shows the one finished before while the other is
+    /// drawn.
+    /// </summary>
     public bool IsDoubled { get; private set; }
 
     /// <summary>Whether the picture drawn behind the one shown waits to be shown.</summary>
@@ -63,11 +66,10 @@ internal sealed class Surface : IDisposable
         return Bind(device, size, samples, 1 - _shown);
     }
 
-    /// <summary>Whether the two pictures are alike in size, so that the one shown is the view as it was a frame before.</summary>
-    public bool PicturesMatch =>
-        _targets[0] is { } one
-        && _targets[1] is { } other
-        && (one.Width, one.Height, _samples[0]) == (other.Width, other.Height, _samples[1]);
+    /// <summary>Whether the picture shown has that size in real pixels and those samples.</summary>
+    public bool Shows(Vector2 size, int samples) =>
+        Target is { } shown
+        && (shown.Width, shown.Height, _samples[_shown]) == (Pixels(size).Width, Pixels(size).Height, samples);
 
     /// <summary>Shows the picture drawn behind, if one was.</summary>
     public void Flip()
