@@ -87,7 +87,7 @@ internal sealed class FrameRenderer : IDisposable
         // current. Without a graphics card a large view that keeps its still ground has two pictures instead: it too is
         // drawn after the screen, into the one behind the picture that the screen shows, and neither waits for the
         // other to be done with a picture they share. Describing such a view, as a card battle's, takes longer than the
-        // screen: the rasteriser's threads fill the screen meanwhile, and the frame waits only for the view's last part.
+        // screen: the rasteriser's threads fill the screen meanwhile, rather than after it at the end of the frame.
         // One that has just come into sight, or changed its size, is drawn first, and the screen shows it as it is now.
         bool ahead = begun != null;
         RefreshShown(_screenList, scale, ahead ? Views.Canvases : Views.All);

@@ -108,26 +108,50 @@ internal sealed class MeshPainter : IDisposable
         return renderer.Mesh!.Indices.Length / 3;
     }
 
-    /// <summary>Draws a figure's solid meshes, which share the look of the first of them.</summary>
-    public void Draw(FigureBatch batch)
+    /// <summary>Places and lights a figure's solid meshes, which share the look of the first of them.</summary>
+    public void Prepare(FigureBatch batch) => batch.Prepare(_view, _toLight, batch.First.Tint);
+
+    /// <summary>Sets the state in which prepared figures' bodies, or their outlines, are drawn.</summary>
+    public void BeginFigures(bool outlines)
     {
-        MeshRenderer first = batch.First;
-        batch.Prepare(_view, _toLight, first.Tint);
-        Sky? sky = batch.Far > _sky?.FogStart ? _sky : null;
         _device.BlendState = BlendState.Opaque;
         _device.DepthStencilState = DepthStencilState.Default;
-        _device.RasterizerState = Facing(front: true);
+        _device.RasterizerState = Facing(front: !outlines);
         _unlit.TextureEnabled = false;
         _unlit.Texture = null;
+        _figureLook = null;
+    }
+
+    /// <summary>Draws a prepared figure's body or outline, and gives the corners drawn.</summary>
+    public int DrawFigure(FigureBatch batch, bool outline)
+    {
+        MeshRenderer first = batch.First;
+        Sky? sky = batch.Far > _sky?.FogStart ? _sky : null;
+        if (outline)
+        {
+            batch.DrawHull(Figure(_hull, first, first.OutlineColor, 0, sky));
+            return batch.HullCount;
+        }
         if (batch.Lit)
-            batch.DrawBody(Prepare(_unlit, first, Matrix4x4.Identity, Color.White, first.Flash, 1, sky));
+            batch.DrawBody(Figure(_unlit, first, Color.White, first.Flash, sky));
         else
         {
-            batch.DrawLit(Prepare(_lit, first, Matrix4x4.Identity, first.Tint, first.Flash, 1, sky));
-            batch.DrawUnlit(Prepare(_unlit, first, Matrix4x4.Identity, first.Tint, first.Flash, 1, sky));
+            batch.DrawLit(Figure(_lit, first, first.Tint, first.Flash, sky));
+            batch.DrawUnlit(Figure(_unlit, first, first.Tint, first.Flash, sky));
         }
-        _device.RasterizerState = Facing(front: false);
-        batch.DrawHull(Prepare(_hull, first, Matrix4x4.Identity, first.OutlineColor, 0, 1, sky));
+        return batch.LitCount + batch.UnlitCount;
+    }
+
+    // The look last given to an effect for figures: a row of figures that look alike sets it once.
+    private (BasicEffect Effect, Color Color, float Flash, bool Fog, Sky? Sky)? _figureLook;
+
+    private BasicEffect Figure(BasicEffect effect, MeshRenderer first, Color color, float flash, Sky? sky)
+    {
+        var look = (effect, color, flash, first.Fog, sky);
+        if (_figureLook != look)
+            Prepare(effect, first, Matrix4x4.Identity, color, flash, 1, sky);
+        _figureLook = look;
+        return effect;
     }
 
     // What lies wholly nearer than where the fog begins is not fogged at all, and is cheaper drawn without it.

@@ -24,6 +24,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     private readonly List<Skin> _gone = [];
     private readonly Stack<FigureBatch> _spare = [];
     private readonly FigureBatch.Staging _staging = new();
+    private readonly List<FigureBatch> _figuresPrepared = [];
 
     // Without a graphics card the threads that fill the pixels start on a view only once it is handed over, which the
     // end of the frame would otherwise do with the whole view at once, leaving them idle while it was described and
@@ -92,6 +93,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             if (kept == null || kept.IsKept(i))
                 Draw(_visible[i]);
         }
+        DrawFigures();
         if (sky != null)
             DrawSky(camera, sky);
     }
@@ -125,6 +127,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             if (!still.IsKept(i))
                 Draw(_visible[i]);
         }
+        DrawFigures();
         for (int i = _solid; i < count; i++)
         {
             if (still.IsSeeThrough(i))
@@ -410,15 +413,34 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     {
         if (drawable.Batch is { } batch)
         {
-            _painter.Draw(batch);
-            _handedOver += (batch.LitCount + batch.UnlitCount + batch.HullCount) / 3;
+            _painter.Prepare(batch);
+            _figuresPrepared.Add(batch);
+            return;
         }
-        else
+        Mesh mesh = drawable.Mesh ?? drawable.Renderer!.Mesh!;
+        _painter.Draw(drawable.Renderer!, mesh);
+        HandOver(mesh.Indices.Length / 3);
+    }
+
+    // The figures' bodies, then their outlines, each in a row of calls that share the effect and the drawing state, which
+    // then change twice in a view rather than twice for each figure. Being solid, the figures look the same drawn after
+    // the other solid meshes, and they are drawn before what is seen through or over them.
+    private void DrawFigures()
+    {
+        if (_figuresPrepared.Count == 0)
+            return;
+        foreach (bool outlines in (ReadOnlySpan<bool>)[false, true])
         {
-            Mesh mesh = drawable.Mesh ?? drawable.Renderer!.Mesh!;
-            _painter.Draw(drawable.Renderer!, mesh);
-            _handedOver += mesh.Indices.Length / 3;
+            _painter.BeginFigures(outlines);
+            foreach (FigureBatch batch in _figuresPrepared)
+                HandOver(_painter.DrawFigure(batch, outlines) / 3);
         }
+        _figuresPrepared.Clear();
+    }
+
+    private void HandOver(int triangles)
+    {
+        _handedOver += triangles;
         if (_handedOver > HandOverEvery)
         {
             Sdl.Flush();
