@@ -138,7 +138,7 @@ public sealed class ConnectManager : Singleton<ConnectManager>
     {
         FightManager.Instance.PVESetIdle(true);
         if (!silentDisconnect)
-            PopManager.Instance.ShowTip("", LangData.Client("Connect_Fail_Tip"), OnUserReconnect);
+            PopManager.Instance.ShowLoss(LangData.Client("Connect_Fail_Tip"), OnUserReconnect);
     }
 
     private void CallBackConnect(int result)

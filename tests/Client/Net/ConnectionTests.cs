@@ -92,6 +92,26 @@ public sealed class ConnectionTests : BareGameTests
         Assert.Equal((withDialog, !withDialog), (ShowsLoss, AtLogin));
     }
 
+    // An answer awaited when the connection went, or a wait begun after it (an attempt's animation that ends unanswered),
+    // must not stand over the loss's dialog, which is the only way on.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void NoWaitingMaskHidesTheLoss(bool raisedBefore)
+    {
+        Connect();
+        if (raisedBefore)
+            PopManager.Instance.ShowWaiting();
+        HangUp();
+        _game.Until(() => ShowsLoss);
+        PopManager.Instance.ShowWaiting();
+        _game.Wait(40);
+
+        Assert.False(PopManager.Instance.IsWaiting);
+        _game.Click(Ok);
+        _game.Until(() => AtLogin);
+    }
+
     [Fact]
     public void LoggingOutWithoutAConnectionDoesNotSilenceTheNextFailure()
     {

@@ -11,6 +11,7 @@ public sealed partial class PopManager : Singleton<PopManager>
 
     private UIWaiting? _waiting;
     private UINotice? _notice;
+    private UITip? _loss;
 
     public bool IsWaiting => _waiting is { IsOpen: true };
     private static string TipTitle => LangData.Client("Tip_Title");
@@ -36,11 +37,21 @@ public sealed partial class PopManager : Singleton<PopManager>
     public UITip ShowRetTip(int ret, PopCallBack? okCallBack = null) =>
         OpenTip("", LangData.ReturnCode(ret), okCallBack, null);
 
-    /// <summary>Raises the waiting mask. There is one, uncounted: the first <see cref="CloseWaiting"/> ends it.</summary>
+    /// <summary>
+    /// Raises the waiting mask. There is one, uncounted: the first <see cref="CloseWaiting"/> ends it. None rises while
+    /// the connection's loss is shown, as no answer can come then and a mask would hide the only way on.
+    /// </summary>
     public void ShowWaiting()
     {
-        if (!IsWaiting && GlobalVar.LayerPop is { IsOpen: true } layer)
+        if (!IsWaiting && _loss is not { IsOpen: true } && GlobalVar.LayerPop is { IsOpen: true } layer)
             _waiting = layer.PushPanel<UIWaiting>();
+    }
+
+    /// <summary>Says that the connection is lost, in place of whatever answer was awaited.</summary>
+    public UITip ShowLoss(string msg, PopCallBack okCallBack)
+    {
+        CloseWaiting();
+        return _loss = OpenTip("", msg, okCallBack, null);
     }
 
     public void CloseWaiting()
