@@ -120,7 +120,13 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         AddParticles(camera, view, projection, target, still.Moving);
         ReadOnlySpan<Xna.Rectangle> restored = still.Restored(target);
         if (restore)
+        {
             Framebuffers.CopyInto(device, still.Framebuffer, target.Bounds, restored);
+            // Handed over at once: the rasteriser's threads copy while the figures are placed, lit and described,
+            // rather than after the first part of them.
+            Sdl.Flush();
+            _handedOver = 0;
+        }
         device.SamplerStates[0] = SamplerState.LinearWrap;
         for (int i = 0; i < _solid; i++)
         {
