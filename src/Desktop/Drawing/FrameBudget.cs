@@ -16,7 +16,10 @@ internal sealed class FrameBudget(double milliseconds)
     /// <inheritdoc cref="Left"/>
     public bool IsSpent => Left == TimeSpan.Zero;
 
-    public void BeginFrame(bool limited) => _left = limited ? TimeSpan.FromMilliseconds(milliseconds) : Ample;
+    /// <param name="limited">False gives the frame all the time it needs.</param>
+    /// <param name="late">A frame that has already taken long, as one in which a screen is made, gives a third.</param>
+    public void BeginFrame(bool limited, bool late = false) =>
+        _left = limited ? TimeSpan.FromMilliseconds(late ? milliseconds / 3 : milliseconds) : Ample;
 
     /// <summary>Counts the time until the result is disposed.</summary>
     public Spending Spend()

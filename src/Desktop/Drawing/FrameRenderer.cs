@@ -60,9 +60,12 @@ internal sealed class FrameRenderer : IDisposable
     {
         _frame++;
         bool emptied = _atlas.BeginFrame();
+        // The frame in which a screen is made has already taken most of its time: the new pictures and glyphs that it
+        // does not take in its few milliseconds show in the next one, rather than adding theirs to its own.
+        bool late = begun is { } since && Stopwatch.GetElapsedTime(since) > Late;
         _smallViews.BeginFrame(limited: begun != null);
-        _newPictures.BeginFrame(limited: begun != null);
-        _newGlyphs.BeginFrame(limited: begun != null && !emptied && area == _area);
+        _newPictures.BeginFrame(limited: begun != null, late);
+        _newGlyphs.BeginFrame(limited: begun != null && !emptied && area == _area, late);
         (_area, _begun) = (area, begun);
         _screenList.Clear();
         for (int i = 0; i < Canvas.All.Count; i++)
