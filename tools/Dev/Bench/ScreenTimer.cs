@@ -43,6 +43,9 @@ internal sealed class ScreenTimer(MainWindow window)
     /// and the rest of their making, the screen's own filling of them, in milliseconds.</summary>
     private readonly Dictionary<Type, (double Loaded, double Copied, double Filled)> _making = [];
     private readonly Stopwatch _sinceLastFrame = new();
+
+    /// <summary>The collector's pauses and the compiler's time when <see cref="_sinceLastFrame"/> began.</summary>
+    private (TimeSpan Paused, TimeSpan Compiled) _heldBefore;
     private Type? _opening;
     private int _framesLeft;
     private bool _sceneChanged;
@@ -144,9 +147,15 @@ internal sealed class ScreenTimer(MainWindow window)
     // of this one's, which a player opens in a frame of its own.
     private bool Opens()
     {
-        _sinceLastFrame.Restart();
-        ScreenParts.Reset();
+        BeginFrame();
         return true;
+    }
+
+    private void BeginFrame()
+    {
+        _sinceLastFrame.Restart();
+        _heldBefore = (GC.GetTotalPauseDuration(), JitInfo.GetCompilationTime());
+        ScreenParts.Reset();
     }
 
     private bool IsNew(Type screen) => screen.IsSubclassOf(typeof(UIPanel)) && !_slowest.ContainsKey(screen);
@@ -168,8 +177,7 @@ internal sealed class ScreenTimer(MainWindow window)
         }
         else
             TimeOpening(worked);
-        _sinceLastFrame.Restart();
-        ScreenParts.Reset();
+        BeginFrame();
     }
 
     private void TimeOpening(TimeSpan worked)
@@ -187,7 +195,8 @@ internal sealed class ScreenTimer(MainWindow window)
                 window.ShowFrame();
             return;
         }
-        var (paused, compiled) = (GC.GetTotalPauseDuration(), JitInfo.GetCompilationTime());
+        // The step's pauses count too: a collection that falls into the making of a screen is part of its frame.
+        var (paused, compiled) = _heldBefore;
         var start = Stopwatch.GetTimestamp();
         window.ShowFrame(worked);
         var drawn = Stopwatch.GetElapsedTime(start);
