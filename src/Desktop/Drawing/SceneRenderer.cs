@@ -124,8 +124,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             Framebuffers.CopyInto(device, still.Framebuffer, target.Bounds, restored);
             // Handed over at once: the rasteriser's threads copy while the figures are placed, lit and described,
             // rather than after the first part of them.
-            Sdl.Flush();
-            _handedOver = 0;
+            HandOverNow();
         }
         device.SamplerStates[0] = SamplerState.LinearWrap;
         for (int i = 0; i < _solid; i++)
@@ -448,10 +447,13 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     {
         _handedOver += triangles;
         if (_handedOver > HandOverEvery)
-        {
-            Sdl.Flush();
-            _handedOver = 0;
-        }
+            HandOverNow();
+    }
+
+    private void HandOverNow()
+    {
+        Sdl.Flush();
+        _handedOver = 0;
     }
 
     private void LetGoOfFigures()
