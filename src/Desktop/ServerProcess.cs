@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Lanternmarch.LocalServer;
 
 namespace Lanternmarch.Desktop;
 
@@ -65,6 +66,8 @@ public sealed class ServerProcess : IDisposable
     {
         var program = Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo(program);
+        foreach (var (name, value) in ServerCollector.Environment)
+            start.Environment[name] = value;
         if (Path.GetFileNameWithoutExtension(program) == "dotnet")
         {
             var self = typeof(ServerProcess).Assembly.Location;

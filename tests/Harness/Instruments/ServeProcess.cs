@@ -36,16 +36,17 @@ public sealed class ServeProcess : IDisposable
             throw new GameFailure($"{Program} is not beside {AppContext.BaseDirectory}: the server cannot be started");
         var host = Path.GetFileName(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
         var started = Stopwatch.GetTimestamp();
-        _process = Process.Start(
-            new ProcessStartInfo(host, [program, "serve", "--data", dataFolder])
-            {
-                RedirectStandardInput = true,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                // A killed runtime would leave its diagnostic sockets behind.
-                Environment = { ["DOTNET_EnableDiagnostics"] = "0" },
-            }
-        )!;
+        var start = new ProcessStartInfo(host, [program, "serve", "--data", dataFolder])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            // A killed runtime would leave its diagnostic sockets behind.
+            Environment = { ["DOTNET_EnableDiagnostics"] = "0" },
+        };
+        foreach (var (name, value) in ServerCollector.Environment)
+            start.Environment[name] = value;
+        _process = Process.Start(start)!;
         // The log is read as it comes, so that a full pipe never holds up the server; only what went wrong is kept.
         _process.OutputDataReceived += (_, line) => Hear(line.Data);
         _process.ErrorDataReceived += (_, line) => Hear(line.Data, always: true);
