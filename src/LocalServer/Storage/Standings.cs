@@ -32,8 +32,11 @@ internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> order
         var records = database.Rows(row => (byte[])row[0], "SELECT record FROM players WHERE length(record) > 0");
         // Decoding the records is most of a start: they are decoded side by side, in batches, and each batch is put
         // on the lists as it is ready, so that only one batch of decoded records is held at a time. The values are
-        // counted on this thread alone, since the tables serve one thread.
+        // counted on this thread alone, since the tables serve one thread. Half the pool's threads at most: the web
+        // answers a starting client meanwhile on the others, which would otherwise wait for the pool to grow, half a
+        // second and more.
         const int Batch = 256;
+        var sideBySide = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
         _loading = true;
         try
         {
@@ -41,7 +44,7 @@ internal sealed class Standings(GameTables tables, IReadOnlyList<Ordering> order
             for (var start = 0; start < records.Count; start += Batch)
             {
                 var count = Math.Min(Batch, records.Count - start);
-                Parallel.For(0, count, at => decoded[at] = Decoded(records[start + at]));
+                Parallel.For(0, count, sideBySide, at => decoded[at] = Decoded(records[start + at]));
                 for (var at = 0; at < count; at++)
                 {
                     if (decoded[at] is { } player)
