@@ -28,6 +28,10 @@ public sealed class MemoryUpkeep
     // A player who minimised the game and stayed away that long has left it for a while.
     private const double HiddenAway = 20;
 
+    // Drawing states that the renderers meet on purpose some time after a scene's first (see MeshPainter) bring back
+    // pages of the shader compiler after they may have been let go; set from the game's thread.
+    private static bool _compiledLate;
+
     private Scene? _scene;
     private Scene? _stage;
     private double _hiddenSince = double.NaN;
@@ -56,8 +60,9 @@ public sealed class MemoryUpkeep
                 Collect();
             _scene = scene;
         }
-        if (stage != _stage && stage != null)
+        if (stage != _stage && stage != null || _compiledLate)
             _heapDue = _codeDue = Math.Min(_codeDue, now + SceneSettles);
+        _compiledLate = false;
         _stage = stage;
 
         if (!hidden)
@@ -81,6 +86,10 @@ public sealed class MemoryUpkeep
             _drawnSinceCode = false;
         _work = _upkeep(code);
     }
+
+    /// <summary>Says that a drawing state was just met on purpose, so that the shader compiler's code goes again once
+    /// it has settled, as after a new scene.</summary>
+    public static void CompiledLate() => _compiledLate = true;
 
     private static void Release(bool code)
     {

@@ -28,4 +28,28 @@ public sealed class MemoryUpkeepTests
         // Shown again, the next minute's turn lets the code go that drawing brought back.
         Assert.Single(done, work => work.Code && work.At is >= 310 and < 390);
     }
+
+    [Fact]
+    public void A_drawing_state_met_on_purpose_lets_the_shader_compilers_code_go_again_once_it_settles()
+    {
+        var done = new List<(double At, bool Code)>();
+        double now = 0;
+        var upkeep = new MemoryUpkeep(code =>
+        {
+            done.Add((now, code));
+            return Task.CompletedTask;
+        });
+        // No scene opens: only the state met at 20 s sets the upkeep going.
+        for (int frame = 0; frame <= 300; frame++)
+        {
+            now = frame / 10.0;
+            if (frame == 200)
+                MemoryUpkeep.CompiledLate();
+            upkeep.Step(now, hidden: false);
+        }
+
+        Assert.Equal((21.5, true), done[0]);
+        Assert.Equal([24.5, 27.5], done.Skip(1).Select(work => work.At));
+        Assert.All(done.Skip(1), work => Assert.False(work.Code));
+    }
 }

@@ -96,6 +96,18 @@ internal sealed class CanvasRenderer(GraphicsDevice device, Atlas atlas, QuadBat
         Use(SamplerState.LinearClamp, BlendState.AlphaBlend);
     }
 
+    /// <summary>
+    /// Draws a picture filtered and opaque, as a stage larger than its picture that nothing shows through is, on a
+    /// quad squeezed to a point, which covers no pixel: the rasteriser meets that drawing state.
+    /// </summary>
+    public void MeetFiltered(Texture2D picture)
+    {
+        Use(SamplerState.LinearClamp, BlendState.Opaque);
+        Span<VertexPositionColorTexture> corners = batch.Next(picture);
+        corners[0] = corners[1] = corners[2] = corners[3] = Vertex(Vector2.Zero, Vector2.Zero, Xna.Color.White);
+        Use(SamplerState.LinearClamp, BlendState.AlphaBlend);
+    }
+
     /// <summary>Takes the measures of an area of the target, as drawing into it does.</summary>
     public void Aim(Xna.Rectangle area) =>
         (_area, _scale) = (area, new Vector2(area.Width / Canvas.Width, area.Height / Canvas.Height));

@@ -158,14 +158,19 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
         return this;
     }
 
-    public void DrawLit(Effect effect) => Draw(effect, _bodyBuffer!, 0, LitCount);
+    // Each draws at most that many corners of its part.
+    public void DrawLit(Effect effect, int most = int.MaxValue) =>
+        Draw(effect, _bodyBuffer!, 0, Math.Min(LitCount, most));
 
     /// <summary>The whole body with the light its corners carry.</summary>
-    public void DrawBody(Effect effect) => Draw(effect, _bodyBuffer!, 0, LitCount + UnlitCount);
+    public void DrawBody(Effect effect, int most = int.MaxValue) =>
+        Draw(effect, _bodyBuffer!, 0, Math.Min(LitCount + UnlitCount, most));
 
-    public void DrawUnlit(Effect effect) => Draw(effect, _bodyBuffer!, LitCount, UnlitCount);
+    public void DrawUnlit(Effect effect, int most = int.MaxValue) =>
+        Draw(effect, _bodyBuffer!, LitCount, Math.Min(UnlitCount, most));
 
-    public void DrawHull(Effect effect) => Draw(effect, _hullBuffer!, LitCount + UnlitCount, HullCount);
+    public void DrawHull(Effect effect, int most = int.MaxValue) =>
+        Draw(effect, _hullBuffer!, LitCount + UnlitCount, Math.Min(HullCount, most));
 
     public void Dispose()
     {

@@ -32,6 +32,8 @@ internal sealed class FrameRenderer : IDisposable
     private bool _opening;
     private bool _backdropStale;
     private bool _backdropWaited;
+    private long _firstShown;
+    private bool _filteredMet;
 
     public FrameRenderer(GraphicsDevice device)
     {
@@ -121,6 +123,8 @@ internal sealed class FrameRenderer : IDisposable
             _device.SetRenderTarget(target);
             _device.Clear(Bars);
             _canvas.Begin(area);
+            if (_backdrop.Target is { } shown && target == null)
+                MeetFiltered(shown);
             if (_backdrop.Target is { } backdrop && !covered)
                 _canvas.Draw(backdrop);
             _canvas.Draw(_screenList);
@@ -171,8 +175,27 @@ internal sealed class FrameRenderer : IDisposable
         _device.SetRenderTarget(null);
         _device.Clear(Bars);
         _canvas.Begin(area);
+        MeetFiltered(kept);
         _canvas.Copy(kept);
         _canvas.End();
+    }
+
+    // The stage is drawn into the window larger than its picture, so filtered, and opaque once no screen over it shows
+    // through, which in a fight may be first after the shader compiler's pages were let go (MemoryUpkeep): the
+    // rasteriser would compile that drawing state then and bring back megabytes of them on top of the fight's own.
+    // So a picture of the same kind meets it a second after a stage is first shown, once the login is on the screen;
+    // the pages it brings back go again soon after.
+    private void MeetFiltered(RenderTarget2D picture)
+    {
+        if (_filteredMet || _backdrop.Target == null)
+            return;
+        if (_firstShown == 0)
+            _firstShown = Stopwatch.GetTimestamp();
+        if (Stopwatch.GetElapsedTime(_firstShown).TotalSeconds < MeshPainter.TwinAfter)
+            return;
+        _canvas.MeetFiltered(picture);
+        MemoryUpkeep.CompiledLate();
+        _filteredMet = true;
     }
 
     /// <summary>Draws one camera's view, and leaves its surface bound.</summary>

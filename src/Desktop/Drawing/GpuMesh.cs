@@ -88,14 +88,14 @@ internal sealed class GpuMesh : IDisposable
         _body.Vertices.SetData(_scrolled);
     }
 
-    public void DrawHull(Effect effect, float width)
+    public void DrawHull(Effect effect, float width, int most = int.MaxValue)
     {
         if (!_hulls.TryGetValue(width, out Buffers hull))
         {
             (Vector3[] positions, ushort[] indices) = HullOf(width);
             _hulls[width] = hull = Upload(VertexPosition.VertexDeclaration, positions, indices);
         }
-        Draw(effect, hull, 0, _mesh.OutlineCount);
+        Draw(effect, hull, 0, Math.Min(_mesh.OutlineCount, most));
     }
 
     /// <summary>The hull of that width, kept for the life of the mesh.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Lanternmarch.Desktop;
 
 /// <summary>Draws single meshes with the stock effect: lit, glowing, textured, flashing and outlined.</summary>
@@ -26,6 +28,22 @@ internal sealed class MeshPainter : IDisposable
         CullMode = CullMode.CullClockwiseFace,
         ScissorTestEnable = true,
     };
+
+    // The drawing states met (see Twin), each with when it was first met until its twin is drawn; the rasteriser's
+    // compiled code serves every view. An array, as generic code made for a struct of the game's would be compiled
+    // in the frame that first draws a view.
+    private static readonly long[] Met = new long[1 << 8];
+    private const long Twinned = -1;
+    private const int Fogged = 1 << 7;
+
+    /// <summary>How long after a drawing state is first met the state that it does not need yet is met too.</summary>
+    public const double TwinAfter = 1;
+    private static long _twinned;
+    private Xna.Matrix _untwinnedWorld;
+    private bool _untwinnedFog;
+
+    // Everything at one point behind the eye, in the effect's space, which looks along -z.
+    private static readonly Xna.Matrix Behind = Xna.Matrix.CreateScale(0) * Xna.Matrix.CreateTranslation(0, 0, 1e4f);
 
     private Matrix4x4 _view;
     private Sky? _sky;
@@ -78,7 +96,15 @@ internal sealed class MeshPainter : IDisposable
         Sky? sky = FogFor(renderer.WorldBounds);
         int lit = renderer.Unlit || renderer.Texture != null ? 0 : mesh.LitCount;
         if (lit > 0)
-            buffers.Draw(Prepare(_lit, renderer, world, renderer.Tint, renderer.Flash, alpha, sky), 0, lit);
+        {
+            BasicEffect effect = Prepare(_lit, renderer, world, renderer.Tint, renderer.Flash, alpha, sky);
+            if (Twin(effect, figure: false))
+            {
+                buffers.Draw(effect, 0, 3);
+                Untwin(effect);
+            }
+            buffers.Draw(effect, 0, lit);
+        }
         if (lit < mesh.Indices.Length)
         {
             _unlit.TextureEnabled = renderer.Texture != null;
@@ -88,16 +114,24 @@ internal sealed class MeshPainter : IDisposable
                     renderer.TextureScale,
                     renderer.TextureOffset + renderer.TextureScroll * (float)Clock.Time
                 );
-            buffers.Draw(
-                Prepare(_unlit, renderer, world, renderer.Tint, renderer.Flash, alpha, sky),
-                lit,
-                mesh.Indices.Length - lit
-            );
+            BasicEffect effect = Prepare(_unlit, renderer, world, renderer.Tint, renderer.Flash, alpha, sky);
+            if (Twin(effect, figure: false))
+            {
+                buffers.Draw(effect, lit, 3);
+                Untwin(effect);
+            }
+            buffers.Draw(effect, lit, mesh.Indices.Length - lit);
         }
         if (renderer.Outline > 0 && mesh.OutlineCount > 0)
         {
             _device.RasterizerState = Facing(front: mirrored, scissored);
-            buffers.DrawHull(Prepare(_hull, renderer, world, renderer.OutlineColor, 0, alpha, sky), renderer.Outline);
+            BasicEffect effect = Prepare(_hull, renderer, world, renderer.OutlineColor, 0, alpha, sky);
+            if (Twin(effect, figure: false))
+            {
+                buffers.DrawHull(effect, renderer.Outline, 3);
+                Untwin(effect);
+            }
+            buffers.DrawHull(effect, renderer.Outline);
         }
     }
 
@@ -129,15 +163,41 @@ internal sealed class MeshPainter : IDisposable
         Sky? sky = batch.Far > _sky?.FogStart ? _sky : null;
         if (outline)
         {
-            batch.DrawHull(Figure(_hull, first, first.OutlineColor, 0, sky));
+            BasicEffect hull = Figure(_hull, first, first.OutlineColor, 0, sky);
+            if (Twin(hull, figure: true))
+            {
+                batch.DrawHull(hull, 3);
+                Untwin(hull);
+            }
+            batch.DrawHull(hull);
             return batch.HullCount;
         }
         if (batch.Lit)
-            batch.DrawBody(Figure(_unlit, first, Color.White, first.Flash, sky));
+        {
+            BasicEffect body = Figure(_unlit, first, Color.White, first.Flash, sky);
+            if (Twin(body, figure: true))
+            {
+                batch.DrawBody(body, 3);
+                Untwin(body);
+            }
+            batch.DrawBody(body);
+        }
         else
         {
-            batch.DrawLit(Figure(_lit, first, first.Tint, first.Flash, sky));
-            batch.DrawUnlit(Figure(_unlit, first, first.Tint, first.Flash, sky));
+            BasicEffect lit = Figure(_lit, first, first.Tint, first.Flash, sky);
+            if (Twin(lit, figure: true))
+            {
+                batch.DrawLit(lit, 3);
+                Untwin(lit);
+            }
+            batch.DrawLit(lit);
+            BasicEffect unlit = Figure(_unlit, first, first.Tint, first.Flash, sky);
+            if (Twin(unlit, figure: true))
+            {
+                batch.DrawUnlit(unlit, 3);
+                Untwin(unlit);
+            }
+            batch.DrawUnlit(unlit);
         }
         return batch.LitCount + batch.UnlitCount;
     }
@@ -152,6 +212,66 @@ internal sealed class MeshPainter : IDisposable
             Prepare(effect, first, Matrix4x4.Identity, color, flash, 1, sky);
         _figureLook = look;
         return effect;
+    }
+
+    // The rasteriser compiles the code of a drawing state the first time it meets it, and a state with the fog the
+    // other way than the scene's first frames drew it (a flash, a figure crossing where the fog begins) would otherwise
+    // be first met in the middle of a fight, after the shader compiler's pages were let go (MemoryUpkeep), and bring
+    // back megabytes of them on top of the fight's own. So each state drawn is soon met with its twin too: the same
+    // effect, blend and depth with the fog the other way, drawing one triangle squeezed to a point behind the eye,
+    // which covers no pixel; then the effect is given its own look back. The twin waits a second after its state was
+    // first met, and a quarter of one after the twin before it, so that neither the start nor a screen's opening
+    // pays for them and no frame for more than one; the pages they bring back go again soon after.
+    private bool Twin(BasicEffect effect, bool figure)
+    {
+        // The effect, its texture, the blend, the depth written, whether of a figure, and the fog.
+        int state =
+            (
+                effect == _lit ? 0
+                : effect == _unlit ? 1
+                : 2
+            )
+            | (effect.TextureEnabled ? 1 << 2 : 0)
+            | (
+                _device.BlendState == BlendState.Opaque ? 0
+                : _device.BlendState == BlendState.AlphaBlend ? 1 << 3
+                : 2 << 3
+            )
+            | (_device.DepthStencilState == DepthStencilState.Default ? 1 << 5 : 0)
+            | (figure ? 1 << 6 : 0)
+            | (effect.FogEnabled ? Fogged : 0);
+        int twin = state ^ Fogged;
+        long now = Stopwatch.GetTimestamp();
+        long first = Met[state];
+        if (first == 0)
+        {
+            // Met on its own after its twin: both are compiled.
+            bool known = Met[twin] != 0;
+            Met[state] = known ? Twinned : now;
+            if (known)
+                Met[twin] = Twinned;
+            return false;
+        }
+        if (
+            first == Twinned
+            || Stopwatch.GetElapsedTime(first, now).TotalSeconds < TwinAfter
+            || Stopwatch.GetElapsedTime(_twinned, now).TotalSeconds < TwinAfter / 4
+        )
+            return false;
+        Met[state] = Met[twin] = Twinned;
+        _twinned = now;
+        MemoryUpkeep.CompiledLate();
+        _untwinnedWorld = effect.World;
+        _untwinnedFog = effect.FogEnabled;
+        effect.World = Behind;
+        effect.FogEnabled = !_untwinnedFog;
+        return true;
+    }
+
+    private void Untwin(BasicEffect effect)
+    {
+        effect.World = _untwinnedWorld;
+        effect.FogEnabled = _untwinnedFog;
     }
 
     // What lies wholly nearer than where the fog begins is not fogged at all, and is cheaper drawn without it.
