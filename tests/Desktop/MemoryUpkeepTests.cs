@@ -4,20 +4,36 @@ namespace Lanternmarch.Desktop.Tests;
 
 public sealed class MemoryUpkeepTests
 {
+    // An upkeep whose work is only noted, with the time of the step that started it.
+    private sealed class Recorded
+    {
+        public readonly List<(double At, bool Code)> Done = [];
+        public readonly MemoryUpkeep Upkeep;
+        private double _now;
+
+        public Recorded() =>
+            Upkeep = new MemoryUpkeep(code =>
+            {
+                Done.Add((_now, code));
+                return Task.CompletedTask;
+            });
+
+        public void Step(double now, bool hidden)
+        {
+            _now = now;
+            Upkeep.Step(now, hidden);
+        }
+    }
+
     [Fact]
     public void A_window_minimised_for_minutes_lets_the_shader_compilers_code_go_once_until_it_shows_again()
     {
-        var done = new List<(double At, bool Code)>();
-        double now = 0;
-        var upkeep = new MemoryUpkeep(code =>
-        {
-            done.Add((now, code));
-            return Task.CompletedTask;
-        });
+        var upkeep = new Recorded();
+        var done = upkeep.Done;
         // Shown for 10 s, minimised for five minutes, then shown again: a frame every tenth of a second.
         for (int frame = 0; frame <= 4000; frame++)
         {
-            now = frame / 10.0;
+            double now = frame / 10.0;
             upkeep.Step(now, hidden: now is >= 10 and < 310);
         }
 
@@ -32,20 +48,14 @@ public sealed class MemoryUpkeepTests
     [Fact]
     public void A_drawing_state_met_on_purpose_lets_the_shader_compilers_code_go_again_once_it_settles()
     {
-        var done = new List<(double At, bool Code)>();
-        double now = 0;
-        var upkeep = new MemoryUpkeep(code =>
-        {
-            done.Add((now, code));
-            return Task.CompletedTask;
-        });
+        var upkeep = new Recorded();
+        var done = upkeep.Done;
         // No scene opens: only the state met at 20 s sets the upkeep going.
         for (int frame = 0; frame <= 300; frame++)
         {
-            now = frame / 10.0;
             if (frame == 200)
                 MemoryUpkeep.CompiledLate();
-            upkeep.Step(now, hidden: false);
+            upkeep.Step(frame / 10.0, hidden: false);
         }
 
         Assert.Equal((21.5, true), done[0]);
