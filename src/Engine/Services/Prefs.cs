@@ -3,7 +3,11 @@ using System.Text.Json;
 
 namespace Lanternmarch.Engine;
 
-/// <summary>Small values kept between runs. Changes reach the disk within a second, and at once on <see cref="Save"/>.</summary>
+/// <summary>
+/// Small values kept between runs. Changes reach the disk within a second, written off the game's thread, as the
+/// write waits for the disk and a busy disk would hold up a frame for tens of milliseconds; and at once on
+/// <see cref="Save"/>.
+/// </summary>
 public static class Prefs
 {
     private const double SaveInterval = 1;
@@ -12,11 +16,23 @@ public static class Prefs
     private static bool _changed;
     private static double _lastSave;
 
-    static Prefs() => ProcessState.OnReset(() => (_values, _file, _changed, _lastSave) = ([], null, false, 0));
+    private static readonly Task<bool> Written = Task.FromResult(true);
+
+    /// <summary>The last write handed off, true once it reached the disk.</summary>
+    private static Task<bool> _writing = Written;
+
+    static Prefs() =>
+        ProcessState.OnReset(() =>
+        {
+            _writing.Wait();
+            (_values, _file, _changed, _lastSave, _writing) = ([], null, false, 0, Written);
+        });
 
     /// <summary>Keeps the values in <paramref name="file"/> from now on. A damaged file is set aside.</summary>
     public static void Open(string file)
     {
+        _writing.Wait();
+        _writing = Written;
         (_values, _file, _changed) = ([], file, false);
         if (!File.Exists(file))
             return;
@@ -57,28 +73,53 @@ public static class Prefs
 
     public static void DeleteAll() => (_values, _changed) = ([], true);
 
+    /// <summary>Writes the changes now, after any write still under way, and returns once they are on the disk.</summary>
     public static void Save()
     {
-        if (!_changed || _file == null)
+        _writing.Wait();
+        Settle();
+        if (_changed && _file != null)
+            _changed = !Write(_file, TakeChanges());
+    }
+
+    /// <summary>Once a second at most, and one write at a time, hands the changes to a thread of the pool.</summary>
+    internal static void SaveIfDue()
+    {
+        if (!Settle() || !_changed || _file == null || Clock.RealTime - _lastSave < SaveInterval)
             return;
-        _lastSave = Clock.RealTime;
+        _writing = WriteAside(_file, TakeChanges());
+    }
+
+    // Apart, since the locals that a lambda takes are made as the method begins, and a step calls the one above.
+    private static Task<bool> WriteAside(string file, byte[] content) => Task.Run(() => Write(file, content));
+
+    /// <summary>False while a write is under way. One that failed leaves its changes to the next.</summary>
+    private static bool Settle()
+    {
+        if (!_writing.IsCompleted)
+            return false;
+        _changed |= !_writing.Result;
+        _writing = Written;
+        return true;
+    }
+
+    private static byte[] TakeChanges()
+    {
+        (_lastSave, _changed) = (Clock.RealTime, false);
+        return JsonSerializer.SerializeToUtf8Bytes(_values, EngineJson.Default.DictionaryStringString);
+    }
+
+    private static bool Write(string file, byte[] content)
+    {
         try
         {
-            AtomicFile.Write(
-                _file,
-                JsonSerializer.SerializeToUtf8Bytes(_values, EngineJson.Default.DictionaryStringString)
-            );
-            _changed = false;
+            AtomicFile.Write(file, content);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The preferences could not be saved: {e.Message}");
+            return false;
         }
-    }
-
-    internal static void SaveIfDue()
-    {
-        if (_changed && Clock.RealTime - _lastSave >= SaveInterval)
-            Save();
     }
 }

@@ -192,7 +192,7 @@ public sealed class WorldTests : IDisposable
         Assert.Equal(expected, ease.At(t), 1e-3f);
 
     [Fact]
-    public void PreferencesOutliveARunAndADamagedFileIsSetAside()
+    public void PreferencesReachTheDiskWithinASecondOutliveARunAndADamagedFileIsSetAside()
     {
         var folder = Directory.CreateTempSubdirectory();
         var file = Path.Combine(folder.FullName, "prefs.json");
@@ -201,6 +201,29 @@ public sealed class WorldTests : IDisposable
         ProcessState.Reset();
         Prefs.Open(file);
         Assert.Equal(0.25f, Prefs.GetFloat("volume"));
+
+        // A due save is written off the game's thread; one that fails leaves its changes to the next, and the orderly
+        // way out writes what came after it once it is done.
+        using var failed = new ManualResetEventSlim();
+        void Hear(LogLevel level, string message)
+        {
+            if (message.Contains("could not be saved", StringComparison.Ordinal))
+                failed.Set();
+        }
+        Log.Written += Hear;
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+        Prefs.SetString("name", "Ash");
+        Run(11);
+        Assert.True(failed.Wait(5000));
+        Log.Written -= Hear;
+        Directory.Delete(file);
+        Run(11);
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(file), 5000));
+        Prefs.SetString("name", "Birch");
+        ProcessState.Reset();
+        Prefs.Open(file);
+        Assert.Equal((0.25f, "Birch"), (Prefs.GetFloat("volume"), Prefs.GetString("name")));
 
         File.WriteAllText(file, "{\"volume\": \"0.");
         Prefs.Open(file);
