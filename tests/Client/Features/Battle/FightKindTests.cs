@@ -8,7 +8,9 @@ public sealed class FightKindTests() : BareGameTests(emptyPlayer: true)
     {
         foreach (var type in Enum.GetValues<EM_FightType>())
             Assert.Contains(type, FightKind.Of(type).Types);
-        Assert.Empty(FightKind.Of(0).Types);
+        // A kind that the server names and the client does not know of, as a newer server's, fights plainly.
+        foreach (var unknown in new[] { 0, -1, 99 })
+            Assert.Empty(FightKind.Of((EM_FightType)unknown).Types);
     }
 
     /// <summary>

@@ -16,20 +16,49 @@ namespace Lanternmarch.Client;
 /// </remarks>
 public abstract class FightKind(params EM_FightType[] types)
 {
-    private static readonly Dictionary<EM_FightType, FightKind> Declared = typeof(FightKind)
-        .Assembly.GetTypes()
-        .Where(static type => type.IsSubclassOf(typeof(FightKind)) && !type.IsAbstract && type != typeof(PlainKind))
-        .Select(static type => (FightKind)Activator.CreateInstance(type)!)
-        .SelectMany(static kind => kind.Types, static (kind, type) => (kind, type))
-        .ToDictionary(static pair => pair.type, static pair => pair.kind);
+    /// <summary>By the kind's number: a dictionary or a query keyed by the kind is code that the compiler makes for the
+    /// kind's type when it is first met, milliseconds of the frame in which the first opponent shows.</summary>
+    private static readonly FightKind?[] Declared = Declare();
 
     private static readonly FightKind Undeclared = new PlainKind();
 
+    private readonly EM_FightType[] _types = types;
+
     /// <summary>The battle kinds of <c>EM_FightType</c> that this class speaks for.</summary>
-    public IReadOnlyList<EM_FightType> Types { get; } = types;
+    public IReadOnlyList<EM_FightType> Types => _types;
 
     /// <summary>The class that the mode declares for the kind, or one that does nothing of its own.</summary>
-    public static FightKind Of(EM_FightType type) => Declared.GetValueOrDefault(type, Undeclared);
+    public static FightKind Of(EM_FightType type) =>
+        (int)type >= 0 && (int)type < Declared.Length ? Declared[(int)type] ?? Undeclared : Undeclared;
+
+    private static FightKind?[] Declare()
+    {
+        var kinds = new List<FightKind>();
+        foreach (var type in typeof(FightKind).Assembly.GetTypes())
+        {
+            if (type.IsSubclassOf(typeof(FightKind)) && !type.IsAbstract && type != typeof(PlainKind))
+                kinds.Add((FightKind)Activator.CreateInstance(type)!);
+        }
+        var size = 0;
+        foreach (var kind in kinds)
+        {
+            foreach (var type in kind._types)
+                size = Math.Max(size, (int)type + 1);
+        }
+        var declared = new FightKind?[size];
+        foreach (var kind in kinds)
+        {
+            foreach (var type in kind._types)
+            {
+                if (declared[(int)type] is { } other)
+                    throw new InvalidOperationException(
+                        $"{type} is declared by {other.GetType().Name} and {kind.GetType().Name}"
+                    );
+                declared[(int)type] = kind;
+            }
+        }
+        return declared;
+    }
 
     /// <summary>The request that loads the player's records of the kind; null for a kind that keeps none.</summary>
     public virtual object? RecordsRequest(EM_FightType type, int riftLevel) => null;
