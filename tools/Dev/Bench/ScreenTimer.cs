@@ -30,6 +30,10 @@ internal sealed class ScreenTimer(MainWindow window)
     /// threads, in milliseconds.</summary>
     private readonly Dictionary<Type, (double Paused, double Compiled)> _held = [];
 
+    /// <summary>The collections in that frame, of each generation.</summary>
+    private readonly Dictionary<Type, (int Young, int Middle, int Old)> _collections = [];
+    private (int Young, int Middle, int Old) _collectionsBefore;
+
     /// <summary>How the slowest frame of each opening split: the step, in which the screen is made, and the drawing, in
     /// milliseconds.</summary>
     private readonly Dictionary<Type, (double Stepped, double Drawn)> _split = [];
@@ -42,6 +46,11 @@ internal sealed class ScreenTimer(MainWindow window)
     /// <summary>Where the making of the screens in that frame's step went: their layouts read from the store, copied,
     /// and the rest of their making, the screen's own filling of them, in milliseconds.</summary>
     private readonly Dictionary<Type, (double Loaded, double Copied, double Filled)> _making = [];
+
+    /// <summary>With the slow listing on, the methods compiled on the game's thread in that frame.</summary>
+    private readonly Dictionary<Type, List<string>> _compiledIn = [];
+    private readonly CompiledMethods? _compiled =
+        Environment.GetEnvironmentVariable(FightProbe.SlowVariable) == "1" ? new() : null;
     private readonly Stopwatch _sinceLastFrame = new();
 
     /// <summary>The collector's pauses and the compiler's time when <see cref="_sinceLastFrame"/> began.</summary>
@@ -133,11 +142,17 @@ internal sealed class ScreenTimer(MainWindow window)
             var (stepped, drawn) = _split[screen];
             var (uploaded, viewed, described, presented) = _drawing[screen];
             var (loaded, copied, filled) = _making[screen];
+            var (paused, compiled) = _held[screen];
+            var (young, middle, old) = _collections[screen];
             Console.WriteLine(
-                $"screen {name} {_slowest[screen]:F1} stepped_drawn {stepped:F1}/{drawn:F1} "
+                $"screen {name} {_slowest[screen]:F1} paused_compiled {paused:F1}/{compiled:F1} collections_by_generation {young}/{middle}/{old} stepped_drawn {stepped:F1}/{drawn:F1} "
                     + $"uploaded_viewed_described_presented {uploaded:F1}/{viewed:F1}/{described:F1}/{presented:F1} "
                     + $"loaded_copied_filled {loaded:F1}/{copied:F1}/{filled:F1}"
             );
+            if (_compiledIn.TryGetValue(screen, out var methods))
+                Console.WriteLine(
+                    $"screen {name} compiled_on_game_thread {methods.Count}: {string.Join(", ", methods.Take(20))}"
+                );
         }
         if (faults.Count > 0)
             throw new GameFailure(string.Join('\n', faults));
@@ -154,7 +169,9 @@ internal sealed class ScreenTimer(MainWindow window)
     private void BeginFrame()
     {
         _sinceLastFrame.Restart();
+        _compiled?.Take();
         _heldBefore = (GC.GetTotalPauseDuration(), JitInfo.GetCompilationTime());
+        _collectionsBefore = Collections();
         ScreenParts.Reset();
     }
 
@@ -201,8 +218,11 @@ internal sealed class ScreenTimer(MainWindow window)
         window.ShowFrame(worked);
         var drawn = Stopwatch.GetElapsedTime(start);
         var frame = worked + drawn;
+        var compiledNow = _compiled?.Take();
         if (frame.TotalMilliseconds < _slowest[_opening!] && _held.ContainsKey(_opening!))
             return;
+        if (compiledNow != null)
+            _compiledIn[_opening!] = compiledNow;
         _slowest[_opening!] = frame.TotalMilliseconds;
         _split[_opening!] = (worked.TotalMilliseconds, drawn.TotalMilliseconds);
         _drawing[_opening!] = (
@@ -216,11 +236,20 @@ internal sealed class ScreenTimer(MainWindow window)
             Milliseconds(ScreenParts.Copied),
             Milliseconds(ScreenParts.Made - ScreenParts.Loaded - ScreenParts.Copied)
         );
+        var (young, middle, old) = Collections();
+        _collections[_opening!] = (
+            young - _collectionsBefore.Young,
+            middle - _collectionsBefore.Middle,
+            old - _collectionsBefore.Old
+        );
         _held[_opening!] = (
             (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
             (JitInfo.GetCompilationTime() - compiled).TotalMilliseconds
         );
     }
+
+    private static (int Young, int Middle, int Old) Collections() =>
+        (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Lanternmarch.Desktop;
 using Lanternmarch.Harness;
 
 namespace Lanternmarch.Dev;
@@ -5,10 +7,18 @@ namespace Lanternmarch.Dev;
 /// <summary>Measures the game as a player runs it.</summary>
 public sealed class BenchCommand : DevCommand
 {
+    /// <summary>Set in the process that times the screens' openings with the game's runtime settings.</summary>
+    private const string GameSettingsVariable = "LANTERNMARCH_BENCH_GAME_SETTINGS";
+
     public override bool Draws => true;
 
     public override int Run(Arguments arguments)
     {
+        if (Environment.GetEnvironmentVariable(GameSettingsVariable) == "1")
+        {
+            ScreenTimer.Run();
+            return 0;
+        }
         var (fight, modes, screens) = arguments.Rest() switch
         {
             [] => (true, true, true),
@@ -24,9 +34,22 @@ public sealed class BenchCommand : DevCommand
             Measure("mid", modes: false);
         if (modes)
             Measure("late", modes: true);
-        if (screens)
-            ScreenTimer.Run();
-        return 0;
+        return screens ? TimeScreens() : 0;
+    }
+
+    /// <summary>
+    /// The gallery runs in this program, whose own process collects on one heap: its openings are timed in a process
+    /// of it started with the game's runtime settings, whose four heaps copy what an opening makes and keeps.
+    /// </summary>
+    private static int TimeScreens()
+    {
+        var dev = typeof(BenchCommand).Assembly.Location;
+        var game = Path.ChangeExtension(typeof(MainWindow).Assembly.Location, "runtimeconfig.json");
+        var start = new ProcessStartInfo("dotnet", ["exec", "--runtimeconfig", game, dev, "bench", "screens"]);
+        start.Environment[GameSettingsVariable] = "1";
+        using var timer = Process.Start(start)!;
+        timer.WaitForExit();
+        return timer.ExitCode;
     }
 
     private static void Measure(string save, bool modes)
