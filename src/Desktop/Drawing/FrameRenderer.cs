@@ -39,6 +39,8 @@ internal sealed class FrameRenderer : IDisposable
     {
         _device = device;
         _inSoftware = device.Adapter.Description.Contains("llvmpipe", StringComparison.Ordinal);
+        if (_inSoftware)
+            RasteriserThreads.GiveWay();
         _atlas = new Atlas(device);
         Framebuffers.Ready(device);
         var batch = new QuadBatch(device);
