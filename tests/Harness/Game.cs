@@ -204,12 +204,18 @@ public sealed partial class Game : Driver, IDisposable
         Server.Game.Tick();
     }
 
+    /// <summary>Of the last frame: how long it waited for the server to let it begin, and how long it ran.</summary>
+    public static (TimeSpan Admitted, TimeSpan Ran) LastFrame { get; private set; }
+
     private void RunFrame()
     {
+        var begun = Stopwatch.GetTimestamp();
         using var held = Server.Game.Intake.EnterScope();
+        var admitted = Stopwatch.GetTimestamp();
         _isInFrame = true;
         World.Step(FrameSeconds);
         _isInFrame = false;
+        LastFrame = (Stopwatch.GetElapsedTime(begun, admitted), Stopwatch.GetElapsedTime(admitted));
     }
 
     private void Settle()

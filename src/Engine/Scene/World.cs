@@ -72,6 +72,7 @@ public static class World
             Log.Guard(component, static c => c.OnQuit());
         Scenes.UnloadEverything();
         Prefs.Save();
+        AtomicFile.WaitForWrites();
     }
 
     internal static void Enlist(Component component)

@@ -59,6 +59,60 @@ public sealed class AccountTests : BareGameTests
     }
 
     [Fact]
+    public void The_secure_store_lands_its_last_change_and_a_failed_write_leaves_its_values_to_the_next()
+    {
+        var store = SecureStore.Instance;
+        for (var rate = 0; rate <= 50; rate++)
+            store.Set("rate", rate.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal("50", new SecureStore().Get("rate"));
+
+        var warnings = new List<string>();
+        void Hear(LogLevel level, string line) => warnings.Add(line);
+        Log.Written += Hear;
+        try
+        {
+            // A folder in the way of the file's new content.
+            var blocked = Directory.CreateDirectory(Path.Combine(App.DataFolder, "secure.bin.tmp"));
+            store.Set("rate", "7");
+            Assert.Equal("50", new SecureStore().Get("rate"));
+            Assert.Contains(
+                warnings,
+                line => line.StartsWith("secure.bin could not be written", StringComparison.Ordinal)
+            );
+            blocked.Delete();
+        }
+        finally
+        {
+            Log.Written -= Hear;
+        }
+        store.Set("day", "12");
+
+        var reopened = new SecureStore();
+        Assert.Equal(("7", "12"), (reopened.Get("rate"), reopened.Get("day")));
+    }
+
+    [Fact]
+    public void A_new_stores_key_that_cannot_be_written_keeps_the_store_off_the_disk_until_it_can()
+    {
+        var store = new SecureStore();
+        foreach (var path in Directory.GetFiles(App.DataFolder, "secure.*"))
+            File.Delete(path);
+        store = new SecureStore();
+        var blocked = Directory.CreateDirectory(Path.Combine(App.DataFolder, "secure.key.tmp"));
+
+        var refused = Record.Exception(() => store.Set("kel_password", "hunter2"));
+        Assert.True(refused is IOException or UnauthorizedAccessException, refused?.ToString());
+        AtomicFile.WaitForWrites();
+        Assert.False(File.Exists(Path.Combine(App.DataFolder, "secure.bin")));
+
+        blocked.Delete();
+        store.Set("day", "12");
+        var reopened = new SecureStore();
+        Assert.Equal(("hunter2", "12"), (reopened.Get("kel_password"), reopened.Get("day")));
+        Assert.Empty(Directory.GetFiles(App.DataFolder, "*.damaged-*"));
+    }
+
+    [Fact]
     public void Every_return_code_has_its_text() =>
         Assert.All(
             Enum.GetValues<RetCode>(),

@@ -22,6 +22,9 @@ internal sealed class FightProbe
 
     /// <summary>"1" also says where each measurement's slowest updates went.</summary>
     public const string SlowVariable = "LANTERNMARCH_BENCH_SLOW";
+
+    /// <summary>"1" also says which types and threads took each mode's allocations.</summary>
+    private const string AllocationsVariable = "LANTERNMARCH_BENCH_ALLOCATIONS";
     private const double TapsPerSecond = 10;
     private const double Patience = 60;
     private const int StartTypesShown = 25;
@@ -40,7 +43,7 @@ internal sealed class FightProbe
     private readonly CompiledMethods? _compiled =
         Environment.GetEnvironmentVariable(SlowVariable) == "1" ? new() : null;
     private readonly AllocationSampler? _sampler =
-        Environment.GetEnvironmentVariable("LANTERNMARCH_BENCH_ALLOCATIONS") == "1" ? new() : null;
+        Environment.GetEnvironmentVariable(AllocationsVariable) == "1" ? new() : null;
 
     private FightProbe(MainWindow window, Troubles troubles, long launch, bool modes)
     {
@@ -69,6 +72,11 @@ internal sealed class FightProbe
         start.Environment["DOTNET_STARTUP_HOOKS"] = probe;
         start.Environment[LaunchTimeVariable] = Stopwatch.GetTimestamp().ToString(CultureInfo.InvariantCulture);
         start.Environment[ModesVariable] = modes ? "1" : "0";
+        if (Environment.GetEnvironmentVariable(AllocationsVariable) == "1")
+        {
+            foreach (var (name, value) in AllocationSampler.EveryObjectSettings)
+                start.Environment[name] = value;
+        }
         using var game = Process.Start(start)!;
         game.WaitForExit();
         return game.ExitCode;
@@ -78,6 +86,9 @@ internal sealed class FightProbe
     {
         var launch = long.Parse(Environment.GetEnvironmentVariable(LaunchTimeVariable)!, CultureInfo.InvariantCulture);
         var modes = Environment.GetEnvironmentVariable(ModesVariable) == "1";
+        // The local server that the game starts reports as it would otherwise.
+        foreach (var (name, _) in AllocationSampler.EveryObjectSettings)
+            Environment.SetEnvironmentVariable(name, null);
         var troubles = new Troubles();
         MainWindow.Opened += window =>
         {

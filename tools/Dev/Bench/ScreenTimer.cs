@@ -47,6 +47,10 @@ internal sealed class ScreenTimer(MainWindow window)
     /// and the rest of their making, the screen's own filling of them, in milliseconds.</summary>
     private readonly Dictionary<Type, (double Loaded, double Copied, double Filled)> _making = [];
 
+    /// <summary>How that frame's step split: the gallery's work of opening the screen before the frame, the wait for the
+    /// local server to let the frame begin, and the frame's own updates, in milliseconds.</summary>
+    private readonly Dictionary<Type, (double Before, double Admitted, double Ran)> _stepParts = [];
+
     /// <summary>With the slow listing on, the methods compiled on the game's thread in that frame.</summary>
     private readonly Dictionary<Type, List<string>> _compiledIn = [];
     private readonly CompiledMethods? _compiled =
@@ -129,6 +133,17 @@ internal sealed class ScreenTimer(MainWindow window)
                         )
                 )
         );
+        Console.WriteLine(
+            "slowest_screens_before_admitted_ran "
+                + string.Join(
+                    ',',
+                    ranking
+                        .Take(8)
+                        .Select(s =>
+                            $"{s.Key.Name}:{(int)_stepParts[s.Key].Before}/{(int)_stepParts[s.Key].Admitted}/{(int)_stepParts[s.Key].Ran}"
+                        )
+                )
+        );
         foreach (var name in (Environment.GetEnvironmentVariable(ScreensVariable) ?? "").Split(',', Trim))
         {
             if (
@@ -147,7 +162,8 @@ internal sealed class ScreenTimer(MainWindow window)
             Console.WriteLine(
                 $"screen {name} {_slowest[screen]:F1} paused_compiled {paused:F1}/{compiled:F1} collections_by_generation {young}/{middle}/{old} stepped_drawn {stepped:F1}/{drawn:F1} "
                     + $"uploaded_viewed_described_presented {uploaded:F1}/{viewed:F1}/{described:F1}/{presented:F1} "
-                    + $"loaded_copied_filled {loaded:F1}/{copied:F1}/{filled:F1}"
+                    + $"loaded_copied_filled {loaded:F1}/{copied:F1}/{filled:F1} "
+                    + $"before_admitted_ran {_stepParts[screen].Before:F1}/{_stepParts[screen].Admitted:F1}/{_stepParts[screen].Ran:F1}"
             );
             if (_compiledIn.TryGetValue(screen, out var methods))
                 Console.WriteLine(
@@ -235,6 +251,11 @@ internal sealed class ScreenTimer(MainWindow window)
             Milliseconds(ScreenParts.Loaded),
             Milliseconds(ScreenParts.Copied),
             Milliseconds(ScreenParts.Made - ScreenParts.Loaded - ScreenParts.Copied)
+        );
+        _stepParts[_opening!] = (
+            (worked - Game.LastFrame.Admitted - Game.LastFrame.Ran).TotalMilliseconds,
+            Game.LastFrame.Admitted.TotalMilliseconds,
+            Game.LastFrame.Ran.TotalMilliseconds
         );
         var (young, middle, old) = Collections();
         _collections[_opening!] = (

@@ -6,6 +6,7 @@ namespace Lanternmarch.Client;
 /// <summary>
 /// The device's key-value store for secrets: one encrypted file and its key, both readable by their owner only. The
 /// key lies in the data folder, not with the machine, so that the folder can be moved without losing the account.
+/// A change is written off the game's thread; a store opened reads what was handed to the disk before it.
 /// </summary>
 [LastsForTheRun("The device's secrets.")]
 public sealed class SecureStore : Singleton<SecureStore>
@@ -18,8 +19,12 @@ public sealed class SecureStore : Singleton<SecureStore>
     private readonly Dictionary<string, string> _values = [];
     private byte[] _key = RandomNumberGenerator.GetBytes(KeySize);
 
+    /// <summary>Whether the key is on the disk beside a store made with it.</summary>
+    private bool _keyKept;
+
     public SecureStore()
     {
+        AtomicFile.WaitForWrites();
         if (_folder == "" || !File.Exists(StoreFile))
             return;
         try
@@ -29,7 +34,7 @@ public sealed class SecureStore : Singleton<SecureStore>
                 Decrypt(key, File.ReadAllBytes(StoreFile)),
                 EngineJson.Default.DictionaryStringString
             )!;
-            _key = key;
+            (_key, _keyKept) = (key, true);
         }
         catch (Exception failure) when (failure is FileNotFoundException or CryptographicException or ArgumentException)
         {
@@ -68,9 +73,14 @@ public sealed class SecureStore : Singleton<SecureStore>
         _values[key] = value;
         if (_folder == "")
             return;
-        if (!File.Exists(StoreFile))
+        // The key is written at once, the first time only: a store handed to the disk with a key that did not reach it
+        // could never be read again, and the account in it would be lost.
+        if (!_keyKept)
+        {
             AtomicFile.Write(KeyFile, _key, ownerOnly: true);
-        AtomicFile.Write(
+            _keyKept = true;
+        }
+        AtomicFile.WriteAside(
             StoreFile,
             Encrypt(JsonSerializer.SerializeToUtf8Bytes(_values, EngineJson.Default.DictionaryStringString)),
             ownerOnly: true
