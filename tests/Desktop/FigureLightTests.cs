@@ -39,13 +39,13 @@ public sealed class FigureLightTests
         var turn = Matrix4x4.Transpose(inverse);
         var light = new FigureBatch.LightMix(Lighting.ToSun, new Vector3(0.9f, 1, 0.8f));
 
-        var full = new MeshVertex[vertices.Length];
+        var full = new FigureBatch.Corner[vertices.Length];
         FigureBatch.Light(vertices, full, place, turn, lit, light);
         var toLight = FigureBatch.Turns(turn, Lighting.ToSun);
         Assert.Equal(shortWay, toLight.HasValue);
         if (toLight is not { } way)
             return;
-        var shortened = new MeshVertex[vertices.Length];
+        var shortened = new FigureBatch.Corner[vertices.Length];
         FigureBatch.LightTurned(vertices, shortened, place, lit, inverseLengths, light, way);
 
         for (int i = 0; i < vertices.Length; i++)

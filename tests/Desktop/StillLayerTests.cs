@@ -255,6 +255,30 @@ public sealed class StillLayerTests : IDisposable
         Assert.Equal([flags, new Rectangle(400, 130, 12, 10), figures], areas.All.ToArray().OrderBy(area => area.Y));
     }
 
+    public static TheoryData<string, Rectangle, Rectangle, Rectangle?> Gathered =>
+        new()
+        {
+            { "a neighbour along an edge", new(0, 0, 10, 10), new(6, 2, 10, 10), new Rectangle(0, 0, 16, 12) },
+            { "one a gap away", new(0, 0, 10, 10), new(16, 0, 10, 10), new Rectangle(0, 0, 26, 10) },
+            { "one far off", new(0, 0, 10, 10), new(40, 0, 10, 10), null },
+            { "one across a corner", new(0, 0, 10, 10), new(10, 10, 10, 10), null },
+            { "a sliver along a long side", new(0, 0, 100, 4), new(0, 6, 4, 100), null },
+            { "the first", Rectangle.Empty, new(30, 40, 5, 5), new Rectangle(30, 40, 5, 5) },
+        };
+
+    [Theory, MemberData(nameof(Gathered))]
+    public void A_rectangle_joins_the_one_gathered_before_it_only_where_that_adds_little(
+        string next,
+        Rectangle gathered,
+        Rectangle area,
+        Rectangle? joined
+    )
+    {
+        Rectangle before = gathered;
+        Assert.True(Areas.TryJoin(ref gathered, area) == joined.HasValue, next);
+        Assert.Equal(joined ?? before, gathered);
+    }
+
     [Fact]
     public void Areas_join_what_touches_and_keep_the_rest_apart()
     {

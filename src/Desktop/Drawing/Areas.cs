@@ -68,6 +68,26 @@ public sealed class Areas(int most)
             JoinClosest();
     }
 
+    /// <summary>
+    /// Joins a rectangle to one gathered before it where they touch and joining adds less than the smaller of the two,
+    /// and says whether it did. Rectangles that mostly follow on from one another, as those of a mesh's triangles in
+    /// their order, are gathered so into a few before they are added: adding each compares it with every rectangle
+    /// held, and for the hundreds of triangles of a blade or a row of flags that took a millisecond a frame. An empty
+    /// one takes the next as it is.
+    /// </summary>
+    public static bool TryJoin(ref Xna.Rectangle gathered, Xna.Rectangle next)
+    {
+        if (gathered.Width <= 0 || gathered.Height <= 0)
+        {
+            gathered = next;
+            return true;
+        }
+        if (!Touch(gathered, next) || Lost(gathered, next) > Math.Min(Size(gathered), Size(next)))
+            return false;
+        gathered = Xna.Rectangle.Union(gathered, next);
+        return true;
+    }
+
     // Joining is worth it where it adds less than the smaller of the two and lies over no other: then a join never
     // makes rectangles overlap, and pieces cut apart are not joined again over what cut them.
     private bool IsWorthJoining(int index, Xna.Rectangle area)

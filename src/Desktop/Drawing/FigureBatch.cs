@@ -12,6 +12,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     private readonly List<Member> _members = [];
     private readonly List<Member> _built = [];
     private DynamicVertexBuffer? _bodyBuffer;
+    private DynamicVertexBuffer? _litBuffer;
     private DynamicVertexBuffer? _hullBuffer;
     private IndexBuffer? _indexBuffer;
     private long _pass;
@@ -118,13 +119,14 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
             Matrix4x4 turn = Matrix4x4.Invert(place, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : place;
             GpuMesh gpu = GpuMesh.Of(device, member.Mesh);
             ReadOnlySpan<MeshVertex> vertices = gpu.Vertices;
-            Span<MeshVertex> target = staging.Body.AsSpan(body, vertices.Length);
+            Span<Corner> lit = Lit ? staging.Lit.AsSpan(body, vertices.Length) : default;
             if (Lit && member.Lit > 0 && Turns(turn, light.ToLight) is { } turned)
-                LightTurned(vertices, target, place, gpu.LitCorners!, gpu.InverseNormalLengths, light, turned);
+                LightTurned(vertices, lit, place, gpu.LitCorners!, gpu.InverseNormalLengths, light, turned);
             else if (Lit)
-                Light(vertices, target, place, turn, member.Lit > 0 ? gpu.LitCorners : null, light);
+                Light(vertices, lit, place, turn, member.Lit > 0 ? gpu.LitCorners : null, light);
             else
             {
+                Span<MeshVertex> target = staging.Body.AsSpan(body, vertices.Length);
                 for (int i = 0; i < vertices.Length; i++)
                 {
                     ref readonly MeshVertex vertex = ref vertices[i];
@@ -144,7 +146,10 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
                 swollen[i] = Vector3.Transform(positions[i], place);
             hull += positions.Length;
         }
-        _bodyBuffer!.SetData(staging.Body, 0, body, SetDataOptions.Discard);
+        if (Lit)
+            _litBuffer!.SetData(staging.Lit, 0, body, SetDataOptions.Discard);
+        else
+            _bodyBuffer!.SetData(staging.Body, 0, body, SetDataOptions.Discard);
         if (hull > 0)
             _hullBuffer!.SetData(staging.Hull, 0, hull, SetDataOptions.Discard);
     }
@@ -164,7 +169,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
 
     /// <summary>The whole body with the light its corners carry.</summary>
     public void DrawBody(Effect effect, int most = int.MaxValue) =>
-        Draw(effect, _bodyBuffer!, 0, Math.Min(LitCount + UnlitCount, most));
+        Draw(effect, _litBuffer!, 0, Math.Min(LitCount + UnlitCount, most));
 
     public void DrawUnlit(Effect effect, int most = int.MaxValue) =>
         Draw(effect, _bodyBuffer!, LitCount, Math.Min(UnlitCount, most));
@@ -175,6 +180,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     public void Dispose()
     {
         _bodyBuffer?.Dispose();
+        _litBuffer?.Dispose();
         _hullBuffer?.Dispose();
         _indexBuffer?.Dispose();
     }
@@ -246,7 +252,10 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
             firstSwollen += positions.Length;
         }
 
-        Grow(ref _bodyBuffer, ref staging.Body, vertices, GpuMesh.Layout);
+        if (Lit)
+            Grow(ref _litBuffer, ref staging.Lit, vertices, Corner.Layout);
+        else
+            Grow(ref _bodyBuffer, ref staging.Body, vertices, GpuMesh.Layout);
         Grow(ref _hullBuffer, ref staging.Hull, Math.Max(swollen, 1), VertexPosition.VertexDeclaration);
         if (_indexBuffer == null || _indexBuffer.IndexCount < next)
         {
@@ -306,7 +315,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     // sun on the side that faces it. Corners of glowing triangles keep their colour, times the tint.
     internal static void Light(
         ReadOnlySpan<MeshVertex> vertices,
-        Span<MeshVertex> target,
+        Span<Corner> target,
         in Matrix4x4 place,
         in Matrix4x4 turn,
         bool[]? lit,
@@ -324,11 +333,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
                 float facing = length > 0 ? MathF.Max(0, Vector3.Dot(normal, light.ToLight) / length) : 0;
                 shade = light.Ambient + light.Sun * facing;
             }
-            target[i] = vertex with
-            {
-                Position = Vector3.Transform(vertex.Position, place),
-                Rgba = Shaded(vertex.Rgba, shade),
-            };
+            target[i] = new Corner(Vector3.Transform(vertex.Position, place), Shaded(vertex.Rgba, shade));
         }
     }
 
@@ -362,7 +367,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     // As Light, for a bone that Turns accepts, whose triangles are all either lit or glowing.
     internal static void LightTurned(
         ReadOnlySpan<MeshVertex> vertices,
-        Span<MeshVertex> target,
+        Span<Corner> target,
         in Matrix4x4 place,
         bool[] lit,
         float[] inverseLengths,
@@ -377,11 +382,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
             if (lit[i])
                 shade =
                     light.Ambient + light.Sun * MathF.Max(0, Vector3.Dot(vertex.Normal, toLight) * inverseLengths[i]);
-            target[i] = vertex with
-            {
-                Position = Vector3.Transform(vertex.Position, place),
-                Rgba = Shaded(vertex.Rgba, shade),
-            };
+            target[i] = new Corner(Vector3.Transform(vertex.Position, place), Shaded(vertex.Rgba, shade));
         }
     }
 
@@ -406,8 +407,19 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     public sealed class Staging
     {
         public MeshVertex[] Body = [];
+        public Corner[] Lit = [];
         public Vector3[] Hull = [];
         public int[] Indices = [];
+    }
+
+    /// <summary>A corner of a body whose light is in its colour: drawn unlit and untextured, it wants neither its
+    /// normal nor its place on a texture, and is uploaded at less than half their size.</summary>
+    internal readonly record struct Corner(Vector3 Position, uint Rgba)
+    {
+        public static readonly VertexDeclaration Layout = new(
+            new VertexElement(0, VertexElementFormat.Vector3, VertexElementUsage.Position, 0),
+            new VertexElement(12, VertexElementFormat.Color, VertexElementUsage.Color, 0)
+        );
     }
 
     private readonly record struct Member(MeshRenderer Renderer, Mesh Mesh, bool Mirrored, int Lit, float Outline);

@@ -207,19 +207,22 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         }
         Matrix4x4 toClip = renderer.Node.WorldMatrix * viewProjection;
         _pieces.Clear();
+        _run = Xna.Rectangle.Empty;
         bool seen = AddTriangles(mesh.Indices, mesh.Vertices, toClip, target);
         if (seen && renderer.Outline > 0 && mesh.OutlineCount > 0)
         {
             (Vector3[] positions, ushort[] indices) = GpuMesh.Of(device, mesh).HullOf(renderer.Outline);
             seen = AddTriangles(indices, positions, toClip, target);
         }
+        _pieces.Add(_run);
         if (seen)
             areas.Add(_pieces);
         else
             areas.Add(target.Bounds);
     }
 
-    // Adds the rectangles of triangles to the pieces; says false when one reaches behind the camera. One method for
+    // Adds the rectangles of triangles to the pieces, those of neighbours in the mesh's order gathered into one first;
+    // says false when one reaches behind the camera. One method for
     // each kind of corner rather than a generic one: made for a type of another library, that is compiled in the frame
     // that first uses it, as the first outlined figure of a fight was.
     private bool AddTriangles(ushort[] indices, MeshVertex[] corners, in Matrix4x4 toClip, RenderTarget2D target)
@@ -254,7 +257,11 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             || !around.Take(Vector4.Transform(c, toClip), target)
         )
             return false;
-        _pieces.Add(around.Covered(target));
+        Xna.Rectangle covered = around.Covered(target);
+        if (covered.Width <= 0 || covered.Height <= 0 || Areas.TryJoin(ref _run, covered))
+            return true;
+        _pieces.Add(_run);
+        _run = covered;
         return true;
     }
 
@@ -263,6 +270,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     private const int ApartBelow = 256;
     private const int SmallBoxShare = 64;
     private readonly Areas _pieces = new(StillLayer.Most);
+    private Xna.Rectangle _run;
 
     // The pixels of the target that a box may cover, with a margin for outlines; all of them when it reaches behind
     // the camera.
