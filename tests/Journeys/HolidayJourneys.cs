@@ -181,6 +181,37 @@ public sealed class HolidayJourneys
         game.AssertRecordKept();
     }
 
+    /// <summary>
+    /// On the fourth day of the daily top-up, a day gone by without a charge reads as missed, and only today and the days
+    /// to come as not yet reached, beside the day claimed and the day charged but not yet claimed.
+    /// </summary>
+    [Fact]
+    public void TheDailyTopUpTellsADayMissedFromADayToCome()
+    {
+        using var game = Start(turn =>
+        {
+            var progress = turn.OpenHoliday(DAILY_CHARGE);
+            progress.getRewards.Add(1);
+            progress.canRewards.Add(2);
+            var unit = turn.Player.holidayData.holidays.Single(unit => unit.em_holidayType == (int)DAILY_CHARGE);
+            unit.open_time = turn.StartOf(turn.Today.AddDays(-3));
+        });
+        OpenTab(game, DAILY_CHARGE);
+        string[] expected =
+        [
+            "Common_AlreadyGot",
+            "Holiday_Get",
+            "Holiday_OutOfDate",
+            "Holiday_NotComplete",
+            "Holiday_NotComplete",
+        ];
+        for (var day = 1; day <= expected.Length; day++)
+        {
+            Assert.Equal(LangData.Client(expected[day - 1]), game.Text(Row(day) + "/txtBuy"));
+            Assert.Equal(day == 2, game.Get<Button>(Row(day)).Interactable);
+        }
+    }
+
     [Fact]
     public void TheFreeCurrencyIsExchangedUntilTheRowIsTakenFiveTimes()
     {

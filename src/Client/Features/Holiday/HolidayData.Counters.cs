@@ -118,6 +118,16 @@ public sealed partial class HolidayData
         return index < progress.value ? -1 : 2;
     }
 
+    /// <summary>Which day of its run a kind's holiday is on today, 1 on the day it opened; 0 when it is not listed.</summary>
+    public int DayOfRun(EM_HolidayType kind)
+    {
+        if (GetHolidayUnitInfo(kind) is not { open_time: > 0 } unit)
+            return 0;
+        var time = TimeUtils.Instance;
+        var today = time.ConvertTimeStampToDateTime(time.serverTime).Date;
+        return (today - time.ConvertTimeStampToDateTime(unit.open_time).Date).Days + 1;
+    }
+
     public int GetShareTimes() => Progress(Share_Times).value;
 
     public int GetMaxShareTimes() => Progress(Share_Times).times;

@@ -42,7 +42,7 @@ public abstract class HolidayListedTab<TRow> : HolidayRowTab<TRow>
         FillLook(unit, row);
         var claimable = Data.IsRewardCanGet(Kind, row.index);
         var claimed = Data.IsRewardGetted(Kind, row.index);
-        var label = "Holiday_NotComplete";
+        var label = IsPast(row) ? "Holiday_OutOfDate" : "Holiday_NotComplete";
         if (claimed)
             label = "Common_AlreadyGot";
         if (claimable)
@@ -51,6 +51,9 @@ public abstract class HolidayListedTab<TRow> : HolidayRowTab<TRow>
         var contents = row.box is { } box ? ItemUtils.ItemsLine(box.items) : "";
         FillClaim(unit, contents, claimable && !claimed, label, () => OnClaim(row));
     }
+
+    /// <summary>Whether the row's chance has gone by, so that it can no longer become claimable.</summary>
+    protected virtual bool IsPast(TRow row) => false;
 
     private void OnClaim(TRow row)
     {
