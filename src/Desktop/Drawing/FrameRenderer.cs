@@ -10,6 +10,10 @@ internal sealed class FrameRenderer : IDisposable
     // A frame that has already taken this long, as when a screen opens, leaves its 3D views to the next one.
     private static readonly TimeSpan Late = TimeSpan.FromMilliseconds(15);
 
+    // One that has taken this long gives its new pictures and glyphs a third of their time: a screen that is made in
+    // ten milliseconds or more, as a large map is, still has its whole drawing before it.
+    private static readonly TimeSpan LateForNew = TimeSpan.FromMilliseconds(10);
+
     private readonly GraphicsDevice _device;
     private readonly Atlas _atlas;
     private readonly SceneRenderer _scene;
@@ -66,7 +70,7 @@ internal sealed class FrameRenderer : IDisposable
         bool emptied = _atlas.BeginFrame();
         // The frame in which a screen is made has already taken most of its time: the new pictures and glyphs that it
         // does not take in its few milliseconds show in the next one, rather than adding theirs to its own.
-        bool late = begun is { } since && Stopwatch.GetElapsedTime(since) > Late;
+        bool late = begun is { } since && Stopwatch.GetElapsedTime(since) > LateForNew;
         _smallViews.BeginFrame(limited: begun != null);
         _newPictures.BeginFrame(limited: begun != null, late);
         _newGlyphs.BeginFrame(limited: begun != null && !emptied && area == _area, late);

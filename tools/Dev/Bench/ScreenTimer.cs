@@ -34,6 +34,9 @@ internal sealed class ScreenTimer(MainWindow window)
     private readonly Dictionary<Type, (int Young, int Middle, int Old)> _collections = [];
     private (int Young, int Middle, int Old) _collectionsBefore;
 
+    /// <summary>The last collection in that frame, if any: its generation, what survived it, and whether it compacted.</summary>
+    private readonly Dictionary<Type, GCMemoryInfo> _lastCollection = [];
+
     /// <summary>How the slowest frame of each opening split: the step, in which the screen is made, and the drawing, in
     /// milliseconds.</summary>
     private readonly Dictionary<Type, (double Stepped, double Drawn)> _split = [];
@@ -165,6 +168,12 @@ internal sealed class ScreenTimer(MainWindow window)
                     + $"loaded_copied_filled {loaded:F1}/{copied:F1}/{filled:F1} "
                     + $"before_admitted_ran {_stepParts[screen].Before:F1}/{_stepParts[screen].Admitted:F1}/{_stepParts[screen].Ran:F1}"
             );
+            if (_lastCollection.TryGetValue(screen, out var collection))
+                Console.WriteLine(
+                    $"screen {name} last_collection generation {collection.Generation} {(collection.Concurrent ? "background" : "blocking")} "
+                        + $"{(collection.Compacted ? "compacting" : "sweeping")} pause_ms {Pauses(collection):F1} "
+                        + $"promoted_mb {collection.PromotedBytes / 1048576.0:F1} heap_mb {collection.HeapSizeBytes / 1048576.0:F1}"
+                );
             if (_compiledIn.TryGetValue(screen, out var methods))
                 Console.WriteLine(
                     $"screen {name} compiled_on_game_thread {methods.Count}: {string.Join(", ", methods.Take(20))}"
@@ -263,6 +272,10 @@ internal sealed class ScreenTimer(MainWindow window)
             middle - _collectionsBefore.Middle,
             old - _collectionsBefore.Old
         );
+        if (young > _collectionsBefore.Young)
+            _lastCollection[_opening!] = GC.GetGCMemoryInfo(GCKind.Any);
+        else
+            _lastCollection.Remove(_opening!);
         _held[_opening!] = (
             (GC.GetTotalPauseDuration() - paused).TotalMilliseconds,
             (JitInfo.GetCompilationTime() - compiled).TotalMilliseconds
@@ -271,6 +284,14 @@ internal sealed class ScreenTimer(MainWindow window)
 
     private static (int Young, int Middle, int Old) Collections() =>
         (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+
+    private static double Pauses(GCMemoryInfo collection)
+    {
+        var pauses = TimeSpan.Zero;
+        foreach (var pause in collection.PauseDurations)
+            pauses += pause;
+        return pauses.TotalMilliseconds;
+    }
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }
