@@ -19,6 +19,27 @@ public sealed class EquipmentRulesTests : RecordRulesTests
     }
 
     [Fact]
+    public void The_gold_buys_an_item_from_the_first_price_of_the_cheapest_one_not_yet_bought()
+    {
+        RuneRules.AddLevels(_player, C_Fuwen.COIN_CONSUME, 5);
+        PetRules.Grant(_player, 20003);
+        // A rebirth leaves the items it took as records at level 0.
+        EquipmentRules.Unit(_player, 2).level = 3;
+        List<MagicUnitInfo> unbought = [EquipmentRules.Unit(_player, 5), EquipmentRules.Unit(_player, 3)];
+        var cheapest = unbought
+            .Select(unit => EquipmentRules.LevelUpCost(_tables, _player, unit.id, 1, 0))
+            .Aggregate((least, price) => price < least ? price : least);
+
+        Assert.True(EquipmentRules.BuysAnItem(_tables, _player, cheapest));
+        Assert.False(EquipmentRules.BuysAnItem(_tables, _player, cheapest * 0.999));
+
+        // An item that is bought no longer counts, however cheap its first level was.
+        foreach (var unit in unbought)
+            unit.level = 1;
+        Assert.False(EquipmentRules.BuysAnItem(_tables, _player, cheapest * 1e9));
+    }
+
+    [Fact]
     public void Prices_keep_growing_past_the_range_of_a_double() =>
         Assert.Equal(588, EquipmentRules.LevelUpCost(_tables, _player, 1, 1, 20000).Exponent);
 

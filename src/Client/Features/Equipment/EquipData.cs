@@ -80,16 +80,7 @@ public sealed class EquipData : Singleton<EquipData>
     public int GetStarAllCount() => EquipmentRules.TotalStars(Me);
 
     /// <summary>Whether the gold reaches the price of an item not bought yet.</summary>
-    public bool IsHasEquipCanBuy()
-    {
-        var gold = MoneyData.Instance.GetGold();
-        foreach (var unit in Me.magicData.magics)
-        {
-            if (unit.level < 1 && gold >= GetLevelUpCost(unit.id, 1, 0))
-                return true;
-        }
-        return false;
-    }
+    public bool IsHasEquipCanBuy() => EquipmentRules.BuysAnItem(Tables, Me, MoneyData.Instance.GetGold());
 
     public void OnReborn() => EquipmentRules.OnReborn(Me);
 

@@ -60,13 +60,40 @@ public static class EquipmentRules
 
     /// <summary>The gold for <paramref name="levels" /> more levels of an item that is at level <paramref name="from" />.</summary>
     public static BigInteger LevelUpCost(GameTables tables, PlayerInfo player, int id, int levels, int from) =>
-        EconomyRules.LevelPrices(
-            tables,
-            tables.Require<Equip_info>(id).e_coin,
-            levels,
-            from,
-            RuneRules.Value(tables, player, C_Fuwen.COIN_CONSUME)
-        ) * (1 - PetRules.Bonus(tables, player, PetBonus.EquipmentPrice));
+        LevelUpCost(tables, PriceDiscounts(tables, player), id, levels, from);
+
+    /// <summary>Whether the gold buys the first level of some item not yet bought. The discounts are read once for
+    /// all the items, as a gain of gold asks this each time.</summary>
+    public static bool BuysAnItem(GameTables tables, PlayerInfo player, BigInteger gold)
+    {
+        (double Rune, double Kept)? discounts = null;
+        foreach (var unit in player.magicData.magics)
+        {
+            if (unit.level >= 1)
+                continue;
+            discounts ??= PriceDiscounts(tables, player);
+            if (gold >= LevelUpCost(tables, discounts.Value, unit.id, 1, 0))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The rune's share off an item's price, and what the pets' discount leaves of it.</summary>
+    private static (double Rune, double Kept) PriceDiscounts(GameTables tables, PlayerInfo player) =>
+        (
+            RuneRules.Value(tables, player, C_Fuwen.COIN_CONSUME),
+            1 - PetRules.Bonus(tables, player, PetBonus.EquipmentPrice)
+        );
+
+    private static BigInteger LevelUpCost(
+        GameTables tables,
+        (double Rune, double Kept) discounts,
+        int id,
+        int levels,
+        int from
+    ) =>
+        EconomyRules.LevelPrices(tables, tables.Require<Equip_info>(id).e_coin, levels, from, discounts.Rune)
+        * discounts.Kept;
 
     /// <summary>The diamonds for moving one star.</summary>
     public static int StarTransferPrice(GameTables tables, TransferPayment payment) =>
