@@ -18,6 +18,7 @@ public abstract class Component
         set
         {
             field = value;
+            Node?.ForgetPointerRole();
             Sync();
         }
     } = true;

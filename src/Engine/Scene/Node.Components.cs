@@ -17,6 +17,7 @@ public sealed partial class Node
     {
         component.Node = this;
         _components = [.. _components, component];
+        ForgetPointerRole();
         if (IsDestroyed)
             component.MarkDestroyed();
         else if (!IsTemplate)
@@ -78,7 +79,11 @@ public sealed partial class Node
         return into;
     }
 
-    internal void Remove(Component component) => _components = Array.FindAll(_components, c => c != component);
+    internal void Remove(Component component)
+    {
+        _components = Array.FindAll(_components, c => c != component);
+        ForgetPointerRole();
+    }
 
     private bool HearsCallbacks => !IsTemplate && !IsDying;
 

@@ -200,6 +200,7 @@ public sealed partial class Node
         Parent = parent;
         _scene = parent != null || IsTemplate ? null : scene ?? Scenes.Active;
         Siblings?.Add(this);
+        Parent?.ForgetPointerReach();
         InvalidateWorld();
     }
 

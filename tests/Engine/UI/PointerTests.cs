@@ -87,6 +87,77 @@ public sealed class PointerTests : UiRig
         Assert.Equal(default, strip.Content!.AnchoredPosition);
     }
 
+    [Fact]
+    public void What_a_node_offers_the_pointer_follows_every_change_of_its_components()
+    {
+        // A solid panel; inside it a clipping box; inside that a wide solid image that reaches past the clip.
+        var panel = Box(200, 200, name: "panel");
+        panel.Add<Image>().TakesPointer = true;
+        var box = Box(100, 100, panel, "clipper");
+        var clip = box.Add<Clip>();
+        var wide = Box(300, 300, box, "wide");
+        var image = wide.Add(new Image { TakesPointer = true });
+        // Above them a plain picture with a plain picture in it: nothing there takes the pointer at first.
+        var picture = Box(60, 60, panel, "picture");
+        picture.Add<Image>();
+        var leaf = Box(40, 40, picture, "leaf");
+        var leafImage = leaf.Add<Image>();
+        var template = Node.CreateTemplate("copy");
+        template.Size = new Vector2(20, 20);
+        template.Add(new Image { TakesPointer = true });
+        var stray = Box(20, 20, name: "stray");
+        stray.Add(new Image { TakesPointer = true });
+        stray.SetActive(false);
+        Group? group = null;
+        Control? control = null;
+        var outside = Middle + new Vector2(75, 0);
+
+        var steps = new (string Change, Action Apply, string Inside, string Outside)[]
+        {
+            ("none", () => { }, "wide", "panel"),
+            ("clip disabled", () => clip.Enabled = false, "wide", "wide"),
+            ("clip enabled", () => clip.Enabled = true, "wide", "panel"),
+            ("blocking group added", () => group = box.Add(new Group { TakesPointer = false }), "panel", "panel"),
+            ("group lets the pointer in", () => group!.TakesPointer = true, "wide", "panel"),
+            ("group blocks again", () => group!.TakesPointer = false, "panel", "panel"),
+            ("group disabled", () => group!.Enabled = false, "wide", "panel"),
+            ("group removed", () => group!.DestroyImmediate(), "wide", "panel"),
+            ("image lets the pointer through", () => image.TakesPointer = false, "panel", "panel"),
+            ("slider added", () => control = wide.Add<Slider>(), "wide", "panel"),
+            ("slider made a bar", () => control!.Interactable = false, "panel", "panel"),
+            ("slider operable again", () => control!.Interactable = true, "wide", "panel"),
+            ("slider disabled", () => control!.Enabled = false, "panel", "panel"),
+            ("slider removed, button added", SwapForButton, "wide", "panel"),
+            ("locked button still takes it", () => control!.Interactable = false, "wide", "panel"),
+            ("wide box switched off", () => wide.SetActive(false), "panel", "panel"),
+            ("wide box switched on", () => wide.SetActive(true), "wide", "panel"),
+            ("clip removed", () => clip.DestroyImmediate(), "wide", "wide"),
+            ("plain picture made solid", () => leafImage.TakesPointer = true, "leaf", "wide"),
+            ("and plain again", () => leafImage.TakesPointer = false, "wide", "wide"),
+            ("solid copy made inside it", () => template.Instantiate(leaf), "copy", "wide"),
+            ("copy destroyed", () => leaf.GetChild(0).DestroyImmediate(), "wide", "wide"),
+            ("solid node moved inside it", () => stray.SetParent(leaf), "wide", "wide"),
+            ("and switched on", () => stray.SetActive(true), "stray", "wide"),
+        };
+        void SwapForButton()
+        {
+            control!.DestroyImmediate();
+            control = wide.Add<Button>();
+        }
+
+        foreach (var (change, apply, inside, outsideHit) in steps)
+        {
+            apply();
+            Assert.Equal(
+                (change, inside, outsideHit),
+                (change, EventSystem.HitTest(Middle)?.Name, EventSystem.HitTest(outside)?.Name)
+            );
+        }
+        var all = new List<Node>();
+        EventSystem.HitTestAll(Middle, all);
+        Assert.Equal(["stray", "wide", "panel"], all.Select(node => node.Name));
+    }
+
     private ScrollView TallList()
     {
         var list = Scroller(400, 400);

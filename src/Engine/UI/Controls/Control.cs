@@ -15,7 +15,15 @@ public abstract class Control : Component, IPressHandler, IClickHandler, IHoverH
     private bool _left;
     private double _dipEnds;
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get;
+        set
+        {
+            field = value;
+            Node?.ForgetPointerRole();
+        }
+    } = true;
     public bool GreyWhenLocked { get; set; } = true;
     public PressLook PressLook { get; set; }
 
@@ -37,6 +45,7 @@ public abstract class Control : Component, IPressHandler, IClickHandler, IHoverH
         }
     }
 
+    /// <summary>The hit test keeps this with the node, so an override may rest on <see cref="Interactable"/> only.</summary>
     public virtual bool TakesPointer => true;
     internal virtual bool LooksLocked => GreyWhenLocked && !Interactable;
 

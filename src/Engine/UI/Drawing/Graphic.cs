@@ -12,7 +12,15 @@ public abstract class Graphic : Component, ICanvasDrawable, IFadeable
     }
 
     /// <summary>Whether the rectangle stops the pointer, however transparent it is.</summary>
-    public bool TakesPointer { get; set; }
+    public bool TakesPointer
+    {
+        get;
+        set
+        {
+            field = value;
+            Node?.ForgetPointerRole();
+        }
+    }
 
     public bool Grey { get; set; }
 

@@ -13,5 +13,13 @@ public sealed class Group : Component, IFadeable
     public bool Interactable { get; set; } = true;
 
     /// <summary>When false, the pointer passes through the subtree.</summary>
-    public bool TakesPointer { get; set; } = true;
+    public bool TakesPointer
+    {
+        get;
+        set
+        {
+            field = value;
+            Node?.ForgetPointerRole();
+        }
+    } = true;
 }

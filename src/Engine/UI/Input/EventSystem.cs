@@ -90,28 +90,19 @@ public static class EventSystem
 
     private static Node? Hit(Node node, Vector2 point, List<Node>? all)
     {
-        bool solid = false;
-        foreach (var component in node.Components)
-        {
-            switch (component)
-            {
-                case { Enabled: false }:
-                    break;
-                case Group { TakesPointer: false }:
-                case Clip when !node.Covers(point):
-                    return null;
-                case Graphic { TakesPointer: true } or Control { TakesPointer: true } or ScrollView or EventTrigger:
-                    solid = true;
-                    break;
-            }
-        }
+        var role = node.PointerRole;
+        if ((role & PointerRole.PassesThrough) != 0 || ((role & PointerRole.Clips) != 0 && !node.Covers(point)))
+            return null;
 
         for (int i = node.ChildCount - 1; i >= 0; i--)
         {
-            if (node.GetChild(i) is { ActiveSelf: true } child && Hit(child, point, all) is { } hit)
+            if (
+                node.GetChild(i) is { ActiveSelf: true, MayTakePointer: true } child
+                && Hit(child, point, all) is { } hit
+            )
                 return hit;
         }
-        if (!solid || !node.Covers(point))
+        if ((role & PointerRole.Solid) == 0 || !node.Covers(point))
             return null;
         all?.Add(node);
         return all is null ? node : null;
