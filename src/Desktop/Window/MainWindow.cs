@@ -116,6 +116,11 @@ public sealed class MainWindow : Xna.Game
         FrameParts.Presented = Stopwatch.GetTimestamp() - presenting;
     }
 
+    /// <summary>Gives back what the game has stopped using, as each of the window's own frames does after the world's
+    /// step, for an instrument that steps the world and shows its frames by itself.</summary>
+    public void KeepMemory() =>
+        _upkeep.Step(_watch.Elapsed.TotalSeconds, Hidden || (Sdl.GetWindowFlags(Window.Handle) & Minimised) != 0);
+
     /// <summary>Makes <see cref="Xna.Game.Run()"/> return after this frame. Any thread may call it.</summary>
     public void Close() => _closing = true;
 

@@ -204,6 +204,9 @@ internal sealed class ScreenTimer(MainWindow window)
 
     private void OnStepped(TimeSpan waited)
     {
+        // As in the game, a new scene's frame holds the full collection behind its loading screen, and the C heap and
+        // the code that runs only now and then are given back on a pool thread.
+        window.KeepMemory();
         var worked = _sinceLastFrame.Elapsed - waited;
         Microsoft.Xna.Framework.FrameworkDispatcher.Update(); // takes back the voices that have ended
         var loading = _root != GlobalVar.CurrentRoot || Game.InMainScene && StageLoader.GetInstance().IsLoading();
