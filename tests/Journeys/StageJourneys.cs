@@ -78,7 +78,17 @@ public sealed class StageJourneys
     public void TheLevelBannerIsKeptBetweenWavesAndMadeAnewWhenItsLayerIsCleared()
     {
         using var game = Start(level: 3, sword: 300);
+        // Made with the fight, hidden and silent, off the layer's stack: the first level's end only shows it.
+        var sounds = new List<string>();
+        Audio.Played += (clip, _) => sounds.Add(clip.Name);
+        game.Step();
+        Assert.False(game.IsOpen<UIFightTipLevel>());
+        var made = GlobalVar.LayerBattle.gameObject.Children.Single(node => node.Name == nameof(UIFightTipLevel));
+        Assert.False(made.ActiveSelf);
+        Assert.DoesNotContain(GlobalVar.LayerBattle.Stack.Items, panel => panel is UIFightTipLevel);
         var first = ShownBanner(4);
+        Assert.Same(made, first.gameObject);
+        Assert.Equal(1, sounds.Count(name => name == SoundName.SOUND_LEVEL_COMPLETE));
         game.Until(() => !game.IsOpen<UIFightTipLevel>(), seconds: 5);
         // Hidden between waves, it is off the layer's stack, so clearing the layer passes it by.
         GlobalVar.LayerBattle.PopAllPanel();

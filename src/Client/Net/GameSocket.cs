@@ -22,6 +22,7 @@ public sealed partial class GameSocket
     private int mDecodeSize;
     private int mSendSize;
     private bool _sending;
+    private int _held;
 
     public GameSocket() => mDecoder = new NetDecoder(OnNewPacket);
 
@@ -73,10 +74,36 @@ public sealed partial class GameSocket
 
             mSendQueue.Enqueue(Frame.WritePlain(mType, data));
             NetTraffic.Instance.CountSent();
-            if (!_sending)
+            if (!_sending && _held == 0)
                 _ = CallSend(mSocket);
             return NET_ERRORCODE.OK;
         }
+    }
+
+    /// <summary>
+    /// Keeps the frames queued until the scope ends, and then sends them in one transfer: a report of several
+    /// messages costs the game's thread one call into the system rather than one for each.
+    /// </summary>
+    public Together SendTogether()
+    {
+        lock (_lock)
+            _held++;
+        return new Together(this);
+    }
+
+    private void Release()
+    {
+        lock (_lock)
+        {
+            if (--_held == 0 && !_sending && mSocket is { } socket && mSendQueue.Count > 0)
+                _ = CallSend(socket);
+        }
+    }
+
+    /// <summary>The scope of <see cref="SendTogether"/>.</summary>
+    public readonly struct Together(GameSocket socket) : IDisposable
+    {
+        public void Dispose() => socket.Release();
     }
 
     /// <summary>Takes the oldest received message; null when there is none.</summary>

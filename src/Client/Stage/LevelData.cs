@@ -247,6 +247,7 @@ public sealed class LevelData : Singleton<LevelData>
             petSpeed = statistics.GetMaxClickSpeed(),
         };
         TaskData.Instance.GetTaskAsyncData(report.taskInfos);
+        using var together = GlobalVar.G_Socket.SendTogether();
         NetManager.Instance.Send(report);
         C2S_SyncPower();
     }

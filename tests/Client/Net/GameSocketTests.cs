@@ -70,6 +70,36 @@ public sealed class GameSocketTests : IDisposable
     }
 
     [Fact]
+    public void FramesSentTogetherWaitForTheScopeAndLeaveInOneTransferInOrder()
+    {
+        using var server = Connect();
+        byte[][] payloads =
+        [
+            [1],
+            [2, 3],
+            [4, 5, 6],
+        ];
+        var expected = payloads.SelectMany(payload => Frame.Write(ID.ID_C2S_ChatSay, payload)).ToArray();
+        using (_socket.SendTogether())
+        {
+            using (_socket.SendTogether())
+                Assert.Equal(NET_ERRORCODE.OK, _socket.Send(ID.ID_C2S_ChatSay, payloads[0]));
+            foreach (var payload in payloads[1..])
+                Assert.Equal(NET_ERRORCODE.OK, _socket.Send(ID.ID_C2S_ChatSay, payload));
+            // Not even the inner scope's end lets the first go while the outer one holds.
+            Thread.Sleep(50);
+            Assert.Equal(0, server.Available);
+        }
+
+        byte[] received = new byte[expected.Length];
+        new NetworkStream(server).ReadExactly(received);
+        Assert.True(received.AsSpan().SequenceEqual(expected));
+        // Once released, a lone frame leaves at once again.
+        Assert.Equal(NET_ERRORCODE.OK, _socket.Send(ID.ID_C2S_ChatSay, payloads[0]));
+        new NetworkStream(server).ReadExactly(received.AsSpan(0, Frame.HeaderSize + 1));
+    }
+
+    [Fact]
     public void TenThousandCorruptFramesAreDeliveredDroppedOrEndTheConnection()
     {
         var random = new Random(1);

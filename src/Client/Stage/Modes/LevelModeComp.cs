@@ -37,8 +37,8 @@ public abstract partial class LevelModeComp : PVEFightComp
 
     private Timer.CallBack ShowBanner => _showBanner ??= _ => OpenBanner();
 
-    // The fight keeps its banner, hidden between waves, and shows it again; one that is gone since (closed with every
-    // panel of its layer, or with the scene) is made anew.
+    // The fight makes its banner as it starts and keeps it, hidden between waves, to show it again; one that is gone
+    // since (closed with every panel of its layer, or with the scene) is made anew.
     private UIFightTipLevel? _keptBanner;
 
     private void OpenBanner()
@@ -57,6 +57,7 @@ public abstract partial class LevelModeComp : PVEFightComp
         base.Init(pveFight, mainUI, skillUI);
         FightBanner.Read<UIFightTipLevel>();
         FightBanner.Read<UIFightTipCountDown>();
+        _keptBanner = UIFightTipLevel.MakeHidden(GlobalVar.LayerBattle);
         InitUI();
         InitFight();
         _fairyTimer = TimeUtils.Instance.SetTimer(mainUI, FairyInterval, OnFairyTimer, isLoop: true);
