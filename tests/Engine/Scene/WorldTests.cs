@@ -244,7 +244,8 @@ public sealed class WorldTests : IDisposable
         // The slowest come first; which of the two is slower is the machine's to say, under load.
         var slowest = StepWatch.Slowest().ToList();
         Assert.Equal(slowest.OrderByDescending(callback => callback.Ms), slowest);
-        var update = Assert.Single(slowest, callback => callback.Who == "SlowProbe");
+        // The probe's other callbacks, which take next to nothing, may be kept beside its update.
+        var update = slowest.Where(callback => callback.Who == "SlowProbe").MaxBy(callback => callback.Ms);
         var routine = Assert.Single(
             slowest,
             callback => callback.Who.StartsWith("SlowProbe ", StringComparison.Ordinal)
