@@ -398,6 +398,7 @@ public class LoginJourneys
         ChannelSdk.Instance = channel;
 
         StatisticsData.Instance.SetMaxLevel(GlobalVar.Me.levelData.maxLevel + 1);
+        World.RunChores();
         Assert.Equal(["updateRole"], channel.Reports);
         Assert.Equal(shown.ToString(CultureInfo.InvariantCulture), channel.Roles.Single().Power);
     }

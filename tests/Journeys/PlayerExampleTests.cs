@@ -37,6 +37,7 @@ public sealed class PlayerExampleTests
     {
         using var game = Game.Start(turn => turn.Player.StandOn(highest));
         StatisticsData.Instance.SetMaxLevel(highest);
+        World.RunChores();
         Assert.Equal(stars, MoneyData.Instance.GetStar());
     }
 

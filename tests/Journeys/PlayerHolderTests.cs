@@ -198,8 +198,10 @@ public sealed class PlayerHolderTests
         );
 
         StatisticsData.Instance.SetMaxLevel(level - 1);
+        World.RunChores();
         Assert.False(functions.HasRedPoint(FunctionData.Em_Func.Star));
         StatisticsData.Instance.SetMaxLevel(level);
+        World.RunChores();
         Assert.True(functions.HasRedPoint(FunctionData.Em_Func.Star));
         Assert.Equal(2, Money.GetStar());
     }

@@ -24,12 +24,14 @@ public sealed class StatisticsData : Singleton<StatisticsData>
             return;
 
         Record.maxLevel = GlobalVar.Me.levelData.maxLevel = level;
-        EventManager.Instance.Dispatch(EM_Event.EVT_MAX_LEVEL, level);
-        AttendantData.Instance.OnMaxLevel();
-        AchievementData.Instance.OnMaxLevel();
-        PetData.Instance.OnMaxLevel();
-        MoneyData.Instance.OnMaxLevel();
-        ChannelUtil.updateRole();
+        // What a new best opens and counts follows in the frames after, a piece at a time, so that the frame in
+        // which a level ends does not carry it all; each reads the record, which is already set.
+        World.Later(() => EventManager.Instance.Dispatch(EM_Event.EVT_MAX_LEVEL, level));
+        World.Later(AttendantData.Instance.OnMaxLevel);
+        World.Later(AchievementData.Instance.OnMaxLevel);
+        World.Later(PetData.Instance.OnMaxLevel);
+        World.Later(MoneyData.Instance.OnMaxLevel);
+        World.Later(ChannelUtil.updateRole);
     }
 
     public int GetMaxRank() => Record.maxRank;

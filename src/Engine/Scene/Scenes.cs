@@ -120,6 +120,8 @@ public static class Scenes
 
     private static void Unload(Scene[] scenes)
     {
+        // What the frames before asked for is done while the nodes it may touch still stand.
+        World.RunChores();
         // Callbacks of the dying may make new nodes; those go too.
         while (scenes.SelectMany(scene => scene.RootList).ToArray() is { Length: > 0 } roots)
             Node.DestroyTogether(roots);

@@ -24,6 +24,7 @@ public static class StepWatch
         "end-routines",
         "destroy",
         "layout",
+        "chores",
         "prune",
         "prefs",
     ];
@@ -112,10 +113,22 @@ public static class StepWatch
     private static string NameOf(object owner) =>
         owner switch
         {
+            Delegate { Method: var method } when method.Name.StartsWith('<') => NameOfLambda(method),
             Delegate system => system.Method.DeclaringType?.Name + "." + system.Method.Name,
             Routine routine => routine.Describe(),
             _ => owner.GetType().Name,
         };
+
+    /// <summary>A lambda by the type and method it was written in: "&lt;SetMaxLevel&gt;b__4_0" of a closure class
+    /// nested in StatisticsData reads "StatisticsData.SetMaxLevel".</summary>
+    private static string NameOfLambda(System.Reflection.MethodInfo method)
+    {
+        var type = method.DeclaringType;
+        while (type is { Name: ['<', ..], DeclaringType: { } outer })
+            type = outer;
+        var end = method.Name.IndexOf('>');
+        return type?.Name + "." + (end > 1 ? method.Name[1..end] : method.Name);
+    }
 
     private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }

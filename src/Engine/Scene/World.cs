@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Lanternmarch.Engine;
 
 /// <summary>The frame loop. The host steps it, with or without a window.</summary>
@@ -7,6 +9,19 @@ public static class World
     private static readonly Queue<Component> Starting = new();
     private static readonly Queue<object> Doomed = new();
     private static readonly List<Component> Updating = [];
+    private static readonly Queue<(Action Chore, long Asked)> Chores = new();
+
+    /// <summary>A chore starts only while the frame's step has taken less than this, unless it is overdue.</summary>
+    private static readonly long SpareTicks = Stopwatch.Frequency / 4000;
+
+    /// <summary>After this many frames a chore runs however busy its frame.</summary>
+    private const int ChoreFrames = 6;
+
+    /// <summary>Beyond this many waiting, every overdue chore runs, so that a flood never falls behind.</summary>
+    private const int ChoresBehind = 32;
+
+    private static long _frame;
+    private static long _stepBegun;
 
     static World() =>
         ProcessState.OnReset(() =>
@@ -14,14 +29,35 @@ public static class World
             Starting.Clear();
             Doomed.Clear();
             Updating.Clear();
+            Chores.Clear();
         });
 
     /// <summary>Registers, once for the process, a system that runs in every frame.</summary>
     public static void On(FramePhase phase, Action system) => Systems[(int)phase] += system;
 
+    /// <summary>
+    /// Asks for work that must follow soon but need not be done in this frame: what a change means for the rest of
+    /// the game, where the change itself is already made. Chores run in the order asked, at the end of later frames
+    /// that have time to spare, and within a few frames however busy those are; all that wait run before a scene
+    /// goes and at the orderly way out. A failing chore is logged like a failing callback.
+    /// </summary>
+    public static void Later(Action chore) => Chores.Enqueue((chore, _frame));
+
+    /// <summary>The chores not yet run.</summary>
+    public static int ChoresWaiting => Chores.Count;
+
+    /// <summary>Runs every chore that waits, and those that they ask for, now.</summary>
+    public static void RunChores()
+    {
+        while (Chores.TryDequeue(out var next))
+            RunChore(next.Chore);
+    }
+
     /// <summary>Runs one frame. A failing callback is logged and the frame goes on.</summary>
     public static void Step(float seconds)
     {
+        _stepBegun = Stopwatch.GetTimestamp();
+        _frame++;
         var watched = StepWatch.On;
         if (watched)
             StepWatch.Begin();
@@ -52,6 +88,8 @@ public static class World
         Part(watched);
         Run(FramePhase.Layout);
         Part(watched);
+        RunSomeChores();
+        Part(watched);
         Updating.RemoveAll(static component => !(component.IsListed = component.IsActiveAndEnabled));
         Part(watched);
         Prefs.SaveIfDue();
@@ -68,6 +106,7 @@ public static class World
     /// <summary>The orderly way out: scenes go first, so that they can still use the persistent objects.</summary>
     public static void Shutdown()
     {
+        RunChores();
         foreach (var component in Scenes.FindAll<Component>())
             Log.Guard(component, static c => c.OnQuit());
         Scenes.UnloadEverything();
@@ -99,6 +138,30 @@ public static class World
             Log.Guard(system);
             StepWatch.Took(system!, begun);
         }
+    }
+
+    /// <summary>Those asked in an earlier frame, while this one has time to spare; the oldest anyway once it is
+    /// overdue, and every overdue one when many wait.</summary>
+    private static void RunSomeChores()
+    {
+        var (flood, overdueRun) = (Chores.Count > ChoresBehind, false);
+        while (Chores.TryPeek(out var next) && next.Asked < _frame)
+        {
+            var overdue = _frame - next.Asked >= ChoreFrames;
+            var spare = Stopwatch.GetTimestamp() - _stepBegun < SpareTicks;
+            if (!spare && !(overdue && (flood || !overdueRun)))
+                break;
+            overdueRun |= !spare;
+            Chores.Dequeue();
+            RunChore(next.Chore);
+        }
+    }
+
+    private static void RunChore(Action chore)
+    {
+        var begun = StepWatch.Time();
+        Log.Guard(chore);
+        StepWatch.Took(chore, begun);
     }
 
     private static void StartNewComponents()

@@ -271,6 +271,52 @@ public sealed class WorldTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ChoresWaitForAFrameWithTimeToSpareButNotLongAndKeepTheirOrder()
+    {
+        var done = new List<string>();
+        new Node().Add<AskingProbe>().Once = () => World.Later(() => done.Add("asked in a step"));
+        Run(1);
+        Assert.Empty(done);
+        Run(1);
+        Assert.Equal(["asked in a step"], done);
+
+        // Frames without time to spare hold chores back until they are overdue, then run one a frame.
+        var slow = new Node().Add<SlowProbe>();
+        done.Clear();
+        foreach (var name in new[] { "a", "b", "c" })
+            World.Later(() => done.Add(name));
+        World.Later(() => throw new InvalidOperationException("on purpose"));
+        World.Later(() => done.Add("after the failing one"));
+        Run(5);
+        Assert.Empty(done);
+        Run(1);
+        Assert.Equal(["a"], done);
+        Run(4);
+        Assert.Equal(["a", "b", "c", "after the failing one"], done);
+        Assert.Contains("on purpose", Assert.Single(_errors));
+
+        // A flood never falls behind: beyond a few dozen waiting, every overdue one runs at once.
+        done.Clear();
+        for (var i = 0; i < 100; i++)
+            World.Later(() => done.Add("flood"));
+        Run(6);
+        Assert.Equal(100, done.Count);
+        Assert.Equal(0, World.ChoresWaiting);
+
+        // A scene that goes takes none with it: they run while its nodes still stand.
+        Scenes.Define("One", new Node("inOne", Node.CreateTemplate("One")).Root);
+        Scenes.Define("Two", new Node("inTwo", Node.CreateTemplate("Two")).Root);
+        Scenes.Load("One");
+        Run(1);
+        var inOne = Scenes.Find("/inOne")!;
+        World.Later(() => done.Add(inOne.IsAlive() ? "while it stood" : "too late"));
+        Scenes.Load("Two");
+        Run(1);
+        Assert.Equal("while it stood", done[^1]);
+        Assert.False(slow.IsAlive());
+    }
+
     private static void Run(int frames)
     {
         for (var i = 0; i < frames; i++)
@@ -281,6 +327,18 @@ public sealed class WorldTests : IDisposable
     {
         if (level == LogLevel.Error)
             _errors.Add(message);
+    }
+
+    private sealed class AskingProbe : Component
+    {
+        public Action? Once { get; set; }
+
+        protected override void Update()
+        {
+            var once = Once;
+            Once = null;
+            once?.Invoke();
+        }
     }
 
     private sealed class SlowProbe : Component
