@@ -51,9 +51,13 @@ public sealed class LevelData : Singleton<LevelData>
     public void SetCurLevel(int level)
     {
         Record.curLevel = level;
-        EventManager.Instance.Dispatch(EM_Event.EVT_CUR_LEVEL, level);
-        EventManager.Instance.Dispatch(EM_Event.EVT_LEVEL_REWARD);
+        // Only screens follow the level: the main screen's list and its rewards' entry, the shop's and the pets'
+        // figures. They come in the frames after, each on its own, so that a level's end does not carry them.
+        World.Later(() => EventManager.Instance.Dispatch(EM_Event.EVT_CUR_LEVEL, level));
+        World.Later(AnnounceLevelRewards);
     }
+
+    private static void AnnounceLevelRewards() => EventManager.Instance.Dispatch(EM_Event.EVT_LEVEL_REWARD);
 
     public int GetMaxLevel() => Record.maxLevel;
 

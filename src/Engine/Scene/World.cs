@@ -9,7 +9,12 @@ public static class World
     private static readonly Queue<Component> Starting = new();
     private static readonly Queue<object> Doomed = new();
     private static readonly List<Component> Updating = [];
-    private static readonly Queue<(Action Chore, long Asked)> Chores = new();
+
+    // The chores waiting, with the frame that asked for each, as a ring from the oldest. An array rather than a queue:
+    // a queue of a tuple is compiled when it is first used, which was in the first level's end of every start.
+    private static (Action Chore, long Asked)[] _chores = new (Action, long)[ChoresBehind * 2];
+    private static int _choresFirst;
+    private static int _choresCount;
 
     /// <summary>A chore starts only while the frame's step has taken less than this, unless it is overdue.</summary>
     private static readonly long SpareTicks = Stopwatch.Frequency / 4000;
@@ -29,7 +34,8 @@ public static class World
             Starting.Clear();
             Doomed.Clear();
             Updating.Clear();
-            Chores.Clear();
+            Array.Clear(_chores);
+            (_choresFirst, _choresCount) = (0, 0);
         });
 
     /// <summary>Registers, once for the process, a system that runs in every frame.</summary>
@@ -41,16 +47,34 @@ public static class World
     /// that have time to spare, and within a few frames however busy those are; all that wait run before a scene
     /// goes and at the orderly way out. A failing chore is logged like a failing callback.
     /// </summary>
-    public static void Later(Action chore) => Chores.Enqueue((chore, _frame));
+    public static void Later(Action chore)
+    {
+        if (_choresCount == _chores.Length)
+        {
+            var larger = new (Action, long)[_chores.Length * 2];
+            for (var i = 0; i < _choresCount; i++)
+                larger[i] = _chores[(_choresFirst + i) % _chores.Length];
+            (_chores, _choresFirst) = (larger, 0);
+        }
+        _chores[(_choresFirst + _choresCount++) % _chores.Length] = (chore, _frame);
+    }
 
     /// <summary>The chores not yet run.</summary>
-    public static int ChoresWaiting => Chores.Count;
+    public static int ChoresWaiting => _choresCount;
 
     /// <summary>Runs every chore that waits, and those that they ask for, now.</summary>
     public static void RunChores()
     {
-        while (Chores.TryDequeue(out var next))
-            RunChore(next.Chore);
+        while (_choresCount > 0)
+            RunChore(TakeChore());
+    }
+
+    private static Action TakeChore()
+    {
+        var chore = _chores[_choresFirst].Chore;
+        _chores[_choresFirst] = default;
+        (_choresFirst, _choresCount) = ((_choresFirst + 1) % _chores.Length, _choresCount - 1);
+        return chore;
     }
 
     /// <summary>Runs one frame. A failing callback is logged and the frame goes on.</summary>
@@ -144,16 +168,15 @@ public static class World
     /// overdue, and every overdue one when many wait.</summary>
     private static void RunSomeChores()
     {
-        var (flood, overdueRun) = (Chores.Count > ChoresBehind, false);
-        while (Chores.TryPeek(out var next) && next.Asked < _frame)
+        var (flood, overdueRun) = (_choresCount > ChoresBehind, false);
+        while (_choresCount > 0 && _chores[_choresFirst].Asked is var asked && asked < _frame)
         {
-            var overdue = _frame - next.Asked >= ChoreFrames;
+            var overdue = _frame - asked >= ChoreFrames;
             var spare = Stopwatch.GetTimestamp() - _stepBegun < SpareTicks;
             if (!spare && !(overdue && (flood || !overdueRun)))
                 break;
             overdueRun |= !spare;
-            Chores.Dequeue();
-            RunChore(next.Chore);
+            RunChore(TakeChore());
         }
     }
 

@@ -48,6 +48,13 @@ public sealed class ListViewTests : UiRig
         Assert.Equal(["Add", "Remove", "Refresh"], Complaints.Select(line => line.Split(' ')[0]));
         Complaints.Clear();
 
+        // An entry refreshed before its unit is built is filled once, as it is built.
+        _filled.Clear();
+        _list.Add(4);
+        _list.Refresh(4);
+        Step(3);
+        Assert.Equal([4], _filled);
+
         _list.RemoveAll();
         Assert.Empty(ids);
         Assert.Equal(0, _view.Content!.ChildCount);

@@ -200,8 +200,10 @@ public sealed partial class ScrollViewAsync : Component
         var unit = _units[id] = CreateUnit(id);
         unit.Name = NameOf(id);
 
-        // The handler may measure the unit, or animate it from its place.
+        // The handler may measure the unit, or animate it from its place. A refresh asked before the unit was built is
+        // answered by this fill: filling it again when the list is complete would only repeat it.
         Layout.Settle();
+        _refreshIds.Remove(id);
         _unitHandler?.Invoke(unit, id);
     }
 
