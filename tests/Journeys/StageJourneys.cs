@@ -149,14 +149,21 @@ public sealed class StageJourneys
         game.TapStage();
         Assert.Equal(1, StatisticsData.Instance.GetClickTimes());
         Assert.True(game.Sees("e_shandian") && game.Sees("e_dian"));
+        // The gauge and its label follow the energy within a few frames, to the latest amount.
+        game.Until(() => ShowsEnergy(game, 1), seconds: 0.1);
         game.Until(() => game.Sees("HurtText1") || game.Sees("HurtText3"), seconds: 1);
 
         for (var i = 0; i < 12; i++)
             game.TapStage();
         Assert.InRange(StatisticsData.Instance.GetClickTimes(), 2, 2 + 2 * SkillData.Instance.GetPowerAddNum());
         Assert.True(game.Reads(LangData.Client("Partner_NoPower")));
+        game.Until(() => ShowsEnergy(game, SkillData.Instance.GetPower()), seconds: 0.1);
         game.AssertRecordKept();
     }
+
+    private static bool ShowsEnergy(Game game, int energy) =>
+        game.Text("u_main/Slider_pet/Text") == $"{energy} / {SkillData.Instance.MaxPower}"
+        && game.Get<Slider>("u_main/Slider_pet").Value == energy / (float)SkillData.Instance.MaxPower;
 
     [Theory]
     [InlineData(0, 200)]

@@ -100,10 +100,11 @@ public sealed class TaskData : Singleton<TaskData>
             Raise(task, times);
     }
 
+    /// <summary>Reports the finished task at once; the marks that show it follow in a frame after, as a chore.</summary>
     public void OnTaskFinish(TaskUnitInfo info)
     {
         LevelData.Instance.SendFightRefresh();
-        EventManager.Instance.Dispatch(EM_Event.EVT_TASK_STATE_CHANGE);
+        World.Later(static () => EventManager.Instance.Dispatch(EM_Event.EVT_TASK_STATE_CHANGE));
     }
 
     /// <summary>Adds to a progress report the tasks that have advanced since the last one, and those that wait to be claimed.</summary>

@@ -22,24 +22,37 @@ public sealed class TapEffects : Component
 
     private sealed class Copies(string template, string animatedChild)
     {
-        private readonly List<Node> _copies = [];
+        // Each copy beside its animated child, found once when it is made rather than at every tap.
+        private readonly List<(Node Copy, Node Animated)> _copies = [];
 
         /// <summary>Shows a copy that is free, and returns its animated child.</summary>
         public Node? Play(Node layer, Vector3 position)
         {
-            var copy = _copies.Find(static copy => !copy.ActiveSelf) ?? Make(layer);
-            copy?.Position = position;
-            copy?.SetActive(true);
-            return copy?.Find(animatedChild);
+            if ((Free() ?? Make(layer)) is not var (copy, animated))
+                return null;
+            copy.Position = position;
+            copy.SetActive(true);
+            return animated;
         }
 
-        private Node? Make(Node layer)
+        private (Node, Node)? Free()
+        {
+            foreach (var made in _copies)
+            {
+                if (!made.Copy.ActiveSelf)
+                    return made;
+            }
+            return null;
+        }
+
+        private (Node, Node)? Make(Node layer)
         {
             if (GameUtils.AddChild(layer, "UI/Effect/", template) is not { } copy)
                 return null;
-            copy.Child<AnimationPlayer>(animatedChild).Finished += _ => copy.SetActive(false);
-            _copies.Add(copy);
-            return copy;
+            var animated = copy.Child<AnimationPlayer>(animatedChild);
+            animated.Finished += _ => copy.SetActive(false);
+            _copies.Add((copy, animated.Node));
+            return (copy, animated.Node);
         }
     }
 }

@@ -50,9 +50,24 @@ public sealed class SkillData : Singleton<SkillData>, ISkillTimes
 
     public int GetPower() => Me.runicData.power;
 
+    /// <summary>
+    /// Sets the energy at once, and tells the gauge and the label in a frame after, as a chore: every tap spends it,
+    /// and what shows it need show only the latest amount.
+    /// </summary>
     public void SetPower(int value)
     {
         Me.runicData.power = value;
+        if (_powerToShow)
+            return;
+        _powerToShow = true;
+        World.Later(static () => Instance.ShowPower());
+    }
+
+    private bool _powerToShow;
+
+    private void ShowPower()
+    {
+        _powerToShow = false;
         EventManager.Instance.Dispatch(EM_Event.EVT_POWER);
     }
 
