@@ -99,6 +99,7 @@ public sealed class EquipmentJourneys
         game.OpenEquipment();
         game.Click(Rows + "1/Button");
         LevelData.Instance.SendFightRefresh();
+        World.RunChores();
         game.Step();
 
         Assert.True(game.Stored.Gold() < 5000);

@@ -75,6 +75,26 @@ public sealed class StageJourneys
     }
 
     [Fact]
+    public void TheProgressReportIsTakenAtOnceAndHeardInTheFramesAfterOrBeforeAnyLaterRequest()
+    {
+        using var game = Game.Start(turn => turn.Player.StandOn(6));
+        var before = game.Stored.levelData.curLevelCount;
+
+        Levels.SetKillCount(before + 2);
+        Levels.SendFightRefresh();
+        Levels.SetKillCount(before + 3);
+        Assert.Equal(before, game.Stored.levelData.curLevelCount);
+        game.Step(8);
+        Assert.Equal((0, before + 2), (NetManager.Instance.SoonCount, game.Stored.levelData.curLevelCount));
+
+        // A request of the same frame takes the report with it, ahead of itself.
+        Levels.SendFightRefresh();
+        Levels.SetKillCount(before + 4);
+        NetManager.Instance.Send(new C2S_SyncTime { client_time = TimeUtils.Instance.localTime });
+        Assert.Equal((0, before + 3), (NetManager.Instance.SoonCount, game.Stored.levelData.curLevelCount));
+    }
+
+    [Fact]
     public void TheLevelBannerIsKeptBetweenWavesAndMadeAnewWhenItsLayerIsCleared()
     {
         using var game = Start(level: 3, sword: 300);
@@ -269,6 +289,8 @@ public sealed class StageJourneys
 
         game.Until(() => game.Text("Panel_boss/Panel_boss/Text_time") != "30.0秒");
         game.Until(() => Levels.GetCurLevel() == 31, seconds: 30);
+        // The report of the level's end leaves in the frames after it.
+        Engine.World.RunChores();
 
         Assert.True(MoneyData.Instance.Get(EM_MoneyType.STONE) > 0);
         Assert.Equal(30, game.Stored.levelData.maxLevel);

@@ -18,6 +18,7 @@ public sealed class NetManager : Singleton<NetManager>
 
     private readonly Lock _lock = new();
     private readonly MsgStack _msgStack = new();
+    private readonly List<SoonRequest> _soon = [];
     private string? _ignoreList;
     private int _lastCheckTime;
 
@@ -44,11 +45,83 @@ public sealed class NetManager : Singleton<NetManager>
         var id = Messages.IdOf(message.GetType());
         lock (_lock)
         {
+            // What waits to be sent soon was asked for first, so it leaves first.
+            SendSoonOnesNow();
             int seq = oseq++;
             Messages.Oseq.Set(message, seq);
             Messages.Tm.Set(message, time);
             return Serialize(message) is { } data ? DoSend(seq, id, data) : NET_ERRORCODE.PARAM;
         }
+    }
+
+    /// <summary>
+    /// Numbers and stamps a request now, as <see cref="Send{M}"/> would, and sends it in the frames after: it is
+    /// encoded in a chore of its own, and once the last of those waiting is encoded they leave in one transfer. Any
+    /// request sent before then sends them first, so the server hears everything in the order asked.
+    /// </summary>
+    public void SendSoon<M>(M message)
+        where M : class
+    {
+        var id = Messages.IdOf(message.GetType());
+        lock (_lock)
+        {
+            int seq = oseq++;
+            Messages.Oseq.Set(message, seq);
+            Messages.Tm.Set(message, time);
+            _soon.Add(new SoonRequest(seq, id, message));
+        }
+        World.Later(EncodeASoonOne);
+    }
+
+    /// <summary>How many requests wait to be sent soon.</summary>
+    public int SoonCount
+    {
+        get
+        {
+            lock (_lock)
+                return _soon.Count;
+        }
+    }
+
+    private void EncodeASoonOne()
+    {
+        lock (_lock)
+        {
+            // None when a request sent in between has already sent them.
+            var next = _soon.FindIndex(static request => !request.Encoded);
+            if (next < 0)
+                return;
+            _soon[next].Encode();
+            if (next == _soon.Count - 1)
+                SendSoonOnesNow();
+        }
+    }
+
+    private void SendSoonOnesNow()
+    {
+        if (_soon.Count == 0)
+            return;
+        var waiting = _soon.ToArray();
+        _soon.Clear();
+        using var together = GlobalVar.G_Socket.SendTogether();
+        foreach (var request in waiting)
+        {
+            if (!request.Encoded)
+                request.Encode();
+            if (request.Data is { } data)
+                DoSend(request.Seq, request.Type, data);
+        }
+    }
+
+    /// <summary>A request numbered and waiting to be sent; its data is null when it could not be encoded.</summary>
+    private sealed class SoonRequest(int seq, ID type, object message)
+    {
+        public int Seq => seq;
+        public ID Type => type;
+        public bool Encoded { get; private set; }
+        public byte[]? Data { get; private set; }
+
+        public void Encode() => (Data, Encoded) = (GameSocket.Serialize(message), true);
     }
 
     /// <summary>Sends a request that is held as an object. Its own class decides the message, whatever <paramref name="t"/> is.</summary>

@@ -42,7 +42,8 @@ public sealed class LevelData : Singleton<LevelData>
         EventManager.Instance.AddListener(
             GlobalVar.CurrentRoot?.rootGameObject,
             EM_Event.EVT_GAME_EXIT,
-            SendFightRefresh
+            // The socket closes as the game goes, so this report cannot wait for a later frame.
+            () => SendFightRefresh(atOnce: true)
         );
     }
 
@@ -228,8 +229,11 @@ public sealed class LevelData : Singleton<LevelData>
         return [0, 0];
     }
 
-    /// <summary>Tells the server the level, the gold and the statistics, all of which only the client knows.</summary>
-    public void SendFightRefresh()
+    /// <summary>
+    /// Tells the server the level, the gold and the statistics, all of which only the client knows. The report is
+    /// taken now and sent in the frames after (<see cref="NetManager.SendSoon{M}"/>), or now when the game goes.
+    /// </summary>
+    public void SendFightRefresh(bool atOnce = false)
     {
         if (IsRunEnding)
             return;
@@ -251,9 +255,16 @@ public sealed class LevelData : Singleton<LevelData>
             petSpeed = statistics.GetMaxClickSpeed(),
         };
         TaskData.Instance.GetTaskAsyncData(report.taskInfos);
-        using var together = GlobalVar.G_Socket.SendTogether();
-        NetManager.Instance.Send(report);
-        C2S_SyncPower();
+        var power = new C2S_SyncPower { curPower = SkillData.Instance.GetPower() };
+        if (atOnce)
+        {
+            using var together = GlobalVar.G_Socket.SendTogether();
+            NetManager.Instance.Send(report);
+            NetManager.Instance.Send(power);
+            return;
+        }
+        NetManager.Instance.SendSoon(report);
+        NetManager.Instance.SendSoon(power);
     }
 
     /// <summary>
@@ -265,9 +276,6 @@ public sealed class LevelData : Singleton<LevelData>
         NetManager.Instance.Serialize(new C2S_FightRefresh { t_gold = "", taskInfos = { new TaskUnitInfo() } });
         NetManager.Instance.Serialize(new C2S_SyncPower());
     }
-
-    public void C2S_SyncPower() =>
-        NetManager.Instance.Send(new C2S_SyncPower { curPower = SkillData.Instance.GetPower() });
 
     private void ForgetBossDrops()
     {

@@ -6,7 +6,8 @@ public sealed partial class HolidayHandler
     public void on_S2C_FestivityPushToday(S2C_FestivityPushToday data)
     {
         FestivityData.Instance.SetFstvCanGet(data.id);
-        EventManager.Instance.Dispatch(EM_Event.EVT_OPENSERVER_REDDOT);
+        // The entry's red dot follows in a frame after: the server may push while the fight is at its busiest.
+        World.Later(static () => EventManager.Instance.Dispatch(EM_Event.EVT_OPENSERVER_REDDOT));
     }
 
     /// <summary>The answer carries no items: the goal's own reward is what the server granted.</summary>
