@@ -14,6 +14,9 @@ public sealed class AnimationPlayer : Component
     // Counts starts and stops, so that a step can tell that one of its listeners took over.
     private int _run;
 
+    // The time of the frames passed over since the clip last advanced.
+    private float _owed;
+
     static AnimationPlayer() => World.On(FramePhase.Animation, AdvanceAll);
 
     /// <summary>Raised with the name of each event that the playing clip passes.</summary>
@@ -27,6 +30,15 @@ public sealed class AnimationPlayer : Component
     /// <summary>The clip that starts from its beginning whenever the player is enabled.</summary>
     public string? AutoPlay { get; set; }
     public float Speed { get; set; } = 1;
+
+    /// <summary>
+    /// Advances the clip in one frame of every so many, by the time of all of them; one advances it in every frame. For
+    /// a figure whose picture is drawn only in those frames, which shows the same pose as it would otherwise.
+    /// </summary>
+    public int FramesApart { get; set; } = 1;
+
+    /// <summary>Which of its <see cref="FramesApart"/> frames advances the clip: those whose count leaves this over.</summary>
+    public int Turn { get; set; }
     public ClipState? Current { get; private set; }
     public bool IsPlaying { get; private set; }
 
@@ -69,7 +81,7 @@ public sealed class AnimationPlayer : Component
             return true;
         if (state != Current)
             Current?.Time = 0;
-        (Current, IsPlaying, _fadeLength, _fadeLeft) = (state, true, seconds, seconds);
+        (Current, IsPlaying, _fadeLength, _fadeLeft, _owed) = (state, true, seconds, seconds, 0);
 
         state.Channels ??= Array.ConvertAll(state.Clip.Tracks, Bind);
         foreach (ClipChannel channel in _channels)
@@ -87,7 +99,7 @@ public sealed class AnimationPlayer : Component
     public void Stop()
     {
         _run++;
-        IsPlaying = false;
+        (IsPlaying, _owed) = (false, 0);
         Current?.Time = 0;
     }
 
@@ -117,7 +129,11 @@ public sealed class AnimationPlayer : Component
         Round.AddRange(Live<AnimationPlayer>.All);
         foreach (AnimationPlayer player in Round)
         {
-            if (player.IsActiveAndEnabled)
+            if (!player.IsActiveAndEnabled)
+                continue;
+            if (player.FramesApart > 1 && Clock.FrameCount % player.FramesApart != player.Turn)
+                player._owed += Clock.DeltaTime;
+            else
                 Log.Guard(player, static p => p.Advance());
         }
         Round.Clear();
@@ -125,13 +141,15 @@ public sealed class AnimationPlayer : Component
 
     private void Advance()
     {
+        float passed = Clock.DeltaTime + _owed;
+        _owed = 0;
         if (!IsPlaying || Current is not { } state)
             return;
-        float step = Clock.DeltaTime * Speed * state.Speed;
+        float step = passed * Speed * state.Speed;
         float from = state.Time;
         state.Time += step;
         bool ended = state.Wrap == WrapMode.Once && (state.Time >= state.Length || state.Time < 0);
-        _fadeLeft = ended ? 0 : _fadeLeft - Clock.DeltaTime;
+        _fadeLeft = ended ? 0 : _fadeLeft - passed;
         Sample();
 
         float to = state.Time;

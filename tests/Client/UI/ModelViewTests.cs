@@ -117,22 +117,27 @@ public sealed class ModelViewTests : UiRig
             views[turn] = Box(200, 200).Add(new ModelRole { FramesApart = 3, Turn = turn });
             views[turn].SetUp(0, 1, 0, "a", "sword", "fan", "", "", dragable: turn == 2);
         }
+        // A figure poses only in the frames that draw it.
+        float[] Times() => [.. views.Select(view => view.Clips.currentAnimationState!.Time)];
         var clip = views[0].Clips.currentAnimationState!.Time;
         for (var frame = 0; frame < 6; frame++)
         {
+            var before = Times();
             Step();
-            Assert.Equal(
-                [.. views.Select(view => view.Turn == Clock.FrameCount % 3)],
-                views.Select(view => view.layer_camera!.Enabled)
-            );
+            var drawn = views.Select(view => view.layer_camera!.Enabled).ToArray();
+            Assert.Equal([.. views.Select(view => view.Turn == Clock.FrameCount % 3)], drawn);
+            Assert.Equal(drawn, before.Zip(Times(), (was, now) => now != was));
         }
         Assert.True(views[0].Clips.currentAnimationState!.Time > clip);
 
+        // The one that the hand turns is drawn and poses in every frame.
         views[2].OnPointerDown(null);
         for (var frame = 0; frame < 3; frame++)
         {
+            var before = views[2].Clips.currentAnimationState!.Time;
             Step();
             Assert.True(views[2].layer_camera!.Enabled);
+            Assert.NotEqual(before, views[2].Clips.currentAnimationState!.Time);
         }
         views[2].OnPointerUp(null);
 

@@ -89,6 +89,32 @@ public sealed class AnimationPlayerTests : IDisposable
     }
 
     [Fact]
+    public void AClipAdvancedApartPosesOnlyInItsTurnsAndKeepsTheWholeTime()
+    {
+        (_player.FramesApart, _player.Turn) = (3, 2);
+        _player.Play("step");
+        List<float> poses = [];
+        for (int frame = 0; frame < 6; frame++)
+        {
+            Step(1);
+            poses.Add(_bone.LocalPosition.X);
+        }
+
+        // Frames 1 to 6 at a quarter of a second each: the clip moves in frames 2 and 5, by all the time since it began,
+        // and ends there having fired all of its events.
+        Assert.Equal([0, 2, 2, 2, 4, 4], poses);
+        Assert.Equal(["start", "middle", "end", "finished step"], _heard);
+
+        // A clip started between turns owes nothing from before it; one advanced in every frame again takes what was owed.
+        Step(1);
+        _player.Play("step");
+        Step(2);
+        _player.FramesApart = 1;
+        Step(1);
+        Assert.Equal(0.75f, _player["step"]!.Time);
+    }
+
+    [Fact]
     public void PlayingAllocatesNothing()
     {
         _player.Clips.Add(Clip("fade", ClipProperty.Alpha, default));

@@ -33,6 +33,9 @@ public class ModelRendering : RenderView
     /// <summary>Which of its <see cref="FramesApart"/> frames draws the model: those whose count leaves this over.</summary>
     public int Turn { get; set; }
 
+    // The clips of a model drawn apart, which advance only in the frames that draw it.
+    private readonly List<AnimationPlayer> _clips = [];
+
     /// <summary>Shows a model. Without one the view is simply empty.</summary>
     public void SetUp(Node? model, bool dragable)
     {
@@ -66,6 +69,20 @@ public class ModelRendering : RenderView
             GameUtils.ChangeLayersRecursively(model, model.Layer);
         if (dragable && !_listening)
             Listen();
+        PaceClips();
+    }
+
+    /// <summary>
+    /// A model drawn in one frame of every so many poses only in those frames, by the time of all of them, and in every
+    /// frame while the hand turns it: what is drawn is the same. Asked again when parts of the model change.
+    /// </summary>
+    protected void PaceClips()
+    {
+        if (FramesApart <= 1 || rendering is not { } root)
+            return;
+        _clips.Clear();
+        foreach (var clips in root.GetAllInChildren(includeInactive: true, _clips))
+            (clips.FramesApart, clips.Turn) = (_down ? 1 : FramesApart, Turn);
     }
 
     /// <summary>Starts the next idle clip.</summary>
@@ -76,11 +93,20 @@ public class ModelRendering : RenderView
         (_down, _beginPosition) = (dragable, Input.PointerPosition);
         if (modelObject.IsAlive())
             _beginRotation = modelObject.EulerAngles;
+        PaceClips();
     }
 
-    public void OnPointerUp(PointerEvent? data) => _down = false;
+    public void OnPointerUp(PointerEvent? data) => LetGoOfModel();
 
-    public void OnPointerExit(PointerEvent? data) => _down = false;
+    public void OnPointerExit(PointerEvent? data) => LetGoOfModel();
+
+    private void LetGoOfModel()
+    {
+        if (!_down)
+            return;
+        _down = false;
+        PaceClips();
+    }
 
     public void UpdateDragable()
     {
@@ -109,7 +135,7 @@ public class ModelRendering : RenderView
     // Nobody sees the model now, so its clips need not run.
     protected override void OnDisable()
     {
-        _down = false;
+        LetGoOfModel();
         if (rendering.IsAlive())
             rendering.SetActive(false);
     }

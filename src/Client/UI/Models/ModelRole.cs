@@ -109,7 +109,10 @@ public sealed partial class ModelRole : ModelRendering
         Assemble();
         Place();
         if (rendering != null)
+        {
+            PaceClips();
             NextAnimation();
+        }
         GameUtils.Destroy(old);
     }
 
@@ -155,7 +158,10 @@ public sealed partial class ModelRole : ModelRendering
         Assemble();
         Place();
         if (rendering != null)
+        {
+            PaceClips();
             NextAnimation();
+        }
     }
 
     public void SetOrthographicSize(float s) => layer_camera?.OrthographicSize = s;
