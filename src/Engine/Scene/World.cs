@@ -43,8 +43,8 @@ public static class World
 
     /// <summary>
     /// Asks for work that must follow soon but need not be done in this frame: what a change means for the rest of
-    /// the game, where the change itself is already made. Chores run in the order asked, at the end of later frames
-    /// that have time to spare, and within a few frames however busy those are; all that wait run before a scene
+    /// the game, where the change itself is already made. Chores run in the order asked, one at the end of a later
+    /// frame that has time to spare, and within a few frames however busy those are; all that wait run before a scene
     /// goes and at the orderly way out. A failing chore is logged like a failing callback.
     /// </summary>
     public static void Later(Action chore)
@@ -164,18 +164,19 @@ public static class World
         }
     }
 
-    /// <summary>Those asked in an earlier frame, while this one has time to spare; the oldest anyway once it is
-    /// overdue, and every overdue one when many wait.</summary>
+    /// <summary>
+    /// One chore asked in an earlier frame: the oldest, when this frame has time to spare or it is overdue. A chore may
+    /// take a good part of a frame itself, so two are not run in one; only when many wait does every overdue one run.
+    /// </summary>
     private static void RunSomeChores()
     {
-        var (flood, overdueRun) = (_choresCount > ChoresBehind, false);
+        var (flood, ran) = (_choresCount > ChoresBehind, false);
         while (_choresCount > 0 && _chores[_choresFirst].Asked is var asked && asked < _frame)
         {
             var overdue = _frame - asked >= ChoreFrames;
-            var spare = Stopwatch.GetTimestamp() - _stepBegun < SpareTicks;
-            if (!spare && !(overdue && (flood || !overdueRun)))
+            if (ran ? !(flood && overdue) : !(overdue || Stopwatch.GetTimestamp() - _stepBegun < SpareTicks))
                 break;
-            overdueRun |= !spare;
+            ran = true;
             RunChore(TakeChore());
         }
     }

@@ -275,11 +275,19 @@ public sealed class WorldTests : IDisposable
     public void ChoresWaitForAFrameWithTimeToSpareButNotLongAndKeepTheirOrder()
     {
         var done = new List<string>();
-        new Node().Add<AskingProbe>().Once = () => World.Later(() => done.Add("asked in a step"));
+        new Node().Add<AskingProbe>().Once = () =>
+        {
+            World.Later(() => done.Add("asked in a step"));
+            World.Later(() => done.Add("and beside it"));
+        };
         Run(1);
         Assert.Empty(done);
+        // Even a frame with time to spare runs one at most: a chore may take a good part of a frame itself. (Whether a
+        // frame has time to spare is the machine's to say, under load; six frames on, both have run.)
         Run(1);
-        Assert.Equal(["asked in a step"], done);
+        Assert.True(done is [] or ["asked in a step"]);
+        Run(7);
+        Assert.Equal(["asked in a step", "and beside it"], done);
 
         // Frames without time to spare hold chores back until they are overdue, then run one a frame.
         var slow = new Node().Add<SlowProbe>();
