@@ -19,7 +19,7 @@ namespace Lanternmarch.Client;
 // start's playback is over, and a Skip in that pause plays the rest at once.
 // `Replay(report)` gives the same rounds and result without a stage, for tests and checks.
 // The playback does no more than hand records on in the frames that it reaches them: each round is decided in the
-// second frame of a pause before it, and its records are handed ahead a few a frame after that.
+// first quiet frame of a pause before it, and its records are handed ahead a few a frame after that.
 //
 // The stage belongs in a second part of this partial class (PVPFight.View.cs), which implements the hooks below:
 // LoadStage (set `loading` and call OnStageReady when the stage is there), CreateTeam (place a side's figure and
@@ -68,12 +68,6 @@ public sealed partial class PVPFight : CameraModelRendering
 
     // The frame in which the playback last paused.
     private long _pausedIn = -1;
-
-    /// <summary>
-    /// The frames after a pause's first that its work ahead waits: the first looks over what the pausing frame showed
-    /// (the log settles its new lines then), and deciding a round beside that would make it the slowest of the pause.
-    /// </summary>
-    private const int QuietAfter = 1;
 
     // The next round, decided in a quiet frame of a pause before it is due, so that the frame that starts it only
     // plays it: a round is known from the seed alone, and nothing shown reads the battle's state while it plays.
@@ -339,21 +333,19 @@ public sealed partial class PVPFight : CameraModelRendering
         StepActors();
     }
 
-    /// <summary>In the second frame after a pause began, which plays nothing, the round that follows is decided.</summary>
+    /// <summary>In the first frame after a pause began, which plays nothing, the round that follows is decided.</summary>
     private bool DecideAhead()
     {
-        if (_battle is null || _next.Decided || _ended || _resume is null || !Quiet())
+        if (_battle is null || _next.Decided || _ended || _resume is null || Clock.FrameCount <= _pausedIn)
             return false;
         _next = (true, _battle.doRound());
         return true;
     }
 
-    private bool Quiet() => Clock.FrameCount > _pausedIn + QuietAfter;
-
     /// <summary>In the quiet frames of a pause, hands the records that follow ahead, on into the round decided next.</summary>
     private void PrepareAhead()
     {
-        if (_action_prepare is null || _resume is not var (round, index, _) || !Quiet())
+        if (_action_prepare is null || _resume is not var (round, index, _) || Clock.FrameCount <= _pausedIn)
             return;
         // The playback has gone past what was handed ahead, or on into another round.
         if (_preparing is null || (_preparing != round && _preparing != _next.Round))
