@@ -165,6 +165,34 @@ public sealed class TaskJourneys
         }
     }
 
+    [Fact]
+    public void KillsKeepTheirGoldAndCountsAtOnceAndWhatFollowsThemComesOnceInALaterFrame()
+    {
+        using var game = Game.Start();
+        World.RunChores();
+        var entry = AchievementRules.Find(GlobalVar.Me, (int)AchievementKind.Monsters)!;
+        var goal = int.Parse(AchievementRules.CurrentTier(GameConfigManager.Tables, entry).target);
+        GlobalVar.Me.statisticsData.killedMonsters = goal - 2;
+        var (gold, announced) = (MoneyData.Instance.GetGold(), 0);
+        EventManager.Instance.AddListener(new Node("listener"), EM_Event.EVT_GOLD, () => announced++);
+
+        for (var kill = 0; kill < 3; kill++)
+        {
+            MoneyData.Instance.AddGold(10);
+            StatisticsData.Instance.AddKilledMonsters(1);
+        }
+        Assert.Equal(gold + 30, MoneyData.Instance.GetGold());
+        Assert.Equal(gold + 30, GlobalVar.Me.Gold());
+        Assert.Equal(goal + 1, StatisticsData.Instance.GetKilledMonsters());
+        Assert.Equal((0, EM_AchievementStatusType.STATUS_UNFINISH), (announced, entry.State));
+
+        World.RunChores();
+        Assert.Equal((1, EM_AchievementStatusType.STATUS_UNREWARD), (announced, entry.State));
+        MoneyData.Instance.AddGold(10);
+        World.RunChores();
+        Assert.Equal(2, announced);
+    }
+
     private static Game StartWithDiamonds(int diamonds) =>
         Game.Start(turn =>
         {

@@ -80,11 +80,29 @@ public sealed partial class MoneyData : Singleton<MoneyData>
         Announce(GOLD);
     }
 
+    /// <summary>
+    /// Adds to the balance at once, and tells what shows it in a frame after, as a chore: a fight's kills gain gold
+    /// several times a second, and the labels and marks that follow it need show only the latest balance.
+    /// </summary>
     public void AddGold(BigInteger value)
     {
         if (value > 0)
             StatisticsData.Instance.AddAllGold(value);
-        SetGold(GetGold() + value);
+        var balance = GetGold() + value;
+        GlobalVar.Me.SetGold(balance);
+        (gold, _goldText) = (balance, GlobalVar.Me.moneyData.gold);
+        if (_goldToAnnounce)
+            return;
+        _goldToAnnounce = true;
+        World.Later(static () => Instance.AnnounceGold());
+    }
+
+    private bool _goldToAnnounce;
+
+    private void AnnounceGold()
+    {
+        _goldToAnnounce = false;
+        Announce(GOLD);
     }
 
     /// <summary>

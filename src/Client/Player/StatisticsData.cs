@@ -74,7 +74,7 @@ public sealed class StatisticsData : Singleton<StatisticsData>
     public void AddAllGold(BigInteger gNum)
     {
         GlobalVar.Me.CountLifetimeGold(gNum);
-        AchievementData.Instance.OnAllGold();
+        CheckLater(AchievementKind.Gold);
         SetRecentGotGold(gNum);
     }
 
@@ -130,6 +130,37 @@ public sealed class StatisticsData : Singleton<StatisticsData>
     public void AddKilledMonsters(int count)
     {
         Record.killedMonsters = Saturating.Add(Record.killedMonsters, count);
+        CheckLater(AchievementKind.Monsters);
+    }
+
+    // The achievement chains that a count has moved since their last check; a fight's kills move two several times a second.
+    private bool _goldToCheck;
+    private bool _monstersToCheck;
+
+    /// <summary>Checks a chain's tier in a frame after, as a chore, once however often its count moves meanwhile.</summary>
+    private void CheckLater(AchievementKind kind)
+    {
+        if (kind == AchievementKind.Gold && !_goldToCheck)
+        {
+            _goldToCheck = true;
+            World.Later(static () => Instance.CheckGold());
+        }
+        else if (kind == AchievementKind.Monsters && !_monstersToCheck)
+        {
+            _monstersToCheck = true;
+            World.Later(static () => Instance.CheckMonsters());
+        }
+    }
+
+    private void CheckGold()
+    {
+        _goldToCheck = false;
+        AchievementData.Instance.OnAllGold();
+    }
+
+    private void CheckMonsters()
+    {
+        _monstersToCheck = false;
         AchievementData.Instance.OnKilledMonsters();
     }
 

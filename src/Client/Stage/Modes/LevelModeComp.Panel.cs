@@ -30,14 +30,55 @@ public abstract partial class LevelModeComp
         ShowCurLevel_BossNext(Level);
     }
 
+    // The counter as a kill left it, for the frame after to show: by then a wave's end may have moved the level on.
+    private int _countedKills;
+    private int _countedEnemies;
+    private bool _countedBoss;
+    private bool _countedGiveUp;
+    private bool _countWaits;
+    private Action? _showCounted;
+
     protected void ShowEnemyCount()
     {
-        var (kills, enemies) = (Levels.GetKillCount(), Levels.GetLevelEnemyNumMax(0));
+        _countWaits = false;
+        ShowEnemyCount(
+            Levels.GetKillCount(),
+            Levels.GetLevelEnemyNumMax(0),
+            Levels.IsLevelBoss(),
+            Levels.IsLevelBoss() && Level > 0
+        );
+    }
+
+    /// <summary>
+    /// Keeps the counter that a kill leaves and shows it in a frame after, as a chore: several kills close together
+    /// show once, with the last count, and a counter shown at once since (a new level's) is not overwritten.
+    /// </summary>
+    private void ShowEnemyCountLater()
+    {
+        (_countedKills, _countedEnemies) = (Levels.GetKillCount(), Levels.GetLevelEnemyNumMax(0));
+        _countedBoss = Levels.IsLevelBoss();
+        _countedGiveUp = _countedBoss && Level > 0;
+        if (_countWaits)
+            return;
+        _countWaits = true;
+        World.Later(_showCounted ??= ShowCounted);
+    }
+
+    private void ShowCounted()
+    {
+        if (!_countWaits)
+            return;
+        _countWaits = false;
+        ShowEnemyCount(_countedKills, _countedEnemies, _countedBoss, _countedGiveUp);
+    }
+
+    private void ShowEnemyCount(int kills, int enemies, bool boss, bool giveUp)
+    {
         var counter = _infoUI.Child<Slider>("Image_monster");
-        counter.Node.SetActive(!Levels.IsLevelBoss());
+        counter.Node.SetActive(!boss);
         counter.Node.SetText("Text_monster", $"{Math.Min(kills, enemies)}/{enemies}");
         counter.Value = Math.Min(1, (float)kills / enemies);
-        _infoUI.Show("Button_giveup", Levels.IsLevelBoss() && Level > 0);
+        _infoUI.Show("Button_giveup", giveUp);
     }
 
     protected virtual void ShowBossInfo()

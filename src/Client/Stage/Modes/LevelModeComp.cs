@@ -90,14 +90,31 @@ public abstract partial class LevelModeComp : PVEFightComp
         }
         // One kill, whatever the level's count was: asking for an auto fight resets that in the middle of a wave.
         Levels.SetKillCount(waveTotalDieCount);
-        ShowEnemyCount();
+        ShowEnemyCountLater();
 
         var gold = Levels.GetCurLevelMonsterGold();
         if (MathF.Floor((float)Levels.GetMoneyCritProbability() * 100) >= GameUtils.RandInt(1, 100))
             gold *= LuckyGoldFactor;
         MoneyData.Instance.AddGold(gold * (1 + BuffData.Instance.GetGoldAddRatioMonthCard()));
         StatisticsData.Instance.AddKilledMonsters(1);
-        TaskData.Instance.AddKillMonsterTimes(1);
+        CountKillLater();
+    }
+
+    // The kills that the daily task has yet to count: a chore counts those of the frames before it at once.
+    private int _killsToCount;
+    private Action? _countKills;
+
+    private void CountKillLater()
+    {
+        if (_killsToCount++ == 0)
+            World.Later(_countKills ??= CountKills);
+    }
+
+    private void CountKills()
+    {
+        var kills = _killsToCount;
+        _killsToCount = 0;
+        TaskData.Instance.AddKillMonsterTimes(kills);
     }
 
     /// <summary>
