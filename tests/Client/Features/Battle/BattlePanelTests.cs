@@ -83,6 +83,43 @@ public sealed class BattlePanelTests
         }
     }
 
+    /// <summary>
+    /// The teams are made after the stage, which is first drawn in a later frame: the outline of every figure of both
+    /// sides, heroes and cards, is begun on other threads by then, with the width that it is drawn with.
+    /// </summary>
+    [Fact]
+    public void BothTeamsFiguresAreReadiedAheadWithTheirOutlines()
+    {
+        using var game = Game.Start();
+        List<(Mesh, float)> readied = [];
+        MeshRenderer.Readying = (mesh, outline) => readied.Add((mesh, outline));
+        try
+        {
+            var fight = Watch(game, [CrackerFox, MoonFencer], [10007, 10013]);
+            game.Until(() => fight.Defencer != null);
+            Node?[] figures =
+            [
+                fight.Attacker!.actor.gameObject,
+                fight.Defencer!.actor.gameObject,
+                .. fight.AttackerCards.Concat(fight.DefencerCards).Select(card => card?.gameObject),
+            ];
+            Assert.Equal(6, figures.Count(figure => figure != null));
+            foreach (var figure in figures)
+            {
+                var outlined = figure!
+                    .GetAllInChildren<MeshRenderer>(includeInactive: true)
+                    .Where(renderer => renderer is { Mesh.OutlineCount: > 0, Outline: > 0 })
+                    .ToList();
+                Assert.NotEmpty(outlined);
+                Assert.All(outlined, renderer => Assert.Contains((renderer.Mesh!, renderer.Outline), readied));
+            }
+        }
+        finally
+        {
+            MeshRenderer.Readying = null;
+        }
+    }
+
     /// <summary>Opens the battle screen on a battle of the player's cards against another side's.</summary>
     private static PVPFight Watch(Game game, int[] mine, int[] theirs)
     {

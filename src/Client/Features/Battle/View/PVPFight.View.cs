@@ -192,9 +192,13 @@ public sealed partial class PVPFight
             hero.Highlight(own);
             if (hero.gameObject is { } model)
                 GameUtils.ChangeLayersRecursively(model, PVP_LAYER);
+            MeshRenderer.ReadyAhead(hero.gameObject);
             cards.Add(hero);
         }
         role.actor.Highlight(own);
+        // The stage is drawn from the frame after the one that made the teams: their outlines are swollen on other
+        // threads meanwhile, rather than all of them in the stage's first draw.
+        MeshRenderer.ReadyAhead(role.actor.gameObject);
     }
 
     partial void PlayRecord(FightAction action)
