@@ -91,19 +91,10 @@ public sealed partial class MoneyData : Singleton<MoneyData>
         var balance = GetGold() + value;
         GlobalVar.Me.SetGold(balance);
         (gold, _goldText) = (balance, GlobalVar.Me.moneyData.gold);
-        if (_goldToAnnounce)
-            return;
-        _goldToAnnounce = true;
-        World.Later(static () => Instance.AnnounceGold());
+        (_announceGold ??= new(() => Announce(GOLD))).Ask();
     }
 
-    private bool _goldToAnnounce;
-
-    private void AnnounceGold()
-    {
-        _goldToAnnounce = false;
-        Announce(GOLD);
-    }
+    private Chore? _announceGold;
 
     /// <summary>
     /// The balance for a request that reports it. Levels bought go out first: a server that knew their price but not

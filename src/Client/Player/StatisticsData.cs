@@ -74,7 +74,7 @@ public sealed class StatisticsData : Singleton<StatisticsData>
     public void AddAllGold(BigInteger gNum)
     {
         GlobalVar.Me.CountLifetimeGold(gNum);
-        CheckLater(AchievementKind.Gold);
+        (_checkGold ??= new(static () => AchievementData.Instance.OnAllGold())).Ask();
         SetRecentGotGold(gNum);
     }
 
@@ -130,39 +130,13 @@ public sealed class StatisticsData : Singleton<StatisticsData>
     public void AddKilledMonsters(int count)
     {
         Record.killedMonsters = Saturating.Add(Record.killedMonsters, count);
-        CheckLater(AchievementKind.Monsters);
+        (_checkMonsters ??= new(static () => AchievementData.Instance.OnKilledMonsters())).Ask();
     }
 
-    // The achievement chains that a count has moved since their last check; a fight's kills move two several times a second.
-    private bool _goldToCheck;
-    private bool _monstersToCheck;
-
-    /// <summary>Checks a chain's tier in a frame after, as a chore, once however often its count moves meanwhile.</summary>
-    private void CheckLater(AchievementKind kind)
-    {
-        if (kind == AchievementKind.Gold && !_goldToCheck)
-        {
-            _goldToCheck = true;
-            World.Later(static () => Instance.CheckGold());
-        }
-        else if (kind == AchievementKind.Monsters && !_monstersToCheck)
-        {
-            _monstersToCheck = true;
-            World.Later(static () => Instance.CheckMonsters());
-        }
-    }
-
-    private void CheckGold()
-    {
-        _goldToCheck = false;
-        AchievementData.Instance.OnAllGold();
-    }
-
-    private void CheckMonsters()
-    {
-        _monstersToCheck = false;
-        AchievementData.Instance.OnKilledMonsters();
-    }
+    // The achievement chains' checks of a count that a fight's kills move several times a second: each checks its tier
+    // in a frame after, once however often its count moved meanwhile.
+    private Chore? _checkGold;
+    private Chore? _checkMonsters;
 
     public int GetKilledBoss() => Record.killedBosses;
 

@@ -325,6 +325,32 @@ public sealed class WorldTests : IDisposable
         Assert.False(slow.IsAlive());
     }
 
+    [Fact]
+    public void AChoreAskedManyTimesRunsOnceAndAgainWhenAskedAfterUnlessWithdrawn()
+    {
+        var runs = 0;
+        var chore = new Chore(() => runs++);
+        chore.Ask();
+        chore.Ask();
+        chore.Ask();
+        Run(8);
+        Assert.Equal(1, runs);
+        chore.Ask();
+        Run(8);
+        Assert.Equal(2, runs);
+
+        // Withdrawn, as when the change since has done its work already; asked again, it runs once.
+        chore.Ask();
+        chore.Withdraw();
+        Run(8);
+        Assert.Equal(2, runs);
+        chore.Ask();
+        chore.Withdraw();
+        chore.Ask();
+        Run(8);
+        Assert.Equal((3, false), (runs, chore.IsAsked));
+    }
+
     private static void Run(int frames)
     {
         for (var i = 0; i < frames; i++)

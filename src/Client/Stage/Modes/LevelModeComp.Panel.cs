@@ -35,12 +35,11 @@ public abstract partial class LevelModeComp
     private int _countedEnemies;
     private bool _countedBoss;
     private bool _countedGiveUp;
-    private bool _countWaits;
-    private Action? _showCounted;
+    private Chore? _showCounted;
 
     protected void ShowEnemyCount()
     {
-        _countWaits = false;
+        _showCounted?.Withdraw();
         ShowEnemyCount(
             Levels.GetKillCount(),
             Levels.GetLevelEnemyNumMax(0),
@@ -58,18 +57,9 @@ public abstract partial class LevelModeComp
         (_countedKills, _countedEnemies) = (Levels.GetKillCount(), Levels.GetLevelEnemyNumMax(0));
         _countedBoss = Levels.IsLevelBoss();
         _countedGiveUp = _countedBoss && Level > 0;
-        if (_countWaits)
-            return;
-        _countWaits = true;
-        World.Later(_showCounted ??= ShowCounted);
-    }
-
-    private void ShowCounted()
-    {
-        if (!_countWaits)
-            return;
-        _countWaits = false;
-        ShowEnemyCount(_countedKills, _countedEnemies, _countedBoss, _countedGiveUp);
+        (
+            _showCounted ??= new(() => ShowEnemyCount(_countedKills, _countedEnemies, _countedBoss, _countedGiveUp))
+        ).Ask();
     }
 
     private void ShowEnemyCount(int kills, int enemies, bool boss, bool giveUp)

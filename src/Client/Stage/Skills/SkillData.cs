@@ -57,19 +57,10 @@ public sealed class SkillData : Singleton<SkillData>, ISkillTimes
     public void SetPower(int value)
     {
         Me.runicData.power = value;
-        if (_powerToShow)
-            return;
-        _powerToShow = true;
-        World.Later(static () => Instance.ShowPower());
+        (_showPower ??= new(static () => EventManager.Instance.Dispatch(EM_Event.EVT_POWER))).Ask();
     }
 
-    private bool _powerToShow;
-
-    private void ShowPower()
-    {
-        _powerToShow = false;
-        EventManager.Instance.Dispatch(EM_Event.EVT_POWER);
-    }
+    private Chore? _showPower;
 
     /// <summary>Adds while the energy is below its ceiling, and never past it: the bar reads 200 / 200 at most.</summary>
     public void AddPower(int value)
