@@ -41,6 +41,18 @@ public sealed class PlayerExampleTests
         Assert.Equal(stars, MoneyData.Instance.GetStar());
     }
 
+    [Fact]
+    public void TwoBestsBeforeAFrameGiveEachItsOwnStar()
+    {
+        using var game = Game.Start(turn => turn.Player.StandOn(48));
+        var stars = MoneyData.Instance.GetStar();
+        StatisticsData.Instance.SetMaxLevel(49);
+        StatisticsData.Instance.SetMaxLevel(50);
+        World.RunChores();
+        var given = new[] { 49, 50 }.Count(level => LevelRules.GivesStar(GameConfigManager.Tables, level));
+        Assert.Equal(stars + given, MoneyData.Instance.GetStar());
+    }
+
     [Theory]
     [InlineData(null, 3, 1)]
     [InlineData("2", 2, 2)]

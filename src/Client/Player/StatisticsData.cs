@@ -24,13 +24,15 @@ public sealed class StatisticsData : Singleton<StatisticsData>
             return;
 
         Record.maxLevel = GlobalVar.Me.levelData.maxLevel = level;
-        // What a new best opens and counts follows in the frames after, a piece at a time, so that the frame in
-        // which a level ends does not carry it all; each reads the record, which is already set.
+        // What each level gives, an attendant, the pets' rewards and a star, is the record's and is given for this
+        // level now, as the server gives it; a second best may follow before a later frame.
+        AttendantData.Instance.OnMaxLevel();
+        PetData.Instance.OnMaxLevel();
+        MoneyData.Instance.OnMaxLevel();
+        // What only shows or reports the best follows in the frames after, a piece at a time, so that the frame in
+        // which a level ends does not carry it all; each reads the best as it is then.
         World.Later(() => EventManager.Instance.Dispatch(EM_Event.EVT_MAX_LEVEL, level));
-        World.Later(AttendantData.Instance.OnMaxLevel);
         World.Later(AchievementData.Instance.OnMaxLevel);
-        World.Later(PetData.Instance.OnMaxLevel);
-        World.Later(MoneyData.Instance.OnMaxLevel);
         World.Later(ChannelUtil.updateRole);
     }
 

@@ -30,37 +30,13 @@ public abstract partial class LevelModeComp
         ShowCurLevel_BossNext(Level);
     }
 
-    // The counter as a kill left it, for the frame after to show: by then a wave's end may have moved the level on.
-    private int _countedKills;
-    private int _countedEnemies;
-    private bool _countedBoss;
-    private bool _countedGiveUp;
-    private Chore? _showCounted;
-
-    protected void ShowEnemyCount()
-    {
-        _showCounted?.Withdraw();
+    protected void ShowEnemyCount() =>
         ShowEnemyCount(
             Levels.GetKillCount(),
             Levels.GetLevelEnemyNumMax(0),
             Levels.IsLevelBoss(),
             Levels.IsLevelBoss() && Level > 0
         );
-    }
-
-    /// <summary>
-    /// Keeps the counter that a kill leaves and shows it in a frame after, as a chore: several kills close together
-    /// show once, with the last count, and a counter shown at once since (a new level's) is not overwritten.
-    /// </summary>
-    private void ShowEnemyCountLater()
-    {
-        (_countedKills, _countedEnemies) = (Levels.GetKillCount(), Levels.GetLevelEnemyNumMax(0));
-        _countedBoss = Levels.IsLevelBoss();
-        _countedGiveUp = _countedBoss && Level > 0;
-        (
-            _showCounted ??= new(() => ShowEnemyCount(_countedKills, _countedEnemies, _countedBoss, _countedGiveUp))
-        ).Ask();
-    }
 
     private void ShowEnemyCount(int kills, int enemies, bool boss, bool giveUp)
     {

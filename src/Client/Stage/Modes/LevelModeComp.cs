@@ -90,7 +90,7 @@ public abstract partial class LevelModeComp : PVEFightComp
         }
         // One kill, whatever the level's count was: asking for an auto fight resets that in the middle of a wave.
         Levels.SetKillCount(waveTotalDieCount);
-        ShowEnemyCountLater();
+        ShowEnemyCount();
 
         var gold = Levels.GetCurLevelMonsterGold();
         if (MathF.Floor((float)Levels.GetMoneyCritProbability() * 100) >= GameUtils.RandInt(1, 100))
