@@ -63,13 +63,16 @@ public sealed class NetManager : Singleton<NetManager>
         where M : class
     {
         var id = Messages.IdOf(message.GetType());
+        int seq;
         lock (_lock)
         {
-            int seq = oseq++;
+            seq = oseq++;
             Messages.Oseq.Set(message, seq);
             Messages.Tm.Set(message, time);
             _soon.Add(new SoonRequest(seq, id, message));
         }
+        if (Debuger.IsDebug)
+            Debuger.LogFormat("[C2S soon][{0}]{1}", seq, id);
         World.Later(EncodeASoonOne);
     }
 

@@ -47,11 +47,17 @@ public sealed class Victim(WindowGame game, int seed, string? aim)
     ];
 
     /// <summary>The line that the client logs as a request leaves.</summary>
-    private static readonly Regex SentRequest = new(@"\[C2S\]\[\d+\]ID_(C2S_\w+)", RegexOptions.Compiled);
+    private static readonly Regex SentRequest = new(@"\[C2S\]\[(\d+)\]ID_(C2S_\w+)", RegexOptions.Compiled);
+
+    /// <summary>The line that the client logs as it takes a request that leaves in a frame after.</summary>
+    private static readonly Regex TakenRequest = new(@"\[C2S soon\]\[(\d+)\]ID_(C2S_\w+)", RegexOptions.Compiled);
 
     private readonly Random _random = new(seed);
     private readonly Stream _output = Console.OpenStandardOutput();
     private readonly Queue<Progress> _reportsUnderWay = new();
+
+    /// <summary>The numbers of the reports taken to be sent soon, whose progress was read as they were taken.</summary>
+    private readonly HashSet<int> _reportsTaken = [];
     private Testimony _said = new();
     private double _lastAnswer;
 
@@ -188,15 +194,29 @@ public sealed class Victim(WindowGame game, int seed, string? aim)
         );
     }
 
-    /// <summary>The client logs a request just before it sends it, and an answer before it handles it.</summary>
+    /// <summary>
+    /// The client logs a request just before it sends it, and an answer before it handles it. A progress report may be
+    /// taken a frame or two before it leaves, and logged then too: what it tells is what was shown as it was taken,
+    /// not as it left.
+    /// </summary>
     private void FollowTraffic(string line)
     {
-        if (SentRequest.Match(line) is { Success: true } sent)
-            Say(_said with { Sent = sent.Groups[1].Value, SentCount = _said.SentCount + 1 });
+        var sent = SentRequest.Match(line);
+        if (sent.Success)
+            Say(_said with { Sent = sent.Groups[2].Value, SentCount = _said.SentCount + 1 });
+        var taken = TakenRequest.Match(line);
         if (_said.Answered is not { } answered)
             return;
-        if (line.Contains(nameof(ID.ID_C2S_FightRefresh)))
+        if (taken.Success && taken.Groups[2].Value == nameof(C2S_FightRefresh))
+        {
+            _reportsTaken.Add(int.Parse(taken.Groups[1].Value));
             _reportsUnderWay.Enqueue(Progress.Of(GlobalVar.Me));
+        }
+        else if (sent.Success && sent.Groups[2].Value == nameof(C2S_FightRefresh))
+        {
+            if (!_reportsTaken.Remove(int.Parse(sent.Groups[1].Value)))
+                _reportsUnderWay.Enqueue(Progress.Of(GlobalVar.Me));
+        }
         else if (line.Contains(nameof(ID.ID_S2C_FightRefresh)) && _reportsUnderWay.TryDequeue(out var report))
             (answered, _lastAnswer) = (report with { Cards = answered.Cards }, Clock.RealTime);
         else
