@@ -83,6 +83,18 @@ public sealed class DefenceJourneys
     }
 
     [Fact]
+    public void ARankAnswerThatComesBeforeTheRankIsShownIsThereWhenItIs()
+    {
+        using var game = Start();
+        new DefenceEntry().Open();
+        // As the answer to a rank asked on an earlier visit would.
+        game.Push(new S2C_DefendRank { rank = 4, score = 31 });
+        game.Click("TabPanel/btnSocial");
+        Assert.True(game.Sees("PanelRank/List"));
+        game.Troubles.ThrowIfAny();
+    }
+
+    [Fact]
     public void WithNoRunsLeftOnlyTheSpentNoticeShowsAndANewDayGivesThemBack()
     {
         using var game = Start(turn =>

@@ -71,9 +71,11 @@ public sealed class UIDefend : UIPanel
         );
         SetImage("PanelRank/MyRankings/ImgPet", Pet_info.Require(PetData.Instance.GetCurPartnerId()).icon);
         _rankPlayers = data.list;
-        _scrollRank!.RemoveAll();
+        // An answer asked by an earlier visit may arrive before this one's rank is shown.
+        var list = RankList;
+        list.RemoveAll();
         for (var id = 0; id < _rankPlayers.Count; id++)
-            _scrollRank.Add(id);
+            list.Add(id);
     }
 
     /// <summary>Run when the fight screen ends its run, which pays and reports it itself.</summary>
@@ -126,12 +128,12 @@ public sealed class UIDefend : UIPanel
     {
         SetVisible("PanelRule", false);
         SetVisible("PanelRank", true);
-        if (_scrollRank == null)
-        {
-            _scrollRank = Child("PanelRank/List").ColumnList<int>("UI/Defend/", "DefendRankUnit", SetRankUnit);
-        }
+        _ = RankList;
         NetManager.Instance.Send(new C2S_DefendRank());
     }
+
+    private ScrollViewAsync RankList =>
+        _scrollRank ??= Child("PanelRank/List").ColumnList<int>("UI/Defend/", "DefendRankUnit", SetRankUnit);
 
     private void SetRankUnit(Node unit, int id)
     {

@@ -51,13 +51,11 @@ public sealed class UIRankUser : UIPanel
         SetTextValue("infoPanel/txtCount", info.reborn_time);
         SetTextValue("infoPanel/txtTime", GameUtils.ConvertTimeStampToDateTimeString(info.login_time));
         RankShow.Figure(Child("RawImage_role"), Child("RawImage_pet"), info, GameUtils.RoleBlast(info));
-        if (info.partner_list.Count == 0)
-            return;
+        // A second answer while the card is open shows its own pets in place of the first's.
         BBList = [.. info.partner_list];
-        scrollViewAsync = Child("infoPanel/BBList").RowList<int>("UI/BB/", "BBIcon", FillBBUnit);
-        if (BBList.Count >= ScrolledPets)
-            scrollViewAsync.SetCompleteHandler(view => view.HorizontalPosition = 1);
-        scrollViewAsync.SetDatas(1, BBList.Count);
+        scrollViewAsync = Child("infoPanel/BBList").RowList("UI/BB/", "BBIcon");
+        scrollViewAsync.SetCompleteHandler(BBList.Count >= ScrolledPets ? view => view.HorizontalPosition = 1 : null);
+        scrollViewAsync.Show(Enumerable.Range(1, BBList.Count), FillBBUnit);
     }
 
     public void FillBBUnit(Node unit, int id)

@@ -166,6 +166,29 @@ public sealed class RankScreenTests() : BareGameTests(emptyPlayer: true)
         Assert.Equal(scrolled, row.Get<ScrollView>()!.HorizontalPosition, 2);
     }
 
+    [Theory]
+    [InlineData(7, 2)]
+    [InlineData(3, 0)]
+    public void ASecondAnswerWhileTheCardIsOpenShowsItsOwnPets(int first, int second)
+    {
+        var card = GlobalVar.LayerUI.PushPanel<UIRankUser>(42L);
+        foreach (var pets in new[] { first, second })
+        {
+            var details = new PlayerDetailInfo
+            {
+                id = 42,
+                name = "Cy",
+                max_dps = "1",
+            };
+            details.partner_list.AddRange(Enumerable.Range(20001, pets));
+            card.on_S2C_ArenaLoadPlayerInfo(new S2C_ArenaLoadPlayerInfo { player_info = details });
+            _game.Step(pets + 5);
+        }
+
+        var row = card.gameObject.Find("infoPanel/BBList")!.Get<ScrollViewAsync>()!;
+        Assert.Equal(second, row.GetAllUnits().Count);
+    }
+
     private UIRank_Full Open(int type)
     {
         var full = GlobalVar.LayerUI.PushPanel<UIRank_Full>(type);
