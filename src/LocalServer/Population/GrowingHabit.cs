@@ -141,7 +141,7 @@ public sealed class GrowingHabit : Habit
 
     /// <summary>
     /// Clears the levels up to one in one report; a boss at the end is asked for its drop first. The gold of the
-    /// levels is what their monsters pay.
+    /// levels is what their monsters pay, and the damage reported is what the record deals with no skill running.
     /// </summary>
     private static void Report(Resident resident, int last)
     {
@@ -161,6 +161,8 @@ public sealed class GrowingHabit : Habit
                 curLevel = last,
                 isEnd = 1,
                 t_gold = gold.ToEString(),
+                // The damage its heroes deal as it climbs, which its card shows others as its best.
+                maxDPS = RecordStats.TotalDamage(new DamageInput(tables, player, resident.Now)).ToEString(),
             }
         );
         resident.AskAll(requests);

@@ -61,12 +61,12 @@ public sealed class AltarHabitTests
         }
         Assert.NotEmpty(unoffered);
 
-        for (var minute = 0; minute < 240 && Defences(ada).Count == 0; minute++)
+        // Residents who find her on their panel may rob her too, and may come first.
+        var names = unoffered.Select(id => rig.Server.Game.Read(id).name).ToList();
+        for (var minute = 0; minute < 240 && !Defences(ada).Exists(log => names.Contains(log.opp_name)); minute++)
             rig.Advance(TimeSpan.FromMinutes(1));
 
-        var robbed = Assert.IsType<FightLogSimpleInfo>(Defences(ada).FirstOrDefault());
-        var names = unoffered.Select(id => rig.Server.Game.Read(id).name);
-        Assert.Contains(robbed.opp_name, names);
+        Assert.Contains(Defences(ada), log => names.Contains(log.opp_name));
     }
 
     private static void Grow(Turn turn, bool postTeam)

@@ -23,6 +23,8 @@ public sealed class PopulationTests
                     Assert.True(NameRules.IsPlain(resident.name), resident.name);
                     Assert.InRange(resident.levelData.maxLevel, 10, 4 * GrowingHabit.Reach(28) + 1);
                     Assert.True(EquipmentRules.TotalLevel(resident) > resident.levelData.maxLevel);
+                    // Its card shows others a best damage, as a person's does.
+                    Assert.True(WalletRules.ReadAmount(resident.statisticsData.maxdps) > 0, resident.name);
                     var team = resident.arenaData.cardList.Where(id => id != 0).ToList();
                     Assert.NotEmpty(team);
                     Assert.All(team, id => Assert.True(CardRules.Level(resident, id) > 0));
