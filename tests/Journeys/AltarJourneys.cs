@@ -181,6 +181,34 @@ public sealed class AltarJourneys
     }
 
     [Fact]
+    public void ATeamChangeCountsTheStonesSoFarAtTheTeamBeforeAsTheServerDoes()
+    {
+        using var game = StartWithRival(out _);
+        OpenAltar(game);
+        var before = AltarRules.StonesPerMinute(GameConfigManager.Tables, GlobalVar.Me, EM_AltarType.GOLD_TYPE);
+        game.Skip(TimeSpan.FromMinutes(20.5));
+        var made = AltarRules.Stones(
+            GameConfigManager.Tables,
+            game.Server.Game.Read(GlobalVar.Me.id),
+            EM_AltarType.GOLD_TYPE,
+            game.Now.ToUnixTimeSeconds()
+        );
+        game.Click("panelTeam/BntCard");
+        game.Panel<UITeamEdit>();
+        game.Step(10);
+        game.Click("cardList/Viewport/Content/10023");
+        game.Click("btnOK");
+
+        // Before the server's count comes back, the stones shown are those the team before made, as the server has them.
+        Assert.True(
+            AltarRules.StonesPerMinute(GameConfigManager.Tables, GlobalVar.Me, EM_AltarType.GOLD_TYPE) > before
+        );
+        Assert.InRange(SMData.Instance.GetAtarStoneNum(EM_AltarType.GOLD_TYPE), made, made + 1);
+        game.Step(3);
+        Assert.InRange(SMData.Instance.GetAtarStoneNum(EM_AltarType.GOLD_TYPE), made - 1, made + 1);
+    }
+
+    [Fact]
     public void ATeamChangedFromARobberysOpponentShowsOnTheAltarAtOnce()
     {
         using var game = StartWithRival(out _);

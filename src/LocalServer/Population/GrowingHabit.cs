@@ -128,12 +128,17 @@ public sealed class GrowingHabit : Habit
     private static void Climb(Resident resident, int target, int stride)
     {
         var last = (int)Math.Min(target, (long)resident.Player.levelData.maxLevel + stride);
+        // Nothing is bought on the way, so its heroes deal the same damage all the climb.
+        string? damage = null;
         for (var report = 0; resident.Player.levelData.maxLevel < last; report++)
         {
             var from = resident.Player.levelData.maxLevel;
             if (report > 0)
                 resident.Wait(StrideTime);
-            Report(resident, Math.Min(last, from + ProgressFeature.LongestStride));
+            damage ??= RecordStats
+                .TotalDamage(new DamageInput(resident.Tables, resident.Player, resident.Now))
+                .ToEString();
+            Report(resident, Math.Min(last, from + ProgressFeature.LongestStride), damage);
             if (resident.Player.levelData.maxLevel <= from)
                 return;
         }
@@ -143,7 +148,7 @@ public sealed class GrowingHabit : Habit
     /// Clears the levels up to one in one report; a boss at the end is asked for its drop first. The gold of the
     /// levels is what their monsters pay, and the damage reported is what the record deals with no skill running.
     /// </summary>
-    private static void Report(Resident resident, int last)
+    private static void Report(Resident resident, int last, string damage)
     {
         var (tables, player) = (resident.Tables, resident.Player);
         var (from, gold) = (player.levelData.maxLevel, player.Gold());
@@ -161,8 +166,8 @@ public sealed class GrowingHabit : Habit
                 curLevel = last,
                 isEnd = 1,
                 t_gold = gold.ToEString(),
-                // The damage its heroes deal as it climbs, which its card shows others as its best.
-                maxDPS = RecordStats.TotalDamage(new DamageInput(tables, player, resident.Now)).ToEString(),
+                // Its card shows others this as its best.
+                maxDPS = damage,
             }
         );
         resident.AskAll(requests);

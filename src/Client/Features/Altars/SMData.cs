@@ -33,7 +33,18 @@ public sealed class SMData : Singleton<SMData>
     public int? GetTeamMember(EM_AltarType altarType, int index) =>
         index > GetTeam(altarType).Count ? null : GetTeam(altarType)[index - 1];
 
-    public void SetTeam(EM_AltarType altarType, IEnumerable<int> cards) => CardRules.SetTeam(GetTeam(altarType), cards);
+    /// <summary>
+    /// Changes the team as the server does: the stones made so far, by the team before, are counted into the altar,
+    /// and the new team's production runs from now. The server's count follows its answer.
+    /// </summary>
+    public void SetTeam(EM_AltarType altarType, IEnumerable<int> cards)
+    {
+        var altar = GetAltarInfo(altarType);
+        var now = TimeUtils.Instance.serverTime;
+        altar.stoneNum = AltarRules.Stones(Tables, Me, altarType, now);
+        altar.cdTime = Math.Max(altar.cdTime, now);
+        CardRules.SetTeam(altar.cardList, cards);
+    }
 
     public bool IsCardInTeam(EM_AltarType altarType, int id) => GetTeam(altarType).Contains(id);
 
