@@ -23,6 +23,8 @@ public sealed partial class Modes
         (this.game, this.log) = (game, log);
         // The residents take mines too: one that was free when its zone was shown may be held by the attack.
         game.Troubles.Allow("Refused C2S_MineAttack, RET_MINE_OCCUPIED_ALREADY");
+        // And they rob altars: one robbed in the moment its stones are collected may no longer hold enough.
+        game.Troubles.Allow("Refused C2S_AltarAddExp, RET_ITEM_NOT_ENOUGH");
         _modes =
         [
             new("holiday", 20, HolidayWaits, ClaimHolidays),
