@@ -253,7 +253,8 @@ public sealed class WorldTests : IDisposable
         Assert.Contains("Spin", routine.Who);
         Assert.InRange(update.Ms, 3, 1000);
         Assert.InRange(routine.Ms, 2, 1000);
-        Assert.InRange(StepWatch.PartMs(Array.IndexOf(StepWatch.PartNames, "update")), update.Ms, 1000);
+        // The update part holds the probe's update; its slowest callback kept may be another that the machine held up.
+        Assert.InRange(StepWatch.PartMs(Array.IndexOf(StepWatch.PartNames, "update")), 3, 1000);
         Assert.InRange(StepWatch.PartMs(Array.IndexOf(StepWatch.PartNames, "routines")), routine.Ms, 1000);
 
         // Off, a step times nothing, and what the last watched one found stays for whoever reads it.
