@@ -29,6 +29,7 @@ internal sealed class Connection(
     private bool _isGone;
     private int _isQueued;
     private long _unsentBytes;
+    private int _sent;
     private long _tellingSince;
     private int _told;
     private int _untold;
@@ -80,7 +81,8 @@ internal sealed class Connection(
     /// <summary>Requests taken in: applied, or held back behind one that is delayed.</summary>
     public int Received { get; private set; }
 
-    public int Sent { get; private set; }
+    /// <summary>Frames handed to the writer.</summary>
+    public int Sent => Volatile.Read(ref _sent);
 
     /// <summary>Requests read from the socket and not yet taken in by the server, each with when it arrived.</summary>
     public ConcurrentQueue<Trip> Arrived { get; } = new();
@@ -215,9 +217,13 @@ internal sealed class Connection(
         var frame = outgoing.Frame;
         if (outgoing.Trip != null)
             outgoing.Trip.Released = Stopwatch.GetTimestamp();
+        // Counted before the writer has it, which may send it at once: whoever reads the count after the peer has the
+        // frame finds it there. Frames are put from the applying thread and from those that sync the log.
+        Interlocked.Increment(ref _sent);
         if (Interlocked.Add(ref _unsentBytes, frame.Length) <= MaxUnsentBytes && _unsent.Writer.TryWrite(outgoing))
-            Sent++;
-        else if (IsOpen)
+            return;
+        Interlocked.Decrement(ref _sent);
+        if (IsOpen)
         {
             console.WriteLine($"[server] Cut off {Who}, which has stopped reading what it is sent");
             Close();
