@@ -270,7 +270,18 @@ internal sealed unsafe class Presenter : IDisposable
         }
         // The picture's rows run from the top of the frame down, the window's from the bottom up; a picture of another
         // size than the window, as while it is resized, keeps to its top.
-        _blit(0, 0, picture.Width, picture.Height, 0, height, picture.Width, height - picture.Height, ColorBit, Nearest);
+        _blit(
+            0,
+            0,
+            picture.Width,
+            picture.Height,
+            0,
+            height,
+            picture.Width,
+            height - picture.Height,
+            ColorBit,
+            Nearest
+        );
         Sdl.SwapWindow(_window);
     }
 
