@@ -106,33 +106,6 @@ internal static unsafe partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowIcon")]
     public static partial void SetWindowIcon(nint window, nint surface);
 
-    [LibraryImport(Library, EntryPoint = "SDL_GL_GetCurrentContext")]
-    public static partial nint GetCurrentContext();
-
-    [LibraryImport(Library, EntryPoint = "SDL_GL_SetAttribute")]
-    public static partial int SetGlAttribute(int attribute, int value);
-
-    /// <summary>The attribute that makes a new context share its textures with the one current on the thread.</summary>
-    public const int ShareWithCurrentContext = 22;
-
-    [LibraryImport(Library, EntryPoint = "SDL_GL_CreateContext")]
-    public static partial nint CreateContext(nint window);
-
-    [LibraryImport(Library, EntryPoint = "SDL_GL_MakeCurrent")]
-    public static partial int MakeCurrent(nint window, nint context);
-
-    [LibraryImport(Library, EntryPoint = "SDL_GL_DeleteContext")]
-    public static partial void DeleteContext(nint context);
-
-    [LibraryImport(Library, EntryPoint = "SDL_GL_SwapWindow")]
-    public static partial void SwapWindow(nint window);
-
-    [LibraryImport(Library, EntryPoint = "SDL_GL_SetSwapInterval")]
-    public static partial int SetSwapInterval(int interval);
-
-    [LibraryImport(Library, EntryPoint = "SDL_GL_GetDrawableSize")]
-    public static partial void GetDrawableSize(nint window, int* width, int* height);
-
     [LibraryImport(Library, EntryPoint = "SDL_GetClipboardText")]
     private static partial nint GetClipboardText();
 
