@@ -55,6 +55,12 @@ internal sealed class FrameRenderer : IDisposable
         MeshRenderer.Readying = _ready;
     }
 
+    /// <summary>Whether the rasteriser is the software one, without a graphics card.</summary>
+    public bool InSoftware => _inSoftware;
+
+    /// <summary>The picture that stands for the window, where another thread shows the window's frames.</summary>
+    public RenderTarget2D? Window { get; set; }
+
     /// <summary>Samples per pixel of the 3D views.</summary>
     private static int Samples => App.QualityLevel > 0 ? 4 : 0;
 
@@ -126,7 +132,7 @@ internal sealed class FrameRenderer : IDisposable
         if (redraw == KeptScreen.Redraw.Direct)
         {
             _kept.Unused();
-            _device.SetRenderTarget(target);
+            _device.SetRenderTarget(target ?? Window);
             _device.Clear(Bars);
             _canvas.Begin(area);
             if (_backdrop.Target is { } shown && target == null)
@@ -154,7 +160,7 @@ internal sealed class FrameRenderer : IDisposable
         // Back to the screen that was drawn, which the graphics library would otherwise blank on the way.
         if (target == null)
             _device.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
-        _device.SetRenderTarget(target);
+        _device.SetRenderTarget(target ?? Window);
     }
 
     // Brings the kept picture of the screen up to date where its list changed, and shows it in the window.
@@ -178,7 +184,7 @@ internal sealed class FrameRenderer : IDisposable
                 _canvas.End();
             }
         }
-        _device.SetRenderTarget(null);
+        _device.SetRenderTarget(Window);
         _device.Clear(Bars);
         _canvas.Begin(area);
         MeetFiltered(kept);

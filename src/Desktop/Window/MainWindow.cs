@@ -22,6 +22,7 @@ public sealed class MainWindow : Xna.Game
     private readonly FrameRenderer _renderer;
     private readonly WindowInput _input;
     private readonly MemoryUpkeep _upkeep = new();
+    private readonly Presenter? _presenter;
     private readonly Stopwatch _watch = Stopwatch.StartNew();
     private long _frameBegun;
     private double _lastStep;
@@ -53,6 +54,8 @@ public sealed class MainWindow : Xna.Game
         Sdl.SetWindowMinimumSize(Window.Handle, 180, 320);
         WindowIcon.Apply(Window.Handle);
         _renderer = new FrameRenderer(GraphicsDevice);
+        if (_renderer.InSoftware)
+            _presenter = Presenter.TryStart(Window.Handle);
         _input = new WindowInput { Letterbox = Letterbox.Within(size.Width, size.Height) };
         Audio.Device = SoundDevice.TryOpen();
         App.PixelSize = new Vector2(size.Width, size.Height);
@@ -112,8 +115,21 @@ public sealed class MainWindow : Xna.Game
         _frameBegun = Stopwatch.GetTimestamp() - (long)(worked.TotalSeconds * Stopwatch.Frequency);
         Draw(new Xna.GameTime());
         long presenting = Stopwatch.GetTimestamp();
-        base.EndDraw();
+        Present();
+        _presenter?.WaitShown();
         FrameParts.Presented = Stopwatch.GetTimestamp() - presenting;
+    }
+
+    /// <summary>Whether a thread of the game's own shows its frames, rather than the graphics library.</summary>
+    public bool PresentsApart => _presenter != null;
+
+    /// <summary>The pixels of the frame last drawn, row by row from the top.</summary>
+    public void GetFrame(Xna.Color[] pixels)
+    {
+        if (_presenter?.Last is { } picture)
+            picture.GetData(pixels);
+        else
+            GraphicsDevice.GetBackBufferData(pixels);
     }
 
     /// <summary>Gives back what the game has stopped using, as each of the window's own frames does after the world's
@@ -181,12 +197,13 @@ public sealed class MainWindow : Xna.Game
     {
         PresentationParameters window = GraphicsDevice.PresentationParameters;
         _input.Letterbox = Letterbox.Within(window.BackBufferWidth, window.BackBufferHeight);
+        _renderer.Window = _presenter?.Next(GraphicsDevice, window.BackBufferWidth, window.BackBufferHeight);
         _renderer.Draw(null, _input.Letterbox.Area, _frameBegun);
     }
 
     protected override void EndDraw()
     {
-        base.EndDraw();
+        Present();
         if (!Capped)
             return;
         int rate = App.TargetFrameRate > 0 ? App.TargetFrameRate : 60;
@@ -194,10 +211,19 @@ public sealed class MainWindow : Xna.Game
         WaitForFrame(attended ? rate : Math.Min(rate, UnattendedFrameRate));
     }
 
+    private void Present()
+    {
+        if (_presenter != null)
+            _presenter.Hand();
+        else
+            base.EndDraw();
+    }
+
     protected override void Dispose(bool disposing)
     {
         if (disposing)
         {
+            _presenter?.Dispose();
             Audio.Device = null;
             _input.Dispose();
             _renderer.Dispose();

@@ -306,7 +306,7 @@ internal sealed class FightProbe
             device.PresentationParameters.BackBufferHeight
         );
         var pixels = new Microsoft.Xna.Framework.Color[width * height];
-        device.GetBackBufferData(pixels);
+        _window.GetFrame(pixels);
         using var picture = new Microsoft.Xna.Framework.Graphics.Texture2D(device, width, height);
         picture.SetData(pixels);
         Directory.CreateDirectory(folder);

@@ -1,0 +1,227 @@
+using System.Runtime.InteropServices;
+
+namespace Lanternmarch.Desktop;
+
+/// <summary>
+/// Shows the window's frames without waiting for them, where there is no graphics card. Showing a frame the usual way
+/// waits until the software rasteriser has filled all of it, and on the game's thread that wait took a quarter of a
+/// card battle's frame, in which the thread could have described the next one. So the game's thread draws each frame
+/// into one of three pictures and goes on; once the rasteriser has filled a picture, which it has mostly done by the
+/// end of the next frame, the game's thread copies its pixels out, and a thread of its own puts them into the window
+/// through the display, with no drawing library on that thread. The game's thread waits only when it comes round to a
+/// picture that is still being filled, or when the display is two frames behind. Every frame drawn is shown, in order.
+/// </summary>
+internal sealed unsafe class Presenter : IDisposable
+{
+    private const int ForReading = 0x8CA8;
+    private const int ReadingBinding = 0x8CAA;
+    private const int ForDrawing = 0x8CA9;
+    private const int ColorAttachment = 0x8CE0;
+    private const int AttachedName = 0x8CD1;
+    private const int Texture2D = 0x0DE1;
+    private const int PackBufferBinding = 0x88ED;
+    private const int PackBuffer = 0x88EB;
+    private const int Rgba = 0x1908;
+    private const int Bytes = 0x1401;
+    private const int CommandsComplete = 0x9117;
+    private const int FlushCommands = 0x1;
+    private const int AlreadySignaled = 0x911A;
+    private const int ConditionSatisfied = 0x911C;
+
+    // How long the game's thread waits at once for a picture's filling.
+    private const ulong WaitNanoseconds = 100_000_000;
+
+    private readonly Frame[] _frames = [new(), new(), new()];
+    private readonly Queue<Frame> _drawn = new();
+    private readonly DisplayPainter _painter;
+    private int _next;
+
+    private static delegate* unmanaged<int, int*, void> _genFramebuffers;
+    private static delegate* unmanaged<int, int*, void> _deleteFramebuffers;
+    private static delegate* unmanaged<int, int, void> _bindFramebuffer;
+    private static delegate* unmanaged<int, int, int, int, int, void> _attachTexture;
+    private static delegate* unmanaged<int, int, int, int*, void> _attachment;
+    private static delegate* unmanaged<int, int*, void> _getInteger;
+    private static delegate* unmanaged<int, int, void> _bindBuffer;
+    private static delegate* unmanaged<int, int, int, int, int, int, void*, void> _readPixels;
+    private static delegate* unmanaged<int, int, nint> _fenceSync;
+    private static delegate* unmanaged<nint, int, ulong, int> _clientWaitSync;
+    private static delegate* unmanaged<nint, void> _deleteSync;
+    private static delegate* unmanaged<void> _flush;
+
+    private Presenter(DisplayPainter painter) => _painter = painter;
+
+    /// <summary>
+    /// Starts showing the window's frames this way; null where the drawing library or the display lacks what it needs,
+    /// and the window shows its frames itself.
+    /// </summary>
+    public static Presenter? TryStart(nint window)
+    {
+        if (!Load() || DisplayPainter.TryStart(window) is not { } painter)
+            return null;
+        return new Presenter(painter);
+    }
+
+    /// <summary>The picture to draw the next frame into, once the rasteriser is done with what it held.</summary>
+    public RenderTarget2D Next(GraphicsDevice device, int width, int height)
+    {
+        Frame frame = _frames[_next];
+        while (frame.Fence != 0)
+            CopyOut(wait: true);
+        if (frame.Picture is not { } picture || picture.Width != width || picture.Height != height)
+        {
+            frame.Picture?.Dispose();
+            frame.Picture = picture = new RenderTarget2D(
+                device,
+                width,
+                height,
+                false,
+                SurfaceFormat.Color,
+                DepthFormat.None,
+                0,
+                RenderTargetUsage.PreserveContents
+            );
+            device.SetRenderTarget(picture);
+            int name;
+            _attachment(ForDrawing, ColorAttachment, AttachedName, &name);
+            device.SetRenderTarget(null);
+            int reading = frame.Reading;
+            if (reading == 0)
+                _genFramebuffers(1, &reading);
+            frame.Reading = reading;
+            int before = BeginReading(reading);
+            _attachTexture(ForReading, ColorAttachment, Texture2D, name, 0);
+            _bindFramebuffer(ForReading, before);
+        }
+        return picture;
+    }
+
+    /// <summary>The picture of the frame last drawn, if any.</summary>
+    public RenderTarget2D? Last => _frames[(_next + _frames.Length - 1) % _frames.Length].Picture;
+
+    /// <summary>Sets the frame drawn into the last picture on its way, and copies out those the rasteriser has filled.</summary>
+    public void Hand()
+    {
+        Frame frame = _frames[_next];
+        _next = (_next + 1) % _frames.Length;
+        frame.Fence = _fenceSync(CommandsComplete, 0);
+        _flush();
+        _drawn.Enqueue(frame);
+        while (_drawn.Count > 0 && IsFilled(_drawn.Peek()))
+            CopyOut(wait: false);
+    }
+
+    /// <summary>Waits until the frame last drawn is in the window.</summary>
+    public void WaitShown()
+    {
+        while (_drawn.Count > 0)
+            CopyOut(wait: true);
+        _painter.WaitShown();
+    }
+
+    public void Dispose()
+    {
+        foreach (Frame frame in _drawn)
+            _deleteSync(frame.Fence);
+        _drawn.Clear();
+        _painter.Dispose();
+        foreach (Frame frame in _frames)
+        {
+            frame.Picture?.Dispose();
+            int reading = frame.Reading;
+            if (reading != 0)
+                _deleteFramebuffers(1, &reading);
+        }
+    }
+
+    private static bool IsFilled(Frame frame) =>
+        _clientWaitSync(frame.Fence, 0, 0) is AlreadySignaled or ConditionSatisfied;
+
+    // Copies the oldest frame drawn out of its picture and hands it to the display, waiting for the rasteriser to fill
+    // it where asked.
+    private void CopyOut(bool wait)
+    {
+        Frame frame = _drawn.Dequeue();
+        if (wait)
+        {
+            while (
+                _clientWaitSync(frame.Fence, FlushCommands, WaitNanoseconds)
+                    is not (AlreadySignaled or ConditionSatisfied)
+            )
+            {
+                if (_painter.Stopped)
+                    break;
+            }
+        }
+        _deleteSync(frame.Fence);
+        frame.Fence = 0;
+        RenderTarget2D picture = frame.Picture!;
+        DisplayPainter.Pixels pixels = _painter.Free(picture.Width, picture.Height);
+        int packing;
+        _getInteger(PackBufferBinding, &packing);
+        if (packing != 0)
+            _bindBuffer(PackBuffer, 0);
+        int before = BeginReading(frame.Reading);
+        _readPixels(0, 0, picture.Width, picture.Height, Rgba, Bytes, (void*)pixels.Data);
+        _bindFramebuffer(ForReading, before);
+        if (packing != 0)
+            _bindBuffer(PackBuffer, packing);
+        _painter.Show(pixels);
+    }
+
+    // Binds that framebuffer for reading, and says which the graphics library had bound, to be given back.
+    private static int BeginReading(int framebuffer)
+    {
+        int before;
+        _getInteger(ReadingBinding, &before);
+        _bindFramebuffer(ForReading, framebuffer);
+        return before;
+    }
+
+    private static bool Load()
+    {
+        if (_flush != null)
+            return true;
+        _genFramebuffers = (delegate* unmanaged<int, int*, void>)Sdl.GetGlFunction("glGenFramebuffers");
+        _deleteFramebuffers = (delegate* unmanaged<int, int*, void>)Sdl.GetGlFunction("glDeleteFramebuffers");
+        _bindFramebuffer = (delegate* unmanaged<int, int, void>)Sdl.GetGlFunction("glBindFramebuffer");
+        _attachTexture = (delegate* unmanaged<int, int, int, int, int, void>)
+            Sdl.GetGlFunction("glFramebufferTexture2D");
+        _attachment = (delegate* unmanaged<int, int, int, int*, void>)
+            Sdl.GetGlFunction("glGetFramebufferAttachmentParameteriv");
+        _getInteger = (delegate* unmanaged<int, int*, void>)Sdl.GetGlFunction("glGetIntegerv");
+        _bindBuffer = (delegate* unmanaged<int, int, void>)Sdl.GetGlFunction("glBindBuffer");
+        _readPixels = (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Sdl.GetGlFunction("glReadPixels");
+        _fenceSync = (delegate* unmanaged<int, int, nint>)Sdl.GetGlFunction("glFenceSync");
+        _clientWaitSync = (delegate* unmanaged<nint, int, ulong, int>)Sdl.GetGlFunction("glClientWaitSync");
+        _deleteSync = (delegate* unmanaged<nint, void>)Sdl.GetGlFunction("glDeleteSync");
+        var flush = (delegate* unmanaged<void>)Sdl.GetGlFunction("glFlush");
+        bool all =
+            _genFramebuffers != null
+            && _deleteFramebuffers != null
+            && _bindFramebuffer != null
+            && _attachTexture != null
+            && _attachment != null
+            && _getInteger != null
+            && _bindBuffer != null
+            && _readPixels != null
+            && _fenceSync != null
+            && _clientWaitSync != null
+            && _deleteSync != null
+            && flush != null;
+        if (all)
+            _flush = flush;
+        return all;
+    }
+
+    private sealed class Frame
+    {
+        public RenderTarget2D? Picture;
+
+        // A framebuffer of the game's own that reads the picture.
+        public int Reading;
+
+        // Set while the frame drawn into the picture is still to be copied out.
+        public nint Fence;
+    }
+}
