@@ -9,11 +9,8 @@ namespace Lanternmarch.Desktop;
 /// its own to the X display, through memory shared with the display where it offers that. No drawing library runs on
 /// this thread. The pictures hold red in the lowest byte of a pixel, the window blue.
 /// </summary>
-internal sealed unsafe partial class DisplayPainter : IDisposable
+internal sealed unsafe class DisplayPainter : IDisposable
 {
-    private const string X11 = "libX11.so.6";
-    private const string Xext = "libXext.so.6";
-    private const int ZPixmap = 2;
     private const int LeastFirst = 0;
     private const int SystemX11 = 2;
     private const int Private = 0;
@@ -53,22 +50,22 @@ internal sealed unsafe partial class DisplayPainter : IDisposable
     /// </summary>
     public static DisplayPainter? TryStart(nint sdlWindow)
     {
-        if (!OperatingSystem.IsLinux() || !X.Load() || WindowOf(sdlWindow) is not var (sdlDisplay, window))
+        if (!OperatingSystem.IsLinux() || !Xlib.Load() || WindowOf(sdlWindow) is not var (sdlDisplay, window))
             return null;
-        nint display = X.OpenDisplay(X.DisplayString(sdlDisplay));
+        nint display = Xlib.OpenDisplay(Xlib.DisplayString(sdlDisplay));
         if (display == 0)
             return null;
         // The window's attributes begin with its place, size, border and depth, then its visual.
         byte* attributes = stackalloc byte[256];
         if (
-            X.GetWindowAttributes(display, window, attributes) == 0
+            Xlib.GetWindowAttributes(display, window, attributes) == 0
             || !Fits(display, *(nint*)(attributes + 24), *(int*)(attributes + 20))
         )
         {
-            X.CloseDisplay(display);
+            Xlib.CloseDisplay(display);
             return null;
         }
-        nint gc = X.CreateGC(display, window, 0, 0);
+        nint gc = Xlib.CreateGC(display, window, 0, 0);
         return new DisplayPainter(
             display,
             window,
@@ -136,8 +133,8 @@ internal sealed unsafe partial class DisplayPainter : IDisposable
         _thread.Join();
         ForgetImages();
         _shared?.Detach(_display);
-        X.FreeGC(_display, _gc);
-        X.CloseDisplay(_display);
+        Xlib.FreeGC(_display, _gc);
+        Xlib.CloseDisplay(_display);
         foreach (Pixels pixels in _pixels)
             pixels.Dispose();
     }
@@ -157,17 +154,17 @@ internal sealed unsafe partial class DisplayPainter : IDisposable
     private static bool Fits(nint display, nint visual, int depth)
     {
         uint pixel = 0;
-        nint image = X.CreateImage(display, visual, (uint)depth, ZPixmap, 0, (nint)(&pixel), 1, 1, 32, 0);
+        nint image = Xlib.CreateImage(display, visual, (uint)depth, Xlib.ZPixmap, 0, (nint)(&pixel), 1, 1, 32, 0);
         if (image == 0)
             return false;
-        ref XImage header = ref *(XImage*)image;
+        ref Xlib.Image header = ref *(Xlib.Image*)image;
         bool fits =
             header is { BitsPerPixel: 32, ByteOrder: LeastFirst }
             && header.RedMask == 0xff0000
             && header.GreenMask == 0xff00
             && header.BlueMask == 0xff;
         header.Data = 0;
-        X.DestroyImage(image);
+        Xlib.DestroyImage(image);
         return fits;
     }
 
@@ -176,7 +173,7 @@ internal sealed unsafe partial class DisplayPainter : IDisposable
         while (Take() is { } pixels)
         {
             nint image = ImageFor(pixels.Width, pixels.Height);
-            Copy(pixels, ((XImage*)image)->Data);
+            Copy(pixels, ((Xlib.Image*)image)->Data);
             long number = pixels.Number;
             lock (_gate)
             {
@@ -184,11 +181,11 @@ internal sealed unsafe partial class DisplayPainter : IDisposable
                 Monitor.PulseAll(_gate);
             }
             if (image == _image)
-                X.ShmPutImage(_display, _window, _gc, image, 0, 0, 0, 0, (uint)pixels.Width, (uint)pixels.Height, 0);
+                Xlib.ShmPutImage(_display, _window, _gc, image, 0, 0, 0, 0, (uint)pixels.Width, (uint)pixels.Height, 0);
             else
-                X.PutImage(_display, _window, _gc, image, 0, 0, 0, 0, (uint)pixels.Width, (uint)pixels.Height);
+                Xlib.PutImage(_display, _window, _gc, image, 0, 0, 0, 0, (uint)pixels.Width, (uint)pixels.Height);
             // Until the display has taken the pixels, the memory they are in is still its.
-            X.Sync(_display, 0);
+            Xlib.Sync(_display, 0);
             lock (_gate)
             {
                 _shown = number;
@@ -212,33 +209,33 @@ internal sealed unsafe partial class DisplayPainter : IDisposable
     {
         foreach (nint kept in (ReadOnlySpan<nint>)[_image, _ownImage])
         {
-            if (kept != 0 && ((XImage*)kept)->Width == width && ((XImage*)kept)->Height == height)
+            if (kept != 0 && ((Xlib.Image*)kept)->Width == width && ((Xlib.Image*)kept)->Height == height)
                 return kept;
         }
         ForgetImages();
         long bytes = (long)width * height * 4;
         if (_shared != null && bytes <= _shared.Bytes)
         {
-            _image = X.ShmCreateImage(
+            _image = Xlib.ShmCreateImage(
                 _display,
                 _visual,
                 (uint)_depth,
-                ZPixmap,
+                Xlib.ZPixmap,
                 _shared.Address,
                 _shared.Info,
                 (uint)width,
                 (uint)height
             );
-            if (_image != 0 && ((XImage*)_image)->BytesPerLine == width * 4)
+            if (_image != 0 && ((Xlib.Image*)_image)->BytesPerLine == width * 4)
                 return _image;
             ForgetImages();
         }
         _ownData = (nint)NativeMemory.Alloc((nuint)bytes);
-        _ownImage = X.CreateImage(
+        _ownImage = Xlib.CreateImage(
             _display,
             _visual,
             (uint)_depth,
-            ZPixmap,
+            Xlib.ZPixmap,
             0,
             _ownData,
             (uint)width,
@@ -252,11 +249,11 @@ internal sealed unsafe partial class DisplayPainter : IDisposable
     private void ForgetImages()
     {
         if (_image != 0)
-            X.DestroyImage(_image);
+            Xlib.DestroyImage(_image);
         if (_ownImage != 0)
         {
-            ((XImage*)_ownImage)->Data = 0;
-            X.DestroyImage(_ownImage);
+            ((Xlib.Image*)_ownImage)->Data = 0;
+            Xlib.DestroyImage(_ownImage);
         }
         NativeMemory.Free((void*)_ownData);
         (_image, _ownImage, _ownData) = (0, 0, 0);
@@ -334,17 +331,17 @@ internal sealed unsafe partial class DisplayPainter : IDisposable
 
         public static Shared? TryAttach(nint display)
         {
-            if (X.ShmQueryExtension(display) == 0)
+            if (Xlib.ShmQueryExtension(display) == 0)
                 return null;
-            int screen = X.DefaultScreen(display);
-            long bytes = (long)X.DisplayWidth(display, screen) * X.DisplayHeight(display, screen) * 4;
-            int id = X.ShmGet(Private, (nuint)bytes, Create | 0x180);
+            int screen = Xlib.DefaultScreen(display);
+            long bytes = (long)Xlib.DisplayWidth(display, screen) * Xlib.DisplayHeight(display, screen) * 4;
+            int id = Xlib.ShmGet(Private, (nuint)bytes, Create | 0x180);
             if (id < 0)
                 return null;
-            nint address = X.ShmAt(id, 0, 0);
+            nint address = Xlib.ShmAt(id, 0, 0);
             if (address == -1)
             {
-                X.ShmCtl(id, Remove, 0);
+                Xlib.ShmCtl(id, Remove, 0);
                 return null;
             }
             // The segment's record: its id in the display, its id here, its address and whether it is read only.
@@ -354,24 +351,24 @@ internal sealed unsafe partial class DisplayPainter : IDisposable
             // A display on another machine refuses it, which Xlib reports to the process's handler: one of its own,
             // for this call alone, on the thread that runs the window before the painter's thread starts.
             _refused = false;
-            nint before = X.SetErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, nint, int>)&Refused);
-            bool attached = X.ShmAttach(display, info) != 0;
-            X.Sync(display, 0);
-            X.SetErrorHandler(before);
+            nint before = Xlib.SetErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, nint, int>)&Refused);
+            bool attached = Xlib.ShmAttach(display, info) != 0;
+            Xlib.Sync(display, 0);
+            Xlib.SetErrorHandler(before);
             // Gone once both sides have let go of it, also where the game ends without doing so.
-            X.ShmCtl(id, Remove, 0);
+            Xlib.ShmCtl(id, Remove, 0);
             if (attached && !_refused)
                 return new Shared(address, bytes, info);
-            X.ShmDt(address);
+            Xlib.ShmDt(address);
             NativeMemory.Free((void*)info);
             return null;
         }
 
         public void Detach(nint display)
         {
-            X.ShmDetach(display, Info);
-            X.Sync(display, 0);
-            X.ShmDt(Address);
+            Xlib.ShmDetach(display, Info);
+            Xlib.Sync(display, 0);
+            Xlib.ShmDt(Address);
             NativeMemory.Free((void*)Info);
         }
 
@@ -381,149 +378,5 @@ internal sealed unsafe partial class DisplayPainter : IDisposable
             _refused = true;
             return 0;
         }
-    }
-
-    // The start of Xlib's image record, up to the fields used here.
-    [StructLayout(LayoutKind.Sequential)]
-    private struct XImage
-    {
-        public int Width;
-        public int Height;
-        public int XOffset;
-        public int Format;
-        public nint Data;
-        public int ByteOrder;
-        public int BitmapUnit;
-        public int BitmapBitOrder;
-        public int BitmapPad;
-        public int Depth;
-        public int BytesPerLine;
-        public int BitsPerPixel;
-        public nuint RedMask;
-        public nuint GreenMask;
-        public nuint BlueMask;
-    }
-
-    private static partial class X
-    {
-        private const string C = "libc";
-
-        public static bool Load() =>
-            NativeLibrary.TryLoad(X11, out nint x11)
-            && NativeLibrary.TryGetExport(x11, "XPutImage", out _)
-            && NativeLibrary.TryLoad(Xext, out nint xext)
-            && NativeLibrary.TryGetExport(xext, "XShmPutImage", out _);
-
-        [LibraryImport(X11, EntryPoint = "XOpenDisplay")]
-        public static partial nint OpenDisplay(nint name);
-
-        [LibraryImport(X11, EntryPoint = "XDisplayString")]
-        public static partial nint DisplayString(nint display);
-
-        [LibraryImport(X11, EntryPoint = "XCloseDisplay")]
-        public static partial int CloseDisplay(nint display);
-
-        [LibraryImport(X11, EntryPoint = "XDefaultScreen")]
-        public static partial int DefaultScreen(nint display);
-
-        [LibraryImport(X11, EntryPoint = "XDisplayWidth")]
-        public static partial int DisplayWidth(nint display, int screen);
-
-        [LibraryImport(X11, EntryPoint = "XDisplayHeight")]
-        public static partial int DisplayHeight(nint display, int screen);
-
-        [LibraryImport(X11, EntryPoint = "XGetWindowAttributes")]
-        public static partial int GetWindowAttributes(nint display, nuint window, byte* attributes);
-
-        [LibraryImport(X11, EntryPoint = "XCreateGC")]
-        public static partial nint CreateGC(nint display, nuint drawable, nuint mask, nint values);
-
-        [LibraryImport(X11, EntryPoint = "XFreeGC")]
-        public static partial int FreeGC(nint display, nint gc);
-
-        [LibraryImport(X11, EntryPoint = "XSync")]
-        public static partial int Sync(nint display, int discard);
-
-        [LibraryImport(X11, EntryPoint = "XSetErrorHandler")]
-        public static partial nint SetErrorHandler(nint handler);
-
-        [LibraryImport(X11, EntryPoint = "XCreateImage")]
-        public static partial nint CreateImage(
-            nint display,
-            nint visual,
-            uint depth,
-            int format,
-            int offset,
-            nint data,
-            uint width,
-            uint height,
-            int pad,
-            int bytesPerLine
-        );
-
-        [LibraryImport(X11, EntryPoint = "XDestroyImage")]
-        public static partial int DestroyImage(nint image);
-
-        [LibraryImport(X11, EntryPoint = "XPutImage")]
-        public static partial int PutImage(
-            nint display,
-            nuint drawable,
-            nint gc,
-            nint image,
-            int fromX,
-            int fromY,
-            int toX,
-            int toY,
-            uint width,
-            uint height
-        );
-
-        [LibraryImport(Xext, EntryPoint = "XShmQueryExtension")]
-        public static partial int ShmQueryExtension(nint display);
-
-        [LibraryImport(Xext, EntryPoint = "XShmAttach")]
-        public static partial int ShmAttach(nint display, nint info);
-
-        [LibraryImport(Xext, EntryPoint = "XShmDetach")]
-        public static partial int ShmDetach(nint display, nint info);
-
-        [LibraryImport(Xext, EntryPoint = "XShmCreateImage")]
-        public static partial nint ShmCreateImage(
-            nint display,
-            nint visual,
-            uint depth,
-            int format,
-            nint data,
-            nint info,
-            uint width,
-            uint height
-        );
-
-        [LibraryImport(Xext, EntryPoint = "XShmPutImage")]
-        public static partial int ShmPutImage(
-            nint display,
-            nuint drawable,
-            nint gc,
-            nint image,
-            int fromX,
-            int fromY,
-            int toX,
-            int toY,
-            uint width,
-            uint height,
-            int sendEvent
-        );
-
-        [LibraryImport(C, EntryPoint = "shmget")]
-        public static partial int ShmGet(int key, nuint size, int flags);
-
-        [LibraryImport(C, EntryPoint = "shmat")]
-        public static partial nint ShmAt(int id, nint address, int flags);
-
-        [LibraryImport(C, EntryPoint = "shmdt")]
-        public static partial int ShmDt(nint address);
-
-        [LibraryImport(C, EntryPoint = "shmctl")]
-        public static partial int ShmCtl(int id, int command, nint buffer);
     }
 }
