@@ -118,7 +118,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
                 AddCovered(_visible[i], viewProjection, target, still.Moving);
         }
         AddParticles(camera, view, projection, target, still.Moving);
-        ReadOnlySpan<Xna.Rectangle> restored = still.Restored(target);
+        ReadOnlySpan<Xna.Rectangle> restored = AroundAll(still.Restored(target));
         if (restore)
         {
             Framebuffers.CopyInto(device, still.Framebuffer, target.Bounds, restored);
@@ -140,6 +140,20 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
             else
                 Draw(_visible[i]);
         }
+    }
+
+    // One rectangle around all the areas. Without a graphics card each copy is handed to the rasteriser's threads as a
+    // part of its own, and a card battle's half a dozen a frame cost it a third of its frames, where the pixels between
+    // them cost next to nothing; what shows through is then drawn within that rectangle too.
+    private ReadOnlySpan<Xna.Rectangle> AroundAll(ReadOnlySpan<Xna.Rectangle> areas)
+    {
+        if (areas.Length <= 1)
+            return areas;
+        Xna.Rectangle around = areas[0];
+        foreach (Xna.Rectangle area in areas[1..])
+            around = Xna.Rectangle.Union(around, area);
+        _around[0] = around;
+        return _around;
     }
 
     // Draws a mesh within those areas of the target only.
@@ -270,6 +284,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     private const int ApartBelow = 256;
     private const int SmallBoxShare = 64;
     private readonly Areas _pieces = new(StillLayer.Most);
+    private readonly Xna.Rectangle[] _around = new Xna.Rectangle[1];
     private Xna.Rectangle _run;
 
     // The pixels of the target that a box may cover, with a margin for outlines; all of them when it reaches behind
