@@ -7,37 +7,10 @@ namespace Lanternmarch.Desktop;
 /// </summary>
 internal static unsafe class Framebuffers
 {
-    private const int Both = 0x8D40;
-    private const int ForReading = 0x8CA8;
-    private const int ForDrawing = 0x8CA9;
-    private const int DrawingBinding = 0x8CA6;
     private const int ScissorTest = 0x0C11;
     private const int ColorBit = 0x4000;
     private const int DepthBit = 0x100;
     private const int Nearest = 0x2600;
-
-    private static delegate* unmanaged<int, int*, void> _getInteger;
-    private static delegate* unmanaged<int, int, void> _bind;
-    private static delegate* unmanaged<int, byte> _isEnabled;
-    private static delegate* unmanaged<int, void> _enable;
-    private static delegate* unmanaged<int, void> _disable;
-    private static delegate* unmanaged<int, int, int, int, void> _scissor;
-    private static delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> _blit;
-
-    private static void Load()
-    {
-        if (_blit == null)
-        {
-            _getInteger = (delegate* unmanaged<int, int*, void>)Sdl.GetGlFunction("glGetIntegerv");
-            _bind = (delegate* unmanaged<int, int, void>)Sdl.GetGlFunction("glBindFramebuffer");
-            _isEnabled = (delegate* unmanaged<int, byte>)Sdl.GetGlFunction("glIsEnabled");
-            _enable = (delegate* unmanaged<int, void>)Sdl.GetGlFunction("glEnable");
-            _disable = (delegate* unmanaged<int, void>)Sdl.GetGlFunction("glDisable");
-            _scissor = (delegate* unmanaged<int, int, int, int, void>)Sdl.GetGlFunction("glScissor");
-            _blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)
-                Sdl.GetGlFunction("glBlitFramebuffer");
-        }
-    }
 
     /// <summary>
     /// Makes a copy of colour and depth between two small targets, within the scissor and without. The software
@@ -61,13 +34,7 @@ internal static unsafe class Framebuffers
     }
 
     /// <summary>The framebuffer of the device's current target.</summary>
-    public static int Current()
-    {
-        Load();
-        int id;
-        _getInteger(DrawingBinding, &id);
-        return id;
-    }
+    public static int Current() => Gl.Integer(Gl.DrawingBinding);
 
     /// <summary>
     /// Copies those areas of a framebuffer into the current one, which is as large, and leaves OpenGL's scissor as
@@ -81,21 +48,32 @@ internal static unsafe class Framebuffers
     )
     {
         int to = Current();
-        bool scissored = _isEnabled(ScissorTest) != 0;
+        bool scissored = Gl.IsEnabled(ScissorTest) != 0;
         if (!scissored)
-            _enable(ScissorTest);
-        _bind(ForReading, from);
-        _bind(ForDrawing, to);
+            Gl.Enable(ScissorTest);
+        Gl.BindFramebuffer(Gl.ForReading, from);
+        Gl.BindFramebuffer(Gl.ForDrawing, to);
         foreach (Xna.Rectangle area in areas)
         {
             // The whole of it, cut by the scissor, which keeps the copy in the rasteriser's queue.
-            _scissor(area.X, area.Y, area.Width, area.Height);
-            _blit(0, 0, bounds.Width, bounds.Height, 0, 0, bounds.Width, bounds.Height, ColorBit | DepthBit, Nearest);
+            Gl.Scissor(area.X, area.Y, area.Width, area.Height);
+            Gl.BlitFramebuffer(
+                0,
+                0,
+                bounds.Width,
+                bounds.Height,
+                0,
+                0,
+                bounds.Width,
+                bounds.Height,
+                ColorBit | DepthBit,
+                Nearest
+            );
         }
-        _bind(Both, to);
+        Gl.BindFramebuffer(Gl.ForBoth, to);
         Xna.Rectangle kept = device.ScissorRectangle;
-        _scissor(kept.X, kept.Y, kept.Width, kept.Height);
+        Gl.Scissor(kept.X, kept.Y, kept.Width, kept.Height);
         if (!scissored)
-            _disable(ScissorTest);
+            Gl.Disable(ScissorTest);
     }
 }

@@ -475,7 +475,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
 
     private void HandOverNow()
     {
-        Sdl.Flush();
+        Gl.Flush();
         _handedOver = 0;
     }
 

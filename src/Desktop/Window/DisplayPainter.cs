@@ -163,8 +163,7 @@ internal sealed unsafe class DisplayPainter : IDisposable
             && header.RedMask == 0xff0000
             && header.GreenMask == 0xff00
             && header.BlueMask == 0xff;
-        header.Data = 0;
-        Xlib.DestroyImage(image);
+        Xlib.DestroyRecord(image);
         return fits;
     }
 
@@ -251,10 +250,7 @@ internal sealed unsafe class DisplayPainter : IDisposable
         if (_image != 0)
             Xlib.DestroyImage(_image);
         if (_ownImage != 0)
-        {
-            ((Xlib.Image*)_ownImage)->Data = 0;
-            Xlib.DestroyImage(_ownImage);
-        }
+            Xlib.DestroyRecord(_ownImage);
         NativeMemory.Free((void*)_ownData);
         (_image, _ownImage, _ownData) = (0, 0, 0);
     }

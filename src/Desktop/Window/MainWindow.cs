@@ -228,7 +228,7 @@ public sealed class MainWindow : Xna.Game
             _input.Dispose();
             _renderer.Dispose();
             // Software OpenGL can hang for ever when the display is closed with drawing still queued.
-            Sdl.FinishDrawing();
+            Gl.Finish();
         }
         base.Dispose(disposing);
     }

@@ -13,9 +13,6 @@ namespace Lanternmarch.Desktop;
 /// </summary>
 internal sealed unsafe class Presenter : IDisposable
 {
-    private const int ForReading = 0x8CA8;
-    private const int ReadingBinding = 0x8CAA;
-    private const int ForDrawing = 0x8CA9;
     private const int ColorAttachment = 0x8CE0;
     private const int AttachedName = 0x8CD1;
     private const int Texture2D = 0x0DE1;
@@ -35,19 +32,6 @@ internal sealed unsafe class Presenter : IDisposable
     private readonly Queue<Frame> _drawn = new();
     private readonly DisplayPainter _painter;
     private int _next;
-
-    private static delegate* unmanaged<int, int*, void> _genFramebuffers;
-    private static delegate* unmanaged<int, int*, void> _deleteFramebuffers;
-    private static delegate* unmanaged<int, int, void> _bindFramebuffer;
-    private static delegate* unmanaged<int, int, int, int, int, void> _attachTexture;
-    private static delegate* unmanaged<int, int, int, int*, void> _attachment;
-    private static delegate* unmanaged<int, int*, void> _getInteger;
-    private static delegate* unmanaged<int, int, void> _bindBuffer;
-    private static delegate* unmanaged<int, int, int, int, int, int, void*, void> _readPixels;
-    private static delegate* unmanaged<int, int, nint> _fenceSync;
-    private static delegate* unmanaged<nint, int, ulong, int> _clientWaitSync;
-    private static delegate* unmanaged<nint, void> _deleteSync;
-    private static delegate* unmanaged<void> _flush;
 
     private Presenter(DisplayPainter painter) => _painter = painter;
 
@@ -83,15 +67,15 @@ internal sealed unsafe class Presenter : IDisposable
             );
             device.SetRenderTarget(picture);
             int name;
-            _attachment(ForDrawing, ColorAttachment, AttachedName, &name);
+            Gl.GetFramebufferAttachmentParameteriv(Gl.ForDrawing, ColorAttachment, AttachedName, &name);
             device.SetRenderTarget(null);
             int reading = frame.Reading;
             if (reading == 0)
-                _genFramebuffers(1, &reading);
+                Gl.GenFramebuffers(1, &reading);
             frame.Reading = reading;
             int before = BeginReading(reading);
-            _attachTexture(ForReading, ColorAttachment, Texture2D, name, 0);
-            _bindFramebuffer(ForReading, before);
+            Gl.FramebufferTexture2D(Gl.ForReading, ColorAttachment, Texture2D, name, 0);
+            Gl.BindFramebuffer(Gl.ForReading, before);
         }
         return picture;
     }
@@ -104,8 +88,8 @@ internal sealed unsafe class Presenter : IDisposable
     {
         Frame frame = _frames[_next];
         _next = (_next + 1) % _frames.Length;
-        frame.Fence = _fenceSync(CommandsComplete, 0);
-        _flush();
+        frame.Fence = Gl.FenceSync(CommandsComplete, 0);
+        Gl.Flush();
         _drawn.Enqueue(frame);
         while (_drawn.Count > 0 && IsFilled(_drawn.Peek()))
             CopyOut(wait: false);
@@ -122,7 +106,7 @@ internal sealed unsafe class Presenter : IDisposable
     public void Dispose()
     {
         foreach (Frame frame in _drawn)
-            _deleteSync(frame.Fence);
+            Gl.DeleteSync(frame.Fence);
         _drawn.Clear();
         _painter.Dispose();
         foreach (Frame frame in _frames)
@@ -130,12 +114,12 @@ internal sealed unsafe class Presenter : IDisposable
             frame.Picture?.Dispose();
             int reading = frame.Reading;
             if (reading != 0)
-                _deleteFramebuffers(1, &reading);
+                Gl.DeleteFramebuffers(1, &reading);
         }
     }
 
     private static bool IsFilled(Frame frame) =>
-        _clientWaitSync(frame.Fence, 0, 0) is AlreadySignaled or ConditionSatisfied;
+        Gl.ClientWaitSync(frame.Fence, 0, 0) is AlreadySignaled or ConditionSatisfied;
 
     // Copies the oldest frame drawn out of its picture and hands it to the display, waiting for the rasteriser to fill
     // it where asked.
@@ -145,7 +129,7 @@ internal sealed unsafe class Presenter : IDisposable
         if (wait)
         {
             while (
-                _clientWaitSync(frame.Fence, FlushCommands, WaitNanoseconds)
+                Gl.ClientWaitSync(frame.Fence, FlushCommands, WaitNanoseconds)
                     is not (AlreadySignaled or ConditionSatisfied)
             )
             {
@@ -153,65 +137,43 @@ internal sealed unsafe class Presenter : IDisposable
                     break;
             }
         }
-        _deleteSync(frame.Fence);
+        Gl.DeleteSync(frame.Fence);
         frame.Fence = 0;
         RenderTarget2D picture = frame.Picture!;
         DisplayPainter.Pixels pixels = _painter.Free(picture.Width, picture.Height);
-        int packing;
-        _getInteger(PackBufferBinding, &packing);
+        int packing = Gl.Integer(PackBufferBinding);
         if (packing != 0)
-            _bindBuffer(PackBuffer, 0);
+            Gl.BindBuffer(PackBuffer, 0);
         int before = BeginReading(frame.Reading);
-        _readPixels(0, 0, picture.Width, picture.Height, Rgba, Bytes, (void*)pixels.Data);
-        _bindFramebuffer(ForReading, before);
+        Gl.ReadPixels(0, 0, picture.Width, picture.Height, Rgba, Bytes, (void*)pixels.Data);
+        Gl.BindFramebuffer(Gl.ForReading, before);
         if (packing != 0)
-            _bindBuffer(PackBuffer, packing);
+            Gl.BindBuffer(PackBuffer, packing);
         _painter.Show(pixels);
     }
 
     // Binds that framebuffer for reading, and says which the graphics library had bound, to be given back.
     private static int BeginReading(int framebuffer)
     {
-        int before;
-        _getInteger(ReadingBinding, &before);
-        _bindFramebuffer(ForReading, framebuffer);
+        int before = Gl.Integer(Gl.ReadingBinding);
+        Gl.BindFramebuffer(Gl.ForReading, framebuffer);
         return before;
     }
 
     private static bool Load()
     {
-        if (_flush != null)
-            return true;
-        _genFramebuffers = (delegate* unmanaged<int, int*, void>)Sdl.GetGlFunction("glGenFramebuffers");
-        _deleteFramebuffers = (delegate* unmanaged<int, int*, void>)Sdl.GetGlFunction("glDeleteFramebuffers");
-        _bindFramebuffer = (delegate* unmanaged<int, int, void>)Sdl.GetGlFunction("glBindFramebuffer");
-        _attachTexture = (delegate* unmanaged<int, int, int, int, int, void>)
-            Sdl.GetGlFunction("glFramebufferTexture2D");
-        _attachment = (delegate* unmanaged<int, int, int, int*, void>)
-            Sdl.GetGlFunction("glGetFramebufferAttachmentParameteriv");
-        _getInteger = (delegate* unmanaged<int, int*, void>)Sdl.GetGlFunction("glGetIntegerv");
-        _bindBuffer = (delegate* unmanaged<int, int, void>)Sdl.GetGlFunction("glBindBuffer");
-        _readPixels = (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Sdl.GetGlFunction("glReadPixels");
-        _fenceSync = (delegate* unmanaged<int, int, nint>)Sdl.GetGlFunction("glFenceSync");
-        _clientWaitSync = (delegate* unmanaged<nint, int, ulong, int>)Sdl.GetGlFunction("glClientWaitSync");
-        _deleteSync = (delegate* unmanaged<nint, void>)Sdl.GetGlFunction("glDeleteSync");
-        var flush = (delegate* unmanaged<void>)Sdl.GetGlFunction("glFlush");
-        bool all =
-            _genFramebuffers != null
-            && _deleteFramebuffers != null
-            && _bindFramebuffer != null
-            && _attachTexture != null
-            && _attachment != null
-            && _getInteger != null
-            && _bindBuffer != null
-            && _readPixels != null
-            && _fenceSync != null
-            && _clientWaitSync != null
-            && _deleteSync != null
-            && flush != null;
-        if (all)
-            _flush = flush;
-        return all;
+        Gl.Load();
+        return Gl.GenFramebuffers != null
+            && Gl.DeleteFramebuffers != null
+            && Gl.BindFramebuffer != null
+            && Gl.FramebufferTexture2D != null
+            && Gl.GetFramebufferAttachmentParameteriv != null
+            && Gl.GetIntegerv != null
+            && Gl.BindBuffer != null
+            && Gl.ReadPixels != null
+            && Gl.FenceSync != null
+            && Gl.ClientWaitSync != null
+            && Gl.DeleteSync != null;
     }
 
     private sealed class Frame

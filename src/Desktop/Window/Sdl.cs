@@ -29,20 +29,6 @@ internal static unsafe partial class Sdl
         return result;
     }
 
-    private static nint _flush;
-
-    /// <summary>Hands OpenGL what it has been asked to draw so far, without waiting for it.</summary>
-    public static void Flush()
-    {
-        if (_flush == 0)
-            _flush = GetGlFunction("glFlush");
-        if (_flush != 0)
-            ((delegate* unmanaged<void>)_flush)();
-    }
-
-    /// <summary>Waits until OpenGL has drawn all that it was asked to.</summary>
-    public static void FinishDrawing() => ((delegate* unmanaged<void>)GetGlFunction("glFinish"))();
-
     [LibraryImport(Library, EntryPoint = "SDL_ShowSimpleMessageBox", StringMarshalling = StringMarshalling.Utf8)]
     public static partial int ShowSimpleMessageBox(uint flags, string title, string message, nint window);
 

@@ -105,6 +105,13 @@ internal static unsafe partial class Xlib
     [LibraryImport(X11, EntryPoint = "XDestroyImage")]
     public static partial int DestroyImage(nint image);
 
+    /// <summary>Frees an image's record but not the pixels it points to, which are not the image's own.</summary>
+    public static void DestroyRecord(nint image)
+    {
+        ((Image*)image)->Data = 0;
+        DestroyImage(image);
+    }
+
     [LibraryImport(X11, EntryPoint = "XPutImage")]
     public static partial int PutImage(
         nint display,
