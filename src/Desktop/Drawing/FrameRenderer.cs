@@ -349,7 +349,7 @@ internal sealed class FrameRenderer : IDisposable
                 _opening |= turn == Turn.New && _begun != null;
                 foreach (Camera camera in Live<Camera>.All)
                 {
-                    if (camera.Target == texture)
+                    if (Draws(camera, texture))
                         DrawView(camera, surface, size);
                 }
                 surface.Flip();
@@ -415,11 +415,16 @@ internal sealed class FrameRenderer : IDisposable
     {
         foreach (Camera camera in Live<Camera>.All)
         {
-            if (camera.Target == texture)
+            if (Draws(camera, texture))
                 return true;
         }
         return false;
     }
+
+    // A camera that sees no layer draws nothing into its texture, as the share card's, whose canvas is all of it: drawn
+    // as a view, the card was a picture half as large again in each direction, made anew in every frame beside the
+    // canvas's own, and it waited for the views' turn.
+    private static bool Draws(Camera camera, Texture texture) => camera.Target == texture && camera.Mask != 0;
 
     // The stage behind the interface follows its fight with its camera and is crowded with what moves: a picture kept
     // of it would be drawn anew every few steps, and would only add to the memory.
