@@ -39,6 +39,23 @@ public sealed class SharedLoopTests
             Assert.True(threads.Count > 1, "no pool thread took a piece");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_loop_given_fewer_helpers_shares_its_pieces_among_no_more_threads(int helpers)
+    {
+        var loop = new SharedLoop(helpers);
+        for (int round = 0; round < 100; round++)
+        {
+            var pieces = new Pieces(count: 24);
+            loop.Run(pieces, pieces.Runs.Length);
+            Assert.All(pieces.Runs, runs => Assert.Equal(1, runs));
+            Assert.InRange(pieces.Threads.Count, 1, helpers + 1);
+            if (helpers == 0)
+                Assert.Equal([Environment.CurrentManagedThreadId], pieces.Threads.Keys);
+        }
+    }
+
     [Fact]
     public void Work_that_is_over_leaves_the_pieces_not_begun_and_the_next_round_starts_afresh()
     {

@@ -18,6 +18,14 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     private long _pass;
     private int _smallFor;
 
+    // How many corners the body and the hull have, for the staging that they are placed in.
+    private int _vertexCount;
+    private int _swollenCount;
+    private Placed[] _placed = [];
+    private LightMix _light;
+    private int _bodyCorners;
+    private int _hullCorners;
+
     /// <summary>
     /// Pixels for each unit of a figure's own below which it is drawn from coarse cuts: the card battle's heroes span
     /// some 60 to 100, those on the arena's ladder about 100, while a model view shows three units over its height,
@@ -103,30 +111,68 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
         return true;
     }
 
-    /// <summary>Places every member in the camera's space and fills the buffers. Winding is made that of an unmirrored
-    /// mesh, so that one facing serves them all. Where every corner is either lit or not, the body's corners take the
-    /// light and the tint: <paramref name="toLight"/> is the way to the light in that space.</summary>
-    public void Prepare(in Matrix4x4 view, Vector3 toLight, Color tint)
+    /// <summary>Readies the members to be placed in the camera's space, on any thread, by <see cref="Place"/>: builds
+    /// the buffers where the members changed, and takes where each stands now and what its first draw works out. Winding
+    /// is made that of an unmirrored mesh, so that one facing serves them all. Where every corner is either lit or not,
+    /// the body's corners take the light and the tint: <paramref name="toLight"/> is the way to the light in that
+    /// space.</summary>
+    public void Ready(in Matrix4x4 view, Vector3 toLight, Color tint)
     {
         if (!IsBuilt())
             Build();
+        _light = new LightMix(toLight, new Vector3(tint.R, tint.G, tint.B));
+        if (_placed.Length < _members.Count)
+            Array.Resize(ref _placed, _members.Count * 2);
+        for (int i = 0; i < _members.Count; i++)
+        {
+            Member member = _members[i];
+            GpuMesh gpu = GpuMesh.Of(device, member.Mesh);
+            if (member.Lit > 0)
+                _ = (gpu.LitCorners, gpu.InverseNormalLengths);
+            if (member.Outline > 0 && member.Mesh.OutlineCount > 0)
+                _ = gpu.HullOf(member.Outline);
+            _placed[i] = new Placed(gpu, member.Renderer.Node.WorldMatrix * view);
+        }
+    }
+
+    /// <summary>How many corners the body and the hull need in the staging that they are placed in.</summary>
+    public (int Body, int Hull) Corners => (_vertexCount, _swollenCount);
+
+    /// <summary>Makes a staging large enough for corners of that many, lit and not, before any are placed there. A
+    /// staging serves one batch at a time, and each batch placed beside another has one of its own.</summary>
+    public static void Fit(Staging into, (int Body, int Hull) most)
+    {
+        int body = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)most.Body);
+        int hull = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)most.Hull);
+        if (into.Lit.Length < most.Body)
+            into.Lit = new Corner[body];
+        if (into.Body.Length < most.Body)
+            into.Body = new MeshVertex[body];
+        if (into.Hull.Length < most.Hull)
+            into.Hull = new Vector3[hull];
+    }
+
+    /// <summary>Places and lights the members as readied, in a staging that it was fitted to; safe beside other
+    /// batches placed in others.</summary>
+    public void Place(Staging into)
+    {
         int body = 0,
             hull = 0;
-        var light = new LightMix(toLight, new Vector3(tint.R, tint.G, tint.B));
-        foreach (Member member in _members)
+        LightMix light = _light;
+        for (int m = 0; m < _members.Count; m++)
         {
-            Matrix4x4 place = member.Renderer.Node.WorldMatrix * view;
+            Member member = _members[m];
+            (GpuMesh gpu, Matrix4x4 place) = _placed[m];
             Matrix4x4 turn = Matrix4x4.Invert(place, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : place;
-            GpuMesh gpu = GpuMesh.Of(device, member.Mesh);
             ReadOnlySpan<MeshVertex> vertices = gpu.Vertices;
-            Span<Corner> lit = Lit ? staging.Lit.AsSpan(body, vertices.Length) : default;
+            Span<Corner> lit = Lit ? into.Lit.AsSpan(body, vertices.Length) : default;
             if (Lit && member.Lit > 0 && Turns(turn, light.ToLight) is { } turned)
                 LightTurned(vertices, lit, place, gpu.LitCorners!, gpu.InverseNormalLengths, light, turned);
             else if (Lit)
                 Light(vertices, lit, place, turn, member.Lit > 0 ? gpu.LitCorners : null, light);
             else
             {
-                Span<MeshVertex> target = staging.Body.AsSpan(body, vertices.Length);
+                Span<MeshVertex> target = into.Body.AsSpan(body, vertices.Length);
                 for (int i = 0; i < vertices.Length; i++)
                 {
                     ref readonly MeshVertex vertex = ref vertices[i];
@@ -141,17 +187,23 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
             if (member.Outline <= 0 || member.Mesh.OutlineCount == 0)
                 continue;
             Vector3[] positions = gpu.HullOf(member.Outline).Positions;
-            Span<Vector3> swollen = staging.Hull.AsSpan(hull, positions.Length);
+            Span<Vector3> swollen = into.Hull.AsSpan(hull, positions.Length);
             for (int i = 0; i < positions.Length; i++)
                 swollen[i] = Vector3.Transform(positions[i], place);
             hull += positions.Length;
         }
+        (_bodyCorners, _hullCorners) = (body, hull);
+    }
+
+    /// <summary>Fills the buffers with the corners placed in that staging.</summary>
+    public void Upload(Staging from)
+    {
         if (Lit)
-            _litBuffer!.SetData(staging.Lit, 0, body, SetDataOptions.Discard);
+            _litBuffer!.SetData(from.Lit, 0, _bodyCorners, SetDataOptions.Discard);
         else
-            _bodyBuffer!.SetData(staging.Body, 0, body, SetDataOptions.Discard);
-        if (hull > 0)
-            _hullBuffer!.SetData(staging.Hull, 0, hull, SetDataOptions.Discard);
+            _bodyBuffer!.SetData(from.Body, 0, _bodyCorners, SetDataOptions.Discard);
+        if (_hullCorners > 0)
+            _hullBuffer!.SetData(from.Hull, 0, _hullCorners, SetDataOptions.Discard);
     }
 
     /// <summary>Lets go of the figure, keeping the buffers for another.</summary>
@@ -159,6 +211,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     {
         (_pass, Depth, Small, _smallFor) = (0, float.MaxValue, false, 0);
         _members.Clear();
+        Array.Clear(_placed);
         _built.Clear();
         return this;
     }
@@ -252,11 +305,12 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
             firstSwollen += positions.Length;
         }
 
+        (_vertexCount, _swollenCount) = (vertices, Math.Max(swollen, 1));
         if (Lit)
-            Grow(ref _litBuffer, ref staging.Lit, vertices, Corner.Layout);
+            Grow(ref _litBuffer, vertices, Corner.Layout);
         else
-            Grow(ref _bodyBuffer, ref staging.Body, vertices, GpuMesh.Layout);
-        Grow(ref _hullBuffer, ref staging.Hull, Math.Max(swollen, 1), VertexPosition.VertexDeclaration);
+            Grow(ref _bodyBuffer, vertices, GpuMesh.Layout);
+        Grow(ref _hullBuffer, _swollenCount, VertexPosition.VertexDeclaration);
         if (_indexBuffer == null || _indexBuffer.IndexCount < next)
         {
             _indexBuffer?.Dispose();
@@ -284,11 +338,8 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
         return next;
     }
 
-    private void Grow<T>(ref DynamicVertexBuffer? buffer, ref T[] corners, int count, VertexDeclaration layout)
-        where T : struct
+    private void Grow(ref DynamicVertexBuffer? buffer, int count, VertexDeclaration layout)
     {
-        if (corners.Length < count)
-            corners = new T[count];
         if (buffer != null && buffer.VertexCount >= count)
             return;
         buffer?.Dispose();
@@ -402,8 +453,9 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
         public readonly Vector3 Sun = Lighting.Sun * tint;
     }
 
-    /// <summary>Where the corners of a figure are placed before they are uploaded; one serves every batch, since
-    /// they are drawn one after the other.</summary>
+    /// <summary>Where the corners of a figure are placed before they are uploaded. The indices of one serve every
+    /// batch, since they are built one after the other on the window's thread; figures placed side by side each have
+    /// one of their own for their corners.</summary>
     public sealed class Staging
     {
         public MeshVertex[] Body = [];
@@ -423,4 +475,7 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     }
 
     private readonly record struct Member(MeshRenderer Renderer, Mesh Mesh, bool Mirrored, int Lit, float Outline);
+
+    // A member's mesh on the card and where it stands in the camera's space in this pass.
+    private readonly record struct Placed(GpuMesh Gpu, Matrix4x4 Place);
 }

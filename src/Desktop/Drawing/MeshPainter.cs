@@ -142,8 +142,8 @@ internal sealed class MeshPainter : IDisposable
         return renderer.Mesh!.Indices.Length / 3;
     }
 
-    /// <summary>Places and lights a figure's solid meshes, which share the look of the first of them.</summary>
-    public void Prepare(FigureBatch batch) => batch.Prepare(_view, _toLight, batch.First.Tint);
+    /// <summary>Readies a figure's solid meshes, which share the look of the first of them, to be placed and lit.</summary>
+    public void Ready(FigureBatch batch) => batch.Ready(_view, _toLight, batch.First.Tint);
 
     /// <summary>Sets the state in which prepared figures' bodies, or their outlines, are drawn.</summary>
     public void BeginFigures(bool outlines)

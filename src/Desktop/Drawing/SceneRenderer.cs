@@ -1,7 +1,7 @@
 namespace Lanternmarch.Desktop;
 
 /// <summary>Draws what one camera sees: solid meshes from near to far, the sky, see-through meshes, then particles.</summary>
-internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatch batch) : IDisposable
+internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatch batch) : IDisposable, SharedLoop.IWork
 {
     private const int SkyBands = 8;
 
@@ -25,6 +25,19 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     private readonly Stack<FigureBatch> _spare = [];
     private readonly FigureBatch.Staging _staging = new();
     private readonly List<FigureBatch> _figuresPrepared = [];
+    private readonly SharedLoop _placing = new(helpers: PlacingHelpers);
+
+    // A few: a battle's dozen figures are done in a fraction of a millisecond, and each helper woken costs the window's
+    // thread a little.
+    private const int PlacingHelpers = 3;
+
+    bool SharedLoop.IWork.IsOver => false;
+
+    void SharedLoop.IWork.Do(int index) => _figuresPrepared[index].Place(_placedInto[index]);
+
+    // Where the figures drawn together place their corners, one each, kept from frame to frame so that a monster
+    // coming into view takes the room of one gone rather than room of its own.
+    private readonly List<FigureBatch.Staging> _placedInto = [];
 
     // Without a graphics card the threads that fill the pixels start on a view only once it is handed over, which the
     // end of the frame would otherwise do with the whole view at once, leaving them idle while it was described and
@@ -441,7 +454,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     {
         if (drawable.Batch is { } batch)
         {
-            _painter.Prepare(batch);
+            _painter.Ready(batch);
             _figuresPrepared.Add(batch);
             return;
         }
@@ -457,6 +470,26 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     {
         if (_figuresPrepared.Count == 0)
             return;
+        // Placing and lighting every corner is the game's own arithmetic, on the window's thread, which alone hands work
+        // to the rasteriser and holds every frame back: the figures are placed side by side, a few pool threads
+        // taking their share beside it.
+        // Each staging is made as large as the largest figure drawn together, since the figures come in a new order in
+        // each frame.
+        (int Body, int Hull) most = (0, 0);
+        foreach (FigureBatch batch in _figuresPrepared)
+            most = (Math.Max(most.Body, batch.Corners.Body), Math.Max(most.Hull, batch.Corners.Hull));
+        for (int i = 0; i < _figuresPrepared.Count; i++)
+        {
+            if (_placedInto.Count == i)
+                _placedInto.Add(new FigureBatch.Staging());
+            FigureBatch.Fit(_placedInto[i], most);
+        }
+        if (_figuresPrepared.Count > 1)
+            _placing.Run(this, _figuresPrepared.Count);
+        else
+            _figuresPrepared[0].Place(_placedInto[0]);
+        for (int i = 0; i < _figuresPrepared.Count; i++)
+            _figuresPrepared[i].Upload(_placedInto[i]);
         foreach (bool outlines in (ReadOnlySpan<bool>)[false, true])
         {
             _painter.BeginFigures(outlines);

@@ -17,9 +17,10 @@ public sealed class SharedLoop
     // The threads at work, the caller among them; none once the work is over.
     private int _working;
 
-    public SharedLoop()
+    /// <param name="helpers">At most that many pool threads beside the caller; by default one fewer than the cores.</param>
+    public SharedLoop(int helpers = int.MaxValue)
     {
-        _helpers = new Helper[Math.Max(0, Environment.ProcessorCount - 1)];
+        _helpers = new Helper[Math.Clamp(Environment.ProcessorCount - 1, 0, helpers)];
         for (int i = 0; i < _helpers.Length; i++)
             _helpers[i] = new Helper(this);
     }
