@@ -5,7 +5,7 @@ namespace Lanternmarch.Desktop.Tests;
 public sealed class SharedLoopTests
 {
     /// <summary>Counts how often each piece ran, and on which threads; stops once <paramref name="stopAfter"/> ran.</summary>
-    private sealed class Pieces(int count, int stopAfter = int.MaxValue) : SharedLoop.IWork
+    private sealed class Pieces(int count, int stopAfter = int.MaxValue, int spin = 2000) : SharedLoop.IWork
     {
         public readonly int[] Runs = new int[count];
         public readonly ConcurrentDictionary<int, bool> Threads = new();
@@ -16,7 +16,7 @@ public sealed class SharedLoopTests
         public void Do(int index)
         {
             Threads[Environment.CurrentManagedThreadId] = true;
-            Thread.SpinWait(2000);
+            Thread.SpinWait(spin);
             Interlocked.Increment(ref Runs[index]);
             Interlocked.Increment(ref _done);
         }
@@ -45,8 +45,12 @@ public sealed class SharedLoopTests
     public void A_loop_given_fewer_helpers_shares_its_pieces_among_no_more_threads(int helpers)
     {
         var loop = new SharedLoop(helpers);
-        for (int round = 0; round < 100; round++)
+        for (int round = 0; round < 200; round++)
         {
+            // A round too quick for its helpers leaves them queued, late, for the next one.
+            var quick = new Pieces(count: 3, spin: 0);
+            loop.Run(quick, quick.Runs.Length);
+            Assert.All(quick.Runs, runs => Assert.Equal(1, runs));
             var pieces = new Pieces(count: 24);
             loop.Run(pieces, pieces.Runs.Length);
             Assert.All(pieces.Runs, runs => Assert.Equal(1, runs));

@@ -4,7 +4,8 @@ namespace Lanternmarch.Desktop;
 /// Does a number of separate pieces of work on the calling thread and on pool threads beside it. Its helpers are made
 /// once and queued anew each time, so that a frame that shares work allocates nothing for the sharing. A helper that
 /// starts after the work is over, as on a busy machine, finds nothing to join and leaves: the caller never waits for
-/// one that has not begun.
+/// one that has not begun. A helper still queued from an earlier round is not queued again but joins the round at hand
+/// when it starts, so no more helpers than asked for ever work at once.
 /// </summary>
 public sealed class SharedLoop
 {
@@ -42,7 +43,7 @@ public sealed class SharedLoop
         _done.Reset();
         Volatile.Write(ref _working, 1);
         for (int i = 0; i < Math.Min(_helpers.Length, count - 1); i++)
-            ThreadPool.UnsafeQueueUserWorkItem(_helpers[i], preferLocal: false);
+            _helpers[i].Queue();
         DoPieces();
         if (Interlocked.Decrement(ref _working) != 0)
             _done.Wait();
@@ -74,6 +75,19 @@ public sealed class SharedLoop
 
     private sealed class Helper(SharedLoop loop) : IThreadPoolWorkItem
     {
-        public void Execute() => loop.Join();
+        // 1 from its queuing until it has left the round it joined, so that it is never in the pool's queue twice.
+        private int _queued;
+
+        public void Queue()
+        {
+            if (Interlocked.CompareExchange(ref _queued, 1, 0) == 0)
+                ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        }
+
+        public void Execute()
+        {
+            loop.Join();
+            Volatile.Write(ref _queued, 0);
+        }
     }
 }
