@@ -46,7 +46,7 @@ public sealed class FigureSizeTests
     [Fact]
     public void AFigureChangesCutOnlyWhenItIsClearlyAndSteadilyPastTheEdge()
     {
-        var batch = new FigureBatch(null!, new FigureBatch.Staging());
+        var batch = new FigureBatch(null!, new FigureBatch.IndexStaging());
         float edge = FigureBatch.SmallBelow;
         int pass = 0;
         bool[] Seen(params float[] sizes) =>

@@ -7,7 +7,7 @@ namespace Lanternmarch.Desktop;
 /// would, so that the body is one call of the plain coloured effect: without a graphics card its lighting, done again
 /// for every corner of every frame, cost more than the arithmetic here.
 /// </summary>
-internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging staging) : IDisposable
+internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.IndexStaging staging) : IDisposable
 {
     private readonly List<Member> _members = [];
     private readonly List<Member> _built = [];
@@ -138,19 +138,20 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
     /// <summary>How many corners the body and the hull need in the staging that they are placed in.</summary>
     public (int Body, int Hull) Corners => (_vertexCount, _swollenCount);
 
-    /// <summary>Makes a staging large enough for corners of that many, lit and not, before any are placed there. A
-    /// staging serves one batch at a time, and each batch placed beside another has one of its own.</summary>
-    public static void Fit(Staging into, (int Body, int Hull) most)
+    /// <summary>Makes a staging large enough for that many corners of lit bodies, of bodies not lit and of hulls, before
+    /// any are placed there. A staging serves one batch at a time, and each batch placed beside another has one of its
+    /// own.</summary>
+    public static void Fit(Staging into, (int Lit, int Unlit, int Hull) most)
     {
-        int body = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)most.Body);
-        int hull = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)most.Hull);
-        if (into.Lit.Length < most.Body)
-            into.Lit = new Corner[body];
-        if (into.Body.Length < most.Body)
-            into.Body = new MeshVertex[body];
+        if (into.Lit.Length < most.Lit)
+            into.Lit = new Corner[RoomFor(most.Lit)];
+        if (into.Body.Length < most.Unlit)
+            into.Body = new MeshVertex[RoomFor(most.Unlit)];
         if (into.Hull.Length < most.Hull)
-            into.Hull = new Vector3[hull];
+            into.Hull = new Vector3[RoomFor(most.Hull)];
     }
+
+    private static int RoomFor(int corners) => (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)corners);
 
     /// <summary>Places and lights the members as readied, in a staging that it was fitted to; safe beside other
     /// batches placed in others.</summary>
@@ -453,14 +454,19 @@ internal sealed class FigureBatch(GraphicsDevice device, FigureBatch.Staging sta
         public readonly Vector3 Sun = Lighting.Sun * tint;
     }
 
-    /// <summary>Where the corners of a figure are placed before they are uploaded. The indices of one serve every
-    /// batch, since they are built one after the other on the window's thread; figures placed side by side each have
-    /// one of their own for their corners.</summary>
+    /// <summary>Where the corners of a figure, its body's, lit or not, and its hull's, are placed before they are
+    /// uploaded; figures placed side by side each have one of their own.</summary>
     public sealed class Staging
     {
         public MeshVertex[] Body = [];
         public Corner[] Lit = [];
         public Vector3[] Hull = [];
+    }
+
+    /// <summary>Where the indices of a figure are staged on their way to the card: one serves every batch, since they
+    /// are built one after the other on the window's thread.</summary>
+    public sealed class IndexStaging
+    {
         public int[] Indices = [];
     }
 

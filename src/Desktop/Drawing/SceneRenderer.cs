@@ -23,7 +23,7 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
     private readonly List<FigureBatch> _gathered = [];
     private readonly List<Skin> _gone = [];
     private readonly Stack<FigureBatch> _spare = [];
-    private readonly FigureBatch.Staging _staging = new();
+    private readonly FigureBatch.IndexStaging _staging = new();
     private readonly List<FigureBatch> _figuresPrepared = [];
     private readonly SharedLoop _placing = new(helpers: PlacingHelpers);
 
@@ -475,9 +475,14 @@ internal sealed class SceneRenderer(GraphicsDevice device, Atlas atlas, QuadBatc
         // taking their share beside it.
         // Each staging is made as large as the largest figure drawn together, since the figures come in a new order in
         // each frame.
-        (int Body, int Hull) most = (0, 0);
+        (int Lit, int Unlit, int Hull) most = (0, 0, 0);
         foreach (FigureBatch batch in _figuresPrepared)
-            most = (Math.Max(most.Body, batch.Corners.Body), Math.Max(most.Hull, batch.Corners.Hull));
+        {
+            (int body, int hull) = batch.Corners;
+            most = batch.Lit
+                ? (Math.Max(most.Lit, body), most.Unlit, Math.Max(most.Hull, hull))
+                : (most.Lit, Math.Max(most.Unlit, body), Math.Max(most.Hull, hull));
+        }
         for (int i = 0; i < _figuresPrepared.Count; i++)
         {
             if (_placedInto.Count == i)
